@@ -1,0 +1,71 @@
+namespace AisleRunway.Art;
+
+/// <summary>A layer's rectangle: centre and size in canvas units, y up, relative to its owner's pivot.</summary>
+public readonly record struct LayerRect(float X, float Y, float W, float H)
+{
+    /// <summary>This rectangle seen from a parent that holds its owner at <paramref name="at"/> with a uniform scale.</summary>
+    public LayerRect Placed(float atX, float atY, float scale) => new(atX + X * scale, atY + Y * scale, W * scale, H * scale);
+}
+
+/// <summary>
+/// Where every layer of the face close-up sits. The face object's pivot is the centre of the
+/// 1000 x 1100 face picture; one picture pixel is one canvas unit. Every face picture of a layer is
+/// drawn at exactly the size given here, so the screens can lay them out from this table alone.
+/// "Left" is the left of the picture as the player sees it.
+/// </summary>
+public static class FaceLayout
+{
+    public const int Width = 1000, Height = 1100;
+
+    /// <summary>Head and neck (no shoulders: those are a separate picture on the makeup screen only).</summary>
+    public static readonly LayerRect Face = new(0, 0, Width, Height);
+    /// <summary>Head and shoulders backdrop shown behind the face on the makeup screens.</summary>
+    public static readonly LayerRect Shoulders = new(0, -470, 1000, 420);
+    public static readonly LayerRect Hair = new(0, 0, Width, Height);
+
+    public static readonly LayerRect LeftLens = new(-105, 150, 56, 56), RightLens = new(105, 150, 56, 56);
+    public static readonly LayerRect LeftEyeShade = new(-105, 172, 140, 80), RightEyeShade = new(105, 172, 140, 80);
+    public static readonly LayerRect LeftEyeLash = new(-105, 160, 150, 80), RightEyeLash = new(105, 160, 150, 80);
+    public static readonly LayerRect LeftEyeBrow = new(-105, 228, 140, 50), RightEyeBrow = new(105, 228, 140, 50);
+    public static readonly LayerRect LeftCheek = new(-135, 40, 130, 100), RightCheek = new(135, 40, 130, 100);
+    public static readonly LayerRect Lips = new(0, -110, 160, 80);
+    /// <summary>Both earrings in one picture; the jewels hang from the lobes at (+-222, 70).</summary>
+    public static readonly LayerRect EarRing = new(0, -20, 540, 260);
+    /// <summary>Closed eyelids over both eyes, for blinking.</summary>
+    public static readonly LayerRect ClosedEyes = new(0, 155, 400, 100);
+}
+
+/// <summary>
+/// The full figure of the dress-up and photo screens. The body picture is 900 x 1800 with its pivot
+/// at the centre. The dress-up screen lays the face close-up on it as a child at <see cref="FacePosition"/>
+/// with scale <see cref="FaceScale"/>; the body leaves the head to that copy.
+/// </summary>
+public static class BodyLayout
+{
+    public const int Width = 900, Height = 1800;
+    public const float FaceX = -44, FaceY = 564, FaceScale = 0.4f;
+
+    public static readonly LayerRect Body = new(0, 0, Width, Height);
+    public static readonly LayerRect Dress = new(-44, -190, 800, 1220);
+    public static readonly LayerRect Veil = new(-44, 300, 760, 900);
+    public static readonly LayerRect HeadWear = new(-44, 740, 320, 160);
+    public static readonly LayerRect Necklace = new(-44, 380, 260, 180);
+    public static readonly LayerRect Flower = new(-60, 20, 340, 340);
+    public static readonly LayerRect Shoes = new(-44, -830, 300, 120);
+    public static readonly LayerRect Bag = new(190, -110, 260, 300);
+    public static readonly LayerRect Bracelet = new(150, -40, 110, 70);
+
+    /// <summary>The makeup screen's hair and earring pictures, as they land on the body.</summary>
+    public static LayerRect Hair => FaceLayout.Hair.Placed(FaceX, FaceY, FaceScale);
+    public static LayerRect EarRing => FaceLayout.EarRing.Placed(FaceX, FaceY, FaceScale);
+}
+
+/// <summary>Where the painting tip of each tool picture is, relative to the picture's centre.</summary>
+public static class ToolLayout
+{
+    public const int LipstickW = 120, LipstickH = 300;
+    public const int BrushW = 110, BrushH = 320;
+    /// <summary>Tip offsets in canvas units from the picture centre (y up).</summary>
+    public const float LipstickTipX = 0, LipstickTipY = 135;
+    public const float BrushTipX = 0, BrushTipY = 140;
+}

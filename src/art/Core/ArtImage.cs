@@ -1,0 +1,65 @@
+using SkiaSharp;
+
+namespace AisleRunway.Art;
+
+/// <summary>
+/// A drawn picture: straight (not premultiplied) RGBA bytes, rows from the top.
+/// The engine turns it into a texture; nothing here knows about the engine.
+/// </summary>
+public sealed class ArtImage
+{
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgba { get; }
+
+    public ArtImage(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "picture must have a size");
+        if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    /// <summary>Draws with Skia on a premultiplied surface, then reads the result back unpremultiplied.</summary>
+    public static ArtImage Draw(int width, int height, Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"cannot make a {width}x{height} surface");
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+        surface.Canvas.Flush();
+        var bytes = new byte[width * height * 4];
+        var outInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = bytes)
+            {
+                if (!surface.ReadPixels(outInfo, (nint)p, width * 4, 0, 0))
+                    throw new InvalidOperationException("reading the drawn pixels failed");
+            }
+        }
+        return new ArtImage(width, height, bytes);
+    }
+
+    /// <summary>Alpha of the pixel at (x, y), rows from the top.</summary>
+    public byte AlphaAt(int x, int y) => Rgba[(y * Width + x) * 4 + 3];
+
+    /// <summary>Fraction of pixels that are not fully transparent.</summary>
+    public double Coverage()
+    {
+        long n = 0;
+        for (int i = 3; i < Rgba.Length; i += 4) if (Rgba[i] != 0) n++;
+        return (double)n / (Width * Height);
+    }
+
+    public byte[] EncodePng()
+    {
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bmp = new SKBitmap(info);
+        System.Runtime.InteropServices.Marshal.Copy(Rgba, 0, bmp.GetPixels(), Rgba.Length);
+        using var img = SKImage.FromBitmap(bmp);
+        using var data = img.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}
