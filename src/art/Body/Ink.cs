@@ -1,0 +1,210 @@
+using SkiaSharp;
+
+namespace AisleRunway.Art.Body;
+
+/// <summary>
+/// Shared brushes of the body-space pictures. Every picture draws in body units with y up, so one
+/// garment can be placed on any layer rectangle and still land on the figure.
+/// </summary>
+internal static class Ink
+{
+    /// <summary>Draws a picture the size of <paramref name="rect"/>, with the canvas mapped to body units (y up).</summary>
+    public static ArtImage Picture(LayerRect rect, Action<SKCanvas> draw) =>
+        ArtImage.Draw((int)rect.W, (int)rect.H, c =>
+        {
+            c.Translate(rect.W / 2 - rect.X, rect.H / 2 + rect.Y);
+            c.Scale(1, -1);
+            draw(c);
+        });
+
+    public static SKPoint P(float x, float y) => new(x, y);
+
+    public static SKColor Hex(uint rgb, byte a = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, a);
+
+    public static SKColor Mix(SKColor a, SKColor b, float t) => new(
+        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t),
+        (byte)(a.Blue + (b.Blue - a.Blue) * t), (byte)(a.Alpha + (b.Alpha - a.Alpha) * t));
+
+    public static SKColor Light(SKColor c, float t) => Mix(c, new SKColor(255, 255, 255, c.Alpha), t);
+
+    /// <summary>Same hue, darker and a little richer: outlines and shade.</summary>
+    public static SKColor Deep(SKColor c, float t)
+    {
+        c.ToHsv(out var h, out var s, out var v);
+        return SKColor.FromHsv(h, Math.Min(100, s + (100 - s) * t * 0.5f + 8 * t), v * (1 - t)).WithAlpha(c.Alpha);
+    }
+
+    public static SKColor A(SKColor c, float alpha) => c.WithAlpha((byte)Math.Clamp(alpha * 255, 0, 255));
+
+    public static SKPaint Fill(SKColor c) => new() { IsAntialias = true, Color = c, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Fill(SKShader s) => new() { IsAntialias = true, Shader = s, Style = SKPaintStyle.Fill };
+
+    public static SKPaint Stroke(SKColor c, float w) => new()
+    {
+        IsAntialias = true, Color = c, Style = SKPaintStyle.Stroke, StrokeWidth = w,
+        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+    };
+
+    public static SKShader Vertical(float yTop, float yBottom, params SKColor[] colors) =>
+        SKShader.CreateLinearGradient(P(0, yTop), P(0, yBottom), colors, null, SKShaderTileMode.Clamp);
+
+    public static SKShader Horizontal(float x0, float x1, params SKColor[] colors) =>
+        SKShader.CreateLinearGradient(P(x0, 0), P(x1, 0), colors, null, SKShaderTileMode.Clamp);
+
+    public static SKShader Radial(float x, float y, float r, params SKColor[] colors) =>
+        SKShader.CreateRadialGradient(P(x, y), r, colors, null, SKShaderTileMode.Clamp);
+
+    /// <summary>
+    /// The house look for a solid: gradient fill, a soft darker rim inside the edge for roundness,
+    /// a soft highlight, and a thin outline a step darker in the same hue.
+    /// </summary>
+    public static void Solid(SKCanvas c, SKPath path, SKShader fill, SKColor edge, float rim = 14, float outline = 3,
+        SKPath? highlight = null, SKColor? shine = null)
+    {
+        using (var p = Fill(fill)) c.DrawPath(path, p);
+        Rim(c, path, edge, rim);
+        if (highlight is not null)
+        {
+            c.Save();
+            c.ClipPath(path, SKClipOperation.Intersect, true);
+            using var hp = Fill(shine ?? new SKColor(255, 255, 255, 110));
+            hp.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rim * 0.7f);
+            c.DrawPath(highlight, hp);
+            c.Restore();
+        }
+        if (outline > 0)
+            using (var o = Stroke(Deep(edge, 0.25f), outline)) c.DrawPath(path, o);
+    }
+
+    /// <summary>A soft shade just inside the outline: what makes a flat shape look round.</summary>
+    public static void Rim(SKCanvas c, SKPath path, SKColor edge, float rim)
+    {
+        if (rim <= 0) return;
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        using var r = Stroke(A(edge, 0.55f), rim * 1.6f);
+        r.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rim * 0.55f);
+        c.DrawPath(path, r);
+        c.Restore();
+    }
+
+    public static void Soft(SKCanvas c, SKPath path, SKColor color, float blur)
+    {
+        using var p = Fill(color);
+        if (blur > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        c.DrawPath(path, p);
+    }
+
+    public static void Line(SKCanvas c, SKPath path, SKColor color, float width, float blur = 0)
+    {
+        using var p = Stroke(color, width);
+        if (blur > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
+        c.DrawPath(path, p);
+    }
+
+    public static void Ball(SKCanvas c, float x, float y, float r, SKColor color, float outline = 1.2f)
+    {
+        using (var p = Fill(Radial(x - r * 0.35f, y + r * 0.4f, r * 1.5f, Light(color, 0.75f), color, Deep(color, 0.3f))))
+            c.DrawCircle(x, y, r, p);
+        if (outline > 0)
+            using (var o = Stroke(Deep(color, 0.35f), outline)) c.DrawCircle(x, y, r, o);
+        using var h = Fill(new SKColor(255, 255, 255, 200));
+        c.DrawCircle(x - r * 0.35f, y + r * 0.38f, r * 0.28f, h);
+    }
+
+    public static void Pearl(SKCanvas c, float x, float y, float r) => Ball(c, x, y, r, Hex(0xF4ECE4), 0.8f);
+
+    /// <summary>A cut stone: radial body, a facet cross and a bright glint.</summary>
+    public static void Gem(SKCanvas c, float x, float y, float r, SKColor color)
+    {
+        using (var p = Fill(Radial(x - r * 0.3f, y + r * 0.3f, r * 1.4f, Light(color, 0.8f), color, Deep(color, 0.45f))))
+            c.DrawCircle(x, y, r, p);
+        using (var f = Stroke(A(Light(color, 0.6f), 0.7f), Math.Max(0.8f, r * 0.12f)))
+        {
+            c.DrawLine(x - r * 0.7f, y, x + r * 0.7f, y, f);
+            c.DrawLine(x, y - r * 0.7f, x, y + r * 0.7f, f);
+        }
+        using (var o = Stroke(Deep(color, 0.5f), Math.Max(0.8f, r * 0.12f))) c.DrawCircle(x, y, r, o);
+        using var h = Fill(new SKColor(255, 255, 255, 230));
+        c.DrawCircle(x - r * 0.35f, y + r * 0.35f, r * 0.25f, h);
+    }
+
+    /// <summary>A four-pointed twinkle.</summary>
+    public static void Sparkle(SKCanvas c, float x, float y, float r, SKColor color)
+    {
+        using var path = new SKPath();
+        float k = r * 0.22f;
+        path.MoveTo(x, y + r);
+        path.QuadTo(x + k, y + k, x + r, y);
+        path.QuadTo(x + k, y - k, x, y - r);
+        path.QuadTo(x - k, y - k, x - r, y);
+        path.QuadTo(x - k, y + k, x, y + r);
+        path.Close();
+        using var p = Fill(color);
+        c.DrawPath(path, p);
+    }
+
+    /// <summary>A small rose seen from above: cupped petals turning in to a spiral bud.</summary>
+    public static void Rose(SKCanvas c, float x, float y, float r, SKColor color)
+    {
+        var dark = Deep(color, 0.3f);
+        using (var p = Fill(Radial(x, y, r * 1.05f, Light(color, 0.35f), color, dark))) c.DrawCircle(x, y, r, p);
+        using var petal = Stroke(A(Deep(color, 0.42f), 0.8f), Math.Max(1, r * 0.09f));
+        using var lit = Stroke(A(Light(color, 0.7f), 0.9f), Math.Max(1, r * 0.07f));
+        for (int i = 0; i < 4; i++)
+        {
+            float rr = r * (0.85f - i * 0.2f);
+            float a0 = 200 + i * 95;
+            var box = new SKRect(x - rr, y - rr, x + rr, y + rr);
+            using var arc = new SKPath();
+            arc.AddArc(box, a0, 150);
+            c.DrawPath(arc, petal);
+            using var arc2 = new SKPath();
+            box.Offset(-r * 0.05f, r * 0.05f);
+            arc2.AddArc(box, a0 + 10, 110);
+            c.DrawPath(arc2, lit);
+        }
+        using (var o = Stroke(dark, Math.Max(0.8f, r * 0.07f))) c.DrawCircle(x, y, r, o);
+    }
+
+    /// <summary>A pointed leaf from its stalk end at (x, y), pointing at <paramref name="deg"/> (0 = right, y up).</summary>
+    public static void Leaf(SKCanvas c, float x, float y, float len, float deg, SKColor color)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(deg);
+        using var path = new SKPath();
+        path.MoveTo(0, 0);
+        path.CubicTo(len * 0.3f, len * 0.3f, len * 0.75f, len * 0.22f, len, 0);
+        path.CubicTo(len * 0.75f, -len * 0.22f, len * 0.3f, -len * 0.3f, 0, 0);
+        path.Close();
+        using (var p = Fill(Horizontal(0, len, Deep(color, 0.15f), Light(color, 0.25f)))) c.DrawPath(path, p);
+        using (var v = Stroke(A(Light(color, 0.5f), 0.8f), Math.Max(0.8f, len * 0.04f))) c.DrawLine(len * 0.08f, 0, len * 0.85f, 0, v);
+        using (var o = Stroke(Deep(color, 0.35f), Math.Max(0.8f, len * 0.04f))) c.DrawPath(path, o);
+        c.Restore();
+    }
+
+    /// <summary>Small deterministic noise so scattered details repeat exactly on every draw.</summary>
+    public static float Hash(int i, int salt = 0)
+    {
+        uint h = (uint)(i * 374761393 + salt * 668265263);
+        h = (h ^ (h >> 13)) * 1274126177;
+        h ^= h >> 16;
+        return (h & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    /// <summary>A path through points, drawn as one open or closed polyline.</summary>
+    public static SKPath Poly(IEnumerable<SKPoint> pts, bool close)
+    {
+        var path = new SKPath();
+        bool first = true;
+        foreach (var pt in pts)
+        {
+            if (first) path.MoveTo(pt); else path.LineTo(pt);
+            first = false;
+        }
+        if (close) path.Close();
+        return path;
+    }
+}

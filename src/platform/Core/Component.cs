@@ -1,0 +1,98 @@
+using System.Collections;
+
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// Behaviour attached to a scene object. The engine calls, in this order and never out of it:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object is first live and active (at creation, or at its first activation);</item>
+/// <item><see cref="OnEnable"/> each time the component becomes enabled on an active object;</item>
+/// <item><see cref="Start"/> once, before the component's first <see cref="Update"/>;</item>
+/// <item><see cref="Update"/> every frame while enabled and active, then <see cref="LateUpdate"/>;</item>
+/// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed after being enabled;</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame in which it was destroyed, if it had awoken.</item>
+/// </list>
+/// Components on templates get none of these; their live copies do.
+/// Delayed calls and timed sequences started here belong to the component and end with its object.
+/// </summary>
+public abstract class Component
+{
+    // Engine bookkeeping; reset on copies.
+    internal GameObject owner = null!;
+    internal bool awoken, started, enabledCalled, destroyed;
+    private bool enabledSelf = true;
+
+    public GameObject gameObject => owner;
+    public Transform transform => owner.transform;
+    public string tag { get => owner.tag; set => owner.tag = value; }
+    public string name { get => owner.name; set => owner.name = value; }
+
+    /// <summary>Whether the engine drives this component (scene setting; a locked tool starts disabled).</summary>
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            owner?.World?.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled, on an active object, not destroyed.</summary>
+    public bool isActiveAndEnabled => enabledSelf && !destroyed && owner.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => owner.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => owner.GetComponentInChildren<T>(includeInactive);
+
+    internal Component CloneRaw()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null!;
+        c.awoken = c.started = c.enabledCalled = c.destroyed = false;
+        return c;
+    }
+
+    // ---- delayed calls ----
+
+    /// <summary>Calls this component's own parameterless operation <paramref name="methodName"/> after <paramref name="delay"/> seconds.</summary>
+    public void Invoke(string methodName, float delay) => World.Current.Timers.Schedule(this, methodName, ResolveMethod(methodName), delay, -1);
+
+    /// <summary>Calls <paramref name="methodName"/> first after <paramref name="first"/> seconds, then every <paramref name="interval"/> seconds until cancelled.</summary>
+    public void InvokeRepeating(string methodName, float first, float interval)
+    {
+        if (interval <= 0) throw new ArgumentOutOfRangeException(nameof(interval), "a repeating call needs a positive interval");
+        World.Current.Timers.Schedule(this, methodName, ResolveMethod(methodName), first, interval);
+    }
+
+    /// <summary>A delayed call of any action, owned by this component.</summary>
+    public void Invoke(Action action, float delay) => World.Current.Timers.Schedule(this, action.Method.Name, action, delay, -1);
+
+    public void CancelInvoke() => World.Current.Timers.Cancel(this, null);
+    public void CancelInvoke(string methodName) => World.Current.Timers.Cancel(this, methodName);
+    public bool IsInvoking(string methodName) => World.Current.Timers.IsPending(this, methodName);
+
+    private Action ResolveMethod(string methodName)
+    {
+        var m = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMethodException($"{GetType().Name} has no operation \"{methodName}\" to call later");
+        return (Action)Delegate.CreateDelegate(typeof(Action), this, m);
+    }
+
+    // ---- timed sequences ----
+
+    /// <summary>Runs a timed sequence owned by this component. Yield <c>null</c> for the next frame or a <see cref="Wait"/>.</summary>
+    public Sequence StartCoroutine(IEnumerator routine) => World.Current.Sequences.Start(this, routine);
+    public void StopCoroutine(Sequence? sequence) { if (sequence is not null) World.Current.Sequences.Stop(sequence); }
+    public void StopAllCoroutines() => World.Current.Sequences.StopAll(this);
+
+    public override string ToString() => $"{owner?.name ?? "?"} ({GetType().Name})";
+}

@@ -1,0 +1,117 @@
+namespace AisleRunway.Platform;
+
+/// <summary>Drives the engine steps of components in the order written on <see cref="Component"/>.</summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Component> live = new();
+    private readonly List<Component> pendingStart = new();
+    private bool liveHasHoles;
+
+    public Lifecycle(World world) => this.world = world;
+
+    public int LiveCount => live.Count;
+
+    public void ComponentAdded(Component c)
+    {
+        if (c.owner.activeInHierarchy) Activate(c);
+    }
+
+    public void ActiveChanged(GameObject o, bool becameActive) => ForSubtree(o, becameActive ? Activate : Deactivate);
+
+    // The top object's activity flipped; below it only children active in themselves flip with it.
+    private static void ForSubtree(GameObject o, Action<Component> act)
+    {
+        foreach (var c in o.components.ToArray()) act(c);
+        foreach (var ch in o.transform.children.ToArray())
+            if (ch.gameObject.activeSelf) ForSubtree(ch.gameObject, act);
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (!c.awoken || c.destroyed || !c.owner.activeInHierarchy) return;
+        if (c.enabled) Enable(c);
+        else Disable(c);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.destroyed) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            live.Add(c);
+            world.Guard(c.Awake, $"{c} creation");
+            if (c.destroyed || !c.owner.activeInHierarchy) return;
+        }
+        if (c.enabled) Enable(c);
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (c.enabledCalled) Disable(c);
+        world.Sequences.StopAll(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.enabledCalled) return;
+        c.enabledCalled = true;
+        world.Guard(c.OnEnable, $"{c} enable");
+        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        world.Guard(c.OnDisable, $"{c} disable");
+    }
+
+    public void RunStarts()
+    {
+        // Starts may create objects whose own starts must still come before their first frame.
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.started || c.destroyed || c.owner.destroyRequested) continue;
+                if (!c.isActiveAndEnabled) continue; // starts when next enabled
+                c.started = true;
+                world.Guard(c.Start, $"{c} first run");
+            }
+        }
+    }
+
+    public void RunUpdates(bool late)
+    {
+        int n = live.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = live[i];
+            if (c.destroyed || !c.started || !c.enabledCalled || c.owner.destroyRequested) continue;
+            if (late) world.Guard(c.LateUpdate, $"{c} late frame");
+            else world.Guard(c.Update, $"{c} frame");
+        }
+        if (liveHasHoles)
+        {
+            live.RemoveAll(c => c.destroyed);
+            liveHasHoles = false;
+        }
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.enabledCalled) Disable(c);
+        c.destroyed = true;
+        world.Timers.Cancel(c, null);
+        world.Sequences.StopAll(c);
+        if (c.awoken) world.Guard(c.OnDestroy, $"{c} destroy");
+        c.owner.components.Remove(c);
+        liveHasHoles = true;
+        pendingStart.Remove(c);
+    }
+}

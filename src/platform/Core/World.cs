@@ -1,0 +1,213 @@
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// Everything one running game owns: the live hierarchy, the clock, delayed calls, timed sequences,
+/// the engine systems (input, physics, tweens...) and the services. One world per thread is current,
+/// so tests can run many games side by side.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic] private static World? current;
+
+    private readonly List<GameObject> roots = new();
+    private readonly List<IWorldSystem> systems = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<Component> pendingComponentDestroy = new();
+    private readonly Dictionary<Type, Component> singletons = new();
+    private int? pendingSceneLoad;
+
+    public static World Current => current ?? throw new InvalidOperationException("no game world is running on this thread");
+    public static World? CurrentOrNull => current;
+
+    internal Lifecycle Lifecycle { get; }
+    internal Timers Timers { get; }
+    internal Sequences Sequences { get; }
+    public Services Services { get; }
+    public SceneRegistry Scenes { get; }
+
+    public double time { get; private set; }
+    public float deltaTime { get; private set; }
+    public int frameCount { get; private set; }
+
+    /// <summary>When set, an exception thrown by game code stops the frame (tests); otherwise it is logged and the frame goes on.</summary>
+    public bool RethrowErrors { get; set; }
+
+    public World(Services services)
+    {
+        Services = services;
+        Lifecycle = new Lifecycle(this);
+        Timers = new Timers(this);
+        Sequences = new Sequences(this);
+        Scenes = new SceneRegistry(this);
+        MakeCurrent();
+    }
+
+    public void MakeCurrent() => current = this;
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    public T AddSystem<T>(T system) where T : IWorldSystem
+    {
+        systems.Add(system);
+        systems.Sort((a, b) => a.Phase.CompareTo(b.Phase));
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IWorldSystem => systems.OfType<T>().FirstOrDefault();
+    public T System<T>() where T : class, IWorldSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"the world has no {typeof(T).Name}");
+
+    /// <summary>Runs one frame of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        MakeCurrent();
+        if (dt < 0 || float.IsNaN(dt)) dt = 0;
+        time += dt;
+        deltaTime = dt;
+        frameCount++;
+
+        RunSystems(SystemPhase.Input, dt);
+        Lifecycle.RunStarts();
+        RunSystems(SystemPhase.Physics, dt);
+        Lifecycle.RunUpdates(late: false);
+        Timers.Run(time);
+        Sequences.Run(time);
+        RunSystems(SystemPhase.Animation, dt);
+        Lifecycle.RunUpdates(late: true);
+        EndOfFrame();
+        RunSystems(SystemPhase.EndOfFrame, dt);
+    }
+
+    private void RunSystems(SystemPhase phase, float dt)
+    {
+        foreach (var s in systems)
+            if (s.Phase == phase)
+                Guard(() => s.Run(this, dt), s.GetType().Name);
+    }
+
+    internal void Guard(Action a, string where)
+    {
+        if (RethrowErrors) { a(); return; }
+        try { a(); }
+        catch (Exception e) { Services.Log.Error($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+    }
+
+    // ---- hierarchy ----
+
+    internal void AddRoot(GameObject o) => roots.Add(o);
+    internal void RemoveRoot(GameObject o) => roots.Remove(o);
+    internal int RootIndex(GameObject o) => roots.IndexOf(o);
+
+    internal void MoveRoot(GameObject o, int index)
+    {
+        roots.Remove(o);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), o);
+    }
+
+    /// <summary>Every live object, depth first in drawing order.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var r in roots.ToArray())
+            foreach (var o in r.SelfAndDescendants())
+                yield return o;
+    }
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in AllObjects())
+            if (o.name == name && o.activeInHierarchy && !o.destroyRequested) return o;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.destroyRequested || (!includeInactive && !o.activeInHierarchy)) continue;
+            if (o.GetComponent<T>() is { } c) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        AllObjects().Where(o => !o.destroyRequested && (includeInactive || o.activeInHierarchy))
+            .SelectMany(o => o.GetComponents<T>()).ToList();
+
+    // ---- single-instance services ----
+
+    public T? Recorded<T>() where T : Component => singletons.TryGetValue(typeof(T), out var c) && !c.destroyed ? (T)c : null;
+    public void Record<T>(T instance) where T : Component => singletons[typeof(T)] = instance;
+
+    // ---- destruction and scene loads ----
+
+    internal void RequestDestroy(GameObject o)
+    {
+        if (o.destroyRequested) return;
+        foreach (var d in o.SelfAndDescendants()) d.destroyRequested = true;
+        pendingDestroy.Add(o);
+    }
+
+    internal void RequestDestroy(Component c)
+    {
+        if (c.destroyed || pendingComponentDestroy.Contains(c)) return;
+        pendingComponentDestroy.Add(c);
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        if (!Scenes.Has(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"no scene is registered with build index {buildIndex}");
+        pendingSceneLoad = buildIndex;
+    }
+
+    /// <summary>Builds a registered scene at once: for start-up and tests.</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        MakeCurrent();
+        foreach (var r in roots.ToArray())
+            if (!r.keepAcrossLoads) DestroyNow(r);
+        Scenes.Build(buildIndex);
+    }
+
+    private void EndOfFrame()
+    {
+        while (pendingDestroy.Count > 0 || pendingComponentDestroy.Count > 0)
+        {
+            var objs = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var o in objs) DestroyNow(o);
+            var comps = pendingComponentDestroy.ToArray();
+            pendingComponentDestroy.Clear();
+            foreach (var c in comps) Lifecycle.DestroyComponent(c);
+        }
+        if (pendingSceneLoad is int idx)
+        {
+            pendingSceneLoad = null;
+            LoadSceneNow(idx);
+        }
+    }
+
+    internal void DestroyNow(GameObject o)
+    {
+        if (o.World != this) return;
+        foreach (var d in o.SelfAndDescendants().Reverse())
+        {
+            d.destroyRequested = true;
+            foreach (var c in d.components.ToArray()) Lifecycle.DestroyComponent(c);
+        }
+        if (o.transform.parent is { } p) p.children.Remove(o.transform);
+        else roots.Remove(o);
+        foreach (var d in o.SelfAndDescendants()) { d.World = null; d.destroyed = true; }
+        foreach (var s in systems) s.ObjectDestroyed(o);
+    }
+}
+
+public enum SystemPhase { Input = 0, Physics = 1, Animation = 2, EndOfFrame = 3 }
+
+/// <summary>An engine module run once per frame at its phase (input, physics, tweens, saving...).</summary>
+public interface IWorldSystem
+{
+    SystemPhase Phase { get; }
+    void Run(World world, float dt);
+    /// <summary>Told when an object tree leaves the world, so the system drops what it held for it.</summary>
+    void ObjectDestroyed(GameObject root) { }
+}

@@ -1,0 +1,139 @@
+namespace AisleRunway.Platform;
+
+/// <summary>A pixel rectangle, rows counted from the bottom like texture coordinates.</summary>
+public readonly record struct RectInt(int x, int y, int width, int height)
+{
+    public int xMax => x + width;
+    public int yMax => y + height;
+    public bool IsEmpty => width <= 0 || height <= 0;
+
+    public RectInt Union(RectInt o)
+    {
+        if (IsEmpty) return o;
+        if (o.IsEmpty) return this;
+        int x0 = Math.Min(x, o.x), y0 = Math.Min(y, o.y);
+        return new RectInt(x0, y0, Math.Max(xMax, o.xMax) - x0, Math.Max(yMax, o.yMax) - y0);
+    }
+
+    public RectInt Clip(int w, int h)
+    {
+        int x0 = Math.Max(0, x), y0 = Math.Max(0, y), x1 = Math.Min(w, xMax), y1 = Math.Min(h, yMax);
+        return x1 <= x0 || y1 <= y0 ? default : new RectInt(x0, y0, x1 - x0, y1 - y0);
+    }
+}
+
+/// <summary>
+/// Pixels kept on the CPU, readable and writable one by one. <see cref="Apply()"/> marks what changed so
+/// the window host re-uploads only that region to its GPU copy; the headless host never uploads.
+/// </summary>
+public sealed class Texture2D
+{
+    private RectInt pendingUpload;
+
+    public int width { get; }
+    public int height { get; }
+    public string name = "";
+    /// <summary>Row-major pixels, row 0 at the bottom.</summary>
+    public Color32[] pixels { get; }
+    /// <summary>Bumped by every <see cref="Apply()"/>; the GPU copy compares it.</summary>
+    public int version { get; private set; }
+    public bool bilinear = true;
+
+    public Texture2D(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a size, not {width}x{height}");
+        this.width = width;
+        this.height = height;
+        pixels = new Color32[width * height];
+        pendingUpload = new RectInt(0, 0, width, height);
+    }
+
+    /// <summary>From straight RGBA bytes with rows from the top (how pictures are drawn and stored).</summary>
+    public static Texture2D FromRgbaTopDown(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
+    {
+        var t = new Texture2D(width, height) { name = name };
+        var px = t.pixels;
+        for (int row = 0; row < height; row++)
+        {
+            int src = (height - 1 - row) * width * 4, dst = row * width;
+            for (int i = 0; i < width; i++, src += 4)
+                px[dst + i] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
+        }
+        return t;
+    }
+
+    public Color32 GetPixel(int x, int y) => pixels[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)];
+
+    public void SetPixel(int x, int y, Color32 c)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height) return;
+        pixels[y * width + x] = c;
+        MarkChanged(new RectInt(x, y, 1, 1));
+    }
+
+    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+
+    public void SetPixels32(Color32[] source)
+    {
+        if (source.Length != pixels.Length) throw new ArgumentException("pixel count does not match the texture", nameof(source));
+        source.CopyTo(pixels, 0);
+        MarkChanged(new RectInt(0, 0, width, height));
+    }
+
+    /// <summary>Notes a region written directly into <see cref="pixels"/>.</summary>
+    public void MarkChanged(RectInt region) => pendingUpload = pendingUpload.Union(region.Clip(width, height));
+
+    /// <summary>Publishes the changes made since the last apply.</summary>
+    public void Apply() => version++;
+
+    /// <summary>The region to upload since the host's last upload, then forgets it.</summary>
+    public RectInt TakeUploadRegion()
+    {
+        var r = pendingUpload;
+        pendingUpload = default;
+        return r;
+    }
+
+    public Texture2D Copy()
+    {
+        var t = new Texture2D(width, height) { name = name, bilinear = bilinear };
+        pixels.CopyTo(t.pixels, 0);
+        return t;
+    }
+}
+
+/// <summary>A rectangle of a texture shown by pictures; 100 texture pixels make one world unit (100 canvas units).</summary>
+public sealed class Sprite
+{
+    public Texture2D texture { get; }
+    /// <summary>Pixel rectangle within the texture, rows from the bottom.</summary>
+    public RectInt rect { get; }
+    /// <summary>Normalised pivot within the rectangle.</summary>
+    public System.Numerics.Vector2 pivot { get; }
+    public float pixelsPerUnit { get; }
+    /// <summary>Nine-slice border in pixels (left, bottom, right, top); zero for none.</summary>
+    public System.Numerics.Vector4 border { get; init; }
+    public string name { get; init; } = "";
+
+    private Sprite(Texture2D texture, RectInt rect, System.Numerics.Vector2 pivot, float ppu)
+    {
+        this.texture = texture;
+        this.rect = rect;
+        this.pivot = pivot;
+        pixelsPerUnit = ppu;
+    }
+
+    public static Sprite Create(Texture2D texture, RectInt rect, System.Numerics.Vector2 pivot, float pixelsPerUnit = 100f)
+    {
+        if (rect.Clip(texture.width, texture.height) != rect) throw new ArgumentOutOfRangeException(nameof(rect), "sprite rectangle lies outside its texture");
+        return new Sprite(texture, rect, pivot, pixelsPerUnit);
+    }
+
+    public static Sprite Whole(Texture2D texture, string name = "") =>
+        new(texture, new RectInt(0, 0, texture.width, texture.height), new(0.5f, 0.5f), 100f) { name = name };
+
+    /// <summary>Size in canvas units when shown at its native size.</summary>
+    public System.Numerics.Vector2 nativeSize => new(rect.width * 100f / pixelsPerUnit, rect.height * 100f / pixelsPerUnit);
+
+    public Sprite WithBorder(System.Numerics.Vector4 sliceBorder) => new(texture, rect, pivot, pixelsPerUnit) { border = sliceBorder, name = name };
+}

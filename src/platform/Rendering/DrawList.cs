@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// What one frame shows, in drawing order, in canvas coordinates (origin centre, y up). Built from the
+/// hierarchy without touching any graphics API, so hosts only have to replay it and tests can read it.
+/// </summary>
+public sealed class DrawList
+{
+    public readonly List<DrawCommand> Commands = new();
+    public void Clear() => Commands.Clear();
+}
+
+public enum DrawKind { Quad, Text, PushClip, PopClip }
+
+/// <summary>
+/// One drawing step. A quad maps the texture rectangle <see cref="Uv"/> (0..1, v from the bottom) onto
+/// four canvas corners (bottom-left, top-left, top-right, bottom-right). A text step draws
+/// <see cref="Text"/> inside the rectangle given by the corners. Clip steps limit drawing to an
+/// axis-aligned canvas rectangle until the matching pop.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Texture2D? Texture;
+    public Vector2 C0, C1, C2, C3;
+    /// <summary>u0, v0, u1, v1.</summary>
+    public Vector4 Uv;
+    public Color Tint;
+    public string? Text;
+    public float FontSize;
+    public TextAnchor Alignment;
+    public bool Bold, Wrap;
+    public Color? Outline;
+    /// <summary>Clip rectangle: x, y of the bottom-left corner, width, height.</summary>
+    public Vector4 Clip;
+}
+
+/// <summary>Measures text in canvas units for wrapping and alignment; the window host answers with its font.</summary>
+public interface ITextMeasurer
+{
+    float MeasureWidth(string text, float fontSize, bool bold);
+}
+
+/// <summary>Rough metrics for hosts without a font (tests).</summary>
+public sealed class ApproximateTextMeasurer : ITextMeasurer
+{
+    public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.58f : 0.54f);
+}

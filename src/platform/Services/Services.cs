@@ -1,0 +1,94 @@
+namespace AisleRunway.Platform;
+
+/// <summary>The outside world as the game sees it. Hosts fill it with real services or test doubles.</summary>
+public sealed class Services
+{
+    public required ILog Log { get; init; }
+    public required IPreferenceStore Prefs { get; init; }
+    public required IAppServices App { get; init; }
+    public required IAdService Ads { get; init; }
+    public required IAudioDevice Audio { get; init; }
+    public required IResources Resources { get; init; }
+    /// <summary>Random whole numbers; seedable so tests are repeatable.</summary>
+    public Random Random { get; init; } = new();
+}
+
+public interface ILog
+{
+    void Info(string message);
+    void Warning(string message);
+    void Error(string message);
+}
+
+/// <summary>Integers and strings by key. Changes are visible at once; saving is the store's business.</summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string defaultValue = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    /// <summary>Writes pending changes to storage now.</summary>
+    void Save();
+    /// <summary>True when there are changes not yet written.</summary>
+    bool Dirty { get; }
+}
+
+public interface IAppServices
+{
+    /// <summary>Opens a web address in the desktop's browser; false when refused (not http or https).</summary>
+    bool OpenUrl(string url);
+    void Quit();
+    bool QuitRequested { get; }
+    string PackageIdentifier { get; }
+    bool IsInternetReachable { get; }
+}
+
+public interface IAdService
+{
+    void ShowBanner();
+    void HideBanner();
+    void ShowMediumRectangle();
+    void HideMediumRectangle();
+    void ShowInterstitial(string placement);
+    /// <summary>Plays a rewarded video. <paramref name="onReward"/> runs once, on the main thread, only if it plays to the end.</summary>
+    void ShowRewardedVideo(string placement, Action onReward, Action? onClosedWithoutReward = null);
+    bool IsRewardedVideoReady { get; }
+    void OpenPrivacyPolicy();
+    string RateUsUrl { get; }
+    string MoreGamesUrl { get; }
+}
+
+/// <summary>What plays sound. A device with no speakers simply records or drops the requests.</summary>
+public interface IAudioDevice
+{
+    /// <summary>A one-shot effect; overlapping effects all play.</summary>
+    void PlayOneShot(AudioClip clip, float volume);
+    IMusicVoice CreateMusicVoice();
+    void Update(float dt) { }
+}
+
+/// <summary>One looping or single-play voice for music.</summary>
+public interface IMusicVoice
+{
+    AudioClip? Clip { get; set; }
+    bool Loop { get; set; }
+    bool Mute { get; set; }
+    float Volume { get; set; }
+    bool IsPlaying { get; }
+    /// <summary>Starts the clip from its beginning.</summary>
+    void Play();
+    void Pause();
+    void Resume();
+    void Stop();
+}
+
+public interface IResources
+{
+    /// <summary>The sprite at a resource path ("DressUpView/WeddingDress/weddingdress_1"); throws naming the path when none exists.</summary>
+    Sprite LoadSprite(string path);
+    bool HasSprite(string path);
+    /// <summary>A plain-text asset read whole.</summary>
+    string LoadText(string path);
+    AudioClip LoadClip(string path);
+}
