@@ -63,7 +63,7 @@ internal sealed class Sequences
         foreach (var s in running.ToArray())
         {
             if (!s.Running) continue;
-            if (s.Owner.destroyed || !s.Owner.owner.activeInHierarchy) { s.Running = false; continue; }
+            if (s.Owner.destroyed || s.Owner.owner.destroyRequested || !s.Owner.owner.activeInHierarchy) { s.Running = false; continue; }
             if (s.startedFrame == world.frameCount && s.resumeAt <= 0 && s.waitingFor is null) continue; // started this frame: its next-frame wait is not over
             if (s.waitingFor is { Running: true }) continue;
             if (s.resumeAt > now + 1e-6) continue;

@@ -46,7 +46,7 @@ internal sealed class Timers
             foreach (var e in entries)
                 if (!e.Cancelled && e.Due <= now + Slack && (next is null || e.Due < next.Due)) next = e;
             if (next is null) break;
-            if (next.Owner.destroyed || next.Owner.owner.destroyed) { next.Cancelled = true; continue; }
+            if (next.Owner.destroyed || next.Owner.owner.destroyRequested) { next.Cancelled = true; continue; }
             if (next.Interval > 0) next.Runs++;
             else next.Cancelled = true;
             world.Guard(next.Call, $"{next.Owner} delayed call {next.Name}");
