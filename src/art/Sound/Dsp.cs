@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace AisleRunway.Art.Sound;
 
@@ -70,38 +72,14 @@ internal struct Noise
     public double Unit() => (Next() + 1f) * 0.5;
 
     public double Range(double lo, double hi) => lo + (hi - lo) * Unit();
-
-    public float[] Fill(int length)
-    {
-        var buf = new float[length];
-        for (int i = 0; i < buf.Length; i++) buf[i] = Next();
-        return buf;
-    }
 }
 
-/// <summary>Attack, decay to a sustain level, and a release after the gate closes. Times in seconds.</summary>
+/// <summary>
+/// Attack, decay to a sustain level, and a release after the gate closes. Times in seconds; the
+/// decay is exponential and counts as done after five time constants.
+/// </summary>
 internal readonly record struct Adsr(double Attack, double Decay, double Sustain, double Release)
 {
-    public static readonly Adsr Pluck = new(0.004, 0.35, 0.0, 0.05);
-
-    public double At(double t, double gate)
-    {
-        if (t < 0) return 0;
-        if (t < gate) return Held(t);
-        double r = t - gate;
-        if (r >= Release) return 0;
-        return Held(gate) * (1 - r / Release);
-    }
-
-    private double Held(double t)
-    {
-        if (t < Attack) return t / Attack;
-        t -= Attack;
-        if (Decay <= 0) return Sustain;
-        // Exponential fall towards sustain reads as natural; the 5-time-constant cut keeps it finite.
-        return Sustain + (1 - Sustain) * Math.Exp(-5 * t / Decay);
-    }
-
     public double Length(double gate) => gate + Release;
 }
 
@@ -109,29 +87,27 @@ internal readonly record struct Adsr(double Attack, double Decay, double Sustain
 internal readonly record struct Partial(double Ratio, double Amp, double Decay = 0);
 
 /// <summary>
-/// How a tone moves: a glide from one pitch to another, vibrato that fades in, and its partials.
-/// One routine plays every pitched instrument, so the timbres differ only by data.
+/// A pitched instrument: its partials, its envelope, vibrato that fades in and an optional detuned
+/// second voice. One routine plays every instrument, so the timbres differ only by data.
 /// </summary>
 internal sealed record Tone(Partial[] Partials, Adsr Env)
 {
     public double VibratoDepth { get; init; } // in semitones
     public double VibratoRate { get; init; } = 5.5;
     public double VibratoDelay { get; init; } = 0.12;
-    public double GlideTime { get; init; } = 0.05;
     public double Detune { get; init; } // second voice, in cents; 0 = single voice
-    public double Tremolo { get; init; } // depth 0..1 at 4.5 Hz, a slow shimmer for pads
+    public double Tremolo { get; init; } // depth 0..1 of a 4.5 Hz wobble in level
 
-    /// <summary>Adds the tone into a buffer. <paramref name="fromMidi"/> glides to <paramref name="midi"/>.</summary>
-    public void Play(float[] buf, double start, double gate, double midi, double amp, double? fromMidi = null)
+    /// <summary>Adds one note into a buffer: <paramref name="gate"/> seconds held, then the release.</summary>
+    public void Play(float[] buf, double start, double gate, double midi, double amp)
     {
         int at = Dsp.Samples(start);
         int len = Dsp.Samples(Env.Length(gate));
         if (at >= buf.Length || len <= 0 || at < 0) return;
         len = Math.Min(len, buf.Length - at);
 
-        double target = Dsp.Hz(midi);
-        double from = fromMidi is { } fm ? Dsp.Hz(fm) : target;
-        double top = Math.Max(target, from) * (1 + Math.Abs(Detune) / 1700.0);
+        double hz = Dsp.Hz(midi);
+        double top = hz * (1 + Math.Abs(Detune) / 1700.0);
         var ps = Partials.Where(p => p.Ratio * top < Dsp.TopHz).ToArray();
         if (ps.Length == 0) return;
 
@@ -139,24 +115,32 @@ internal sealed record Tone(Partial[] Partials, Adsr Env)
         try
         {
             Array.Clear(note, 0, len);
-            bool steady = VibratoDepth == 0 && from == target;
+            bool steady = VibratoDepth == 0;
             int voices = Detune != 0 ? 2 : 1;
             for (int v = 0; v < voices; v++)
             {
                 double spread = voices == 1 ? 1 : Math.Pow(2, (v == 0 ? -Detune : Detune) / 2400);
                 double startPhase = v * 0.37;
-                if (steady) AddSteady(note, len, target * spread, startPhase, ps);
-                else AddMoving(note, len, from * spread, target * spread, startPhase, ps);
+                if (steady) AddSteady(note, len, hz * spread, startPhase, ps);
+                else AddMoving(note, len, hz * spread, startPhase, ps);
             }
 
-            var env = new EnvelopeRun(Env, gate);
-            double gain = amp / voices;
-            for (int i = 0; i < len; i++)
+            ApplyEnvelope(note, len, Env, gate);
+            if (Tremolo > 0)
             {
-                double e = env.Next();
-                if (Tremolo > 0) e *= 1 - Tremolo * 0.5 * (1 + Dsp.Sine((double)i / Dsp.Rate * 4.5 + 0.25));
-                buf[at + i] += (float)(note[i] * e * gain);
+                // A slow rotation rather than a sine per sample.
+                double tw = 2 * Math.PI * 4.5 / Dsp.Rate, tc = Math.Cos(tw), ts = Math.Sin(tw), tre = 0, tim = -1;
+                for (int i = 0; i < len; i++)
+                {
+                    note[i] *= 1 - Tremolo * 0.5 * (1 + tim);
+                    double n = tre * tc - tim * ts;
+                    tim = tre * ts + tim * tc;
+                    tre = n;
+                }
             }
+            double gain = amp / voices;
+            var dst = buf.AsSpan(at, len);
+            for (int i = 0; i < dst.Length; i++) dst[i] += (float)(note[i] * gain);
         }
         finally
         {
@@ -164,61 +148,145 @@ internal sealed record Tone(Partial[] Partials, Adsr Env)
         }
     }
 
-    // Fixed pitch: each partial is a decaying rotation, four multiplies a sample and no table.
+    /// <summary>Shapes a note by its envelope, one plain loop per stage so no sample pays for branches.</summary>
+    private static void ApplyEnvelope(double[] note, int len, Adsr env, double gate)
+    {
+        int attackN = Math.Max(1, Dsp.Samples(env.Attack));
+        int gateN = Math.Min(len, Dsp.Samples(gate));
+        int releaseN = Math.Max(1, Dsp.Samples(env.Release));
+        int i = 0;
+        double level = 0;
+        int attackEnd = Math.Min(attackN, gateN);
+        for (; i < attackEnd; i++)
+        {
+            level = (double)i / attackN;
+            note[i] *= level;
+        }
+        if (i < gateN)
+        {
+            double s = env.Sustain, fall = env.Decay <= 0 ? 0 : Math.Exp(-5.0 / (env.Decay * Dsp.Rate)), d = 1;
+            for (; i < gateN; i++)
+            {
+                d *= fall;
+                level = s + (1 - s) * d;
+                note[i] *= level;
+            }
+        }
+        int releaseEnd = Math.Min(len, gateN + releaseN);
+        double step = level / releaseN;
+        for (int r = 0; i < releaseEnd; i++, r++) note[i] *= level - step * r;
+        for (; i < len; i++) note[i] = 0;
+    }
+
+    // Fixed pitch: each partial is a decaying rotation. Each vector lane holds one of several
+    // consecutive samples and steps by the lane count, and four partials turn side by side so
+    // their chains overlap: a few vector multiplies per block of samples, and no table.
     private static void AddSteady(double[] note, int len, double hz, double phase, Partial[] ps)
     {
-        foreach (var p in ps)
+        int lanes = Vector<double>.Count;
+        Span<double> laneRe = stackalloc double[lanes], laneIm = stackalloc double[lanes];
+        Span<Vector<double>> re = stackalloc Vector<double>[4], im = stackalloc Vector<double>[4];
+        Span<Vector<double>> vc = stackalloc Vector<double>[4], vs = stackalloc Vector<double>[4];
+        Span<double> c = stackalloc double[4], s = stackalloc double[4];
+        ref double dst = ref MemoryMarshal.GetArrayDataReference(note);
+        for (int g = 0; g < ps.Length; g += 4)
         {
-            double w = 2 * Math.PI * hz * p.Ratio / Dsp.Rate;
-            double r = Math.Exp(-p.Decay / Dsp.Rate);
-            double c = Math.Cos(w) * r, s = Math.Sin(w) * r;
-            double ph = 2 * Math.PI * phase * p.Ratio;
-            double re = Math.Cos(ph) * p.Amp, im = Math.Sin(ph) * p.Amp;
-            for (int i = 0; i < len; i++)
+            for (int j = 0; j < 4; j++)
             {
-                note[i] += im;
-                double nre = re * c - im * s;
-                im = re * s + im * c;
-                re = nre;
+                var p = g + j < ps.Length ? ps[g + j] : new Partial(1, 0);
+                double w = 2 * Math.PI * hz * p.Ratio / Dsp.Rate;
+                double r = Math.Exp(-p.Decay / Dsp.Rate);
+                double ph0 = 2 * Math.PI * phase * p.Ratio;
+                for (int l = 0; l < lanes; l++)
+                {
+                    double m = p.Amp * Math.Pow(r, l);
+                    laneRe[l] = m * Math.Cos(ph0 + l * w);
+                    laneIm[l] = m * Math.Sin(ph0 + l * w);
+                }
+                re[j] = new Vector<double>(laneRe);
+                im[j] = new Vector<double>(laneIm);
+                double rl = Math.Pow(r, lanes);
+                vc[j] = new Vector<double>(rl * Math.Cos(lanes * w));
+                vs[j] = new Vector<double>(rl * Math.Sin(lanes * w));
+                c[j] = r * Math.Cos(w);
+                s[j] = r * Math.Sin(w);
+            }
+            Vector<double> r0 = re[0], r1 = re[1], r2 = re[2], r3 = re[3], i0 = im[0], i1 = im[1], i2 = im[2], i3 = im[3];
+            Vector<double> c0 = vc[0], c1 = vc[1], c2 = vc[2], c3 = vc[3], s0 = vs[0], s1 = vs[1], s2 = vs[2], s3 = vs[3];
+            int i = 0;
+            for (; i + lanes <= len; i += lanes)
+            {
+                (Vector.LoadUnsafe(ref dst, (nuint)i) + ((i0 + i1) + (i2 + i3))).StoreUnsafe(ref dst, (nuint)i);
+                var n0 = r0 * c0 - i0 * s0; i0 = r0 * s0 + i0 * c0; r0 = n0;
+                var n1 = r1 * c1 - i1 * s1; i1 = r1 * s1 + i1 * c1; r1 = n1;
+                var n2 = r2 * c2 - i2 * s2; i2 = r2 * s2 + i2 * c2; r2 = n2;
+                var n3 = r3 * c3 - i3 * s3; i3 = r3 * s3 + i3 * c3; r3 = n3;
+            }
+            // The last few samples: carry on from the first lane one sample at a time.
+            Span<double> tr = [r0[0], r1[0], r2[0], r3[0]], ti = [i0[0], i1[0], i2[0], i3[0]];
+            for (; i < len; i++)
+                for (int j = 0; j < 4; j++)
+                {
+                    note[i] += ti[j];
+                    double n = tr[j] * c[j] - ti[j] * s[j];
+                    ti[j] = tr[j] * s[j] + ti[j] * c[j];
+                    tr[j] = n;
+                }
+        }
+    }
+
+    // Vibrato moves the pitch slowly next to the sample rate, so the rotations are re-aimed once a
+    // block and turn freely inside it; the phase stays continuous across blocks.
+    private void AddMoving(double[] note, int len, double hz, double phase, Partial[] ps)
+    {
+        const int Block = 64;
+        int groups = (ps.Length + 3) / 4, n = groups * 4;
+        var re = new double[n];
+        var im = new double[n];
+        var ratio = new double[n];
+        var fall = new double[n];
+        for (int p = 0; p < ps.Length; p++)
+        {
+            double ph0 = 2 * Math.PI * phase * ps[p].Ratio;
+            re[p] = ps[p].Amp * Math.Cos(ph0);
+            im[p] = ps[p].Amp * Math.Sin(ph0);
+            ratio[p] = ps[p].Ratio;
+            fall[p] = Math.Exp(-ps[p].Decay / Dsp.Rate);
+        }
+        var c = new double[n];
+        var s = new double[n];
+        for (int b0 = 0; b0 < len; b0 += Block)
+        {
+            int end = Math.Min(len, b0 + Block);
+            double now = Pitch((b0 + Block * 0.5) / Dsp.Rate, hz);
+            for (int p = 0; p < n; p++)
+            {
+                var (sin, cos) = Math.SinCos(2 * Math.PI * now * ratio[p] / Dsp.Rate);
+                c[p] = cos * fall[p];
+                s[p] = sin * fall[p];
+            }
+            for (int g = 0; g < n; g += 4)
+            {
+                double r0 = re[g], r1 = re[g + 1], r2 = re[g + 2], r3 = re[g + 3];
+                double i0 = im[g], i1 = im[g + 1], i2 = im[g + 2], i3 = im[g + 3];
+                double c0 = c[g], c1 = c[g + 1], c2 = c[g + 2], c3 = c[g + 3];
+                double s0 = s[g], s1 = s[g + 1], s2 = s[g + 2], s3 = s[g + 3];
+                for (int i = b0; i < end; i++)
+                {
+                    note[i] += (i0 + i1) + (i2 + i3);
+                    double n0 = r0 * c0 - i0 * s0; i0 = r0 * s0 + i0 * c0; r0 = n0;
+                    double n1 = r1 * c1 - i1 * s1; i1 = r1 * s1 + i1 * c1; r1 = n1;
+                    double n2 = r2 * c2 - i2 * s2; i2 = r2 * s2 + i2 * c2; r2 = n2;
+                    double n3 = r3 * c3 - i3 * s3; i3 = r3 * s3 + i3 * c3; r3 = n3;
+                }
+                re[g] = r0; re[g + 1] = r1; re[g + 2] = r2; re[g + 3] = r3;
+                im[g] = i0; im[g + 1] = i1; im[g + 2] = i2; im[g + 3] = i3;
             }
         }
     }
 
-    private void AddMoving(double[] note, int len, double from, double target, double phase, Partial[] ps)
-    {
-        var phases = ArrayPool<double>.Shared.Rent(len);
-        try
-        {
-            double glide = Math.Max(GlideTime, 1e-4);
-            double ph = phase;
-            for (int i = 0; i < len; i++)
-            {
-                double t = (double)i / Dsp.Rate;
-                double hz = t < glide && from != target ? from * Math.Pow(target / from, t / glide) : target;
-                if (VibratoDepth > 0 && t > VibratoDelay)
-                {
-                    // 2^x by its series: x stays below a few hundredths here.
-                    double x = VibratoDepth * Math.Min(1, (t - VibratoDelay) / 0.2) / 12 * Dsp.Sine(t * VibratoRate) * 0.6931471805599453;
-                    hz *= 1 + x + x * x * 0.5;
-                }
-                ph += hz / Dsp.Rate;
-                phases[i] = ph;
-            }
-            foreach (var p in ps)
-            {
-                double amp = p.Amp, r = Math.Exp(-p.Decay / Dsp.Rate);
-                for (int i = 0; i < len; i++)
-                {
-                    note[i] += amp * Dsp.Sine(phases[i] * p.Ratio);
-                    amp *= r;
-                }
-            }
-        }
-        finally
-        {
-            ArrayPool<double>.Shared.Return(phases);
-        }
-    }
+    private double Pitch(double t, double hz) =>
+        t <= VibratoDelay ? hz : hz * Math.Pow(2, VibratoDepth * Math.Min(1, (t - VibratoDelay) / 0.2) / 12 * Dsp.Sine(t * VibratoRate));
 }
 
 /// <summary>Steps an <see cref="Adsr"/> one sample at a time without an exp per sample.</summary>

@@ -15,9 +15,9 @@ internal static class Master
     /// <summary>Loudness goals in dB of the ear-weighted level (see <see cref="Loudness"/>).</summary>
     public static double Target(ClipKind kind) => kind switch
     {
-        ClipKind.Effect => -17,
-        ClipKind.Jingle => -17,
-        _ => -21, // music sits under the effects that play over it
+        ClipKind.Effect => -14,
+        ClipKind.Jingle => -14,
+        _ => -20, // music sits under the effects that play over it
     };
 
     /// <summary>
