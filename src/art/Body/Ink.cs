@@ -19,6 +19,10 @@ internal static class Ink
 
     public static SKPoint P(float x, float y) => new(x, y);
 
+    /// <summary>A rectangle from two corners in any order (y up makes Skia's top the larger y).</summary>
+    public static SKRect R(float x0, float y0, float x1, float y1) =>
+        new(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1));
+
     public static SKColor Hex(uint rgb, byte a = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, a);
 
     public static SKColor Mix(SKColor a, SKColor b, float t) => new(

@@ -23,10 +23,10 @@ public static class FaceLayout
     public static readonly LayerRect Shoulders = new(0, -470, 1000, 420);
     public static readonly LayerRect Hair = new(0, 0, Width, Height);
 
-    public static readonly LayerRect LeftLens = new(-105, 150, 56, 56), RightLens = new(105, 150, 56, 56);
-    public static readonly LayerRect LeftEyeShade = new(-105, 172, 140, 80), RightEyeShade = new(105, 172, 140, 80);
-    public static readonly LayerRect LeftEyeLash = new(-105, 160, 150, 80), RightEyeLash = new(105, 160, 150, 80);
-    public static readonly LayerRect LeftEyeBrow = new(-105, 228, 140, 50), RightEyeBrow = new(105, 228, 140, 50);
+    public static readonly LayerRect LeftLens = new(-105, 152, 62, 62), RightLens = new(105, 152, 62, 62);
+    public static readonly LayerRect LeftEyeShade = new(-106, 178, 164, 92), RightEyeShade = new(106, 178, 164, 92);
+    public static readonly LayerRect LeftEyeLash = new(-108, 168, 180, 108), RightEyeLash = new(108, 168, 180, 108);
+    public static readonly LayerRect LeftEyeBrow = new(-108, 230, 152, 56), RightEyeBrow = new(108, 230, 152, 56);
     public static readonly LayerRect LeftCheek = new(-135, 40, 130, 100), RightCheek = new(135, 40, 130, 100);
     public static readonly LayerRect Lips = new(0, -110, 160, 80);
     /// <summary>Both earrings in one picture; the jewels hang from the lobes at (+-222, 70).</summary>
@@ -46,14 +46,14 @@ public static class BodyLayout
     public const float FaceX = -44, FaceY = 564, FaceScale = 0.4f;
 
     public static readonly LayerRect Body = new(0, 0, Width, Height);
-    public static readonly LayerRect Dress = new(-44, -190, 800, 1220);
-    public static readonly LayerRect Veil = new(-44, 300, 760, 900);
+    public static readonly LayerRect Dress = new(-44, -215, 800, 1350);
+    public static readonly LayerRect Veil = new(-44, 180, 780, 1140);
     public static readonly LayerRect HeadWear = new(-44, 740, 320, 160);
     public static readonly LayerRect Necklace = new(-44, 380, 260, 180);
-    public static readonly LayerRect Flower = new(-60, 20, 340, 340);
-    public static readonly LayerRect Shoes = new(-44, -830, 300, 120);
-    public static readonly LayerRect Bag = new(190, -110, 260, 300);
-    public static readonly LayerRect Bracelet = new(150, -40, 110, 70);
+    public static readonly LayerRect Flower = new(-44, 50, 340, 340);
+    public static readonly LayerRect Shoes = new(-44, -790, 320, 200);
+    public static readonly LayerRect Bag = new(139, -170, 260, 300);
+    public static readonly LayerRect Bracelet = new(134, -40, 110, 70);
 
     /// <summary>The makeup screen's hair and earring pictures, as they land on the body.</summary>
     public static LayerRect Hair => FaceLayout.Hair.Placed(FaceX, FaceY, FaceScale);

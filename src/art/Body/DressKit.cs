@@ -1,0 +1,336 @@
+using SkiaSharp;
+using static AisleRunway.Art.Body.Figure;
+
+namespace AisleRunway.Art.Body;
+
+/// <summary>Pattern pieces cut from the figure's numbers: bodices, skirts, sleeves and trims.</summary>
+internal static class DressKit
+{
+    /// <summary>
+    /// Draws a garment with the arms cut out of it, since both characters hold their arms in front
+    /// of their clothes; <paramref name="overArms"/> is for what lies on the arms (sleeves, bands).
+    /// </summary>
+    public static void Wear(SKCanvas c, Who who, Action<SKCanvas> garment, Action<SKCanvas>? overArms = null)
+    {
+        c.Save();
+        using (var arms = FrontOfDress(who)) c.ClipPath(arms, SKClipOperation.Difference, true);
+        garment(c);
+        c.Restore();
+        overArms?.Invoke(c);
+    }
+
+    public static SKPoint Abs(float dx, float y) => new(Cx + dx, y);
+
+    /// <summary>A symmetric neckline edge from the left side to the right side, as dx offsets.</summary>
+    public static List<SKPoint> Neckline(Func<float, float> yOf, float halfWidth, int n = 40)
+    {
+        var pts = new List<SKPoint>(n + 1);
+        for (int i = 0; i <= n; i++)
+        {
+            float x = -halfWidth + 2 * halfWidth * i / n;
+            pts.Add(new(x, yOf(x)));
+        }
+        return pts;
+    }
+
+    public static float Bump(float x, float at, float width) => MathF.Exp(-MathF.Pow((x - at) / width, 2));
+
+    /// <summary>Sweetheart: two cups and a dip at the centre.</summary>
+    public static List<SKPoint> Sweetheart(float y = 290, float dip = 26) =>
+        Neckline(x => y - dip * Bump(x, 0, 20) + 6 * Bump(Math.Abs(x), 56, 32), TorsoHalf(y - 4) + Ease);
+
+    public static List<SKPoint> Straight(float y) =>
+        Neckline(x => y - 4 * (1 - MathF.Pow(x / (TorsoHalf(y) + Ease), 2)), TorsoHalf(y) + Ease);
+
+    /// <summary>A neckline held by straps: from the left armpit over the shoulder, down to the neck opening and back.</summary>
+    public static List<SKPoint> Strapped(float strapOut, float strapIn, float neckDepthY, float neckWide, bool vee)
+    {
+        var right = new List<SKPoint>();
+        // centre of the neckline up to the inner strap edge
+        for (int i = 0; i <= 12; i++)
+        {
+            float t = i / 12f;
+            float x = neckWide * t;
+            float y = vee ? neckDepthY + (ShoulderTop - 4 - neckDepthY) * MathF.Pow(t, 1.15f)
+                          : neckDepthY + (ShoulderTop - 4 - neckDepthY) * (1 - MathF.Sqrt(1 - t * t));
+            right.Add(new(x, y));
+        }
+        right.Add(new(strapIn, ShoulderTop - 2));
+        right.Add(new(strapOut, ShoulderTop - 6));
+        // the armhole down to the side seam
+        right.AddRange(Bez(new(strapOut, ShoulderTop - 6), new(strapOut + 10, 350), new(TorsoHalf(310) + Ease, 330), new(TorsoHalf(300) + Ease, 296), 8));
+        var left = right.Select(p => new SKPoint(-p.X, p.Y)).Reverse().ToList();
+        left.RemoveAt(left.Count - 1);
+        return left.Concat(right).ToList();
+    }
+
+    public const float Ease = 4;
+
+    /// <summary>
+    /// A bodice from a top edge (left to right, dx) down the body sides to <paramref name="waistY"/>;
+    /// <paramref name="point"/> dips the waist seam to a point at the centre.
+    /// </summary>
+    public static SKPath Bodice(IReadOnlyList<SKPoint> top, float waistY, float ease = Ease, float point = 0)
+    {
+        var pts = new List<SKPoint>();
+        foreach (var p in top) pts.Add(Abs(p.X, p.Y));
+        float yr = top[^1].Y;
+        foreach (var y in Steps(yr, waistY, 6)) pts.Add(Abs(OuterHalf(y) + ease, y));
+        float w = OuterHalf(waistY) + ease;
+        for (int i = 0; i <= 24; i++)
+        {
+            float x = w - 2 * w * i / 24f;
+            pts.Add(Abs(x, waistY - point * (1 - Math.Abs(x) / w) - 2));
+        }
+        float yl = top[0].Y;
+        foreach (var y in Steps(waistY, yl, 6)) pts.Add(Abs(-(OuterHalf(y) + ease), y));
+        return Ink.Poly(pts, true);
+    }
+
+    /// <summary>
+    /// A skirt from <paramref name="topY"/> to the hem: <paramref name="half"/> gives the half width at a
+    /// height; the hem sags at the centre by <paramref name="sag"/> and ripples <paramref name="waves"/> times.
+    /// </summary>
+    public static SKPath Skirt(float topY, Func<float, float> half, float hemY, float sag = 14, float ripple = 0, int waves = 0,
+        float topPoint = 0)
+    {
+        var right = new List<SKPoint>();
+        foreach (var y in Steps(topY, hemY, 8)) right.Add(new(half(y), y));
+        float w = half(hemY);
+        var hem = new List<SKPoint>();
+        int n = Math.Max(30, waves * 8);
+        for (int i = 0; i <= n; i++)
+        {
+            float x = w - 2 * w * i / n;
+            float u = x / w;
+            float y = hemY - sag * (1 - u * u);
+            if (waves > 0) y += ripple * (0.5f - 0.5f * MathF.Cos(2 * MathF.PI * waves * i / n));
+            hem.Add(new(x, y));
+        }
+        var pts = new List<SKPoint>();
+        foreach (var p in right) pts.Add(Abs(p.X, p.Y));
+        foreach (var p in hem) pts.Add(Abs(p.X, p.Y));
+        for (int i = right.Count - 1; i >= 0; i--) pts.Add(Abs(-right[i].X, right[i].Y));
+        if (topPoint != 0)
+        {
+            float tw = right[0].X;
+            for (int i = 1; i < 16; i++)
+            {
+                float x = -tw + 2 * tw * i / 16f;
+                pts.Add(Abs(x, topY - topPoint * (1 - Math.Abs(x) / tw)));
+            }
+        }
+        return Ink.Poly(pts, true);
+    }
+
+    /// <summary>Half width that starts at the body and opens to <paramref name="hemHalf"/> with the given curve power (&lt;1 opens fast).</summary>
+    public static Func<float, float> Flare(float topY, float hemY, float hemHalf, float power, float ease = Ease)
+    {
+        float top = OuterHalf(topY) + ease;
+        return y =>
+        {
+            float t = Math.Clamp((topY - y) / (topY - hemY), 0, 1);
+            return Math.Max(OuterHalf(y) + ease, top + (hemHalf - top) * MathF.Pow(t, power));
+        };
+    }
+
+    /// <summary>Hugs the body down to <paramref name="flareY"/>, then opens out to the hem.</summary>
+    public static Func<float, float> Fishtail(float flareY, float hemY, float hemHalf, float power = 1.8f, float ease = Ease)
+    {
+        return y =>
+        {
+            float body = OuterHalf(Math.Max(y, AnkleY)) + ease;
+            if (y >= flareY) return body;
+            float t = Math.Clamp((flareY - y) / (flareY - hemY), 0, 1);
+            float at = OuterHalf(flareY) + ease;
+            return Math.Max(body, at + (hemHalf - at) * MathF.Pow(t, power));
+        };
+    }
+
+    /// <summary>
+    /// Cloth: light falls from above, sides turn away into shade, and folds fan out from
+    /// <paramref name="foldFocus"/> when given.
+    /// </summary>
+    public static void Fabric(SKCanvas c, SKPath path, SKColor col, float foldFocusY = float.NaN, float folds = 0.22f,
+        int rays = 46, float outline = 3, float rim = 16, int salt = 0, float sheen = 0.2f)
+    {
+        var b = path.Bounds;
+        using (var f = Ink.Fill(Ink.Vertical(b.Bottom, b.Top, Ink.Light(col, 0.22f), col, Ink.Deep(col, 0.06f)))) c.DrawPath(path, f);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        var dk = Ink.Deep(col, 0.3f);
+        using (var side = Ink.Fill(SKShader.CreateLinearGradient(new SKPoint(b.Left, 0), new SKPoint(b.Right, 0),
+                   [Ink.A(dk, 0.35f), Ink.A(dk, 0), Ink.A(SKColors.White, sheen), Ink.A(dk, 0), Ink.A(dk, 0.3f)],
+                   [0, 0.25f, 0.4f, 0.62f, 1], SKShaderTileMode.Clamp)))
+            c.DrawRect(b, side);
+        if (!float.IsNaN(foldFocusY) && folds > 0)
+        {
+            var cols = new SKColor[rays * 2 + 1];
+            var pos = new float[rays * 2 + 1];
+            for (int i = 0; i <= rays * 2; i++)
+            {
+                bool dark = i % 2 == 0;
+                cols[i] = dark ? Ink.A(dk, folds * (0.6f + 0.8f * Ink.Hash(i, salt))) : Ink.A(SKColors.White, folds * 0.9f * Ink.Hash(i + 7, salt));
+                pos[i] = Math.Clamp((i + (Ink.Hash(i, salt + 3) - 0.5f) * 0.7f) / (rays * 2), 0, 1);
+            }
+            pos[0] = 0;
+            pos[^1] = 1;
+            for (int i = 1; i < pos.Length; i++) pos[i] = Math.Max(pos[i], pos[i - 1]);
+            var focus = new SKPoint(Cx, foldFocusY);
+            using var sweep = SKShader.CreateSweepGradient(focus, cols, pos);
+            float fade = Math.Max(60, (foldFocusY - b.Top) * 0.25f);
+            using var mask = Ink.Vertical(foldFocusY - fade * 0.6f, foldFocusY - fade * 1.8f, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255));
+            using var comp = SKShader.CreateCompose(sweep, mask, SKBlendMode.DstIn);
+            using var fp = Ink.Fill(comp);
+            c.DrawRect(b, fp);
+        }
+        c.Restore();
+        Ink.Rim(c, path, Ink.Deep(col, 0.18f), rim);
+        if (outline > 0) Ink.Line(c, path, Ink.Deep(col, 0.32f), outline);
+    }
+
+    /// <summary>A see-through layer (tulle, chiffon, lace ground).</summary>
+    public static void Sheer(SKCanvas c, SKPath path, SKColor col, float alpha, float outline = 2)
+    {
+        var b = path.Bounds;
+        using (var f = Ink.Fill(Ink.Vertical(b.Bottom, b.Top, Ink.A(Ink.Light(col, 0.3f), alpha), Ink.A(col, alpha * 0.85f))))
+            c.DrawPath(path, f);
+        if (outline > 0) Ink.Line(c, path, Ink.A(Ink.Deep(col, 0.25f), Math.Min(1, alpha + 0.35f)), outline);
+    }
+
+    /// <summary>A sleeve over the arm from joint position <paramref name="t0"/> to <paramref name="t1"/> (0 shoulder, 1 elbow, 2 wrist).</summary>
+    public static SKPath SleevePath(Arm arm, float t0, float t1, float grow)
+    {
+        var a = Along(arm, t0);
+        var b = Along(arm, Math.Min(t1, 1));
+        var path = Tube(a, RadiusAt(arm, t0) + grow, b, RadiusAt(arm, Math.Min(t1, 1)) + grow, 3);
+        if (t1 > 1)
+        {
+            using var lower = Tube(Along(arm, Math.Max(1, t0)), RadiusAt(arm, Math.Max(1, t0)) + grow, Along(arm, t1), RadiusAt(arm, t1) + grow * 0.8f, 2);
+            var u = path.Op(lower, SKPathOp.Union);
+            path.Dispose();
+            path = u;
+        }
+        // keep the sleeve from covering the trunk top above the shoulder joint
+        return path;
+    }
+
+    /// <summary>A band across a sleeve's end at joint position <paramref name="t"/>.</summary>
+    public static void Cuff(SKCanvas c, Arm arm, float t, float grow, SKColor col, float width)
+    {
+        var a = Along(arm, t);
+        var b = Along(arm, t + 0.02f);
+        float dx = b.X - a.X, dy = b.Y - a.Y, d = MathF.Sqrt(dx * dx + dy * dy);
+        float nx = -dy / d, ny = dx / d, r = RadiusAt(arm, t) + grow - width * 0.25f;
+        using var path = new SKPath();
+        path.MoveTo(a.X + nx * r, a.Y + ny * r);
+        path.QuadTo(a.X - dx / d * 6, a.Y - dy / d * 6, a.X - nx * r, a.Y - ny * r);
+        Ink.Line(c, path, Ink.Deep(col, 0.3f), width + 3);
+        Ink.Line(c, path, col, width);
+    }
+
+    /// <summary>A ribbon sash round the waist with a bow at <paramref name="bowDx"/>.</summary>
+    public static void Sash(SKCanvas c, float y, float height, SKColor col, float bowDx = float.NaN, float ease = Ease + 2)
+    {
+        float top = y + height / 2, bottom = y - height / 2;
+        var pts = new List<SKPoint>();
+        foreach (var yy in Steps(top, bottom, 4)) pts.Add(Abs(OuterHalf(yy) + ease, yy));
+        for (int i = 0; i <= 16; i++)
+        {
+            float x = OuterHalf(bottom) + ease - 2 * (OuterHalf(bottom) + ease) * i / 16f;
+            pts.Add(Abs(x, bottom - 4 * (1 - MathF.Pow(x / (OuterHalf(bottom) + ease), 2))));
+        }
+        foreach (var yy in Steps(bottom, top, 4)) pts.Add(Abs(-(OuterHalf(yy) + ease), yy));
+        for (int i = 0; i <= 16; i++)
+        {
+            float x = -(OuterHalf(top) + ease) + 2 * (OuterHalf(top) + ease) * i / 16f;
+            pts.Add(Abs(x, top - 4 * (1 - MathF.Pow(x / (OuterHalf(top) + ease), 2))));
+        }
+        using var band = Ink.Poly(pts, true);
+        Fabric(c, band, col, rim: 6, outline: 2.5f, sheen: 0.35f);
+        if (!float.IsNaN(bowDx)) Bow(c, Cx + bowDx, y, height * 1.3f, col);
+    }
+
+    /// <summary>A bow with two loops and trailing tails.</summary>
+    public static void Bow(SKCanvas c, float x, float y, float size, SKColor col, float tails = 1.6f)
+    {
+        using var tail = new SKPath();
+        foreach (var s in new[] { -1, 1 })
+        {
+            tail.MoveTo(x - 4 * s, y - 4);
+            tail.CubicTo(x + s * size * 0.3f, y - size * 0.6f, x + s * size * 0.2f, y - size * tails * 0.8f, x + s * size * 0.45f, y - size * tails);
+            tail.LineTo(x + s * size * 0.2f, y - size * tails * 0.95f);
+            tail.CubicTo(x + s * size * 0.05f, y - size * tails * 0.7f, x + s * size * 0.05f, y - size * 0.5f, x + 4 * s, y - 4);
+            tail.Close();
+        }
+        Fabric(c, tail, Ink.Deep(col, 0.05f), rim: 4, outline: 2);
+        using var loops = new SKPath();
+        foreach (var s in new[] { -1, 1 })
+        {
+            loops.MoveTo(x, y);
+            loops.CubicTo(x + s * size * 0.5f, y + size * 0.75f, x + s * size * 1.05f, y + size * 0.35f, x + s * size * 0.85f, y - size * 0.05f);
+            loops.CubicTo(x + s * size * 0.7f, y - size * 0.4f, x + s * size * 0.35f, y - size * 0.2f, x, y);
+            loops.Close();
+        }
+        Fabric(c, loops, col, rim: 5, outline: 2);
+        using var knot = new SKPath();
+        knot.AddOval(SKRect.Create(x - size * 0.17f, y - size * 0.2f, size * 0.34f, size * 0.4f));
+        Fabric(c, knot, Ink.Deep(col, 0.04f), rim: 3, outline: 2);
+    }
+
+    /// <summary>Scatters small twinkles and beads inside a path, the same on every draw.</summary>
+    public static void Scatter(SKCanvas c, SKPath inside, int count, float size, SKColor col, int salt, bool stars = true)
+    {
+        var b = inside.Bounds;
+        c.Save();
+        c.ClipPath(inside, SKClipOperation.Intersect, true);
+        using var dot = Ink.Fill(col);
+        for (int i = 0; i < count; i++)
+        {
+            float x = b.Left + b.Width * Ink.Hash(i, salt), y = b.Top + b.Height * Ink.Hash(i, salt + 1);
+            if (!inside.Contains(x, y)) continue;
+            float r = size * (0.5f + Ink.Hash(i, salt + 2));
+            if (stars && i % 3 == 0) Ink.Sparkle(c, x, y, r * 2.2f, col);
+            else c.DrawCircle(x, y, r * 0.7f, dot);
+        }
+        c.Restore();
+    }
+
+    /// <summary>Lace: little five-dot flowers and scattered eyelets over a path.</summary>
+    public static void Lace(SKCanvas c, SKPath inside, SKColor col, float cell, int salt, float alpha = 0.75f)
+    {
+        var b = inside.Bounds;
+        c.Save();
+        c.ClipPath(inside, SKClipOperation.Intersect, true);
+        using var ring = Ink.Stroke(Ink.A(col, alpha), Math.Max(1, cell * 0.08f));
+        using var dot = Ink.Fill(Ink.A(col, alpha));
+        int row = 0;
+        for (float y = b.Top; y < b.Bottom + cell; y += cell * 0.8f, row++)
+            for (float x = b.Left + (row % 2) * cell * 0.5f; x < b.Right + cell; x += cell)
+            {
+                float jx = x + (Ink.Hash((int)x * 31 + row, salt) - 0.5f) * cell * 0.3f;
+                float jy = y + (Ink.Hash((int)x * 17 + row, salt + 1) - 0.5f) * cell * 0.3f;
+                float r = cell * 0.16f;
+                for (int k = 0; k < 5; k++)
+                {
+                    float a = k * MathF.Tau / 5 + row;
+                    c.DrawCircle(jx + MathF.Cos(a) * r * 1.4f, jy + MathF.Sin(a) * r * 1.4f, r * 0.75f, ring);
+                }
+                c.DrawCircle(jx, jy, r * 0.45f, dot);
+            }
+        c.Restore();
+    }
+
+    /// <summary>A scalloped lace edge following the hem of a skirt built by <see cref="Skirt"/>.</summary>
+    public static void HemLace(SKCanvas c, Func<float, float> half, float hemY, float sag, SKColor col, float r)
+    {
+        float w = half(hemY);
+        var pts = new List<SKPoint>();
+        for (int i = 0; i <= 60; i++)
+        {
+            float x = -w + 2 * w * i / 60f, u = x / w;
+            pts.Add(Abs(x, hemY - sag * (1 - u * u) + r * 0.6f));
+        }
+        BodyArt.Scallops(c, pts, col, r);
+    }
+}

@@ -1,0 +1,41 @@
+using SkiaSharp;
+
+namespace AisleRunway.Art.Body;
+
+/// <summary>The pictures of one family: each path with its layer rectangle and its drawing.</summary>
+internal sealed class Sheet
+{
+    private readonly string family;
+    private readonly Dictionary<string, (LayerRect Rect, Action<SKCanvas> Draw)> items = new(StringComparer.Ordinal);
+    private readonly List<string> order = [];
+
+    public Sheet(string family) => this.family = family;
+
+    public IReadOnlyList<string> Paths => order;
+
+    public Sheet Add(string path, LayerRect rect, Action<SKCanvas> draw)
+    {
+        items.Add(path, (rect, draw));
+        order.Add(path);
+        return this;
+    }
+
+    /// <summary>Adds folder/prefix1..prefixN, each drawn by its 1-based number.</summary>
+    public Sheet Numbered(string folder, string prefix, int count, LayerRect rect, Action<SKCanvas, int> draw)
+    {
+        for (int i = 1; i <= count; i++)
+        {
+            int n = i;
+            Add($"{folder}/{prefix}{n}", rect, c => draw(c, n));
+        }
+        return this;
+    }
+
+    public ArtImage Draw(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (!items.TryGetValue(path, out var item))
+            throw new ArgumentException($"the {family} family has no picture \"{path}\"", nameof(path));
+        return Ink.Picture(item.Rect, item.Draw);
+    }
+}
