@@ -1,0 +1,39 @@
+namespace AisleRunway.Platform;
+
+/// <summary>App services for tests: remembers what it was asked to open, with the real rules on addresses.</summary>
+public sealed class FakeAppServices : IAppServices
+{
+    private readonly ILog? log;
+    private readonly List<string> opened = new();
+    private readonly List<string> refused = new();
+
+    public FakeAppServices(string packageIdentifier = "com.example.game", ILog? log = null)
+    {
+        PackageIdentifier = packageIdentifier;
+        this.log = log;
+    }
+
+    /// <summary>Accepted addresses in the form a browser would get (store links mapped to their web page).</summary>
+    public IReadOnlyList<string> OpenedUrls => opened;
+    /// <summary>Addresses refused, as given.</summary>
+    public IReadOnlyList<string> RefusedUrls => refused;
+
+    public string PackageIdentifier { get; set; }
+    public bool IsInternetReachable { get; set; } = true;
+    public bool QuitRequested { get; set; }
+
+    public bool OpenUrl(string url)
+    {
+        var address = WebAddress.Normalize(url, out var refusal);
+        if (address is null)
+        {
+            refused.Add(url);
+            log?.Warning($"app: refused to open {WebAddress.ForLog(url)}: {refusal}");
+            return false;
+        }
+        opened.Add(address);
+        return true;
+    }
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,193 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// Pictures, texts and clips by resource path ("DressUpView/WeddingDress/weddingdress_1"). A file under
+/// the assets folder at that path wins, so an artist can replace any drawn picture by dropping a PNG in;
+/// otherwise the game's generators make it. Sprites and clips are made once per path and shared.
+/// Paths are relative and stay inside the assets folder.
+/// </summary>
+public sealed class PackagedResources : IResources
+{
+    private readonly string assetsRoot;
+    private readonly Func<string, (int Width, int Height, byte[] RgbaTopDown)?> pictures;
+    private readonly Func<byte[], (int Width, int Height, byte[] RgbaTopDown)?> decodePng;
+    private readonly Func<string, (float[] Samples, int Rate)?> clips;
+    private readonly ILog log;
+    private readonly ConcurrentDictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, AudioClip> audio = new(StringComparer.Ordinal);
+
+    /// <param name="assetsDirectory">The assets folder; it need not exist.</param>
+    /// <param name="pictures">Draws the picture of a path, or null when it draws none.</param>
+    /// <param name="decodePng">Turns PNG bytes into pixels, or null when they are not a PNG it can read.</param>
+    /// <param name="clips">Makes the clip of a path, or null when it makes none.</param>
+    public PackagedResources(string assetsDirectory,
+        Func<string, (int Width, int Height, byte[] RgbaTopDown)?> pictures,
+        Func<byte[], (int Width, int Height, byte[] RgbaTopDown)?> decodePng,
+        Func<string, (float[] Samples, int Rate)?> clips,
+        ILog log)
+    {
+        assetsRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(assetsDirectory));
+        this.pictures = pictures;
+        this.decodePng = decodePng;
+        this.clips = clips;
+        this.log = log;
+    }
+
+    public string AssetsDirectory => assetsRoot;
+
+    // ---- sprites ----
+
+    public Sprite LoadSprite(string path)
+    {
+        if (path is not null && sprites.TryGetValue(path, out var cached)) return cached;
+        var file = AssetFile(path, ".png");
+        var sprite = MakeSprite(path!, file) ?? throw Missing(path!, "sprite", file);
+        // Two threads may draw the same picture at once; both then use the first one stored.
+        return sprites.GetOrAdd(path!, sprite);
+    }
+
+    public bool HasSprite(string path)
+    {
+        if (path is null || Refusal(path) is not null) return false;
+        try
+        {
+            LoadSprite(path);
+            return true;
+        }
+        catch (ResourceNotFoundException) { return false; }
+    }
+
+    /// <summary>Makes the sprites of these paths on several threads, so the first visit to a screen does not wait for drawing. Failures are logged.</summary>
+    public void Preload(IEnumerable<string> paths)
+    {
+        Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), path =>
+        {
+            try { LoadSprite(path); }
+            catch (ResourceNotFoundException e) { log.Error($"resources: {e.Message}"); }
+        });
+    }
+
+    private Sprite? MakeSprite(string path, string file)
+    {
+        if (File.Exists(file))
+        {
+            var pixels = Guarded(path, file, () => decodePng(File.ReadAllBytes(file)));
+            if (pixels is { } p && Valid(p, file)) return ToSprite(path, p);
+            // A damaged replacement should not leave a hole where the drawn picture would do.
+            log.Error($"resources: {Relative(file)} cannot be read as a PNG picture; using the drawn picture of \"{path}\" if there is one");
+        }
+        var drawn = Guarded(path, "the picture generator", () => pictures(path));
+        if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"")) return ToSprite(path, d);
+        return null;
+    }
+
+    private bool Valid((int Width, int Height, byte[] RgbaTopDown) p, string what)
+    {
+        if (p.Width > 0 && p.Height > 0 && p.RgbaTopDown is not null && p.RgbaTopDown.LongLength == (long)p.Width * p.Height * 4) return true;
+        log.Error($"resources: {what} has a bad size ({p.Width}x{p.Height} with {p.RgbaTopDown?.Length ?? 0} bytes)");
+        return false;
+    }
+
+    private static Sprite ToSprite(string path, (int Width, int Height, byte[] RgbaTopDown) p) =>
+        Sprite.Whole(Texture2D.FromRgbaTopDown(p.Width, p.Height, p.RgbaTopDown, path), LastSegment(path));
+
+    // ---- texts ----
+
+    public string LoadText(string path)
+    {
+        var withExtension = AssetFile(path, ".txt");
+        var exact = AssetFile(path, "");
+        foreach (var file in new[] { withExtension, exact })
+        {
+            if (!File.Exists(file)) continue;
+            try { return File.ReadAllText(file, Encoding.UTF8); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ResourceNotFoundException(path, $"the text \"{path}\" exists as {Relative(file)} but cannot be read ({e.Message})");
+            }
+        }
+        throw new ResourceNotFoundException(path, $"no text resource \"{path}\": looked for {Relative(withExtension)}");
+    }
+
+    // ---- clips ----
+
+    public AudioClip LoadClip(string path)
+    {
+        if (path is not null && audio.TryGetValue(path, out var cached)) return cached;
+        var file = AssetFile(path, ".wav");
+        var clip = MakeClip(path!, file) ?? throw Missing(path!, "sound clip", file);
+        return audio.GetOrAdd(path!, clip);
+    }
+
+    private AudioClip? MakeClip(string path, string file)
+    {
+        if (File.Exists(file))
+        {
+            try
+            {
+                var (samples, rate) = WavFile.Parse(File.ReadAllBytes(file));
+                return new AudioClip(LastSegment(path), samples, rate);
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                log.Error($"resources: {Relative(file)} cannot be read ({e.Message}); using the generated clip of \"{path}\" if there is one");
+            }
+        }
+        var made = Guarded(path, "the clip generator", () => clips(path));
+        if (made is not { } m) return null;
+        if (m.Samples is null || m.Rate <= 0)
+        {
+            log.Error($"resources: the generated clip of \"{path}\" has no samples or no rate");
+            return null;
+        }
+        return new AudioClip(LastSegment(path), m.Samples, m.Rate);
+    }
+
+    // ---- paths ----
+
+    /// <summary>The file for a resource path, after checking the path stays inside the assets folder.</summary>
+    private string AssetFile(string? path, string extension)
+    {
+        if (Refusal(path) is { } why)
+            throw new ResourceNotFoundException(path ?? "", $"the resource path {Quote(path)} is refused: {why}");
+        var full = Path.GetFullPath(Path.Combine(assetsRoot, path!.Replace('/', Path.DirectorySeparatorChar) + extension));
+        if (!full.StartsWith(assetsRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ResourceNotFoundException(path, $"the resource path {Quote(path)} is refused: it leads outside the assets folder");
+        return full;
+    }
+
+    /// <summary>Why a path is not a resource path, or null when it is one.</summary>
+    internal static string? Refusal(string? path)
+    {
+        if (string.IsNullOrEmpty(path)) return "it is empty";
+        if (path.Contains('\0')) return "it contains a NUL character";
+        if (path.Contains('\\')) return "it uses '\\'; resource paths use '/'";
+        if (Path.IsPathRooted(path) || path.Contains(':')) return "it is an absolute path";
+        foreach (var segment in path.Split('/'))
+        {
+            if (segment.Length == 0) return "it has an empty segment";
+            if (segment is "." or "..") return "it climbs out of the assets folder";
+        }
+        return null;
+    }
+
+    private T? Guarded<T>(string path, string what, Func<T?> make) where T : struct
+    {
+        try { return make(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"resources: {what} failed on \"{path}\" ({e.GetType().Name}: {e.Message})");
+            return null;
+        }
+    }
+
+    private ResourceNotFoundException Missing(string path, string kind, string file) =>
+        new(path, $"no {kind} \"{path}\": there is no {Relative(file)} and no generator makes it");
+
+    private string Relative(string file) => "assets/" + Path.GetRelativePath(assetsRoot, file).Replace(Path.DirectorySeparatorChar, '/');
+    private static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
+    private static string Quote(string? path) => path is null ? "(null)" : $"\"{path}\"";
+}

@@ -1,0 +1,72 @@
+using System.Text.RegularExpressions;
+
+namespace AisleRunway.Platform.Tests.PlatformServices;
+
+public class FileLogTests
+{
+    [Fact]
+    public void Lines_carry_time_and_level_in_the_file_and_on_the_console()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        using (var log = new FileLog(dir.Path, console))
+        {
+            log.Info("hello");
+            log.Warning("careful");
+            log.Error("broken");
+        }
+        var fileLines = File.ReadAllLines(dir.File("game.log"));
+        Assert.Equal(fileLines, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')));
+        var pattern = new Regex(@"^\[\d\d:\d\d:\d\d\.\d{3}\] (INFO|WARN|ERROR) ");
+        Assert.All(fileLines, l => Assert.Matches(pattern, l));
+        Assert.EndsWith("] INFO hello", fileLines[^3]);
+        Assert.EndsWith("] WARN careful", fileLines[^2]);
+        Assert.EndsWith("] ERROR broken", fileLines[^1]);
+    }
+
+    [Fact]
+    public void A_log_over_a_megabyte_is_rotated_at_start_and_a_small_one_appended_to()
+    {
+        using var dir = new TempFolder();
+        var big = new string('x', (int)FileLog.RotateBytes + 10);
+        File.WriteAllText(dir.File("game.log"), big);
+        using (var log = new FileLog(dir.Path, null)) log.Info("new run");
+        Assert.Equal(big, File.ReadAllText(dir.File("game.log.1")));
+        var small = File.ReadAllText(dir.File("game.log"));
+        Assert.Contains("new run", small);
+
+        using (var log = new FileLog(dir.Path, null)) log.Info("second run");
+        var both = File.ReadAllText(dir.File("game.log"));
+        Assert.Contains("new run", both);
+        Assert.Contains("second run", both);
+    }
+
+    [Fact]
+    public void A_log_that_cannot_open_its_file_says_so_and_keeps_the_console()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("blocker"), "");
+        var console = new StringWriter();
+        using var log = new FileLog(Path.Combine(dir.Path, "blocker"), console);
+        log.Info("still here");
+        Assert.Null(log.FilePath);
+        Assert.Contains("ERROR log: cannot write", console.ToString());
+        Assert.Contains("INFO still here", console.ToString());
+    }
+}
+
+public class RecordingLogTests
+{
+    [Fact]
+    public void Keeps_levels_and_finds_fragments_case_sensitively()
+    {
+        var log = new RecordingLog();
+        log.Info("saved progress");
+        log.Error("Disk full");
+        Assert.Equal([new LogLine(LogLevel.Info, "saved progress"), new LogLine(LogLevel.Error, "Disk full")], log.Lines);
+        Assert.True(log.Contains("Disk"));
+        Assert.False(log.Contains("disk"));
+        Assert.True(log.Contains(LogLevel.Error, "full"));
+        Assert.False(log.Contains(LogLevel.Info, "full"));
+    }
+}

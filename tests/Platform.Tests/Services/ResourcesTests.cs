@@ -1,0 +1,173 @@
+using System.Text;
+
+namespace AisleRunway.Platform.Tests.PlatformServices;
+
+public class PackagedResourcesTests : IDisposable
+{
+    private readonly TempFolder root = new();
+    private readonly string assets;
+    private readonly RecordingLog log = new();
+    private readonly List<string> drawn = new(), decoded = new(), made = new();
+
+    public PackagedResourcesTests()
+    {
+        assets = Path.Combine(root.Path, "assets");
+        Directory.CreateDirectory(assets);
+    }
+
+    public void Dispose() => root.Dispose();
+
+    private static readonly byte[] Blue = [0, 0, 255, 255];
+
+    /// <summary>The generators know "Gen/*" paths; the decoder reads files that start with "PNG" and says they are 2x1.</summary>
+    private PackagedResources Resources() => new(assets,
+        path =>
+        {
+            lock (drawn) drawn.Add(path);
+            // Top row red, bottom row blue: shows which way up the texture is.
+            return path.StartsWith("Gen/", StringComparison.Ordinal) ? (1, 2, [255, 0, 0, 255, .. Blue]) : null;
+        },
+        bytes =>
+        {
+            decoded.Add(Encoding.ASCII.GetString(bytes));
+            return bytes.AsSpan().StartsWith("PNG"u8) ? (2, 1, [0, 255, 0, 255, 0, 255, 0, 255]) : null;
+        },
+        path =>
+        {
+            made.Add(path);
+            return path.StartsWith("Gen/", StringComparison.Ordinal) ? ([0.5f, -0.5f], 8000) : null;
+        },
+        log);
+
+    private void Asset(string relative, byte[] content)
+    {
+        var file = Path.Combine(assets, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, content);
+    }
+
+    [Fact]
+    public void An_asset_file_wins_over_the_generator()
+    {
+        Asset("Gen/dress_1.png", "PNG file"u8.ToArray());
+        var sprite = Resources().LoadSprite("Gen/dress_1");
+        Assert.Equal((2, 1), (sprite.texture.width, sprite.texture.height));
+        Assert.Equal(["PNG file"], decoded);
+        Assert.Empty(drawn);
+    }
+
+    [Fact]
+    public void The_generator_draws_what_no_file_provides_right_way_up_and_once()
+    {
+        var res = Resources();
+        var sprite = res.LoadSprite("Gen/Veils/veil_3");
+        Assert.Same(sprite, res.LoadSprite("Gen/Veils/veil_3"));
+        Assert.Equal(["Gen/Veils/veil_3"], drawn);
+        Assert.Equal("veil_3", sprite.name);
+        Assert.Equal(new Color32(255, 0, 0, 255), sprite.texture.GetPixel(0, 1));
+        Assert.Equal(new Color32(0, 0, 255, 255), sprite.texture.GetPixel(0, 0));
+        Assert.True(res.HasSprite("Gen/Veils/veil_3"));
+        Assert.False(res.HasSprite("Nowhere/x"));
+    }
+
+    [Fact]
+    public void An_unreadable_asset_file_falls_back_to_the_drawn_picture_with_an_error()
+    {
+        Asset("Gen/hair_2.png", "JPEG really"u8.ToArray());
+        var sprite = Resources().LoadSprite("Gen/hair_2");
+        Assert.Equal((1, 2), (sprite.texture.width, sprite.texture.height));
+        Assert.True(log.Contains(LogLevel.Error, "assets/Gen/hair_2.png"));
+    }
+
+    public static TheoryData<string> Kinds => ["sprite", "text", "clip"];
+
+    private static void Load(PackagedResources res, string kind, string path)
+    {
+        switch (kind)
+        {
+            case "sprite": res.LoadSprite(path); break;
+            case "text": res.LoadText(path); break;
+            default: res.LoadClip(path); break;
+        }
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void An_unknown_path_is_an_error_naming_it(string kind)
+    {
+        var e = Assert.Throws<ResourceNotFoundException>(() => Load(Resources(), kind, "DressUpView/WeddingDress/weddingdress_99"));
+        Assert.Contains("DressUpView/WeddingDress/weddingdress_99", e.Message);
+        Assert.Equal("DressUpView/WeddingDress/weddingdress_99", e.ResourcePath);
+    }
+
+    public static TheoryData<string, string> Escapes
+    {
+        get
+        {
+            var d = new TheoryData<string, string>();
+            foreach (var kind in new[] { "sprite", "text", "clip" })
+                foreach (var path in new[] { "../secret", "Gen/../../secret", "/etc/passwd", "C:/Windows/win", "..\\secret", "Gen//x", "./Gen/x", "" })
+                    d.Add(kind, path);
+            return d;
+        }
+    }
+
+    [Theory, MemberData(nameof(Escapes))]
+    public void A_path_leaving_the_assets_folder_is_refused(string kind, string path)
+    {
+        File.WriteAllText(Path.Combine(root.Path, "secret.txt"), "do not read");
+        File.WriteAllText(Path.Combine(root.Path, "secret.png"), "PNG");
+        File.WriteAllText(Path.Combine(root.Path, "secret.wav"), "RIFF");
+        var e = Assert.Throws<ResourceNotFoundException>(() => Load(Resources(), kind, path));
+        Assert.Contains("refused", e.Message);
+        Assert.Contains($"\"{path}\"", e.Message);
+        Assert.Empty(decoded);
+        Assert.Empty(drawn);
+        Assert.Empty(made);
+    }
+
+    [Fact]
+    public void Texts_are_read_whole_as_UTF8_from_a_txt_or_an_exact_file()
+    {
+        Asset("Text/names.txt", Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("Zoë\nAmélie\n")).ToArray());
+        Asset("Text/list.csv", "a,b"u8.ToArray());
+        var res = Resources();
+        Assert.Equal("Zoë\nAmélie\n", res.LoadText("Text/names"));
+        Assert.Equal("a,b", res.LoadText("Text/list.csv"));
+    }
+
+    [Fact]
+    public void A_wav_file_wins_over_the_clip_generator()
+    {
+        Asset("Gen/click.wav", WavFile.Write([0.25f, -0.25f, 0f], 22050));
+        var res = Resources();
+        var clip = res.LoadClip("Gen/click");
+        Assert.Same(clip, res.LoadClip("Gen/click"));
+        Assert.Equal("click", clip.name);
+        Assert.Equal(22050, clip.frequency);
+        Assert.Equal(3, clip.samples.Length);
+        Assert.Empty(made);
+    }
+
+    [Fact]
+    public void The_clip_generator_makes_what_no_file_provides_and_a_damaged_file_falls_back_to_it()
+    {
+        Asset("Gen/bad.wav", "RIFF....WAVEjunk"u8.ToArray());
+        var res = Resources();
+        Assert.Equal(8000, res.LoadClip("Gen/tone").frequency);
+        Assert.Equal(8000, res.LoadClip("Gen/bad").frequency);
+        Assert.True(log.Contains(LogLevel.Error, "assets/Gen/bad.wav"));
+    }
+
+    [Fact]
+    public void Preload_draws_each_path_once_across_threads()
+    {
+        var res = Resources();
+        var paths = Enumerable.Range(0, 64).Select(i => $"Gen/item_{i}").ToList();
+        res.Preload([.. paths, .. paths, "Missing/one"]);
+        Assert.Equal(65, drawn.Count);
+        var before = drawn.Count;
+        foreach (var p in paths) res.LoadSprite(p);
+        Assert.Equal(before, drawn.Count);
+        Assert.True(log.Contains(LogLevel.Error, "Missing/one"));
+    }
+}
