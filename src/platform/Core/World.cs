@@ -11,6 +11,8 @@ public sealed class World
 
     private readonly List<GameObject> roots = new();
     private readonly List<IWorldSystem> systems = new();
+    // What phases iterate: a system added from inside a phase (the first tween, started by a click) must not upset the loop.
+    private IWorldSystem[] systemOrder = Array.Empty<IWorldSystem>();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private readonly Dictionary<Type, Component> singletons = new();
@@ -50,6 +52,7 @@ public sealed class World
     {
         systems.Add(system);
         systems.Sort((a, b) => a.Phase.CompareTo(b.Phase));
+        systemOrder = systems.ToArray();
         return system;
     }
 
@@ -80,7 +83,7 @@ public sealed class World
 
     private void RunSystems(SystemPhase phase, float dt)
     {
-        foreach (var s in systems)
+        foreach (var s in systemOrder)
             if (s.Phase == phase)
                 Guard(() => s.Run(this, dt), s.GetType().Name);
     }
@@ -197,7 +200,7 @@ public sealed class World
         if (o.transform.parent is { } p) p.children.Remove(o.transform);
         else roots.Remove(o);
         foreach (var d in o.SelfAndDescendants()) { d.World = null; d.destroyed = true; }
-        foreach (var s in systems) s.ObjectDestroyed(o);
+        foreach (var s in systemOrder) s.ObjectDestroyed(o);
     }
 }
 
