@@ -1,0 +1,98 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The character object handed from one screen to the next.</summary>
+public sealed class Player
+{
+    public GameObject? makeup;
+    public void SetMakeup(GameObject? character) => makeup = character;
+    public GameObject? GetMakeup() => makeup;
+}
+
+/// <summary>
+/// The one holder of in-memory game state: the catalog, the items chosen per category and the
+/// character handed between screens. Nothing here is saved; lasting progress lives in the store.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public static GameManager instance => SingleInstance.Get<GameManager>();
+
+    public bool ShowDebugLogs;
+
+    public List<BaseItem> makeuphairDataList = null!, lensDataList = null!, eyeBrowsDataList = null!, eyeLashesDataList = null!,
+        dressDataList = null!, veilDataList = null!, necklaceDataList = null!, earringDataList = null!, flowerDataList = null!,
+        headwearDataList = null!, shoesDataList = null!, fashionShoesDataList = null!, fashionEarringDataList = null!,
+        fashionHairsDataList = null!, fashionDressDataList = null!, fashionNecklaceDataList = null!, fashionBracletDataList = null!,
+        fashionBagsDataList = null!;
+
+    public bool isGameFirstLoop;
+    public string? currentScene;
+    public string? current_Mode;
+    public string? currentTag;
+    public bool canMoveScroll;
+    public int currentActiveScrollChunk;
+    public bool canDrawMask;
+    public string? maskname;
+    public BaseItem? CurrentDressupItem;
+
+    public BaseItem? selectedHair, selectedLens, selectedEyeBrow, selectedEyeLash, selectedEyeShade, selectedEyeLiner,
+        selectedEyeLashes, selectedCheekShade, selectedLips, selectedDress, selectedVeil, selectedDressupHairs, selectedShoes,
+        selectedEarRing, selectedNecklace, selectedFlower, selectedHeadWear, selectedFashionHairs, selectedFashionDress,
+        selectedFashionNecklace, selectedFashionEarring, selectedFashionBag, selectedFashionShoes, selectedFashionBreslet;
+
+    public Player player = null!;
+    public bool isGamePaused;
+
+    protected internal override void Awake()
+    {
+        Debug.Log("GameManager >> Awake");
+        SingleInstance.Claim(this);
+    }
+
+    protected internal override void Start()
+    {
+        Debug.Log("GameManager >> Start");
+        isGamePaused = false;
+        isGameFirstLoop = true;
+        player = new Player();
+        SetData();
+    }
+
+    protected internal override void OnEnable() => Debug.Log("GameManager >> OnEnable");
+    protected internal override void OnDisable() => Debug.Log("GameManager >> OnDisable");
+
+    public void SetData()
+    {
+        makeuphairDataList = DataProvider.GetMakeUpHairsDataList();
+        lensDataList = DataProvider.GetLensDataList();
+        eyeBrowsDataList = DataProvider.GetEyeBrowsDataList();
+        eyeLashesDataList = DataProvider.GetMakeUpEyeLashesDataList();
+        dressDataList = DataProvider.GetDressDataList();
+        veilDataList = DataProvider.GetVeilDataList();
+        earringDataList = DataProvider.GetWeddingEarringsDataList();
+        necklaceDataList = DataProvider.GetNecklaceDataList();
+        shoesDataList = DataProvider.GetShoesDataList();
+        flowerDataList = DataProvider.GetFlowersDataList();
+        headwearDataList = DataProvider.GetHeadWearDataList();
+        fashionDressDataList = DataProvider.GetFashionDressDataList();
+        fashionBagsDataList = DataProvider.GetFashionBagsDataList();
+        fashionBracletDataList = DataProvider.GetFashionBracletDataList();
+        fashionNecklaceDataList = DataProvider.GetFashionNecklaceDataList();
+        fashionShoesDataList = DataProvider.GetFashionShoesDataList();
+        fashionEarringDataList = DataProvider.GetFashionEarringsDataList();
+        fashionHairsDataList = DataProvider.GetFashionHairsDataList();
+        canMoveScroll = true;
+        canDrawMask = false;
+    }
+
+    public void LogDebug(string message)
+    {
+        if (ShowDebugLogs) Debug.Log("GameManager >> " + message);
+    }
+
+    public void LogErrorDebug(string message)
+    {
+        if (ShowDebugLogs) Debug.LogError("GameManager >> " + message);
+    }
+}

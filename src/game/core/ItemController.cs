@@ -1,0 +1,115 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The lock and price of one grid cell. A cell is unlocked for good once its unlock key (its name
+/// followed by its id) holds a nonzero value.
+/// </summary>
+public sealed class ItemController : Component
+{
+    public GameObject? currentItem;
+    public GameObject? LockImage;
+    public GameObject? ItemPurchasePanel;
+    public GameObject? CashPanel;
+    public Text? ItemPurchaseText;
+    public Text? cashText;
+    public bool isLocked;
+    /// <summary>Unlock key prefix, e.g. "WeddingDress" (scene setting).</summary>
+    public new string name = "";
+    public int id;
+    /// <summary>Price in cash.</summary>
+    public int amount;
+    public GameObject? noInternetConect;
+
+    public string UnlockKey => PrefKeys.UnlockKey(name, id);
+
+    protected internal override void Start()
+    {
+        unLockedOnStart();
+        isLocked = Prefs.GetInt(UnlockKey) == 0;
+        if (isLocked) return;
+        if (gameObject.tag is "Lipstick" or "CheekShadeBrush" or "eyeshadebrush") EnableTool(gameObject);
+        LockImage?.SetActive(false);
+    }
+
+    public void unLockedOnStart()
+    {
+        foreach (var key in PrefKeys.DefaultUnlocked) Prefs.SetInt(key, 1);
+    }
+
+    public void BuyItems(GameObject clickedItem)
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        currentItem = clickedItem;
+        var target = clickedItem.GetComponent<ItemController>() ?? throw MissingController(clickedItem);
+        if (!target.isLocked) return;
+        if (Prefs.GetInt(PrefKeys.PlayerCash) < target.amount)
+        {
+            GameManager.instance.LogDebug(clickedItem.name);
+            SoundManager.instance.errorSound();
+            CashPanel?.SetActive(true);
+            ItemPurchasePanel?.SetActive(false);
+            return;
+        }
+        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) - target.amount);
+        Prefs.SetInt(target.UnlockKey, 1);
+        Unlocked(clickedItem);
+    }
+
+    public void BuyItemsWithAd(GameObject clickedItem)
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        currentItem = clickedItem;
+        GameManager.instance.LogDebug(clickedItem.name);
+        var target = clickedItem.GetComponent<ItemController>() ?? throw MissingController(clickedItem);
+        if (!target.isLocked) return;
+        Prefs.SetInt(target.UnlockKey, 1);
+        Unlocked(clickedItem);
+    }
+
+    public void purchaseBtn()
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        if (currentItem is null) return;
+        var target = currentItem.GetComponent<ItemController>() ?? throw MissingController(currentItem);
+        if (Prefs.GetInt(PrefKeys.PlayerCash) < target.amount)
+        {
+            SoundManager.instance.errorSound();
+            CashPanel?.SetActive(true);
+            ItemPurchasePanel?.SetActive(false);
+            return;
+        }
+        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) - target.amount);
+        Prefs.SetInt(target.UnlockKey, 1);
+        target.LockImage?.SetActive(false);
+        target.isLocked = false;
+        SoundManager.instance.PlayScoreAddSound();
+        ItemPurchasePanel?.SetActive(false);
+        if (cashText is not null) cashText.text = FormatNumber(Prefs.GetInt(PrefKeys.PlayerCash));
+        EnableTool(currentItem);
+    }
+
+    public void noInternetConectClose() => noInternetConect?.SetActive(false);
+
+    public static string FormatNumber(long num) => CashFormat.Format(num);
+
+    // The overlay, panel and text that change are this controller's (in the scene a cell passes itself).
+    private void Unlocked(GameObject clickedItem)
+    {
+        LockImage?.SetActive(false);
+        isLocked = false;
+        SoundManager.instance.PlayScoreAddSound();
+        ItemPurchasePanel?.SetActive(false);
+        if (cashText is not null) cashText.text = FormatNumber(Prefs.GetInt(PrefKeys.PlayerCash));
+        EnableTool(clickedItem);
+    }
+
+    internal static void EnableTool(GameObject cell)
+    {
+        if (cell.GetComponent<ApplicatorListener>() is { } tool) tool.enabled = true;
+    }
+
+    private static InvalidOperationException MissingController(GameObject cell) =>
+        new($"grid cell \"{cell.name}\" has no ItemController: the screen's layout is wrong");
+}

@@ -1,0 +1,124 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The purchase panel and cash fields every makeup and dress-up screen carries.</summary>
+public interface IShopScreen
+{
+    GameObject? ItemPurchasePanel { get; }
+    Text? ItemPurchaseText { get; }
+    Text? Amount { get; }
+    Text? ItemNameText { get; }
+    GameObject? ClickedBtnRef { get; set; }
+    GameObject? CashPanel { get; }
+    Text? cashText { get; }
+    GameObject? noInternetConect { get; }
+}
+
+public enum GridClick { Apply, Refused, Bought, PanelShown, NoInternet }
+
+/// <summary>The rules a click on an item grid follows when the item is locked, shared by all screens.</summary>
+public static class ShopRules
+{
+    /// <summary>The cell just pressed, as the input system reports it.</summary>
+    public static GameObject SelectedCell() =>
+        EventSystem.current.currentSelectedGameObject
+        ?? throw new InvalidOperationException("an item was chosen but no grid cell is selected");
+
+    private static int Cash => Prefs.GetInt(PrefKeys.PlayerCash);
+
+    /// <summary>Buy straight away with cash, or open the cash panel when it is short. The buying click never applies.</summary>
+    public static GridClick PurchaseRule(IShopScreen screen, GameObject cell)
+    {
+        var item = Controller(cell);
+        if (!item.isLocked) return GridClick.Apply;
+        if (Cash < item.amount)
+        {
+            SoundManager.instance.errorSound();
+            screen.CashPanel?.SetActive(true);
+            return GridClick.Refused;
+        }
+        Prefs.SetInt(PrefKeys.PlayerCash, Cash - item.amount);
+        Prefs.SetInt(item.UnlockKey, 1);
+        if (cell.transform.childCount > 0) cell.transform.GetChild(0).gameObject.SetActive(false);
+        item.isLocked = false;
+        SoundManager.instance.PlayScoreAddSound();
+        RefreshCash(screen.cashText);
+        return GridClick.Bought;
+    }
+
+    /// <summary>Offer the purchase panel, which needs the internet; without it a notice shows for 2 s.</summary>
+    public static GridClick PurchasePanelRule(IShopScreen screen, GameObject cell, Component owner, string closeNoticeOperation)
+    {
+        var item = Controller(cell);
+        if (!item.isLocked) return GridClick.Apply;
+        if (Application.internetReachable)
+        {
+            SoundManager.instance.PlaysparkleClickSound();
+            screen.ItemPurchasePanel?.SetActive(true);
+            SetText(screen.ItemPurchaseText, "You need " + Dec(item.amount) + " cash for this item");
+            SetText(screen.Amount, Dec(item.amount));
+            SetText(screen.ItemNameText, item.UnlockKey);
+            screen.ClickedBtnRef = cell;
+            return GridClick.PanelShown;
+        }
+        SoundManager.instance.PlayButtonClickSound();
+        screen.noInternetConect?.SetActive(true);
+        owner.Invoke(closeNoticeOperation, 2f);
+        return GridClick.NoInternet;
+    }
+
+    /// <summary>The panel's buy button: price and key travel in the panel's texts.</summary>
+    public static void PanelPurchase(IShopScreen screen, bool dressUpOverlay)
+    {
+        if (!int.TryParse(screen.Amount?.text, out int price)) return;
+        if (Cash < price)
+        {
+            SoundManager.instance.errorSound();
+            screen.CashPanel?.SetActive(true);
+            screen.ItemPurchasePanel?.SetActive(false);
+            return;
+        }
+        Prefs.SetInt(PrefKeys.PlayerCash, Cash - price);
+        UnlockPanelItem(screen, dressUpOverlay);
+        RefreshCash(screen.cashText);
+    }
+
+    /// <summary>The panel's rewarded video: unlock without paying.</summary>
+    public static void PanelUnlockWithAd(IShopScreen screen) => UnlockPanelItem(screen, dressUpOverlay: false);
+
+    /// <summary>The cash panel's rewarded video: 500 cash.</summary>
+    public static void CashAdReward(GameObject? cashPanel, Text? cashText)
+    {
+        Prefs.SetInt(PrefKeys.PlayerCash, Cash + GameConfig.CashVideoReward);
+        SoundManager.instance.PlayButtonClickSound();
+        cashPanel?.SetActive(false);
+        SoundManager.instance.PlayScoreAddSound();
+        RefreshCash(cashText);
+    }
+
+    public static void RefreshCash(Text? cashText)
+    {
+        if (cashText is not null) cashText.text = CashFormat.Format(Cash);
+    }
+
+    private static void UnlockPanelItem(IShopScreen screen, bool dressUpOverlay)
+    {
+        if (screen.ItemNameText is { } key && key.text.Length > 0) Prefs.SetInt(key.text, 1);
+        if (screen.ClickedBtnRef is { } cell)
+        {
+            var t = cell.transform;
+            int overlay = dressUpOverlay && t.childCount >= 2 ? 1 : 0;
+            if (t.childCount > overlay) t.GetChild(overlay).gameObject.SetActive(false);
+            if (cell.GetComponent<ItemController>() is { } c) c.isLocked = false;
+        }
+        SoundManager.instance.PlayScoreAddSound();
+        screen.ItemPurchasePanel?.SetActive(false);
+    }
+
+    private static ItemController Controller(GameObject cell) =>
+        cell.GetComponent<ItemController>() ?? throw new InvalidOperationException($"grid cell \"{cell.name}\" has no ItemController");
+
+    private static void SetText(Text? t, string s) { if (t is not null) t.text = s; }
+    private static string Dec(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

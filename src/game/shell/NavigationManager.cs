@@ -1,0 +1,132 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The game's ten screens.</summary>
+public enum GameScene
+{
+    MAINMENU = 0, SELECTIONVIEW = 1, MAKEUP = 2, DRESSUP = 3, FASHIONMAKEUP = 4, FASHIONDRESSUP = 5,
+    WEDDINGSHOOT = 6, FASHIONSHOOT = 7, CAREERMODEMAKEUP = 8, CAREERMODEDRESSUP = 9,
+}
+
+/// <summary>
+/// Switches screens: exactly one runs at a time, built fresh from its template at every visit, and the
+/// back key steps back from a game to mode selection and from there to the main menu.
+/// </summary>
+public sealed class NavigationManager : Component
+{
+    public static NavigationManager instance => SingleInstance.Get<NavigationManager>();
+
+    public bool ShowDebugLogs;
+    public Dictionary<string, Stack<GameScene>> navigationStacks = new();
+    public Stack<GameScene> navigationStack = new();
+    public GameScene launchScene = GameScene.MAINMENU;
+    public GameObject? mainMenu, selectionView, makeup, dressup, fashionMakeup, fashionDressup, weddingShoot, fashionShoot, careerModeMakeUp, careerModeDressUp;
+    public GameObject? runningScene;
+    /// <summary>Builds a screen's template the first time it is shown, so start-up draws only the first screen.</summary>
+    public IReadOnlyDictionary<GameScene, Func<GameObject>>? templateBuilders;
+
+    protected internal override void Awake()
+    {
+        Debug.Log("NavigationManager >> Awake");
+        SingleInstance.Claim(this);
+    }
+
+    protected internal override void Start()
+    {
+        runningScene = null;
+        navigationStack = new Stack<GameScene>();
+        SetGameScene(launchScene);
+    }
+
+    protected internal override void Update() => OnBackKeyPressed();
+
+    public void SetGameScene(GameScene scene)
+    {
+        var template = Template(scene);
+        if (runningScene is { alive: true }) SceneObjects.Destroy(runningScene);
+        runningScene = GetGameSceneInstance(template);
+        navigationStack.Push(scene);
+        runningScene.SetActive(true);
+    }
+
+    public void ReplaceScene(GameScene scene) => SetGameScene(scene);
+
+    public void ReplaceSceneWithClear(GameScene scene)
+    {
+        navigationStack.Clear();
+        SetGameScene(scene);
+    }
+
+    public GameObject GetGameSceneInstance(GameObject template)
+    {
+        var copy = SceneObjects.Instantiate(template);
+        copy.name = template.name;
+        var canvas = copy.GetComponent<Canvas>() ?? throw new InvalidOperationException($"screen template \"{template.name}\" has no root canvas");
+        canvas.worldCamera = Camera.main;
+        return copy;
+    }
+
+    public void OnBackKeyPressed()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (GameManager.instance.isGamePaused) return;
+        switch (navigationStack.Peek())
+        {
+            case GameScene.SELECTIONVIEW:
+                SetGameScene(GameScene.MAINMENU);
+                break;
+            case GameScene.MAINMENU:
+                break; // the main menu answers with its quit confirmation
+            default:
+                SetGameScene(GameScene.SELECTIONVIEW);
+                break;
+        }
+    }
+
+    private GameObject Template(GameScene scene)
+    {
+        var t = TemplateField(scene);
+        if (t is null && templateBuilders is not null && templateBuilders.TryGetValue(scene, out var build))
+        {
+            t = build();
+            SetTemplateField(scene, t);
+        }
+        return t ?? throw new InvalidOperationException($"screen {scene} has no template in the main scene yet");
+    }
+
+    private void SetTemplateField(GameScene scene, GameObject t)
+    {
+        switch (scene)
+        {
+            case GameScene.MAINMENU: mainMenu = t; break;
+            case GameScene.SELECTIONVIEW: selectionView = t; break;
+            case GameScene.MAKEUP: makeup = t; break;
+            case GameScene.DRESSUP: dressup = t; break;
+            case GameScene.FASHIONMAKEUP: fashionMakeup = t; break;
+            case GameScene.FASHIONDRESSUP: fashionDressup = t; break;
+            case GameScene.WEDDINGSHOOT: weddingShoot = t; break;
+            case GameScene.FASHIONSHOOT: fashionShoot = t; break;
+            case GameScene.CAREERMODEMAKEUP: careerModeMakeUp = t; break;
+            case GameScene.CAREERMODEDRESSUP: careerModeDressUp = t; break;
+        }
+    }
+
+    private GameObject? TemplateField(GameScene scene)
+    {
+        return scene switch
+        {
+            GameScene.MAINMENU => mainMenu,
+            GameScene.SELECTIONVIEW => selectionView,
+            GameScene.MAKEUP => makeup,
+            GameScene.DRESSUP => dressup,
+            GameScene.FASHIONMAKEUP => fashionMakeup,
+            GameScene.FASHIONDRESSUP => fashionDressup,
+            GameScene.WEDDINGSHOOT => weddingShoot,
+            GameScene.FASHIONSHOOT => fashionShoot,
+            GameScene.CAREERMODEMAKEUP => careerModeMakeUp,
+            GameScene.CAREERMODEDRESSUP => careerModeDressUp,
+            _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "not one of the game's screens"),
+        };
+    }
+}

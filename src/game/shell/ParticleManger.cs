@@ -1,0 +1,22 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>Spawns the short star burst shown where something just changed.</summary>
+public sealed class ParticleManger : Component
+{
+    public static ParticleManger instance => SingleInstance.Get<ParticleManger>();
+
+    public GameObject? StarParticle;
+    public GameObject? SelectionParticle;
+
+    protected internal override void Awake() => SingleInstance.Claim(this);
+
+    /// <summary>A burst at <paramref name="obj"/>'s world position, outside any screen, gone after 2 s.</summary>
+    public void ShowStarParticle(GameObject obj)
+    {
+        if (StarParticle is null) return;
+        var burst = SceneObjects.Instantiate(StarParticle, obj.transform.position);
+        SceneObjects.Destroy(burst, 2f);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// Small helpers for building screen templates, so every screen reads the same way: a root canvas,
+/// pictures, labels, buttons and panels placed by centre and size in canvas units (y up, origin at the
+/// canvas centre). Sprites come from resource paths; sliceable kit pieces get their nine-slice borders.
+/// </summary>
+public static class UiKit
+{
+    public static readonly Color Ink = Color.FromHex(0x5A2D4F);      // deep plum for text on light pieces
+    public static readonly Color Cream = Color.FromHex(0xFFF8F0);
+    public static readonly Color Accent = Color.FromHex(0xD6336C);   // raspberry
+    public static readonly Color Dim = new(0.18f, 0.08f, 0.16f, 0.55f);
+
+    private static readonly ConditionalWeakTable<IResources, ConcurrentDictionary<string, Sprite>> sliced = new();
+
+    /// <summary>A sprite by path; kit pieces that stretch come with their nine-slice border.</summary>
+    public static Sprite Sprite(string path)
+    {
+        var res = World.Current.Services.Resources;
+        var cache = sliced.GetValue(res, _ => new ConcurrentDictionary<string, Sprite>());
+        return cache.GetOrAdd(path, p =>
+        {
+            var s = res.LoadSprite(p);
+            return UiPaths.Contains(p) && UiPaths.SliceBorder(p) is { } b ? s.WithBorder(new Vector4(b.Left, b.Bottom, b.Right, b.Top)) : s;
+        });
+    }
+
+    /// <summary>A screen template: a full-canvas root with its canvas component.</summary>
+    public static GameObject Screen(string name)
+    {
+        var root = GameObject.NewTemplate(name);
+        root.transform.sizeDelta = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
+        root.AddComponent<Canvas>();
+        return root;
+    }
+
+    public static GameObject Node(Transform parent, string name, float x = 0, float y = 0, float w = 0, float h = 0)
+    {
+        var o = new GameObject(name, parent);
+        o.transform.localPosition = new Vector3(x, y, 0);
+        o.transform.sizeDelta = new Vector2(w, h);
+        return o;
+    }
+
+    /// <summary>A picture at a path; zero width and height take the picture's own size.</summary>
+    public static Image Picture(Transform parent, string name, string? path, float x, float y, float w = 0, float h = 0, bool hit = false)
+    {
+        var o = Node(parent, name, x, y, w, h);
+        var img = o.AddComponent<Image>();
+        img.raycastTarget = hit;
+        if (path is not null)
+        {
+            img.sprite = Sprite(path);
+            if (img.sprite.border != Vector4.Zero) img.type = ImageType.Sliced;
+            if (w == 0 && h == 0) img.SetNativeSize();
+        }
+        return img;
+    }
+
+    /// <summary>A full-canvas tint, e.g. the dimmed backdrop behind a panel (it swallows clicks).</summary>
+    public static Image Fill(Transform parent, string name, Color color, bool hit = true)
+    {
+        var img = Picture(parent, name, null, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit);
+        img.color = color;
+        return img;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float x, float y, float w, float h, float size = 48, Color? color = null, bool bold = true, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var t = Node(parent, name, x, y, w, h).AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = color ?? Ink;
+        t.bold = bold;
+        t.alignment = align;
+        return t;
+    }
+
+    /// <summary>A button on a kit picture, with an optional centred label; <paramref name="onClick"/> is bound as a method group.</summary>
+    public static Button Button(Transform parent, string name, string path, float x, float y, float w = 0, float h = 0, string? label = null, float labelSize = 54, Action? onClick = null)
+    {
+        var img = Picture(parent, name, path, x, y, w, h, hit: true);
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        if (label is not null)
+        {
+            var size = img.transform.sizeDelta;
+            Label(img.transform, "Label", label, 0, 4, size.X - 40, size.Y - 20, labelSize, Cream);
+        }
+        if (onClick is not null) b.onClick.Add(onClick);
+        return b;
+    }
+
+    /// <summary>A hidden popup: a dim backdrop and a panel of the given size, returned as (root, panel).</summary>
+    public static (GameObject Root, Transform Panel) Popup(Transform parent, string name, float w, float h, string? title = null)
+    {
+        var root = Node(parent, name, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        Fill(root.transform, "Dim", Dim);
+        var panel = Picture(root.transform, "Panel", UiPaths.Panel, 0, 0, w, h, hit: true).transform;
+        if (title is not null)
+        {
+            var header = Picture(panel, "Header", UiPaths.PanelHeader, 0, h / 2 - 10, Math.Min(w - 40, 760), 150);
+            Label(header.transform, "Title", title, 0, 8, Math.Min(w - 120, 640), 110, 58, Cream);
+        }
+        root.SetActive(false);
+        return (root, panel);
+    }
+
+    /// <summary>The cash pill: icon, number and a plus button; returns the number's text.</summary>
+    public static Text CashBar(Transform parent, float x, float y, Action? onPlus = null)
+    {
+        var bar = Picture(parent, "CashBar", UiPaths.Cashbar, x, y, 360, 110);
+        Picture(bar.transform, "CashIcon", UiPaths.CashIcon, -150, 0, 96, 96);
+        var text = Label(bar.transform, "cashText", "0", 10, 2, 200, 80, 52, Ink);
+        if (onPlus is not null) Button(bar.transform, "PlusCash", UiPaths.GemsButton, 168, 0, 92, 92, onClick: onPlus);
+        return text;
+    }
+}

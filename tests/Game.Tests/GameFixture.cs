@@ -1,0 +1,66 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests;
+
+/// <summary>A headless game with recording doubles and the game's own resources; the main scene when asked for.</summary>
+internal sealed class GameFixture
+{
+    public readonly HeadlessHost Host;
+    public World World => Host.World;
+    public readonly MemoryPreferenceStore Prefs;
+    public readonly RecordingLog Log = new();
+    public readonly FakeAppServices App;
+    public readonly ScriptedAds Ads = new();
+    public readonly RecordingAudioDevice Audio = new();
+
+    public GameFixture(MemoryPreferenceStore? prefs = null, int seed = 1)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
+        Host = new HeadlessHost(new Services
+        {
+            Log = Log,
+            Prefs = Prefs,
+            App = App,
+            Ads = Ads,
+            Audio = Audio,
+            Resources = GameResources.Create(Log),
+            Random = new Random(seed),
+        });
+        new GameObject("Main Camera").AddComponent<Camera>();
+    }
+
+    /// <summary>The main scene with plain stand-in screens where a test gives none.</summary>
+    public GameFixture WithMainScene(GameScene launch = GameScene.MAINMENU, IReadOnlyDictionary<GameScene, Func<GameObject>>? screens = null)
+    {
+        World.MakeCurrent();
+        MainScene.Build(launch, screens ?? StandInScreens.All);
+        Step();
+        return this;
+    }
+
+    public void Step(float dt = HeadlessHost.DefaultStep) => Host.Step(dt);
+    public void Advance(float seconds, float dt = HeadlessHost.DefaultStep) => Host.Advance(seconds, dt);
+    public void PressBack() => Host.PressKey(KeyCode.Escape);
+    public void Click(string name) => Host.Click(name);
+    public void Click(GameObject obj) => Host.Click(obj);
+
+    public NavigationManager Nav => NavigationManager.instance;
+    public GameObject Running => Nav.runningScene ?? throw new InvalidOperationException("no screen is running");
+    public int Cash { get => Prefs.GetInt(PrefKeys.PlayerCash); set => Prefs.SetInt(PrefKeys.PlayerCash, value); }
+    public int Plays(string clipName) => Audio.CountOf(clipName);
+}
+
+/// <summary>Empty screens (a canvas and a name) for tests of the machinery around screens.</summary>
+internal static class StandInScreens
+{
+    public static readonly IReadOnlyDictionary<GameScene, Func<GameObject>> All =
+        Enum.GetValues<GameScene>().ToDictionary(s => s, s => (Func<GameObject>)(() => Make(s.ToString())));
+
+    public static GameObject Make(string name)
+    {
+        var t = GameObject.NewTemplate(name);
+        t.AddComponent<Canvas>();
+        return t;
+    }
+}
