@@ -92,8 +92,10 @@ internal sealed class Lifecycle
         {
             var c = live[i];
             if (c.destroyed || !c.started || !c.enabledCalled || c.owner.destroyRequested) continue;
-            if (late) world.Guard(c.LateUpdate, $"{c} late frame");
-            else world.Guard(c.Update, $"{c} frame");
+            // Per-frame calls: no delegate or message is made unless something throws.
+            if (world.RethrowErrors) { if (late) c.LateUpdate(); else c.Update(); continue; }
+            try { if (late) c.LateUpdate(); else c.Update(); }
+            catch (Exception e) { world.Services.Log.Error($"{c} {(late ? "late frame" : "frame")}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
         if (liveHasHoles)
         {

@@ -60,8 +60,11 @@ internal sealed class Sequences
 
     public void Run(double now)
     {
-        foreach (var s in running.ToArray())
+        // New sequences started by a step wait for the next frame; index over the count seen now.
+        int n = running.Count;
+        for (int i = 0; i < n; i++)
         {
+            var s = running[i];
             if (!s.Running) continue;
             if (s.Owner.destroyed || s.Owner.owner.destroyRequested || !s.Owner.owner.activeInHierarchy) { s.Running = false; continue; }
             if (s.startedFrame == world.frameCount && s.resumeAt <= 0 && s.waitingFor is null) continue; // started this frame: its next-frame wait is not over

@@ -50,8 +50,9 @@ public sealed class World
 
     public T AddSystem<T>(T system) where T : IWorldSystem
     {
-        systems.Add(system);
-        systems.Sort((a, b) => a.Phase.CompareTo(b.Phase));
+        // Insert after the last system of the same phase, so systems of one phase keep the order they came in.
+        int at = systems.FindLastIndex(s => s.Phase <= system.Phase) + 1;
+        systems.Insert(at, system);
         systemOrder = systems.ToArray();
         return system;
     }
@@ -84,8 +85,12 @@ public sealed class World
     private void RunSystems(SystemPhase phase, float dt)
     {
         foreach (var s in systemOrder)
-            if (s.Phase == phase)
-                Guard(() => s.Run(this, dt), s.GetType().Name);
+        {
+            if (s.Phase != phase) continue;
+            if (RethrowErrors) { s.Run(this, dt); continue; }
+            try { s.Run(this, dt); }
+            catch (Exception e) { Services.Log.Error($"{s.GetType().Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        }
     }
 
     internal void Guard(Action a, string where)
