@@ -18,7 +18,12 @@ public enum DrawKind { Quad, Text, PushClip, PopClip }
 /// One drawing step. A quad maps the texture rectangle <see cref="Uv"/> (0..1, v from the bottom) onto
 /// four canvas corners (bottom-left, top-left, top-right, bottom-right). A text step draws
 /// <see cref="Text"/> inside the rectangle given by the corners. Clip steps limit drawing to an
-/// axis-aligned canvas rectangle until the matching pop.
+/// axis-aligned canvas rectangle until the matching pop; each clip is already the overlap with the
+/// clips around it.
+/// A host draws a quad as the triangles C1-C0-C3 and C1-C3-C2 (split along top-left to bottom-right).
+/// A triangle (a radial fill's wedge) is a quad whose C2 repeats C3: only C1-C0-C3 shows, and its three
+/// corners sit on their texture points. A mirrored quad comes with the opposite winding, so a host that
+/// culls back faces orders the corners by their winding first.
 /// </summary>
 public struct DrawCommand
 {

@@ -12,7 +12,8 @@ public sealed class Camera : Component
 
     public float ScreenWidth = 540, ScreenHeight = 960;
 
-    public static Camera? main => World.Current.FindObjectOfType<Camera>(includeInactive: true);
+    /// <summary>The scene's camera (active or not), or null when it has none.</summary>
+    public static Camera? main => InputState.Current.SceneCamera;
 
     /// <summary>Window pixels per canvas unit at the current window size.</summary>
     public float Scale => MathF.Min(ScreenWidth / CanvasWidth, ScreenHeight / CanvasHeight);

@@ -9,8 +9,13 @@ public sealed class Image : Graphic
     public Sprite? sprite;
     public ImageType type = ImageType.Simple;
     public FillMethod fillMethod = FillMethod.Horizontal;
-    /// <summary>0 fills from the left (or bottom, or top for radial), 1 from the right (or top).</summary>
+    /// <summary>
+    /// Where the fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top.
+    /// Radial: 0 top, 1 right, 2 bottom, 3 left.
+    /// </summary>
     public int fillOrigin;
+    /// <summary>Radial fills sweep clockwise (true) or counter-clockwise.</summary>
+    public bool fillClockwise = true;
     public bool preserveAspect;
     private float fill = 1f;
 
@@ -18,7 +23,7 @@ public sealed class Image : Graphic
     public float fillAmount
     {
         get => fill;
-        set => fill = Math.Clamp(value, 0f, 1f);
+        set => fill = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Sizes the rectangle to the sprite's own size.</summary>

@@ -1,30 +1,168 @@
+using System.Numerics;
+
 namespace AisleRunway.Platform;
 
 /// <summary>
 /// A viewport (this object's rectangle, clipped) over a larger <see cref="content"/>, scrolled by drag
-/// and wheel. Normalised positions run 0..1: horizontal 0 = left edge shown, vertical 0 = bottom shown.
+/// and wheel and always kept inside its bounds: content never leaves a gap at an edge. Normalised
+/// positions run 0..1: horizontal 0 = left edge shown, vertical 0 = bottom shown. A position set before
+/// the view is live is applied when it starts. Along an axis where the content fits, nothing moves and
+/// the position reads 0. The viewport gets a <see cref="RectMask2D"/> if it has none.
 /// </summary>
-public sealed class ScrollRect : Component
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public Transform? content;
     public bool horizontal = true, vertical = true;
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float scrollSensitivity = 120f;
-    public float horizontalNormalizedPosition { get; set; }
-    public float verticalNormalizedPosition { get; set; } = 1f;
-}
 
-/// <summary>Lays its active children out in rows of equal cells.</summary>
-public sealed class GridLayoutGroup : Component
-{
-    public System.Numerics.Vector2 cellSize = new(200, 200);
-    public System.Numerics.Vector2 spacing = new(20, 20);
-    /// <summary>Cells per row; zero fits as many as the rectangle's width allows.</summary>
-    public int constraintCount;
-    /// <summary>Padding: left, right, top, bottom.</summary>
-    public System.Numerics.Vector4 padding;
-    /// <summary>Lay out along rows (false) or along columns (true, for horizontal strips).</summary>
-    public bool columnsFirst;
-    /// <summary>Grow the rectangle to hold every cell (scroll contents).</summary>
-    public bool fitContent = true;
+    private float pendingH, pendingV = 1f;
+    private bool hasPendingH, hasPendingV = true;
+    private bool dragging;
+
+    public bool isDragging => dragging;
+
+    public float horizontalNormalizedPosition
+    {
+        get => Live ? GetNormalized(0) : pendingH;
+        set
+        {
+            pendingH = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f);
+            hasPendingH = !Live;
+            if (Live) SetNormalized(0, pendingH);
+        }
+    }
+
+    public float verticalNormalizedPosition
+    {
+        get => Live ? GetNormalized(1) : pendingV;
+        set
+        {
+            pendingV = Math.Clamp(float.IsNaN(value) ? 0 : value, 0f, 1f);
+            hasPendingV = !Live;
+            if (Live) SetNormalized(1, pendingV);
+        }
+    }
+
+    public Vector2 normalizedPosition
+    {
+        get => new(horizontalNormalizedPosition, verticalNormalizedPosition);
+        set { horizontalNormalizedPosition = value.X; verticalNormalizedPosition = value.Y; }
+    }
+
+    private bool Live => owner is not null && gameObject.World is not null && content is not null;
+
+    protected internal override void Awake()
+    {
+        if (GetComponent<RectMask2D>() is null) gameObject.AddComponent<RectMask2D>();
+    }
+
+    protected internal override void Start()
+    {
+        if (!Live) return;
+        LayOutContent();
+        if (hasPendingH) SetNormalized(0, pendingH);
+        if (hasPendingV) SetNormalized(1, pendingV);
+        hasPendingH = hasPendingV = false;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (!Live) return;
+        LayOutContent();
+        if (horizontal) MoveBy(0, 0);
+        if (vertical) MoveBy(1, 0);
+    }
+
+    protected internal override void OnDisable() => dragging = false;
+
+    public void OnBeginDrag(PointerEventData e) => dragging = true;
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (!Live) return;
+        var d = WorldToViewVector(e.delta);
+        if (horizontal) MoveBy(0, d.X);
+        if (vertical) MoveBy(1, d.Y);
+    }
+
+    public void OnEndDrag(PointerEventData e) => dragging = false;
+
+    public void OnScroll(PointerEventData e)
+    {
+        if (!Live) return;
+        // Wheel up brings back the top (or the left of a strip).
+        float notches = e.scrollDelta.Y;
+        if (vertical) MoveBy(1, -notches * scrollSensitivity);
+        else if (horizontal) MoveBy(0, notches * scrollSensitivity);
+    }
+
+    // ---- geometry, in the viewport's own space ----
+
+    /// <summary>A grid inside the content may not have run yet this frame; positions need its size now.</summary>
+    private void LayOutContent() => content?.gameObject.GetComponent<GridLayoutGroup>()?.LayOutNow();
+
+    private void Bounds(out Vector2 viewMin, out Vector2 viewMax, out Vector2 contentMin, out Vector2 contentMax)
+    {
+        var t = transform;
+        viewMin = -t.pivot * t.sizeDelta;
+        viewMax = viewMin + t.sizeDelta;
+        Span<Vector3> c = stackalloc Vector3[4];
+        content!.GetWorldCorners(c);
+        Matrix4x4.Invert(t.localToWorld, out var inv);
+        contentMin = new Vector2(float.MaxValue);
+        contentMax = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var p = Vector3.Transform(c[i], inv);
+            contentMin = Vector2.Min(contentMin, new Vector2(p.X, p.Y));
+            contentMax = Vector2.Max(contentMax, new Vector2(p.X, p.Y));
+        }
+    }
+
+    private float GetNormalized(int axis)
+    {
+        LayOutContent();
+        Bounds(out var vMin, out var vMax, out var cMin, out var cMax);
+        float hidden = (cMax[axis] - cMin[axis]) - (vMax[axis] - vMin[axis]);
+        if (hidden <= 1e-3f) return 0;
+        return Math.Clamp((vMin[axis] - cMin[axis]) / hidden, 0f, 1f);
+    }
+
+    private void SetNormalized(int axis, float n)
+    {
+        LayOutContent();
+        Bounds(out var vMin, out var vMax, out var cMin, out var cMax);
+        float hidden = (cMax[axis] - cMin[axis]) - (vMax[axis] - vMin[axis]);
+        if (hidden <= 1e-3f) return;
+        float wantMin = vMin[axis] - n * hidden;
+        Shift(axis, wantMin - cMin[axis]);
+    }
+
+    /// <summary>Moves the content along one axis by <paramref name="amount"/>, then back inside its bounds.</summary>
+    private void MoveBy(int axis, float amount)
+    {
+        Bounds(out var vMin, out var vMax, out var cMin, out var cMax);
+        float size = cMax[axis] - cMin[axis], view = vMax[axis] - vMin[axis];
+        if (size - view <= 1e-3f) return;
+        float newMin = Math.Clamp(cMin[axis] + amount, vMax[axis] - size, vMin[axis]);
+        float shift = newMin - cMin[axis];
+        if (shift != 0) Shift(axis, shift);
+    }
+
+    private void Shift(int axis, float amount)
+    {
+        var local = axis == 0 ? new Vector3(amount, 0, 0) : new Vector3(0, amount, 0);
+        var t = transform;
+        var worldShift = t.TransformPoint(local) - t.TransformPoint(Vector3.Zero);
+        content!.position += worldShift;
+    }
+
+    private Vector2 WorldToViewVector(Vector2 worldDelta)
+    {
+        Matrix4x4.Invert(transform.localToWorld, out var inv);
+        var a = Vector3.Transform(Vector3.Zero, inv);
+        var b = Vector3.Transform(new Vector3(worldDelta, 0), inv);
+        return new Vector2(b.X - a.X, b.Y - a.Y);
+    }
 }

@@ -2,7 +2,7 @@ namespace AisleRunway.Platform;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
-/// <summary>A label drawn in its rectangle with the system sans-serif font.</summary>
+/// <summary>A label drawn in its rectangle with the system sans-serif font; hosts break its lines with <see cref="TextLayout"/>.</summary>
 public sealed class Text : Graphic
 {
     public string text = "";
