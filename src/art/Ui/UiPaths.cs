@@ -115,7 +115,7 @@ public static class UiPaths
             [ButtonSecondary] = PillButton,
             [ButtonRound] = RoundButton,
             [Panel] = new(820, 940, (102, 118, 102, 94), new PixelRect(70, 70, 680, 780)),
-            [PanelHeader] = new(720, 180, (170, 50, 170, 40), new PixelRect(170, 34, 380, 92)),
+            [PanelHeader] = new(720, 180, (170, 64, 170, 54), new PixelRect(170, 34, 380, 92)),
             [Close] = new(120, 120),
             [Cashbar] = new(380, 104, (52, 52, 52, 44), new PixelRect(70, 12, 260, 72)),
             [CashIcon] = new(112, 112),

@@ -47,13 +47,6 @@ internal static class Fx
         c.DrawPath(path, p);
     }
 
-    public static void FillRect(SKCanvas c, SKRect r, SKShader shader)
-    {
-        using var p = new SKPaint { IsAntialias = true, Shader = shader };
-        c.DrawRect(r, p);
-        shader.Dispose();
-    }
-
     /// <summary>A soft round glow: a radial gradient from a colour to nothing, cheaper than a blur.</summary>
     public static void Glow(SKCanvas c, float cx, float cy, float r, SKColor color)
     {

@@ -138,23 +138,33 @@ internal static class Shapes
         return p;
     }
 
-    /// <summary>A rose seen from above: a rim of petals around tighter inner curls.</summary>
+    /// <summary>A rose seen from above: a ring of broad petals, a tighter inner ring and a curled bud.</summary>
     public static void Rose(SKCanvas c, float cx, float cy, float r, SKColor color, float turn = 0f)
     {
         var t = Tone.Of(color);
-        using (var outer = Shapes.Polygon(cx, cy, r, 7, turn))
-        using (var eff = SKPathEffect.CreateCorner(r * 0.5f))
-        using (var paint = new SKPaint { IsAntialias = true, PathEffect = eff, Shader = Fx.Radial(cx, cy - r * 0.2f, r * 1.1f, t.Light, t.Mid, t.Dark) })
-            c.DrawPath(outer, paint);
-        using var curl = Fx.Stroke(t.Rim.WithAlpha(170), Math.Max(1f, r * 0.09f));
-        for (int i = 0; i < 3; i++)
+        var rim = t.Rim.WithAlpha(120);
+        void Ring(int count, float dist, float size, float start, SKColor inner, SKColor outer, float reach)
         {
-            float rr = r * (0.72f - i * 0.22f);
-            float start = turn + i * 110;
-            c.DrawArc(new SKRect(cx - rr, cy - rr, cx + rr, cy + rr), start, 250, false, curl);
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = Fx.Radial(cx, cy, r * reach, new[] { inner, Palette.Mix(inner, outer, 0.6f), outer }, new[] { 0f, 0.55f, 1f }),
+            };
+            using var line = Fx.Stroke(rim, Math.Max(0.8f, r * 0.045f));
+            for (int i = 0; i < count; i++)
+            {
+                double a = (start + i * 360.0 / count) * Math.PI / 180;
+                float px = cx + (float)Math.Cos(a) * r * dist, py = cy + (float)Math.Sin(a) * r * dist;
+                c.DrawCircle(px, py, r * size, fill);
+                c.DrawCircle(px, py, r * size, line);
+            }
         }
-        using var center = Fx.Fill(t.Dark);
-        c.DrawCircle(cx, cy, r * 0.12f, center);
+        Ring(6, 0.44f, 0.56f, turn, t.Dark, t.Light, 1f);
+        Ring(5, 0.24f, 0.38f, turn + 36, t.Rim, t.Light, 0.62f);
+        using var bud = Fx.Fill(t.Dark);
+        c.DrawCircle(cx, cy, r * 0.24f, bud);
+        using var curl = Fx.Stroke(t.Light.WithAlpha(200), Math.Max(0.8f, r * 0.06f));
+        c.DrawArc(new SKRect(cx - r * 0.17f, cy - r * 0.17f, cx + r * 0.17f, cy + r * 0.17f), turn, 260, false, curl);
     }
 
     /// <summary>A pointed leaf from base along an angle.</summary>
