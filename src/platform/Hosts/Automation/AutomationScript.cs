@@ -1,0 +1,232 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace AisleRunway.Platform;
+
+public enum ScriptCommand { Click, Drag, Wait, Key, Screenshot, ExpectInt, ExpectString, ExpectActive, Quit }
+
+/// <summary>
+/// One line of an automation script. Which fields mean something depends on <see cref="Command"/>:
+/// <see cref="Name"/> for click, drag and expect-active; <see cref="Target"/> and <see cref="Frames"/> for drag;
+/// <see cref="Seconds"/> for wait; <see cref="Key"/> for key; <see cref="File"/> for screenshot;
+/// <see cref="PrefKey"/> with <see cref="IntValue"/> or <see cref="StringValue"/> for the expectations.
+/// </summary>
+public sealed record ScriptStep(ScriptCommand Command, int Line, string Source)
+{
+    public string Name { get; init; } = "";
+    public Vector2 Target { get; init; }
+    public int Frames { get; init; }
+    public float Seconds { get; init; }
+    public KeyCode Key { get; init; }
+    public string File { get; init; } = "";
+    public string PrefKey { get; init; } = "";
+    public int IntValue { get; init; }
+    public string StringValue { get; init; } = "";
+
+    /// <summary>"demo.script:7: click DemoButton", for messages.</summary>
+    public string Where(string scriptName) => $"{scriptName}:{Line}: {Source}";
+}
+
+/// <summary>A script line that could not be read: its number, its text and what is wrong with it.</summary>
+public sealed record ScriptError(int Line, string Source, string Problem)
+{
+    /// <summary>"demo.script:3: clik DemoButton: unknown command ...", the form runtime failures take too.</summary>
+    public string Describe(string scriptName) => Line <= 0 ? $"{scriptName}: {Problem}" : $"{scriptName}:{Line}: {Source}: {Problem}";
+}
+
+public sealed class ScriptParseException : Exception
+{
+    public IReadOnlyList<ScriptError> Errors { get; }
+    public string ScriptName { get; }
+
+    public ScriptParseException(string scriptName, IReadOnlyList<ScriptError> errors)
+        : base(Describe(scriptName, errors)) { Errors = errors; ScriptName = scriptName; }
+
+    private static string Describe(string scriptName, IReadOnlyList<ScriptError> errors)
+    {
+        if (errors.Count == 1 && errors[0].Line <= 0) return errors[0].Describe(scriptName);
+        var sb = new StringBuilder($"{scriptName}: {errors.Count} bad line{(errors.Count == 1 ? "" : "s")}");
+        foreach (var e in errors) sb.Append("\n  ").Append(e.Describe(scriptName));
+        return sb.ToString();
+    }
+}
+
+/// <summary>
+/// A small line-based language that drives a running game from outside, one command a line:
+/// <code>
+/// click NAME                 press at the centre of the active object NAME, release the next frame
+/// drag NAME X Y [FRAMES]     press on NAME, move to canvas point X,Y over FRAMES frames (20), release
+/// wait SECONDS               let game time pass
+/// key escape|f11|enter|space|backspace
+/// screenshot FILE.png        save the window as it is after this frame
+/// expect-int KEY VALUE       the preference store holds VALUE under KEY
+/// expect-string KEY VALUE
+/// expect-active NAME         an active object NAME exists
+/// quit
+/// </code>
+/// Blank lines and lines starting with # are skipped. A word with spaces is written in double quotes
+/// ("Item (Clone)"); \" and \\ stand for a quote and a backslash inside quotes.
+/// </summary>
+public sealed class AutomationScript
+{
+    public const int DefaultDragFrames = 20;
+    private const int MaxDragFrames = 100_000;
+    private const float MaxWaitSeconds = 3600;
+
+    public IReadOnlyList<ScriptStep> Steps { get; }
+    /// <summary>The file name used in messages.</summary>
+    public string Name { get; }
+
+    private AutomationScript(string name, IReadOnlyList<ScriptStep> steps) { Name = name; Steps = steps; }
+
+    public static readonly IReadOnlyDictionary<string, KeyCode> KeyNames = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["escape"] = KeyCode.Escape, ["f11"] = KeyCode.F11, ["enter"] = KeyCode.Enter,
+        ["space"] = KeyCode.Space, ["backspace"] = KeyCode.Backspace,
+    };
+
+    private static readonly string CommandList = "click, drag, wait, key, screenshot, expect-int, expect-string, expect-active, quit";
+
+    /// <summary>Reads a whole script; every bad line is reported at once, not only the first.</summary>
+    /// <exception cref="ScriptParseException">when any line is bad.</exception>
+    public static AutomationScript Parse(string text, string name = "script")
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var steps = new List<ScriptStep>();
+        var errors = new List<ScriptError>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string source = lines[i].TrimEnd('\r').Trim();
+            if (source.Length == 0 || source.StartsWith('#')) continue;
+            var (step, problem) = ParseLine(source, i + 1);
+            if (step is not null) steps.Add(step);
+            else errors.Add(new ScriptError(i + 1, source, problem!));
+        }
+        if (errors.Count > 0) throw new ScriptParseException(name, errors);
+        return new AutomationScript(name, steps);
+    }
+
+    public static AutomationScript Load(string path)
+    {
+        string text;
+        try { text = System.IO.File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptParseException(path, [new ScriptError(0, "", $"cannot read the script: {e.Message}")]);
+        }
+        return Parse(text, Path.GetFileName(path));
+    }
+
+    private static (ScriptStep?, string?) ParseLine(string source, int line)
+    {
+        var (words, tokenProblem) = Tokenize(source);
+        if (tokenProblem is not null) return (null, tokenProblem);
+        string cmd = words[0].ToLowerInvariant();
+        var args = words.Skip(1).ToArray();
+
+        string? Count(int min, int max, string usage)
+        {
+            if (args.Length >= min && args.Length <= max) return null;
+            return $"{cmd} takes {(min == max ? min.ToString(CultureInfo.InvariantCulture) : $"{min} to {max}")} argument{(max == 1 ? "" : "s")}, got {args.Length}; write: {usage}";
+        }
+
+        switch (cmd)
+        {
+            case "click":
+                if (Count(1, 1, "click NAME") is { } c1) return (null, c1);
+                return (new ScriptStep(ScriptCommand.Click, line, source) { Name = args[0] }, null);
+
+            case "drag":
+            {
+                if (Count(3, 4, "drag NAME X Y [FRAMES]") is { } c2) return (null, c2);
+                if (!TryFloat(args[1], out float x)) return (null, $"drag: X must be a number of canvas units, not \"{args[1]}\"");
+                if (!TryFloat(args[2], out float y)) return (null, $"drag: Y must be a number of canvas units, not \"{args[2]}\"");
+                int frames = DefaultDragFrames;
+                if (args.Length == 4 && (!int.TryParse(args[3], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1 || frames > MaxDragFrames))
+                    return (null, $"drag: FRAMES must be a whole number from 1 to {MaxDragFrames}, not \"{args[3]}\"");
+                return (new ScriptStep(ScriptCommand.Drag, line, source) { Name = args[0], Target = new Vector2(x, y), Frames = frames }, null);
+            }
+
+            case "wait":
+                if (Count(1, 1, "wait SECONDS") is { } c3) return (null, c3);
+                if (!TryFloat(args[0], out float s) || s < 0 || s > MaxWaitSeconds)
+                    return (null, $"wait: SECONDS must be a number from 0 to {MaxWaitSeconds}, not \"{args[0]}\"");
+                return (new ScriptStep(ScriptCommand.Wait, line, source) { Seconds = s }, null);
+
+            case "key":
+                if (Count(1, 1, "key escape|f11") is { } c4) return (null, c4);
+                if (!KeyNames.TryGetValue(args[0], out var key))
+                    return (null, $"key: unknown key \"{args[0]}\"; known keys: {string.Join(", ", KeyNames.Keys)}");
+                return (new ScriptStep(ScriptCommand.Key, line, source) { Key = key }, null);
+
+            case "screenshot":
+                if (Count(1, 1, "screenshot FILE.png") is { } c5) return (null, c5);
+                if (!args[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    return (null, $"screenshot: the file name must end in .png, not \"{args[0]}\"");
+                return (new ScriptStep(ScriptCommand.Screenshot, line, source) { File = args[0] }, null);
+
+            case "expect-int":
+                if (Count(2, 2, "expect-int KEY VALUE") is { } c6) return (null, c6);
+                if (!int.TryParse(args[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+                    return (null, $"expect-int: VALUE must be a whole number, not \"{args[1]}\"");
+                return (new ScriptStep(ScriptCommand.ExpectInt, line, source) { PrefKey = args[0], IntValue = v }, null);
+
+            case "expect-string":
+                if (Count(2, 2, "expect-string KEY VALUE (quote a value with spaces)") is { } c7) return (null, c7);
+                return (new ScriptStep(ScriptCommand.ExpectString, line, source) { PrefKey = args[0], StringValue = args[1] }, null);
+
+            case "expect-active":
+                if (Count(1, 1, "expect-active NAME") is { } c8) return (null, c8);
+                return (new ScriptStep(ScriptCommand.ExpectActive, line, source) { Name = args[0] }, null);
+
+            case "quit":
+                if (Count(0, 0, "quit") is { } c9) return (null, c9);
+                return (new ScriptStep(ScriptCommand.Quit, line, source), null);
+
+            default:
+                return (null, $"unknown command \"{words[0]}\"; commands are {CommandList}");
+        }
+    }
+
+    private static bool TryFloat(string s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>Splits at spaces, keeping "quoted words" whole.</summary>
+    internal static (List<string> Words, string? Problem) Tokenize(string line)
+    {
+        var words = new List<string>();
+        var sb = new StringBuilder();
+        int i = 0;
+        while (i < line.Length)
+        {
+            if (char.IsWhiteSpace(line[i])) { i++; continue; }
+            sb.Clear();
+            if (line[i] == '"')
+            {
+                i++;
+                bool closed = false;
+                while (i < line.Length)
+                {
+                    char ch = line[i++];
+                    if (ch == '"') { closed = true; break; }
+                    if (ch == '\\' && i < line.Length && (line[i] == '"' || line[i] == '\\')) ch = line[i++];
+                    sb.Append(ch);
+                }
+                if (!closed) return (words, "a quoted word has no closing quote");
+                if (i < line.Length && !char.IsWhiteSpace(line[i])) return (words, "a closing quote must be followed by a space");
+            }
+            else
+            {
+                while (i < line.Length && !char.IsWhiteSpace(line[i]))
+                {
+                    if (line[i] == '"') return (words, "a quote may only start a word");
+                    sb.Append(line[i++]);
+                }
+            }
+            words.Add(sb.ToString());
+        }
+        return (words, null);
+    }
+}

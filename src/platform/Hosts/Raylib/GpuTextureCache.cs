@@ -1,0 +1,117 @@
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// GPU copies of <see cref="Texture2D"/> pictures. A texture is uploaded whole the first time it is drawn;
+/// after an <see cref="Texture2D.Apply()"/> only the region it reports as changed is sent again. Pixels go
+/// up in the order they are kept, bottom row first, so the draw list's texture coordinates (v from the
+/// bottom) sample them as they are, with no flipped copy. A copy not drawn for
+/// <see cref="EvictAfterFrames"/> frames is freed (the picture of a closed screen), and made again if it returns.
+/// </summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private sealed class Entry
+    {
+        public RL.Texture2D Gpu;
+        public int Version;
+        public bool Bilinear;
+        public long LastUsed;
+    }
+
+    public const int EvictAfterFrames = 600;
+    private const int SweepEvery = 120;
+
+    private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> evict = new();
+    private Color32[] scratch = [];
+    private long frame;
+
+    public int Count => entries.Count;
+    /// <summary>Pixels sent to the GPU since start, for measuring what partial uploads save.</summary>
+    public long PixelsUploaded { get; private set; }
+
+    /// <summary>The GPU texture id for <paramref name="texture"/>, uploading what changed first.</summary>
+    public uint Get(Texture2D texture)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry { Gpu = UploadWhole(texture), Version = texture.version, Bilinear = texture.bilinear };
+            ApplySampling(e.Gpu, texture.bilinear);
+            // Whatever was pending is in the whole upload.
+            texture.TakeUploadRegion();
+            entries.Add(texture, e);
+        }
+        else if (e.Version != texture.version)
+        {
+            e.Version = texture.version;
+            var region = texture.TakeUploadRegion().Clip(texture.width, texture.height);
+            if (!region.IsEmpty) UploadRegion(e.Gpu, texture, region);
+        }
+        if (e.Bilinear != texture.bilinear)
+        {
+            e.Bilinear = texture.bilinear;
+            ApplySampling(e.Gpu, texture.bilinear);
+        }
+        e.LastUsed = frame;
+        return e.Gpu.Id;
+    }
+
+    /// <summary>Called once a frame: frees copies that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEvery != 0) return;
+        foreach (var (tex, e) in entries)
+            if (frame - e.LastUsed > EvictAfterFrames) evict.Add(tex);
+        foreach (var tex in evict)
+        {
+            UnloadTexture(entries[tex].Gpu);
+            entries.Remove(tex);
+        }
+        evict.Clear();
+    }
+
+    private RL.Texture2D UploadWhole(Texture2D t)
+    {
+        fixed (Color32* p = t.pixels)
+        {
+            var image = new RL.Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+            PixelsUploaded += t.pixels.Length;
+            return LoadTextureFromImage(image);
+        }
+    }
+
+    private void UploadRegion(RL.Texture2D gpu, Texture2D t, RectInt r)
+    {
+        var rect = new RL.Rectangle(r.x, r.y, r.width, r.height);
+        PixelsUploaded += (long)r.width * r.height;
+        if (r.width == t.width)
+        {
+            // Whole rows lie side by side already.
+            fixed (Color32* p = &t.pixels[r.y * t.width]) UpdateTextureRec(gpu, rect, p);
+            return;
+        }
+        int n = r.width * r.height;
+        if (scratch.Length < n) scratch = new Color32[Math.Max(n, scratch.Length * 2)];
+        var src = t.pixels.AsSpan();
+        var dst = scratch.AsSpan();
+        for (int row = 0; row < r.height; row++)
+            src.Slice((r.y + row) * t.width + r.x, r.width).CopyTo(dst.Slice(row * r.width, r.width));
+        fixed (Color32* p = scratch) UpdateTextureRec(gpu, rect, p);
+    }
+
+    private static void ApplySampling(RL.Texture2D gpu, bool bilinear)
+    {
+        SetTextureFilter(gpu, bilinear ? RL.TextureFilter.Bilinear : RL.TextureFilter.Point);
+        // Edge texels must not bleed in from the opposite side when filtered.
+        SetTextureWrap(gpu, RL.TextureWrap.Clamp);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) UnloadTexture(e.Gpu);
+        entries.Clear();
+    }
+}

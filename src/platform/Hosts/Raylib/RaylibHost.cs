@@ -1,0 +1,295 @@
+using System.Diagnostics;
+using System.Numerics;
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace AisleRunway.Platform;
+
+public sealed class RaylibHostOptions
+{
+    public required ILog Log { get; init; }
+    public string Title { get; init; } = "Aisle & Runway";
+    /// <summary>The window as last left (see <see cref="WindowSettings.Read"/>).</summary>
+    public WindowSettings Window { get; init; } = WindowSettings.Default;
+    /// <summary>Told the window's size and full-screen state once they settle after a change, and at the end of the run.</summary>
+    public Action<WindowSettings>? WindowChanged { get; init; }
+    public WindowIcon? Icon { get; init; }
+    /// <summary>What shows around the letterboxed canvas.</summary>
+    public Color BarColor { get; init; } = new(0.05f, 0.04f, 0.06f);
+}
+
+/// <summary>
+/// The desktop window: opens it, feeds the mouse (the finger), wheel and keys to the world's input,
+/// steps the world once a frame at the display's rate and draws it letterboxed. F11 and Alt+Enter
+/// switch full screen; Escape reaches the game as its back key rather than closing the window.
+/// With an automation script the script is the only finger, and frames last a fixed 1/60 s so the
+/// script plays the same on a slow machine as on a fast one. Main thread only, one at a time.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    public const float ScriptFrameSeconds = 1f / 60f;
+    /// <summary>The longest frame the game is told of; a window dragged for a second must not jump the game ahead.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+    private const float SettleSeconds = 0.5f;
+
+    private readonly RaylibHostOptions options;
+    private readonly ILog log;
+    private readonly RaylibFonts fonts;
+    private readonly RaylibRenderer renderer;
+    private readonly DrawList drawList = new();
+    private WindowSettings reported, seen;
+    private float settle;
+    private (int W, int H) windowed;
+    private bool disposed;
+
+    public RaylibHost(RaylibHostOptions options)
+    {
+        this.options = options;
+        log = options.Log;
+        var want = options.Window.Clamped();
+        SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
+        InitWindow(want.Width, want.Height, options.Title);
+        if (!IsWindowReady())
+            throw new InvalidOperationException("cannot open a window: no display could be reached (is DISPLAY set?)");
+        SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        // Escape is the game's back key, never a way out of the window.
+        SetExitKey(RL.KeyboardKey.Null);
+
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        if (mw > 0 && mh > 0)
+        {
+            var fit = want.Clamped(mw, mh);
+            if (fit != want)
+            {
+                SetWindowSize(fit.Width, fit.Height);
+                SetWindowPosition((mw - fit.Width) / 2, (mh - fit.Height) / 2);
+                log.Info($"window: the remembered size {want.Width}x{want.Height} does not fit the {mw}x{mh} display; using {fit.Width}x{fit.Height}");
+            }
+        }
+        int hz = GetMonitorRefreshRate(monitor);
+        RefreshRate = hz > 0 ? hz : 60;
+        SetTargetFPS(RefreshRate);
+        if (options.Icon is { } icon) SetIcon(icon);
+
+        fonts = new RaylibFonts(log);
+        renderer = new RaylibRenderer(fonts) { BarColor = options.BarColor };
+        if (want.FullScreen) ToggleFullScreen();
+        windowed = IsFullScreen ? (want.Width, want.Height) : (GetScreenWidth(), GetScreenHeight());
+        reported = seen = Current();
+        log.Info($"window: {windowed.W}x{windowed.H}{(IsFullScreen ? " when not full screen; now full screen" : "")}, {RefreshRate} frames a second");
+    }
+
+    public int RefreshRate { get; }
+    public ITextMeasurer TextMeasurer => fonts;
+    public RaylibFonts Fonts => fonts;
+    public RaylibRenderer Renderer => renderer;
+    /// <summary>The drawing area in pixels; the canvas is letterboxed into it.</summary>
+    public Vector2 WindowSize => new(GetScreenWidth(), GetScreenHeight());
+    public bool IsFullScreen => IsWindowState(RL.ConfigFlags.BorderlessWindowMode) || IsWindowFullscreen();
+    /// <summary>Frame times of the last <see cref="Run"/>.</summary>
+    public FrameStats? LastRun { get; private set; }
+    /// <summary>Why the last script run failed, or null.</summary>
+    public string? ScriptFailure { get; private set; }
+
+    /// <summary>Borderless full screen on the current display, or back to the window as it was.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!IsFullScreen) windowed = (GetScreenWidth(), GetScreenHeight());
+        ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits or the script ends. Returns the process
+    /// exit code: 0, or <see cref="ScriptRunner.FailureExitCode"/> when the script failed (the reason is
+    /// logged as an error and kept in <see cref="ScriptFailure"/>).
+    /// </summary>
+    /// <param name="screenshotDirectory">Where a script's relative screenshot paths land; the working folder by default.</param>
+    public int Run(World world, AutomationScript? script = null, string? screenshotDirectory = null)
+    {
+        var input = InputState.Of(world);
+        ScriptRunner? runner = null;
+        if (script is not null)
+        {
+            runner = new ScriptRunner(script, world, new HostScriptInput(this, new ScriptInput(input, () => WindowSize)), Capture, screenshotDirectory);
+            log.Info($"script: playing {script.Name}, {script.Steps.Count} steps");
+        }
+        ScriptFailure = null;
+        var stats = new FrameStats();
+
+        while (!WindowShouldClose() && !world.Services.App.QuitRequested)
+        {
+            float dt = runner is null ? Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds) : ScriptFrameSeconds;
+            TrackWindow(dt);
+            var size = WindowSize;
+            if (size.X > 0 && size.Y > 0) input.SetScreenSize(size.X, size.Y);
+
+            if (runner is null) FeedPlayer(input);
+            else
+            {
+                if (IsKeyPressed(RL.KeyboardKey.F11) || AltEnter()) ToggleFullScreen();
+                runner.BeforeFrame(dt);
+                if (runner.Finished) break;
+            }
+
+            long t0 = Stopwatch.GetTimestamp();
+            world.Step(dt);
+            long t1 = Stopwatch.GetTimestamp();
+            DrawListBuilder.Build(world, drawList, fonts);
+            BeginDrawing();
+            renderer.Draw(drawList, Letterbox.For(WindowSize));
+            stats.Add(t0, t1, Stopwatch.GetTimestamp(), drawList.Commands.Count);
+            if (runner is not null)
+            {
+                RL.Rlgl.DrawRenderBatchActive();
+                runner.AfterFrame();
+            }
+            EndDrawing();
+            if (stats.Frames == 1) log.Info($"window: first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
+            if (runner?.Finished == true) break;
+        }
+
+        Report(force: true);
+        LastRun = stats;
+        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded");
+        if (runner is null) return 0;
+        if (runner.Status == ScriptStatus.Failed)
+        {
+            ScriptFailure = runner.Failure;
+            log.Error($"script failed: {runner.Failure}");
+            return ScriptRunner.FailureExitCode;
+        }
+        if (runner.Status == ScriptStatus.Running)
+        {
+            ScriptFailure = $"{script!.Name}: the window closed before the script ended (at {runner.Current?.Where(script.Name)})";
+            log.Error($"script failed: {ScriptFailure}");
+            return ScriptRunner.FailureExitCode;
+        }
+        log.Info($"script: {script!.Name} passed ({runner.Screenshots.Count} screenshots)");
+        return 0;
+    }
+
+    private void FeedPlayer(InputState input)
+    {
+        if (IsKeyPressed(RL.KeyboardKey.F11) || AltEnter()) ToggleFullScreen();
+        else if (IsKeyPressed(RL.KeyboardKey.Enter) || IsKeyPressed(RL.KeyboardKey.KpEnter)) input.PressKey(KeyCode.Enter);
+        if (IsKeyPressed(RL.KeyboardKey.Escape)) input.PressKey(KeyCode.Escape);
+        if (IsKeyPressed(RL.KeyboardKey.Space)) input.PressKey(KeyCode.Space);
+        if (IsKeyPressed(RL.KeyboardKey.Backspace)) input.PressKey(KeyCode.Backspace);
+
+        bool down = IsMouseButtonDown(RL.MouseButton.Left);
+        // A pointer that left the window hovers nothing; a held one keeps dragging.
+        var at = IsCursorOnScreen() || down ? GetMousePosition() : new Vector2(-10000f, -10000f);
+        // A click quicker than a frame still presses and releases, in that order.
+        if (IsMouseButtonPressed(RL.MouseButton.Left) && !down) input.SetPointer(at, true);
+        else if (IsMouseButtonReleased(RL.MouseButton.Left) && down) input.SetPointer(at, false);
+        input.SetPointer(at, down);
+        float wheel = GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+    }
+
+    private static bool AltEnter() =>
+        (IsKeyDown(RL.KeyboardKey.LeftAlt) || IsKeyDown(RL.KeyboardKey.RightAlt)) &&
+        (IsKeyPressed(RL.KeyboardKey.Enter) || IsKeyPressed(RL.KeyboardKey.KpEnter));
+
+    /// <summary>Saves the window as drawn so far this frame as a PNG.</summary>
+    private void Capture(string path)
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, path)) throw new IOException("raylib could not write the PNG");
+        }
+        finally { UnloadImage(image); }
+        log.Info($"script: saved {path} ({image.Width}x{image.Height})");
+    }
+
+    // ---- remembering the window ----
+
+    private WindowSettings Current()
+    {
+        bool full = IsFullScreen;
+        if (!full) windowed = (GetScreenWidth(), GetScreenHeight());
+        return new WindowSettings(windowed.W, windowed.H, full);
+    }
+
+    private void TrackWindow(float dt)
+    {
+        var now = Current();
+        if (now != seen) { seen = now; settle = 0; return; }
+        settle += dt;
+        if (settle >= SettleSeconds) Report(force: false);
+    }
+
+    private void Report(bool force)
+    {
+        var now = force ? Current() : seen;
+        if (now == reported) return;
+        reported = now;
+        try { options.WindowChanged?.Invoke(now); }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+        {
+            log.Warning($"window: could not remember the window settings ({e.Message})");
+        }
+    }
+
+    private unsafe void SetIcon(WindowIcon icon)
+    {
+        if (icon.Width <= 0 || icon.Height <= 0 || icon.RgbaTopDown is null || icon.RgbaTopDown.Length != icon.Width * icon.Height * 4)
+        {
+            log.Warning($"window: the icon is not {icon.Width}x{icon.Height} RGBA pixels; the window keeps the default icon");
+            return;
+        }
+        fixed (byte* p = icon.RgbaTopDown)
+        {
+            SetWindowIcon(new RL.Image { Data = p, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderer.Dispose();
+        fonts.Dispose();
+        CloseWindow();
+    }
+
+    /// <summary>A script's keys: F11 is the window's business, the rest goes to the game.</summary>
+    private sealed class HostScriptInput(RaylibHost host, IScriptInput game) : IScriptInput
+    {
+        public void SetPointer(Vector2 canvasPoint, bool down) => game.SetPointer(canvasPoint, down);
+
+        public void PressKey(KeyCode key)
+        {
+            if (key == KeyCode.F11) host.ToggleFullScreen();
+            else game.PressKey(key);
+        }
+    }
+}
+
+/// <summary>CPU time per frame in the window: the world's step, and building plus replaying the draw list.</summary>
+public sealed class FrameStats
+{
+    private long stepTicks, drawTicks, worstTicks, commands;
+
+    public int Frames { get; private set; }
+    public double StepMs => Frames == 0 ? 0 : stepTicks * 1000.0 / Stopwatch.Frequency / Frames;
+    public double DrawMs => Frames == 0 ? 0 : drawTicks * 1000.0 / Stopwatch.Frequency / Frames;
+    public double WorstMs => worstTicks * 1000.0 / Stopwatch.Frequency;
+    public double CommandsPerFrame => Frames == 0 ? 0 : commands / (double)Frames;
+
+    internal void Add(long start, long stepped, long drawn, int drawCommands)
+    {
+        Frames++;
+        stepTicks += stepped - start;
+        drawTicks += drawn - stepped;
+        worstTicks = Math.Max(worstTicks, drawn - start);
+        commands += drawCommands;
+    }
+
+    public override string ToString() => System.FormattableString.Invariant(
+        $"{Frames} frames, step {StepMs:0.000} ms and draw {DrawMs:0.000} ms a frame on average, worst frame {WorstMs:0.0} ms, {CommandsPerFrame:0} draw commands a frame");
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// Replays a <see cref="DrawList"/> in the window. Every quad and every letter goes through rlgl's
+/// immediate mode with its own four corners, so turned, flipped and squashed pictures draw as the
+/// hierarchy says; clips become scissor rectangles in window pixels, and nothing is drawn on the bars
+/// around the letterboxed canvas. Call between BeginDrawing and EndDrawing; main thread only.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    private readonly RaylibFonts fonts;
+    private readonly GpuTextureCache textures = new();
+    private readonly List<(int X, int Y, int W, int H)> scissors = new();
+    private readonly Dictionary<LayoutKey, string[]> layouts = new();
+    private readonly List<string> lineScratch = new();
+
+    private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
+
+    public RaylibRenderer(RaylibFonts fonts) => this.fonts = fonts;
+
+    /// <summary>What shows outside the canvas.</summary>
+    public Color BarColor { get; set; } = new(0.05f, 0.04f, 0.06f);
+    public int GpuTextureCount => textures.Count;
+    public long PixelsUploaded => textures.PixelsUploaded;
+
+    public void Draw(DrawList list, Letterbox box)
+    {
+        ClearBackground(ToRl(BarColor));
+        scissors.Clear();
+        var canvas = box.CanvasPixels;
+        scissors.Add((canvas.X, canvas.Y, canvas.Width, canvas.Height));
+        ApplyScissor();
+
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var cmd = commands[i];
+            switch (cmd.Kind)
+            {
+                case DrawKind.Quad: DrawQuad(in cmd, box); break;
+                case DrawKind.Text: DrawText(in cmd, box); break;
+                case DrawKind.PushClip:
+                {
+                    // The builder hands clips already nested; intersecting again keeps them inside the canvas.
+                    var r = box.ClipToWindow(cmd.Clip);
+                    scissors.Add(Intersect(scissors[^1], (r.X, r.Y, r.Width, r.Height)));
+                    ApplyScissor();
+                    break;
+                }
+                case DrawKind.PopClip:
+                    if (scissors.Count > 1) scissors.RemoveAt(scissors.Count - 1);
+                    ApplyScissor();
+                    break;
+            }
+        }
+        EndScissorMode();
+        textures.EndFrame();
+        if (layouts.Count > 4096) layouts.Clear();
+    }
+
+    private void ApplyScissor()
+    {
+        var s = scissors[^1];
+        BeginScissorMode(s.X, s.Y, s.W, s.H);
+    }
+
+    private static (int, int, int, int) Intersect((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b)
+    {
+        int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
+        int x1 = Math.Min(a.X + a.W, b.X + b.W), y1 = Math.Min(a.Y + a.H, b.Y + b.H);
+        return x1 <= x0 || y1 <= y0 ? (x0, y0, 0, 0) : (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // ---- pictures ----
+
+    private void DrawQuad(in DrawCommand cmd, Letterbox box)
+    {
+        if (cmd.Tint.a <= 0) return;
+        uint tex = cmd.Texture is null ? RL.Rlgl.GetTextureIdDefault() : textures.Get(cmd.Texture);
+        var uv = cmd.Uv;
+        // v counts from the bottom in the draw list and in the uploaded rows alike.
+        Emit(tex, box.CanvasToWindow(cmd.C0), box.CanvasToWindow(cmd.C1), box.CanvasToWindow(cmd.C2), box.CanvasToWindow(cmd.C3),
+            new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y), ToRl(cmd.Tint));
+    }
+
+    /// <summary>One textured quad in window pixels: corners and texture coordinates bottom-left, top-left, top-right, bottom-right.</summary>
+    private static void Emit(uint tex, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
+        Vector2 tBl, Vector2 tTl, Vector2 tTr, Vector2 tBr, RL.Color c)
+    {
+        RL.Rlgl.CheckRenderBatchLimit(4);
+        RL.Rlgl.SetTexture(tex);
+        RL.Rlgl.Begin(RL.DrawMode.Quads);
+        RL.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // raylib culls clockwise faces; a mirrored quad is sent the other way round so it still shows.
+        var across = tr - tl;
+        var down = bl - tl;
+        if (across.X * down.Y - across.Y * down.X >= 0)
+        {
+            Vertex(tl, tTl); Vertex(bl, tBl); Vertex(br, tBr); Vertex(tr, tTr);
+        }
+        else
+        {
+            Vertex(tl, tTl); Vertex(tr, tTr); Vertex(br, tBr); Vertex(bl, tBl);
+        }
+        RL.Rlgl.End();
+        RL.Rlgl.SetTexture(0);
+
+        static void Vertex(Vector2 p, Vector2 t)
+        {
+            RL.Rlgl.TexCoord2f(t.X, t.Y);
+            RL.Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    // ---- text ----
+
+    private void DrawText(in DrawCommand cmd, Letterbox box)
+    {
+        if (string.IsNullOrEmpty(cmd.Text) || !(cmd.FontSize > 0) || cmd.Tint.a <= 0) return;
+        float width = Vector2.Distance(cmd.C0, cmd.C3), height = Vector2.Distance(cmd.C0, cmd.C1);
+        var face = fonts.Face(cmd.Bold);
+        float size = cmd.FontSize;
+        var lines = Layout(cmd.Text, size, cmd.Bold, width, cmd.Wrap);
+
+        // The rectangle's own axes in window pixels per canvas unit, so turned labels turn with their box.
+        var origin = box.CanvasToWindow(cmd.C1);
+        var right = width > 0 ? (box.CanvasToWindow(cmd.C1 + (cmd.C2 - cmd.C1) / width) - origin) : new Vector2(box.Scale, 0);
+        var downAxis = height > 0 ? (box.CanvasToWindow(cmd.C1 + (cmd.C0 - cmd.C1) / height) - origin) : new Vector2(0, box.Scale);
+
+        float pixelSize = size * box.Scale;
+        float hShare = TextLayout.HorizontalShare(cmd.Alignment);
+        float top = (height - lines.Length * size) * TextLayout.VerticalShare(cmd.Alignment);
+        var colour = ToRl(cmd.Tint);
+
+        if (cmd.Outline is { } outline && outline.a > 0)
+        {
+            var oc = ToRl(outline with { a = outline.a * cmd.Tint.a });
+            float d = MathF.Max(1f, pixelSize * 0.06f);
+            for (int k = 0; k < 8; k++)
+            {
+                float ang = k * MathF.PI / 4f;
+                var shift = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * d;
+                DrawLines(face, lines, size, width, top, hShare, origin + shift, right, downAxis, oc, pixelSize);
+            }
+        }
+        DrawLines(face, lines, size, width, top, hShare, origin, right, downAxis, colour, pixelSize);
+    }
+
+    private void DrawLines(FontFace face, string[] lines, float size, float width, float top, float hShare,
+        Vector2 origin, Vector2 right, Vector2 down, RL.Color colour, float pixelSize)
+    {
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float lineWidth = face.MeasureWidth(lines[i], size);
+            float x = (width - lineWidth) * hShare;
+            float y = top + i * size;
+            DrawLine(face, lines[i], size, x, y, origin, right, down, colour);
+            if (face.FakeBold)
+                DrawLine(face, lines[i], size, x + MathF.Max(1f, pixelSize / 28f) / MathF.Max(right.Length(), 1e-6f), y, origin, right, down, colour);
+        }
+    }
+
+    /// <summary>Letters of one line; x and y (down) are canvas units from the box's top-left corner.</summary>
+    private static void DrawLine(FontFace face, string line, float size, float x, float y,
+        Vector2 origin, Vector2 right, Vector2 down, RL.Color colour)
+    {
+        var font = face.Font;
+        float scale = size / font.BaseSize, pad = font.GlyphPadding;
+        float texW = font.Texture.Width, texH = font.Texture.Height;
+        float spacing = face.SpacingPerSize * size;
+        uint tex = font.Texture.Id;
+        float pen = x;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            int g = face.GlyphIndex(rune.Value);
+            var rec = font.Recs[g];
+            var info = font.Glyphs[g];
+            if (rune.Value != ' ' && rune.Value != '\t' && rec.Width > 0)
+            {
+                float gx0 = pen + (info.OffsetX - pad) * scale, gy0 = y + (info.OffsetY - pad) * scale;
+                float gx1 = gx0 + (rec.Width + 2 * pad) * scale, gy1 = gy0 + (rec.Height + 2 * pad) * scale;
+                float u0 = (rec.X - pad) / texW, u1 = (rec.X + rec.Width + pad) / texW;
+                // The atlas is stored top row first: v grows downwards here.
+                float v0 = (rec.Y - pad) / texH, v1 = (rec.Y + rec.Height + pad) / texH;
+                Emit(tex,
+                    origin + right * gx0 + down * gy1, origin + right * gx0 + down * gy0,
+                    origin + right * gx1 + down * gy0, origin + right * gx1 + down * gy1,
+                    new(u0, v1), new(u0, v0), new(u1, v0), new(u1, v1), colour);
+            }
+            pen += face.Advance(g) * size + spacing;
+        }
+    }
+
+    private string[] Layout(string text, float size, bool bold, float width, bool wrap)
+    {
+        var key = new LayoutKey(text, size, bold, wrap ? width : 0, wrap);
+        if (layouts.TryGetValue(key, out var lines)) return lines;
+        TextLayout.BreakLines(text, size, bold, width, wrap, fonts, lineScratch);
+        lines = lineScratch.ToArray();
+        layouts[key] = lines;
+        return lines;
+    }
+
+    private static RL.Color ToRl(Color c) => new(To(c.r), To(c.g), To(c.b), To(c.a));
+    private static byte To(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose() => textures.Dispose();
+}

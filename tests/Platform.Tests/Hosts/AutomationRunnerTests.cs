@@ -1,0 +1,180 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Platform.Tests.Hosts;
+
+public class AutomationRunnerTests
+{
+    /// <summary>Follows the finger while dragged, keeping the spot where it was grabbed.</summary>
+    private sealed class Follower : Component, IBeginDragHandler, IDragHandler
+    {
+        private Vector3 grab;
+        public void OnBeginDrag(PointerEventData e) => grab = transform.position - e.pressWorldPosition;
+        public void OnDrag(PointerEventData e) => transform.position = e.worldPosition + grab;
+    }
+
+    private sealed class KeyWatcher : Component
+    {
+        public readonly List<int> EscapeFrames = new();
+        protected internal override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) EscapeFrames.Add(Time.frameCount);
+        }
+    }
+
+    private sealed class Game
+    {
+        public readonly HeadlessHost Host;
+        public readonly List<string> Shots = new();
+        public int Frames;
+
+        public Game(int width = HeadlessHost.DefaultWidth, int height = HeadlessHost.DefaultHeight)
+        {
+            Host = new HeadlessHost(width: width, height: height);
+            var b = Box("Counter", new(0, 300), new(400, 150));
+            b.AddComponent<Button>().onClick.Add(() => Prefs.SetInt("clicks", Prefs.GetInt("clicks") + 1));
+            Box("Dot", new(-200, -400), new(100, 100)).AddComponent<Follower>();
+            var hidden = Box("Hidden", new(0, 0), new(100, 100));
+            hidden.SetActive(false);
+            Host.Services.Prefs.SetString("name", "Ann");
+        }
+
+        public static GameObject Box(string name, Vector2 at, Vector2 size)
+        {
+            var o = new GameObject(name);
+            o.transform.localPosition = new Vector3(at, 0);
+            o.transform.sizeDelta = size;
+            o.AddComponent<Image>();
+            return o;
+        }
+
+        /// <summary>Plays the script the way a window host does, frame by frame.</summary>
+        public ScriptRunner Play(string text, float dt = 1f / 60f, Action<string>? screenshot = null, string? outDir = null)
+        {
+            var script = AutomationScript.Parse(text, "test.script");
+            var input = new ScriptInput(Host.Input, () => new Vector2(Host.Width, Host.Height));
+            var runner = new ScriptRunner(script, Host.World, input, screenshot ?? Shots.Add, outDir ?? Path.GetTempPath());
+            for (int guard = 0; guard < 10_000; guard++)
+            {
+                runner.BeforeFrame(dt);
+                if (runner.Finished) return runner;
+                Host.Step(dt);
+                Frames++;
+                runner.AfterFrame();
+                if (runner.Finished) return runner;
+            }
+            throw new InvalidOperationException("the script never finished");
+        }
+    }
+
+    [Fact]
+    public void Clicks_count_and_the_next_line_sees_the_result()
+    {
+        var g = new Game();
+        var r = g.Play("click Counter\nexpect-int clicks 1\nclick Counter\nexpect-int clicks 2\nexpect-active Counter\nquit\nclick Counter");
+        Assert.Equal(ScriptStatus.Passed, r.Status);
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal(2, g.Host.Services.Prefs.GetInt("clicks"));
+        // Each click is a press frame and a release frame; quit stops before the last line.
+        Assert.Equal(4, g.Frames);
+    }
+
+    [Theory]
+    [InlineData("click Nobody", "test.script:1: click Nobody: no active object is named \"Nobody\"")]
+    [InlineData("click Hidden", "test.script:1: click Hidden: \"Hidden\" exists but is not active")]
+    [InlineData("drag Nobody 0 0", "test.script:1: drag Nobody 0 0: no active object is named \"Nobody\"")]
+    [InlineData("expect-active Hidden", "\"Hidden\" exists but is not active")]
+    [InlineData("click Counter\nexpect-int clicks 3", "test.script:2: expect-int clicks 3: \"clicks\" holds 1, expected 3")]
+    [InlineData("expect-int clicks 0", "nothing is stored under \"clicks\"")]
+    [InlineData("expect-int name 1", "\"name\" holds the text \"Ann\", not a number")]
+    [InlineData("expect-string name Bob", "\"name\" holds \"Ann\", expected \"Bob\"")]
+    [InlineData("click Counter\nexpect-string clicks 1", "\"clicks\" holds the number 1, not a text")]
+    [InlineData("expect-string nobody x", "nothing is stored under \"nobody\"")]
+    public void A_missing_name_or_a_failed_expectation_stops_the_script_with_exit_code_2(string text, string message)
+    {
+        var g = new Game();
+        var r = g.Play(text + "\nclick Counter\nclick Counter\nclick Counter");
+        Assert.Equal(ScriptStatus.Failed, r.Status);
+        Assert.Equal(ScriptRunner.FailureExitCode, r.ExitCode);
+        Assert.Contains(message, r.Failure);
+        // Nothing after the failing line runs.
+        Assert.True(g.Host.Services.Prefs.GetInt("clicks") <= 1);
+    }
+
+    [Fact]
+    public void A_covered_or_off_canvas_object_is_refused_rather_than_clicked_blindly()
+    {
+        var g = new Game();
+        Game.Box("Popup", new(0, 300), new(600, 600));
+        var covered = g.Play("click Counter");
+        Assert.Equal(ScriptStatus.Failed, covered.Status);
+        Assert.Contains("another object is on top of \"Counter\" at its centre: \"Popup\"", covered.Failure);
+        Assert.Equal(0, g.Host.Services.Prefs.GetInt("clicks"));
+
+        var g2 = new Game();
+        g2.Host.World.Find("Counter")!.transform.localPosition = new Vector3(0, 1500, 0);
+        var off = g2.Play("click Counter");
+        Assert.Contains("\"Counter\" is off the canvas (its centre is at 0, 1500)", off.Failure);
+    }
+
+    [Fact]
+    public void A_drag_ends_where_the_script_says_after_press_moves_and_release()
+    {
+        var g = new Game();
+        var r = g.Play("drag Dot 250 -120 10\nquit");
+        Assert.Equal(ScriptStatus.Passed, r.Status);
+        var p = g.Host.World.Find("Dot")!.transform.position;
+        Assert.Equal(250f, p.X, 1e-3f);
+        Assert.Equal(-120f, p.Y, 1e-3f);
+        Assert.Equal(1 + 10 + 1, g.Frames);
+        Assert.False(g.Host.Input.PointerHeld);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f / 60f, 30)]
+    [InlineData(0.25f, 0.1f, 3)]
+    [InlineData(1f, 0.25f, 4)]
+    [InlineData(0f, 0.1f, 0)]
+    public void A_wait_lasts_at_least_its_game_time_in_whole_frames(float seconds, float dt, int frames)
+    {
+        var g = new Game();
+        var r = g.Play(FormattableString.Invariant($"wait {seconds}\nquit"), dt);
+        Assert.Equal(ScriptStatus.Passed, r.Status);
+        Assert.Equal(frames, g.Frames);
+    }
+
+    [Fact]
+    public void A_key_reaches_the_game_in_the_next_frame()
+    {
+        var g = new Game();
+        var watcher = new GameObject("Watcher").AddComponent<KeyWatcher>();
+        g.Play("wait 0.05\nkey escape\nwait 0.05");
+        Assert.Equal([4], watcher.EscapeFrames);
+    }
+
+    [Fact]
+    public void A_screenshot_is_taken_after_its_frame_under_the_output_folder_and_a_failed_one_fails_the_script()
+    {
+        var g = new Game();
+        var dir = Path.Combine(Path.GetTempPath(), $"shots-{Guid.NewGuid():N}");
+        try
+        {
+            var frames = new List<int>();
+            var r = g.Play("click Counter\nscreenshot a.png\nscreenshot sub/b.png", screenshot: path => { frames.Add(g.Frames); g.Shots.Add(path); }, outDir: dir);
+            Assert.Equal(ScriptStatus.Passed, r.Status);
+            Assert.Equal([Path.Combine(dir, "a.png"), Path.Combine(dir, "sub", "b.png")], g.Shots);
+            Assert.True(Directory.Exists(Path.Combine(dir, "sub")));
+            // Taken once the frame after the click has run and been drawn.
+            Assert.Equal([3, 4], frames);
+
+            var broken = new Game().Play("screenshot c.png\nclick Counter", screenshot: _ => throw new IOException("disk full"), outDir: dir);
+            Assert.Equal(ScriptStatus.Failed, broken.Status);
+            Assert.Contains("test.script:1: screenshot c.png: cannot save", broken.Failure);
+            Assert.Contains("disk full", broken.Failure);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}

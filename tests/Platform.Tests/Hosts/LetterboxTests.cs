@@ -1,0 +1,96 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Platform.Tests.Hosts;
+
+public class LetterboxTests
+{
+    public static readonly TheoryData<int, int> WindowSizes = new()
+    {
+        { 540, 960 },    // the default: exactly 9:16
+        { 1080, 1920 },
+        { 900, 700 },    // landscape: bars left and right
+        { 400, 1000 },   // taller than 9:16: bars above and below
+        { 271, 481 },    // odd sizes near the minimum
+        { 1920, 1080 },
+        { 1280, 1024 },
+    };
+
+    private static readonly Vector2[] CanvasPoints =
+        [new(0, 0), new(-540, -960), new(540, 960), new(-540, 960), new(333.3f, -777.7f), new(0, 560)];
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void Drawing_and_the_pointer_map_the_canvas_the_same_way(int width, int height)
+    {
+        var box = new Letterbox(width, height);
+        var camera = new Camera { ScreenWidth = width, ScreenHeight = height };
+        foreach (var p in CanvasPoints)
+        {
+            var window = box.CanvasToWindow(p);
+            var back = camera.ScreenToWorldPoint(new Vector3(window, 0));
+            Assert.Equal(p.X, back.X, 0.01f);
+            Assert.Equal(p.Y, back.Y, 0.01f);
+            var again = box.WindowToCanvas(window);
+            Assert.Equal(p.X, again.X, 0.01f);
+            Assert.Equal(p.Y, again.Y, 0.01f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void The_canvas_keeps_9_by_16_fills_one_direction_and_is_centred(int width, int height)
+    {
+        var box = new Letterbox(width, height);
+        var topLeft = box.CanvasToWindow(new(-540, 960));
+        var bottomRight = box.CanvasToWindow(new(540, -960));
+        float w = bottomRight.X - topLeft.X, h = bottomRight.Y - topLeft.Y;
+        Assert.Equal(9f / 16f, w / h, 0.001f);
+        bool fillsWidth = MathF.Abs(w - width) < 0.01f, fillsHeight = MathF.Abs(h - height) < 0.01f;
+        Assert.True(fillsWidth || fillsHeight, $"canvas {w}x{h} in {width}x{height} touches neither pair of edges");
+        Assert.True(w <= width + 0.01f && h <= height + 0.01f);
+        Assert.Equal(width - bottomRight.X, topLeft.X, 0.01f);
+        Assert.Equal(height - bottomRight.Y, topLeft.Y, 0.01f);
+
+        var px = box.CanvasPixels;
+        Assert.InRange(px.X, 0, width);
+        Assert.InRange(px.Y, 0, height);
+        Assert.True(px.X + px.Width <= width && px.Y + px.Height <= height);
+        Assert.Equal(w, px.Width, 1.01f);
+        Assert.Equal(h, px.Height, 1.01f);
+    }
+
+    [Theory]
+    [InlineData(540, 960, -100, -50, 200, 100, 220, 455, 100, 50)]
+    [InlineData(900, 700, 0, 0, 10, 10, 450, 346, 4, 4)]   // 3.65 pixels each way, rounded out to 4
+    [InlineData(540, 960, 0, 0, 0, 100, 270, 430, 0, 0)]
+    [InlineData(540, 960, 0, 0, -10, 100, 270, 430, 0, 0)]
+    public void A_clip_becomes_the_window_pixels_it_covers_rounded_outwards(int width, int height,
+        float x, float y, float w, float h, int px, int py, int pw, int ph)
+    {
+        Assert.Equal((px, py, pw, ph), new Letterbox(width, height).ClipToWindow(new Vector4(x, y, w, h)));
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void A_script_click_lands_on_a_small_button_at_every_window_size(int width, int height)
+    {
+        var host = new HeadlessHost(width: width, height: height);
+        int clicks = 0;
+        var button = new GameObject("Small");
+        button.transform.localPosition = new Vector3(430, -880, 0); // near a corner of the canvas
+        button.transform.sizeDelta = new Vector2(60, 60);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>().onClick.Add(() => clicks++);
+        var runner = new ScriptRunner(AutomationScript.Parse("click Small\nquit"), host.World,
+            new ScriptInput(host.Input, () => new Vector2(width, height)));
+        while (true)
+        {
+            runner.BeforeFrame(1f / 60f);
+            if (runner.Finished) break;
+            host.Step();
+        }
+        Assert.Equal(ScriptStatus.Passed, runner.Status);
+        Assert.Equal(1, clicks);
+    }
+}
