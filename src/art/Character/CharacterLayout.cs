@@ -66,6 +66,6 @@ public static class ToolLayout
     public const int LipstickW = 120, LipstickH = 300;
     public const int BrushW = 110, BrushH = 320;
     /// <summary>Tip offsets in canvas units from the picture centre (y up).</summary>
-    public const float LipstickTipX = 0, LipstickTipY = 135;
+    public const float LipstickTipX = 12, LipstickTipY = 132;
     public const float BrushTipX = 0, BrushTipY = 140;
 }

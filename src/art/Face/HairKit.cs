@@ -1,0 +1,604 @@
+using SkiaSharp;
+
+namespace AisleRunway.Art.Face;
+
+/// <summary>Colours of one hair colour, from deep shadow to sheen.</summary>
+internal sealed class HairPalette
+{
+    public SKColor Base, Shadow, Deep, Light, Sheen, Line;
+    public SKColor? Tip;
+
+    public HairPalette(SKColor b, SKColor? tip = null)
+    {
+        Base = b;
+        Shadow = Fx.Dark(b, 0.3f);
+        Deep = Fx.Dark(b, 0.5f);
+        Light = Fx.Light(Fx.Hue(b, 4), 0.26f);
+        Sheen = Fx.Light(Fx.Hue(b, 8), 0.55f);
+        Line = Fx.Dark(b, 0.55f);
+        Tip = tip;
+    }
+}
+
+/// <summary>One lock of hair: a ribbon along a spine, with strands, sheen and outline.</summary>
+internal sealed record HairLock(SKPoint[] Spine, float W0, float W1)
+{
+    public float TipTaper { get; init; } = 0.3f;
+    public float RootTaper { get; init; }
+    public float TipWidth { get; init; }
+    public float Wave { get; init; }
+    public float WaveLen { get; init; } = 140;
+    public float WavePhase { get; init; }
+    public float SheenAt { get; init; } = 0.25f;
+    public float Shade { get; init; }
+    public int Seed { get; init; }
+    /// <summary>Length of one coil for corkscrew curls; 0 for a smooth lock.</summary>
+    public float Coil { get; init; }
+}
+
+/// <summary>The building blocks of every hairstyle, drawn in face-local units.</summary>
+internal static class HairKit
+{
+    public static readonly SKPoint HeadCentre = new(0, 140);
+
+    /// <summary>What back hair must never cover: both characters' heads (where they agree), their ears and necks.</summary>
+    public static SKPath HeadClear()
+    {
+        using var a = FaceCharacter.Bride.Head();
+        using var b = FaceCharacter.Model.Head();
+        var clear = a.Op(b, SKPathOp.Intersect) ?? new SKPath(a);
+        using var ear = FaceGeometry.RightEar();
+        using var earL = Fx.Mirrored(ear);
+        using var neck = FaceCharacter.Model.Neck();
+        foreach (var p in new[] { ear, earL, neck })
+        {
+            var u = clear.Op(p, SKPathOp.Union);
+            if (u is not null) { clear.Dispose(); clear = u; }
+        }
+        return clear;
+    }
+
+    /// <summary>Head area below a hairline: the face the front hair leaves free.</summary>
+    public static SKPath Window(params float[] hairline)
+    {
+        var pts = Fx.Pts(hairline);
+        using var line = Fx.Smooth(pts, false);
+        line.LineTo(pts[^1].X + 60, -700);
+        line.LineTo(pts[0].X - 60, -700);
+        line.Close();
+        using var clear = HeadClear();
+        return line.Op(clear, SKPathOp.Intersect) ?? new SKPath(line);
+    }
+
+    /// <summary>
+    /// Draws back hair: whatever <paramref name="draw"/> paints, minus the head, ears and neck.
+    /// It must come first on an empty canvas (the erasing works on everything drawn so far).
+    /// </summary>
+    public static void Behind(SKCanvas c, Action draw)
+    {
+        c.Save();
+        draw();
+        using var clear = HeadClear();
+        using var erase = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, Color = SKColors.Black };
+        c.DrawPath(clear, erase);
+        // a soft shadow the head casts on the hair behind it
+        using var shadow = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.SrcATop, Style = SKPaintStyle.Stroke, StrokeWidth = 30, Color = new SKColor(30, 10, 20, 40) };
+        c.DrawPath(clear, shadow);
+        shadow.StrokeWidth = 14;
+        c.DrawPath(clear, shadow);
+        c.Restore();
+    }
+
+    // ---------------- locks ----------------
+
+    public static void Lock(SKCanvas c, HairPalette pal, HairLock l)
+    {
+        var spine = l.Spine;
+        float approx = 0;
+        for (int i = 1; i < spine.Length; i++) approx += Dist(spine[i - 1], spine[i]);
+        int n = Math.Clamp((int)(approx / (l.Wave > 0 ? 7 : 12)), 12, 160);
+        var pts = Fx.SampleSmooth(spine, n);
+        var nrm = new SKPoint[n];
+        var w = new float[n];
+        var off = new float[n];
+        float arc = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (n - 1f);
+            if (i > 0) arc += Dist(pts[i - 1], pts[i]);
+            var a = pts[Math.Max(i - 1, 0)];
+            var b = pts[Math.Min(i + 1, n - 1)];
+            float dx = b.X - a.X, dy = b.Y - a.Y, len = MathF.Max(1e-4f, MathF.Sqrt(dx * dx + dy * dy));
+            nrm[i] = new SKPoint(-dy / len, dx / len);
+            float ww = l.W0 + (l.W1 - l.W0) * t;
+            if (l.TipTaper > 0 && t > 1 - l.TipTaper)
+            {
+                float k = (1 - t) / l.TipTaper;
+                ww *= l.TipWidth + (1 - l.TipWidth) * MathF.Pow(k, 0.75f);
+            }
+            if (l.RootTaper > 0 && t < l.RootTaper) ww *= 0.35f + 0.65f * MathF.Sqrt(t / l.RootTaper);
+            if (l.Coil > 0) ww *= 1 + 0.14f * MathF.Abs(MathF.Sin(arc / l.Coil * MathF.PI));
+            w[i] = MathF.Max(ww, 0.6f);
+            float ramp = Math.Clamp(t / 0.2f, 0, 1);
+            off[i] = l.Wave * MathF.Sin(arc / l.WaveLen * MathF.Tau + l.WavePhase) * ramp;
+        }
+        SKPoint At(int i, float s) => new(pts[i].X + nrm[i].X * (off[i] + s * w[i] * 0.5f), pts[i].Y + nrm[i].Y * (off[i] + s * w[i] * 0.5f));
+
+        // textured ribbon: three rows of vertices across, n along
+        const int cols = 2;
+        var pos = new SKPoint[cols * n];
+        var tex = new SKPoint[cols * n];
+        float run = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (i > 0) run += Dist(pts[i - 1], pts[i]);
+            for (int j = 0; j < cols; j++)
+            {
+                float s = -1 + 2f * j / (cols - 1);
+                pos[j * n + i] = At(i, s);
+                float v = l.Coil > 0 ? run / l.Coil * (TexH / 4f) : i * (TexH - 1f) / (n - 1);
+                tex[j * n + i] = new SKPoint(j * (TexW - 1f) / (cols - 1), v);
+            }
+        }
+        var image = Texture(pal, l);
+            DrawMesh(c, pos, tex, cols, n, image, SKShaderTileMode.Clamp, l.Coil > 0 ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp);
+
+        using var outline = new SKPath();
+        outline.MoveTo(At(0, -1));
+        for (int i = 1; i < n; i++) outline.LineTo(At(i, -1));
+        for (int i = n - 1; i >= 0; i--) outline.LineTo(At(i, 1));
+        outline.Close();
+        using var op = Fx.Stroke(Fx.Alpha(pal.Line, 0.92f), 2.2f);
+        c.DrawPath(outline, op);
+    }
+
+    private const int TexW = 64, TexH = 256;
+
+    /// <summary>
+    /// Strand textures are small and depend only on their inputs, so they are kept once made
+    /// (immutable raster images are safe to draw from any thread).
+    /// </summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(uint, uint, int, int, int, int), SKImage> textures = new();
+
+    private static SKImage Texture(HairPalette pal, HairLock l)
+    {
+        // a handful of variants per colour is plenty: lock seeds fold onto four
+        int variant = ((l.Seed % 4) + 4) % 4;
+        var key = ((uint)pal.Base, (uint)(pal.Tip ?? SKColors.Transparent), variant, (int)MathF.Round(l.SheenAt * 20), (int)MathF.Round(l.Shade * 20), l.Coil > 0 ? 1 : 0);
+        return textures.GetOrAdd(key, k => k.Item6 == 1 ? CoilTexture(pal, variant) : StrandTexture(pal, variant, k.Item4 / 20f, k.Item5 / 20f, cylinder: true));
+    }
+
+    /// <summary>Draws a grid of vertices (rows of <paramref name="n"/> points) with a texture mapped on it.</summary>
+    private static void DrawMesh(SKCanvas c, SKPoint[] pos, SKPoint[] tex, int rows, int n, SKImage image, SKShaderTileMode tileX, SKShaderTileMode tileY = SKShaderTileMode.Clamp)
+    {
+        var idx = new ushort[(rows - 1) * (n - 1) * 6];
+        int q = 0;
+        for (int j = 0; j < rows - 1; j++)
+            for (int i = 0; i < n - 1; i++)
+            {
+                ushort a = (ushort)(j * n + i), b = (ushort)(a + 1), d = (ushort)((j + 1) * n + i), e = (ushort)(d + 1);
+                idx[q++] = a; idx[q++] = b; idx[q++] = d;
+                idx[q++] = b; idx[q++] = e; idx[q++] = d;
+            }
+        using var v = SKVertices.CreateCopy(SKVertexMode.Triangles, pos, tex, null, idx);
+        using var shader = image.ToShader(tileX, tileY, new SKSamplingOptions(SKFilterMode.Linear));
+        using var p = new SKPaint { Shader = shader, IsAntialias = true };
+        c.DrawVertices(v, SKBlendMode.Modulate, p);
+    }
+
+    /// <summary>Four coils of a corkscrew curl (tiles along the lock): diagonal light bands with shade under each.</summary>
+    private static SKImage CoilTexture(HairPalette pal, int seed)
+    {
+        var rng = new Rng(seed * 131 + 7);
+        using var surface = SKSurface.Create(new SKImageInfo(TexW, TexH, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException("cannot make a coil texture");
+        var c = surface.Canvas;
+        c.Clear(pal.Base);
+        float period = TexH / 4f;
+        for (int k = -1; k <= 4; k++)
+        {
+            float y = k * period;
+            using var band = new SKPath();
+            band.MoveTo(0, y);
+            band.CubicTo(TexW * 0.35f, y + period * 0.05f, TexW * 0.7f, y + period * 0.35f, TexW, y + period * 0.55f);
+            band.LineTo(TexW, y + period * 1.05f);
+            band.CubicTo(TexW * 0.7f, y + period * 0.85f, TexW * 0.35f, y + period * 0.5f, 0, y + period * 0.5f);
+            band.Close();
+            using var f = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = Fx.Linear(0, y, 0, y + period, [Fx.Mix(pal.Base, pal.Light, 0.7f), pal.Base, pal.Shadow], [0, 0.45f, 1]),
+            };
+            c.Save();
+            c.Translate(0, 0);
+            c.DrawPath(band, f);
+            c.Restore();
+            using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = Fx.Alpha(pal.Line, 0.8f) };
+            using var edge = new SKPath();
+            edge.MoveTo(0, y + period * 0.5f);
+            edge.CubicTo(TexW * 0.35f, y + period * 0.5f, TexW * 0.7f, y + period * 0.85f, TexW, y + period * 1.05f);
+            c.DrawPath(edge, line);
+            using var hl = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, StrokeCap = SKStrokeCap.Round, Color = Fx.Alpha(pal.Sheen, 0.65f) };
+            c.DrawLine(TexW * 0.22f, y + period * 0.16f, TexW * 0.5f, y + period * 0.28f, hl);
+        }
+        using (var fine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = Fx.Alpha(pal.Line, 0.3f) })
+            for (int k = 0; k < 10; k++)
+            {
+                float x = rng.Range(0, TexW);
+                c.DrawLine(x, 0, x + rng.Range(-4, 4), TexH, fine);
+            }
+        using (var cyl = new SKPaint
+               {
+                   Shader = Fx.Linear(0, 0, TexW, 0,
+                       [Fx.Alpha(pal.Deep, 0.5f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Light, 0.15f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Deep, 0.55f)],
+                       [0, 0.2f, 0.4f, 0.7f, 1]),
+               })
+            c.DrawRect(0, 0, TexW, TexH, cyl);
+        if (pal.Tip is { } tip)
+        {
+            using var tint = new SKPaint { Color = Fx.Alpha(tip, 0.35f) };
+            c.DrawRect(0, 0, TexW, TexH, tint);
+        }
+        return surface.Snapshot();
+    }
+
+    /// <summary>
+    /// A small picture of hair strands running top (root) to bottom (tip): stripes of light and shade,
+    /// a jagged sheen band, rounded shading across when <paramref name="cylinder"/>, tinted tips.
+    /// </summary>
+    private static SKImage StrandTexture(HairPalette pal, int seed, float sheenAt, float shade, bool cylinder, bool sheenOnly = false)
+    {
+        var rng = new Rng(seed * 7919 + 17);
+        using var surface = SKSurface.Create(new SKImageInfo(TexW, TexH, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException("cannot make a strand texture");
+        var c = surface.Canvas;
+        var baseCol = shade > 0 ? Fx.Dark(pal.Base, shade) : pal.Base;
+        using var rect = new SKPaint { IsAntialias = false };
+        if (!sheenOnly)
+        {
+            using (var g = new SKPaint { Shader = Fx.Linear(0, 0, 0, TexH, [Fx.Mix(baseCol, pal.Deep, 0.45f), baseCol, Fx.Mix(baseCol, pal.Light, 0.2f)], [0, 0.35f, 1]) })
+                c.DrawRect(0, 0, TexW, TexH, g);
+            // stripes
+            for (float x = 0; x < TexW;)
+            {
+                float sw = rng.Range(1, 3.5f);
+                float v = rng.Next();
+                var col = v < 0.5f ? Fx.Mix(pal.Shadow, baseCol, rng.Next()) : Fx.Mix(baseCol, pal.Light, rng.Next() * 0.8f);
+                rect.Color = Fx.Alpha(col, rng.Range(0.3f, 0.6f));
+                c.DrawRect(x, rng.Range(0, 30), sw, TexH, rect);
+                x += sw;
+            }
+            for (int k = 0; k < 9; k++)
+            {
+                rect.Color = Fx.Alpha(pal.Line, rng.Range(0.25f, 0.45f));
+                float y0 = rng.Range(0, 120);
+                c.DrawRect(rng.Range(0, TexW), y0, 1, rng.Range(60, TexH - y0), rect);
+            }
+            if (cylinder)
+            {
+                using var cyl = new SKPaint
+                {
+                    Shader = Fx.Linear(0, 0, TexW, 0,
+                        [Fx.Alpha(pal.Deep, 0.5f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Light, 0.22f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Deep, 0.55f)],
+                        [0, 0.2f, 0.38f, 0.7f, 1]),
+                };
+                c.DrawRect(0, 0, TexW, TexH, cyl);
+            }
+            if (pal.Tip is { } tip)
+            {
+                using var tint = new SKPaint { Shader = Fx.Linear(0, 0, 0, TexH, [Fx.Alpha(tip, 0), Fx.Alpha(tip, 0), Fx.Alpha(tip, 0.9f)], [0, 0.45f, 1]) };
+                c.DrawRect(0, 0, TexW, TexH, tint);
+            }
+        }
+        if (sheenAt >= 0)
+        {
+            // jagged band of light across the strands
+            float cy = sheenAt * TexH;
+            for (float x = 0; x < TexW;)
+            {
+                float sw = rng.Range(1.5f, 3.5f);
+                float u = (x + sw / 2) / TexW;
+                float bell = cylinder ? MathF.Exp(-MathF.Pow((u - 0.4f) / 0.32f, 2)) : 1f;
+                float h = rng.Range(26, 44) * (0.5f + 0.5f * bell);
+                rect.Color = Fx.Alpha(pal.Sheen, rng.Range(0.3f, 0.55f) * bell);
+                c.DrawRect(x, cy - h * 0.4f + rng.Range(-4, 4), sw, h, rect);
+                x += sw;
+            }
+        }
+        return surface.Snapshot();
+    }
+
+    public static HairLock L(float w0, float w1, params float[] xy) => new(Fx.Pts(xy), w0, w1);
+
+    // ---------------- caps ----------------
+
+    /// <summary>
+    /// A smooth area of hair (the top of the head, a bob's curtain...): strands radiate from
+    /// <paramref name="focus"/> (best placed just outside the area), with shading, an optional sheen ring and an outline.
+    /// </summary>
+    public static void Mass(SKCanvas c, HairPalette pal, SKPath region, SKPoint focus, int seed,
+        SKPoint? sheenCentre = null, float sheenR = 0, float sheenWidth = 28)
+    {
+        var rng = new Rng(seed * 31 + 5);
+        var b = region.Bounds;
+        // one pass: base shading, a fine sweep of strands and a soft glossy halo, composed into one shader
+        var shader = Fx.Radial(b.MidX - b.Width * 0.15f, b.Bottom - b.Height * 0.3f, MathF.Max(b.Width, b.Height) * 0.75f,
+            [Fx.Mix(pal.Base, pal.Light, 0.25f), pal.Base, pal.Shadow], [0, 0.5f, 1]);
+        shader = SKShader.CreateCompose(shader, Stripes(pal, focus, ref rng, 150, false, fine: true));
+        if (sheenCentre is { } sc && sheenR > 0)
+        {
+            float outer = sheenR + sheenWidth * 1.5f;
+            shader = SKShader.CreateCompose(shader, Fx.Radial(sc.X, sc.Y, outer,
+                [Fx.Alpha(pal.Sheen, 0), Fx.Alpha(pal.Sheen, 0), Fx.Alpha(pal.Sheen, 0.5f), Fx.Alpha(pal.Sheen, 0)],
+                [0, (sheenR - sheenWidth) / outer, sheenR / outer, 1]));
+        }
+        using (var fill = Fx.Fill(shader))
+            c.DrawPath(region, fill);
+        c.Save();
+        c.ClipPath(region, SKClipOperation.Intersect, true);
+        // strands fan out from the focus and bow around the head
+        bool inside = b.Contains(focus);
+        int count = Math.Clamp((int)(b.Width / 22), 10, 28);
+        // strokes are gathered per colour into one path each: one draw call per colour keeps this cheap
+        using var darkLines = new SKPath();
+        using var lightLines = new SKPath();
+        using var shadeBands = new SKPath();
+        using var lightBands = new SKPath();
+        using var streaks = new SKPath();
+        SKPoint End(float u) => inside
+            ? new SKPoint(focus.X + MathF.Cos(u * MathF.Tau) * MathF.Max(b.Width, b.Height), focus.Y + MathF.Sin(u * MathF.Tau) * MathF.Max(b.Width, b.Height))
+            : new SKPoint(b.Left - 60 + (b.Width + 120) * u, b.Top - 30);
+        void AddStrand(SKPath into, float u)
+        {
+            var from = new SKPoint(focus.X + rng.Range(-20, 20), focus.Y + rng.Range(-10, 10));
+            var end = End(u);
+            var mid = new SKPoint((from.X + end.X) / 2, (from.Y + end.Y) / 2);
+            var o = new SKPoint(mid.X - HeadCentre.X, mid.Y - HeadCentre.Y);
+            float ol = MathF.Max(1, MathF.Sqrt(o.X * o.X + o.Y * o.Y));
+            float d = Dist(from, end) * (inside ? 0.05f : 0.2f);
+            into.MoveTo(from);
+            into.QuadTo(mid.X + o.X / ol * d, mid.Y + o.Y / ol * d, end.X, end.Y);
+        }
+        for (int k = 0; k < count; k++)
+        {
+            float u = (k + rng.Next()) / count;
+            AddStrand(k % 3 == 0 ? lightLines : darkLines, u);
+            if (k % 2 == 0) AddStrand(rng.Next() < 0.5f ? shadeBands : lightBands, u + rng.Range(-0.01f, 0.01f));
+        }
+        using (var p = Fx.Stroke(Fx.Alpha(pal.Shadow, 0.28f), 6)) c.DrawPath(shadeBands, p);
+        using (var p = Fx.Stroke(Fx.Alpha(pal.Light, 0.25f), 6)) c.DrawPath(lightBands, p);
+        using (var p = Fx.Stroke(Fx.Alpha(pal.Line, 0.45f), 1)) c.DrawPath(darkLines, p);
+        using (var p = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.45f), 1)) c.DrawPath(lightLines, p);
+        if (sheenCentre is { } sc2 && sheenR > 0)
+        {
+            // bright streaks inside the halo
+            using var ring = new SKPath();
+            ring.AddCircle(sc2.X, sc2.Y, sheenR + sheenWidth * 0.6f);
+            ring.AddCircle(sc2.X, sc2.Y, sheenR - sheenWidth * 0.6f, SKPathDirection.CounterClockwise);
+            c.Save();
+            c.ClipPath(ring, SKClipOperation.Intersect, true);
+            int n = count;
+            for (int k = 0; k < n; k++) AddStrand(streaks, (k + rng.Next()) / n);
+            using (var p = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.7f), 1.2f)) c.DrawPath(streaks, p);
+            c.Restore();
+        }
+        using (var edge = Fx.Stroke(Fx.Alpha(pal.Deep, 0.35f), 12))
+            c.DrawPath(region, edge);
+        c.Restore();
+        using var op = Fx.Stroke(Fx.Alpha(pal.Line, 0.92f), 2.2f);
+        c.DrawPath(region, op);
+    }
+
+    /// <summary>A sweep of thin radial stripes around a point: strands of hair seen combed from it.</summary>
+    private static SKShader Stripes(HairPalette pal, SKPoint focus, ref Rng rng, int count, bool sheen, bool fine = false)
+    {
+        var cols = new List<SKColor>(count * 2 + 2);
+        var pos = new List<float>(count * 2 + 2);
+        float at = 0;
+        float step = 1f / count;
+        for (int k = 0; k < count; k++)
+        {
+            float w = step * rng.Range(0.6f, 1.4f);
+            SKColor col;
+            if (sheen) col = Fx.Alpha(pal.Sheen, rng.Range(0.1f, 0.75f));
+            else if (fine) col = rng.Next() < 0.5f ? Fx.Alpha(pal.Line, rng.Range(0, 0.3f)) : Fx.Alpha(pal.Light, rng.Range(0, 0.25f));
+            else
+            {
+                float v = rng.Next();
+                col = v < 0.5f ? Fx.Alpha(Fx.Mix(pal.Shadow, pal.Base, rng.Next()), rng.Range(0.3f, 0.65f))
+                    : Fx.Alpha(Fx.Mix(pal.Base, pal.Light, rng.Next()), rng.Range(0.3f, 0.65f));
+            }
+            cols.Add(col); pos.Add(Math.Min(at, 1));
+            at += w;
+            cols.Add(col); pos.Add(Math.Min(at, 1));
+            if (at >= 1) break;
+        }
+        cols.Add(cols[0]); pos.Add(1);
+        return Fx.Sweep(focus.X, focus.Y, cols.ToArray(), pos.ToArray());
+    }
+
+    /// <summary>A closed smooth region through points, minus the face window.</summary>
+    public static SKPath Region(SKPath? window, params float[] xy)
+    {
+        var shape = Fx.Smooth(Fx.Pts(xy), true);
+        if (window is null) return shape;
+        var r = shape.Op(window, SKPathOp.Difference) ?? shape;
+        if (!ReferenceEquals(r, shape)) shape.Dispose();
+        return r;
+    }
+
+    // ---------------- buns, braids, curls ----------------
+
+    /// <summary>A coiled bun: swirl strands inside a round shape.</summary>
+    public static void Bun(SKCanvas c, HairPalette pal, float x, float y, float rx, float ry, int seed, float swirl = 1f)
+    {
+        var rng = new Rng(seed);
+        using var shape = Fx.Oval(x, y, rx, ry);
+        using (var fill = Fx.Fill(Fx.Radial(x - rx * 0.3f, y + ry * 0.35f, MathF.Max(rx, ry) * 1.3f, [pal.Light, pal.Base, pal.Deep], [0, 0.5f, 1])))
+            c.DrawPath(shape, fill);
+        c.Save();
+        c.ClipPath(shape, SKClipOperation.Intersect, true);
+        int rings = 9;
+        for (int k = 0; k < rings; k++)
+        {
+            float rr = (0.25f + 0.8f * k / rings);
+            float start = rng.Range(0, 360);
+            float sweep = rng.Range(200, 300) * swirl;
+            var rect = new SKRect(x - rx * rr, y - ry * rr * 0.9f, x + rx * rr, y + ry * rr * 0.9f);
+            float lit = k / (float)rings;
+            using var p = Fx.Stroke(Fx.Alpha(Fx.Mix(pal.Shadow, pal.Light, 0.3f + 0.5f * rng.Next()), 0.6f), rx * 0.12f);
+            using var arcPath = new SKPath();
+            arcPath.AddArc(rect, start, sweep);
+            c.DrawPath(arcPath, p);
+            using var l = Fx.Stroke(Fx.Alpha(pal.Line, 0.35f), 1.3f);
+            c.DrawPath(arcPath, l);
+            _ = lit;
+        }
+        // the sheen on the upper left of the coil
+        using (var sheen = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.6f), rx * 0.16f))
+        {
+            using var a = new SKPath();
+            a.AddArc(new SKRect(x - rx * 0.62f, y - ry * 0.62f, x + rx * 0.62f, y + ry * 0.62f), 110, 70);
+            c.DrawPath(a, sheen);
+        }
+        using (var edge = Fx.Stroke(Fx.Alpha(pal.Deep, 0.22f), rx * 0.3f))
+        using (var edge2 = Fx.Stroke(Fx.Alpha(pal.Deep, 0.25f), rx * 0.12f))
+        {
+            c.DrawPath(shape, edge);
+            c.DrawPath(shape, edge2);
+        }
+        c.Restore();
+        using var op = Fx.Stroke(Fx.Alpha(pal.Line, 0.9f), 2.2f);
+        c.DrawPath(shape, op);
+    }
+
+    /// <summary>A three-strand braid along a spine: chevron lobes alternating left and right.</summary>
+    public static void Braid(SKCanvas c, HairPalette pal, float w0, float w1, int seed, params float[] xy)
+    {
+        var rng = new Rng(seed);
+        var spine = Fx.Pts(xy);
+        int n = 200;
+        var pts = Fx.SampleSmooth(spine, n);
+        float total = 0;
+        var cum = new float[n];
+        for (int i = 1; i < n; i++) { total += Dist(pts[i - 1], pts[i]); cum[i] = total; }
+        float step = (w0 + w1) / 2 * 0.3f;
+        int lobes = Math.Max(2, (int)(total / step));
+        int j = 0;
+        using var fine = Fx.Stroke(Fx.Alpha(pal.Line, 0.4f), 1f);
+        using var outline = Fx.Stroke(Fx.Alpha(pal.Line, 0.92f), 1.8f);
+        for (int k = 0; k < lobes; k++)
+        {
+            float d = (k + 0.5f) * total / lobes;
+            while (j < n - 2 && cum[j + 1] < d) j++;
+            float t = d / total;
+            var p = pts[j];
+            var q = pts[Math.Min(j + 1, n - 1)];
+            float ang = MathF.Atan2(q.Y - p.Y, q.X - p.X) * 180 / MathF.PI;
+            float w = (w0 + (w1 - w0) * t) * (t > 0.92f ? 1 - (t - 0.92f) * 4 : 1);
+            float side = k % 2 == 0 ? 1 : -1;
+            c.Save();
+            c.Translate(p.X, p.Y);
+            c.RotateDegrees(ang);
+            // local frame: x runs down the braid, y across it
+            c.Translate(0, side * w * 0.2f);
+            c.RotateDegrees(side * -38);
+            float hx = w * 0.2f, hy = w * 0.37f;
+            var rect = new SKRect(-hx, -hy, hx, hy);
+            using (var f = Fx.Fill(Fx.Linear(-hx, 0, hx, 0, [Fx.Mix(pal.Base, pal.Light, 0.45f), pal.Base, pal.Deep], [0, 0.45f, 1])))
+                c.DrawOval(rect, f);
+            for (int m = -1; m <= 1; m++)
+                c.DrawLine(m * hx * 0.45f, -hy * 0.75f, m * hx * 0.45f + rng.Range(-1, 1), hy * 0.75f, fine);
+            using (var sh = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.65f), MathF.Max(1.5f, w * 0.06f)))
+                c.DrawLine(-hx * 0.45f, -hy * 0.35f, -hx * 0.35f, hy * 0.3f, sh);
+            c.DrawOval(rect, outline);
+            c.Restore();
+        }
+    }
+
+    /// <summary>A springy corkscrew ringlet: a lock whose coils show as diagonal bands and a scalloped edge.</summary>
+    public static HairLock Ringlet(float w, float amp, float waveLen, int seed, params float[] xy) =>
+        new(Fx.Pts(xy), w, w * 0.75f) { Wave = amp * 0.4f, WaveLen = waveLen, WavePhase = seed * 1.3f, TipTaper = 0.18f, Seed = seed, Coil = waveLen * 0.5f };
+
+    public static float Dist(SKPoint a, SKPoint b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
+
+    // ---------------- accessories ----------------
+
+    public static void Pearl(SKCanvas c, float x, float y, float r) => Fx.Ball(c, x, y, r, Fx.Hex(0xF6EEE8), 0.9f);
+
+    /// <summary>A small five-petal blossom.</summary>
+    public static void Blossom(SKCanvas c, float x, float y, float r, SKColor petal, SKColor centre, float rot = 0)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(rot);
+        using var pf = Fx.Fill(Fx.Radial(0, 0, r * 1.1f, [Fx.Mix(petal, centre, 0.25f), petal, Fx.Light(petal, 0.5f)], [0, 0.45f, 1]));
+        using var po = Fx.Stroke(Fx.Dark(petal, 0.25f), MathF.Max(0.8f, r * 0.06f));
+        for (int i = 0; i < 5; i++)
+        {
+            c.Save();
+            c.RotateDegrees(i * 72);
+            var rect = new SKRect(-r * 0.36f, r * 0.15f, r * 0.36f, r * 1.0f);
+            c.DrawOval(rect, pf);
+            c.DrawOval(rect, po);
+            c.Restore();
+        }
+        c.Restore();
+        Fx.Ball(c, x, y, r * 0.24f, centre, 0.7f);
+    }
+
+    /// <summary>A small rose: spiral of petals.</summary>
+    public static void Rose(SKCanvas c, float x, float y, float r, SKColor col)
+    {
+        using (var b = Fx.Fill(Fx.Radial(x - r * 0.2f, y + r * 0.2f, r * 1.2f, [Fx.Light(col, 0.3f), col, Fx.Dark(col, 0.25f)], [0, 0.6f, 1])))
+            c.DrawCircle(x, y, r, b);
+        using var s = Fx.Stroke(Fx.Dark(col, 0.35f), MathF.Max(1, r * 0.09f));
+        for (int i = 0; i < 4; i++)
+        {
+            float rr = r * (0.85f - i * 0.2f);
+            using var a = new SKPath();
+            a.AddArc(new SKRect(x - rr, y - rr, x + rr, y + rr), i * 95 + 20, 230);
+            c.DrawPath(a, s);
+        }
+        using var o = Fx.Stroke(Fx.Dark(col, 0.3f), 1.4f);
+        c.DrawCircle(x, y, r, o);
+    }
+
+    /// <summary>A little leaf sprig.</summary>
+    public static void Leaf(SKCanvas c, float x, float y, float len, float angDeg, SKColor col)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(angDeg);
+        using var p = new SKPath();
+        p.MoveTo(0, 0);
+        p.QuadTo(len * 0.5f, len * 0.28f, len, 0);
+        p.QuadTo(len * 0.5f, -len * 0.28f, 0, 0);
+        p.Close();
+        using var f = Fx.Fill(Fx.Linear(0, len * 0.2f, 0, -len * 0.2f, [Fx.Light(col, 0.25f), Fx.Dark(col, 0.2f)]));
+        c.DrawPath(p, f);
+        using var o = Fx.Stroke(Fx.Dark(col, 0.35f), 1);
+        c.DrawPath(p, o);
+        c.DrawLine(0, 0, len * 0.85f, 0, o);
+        c.Restore();
+    }
+
+    /// <summary>A hair tie band around a lock (scrunchie or cuff).</summary>
+    public static void Tie(SKCanvas c, float x, float y, float w, float h, float angDeg, SKColor col, bool metal = false)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(angDeg);
+        var rect = new SKRect(-w / 2, -h / 2, w / 2, h / 2);
+        using var f = Fx.Fill(metal ? Fx.Metal(col, 0, -h / 2, 0, h / 2) : Fx.Linear(0, -h / 2, 0, h / 2, [Fx.Dark(col, 0.25f), Fx.Light(col, 0.35f), col, Fx.Dark(col, 0.3f)], [0, 0.35f, 0.6f, 1]));
+        c.DrawRoundRect(rect, h * 0.4f, h * 0.4f, f);
+        using var o = Fx.Stroke(Fx.Dark(col, 0.4f), 1.6f);
+        c.DrawRoundRect(rect, h * 0.4f, h * 0.4f, o);
+        if (!metal)
+        {
+            using var fold = Fx.Stroke(Fx.Alpha(Fx.Dark(col, 0.3f), 0.6f), 1.2f);
+            for (int i = -2; i <= 2; i++) c.DrawLine(i * w / 6, -h / 2 + 2, i * w / 6 + 2, h / 2 - 2, fold);
+        }
+        c.Restore();
+    }
+}

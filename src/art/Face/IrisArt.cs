@@ -1,0 +1,173 @@
+using SkiaSharp;
+
+namespace AisleRunway.Art.Face;
+
+internal enum IrisPattern { Plain, Starburst, Ring, Flower, Sparkle, Heart, Galaxy }
+
+/// <summary>How one iris looks: colours from the limbal rim inwards and an optional pattern.</summary>
+internal sealed record IrisStyle(SKColor Outer, SKColor Mid, SKColor Inner, SKColor Fiber, IrisPattern Pattern = IrisPattern.Plain, SKColor Accent = default);
+
+/// <summary>Draws an iris with fibres, limbal ring, pupil, lid shadow and catchlights.</summary>
+internal static class IrisArt
+{
+    public static void Draw(SKCanvas c, float cx, float cy, float r, IrisStyle s, int seed)
+    {
+        var rng = new Rng(seed);
+        using var clip = Fx.Circle(cx, cy, r);
+        c.Save();
+        c.ClipPath(clip, SKClipOperation.Intersect, true);
+
+        using (var body = Fx.Fill(Fx.Radial(cx, cy, r, [Fx.Dark(s.Inner, 0.15f), s.Inner, s.Mid, s.Outer, Fx.Dark(s.Outer, 0.45f)], [0.2f, 0.38f, 0.62f, 0.86f, 1f])))
+            c.DrawCircle(cx, cy, r, body);
+
+        // fibres: radial streaks, light and dark
+        int n = 56;
+        using (var fl = Fx.Stroke(Fx.Alpha(s.Fiber, 0.55f), 1.1f))
+        using (var fd = Fx.Stroke(Fx.Alpha(Fx.Dark(s.Mid, 0.45f), 0.45f), 0.9f))
+        {
+            for (int i = 0; i < n; i++)
+            {
+                float a = (i + rng.Range(-0.3f, 0.3f)) / n * MathF.Tau;
+                float r0 = r * rng.Range(0.34f, 0.42f), r1 = r * rng.Range(0.62f, 0.92f);
+                float bend = rng.Range(-0.08f, 0.08f);
+                var paint = i % 2 == 0 ? fl : fd;
+                using var p = new SKPath();
+                p.MoveTo(cx + r0 * MathF.Cos(a), cy + r0 * MathF.Sin(a));
+                float am = a + bend;
+                float rm = (r0 + r1) / 2;
+                p.QuadTo(cx + rm * MathF.Cos(am), cy + rm * MathF.Sin(am), cx + r1 * MathF.Cos(a), cy + r1 * MathF.Sin(a));
+                c.DrawPath(p, paint);
+            }
+        }
+
+        DrawPattern(c, cx, cy, r, s, ref rng);
+
+        // limbal ring
+        using (var ring = Fx.Stroke(Fx.Alpha(Fx.Dark(s.Outer, 0.55f), 0.85f), r * 0.13f))
+            c.DrawCircle(cx, cy, r - r * 0.05f, ring);
+        // collarette around the pupil
+        using (var col = Fx.Stroke(Fx.Alpha(Fx.Light(s.Inner, 0.35f), 0.5f), r * 0.06f))
+            c.DrawCircle(cx, cy, r * 0.45f, col);
+
+        // pupil
+        using (var pupil = Fx.Fill(Fx.Radial(cx, cy, r * 0.37f, [Fx.Hex(0x120C10), Fx.Hex(0x1E1418), Fx.Alpha(Fx.Hex(0x1E1418), 0.9f)], [0, 0.85f, 1])))
+            c.DrawCircle(cx, cy, r * 0.36f, pupil);
+
+        // shadow cast by the upper lid
+        using (var lid = Fx.Fill(Fx.Linear(cx, cy + r, cx, cy + r * 0.1f, [Fx.Alpha(Fx.Hex(0x1A0E14), 0.55f), Fx.Alpha(Fx.Hex(0x1A0E14), 0)])))
+            c.DrawRect(cx - r, cy, 2 * r, r, lid);
+        // soft glow from below
+        Fx.Glow(c, cx, cy - r * 0.65f, r * 0.7f, r * 0.35f, Fx.Alpha(Fx.Light(s.Mid, 0.5f), 0.35f));
+        c.Restore();
+
+        // catchlights (light from the upper right)
+        if (s.Pattern == IrisPattern.Heart) Heart(c, cx + r * 0.34f, cy + r * 0.3f, r * 0.26f, Fx.Alpha(SKColors.White, 0.95f));
+        else
+        {
+            using var hl = Fx.Soft(Fx.Alpha(SKColors.White, 0.95f), r * 0.02f);
+            c.DrawOval(new SKRect(cx + r * 0.14f, cy + r * 0.16f, cx + r * 0.56f, cy + r * 0.52f), hl);
+        }
+        using (var hl2 = Fx.Fill(Fx.Alpha(SKColors.White, 0.8f)))
+            c.DrawCircle(cx - r * 0.38f, cy - r * 0.34f, r * 0.1f, hl2);
+    }
+
+    private static void DrawPattern(SKCanvas c, float cx, float cy, float r, IrisStyle s, ref Rng rng)
+    {
+        var acc = s.Accent;
+        switch (s.Pattern)
+        {
+            case IrisPattern.Starburst:
+            {
+                using var p = new SKPath();
+                int k = 12;
+                for (int i = 0; i < k; i++)
+                {
+                    float a0 = i * MathF.Tau / k, a1 = (i + 0.5f) * MathF.Tau / k, a2 = (i + 1) * MathF.Tau / k;
+                    var pa = new SKPoint(cx + r * 0.4f * MathF.Cos(a0), cy + r * 0.4f * MathF.Sin(a0));
+                    var pb = new SKPoint(cx + r * 0.78f * MathF.Cos(a1), cy + r * 0.78f * MathF.Sin(a1));
+                    var pc = new SKPoint(cx + r * 0.4f * MathF.Cos(a2), cy + r * 0.4f * MathF.Sin(a2));
+                    if (i == 0) p.MoveTo(pa);
+                    p.LineTo(pb); p.LineTo(pc);
+                }
+                p.Close();
+                using var f = Fx.Fill(Fx.Radial(cx, cy, r * 0.8f, [Fx.Alpha(acc, 0.95f), Fx.Alpha(acc, 0.6f)]));
+                c.DrawPath(p, f);
+                break;
+            }
+            case IrisPattern.Ring:
+            {
+                using var ring = Fx.Stroke(Fx.Alpha(acc, 0.85f), r * 0.16f);
+                c.DrawCircle(cx, cy, r * 0.68f, ring);
+                using var thin = Fx.Stroke(Fx.Alpha(Fx.Light(acc, 0.5f), 0.7f), r * 0.04f);
+                c.DrawCircle(cx, cy, r * 0.68f, thin);
+                break;
+            }
+            case IrisPattern.Flower:
+            {
+                int k = 8;
+                using var f = Fx.Fill(Fx.Radial(cx, cy, r * 0.85f, [Fx.Alpha(Fx.Light(acc, 0.4f), 0.95f), Fx.Alpha(acc, 0.75f)], [0.4f, 1]));
+                using var o = Fx.Stroke(Fx.Alpha(Fx.Dark(acc, 0.35f), 0.6f), 0.9f);
+                for (int i = 0; i < k; i++)
+                {
+                    c.Save();
+                    c.Translate(cx, cy);
+                    c.RotateDegrees(i * 360f / k + 22.5f);
+                    var rect = new SKRect(-r * 0.17f, r * 0.36f, r * 0.17f, r * 0.8f);
+                    c.DrawOval(rect, f);
+                    c.DrawOval(rect, o);
+                    c.Restore();
+                }
+                break;
+            }
+            case IrisPattern.Sparkle:
+            {
+                for (int i = 0; i < 9; i++)
+                {
+                    float a = i * MathF.Tau / 9 + rng.Range(-0.2f, 0.2f);
+                    float rr = r * rng.Range(0.5f, 0.8f);
+                    Fx.Twinkle(c, cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a), r * rng.Range(0.1f, 0.17f), Fx.Alpha(acc, 0.95f));
+                }
+                break;
+            }
+            case IrisPattern.Galaxy:
+            {
+                using var sw = Fx.Fill(Fx.Sweep(cx, cy, [Fx.Alpha(acc, 0.7f), Fx.Alpha(acc, 0), Fx.Alpha(acc, 0.7f), Fx.Alpha(acc, 0), Fx.Alpha(acc, 0.7f)]));
+                c.DrawCircle(cx, cy, r, sw);
+                using var dots = Fx.Fill(Fx.Alpha(SKColors.White, 0.85f));
+                for (int i = 0; i < 14; i++)
+                {
+                    float a = rng.Range(0, MathF.Tau), rr = r * rng.Range(0.45f, 0.85f);
+                    c.DrawCircle(cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a), r * rng.Range(0.025f, 0.05f), dots);
+                }
+                break;
+            }
+            case IrisPattern.Heart:
+            {
+                using var ring = Fx.Stroke(Fx.Alpha(acc, 0.55f), r * 0.1f);
+                c.DrawCircle(cx, cy, r * 0.56f, ring);
+                break;
+            }
+        }
+    }
+
+    public static void Heart(SKCanvas c, float x, float y, float size, SKColor col)
+    {
+        using var p = HeartPath(x, y, size);
+        using var f = Fx.Fill(col);
+        c.DrawPath(p, f);
+    }
+
+    /// <summary>A heart centred on (x, y), y up, about <paramref name="size"/> wide.</summary>
+    public static SKPath HeartPath(float x, float y, float size)
+    {
+        float s = size / 2;
+        var p = new SKPath();
+        p.MoveTo(x, y - s * 0.95f);
+        p.CubicTo(x - s * 0.2f, y - s * 0.6f, x - s * 1.05f, y - s * 0.2f, x - s * 0.95f, y + s * 0.35f);
+        p.CubicTo(x - s * 0.85f, y + s * 0.95f, x - s * 0.1f, y + s * 0.95f, x, y + s * 0.45f);
+        p.CubicTo(x + s * 0.1f, y + s * 0.95f, x + s * 0.85f, y + s * 0.95f, x + s * 0.95f, y + s * 0.35f);
+        p.CubicTo(x + s * 1.05f, y - s * 0.2f, x + s * 0.2f, y - s * 0.6f, x, y - s * 0.95f);
+        p.Close();
+        return p;
+    }
+}
