@@ -16,6 +16,9 @@ public static class ArtBook
     private static readonly ConcurrentDictionary<string, Lazy<ArtImage>> pictures = new();
     private static readonly ConcurrentDictionary<string, Lazy<SoundClipData>> clips = new();
 
+    /// <summary>Bumped when the shared drawing code changes what every family's pictures hold.</summary>
+    private const int CoreVersion = 2;
+
     /// <summary>Folder for the disk cache; null keeps pictures in memory only.</summary>
     public static string? CacheDirectory { get; set; }
 
@@ -51,7 +54,7 @@ public static class ArtBook
     {
         var dir = CacheDirectory;
         if (dir is null) return family.Draw(path);
-        var file = Path.Combine(dir, $"{family.Name}-v{family.Version}", path.Replace('/', Path.DirectorySeparatorChar) + ".rgba");
+        var file = Path.Combine(dir, $"{family.Name}-v{family.Version}.{CoreVersion}", path.Replace('/', Path.DirectorySeparatorChar) + ".rgba");
         var cached = ReadCache(file);
         if (cached is not null) return cached;
         var image = family.Draw(path);

@@ -30,16 +30,30 @@ public sealed class ArtImage
         draw(surface.Canvas);
         surface.Canvas.Flush();
         var bytes = new byte[width * height * 4];
-        var outInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         unsafe
         {
             fixed (byte* p = bytes)
             {
-                if (!surface.ReadPixels(outInfo, (nint)p, width * 4, 0, 0))
+                // Skia's own unpremultiplying read is slow; most pixels are fully clear or fully opaque.
+                if (!surface.ReadPixels(info, (nint)p, width * 4, 0, 0))
                     throw new InvalidOperationException("reading the drawn pixels failed");
             }
         }
+        Unpremultiply(bytes);
         return new ArtImage(width, height, bytes);
+    }
+
+    private static void Unpremultiply(byte[] rgba)
+    {
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a == 255 || a == 0) continue;
+            int half = a / 2;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + half) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + half) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + half) / a);
+        }
     }
 
     /// <summary>Alpha of the pixel at (x, y), rows from the top.</summary>
