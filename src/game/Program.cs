@@ -51,6 +51,7 @@ public static class Program
             Icon = ArtBook.TryPicture(Art.Ui.UiPaths.Logo) is { } logo ? Icon(logo) : null,
         });
         var world = GameWorld.Create(services);
+        HouseAdPresenter.Attach(ads);
         GameWorld.Start(world);
         AutomationScript? script = null;
         if (options.ScriptFile is { } file)
@@ -94,8 +95,19 @@ public static class GameWorld
         var world = new World(services);
         world.AddSystem(new PreferenceAutosave());
         world.AddSystem(new AudioDeviceUpdate());
+        SplashScene.Register(world.Scenes);
         world.Scenes.Register(MainScene.BuildIndex, "Main", MainScene.Build);
+        RegisterScreens();
         return world;
+    }
+
+    /// <summary>Every screen's template builder, by screen.</summary>
+    public static void RegisterScreens()
+    {
+        MainMenuTemplate.Register();
+        SelectionTemplate.Register();
+        MakeUpTemplate.Register();
+        DressUpTemplate.Register();
     }
 
     /// <summary>Loads the first scene: the splash when there is one, else the main scene.</summary>

@@ -27,6 +27,34 @@ public static class GameConfig
         PrivacyPolicyUrl = PrivacyPolicyUrl,
     };
 
+    // The six lockable modes of mode selection, always in this order:
+    // wedding, wedding versus, fashion, fashion versus, challenge, unlimited.
+    /// <summary>Rewarded videos that unlock each lockable mode; the count must hit the target exactly.</summary>
+    public static readonly IReadOnlyList<int> ModeVideoTargets = [2, 3, 3, 4, 4, 5];
+    /// <summary>Cash price of each lockable mode.</summary>
+    public static readonly IReadOnlyList<int> ModePrices = [1000, 1500, 2000, 2500, 3000, 5000];
+
     /// <summary>Price of a locked item on the makeup and dress-up grids, by position in its grid.</summary>
     public static int ItemPrice(int index) => index switch { < 4 => 200, < 7 => 400, _ => 600 };
+
+    // ---- the photo shoot and the versus result ----
+
+    /// <summary>Cash for the photo of a single game.</summary>
+    public const int PhotoReward = 500;
+    /// <summary>Cash for a won versus game, paid when its success panel opens.</summary>
+    public const int VersusWinReward = 500;
+    /// <summary>Extra cash from the doubling video on the versus success panel.</summary>
+    public const int DoubleRewardBonus = 500;
+    /// <summary>
+    /// The player's versus margin over the opponent is drawn from From (inclusive) to To (exclusive).
+    /// A negative draw loses the game; with these values about one game in five is lost once the
+    /// launch bonus has run out.
+    /// </summary>
+    public const int VersusMarginFrom = -5, VersusMarginTo = 20;
+
+    /// <summary>The store the photo shoot's rate and more-games buttons open, and the publisher's account in it.</summary>
+    public const string StoreHost = "https://play.google.com";
+    public const string PublisherAccount = "Aisle+and+Runway+Games";
+    public static string StoreAppPageUrl => StoreHost + "/store/apps/details?id=" + PackageIdentifier;
+    public static string StoreDeveloperPageUrl => StoreHost + "/store/apps/developer?id=" + PublisherAccount;
 }

@@ -13,7 +13,7 @@ public static class MainScene
     public const int BuildIndex = 1;
 
     /// <summary>Screen templates by screen; each screen's folder registers its builder here.</summary>
-    public static readonly Dictionary<GameScene, Func<GameObject>> Screens = new();
+    public static readonly System.Collections.Concurrent.ConcurrentDictionary<GameScene, Func<GameObject>> Screens = new();
 
     public static void Build() => Build(GameScene.MAINMENU);
 

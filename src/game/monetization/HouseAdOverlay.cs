@@ -1,0 +1,194 @@
+using System.Globalization;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The house-ads overlay: two promo strips and two full-screen promo cards. A rewarded card counts
+/// down and can be closed at any time; only a close after the count-down has run out earns the reward.
+/// </summary>
+public sealed class HouseAdOverlay : Component
+{
+    public const int SortingOrder = 1000;
+    public const string WatchToTheEnd = "Watch to the end to earn your reward";
+    public const string RewardEarned = "Reward earned! Close to collect it.";
+
+    public GameObject banner = null!, mediumRectangle = null!, interstitial = null!, rewarded = null!;
+    public PromoCard interstitialCard = null!, rewardedCard = null!;
+    public PromoStrip bannerStrip = null!, mediumRectangleStrip = null!;
+    public Text countdownText = null!, rewardStatus = null!;
+    public GameObject countdownDone = null!;
+
+    private float secondsLeft;
+    private Action? finished, closedEarly, interstitialClosed;
+
+    public bool RewardedShowing => rewarded.activeSelf;
+    public bool InterstitialShowing => interstitial.activeSelf;
+    public float SecondsLeft => secondsLeft;
+
+    protected internal override void Update()
+    {
+        if (!rewarded.activeSelf || secondsLeft <= 0) return;
+        secondsLeft = Math.Max(0, secondsLeft - Time.deltaTime);
+        ShowCountdown();
+    }
+
+    public void SetBanner(bool visible, HousePromo promo)
+    {
+        if (visible) bannerStrip.Show(promo);
+        banner.SetActive(visible);
+    }
+
+    public void SetMediumRectangle(bool visible, HousePromo promo)
+    {
+        if (visible) mediumRectangleStrip.Show(promo);
+        mediumRectangle.SetActive(visible);
+    }
+
+    public void ShowInterstitial(HousePromo promo, Action closed)
+    {
+        interstitialCard.Show(promo);
+        interstitialClosed = closed;
+        interstitial.SetActive(true);
+    }
+
+    public void ShowRewarded(HousePromo promo, float seconds, Action onFinished, Action onClosedEarly)
+    {
+        rewardedCard.Show(promo);
+        finished = onFinished;
+        closedEarly = onClosedEarly;
+        secondsLeft = Math.Max(0, seconds);
+        ShowCountdown();
+        rewarded.SetActive(true);
+    }
+
+    public void CloseInterstitial()
+    {
+        interstitial.SetActive(false);
+        var done = interstitialClosed;
+        interstitialClosed = null;
+        done?.Invoke();
+    }
+
+    public void CloseRewarded()
+    {
+        rewarded.SetActive(false);
+        var done = secondsLeft <= 0 ? finished : closedEarly;
+        finished = closedEarly = null;
+        done?.Invoke();
+    }
+
+    private void ShowCountdown()
+    {
+        bool over = secondsLeft <= 0;
+        countdownText.text = over ? "" : MathF.Ceiling(secondsLeft).ToString(CultureInfo.InvariantCulture);
+        countdownDone.SetActive(over);
+        rewardStatus.text = over ? RewardEarned : WatchToTheEnd;
+    }
+
+    // ---- layout ----
+
+    /// <summary>The overlay in the running world, above every screen and kept across scene loads.</summary>
+    public static HouseAdOverlay Build()
+    {
+        var root = new GameObject("HouseAds");
+        root.transform.sizeDelta = new System.Numerics.Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
+        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        SceneObjects.DontDestroyOnLoad(root);
+        var o = root.AddComponent<HouseAdOverlay>();
+        var t = root.transform;
+
+        o.banner = UiKit.Node(t, "AdBanner", 0, -885, 1040, 130);
+        o.bannerStrip = PromoStrip.Build(o.banner.transform, UiPaths.Cashbar, 1040, 130, artWidth: 0);
+        o.mediumRectangle = UiKit.Node(t, "AdMediumRectangle", 0, -600, 900, 250);
+        o.mediumRectangleStrip = PromoStrip.Build(o.mediumRectangle.transform, UiPaths.Panel, 900, 250, artWidth: 112);
+
+        o.interstitial = UiKit.Node(t, "AdInterstitial", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        o.interstitialCard = PromoCard.Build(o.interstitial.transform);
+        UiKit.Label(o.interstitialCard.Panel, "Status", "Tap \u00d7 to continue", 0, -600, 760, 60, 38, UiKit.Accent);
+        UiKit.Button(o.interstitialCard.Panel, "AdInterstitialClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseInterstitial);
+
+        o.rewarded = UiKit.Node(t, "AdRewarded", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        o.rewardedCard = PromoCard.Build(o.rewarded.transform);
+        o.rewardStatus = UiKit.Label(o.rewardedCard.Panel, "Status", WatchToTheEnd, 0, -600, 760, 60, 38, UiKit.Accent);
+        var badge = UiKit.Picture(o.rewardedCard.Panel, "Countdown", UiPaths.CountdownBg, -360, 680, 180, 180);
+        o.countdownText = UiKit.Label(badge.transform, "Seconds", "", 0, 4, 120, 100, 76, UiKit.Cream);
+        o.countdownDone = UiKit.Picture(badge.transform, "Done", UiPaths.Check, 0, 4, 100, 100).gameObject;
+        UiKit.Button(o.rewardedCard.Panel, "AdRewardedClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseRewarded);
+
+        foreach (var panel in new[] { o.banner, o.mediumRectangle, o.interstitial, o.rewarded }) panel.SetActive(false);
+        return o;
+    }
+}
+
+/// <summary>A full-screen promo: a dimmed backdrop that swallows clicks and a card with the game's art.</summary>
+public sealed class PromoCard
+{
+    public required Transform Panel;
+    public required Image Art;
+    public required Text Title, Tagline;
+
+    public static PromoCard Build(Transform parent)
+    {
+        UiKit.Fill(parent, "Dim", new Color(0.12f, 0.05f, 0.1f, 0.85f));
+        var panel = UiKit.Picture(parent, "Card", UiPaths.Panel, 0, 0, 900, 1560, hit: true).transform;
+        var header = UiKit.Picture(panel, "Header", UiPaths.PanelHeader, 0, 770, 600, 150);
+        UiKit.Label(header.transform, "Title", "Sponsored", 0, 8, 480, 100, 52, UiKit.Cream);
+        return new PromoCard
+        {
+            Panel = panel,
+            Art = UiKit.Picture(panel, "Art", null, 0, 170, 520, 924),
+            Title = UiKit.Label(panel, "GameTitle", "", 0, -370, 800, 90, 68),
+            Tagline = UiKit.Label(panel, "Tagline", "", 0, -460, 760, 110, 40, bold: false),
+        };
+    }
+
+    public void Show(HousePromo promo)
+    {
+        Art.sprite = UiKit.Sprite(promo.ArtPath);
+        Title.text = promo.Title;
+        Tagline.text = promo.Tagline;
+    }
+}
+
+/// <summary>A promo strip (banner or medium rectangle): the game's name and line, marked as an ad; it takes no clicks.</summary>
+public sealed class PromoStrip
+{
+    public required Text Title, Tagline;
+    public Image? Art;
+
+    public static PromoStrip Build(Transform parent, string backPath, float w, float h, float artWidth)
+    {
+        UiKit.Picture(parent, "Back", backPath, 0, 0, w, h);
+        float left = -w / 2 + 40;
+        Image? art = null;
+        if (artWidth > 0)
+        {
+            art = UiKit.Picture(parent, "Art", null, left + artWidth / 2, 0, artWidth, h - 50);
+            left += artWidth + 24;
+        }
+        else
+        {
+            UiKit.Picture(parent, "Icon", UiPaths.MoreGames, left + 45, 0, 96, 96);
+            left += 120;
+        }
+        var tag = UiKit.Picture(parent, "AdTag", UiPaths.PriceTag, w / 2 - 100, 0, 120, 66);
+        UiKit.Label(tag.transform, "Label", "AD", 6, 2, 80, 50, 30, UiKit.Cream);
+        float textWidth = w / 2 - 170 - left;
+        float cx = left + textWidth / 2;
+        return new PromoStrip
+        {
+            Art = art,
+            Title = UiKit.Label(parent, "Title", "", cx, h * 0.16f, textWidth, h * 0.36f, MathF.Min(h * 0.3f, 50), align: TextAnchor.MiddleLeft),
+            Tagline = UiKit.Label(parent, "Tagline", "", cx, -h * 0.2f, textWidth, h * 0.34f, MathF.Min(h * 0.22f, 36), bold: false, align: TextAnchor.MiddleLeft),
+        };
+    }
+
+    public void Show(HousePromo promo)
+    {
+        if (Art is not null) Art.sprite = UiKit.Sprite(promo.ArtPath);
+        Title.text = promo.Title;
+        Tagline.text = promo.Tagline;
+    }
+}

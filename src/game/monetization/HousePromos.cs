@@ -1,0 +1,18 @@
+using AisleRunway.Art.Ui;
+
+namespace AisleRunway.Game;
+
+/// <summary>One of the publisher's other games, as the house ads present it.</summary>
+public sealed record HousePromo(string Title, string Tagline, string ArtPath);
+
+/// <summary>The games the house ads take turns to promote.</summary>
+public static class HousePromos
+{
+    public static readonly IReadOnlyList<HousePromo> All =
+    [
+        new("Beach Vows", "Plan a sunset wedding by the sea.", UiPaths.WeddingBackdrop(3)),
+        new("Neon Nights Salon", "Glow-up makeovers for the party of the year.", UiPaths.FashionBackdrop(4)),
+        new("Petal Boutique", "Arrange bouquets and flower walls for every bride.", UiPaths.WeddingBackdrop(5)),
+        new("City Style Street", "Run the trendiest boutique in town.", UiPaths.FashionBackdrop(3)),
+    ];
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The mode selection screen's layout: the mode list, the wedding and fashion sub-panels, the career,
+/// challenge, lock and cash panels, the coming-soon notice and the loading cover, and which control
+/// calls which operation of <see cref="SelectionView"/>.
+/// </summary>
+public static class SelectionTemplate
+{
+    private static readonly Color TextShade = new(0.3f, 0.1f, 0.25f, 0.85f);
+
+    public static void Register() => MainScene.Screens[GameScene.SELECTIONVIEW] = Build;
+
+    public static GameObject Build() => Build(null);
+
+    /// <param name="careerLevels">Fills the career list's content with level buttons; without it the list says they are coming.</param>
+    public static GameObject Build(Action<Transform, SelectionView>? careerLevels)
+    {
+        var root = UiKit.Screen("SELECTIONVIEW");
+        var t = root.transform;
+        var view = root.AddComponent<SelectionView>();
+
+        UiKit.Picture(t, "Background", UiPaths.ModeSelectionBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+
+        var game = UiKit.Node(t, "gamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        view.gamePlay = game;
+        BuildModeList(game.transform, view);
+
+        view.weddingPanel = SubPanel(t, view, "WeddingPanel", "Wedding",
+            ("WeddingSingleButton", "wedding", "Single", "Your own dream bride", 0, view.gotoWeddingScene),
+            ("WeddingVersusButton", "wedding_versus", "Versus", "Beat a rival's score", 1, view.gotoWeddingMultiScene), versusLock: 1);
+        view.fashionPanel = SubPanel(t, view, "FashionPanel", "Superstar",
+            ("FashionSingleButton", "fashion", "Single", "Strike a pose solo", 0, view.gotoFashionScene),
+            ("FashionVersusButton", "fashion_versus", "Versus", "Out-style a rival", 1, view.gotoFashionMultiScene), versusLock: 3);
+        view.careerModePanel = CareerPanel(t, view, careerLevels);
+        view.challengePanel = ChallengePanel(t, view);
+        view.lockPanel = LockPanel(t, view);
+        view.CashPanel = CashPanel(t, view);
+        ComingSoon(t, view);
+        view.loadingBG = LoadingCover(t);
+        return root;
+    }
+
+    private static void BuildModeList(Transform game, SelectionView view)
+    {
+        UiKit.Button(game, "BackButton", UiPaths.Back, -430, 840, 140, 140, onClick: view.onclickBack);
+        view.cashText = UiKit.CashBar(game, 300, 845, view.cashPanelShow);
+        var header = UiKit.Picture(game, "Title", UiPaths.PanelHeader, 0, 690, 760, 170);
+        UiKit.Label(header.transform, "TitleText", "Choose a Mode", 0, 8, 600, 110, 62, UiKit.Cream);
+
+        // Ends above the bottom promo strip.
+        view.ModeScroll = VerticalList(game, "ModeScroll", "ModeList", -125, new Vector2(1000, 1350),
+            new Vector2(900, 260), new Vector2(0, 50), columns: 1, new Vector4(50, 50, 50, 30));
+
+        var l = view.ModeScroll.content!;
+        var career = ModeCard(l, "CareerButton", "career", 900, "Career", "Levels with goals", view.onCareerModeClick);
+        view.Outline[SelectionView.Career] = Highlight(career, "Last played");
+        var wedding = ModeCard(l, "WeddingButton", "wedding", 900, "Wedding", "Single or versus", view.OnWeddingButtonClicked);
+        view.weddingButton = wedding;
+        view.Outline[SelectionView.Wedding] = Highlight(wedding, "Last: Single");
+        view.Outline[SelectionView.WeddingVersus] = Highlight(wedding, "Last: Versus");
+        view.lockImageMode[0] = LockImage(wedding, 900);
+        var fashion = ModeCard(l, "FashionButton", "fashion", 900, "Superstar", "Fashion, single or versus", view.OnFashionButtonClicked);
+        view.superStarButton = fashion;
+        view.Outline[SelectionView.Fashion] = Highlight(fashion, "Last: Single");
+        view.Outline[SelectionView.FashionVersus] = Highlight(fashion, "Last: Versus");
+        view.lockImageMode[2] = LockImage(fashion, 900);
+        var challenge = ModeCard(l, "ChallengeButton", "challenge", 900, "Challenge", "A rival and a theme", view.onChallengePanelClick);
+        view.Outline[SelectionView.Challenge] = Highlight(challenge, "Last played");
+        view.lockImageMode[4] = LockImage(challenge, 900);
+        var unlimited = ModeCard(l, "UnlimitedButton", "unlimited", 900, "Unlimited", "Endless new looks", view.onUnlimitedModeClick);
+        view.Outline[SelectionView.Unlimited] = Highlight(unlimited, "Last played");
+        view.lockImageMode[5] = LockImage(unlimited, 900);
+    }
+
+    /// <summary>A viewport scrolling vertically over a grid that grows with its cells.</summary>
+    private static ScrollRect VerticalList(Transform parent, string name, string contentName, float y, Vector2 size,
+        Vector2 cell, Vector2 spacing, int columns, Vector4 padding)
+    {
+        var viewport = UiKit.Node(parent, name, 0, y, size.X, size.Y);
+        var content = UiKit.Node(viewport.transform, contentName, 0, 0, size.X, size.Y);
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cell;
+        grid.spacing = spacing;
+        grid.constraintCount = columns;
+        grid.padding = padding;
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.content = content.transform;
+        scroll.horizontal = false;
+        return scroll;
+    }
+
+    /// <summary>A mode card: its picture as a button, the mode's name and line on the card's label area.</summary>
+    private static GameObject ModeCard(Transform parent, string name, string mode, float w, string title, string line, Action? onClick,
+        float x = 0, float y = 0)
+    {
+        float s = w / 900f;
+        var b = UiKit.Button(parent, name, UiPaths.Mode(mode), x, y, w, 260 * s, onClick: onClick);
+        var area = UiPaths.ContentArea(UiPaths.Mode(mode))!.Value;
+        float cx = (area.X + area.Width / 2f - 450) * s, cy = (130 - area.Y - area.Height / 2f) * s;
+        var heading = UiKit.Label(b.transform, "ModeName", title, cx, cy + 30 * s, area.Width * s, 90 * s, 68 * s, UiKit.Cream, align: TextAnchor.MiddleLeft);
+        heading.outline = TextShade;
+        var sub = UiKit.Label(b.transform, "ModeLine", line, cx, cy - 42 * s, area.Width * s, 56 * s, 40 * s, UiKit.Cream, bold: false, align: TextAnchor.MiddleLeft);
+        sub.outline = TextShade;
+        return b.gameObject;
+    }
+
+    /// <summary>The "played last" ribbon on the card's top edge; hidden until its mode flag says so.</summary>
+    private static GameObject Highlight(GameObject card, string text)
+    {
+        var size = card.transform.sizeDelta;
+        var tag = UiKit.Picture(card.transform, "Highlight", UiPaths.PriceTag, -size.X / 2 + 190, size.Y / 2 - 6, 300, 76);
+        UiKit.Label(tag.transform, "Label", text, 12, 2, 240, 56, 34, UiKit.Cream);
+        tag.gameObject.SetActive(false);
+        return tag.gameObject;
+    }
+
+    private static GameObject LockImage(GameObject card, float w) =>
+        UiKit.Picture(card.transform, "LockImage", UiPaths.Lock, w / 2 - 90, -card.transform.sizeDelta.Y / 2 + 70, 104, 104).gameObject;
+
+    private static GameObject SubPanel(Transform t, SelectionView view, string name, string title,
+        (string Name, string Mode, string Title, string Line, int PlayerMode, Action<int> Go) single,
+        (string Name, string Mode, string Title, string Line, int PlayerMode, Action<int> Go) versus, int versusLock)
+    {
+        var (popup, panel) = UiKit.Popup(t, name, 960, 1000, title);
+        foreach (var (choice, y, isVersus) in new[] { (single, 160f, false), (versus, -120f, true) })
+        {
+            var card = ModeCard(panel, choice.Name, choice.Mode, 780, choice.Title, choice.Line, null, 0, y);
+            card.GetComponent<Button>()!.onClick.Add(choice.Go, choice.PlayerMode);
+            if (isVersus) view.lockImageMode[versusLock] = LockImage(card, 780);
+        }
+        UiKit.Button(panel, "Close" + name, UiPaths.ButtonSecondary, 0, -370, 400, 130, "Close", 50).onClick.Add(view.closePanel, popup);
+        return popup;
+    }
+
+    private static GameObject CareerPanel(Transform t, SelectionView view, Action<Transform, SelectionView>? careerLevels)
+    {
+        var (popup, panel) = UiKit.Popup(t, "CareerPanel", 980, 1500, "Career");
+        view.carrerModeScroll = VerticalList(panel, "CareerScroll", "CareerLevels", 40, new Vector2(880, 1120),
+            new Vector2(200, 200), new Vector2(26, 30), columns: 4, new Vector4(1, 1, 20, 20));
+        if (careerLevels is not null) careerLevels(view.carrerModeScroll.content!, view);
+        else
+        {
+            UiKit.Picture(panel, "LevelsComingBadge", UiPaths.LevelLocked, 0, 170, 240, 240);
+            UiKit.Label(panel, "LevelsComing", "New career levels are on their way!", 0, -60, 700, 160, 50, bold: false);
+        }
+        UiKit.Button(panel, "CloseCareerPanel", UiPaths.ButtonSecondary, 0, -620, 380, 120, "Close", 48).onClick.Add(view.OnclickBackButton, popup);
+        return popup;
+    }
+
+    private static GameObject ChallengePanel(Transform t, SelectionView view)
+    {
+        var (popup, panel) = UiKit.Popup(t, "ChallengePanel", 960, 1420, "Challenge");
+        view.Player2Images = UiPaths.Opponents.Select(UiKit.Sprite).ToList();
+        view.ChallengeImages = UiPaths.Challenges.Select(UiKit.Sprite).ToList();
+        UiKit.Label(panel, "RivalLabel", "Your rival", 0, 575, 600, 70, 46);
+        view.Player2Pic = UiKit.Picture(panel, "Player2Pic", UiPaths.Opponent(1), 0, 385, 310, 310);
+        UiKit.Label(panel, "ThemeLabel", "Theme", 0, 180, 600, 70, 46);
+        view.ChallengePic = UiKit.Picture(panel, "ChallengePic", UiPaths.Challenge(1), 0, -75, 560, 420);
+        UiKit.Button(panel, "StartChallenge", UiPaths.ButtonPrimary, 0, -410, 460, 160, "Start", 62, view.startChallenge);
+        UiKit.Button(panel, "CloseChallengePanel", UiPaths.ButtonSecondary, 0, -570, 380, 120, "Close", 48).onClick.Add(view.OnclickBackButton, popup);
+        return popup;
+    }
+
+    private static GameObject LockPanel(Transform t, SelectionView view)
+    {
+        var (popup, panel) = UiKit.Popup(t, "LockPanel", 900, 1120, "Locked");
+        UiKit.Picture(panel, "LockIcon", UiPaths.Lock, 0, 340, 150, 150);
+        view.lockText = UiKit.Label(panel, "lockText", "Watch videos or pay cash to unlock this mode.", 0, 175, 720, 140, 46, bold: false);
+        view.WatchAdCountText = UiKit.Label(panel, "WatchAdCountText", "", 0, 50, 600, 70, 46, UiKit.Accent);
+        RewardVideoButton.Build(panel, "WatchVideoButton", 0, -90, "Watch Video", view.watchAdReward);
+        var buy = UiKit.Button(panel, "UnlockCashButton", UiPaths.ButtonSecondary, 0, -265, 620, 160, onClick: view.PurchaseWithCash);
+        UiKit.Picture(buy.transform, "CashIcon", UiPaths.CashIcon, -215, 6, 96, 96);
+        UiKit.Label(buy.transform, "Label", "Unlock with cash", 50, 6, 430, 110, 46, UiKit.Cream);
+        UiKit.Button(panel, "CloseLockPanel", UiPaths.ButtonSecondary, 0, -425, 380, 120, "Close", 48, view.lockPanelClose);
+        return popup;
+    }
+
+    private static GameObject CashPanel(Transform t, SelectionView view)
+    {
+        var (popup, panel) = RewardVideoButton.CashOffer(t, "CashPanel", "Need Cash?", view.cashAdButton);
+        UiKit.Button(panel, "CloseCashPanel", UiPaths.ButtonSecondary, 0, -320, 400, 130, "Not now", 48).onClick.Add(view.OnclickBackButton, popup);
+        return popup;
+    }
+
+    private static void ComingSoon(Transform t, SelectionView view)
+    {
+        var (popup, panel) = UiKit.Popup(t, "ComingSoon", 820, 640, "Coming Soon");
+        view.comingSoonText = UiKit.Label(panel, "ComingSoonText", "", 0, 50, 640, 200, 48, bold: false);
+        UiKit.Button(panel, "ComingSoonOk", UiPaths.ButtonPrimary, 0, -180, 360, 140, "OK", 56, view.comingSoonClose);
+        view.comingSoon = popup;
+    }
+
+    private static GameObject LoadingCover(Transform t)
+    {
+        var cover = UiKit.Node(t, "loadingBG", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        UiKit.Picture(cover.transform, "Backdrop", UiPaths.SplashBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
+        UiKit.Picture(cover.transform, "Logo", UiPaths.Logo, 0, 420);
+        var label = UiKit.Label(cover.transform, "LoadingLabel", "Loading...", 0, -560, 700, 80, 54, UiKit.Ink);
+        label.outline = UiKit.Cream;
+        LoadingBar.BuildView(cover.transform, "LoadingBar", 0, -660);
+        cover.SetActive(false);
+        return cover;
+    }
+}

@@ -1,0 +1,369 @@
+using System.Globalization;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// Mode selection: each choice records the mode as seven exclusive flags and opens the mode's first
+/// screen (or, for career and challenge, a panel here). Six modes carry a lock that rewarded videos or
+/// cash lift; in practice every load unlocks them all. Operations are bound to the template's controls.
+/// </summary>
+public sealed class SelectionView : Component
+{
+    /// <summary>Index of each mode in the flag table, the highlights and the mode list positions.</summary>
+    public const int Career = 0, Wedding = 1, WeddingVersus = 2, Fashion = 3, FashionVersus = 4, Challenge = 5, Unlimited = 6;
+    public const string WeddingFirstNotice = "Please complete Wedding Mode first";
+    public const float NoticeSeconds = 2f;
+
+    /// <summary>Vertical position of the mode list for the mode chosen last, by mode.</summary>
+    public static readonly IReadOnlyList<float> ModeScrollPositions = [1.0f, 0.8f, 0.6f, 0.4f, 0.4f, 0.2f, 0.0f];
+
+    /// <summary>The lockable modes, numbered 0 to 5: their flag, unlock key and the extra condition that also hides the lock.</summary>
+    private static readonly (string Flag, string UnlockKey, Func<bool> AlsoOpen)[] Lockable =
+    [
+        (PrefKeys.WeddingMode, PrefKeys.WeddingSingleUnlock, () => Prefs.GetInt(PrefKeys.LevelPlayed) >= 30),
+        (PrefKeys.WeddingMultiMode, PrefKeys.WeddingMultiUnlock, () => Prefs.GetInt(PrefKeys.playedLevel) >= 1),
+        (PrefKeys.FashionMode, PrefKeys.FashionSingleUnlock, () => Prefs.GetInt(PrefKeys.playedLevel) >= 2),
+        (PrefKeys.FashionMultiMode, PrefKeys.FashionMultiUnlock, () => Prefs.GetInt(PrefKeys.playedLevel) >= 3),
+        (PrefKeys.ChallengeMode, PrefKeys.ChallengeUnlock, () => Prefs.GetInt(PrefKeys.playedLevel) >= 4),
+        (PrefKeys.UnlimitedMode, PrefKeys.UnlimitedUnlock, () => false),
+    ];
+
+    public GameObject? loadingBG, gamePlay;
+    public GameObject? weddingButton, superStarButton;
+    public GameObject? weddingPanel, fashionPanel, careerModePanel, challengePanel, lockPanel, CashPanel;
+    public Text? lockText, WatchAdCountText, cashText;
+    public GameObject?[] Outline = new GameObject?[7];
+    public ScrollRect? ModeScroll, carrerModeScroll;
+    public Image? Player2Pic, ChallengePic;
+    public List<Sprite> Player2Images = new(), ChallengeImages = new();
+    public int ImageNumber;
+    public GameObject?[] lockImageMode = new GameObject?[6];
+    public int[] wathcAdCounter = GameConfig.ModeVideoTargets.ToArray();
+    public int[] ModeAmount = GameConfig.ModePrices.ToArray();
+    /// <summary>The friendly notice for a screen this build does not have yet.</summary>
+    public GameObject? comingSoon;
+    public Text? comingSoonText;
+
+    private int challengPlayed;
+
+    private static SoundManager Sound => SoundManager.instance;
+    private static void Click() => Sound.PlayButtonClickSound();
+
+    protected internal override void Awake()
+    {
+        Sound.PlayGPSound(0);
+        GameManager.instance.selectedHair = null;
+        GameManager.instance.selectedEarRing = null;
+        gamePlay?.SetActive(false);
+        afterLoading();
+        if (Prefs.GetInt(PrefKeys.CareerMode) == 1)
+        {
+            loadingBG?.SetActive(false);
+            return;
+        }
+        loadingBG?.SetActive(true);
+        Invoke(nameof(afterLoading), 4f);
+    }
+
+    public void afterLoading()
+    {
+        Prefs.SetInt(PrefKeys.first, 1);
+        loadingBG?.SetActive(false);
+        gamePlay?.SetActive(true);
+        outlineShow();
+        ShowCash();
+        allLevelUnlock();
+        scrollSetting();
+        modeScrollSetting();
+        if (Prefs.GetInt(PrefKeys.CareerMode) == 1 && careerModePanel is not null)
+        {
+            careerModePanel.SetActive(true);
+            Debug.Log("careeModePanel check true or False???????" + careerModePanel.name);
+        }
+        for (int i = 0; i < Lockable.Length; i++)
+            if (Prefs.GetInt(Lockable[i].UnlockKey) == 1 || Lockable[i].AlsoOpen()) lockImageMode[i]?.SetActive(false);
+    }
+
+    public void outlineShow()
+    {
+        foreach (var o in Outline) o?.SetActive(false);
+        for (int i = 0; i < PrefKeys.ModeFlags.Length && i < Outline.Length; i++)
+            if (Prefs.GetInt(PrefKeys.ModeFlags[i]) == 1) Outline[i]?.SetActive(true);
+    }
+
+    public void allLevelUnlock()
+    {
+        foreach (var key in PrefKeys.ModeUnlocks) Prefs.SetInt(key, 1);
+    }
+
+    public void scrollSetting()
+    {
+        if (carrerModeScroll is null) return;
+        int played = Prefs.GetInt(PrefKeys.LevelPlayed);
+        float? position = played switch
+        {
+            <= 2 => 1.0f,
+            <= 5 => 0.79f,
+            <= 8 => 0.59f,
+            <= 11 => 0.38f,
+            <= 14 => 0.18f,
+            <= 29 => 0.0f,
+            _ => null,
+        };
+        if (position is float p) carrerModeScroll.verticalNormalizedPosition = p;
+    }
+
+    public void modeScrollSetting()
+    {
+        if (ModeScroll is null) return;
+        for (int i = 0; i < PrefKeys.ModeFlags.Length; i++)
+            if (Prefs.GetInt(PrefKeys.ModeFlags[i]) == 1) ModeScroll.verticalNormalizedPosition = ModeScrollPositions[i];
+    }
+
+    // ---- entries ----
+
+    public void OnWeddingButtonClicked()
+    {
+        Click();
+        if (Prefs.GetInt(PrefKeys.WeddingSingleUnlock) != 1)
+        {
+            lockPanel?.SetActive(true);
+            return;
+        }
+        SetEntriesEnabled(false);
+        weddingPanel?.SetActive(true);
+    }
+
+    public void OnFashionButtonClicked()
+    {
+        Click();
+        if (Prefs.GetInt(PrefKeys.playedLevel) < 2)
+        {
+            if (lockText is not null) lockText.text = WeddingFirstNotice;
+            lockPanel?.SetActive(true);
+            Invoke(nameof(lockPanelClose), NoticeSeconds);
+            return;
+        }
+        SetEntriesEnabled(false);
+        fashionPanel?.SetActive(true);
+    }
+
+    public void gotoWeddingScene(int playerMode) => GoTo(Wedding, playerMode, GameScene.MAKEUP);
+    public void gotoWeddingMultiScene(int playerMode) => GoTo(WeddingVersus, playerMode, GameScene.MAKEUP);
+    public void gotoFashionScene(int playerMode) => GoTo(Fashion, playerMode, GameScene.FASHIONMAKEUP);
+    public void gotoFashionMultiScene(int playerMode) => GoTo(FashionVersus, playerMode, GameScene.FASHIONMAKEUP);
+
+    private void GoTo(int mode, int playerMode, GameScene first)
+    {
+        Click();
+        ChooseMode(mode);
+        Prefs.SetInt(PrefKeys.playerMode, playerMode);
+        Open(first);
+    }
+
+    public void onCareerModeClick()
+    {
+        Click();
+        ChooseMode(Career);
+        careerModePanel?.SetActive(true);
+    }
+
+    public void onChallengePanelClick()
+    {
+        ChooseMode(Challenge);
+        Click();
+        challengePanel?.SetActive(true);
+        // A panel reopened while a draw is running starts a draw of its own rather than sharing the old one's stops.
+        foreach (var op in new[] { nameof(Player2ImageShuffle), nameof(ChallengeImageShuffle), nameof(cancelImageShuffle), nameof(cancelChallengeShuffle) })
+            CancelInvoke(op);
+        InvokeRepeating(nameof(Player2ImageShuffle), 1.0f, 0.1f);
+        InvokeRepeating(nameof(ChallengeImageShuffle), 4.5f, 0.1f);
+        Invoke(nameof(cancelImageShuffle), 3.0f);
+        Invoke(nameof(cancelChallengeShuffle), 7.0f);
+    }
+
+    public void startChallenge()
+    {
+        Click();
+        Prefs.SetInt(PrefKeys.isChallenge, 1);
+        Prefs.SetInt(PrefKeys.playerMode, 1);
+        switch (challengPlayed)
+        {
+            case 0 or 1: Open(GameScene.FASHIONMAKEUP); break;
+            case 3: Open(GameScene.MAKEUP); break;
+            default: ShowComingSoon("This challenge is coming soon. Draw again for another!"); break;
+        }
+    }
+
+    public void onUnlimitedModeClick()
+    {
+        ChooseMode(Unlimited);
+        Click();
+        Open(GameScene.CAREERMODEDRESSUP);
+        Prefs.SetInt(PrefKeys.MakeUpMode, 0);
+    }
+
+    public void onclickBack()
+    {
+        Click();
+        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
+    }
+
+    // ---- panels ----
+
+    public void closePanel(GameObject panel)
+    {
+        Click();
+        SetEntriesEnabled(true);
+        panel.SetActive(false);
+    }
+
+    public void OnclickBackButton(GameObject panel)
+    {
+        Click();
+        panel.SetActive(false);
+    }
+
+    public void lockPanelClose()
+    {
+        Click();
+        lockPanel?.SetActive(false);
+    }
+
+    public void cashPanelShow()
+    {
+        Click();
+        CashPanel?.SetActive(true);
+    }
+
+    public void comingSoonClose() => comingSoon?.SetActive(false);
+
+    // ---- unlocks ----
+
+    /// <summary>One rewarded video watched for the mode chosen last.</summary>
+    public void watchAdReward()
+    {
+        Click();
+        for (int i = 0; i < Lockable.Length; i++)
+        {
+            if (Prefs.GetInt(Lockable[i].Flag) != 1) continue;
+            string counterKey = PrefKeys.Counter(Lockable[i].UnlockKey);
+            int count = Prefs.GetInt(counterKey) + 1;
+            Prefs.SetInt(counterKey, count);
+            if (WatchAdCountText is not null) WatchAdCountText.text = "WatchAd " + Dec(count) + "/" + Dec(wathcAdCounter[i]);
+            UnlockCheck(i);
+        }
+    }
+
+    public void weddingSingleUnlockFun() => UnlockCheck(0);
+    public void weddingMultiUnlockFun() => UnlockCheck(1);
+    public void fashionSingleUnlockFun() => UnlockCheck(2);
+    public void fashionMultiUnlockFun() => UnlockCheck(3);
+    public void challengeUnlockFun() => UnlockCheck(4);
+    public void unlimitedUnlockFun() => UnlockCheck(5);
+
+    // Only an exact hit unlocks: a count that overshoots a lowered target stays locked.
+    private void UnlockCheck(int mode)
+    {
+        if (Prefs.GetInt(PrefKeys.Counter(Lockable[mode].UnlockKey)) != wathcAdCounter[mode]) return;
+        Unlock(mode);
+    }
+
+    /// <summary>Buys the mode chosen last with cash, or offers more cash when it is short.</summary>
+    public void PurchaseWithCash()
+    {
+        Click();
+        for (int i = 0; i < Lockable.Length; i++)
+        {
+            if (Prefs.GetInt(Lockable[i].Flag) != 1) continue;
+            int cash = Prefs.GetInt(PrefKeys.PlayerCash);
+            if (cash < ModeAmount[i])
+            {
+                cashPanelShow();
+                continue;
+            }
+            Prefs.SetInt(PrefKeys.PlayerCash, cash - ModeAmount[i]);
+            Unlock(i);
+        }
+        ShowCash();
+    }
+
+    public void cashAdButton() => ShopRules.CashAdReward(CashPanel, cashText);
+
+    public void Destroy()
+    {
+        foreach (var o in gameObject.SelfAndDescendants()) Tween.StopAll(o);
+    }
+
+    // ---- challenge draws ----
+
+    public void Player2ImageShuffle()
+    {
+        if (Player2Images.Count == 0) return;
+        ImageNumber = RandomRange.Int(0, Player2Images.Count - 1);
+        if (Player2Pic is not null) Player2Pic.sprite = Player2Images[ImageNumber];
+        Sound.playPhotoFlip();
+    }
+
+    public void ChallengeImageShuffle()
+    {
+        if (ChallengeImages.Count == 0) return;
+        challengPlayed = RandomRange.Int(0, ChallengeImages.Count - 1);
+        if (ChallengePic is not null) ChallengePic.sprite = ChallengeImages[challengPlayed];
+        Sound.playPhotoFlip();
+    }
+
+    public void cancelImageShuffle()
+    {
+        CancelInvoke(nameof(Player2ImageShuffle));
+        Sound.PlayScoreAddSound();
+    }
+
+    public void cancelChallengeShuffle()
+    {
+        CancelInvoke(nameof(ChallengeImageShuffle));
+        Sound.PlayScoreAddSound();
+    }
+
+    /// <summary>The challenge picture drawn last (0-based).</summary>
+    public int ChallengePlayed => challengPlayed;
+
+    // ---- steps ----
+
+    private void ChooseMode(int mode)
+    {
+        for (int i = 0; i < PrefKeys.ModeFlags.Length; i++) Prefs.SetInt(PrefKeys.ModeFlags[i], i == mode ? 1 : 0);
+        outlineShow();
+    }
+
+    private void Unlock(int mode)
+    {
+        lockPanel?.SetActive(false);
+        Prefs.SetInt(Lockable[mode].UnlockKey, 1);
+        lockImageMode[mode]?.SetActive(false);
+    }
+
+    private void SetEntriesEnabled(bool on)
+    {
+        foreach (var entry in new[] { weddingButton, superStarButton })
+            if (entry?.GetComponent<Button>() is { } b) b.enabled = on;
+    }
+
+    private void Open(GameScene scene)
+    {
+        if (!ScreenOpener.TryOpen(scene)) ShowComingSoon("This mode is on its way. Check back soon!");
+    }
+
+    private void ShowComingSoon(string message)
+    {
+        if (comingSoonText is not null) comingSoonText.text = message;
+        comingSoon?.SetActive(true);
+        CancelInvoke(nameof(comingSoonClose));
+        Invoke(nameof(comingSoonClose), NoticeSeconds);
+    }
+
+    private void ShowCash() => ShopRules.RefreshCash(cashText);
+
+    private static string Dec(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The main menu's layout: which objects exist, where, and which control calls which operation of <see cref="MainView"/>.</summary>
+public static class MainMenuTemplate
+{
+    public static void Register() => MainScene.Screens[GameScene.MAINMENU] = Build;
+
+    public static GameObject Build()
+    {
+        var root = UiKit.Screen("MAINMENU");
+        var t = root.transform;
+        var view = root.AddComponent<MainView>();
+
+        UiKit.Picture(t, "Background", UiPaths.MainMenuBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+
+        UiKit.Button(t, "SettingButton", UiPaths.Settings, -430, 840, 140, 140, onClick: view.OnSettingButtonClicked);
+        view.cashtext = UiKit.CashBar(t, 300, 845, view.OnGemsButtonClicked);
+        var bar = view.cashtext.transform.parent!.gameObject;
+        bar.GetComponent<Image>()!.raycastTarget = true;
+        bar.AddComponent<Button>().onClick.Add(view.OnDimondBarButtonClicked);
+
+        var logo = UiKit.Button(t, "Logo", UiPaths.Logo, 0, 500, onClick: view.twinkleActive);
+        logo.pressedScale = 1f;
+        logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        view.logo = logo.gameObject;
+        var twinkle = UiKit.Picture(logo.transform, "Twinkle", UiPaths.Twinkle, 330, 120, 128, 128);
+        twinkle.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        twinkle.gameObject.SetActive(false);
+        view.twinkleImage = twinkle.gameObject;
+
+        var play = UiKit.Button(t, "PlayButton", UiPaths.ButtonPrimary, 0, -110, 580, 205, "PLAY", 96, view.OnPlayButtonClicked);
+        play.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        view.playButton = play.gameObject;
+
+        view.rateButton = RoundLink(t, "RateButton", UiPaths.Rate, -240, "Rate Us", view.OnRateUsButtonClicked);
+        view.moreGamesButton = RoundLink(t, "MoreGamesButton", UiPaths.MoreGames, 0, "More Games", view.OnMoreFunButtonClicked);
+        RoundLink(t, "PrivacyButton", UiPaths.Privacy, 240, "Privacy", view.OnPrivacyPolicyButtonClicked);
+
+        view.SettingPanel = SettingPanel(t, view);
+        view.CashPopup = CashPopup(t, view);
+        view.quitPopup = QuitPopup(t, view);
+        return root;
+    }
+
+    private static GameObject RoundLink(Transform t, string name, string icon, float x, string caption, Action onClick)
+    {
+        var b = UiKit.Button(t, name, icon, x, -600, 150, 150, onClick: onClick);
+        var label = UiKit.Label(t, name + "Caption", caption, x, -705, 250, 60, 38, UiKit.Ink);
+        label.outline = UiKit.Cream;
+        return b.gameObject;
+    }
+
+    private static GameObject SettingPanel(Transform t, MainView view)
+    {
+        var (popup, panel) = UiKit.Popup(t, "SettingPanel", 820, 780, "Settings");
+        UiKit.Label(panel, "MusicLabel", "Music", -130, 130, 320, 90, 60, align: TextAnchor.MiddleLeft);
+        var music = UiKit.Picture(panel, "MusicButton", UiPaths.MusicOn, 200, 130, 160, 160, hit: true);
+        music.gameObject.AddComponent<Button>().onClick.Add(view.OnClickMusicOnOff);
+        var off = UiKit.Picture(music.transform, "soundoff", UiPaths.MusicOff, 0, 0, 160, 160, hit: true);
+        off.enabled = false;
+        view.soundon = music;
+        view.soundoff = off;
+
+        UiKit.Label(panel, "SoundLabel", "Sound", -130, -70, 320, 90, 60, align: TextAnchor.MiddleLeft);
+        view.SFXButton = UiKit.Button(panel, "SFXButton", UiPaths.SfxOn, 200, -70, 160, 160, onClick: view.soundController);
+        view.onSprite = UiKit.Sprite(UiPaths.SfxOn);
+        view.offSprite = UiKit.Sprite(UiPaths.SfxOff);
+
+        UiKit.Button(panel, "CloseSetting", UiPaths.ButtonSecondary, 0, -270, 400, 140, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
+        return popup;
+    }
+
+    private static GameObject CashPopup(Transform t, MainView view)
+    {
+        var (popup, panel) = RewardVideoButton.CashOffer(t, "CashPopup", "Free Cash", view.cashAdButton);
+        UiKit.Button(panel, "CloseCashPopup", UiPaths.ButtonSecondary, 0, -320, 400, 130, "Not now", 48, view.OnClickCross);
+        return popup;
+    }
+
+    private static GameObject QuitPopup(Transform t, MainView view)
+    {
+        var (popup, panel) = UiKit.Popup(t, "QuitPopup", 820, 680, "Leaving?");
+        // Raised so the promo strip the popup brings along fits below it.
+        panel.localPosition = new Vector3(0, 230, 0);
+        UiKit.Label(panel, "Question", "Do you really want to quit the game?", 0, 80, 640, 150, 50, bold: false);
+        UiKit.Button(panel, "QuitYes", UiPaths.ButtonPrimary, -185, -160, 330, 140, "Yes", 56, view.OnQuitYesButtonClicked);
+        UiKit.Button(panel, "QuitNo", UiPaths.ButtonSecondary, 185, -160, 330, 140, "No", 56, view.OnQuitNoButtonClicked);
+        popup.AddComponent<BigBannerActivator>();
+        return popup;
+    }
+}

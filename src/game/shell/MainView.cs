@@ -1,0 +1,216 @@
+using System.Globalization;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The main menu: cash, the menu music and the two sound switches, a default player name on first
+/// use, Play and the outside links, the settings and cash panels, and the quit question on the back
+/// key. Every operation is bound to a control of the template; nothing else calls them.
+/// </summary>
+public sealed class MainView : Component
+{
+    public GameObject? quitPopup;
+    public GameObject? CashPopup;
+    public GameObject? SettingPanel;
+    public GameObject? logo, playButton, rateButton, moreGamesButton;
+    public GameObject? twinkleImage;
+    public GameObject? logoEndPoint, playButtonEndPoint, rateButtonEndPoint, moreGamesButtonEndPoint;
+    public GameObject? arm;
+    public Text? cashtext;
+    public Image? soundon, soundoff;
+    public bool muted;
+    public Button? SFXButton;
+    public Sprite? onSprite, offSprite;
+
+    private static SoundManager Sound => SoundManager.instance;
+    private static void Click() => Sound.PlayButtonClickSound();
+    private static void LogDebug(string message) => GameManager.instance.LogDebug(message);
+
+    protected internal override void Start()
+    {
+        Sound.PlayGPSound(0);
+        Invoke(nameof(SetViewContents), 0.1f);
+        if (string.IsNullOrEmpty(Prefs.GetString(PrefKeys.playerName)))
+            Prefs.SetString(PrefKeys.playerName, "Player_" + RandomRange.Int(100, 999).ToString(CultureInfo.InvariantCulture));
+        Advertising.Service.ShowBanner();
+        ShowCash();
+        Debug.Log("Check after update text " + cashtext?.text);
+        if (!Prefs.HasKey(PrefKeys.muted)) Prefs.SetInt(PrefKeys.muted, 0);
+        Load();
+        UpdateButtonIcon();
+        if (Prefs.GetInt(PrefKeys.isSetting) == 0)
+        {
+            Prefs.SetInt(PrefKeys.SoundController, 1);
+            Prefs.SetInt(PrefKeys.isSetting, 1);
+        }
+        ShowEffectsSwitch(Prefs.GetInt(PrefKeys.SoundController) != 0);
+    }
+
+    protected internal override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (quitPopup is not null) quitPopup.SetActive(true);
+        else OnQuitYesButtonClicked();
+    }
+
+    public void SetViewContents() { }
+
+    // ---- buttons ----
+
+    public void OnPlayButtonClicked()
+    {
+        Click();
+        NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
+    }
+
+    public void OnRateUsButtonClicked()
+    {
+        Click();
+        Application.OpenURL(GameConfig.RateUsUrl);
+    }
+
+    public void OnMoreFunButtonClicked()
+    {
+        Click();
+        Application.OpenURL(GameConfig.MoreGamesUrl);
+    }
+
+    public void OnPrivacyPolicyButtonClicked()
+    {
+        Click();
+        LogDebug("PrivacyPolicy Clicked");
+        Application.OpenURL(GameConfig.PrivacyPolicyUrl);
+    }
+
+    public void OnNoAdsButtonClicked() => LogDebug("NoAds Clicked");
+
+    public void OnSettingButtonClicked()
+    {
+        Click();
+        SettingPanel?.SetActive(true);
+        Debug.Log("Setting penel active");
+    }
+
+    public void OnClickCrossSetting(GameObject parent)
+    {
+        Click();
+        parent.SetActive(false);
+    }
+
+    public void OnDimondBarButtonClicked()
+    {
+        Click();
+        CashPopup?.SetActive(true);
+        Debug.Log("Dimond Bar panel Active");
+    }
+
+    public void OnClickCross()
+    {
+        Click();
+        if (CashPopup is null) Debug.LogWarning("No assigned!...");
+        else CashPopup.SetActive(false);
+    }
+
+    /// <summary>500 cash at every press, no video asked.</summary>
+    public void OnGemsButtonClicked()
+    {
+        Click();
+        Debug.Log("Gems Bar panel Active");
+        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) + GameConfig.CashVideoReward);
+        ShowCash();
+        Sound.PlayScoreAddSound();
+    }
+
+    /// <summary>The cash panel's rewarded video.</summary>
+    public void cashAdButton() => ShopRules.CashAdReward(CashPopup, cashtext);
+
+    public void OnClickMusicOnOff()
+    {
+        Click();
+        var music = Sound.Music;
+        if (muted)
+        {
+            muted = false;
+            Debug.Log("on" + muted.ToString());
+            StartMusic(music);
+            Sound.PlayAndPause(true);
+        }
+        else
+        {
+            muted = true;
+            music?.Pause();
+            Sound.PlayAndPause(false);
+        }
+        Save();
+        UpdateButtonIcon();
+    }
+
+    /// <summary>The effects switch; its click is heard only when the effects were just switched on.</summary>
+    public void soundController()
+    {
+        bool wasOn = Prefs.GetInt(PrefKeys.SoundController) != 0;
+        Prefs.SetInt(PrefKeys.SoundController, wasOn ? 0 : 1);
+        ShowEffectsSwitch(!wasOn);
+        Click();
+    }
+
+    public void OnQuitYesButtonClicked()
+    {
+        Click();
+        LogDebug("QuitYes Clicked");
+        Application.Quit();
+    }
+
+    public void OnQuitNoButtonClicked()
+    {
+        LogDebug("QuitNo Clicked");
+        Click();
+        quitPopup?.SetActive(false);
+    }
+
+    public void twinkleActive() => twinkleImage?.SetActive(true);
+
+    public void Destroy()
+    {
+        foreach (var o in gameObject.SelfAndDescendants()) Tween.StopAll(o);
+    }
+
+    // ---- steps ----
+
+    private void Load()
+    {
+        muted = Prefs.GetInt(PrefKeys.muted) == 1;
+        var music = Sound.Music;
+        if (muted) music?.Pause();
+        else StartMusic(music);
+    }
+
+    private void Save() => Prefs.SetInt(PrefKeys.muted, muted ? 1 : 0);
+
+    private void UpdateButtonIcon()
+    {
+        if (soundon is not null) soundon.enabled = !muted;
+        if (soundoff is not null) soundoff.enabled = muted;
+    }
+
+    // The music source starts with no clip of its own: starting it means the menu track.
+    private static void StartMusic(AudioSource? music)
+    {
+        if (music is null) return;
+        if (music.clip is null && Sound.GPSounds.Count > 0)
+        {
+            music.clip = Sound.GPSounds[0];
+            music.loop = true;
+        }
+        music.UnPause();
+        if (!music.isPlaying) music.Play();
+    }
+
+    private void ShowEffectsSwitch(bool on)
+    {
+        if (SFXButton?.GetComponent<Image>() is { } img) img.sprite = on ? onSprite : offSprite;
+    }
+
+    private void ShowCash() => ShopRules.RefreshCash(cashtext);
+}
