@@ -1,0 +1,67 @@
+namespace AisleRunway.Game;
+
+/// <summary>What a dress-up category puts on the figure. The layer objects and icons are named after it.</summary>
+public enum DressUpSlot { Dress, Veil, Hair, HeadWear, Necklace, Earring, Flower, Shoes, Bag, Bracelet }
+
+/// <summary>The game-state field a category's choice is written to.</summary>
+public delegate ref BaseItem? SelectionField(GameManager gm);
+
+/// <summary>
+/// One row of a dress-up screen's category table. The row's position in its table is the category
+/// number that indexes the screen's grids, landing points, check marks, done flags and skip pictures.
+/// </summary>
+/// <param name="ClickOperation">The screen operation the grid's item buttons call with their tag.</param>
+/// <param name="Catalog">The catalog list the grid reads, as the game state holds it.</param>
+/// <param name="CatalogSource">The same list straight from the catalog, for the template's pictures.</param>
+/// <param name="FlightScale">How big the flying item arrives, when this category's grid is the one open.</param>
+/// <param name="CellName">Unlock key prefix of the grid's cells.</param>
+/// <param name="Cells">Buttons in the grid; never more than the catalog list can fill.</param>
+public sealed record DressUpCategory(
+    DressUpSlot Slot,
+    string Title,
+    string ClickOperation,
+    Func<GameManager, List<BaseItem>> Catalog,
+    Func<List<BaseItem>> CatalogSource,
+    SelectionField Selection,
+    Action<SoundManager> Sound,
+    float FlightScale,
+    string CellName,
+    int Cells)
+{
+    /// <summary>The category icon and the stem of the template's object names.</summary>
+    public string Icon => Slot.ToString().ToLowerInvariant();
+}
+
+/// <summary>The category tables of the dress-up screens.</summary>
+public static class DressUpCategories
+{
+    private const float Small = 0.3f, Jewel = 0.35f, Whole = 0.7f;
+
+    /// <summary>
+    /// The wedding bride's eight categories. The dress grid has six buttons because a versus game
+    /// offers dresses 6 to 11 on the same buttons.
+    /// </summary>
+    public static readonly IReadOnlyList<DressUpCategory> Wedding =
+    [
+        new(DressUpSlot.Dress, "Dress", "OnDressGirdClick", static g => g.dressDataList, DataProvider.GetDressDataList,
+            static g => ref g.selectedDress, static s => s.PlaysdressSound(), Whole, "WeddingDress", 6),
+        new(DressUpSlot.Veil, "Veil", "OnVeilClick", static g => g.veilDataList, DataProvider.GetVeilDataList,
+            static g => ref g.selectedVeil, static s => s.PlaysdressSound(), Whole, "WeddingVeil", 8),
+        new(DressUpSlot.Hair, "Hair", "OnHairsGridClick", static g => g.makeuphairDataList, DataProvider.GetMakeUpHairsDataList,
+            static g => ref g.selectedDressupHairs, static s => s.PlayhairSound(), Small, "WeddingHair", 10),
+        new(DressUpSlot.HeadWear, "Headwear", "OnHeadWearClick", static g => g.headwearDataList, DataProvider.GetHeadWearDataList,
+            static g => ref g.selectedHeadWear, static s => s.PlaysparkleClickSound(), Whole, "WeddingHeadWear", 8),
+        new(DressUpSlot.Necklace, "Necklace", "OnNecklaceGirdClick", static g => g.necklaceDataList, DataProvider.GetNecklaceDataList,
+            static g => ref g.selectedNecklace, static s => s.PlaysparkleClickSound(), Whole, "WeddingNecklace", 8),
+        new(DressUpSlot.Earring, "Earrings", "OnEarringGridClick", static g => g.earringDataList, DataProvider.GetWeddingEarringsDataList,
+            static g => ref g.selectedEarRing, static s => s.PlaysparkleClickSound(), Jewel, "WeddingEarrings", 8),
+        new(DressUpSlot.Flower, "Bouquet", "OnFlowerGridClick", static g => g.flowerDataList, DataProvider.GetFlowersDataList,
+            static g => ref g.selectedFlower, static s => s.PlaysparkleClickSound(), Whole, "WeddingFlower", 8),
+        new(DressUpSlot.Shoes, "Shoes", "OnShoesGirdClick", static g => g.shoesDataList, DataProvider.GetShoesDataList,
+            static g => ref g.selectedShoes, static s => s.PlaysparkleClickSound(), Whole, "WeddingShoes", 8),
+    ];
+
+    /// <summary>The scale a flight arrives at when <paramref name="category"/> is open; unknown categories take the whole-item size.</summary>
+    public static float FlightScaleOf(IReadOnlyList<DressUpCategory> table, int category) =>
+        category >= 0 && category < table.Count ? table[category].FlightScale : Whole;
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using System.Reflection;
+using AisleRunway.Art;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>What differs between the dress-up rooms' layouts: the figure's pictures and the order its layers are drawn in.</summary>
+/// <param name="Layers">Bottom first; the plain outfit goes just under the dress.</param>
+/// <param name="DefaultHair">The hair layer's own picture, worn until a hair is chosen.</param>
+public sealed record DressUpLook(string ScreenName, string Body, string DefaultDress, string PlainFace, string DefaultHair,
+    IReadOnlyList<DressUpSlot> Layers, string Heading);
+
+/// <summary>
+/// The dress-up room's template: the figure large in the middle, the category menu and the item grids
+/// in a tray at the bottom, cash at the top, the flow buttons on the right. Positions are canvas units.
+/// </summary>
+public static partial class DressUpRoom
+{
+    // The figure: 900 x 1800 body at 0.8, feet on the tray's edge, head clear of the cash bar.
+    private const float FigureScale = 0.8f, FigureY = 200f;
+    // The tray: the lowest 420 units of the canvas.
+    private const float TrayY = -750f, TrayHeight = 420f;
+    private const float GridParkX = 1120f, StripHeight = 260f, CardSize = 230f, CardGap = 18f, CardPad = 16f;
+    private const float MenuButton = 140f;
+    private static readonly float[] MenuRows = [-615f, -795f];
+    private const float FlowX = 440f;
+    private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
+    private static readonly Color VeilTint = new(1f, 1f, 1f, 0.9f);
+
+    /// <summary>Builds the room for a screen controller whose layer fields are named as the layer objects.</summary>
+    public static GameObject Build<TView>(DressUpLook look) where TView : DressUpScreen, new()
+    {
+        var root = UiKit.Screen(look.ScreenName);
+        var view = root.AddComponent<TView>();
+        ItemThumbnails.Preload(view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
+        UiKit.Picture(root.transform, "Backdrop", UiPaths.DressupRoomBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var play = UiKit.Node(root.transform, "GamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
+        view.GamePlay = play.gameObject;
+
+        Figure(view, look, play);
+        var cells = Tray(view, play);
+        FlowButtons(view, play);
+        view.cashText = UiKit.CashBar(play, 320, 886, view.cashPanelShow);
+        view.loadingImage = TrayCover(look, play);
+        view.levelCompletedParticles = Celebration(play);
+        var flyer = UiKit.Picture(play, "CurrentItem", null, 0, 0);
+        flyer.transform.localScale = Vector3.Zero;
+        flyer.gameObject.SetActive(false);
+        view.CurrentItem = flyer;
+
+        Panels(view, root.transform);
+        foreach (var c in cells)
+        {
+            c.CashPanel = view.CashPanel;
+            c.cashText = view.cashText;
+            c.ItemPurchasePanel = view.ItemPurchasePanel;
+            c.noInternetConect = view.noInternetConect;
+        }
+        view.loadingBG = LoadingCover(root.transform);
+        return root;
+    }
+
+    private static void Figure(DressUpScreen view, DressUpLook look, Transform play)
+    {
+        var character = UiKit.Node(play, "Character", 0, FigureY);
+        character.transform.localScale = new Vector3(FigureScale, FigureScale, 1);
+        character.SetActive(false);
+        var girl = UiKit.Node(character.transform, "dressedGirl", 0, 0, BodyLayout.Width, BodyLayout.Height);
+        var body = UiKit.Picture(girl.transform, "CharacterBody", look.Body, 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
+        view.Character = character;
+        view.dressedGirl = girl;
+        view.CharacterBody = body.gameObject;
+
+        var face = FaceLayout.Face.Placed(BodyLayout.FaceX, BodyLayout.FaceY, BodyLayout.FaceScale);
+        view.plainFace = UiKit.Picture(body, "plainFace", look.PlainFace, face.X, face.Y, face.W, face.H).gameObject;
+        view.plainFace.SetActive(false);
+
+        // Layers start shown with nothing in them: a skip only changes a layer's picture.
+        var empty = Sprite.Whole(new Texture2D(1, 1) { name = "empty" }, "empty");
+        foreach (var slot in look.Layers)
+        {
+            var r = RectOf(slot);
+            if (slot == DressUpSlot.Dress)
+                view.otherDress = UiKit.Picture(body, "otherDress", look.DefaultDress, r.X, r.Y, r.W, r.H).gameObject;
+            var layer = UiKit.Picture(body, LayerName(slot), null, r.X, r.Y, r.W, r.H);
+            layer.sprite = slot == DressUpSlot.Hair ? UiKit.Sprite(look.DefaultHair) : empty;
+            if (slot == DressUpSlot.Veil) layer.color = VeilTint;
+            SetLayerField(view, LayerName(slot), layer);
+        }
+
+        var ends = UiKit.Node(character.transform, "ItemsEndPoints").transform;
+        view.ItemsEndPoints = view.Categories
+            .Select(c => { var r = RectOf(c.Slot); return UiKit.Node(ends, c.Slot + "End", r.X, r.Y); })
+            .ToArray();
+    }
+
+    private static List<ItemController> Tray(DressUpScreen view, Transform play)
+    {
+        var cats = view.Categories;
+        var tray = UiKit.Node(play, "Tray").transform;
+        UiKit.Picture(tray, "TrayPanel", UiPaths.Panel, 0, TrayY + 10, Camera.CanvasWidth + 40, TrayHeight + 60);
+
+        var menu = UiKit.Node(tray, "MainGrid").transform;
+        view.MainGrid = menu.gameObject;
+        view.tick = new GameObject[cats.Count];
+        int perRow = (cats.Count + 1) / 2;
+        float step = (Camera.CanvasWidth - 80) / (float)perRow;
+        for (int c = 0; c < cats.Count; c++)
+        {
+            float x = (c % perRow - (perRow - 1) / 2f) * step, y = MenuRows[c / perRow];
+            var b = UiKit.Button(menu, cats[c].Slot + "Category", UiPaths.CategoryButton, x, y, MenuButton, MenuButton);
+            b.onClick.Add<int>(view.OnClickItemsButtons, c);
+            UiKit.Picture(b.transform, "Icon", UiPaths.Icon(cats[c].Icon), 0, 0, 100, 100);
+            view.tick[c] = UiKit.Picture(b.transform, cats[c].Slot + "Tick", UiPaths.Check, 50, 50, 56, 56).gameObject;
+            UiKit.Label(menu, cats[c].Slot + "Label", cats[c].Title, x, y - 88, step, 40, 32);
+        }
+
+        view.GridStartPoint = UiKit.Node(tray, "GridStartPoint", GridParkX, TrayY);
+        view.GridEndPoint = UiKit.Node(tray, "GridEndPoint", 0, TrayY);
+        view.Grids = new GameObject[cats.Count];
+        view.ScrollContentItems = new GameObject[cats.Count];
+        view.dressUpTextures = new Sprite[cats.Count];
+        var cells = new List<ItemController>();
+        for (int c = 0; c < cats.Count; c++) cells.AddRange(Grid(view, c, tray));
+        return cells;
+    }
+
+    private static List<ItemController> Grid(DressUpScreen view, int c, Transform tray)
+    {
+        var row = view.Categories[c];
+        var items = row.CatalogSource();
+        if (row.Cells > items.Count)
+            throw new InvalidOperationException($"the {row.Title} grid would have {row.Cells} buttons for {items.Count} catalog items");
+        var click = (Action<int>?)Delegate.CreateDelegate(typeof(Action<int>), view, row.ClickOperation, ignoreCase: false, throwOnBindFailure: false)
+            ?? throw new InvalidOperationException($"{view.GetType().Name} has no item operation {row.ClickOperation}(int)");
+
+        var grid = UiKit.Node(tray, row.Slot + "Grid", GridParkX, TrayY, Camera.CanvasWidth, TrayHeight);
+        UiKit.Label(grid.transform, "Title", row.Title, 0, 158, 600, 56, 46, UiKit.Accent);
+        var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -32, Camera.CanvasWidth - 40, StripHeight, hit: true);
+        strip.color = Color.clear;
+        var scroll = strip.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        var size = strip.transform.sizeDelta;
+        var content = UiKit.Node(strip.transform, row.Slot + "Content", -size.X / 2, size.Y / 2, 0, StripHeight);
+        content.transform.pivot = new Vector2(0, 1);
+        var layout = content.AddComponent<GridLayoutGroup>();
+        layout.columnsFirst = true;
+        layout.constraintCount = 1;
+        layout.cellSize = new Vector2(CardSize, CardSize);
+        layout.spacing = new Vector2(CardGap, 0);
+        float padY = (StripHeight - CardSize) / 2;
+        layout.padding = new Vector4(CardPad, CardPad, padY, padY);
+        scroll.content = content.transform;
+        view.Grids[c] = grid;
+        view.ScrollContentItems[c] = content;
+        view.dressUpTextures[c] = UiKit.Sprite(items[0].getInGameImageName());
+
+        bool versusRange = row.Slot == DressUpSlot.Dress;
+        if (versusRange)
+        {
+            if (row.Cells + DressUpScreen.VersusDressOffset > items.Count)
+                throw new InvalidOperationException($"a versus game offers {row.Title} {DressUpScreen.VersusDressOffset + 1} on; {items.Count} catalog items cannot fill {row.Cells} buttons");
+            view.MultiplayerDressImage = new GameObject[row.Cells];
+            view.MultiplayerDressSprite = new Sprite[row.Cells];
+            view.dressUpTexturesMultiplayer = UiKit.Sprite(items[DressUpScreen.VersusDressOffset].getInGameImageName());
+        }
+        var cells = new List<ItemController>(row.Cells);
+        for (int t = 0; t < row.Cells; t++)
+        {
+            var cell = Cell(content.transform, row, t, items[t], click);
+            cells.Add(cell);
+            if (!versusRange) continue;
+            view.MultiplayerDressImage[t] = cell.transform.GetChild(1).gameObject;
+            view.MultiplayerDressSprite[t] = ItemThumbnails.Of(items[t + DressUpScreen.VersusDressOffset].getInGameImageName());
+        }
+        return cells;
+    }
+
+    /// <summary>A grid button: a card whose first child is the lock overlay, then the item's picture.</summary>
+    private static ItemController Cell(Transform content, DressUpCategory row, int t, BaseItem item, Action<int> click)
+    {
+        int id = t + 1;
+        int price = PrefKeys.DefaultUnlocked.Contains(PrefKeys.UnlockKey(row.CellName, id)) ? 0 : GameConfig.ItemPrice(t);
+        var card = UiKit.Picture(content, row.CellName + id, UiPaths.Card, 0, 0, CardSize, CardSize, hit: true);
+        var button = card.gameObject.AddComponent<Button>();
+        button.targetGraphic = card;
+        button.onClick.Add(click, t);
+
+        var overlay = UiKit.Node(card.transform, "Lock", 0, 0, CardSize, CardSize).transform;
+        UiKit.Picture(overlay, "LockTint", UiPaths.Card, 0, 0, CardSize, CardSize).color = LockTint;
+        UiKit.Picture(overlay, "LockBadge", UiPaths.Lock, 76, 76, 60, 60);
+        var tag = UiKit.Picture(overlay, "PriceTag", UiPaths.PriceTag, 6, -84, 176, 70).transform;
+        UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -20, 2, 40, 40);
+        UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, 2, 76, 48, 34, UiKit.Cream);
+
+        var picture = UiKit.Picture(card.transform, "Picture", null, 0, 24, 164, 140);
+        // A pair of earrings reads better on a card as one jewel.
+        picture.sprite = Thumbnails.Of(item.getInGameImageName(), oneJewel: row.Slot == DressUpSlot.Earring);
+        picture.preserveAspect = true;
+
+        var controller = card.gameObject.AddComponent<ItemController>();
+        controller.name = row.CellName;
+        controller.id = id;
+        controller.amount = price;
+        controller.isLocked = true; // until its first run reads the store
+        controller.LockImage = overlay.gameObject;
+        return controller;
+    }
+
+    private static void FlowButtons(DressUpScreen view, Transform play)
+    {
+        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, -10, 170, "Finish", view.OnNextClick);
+        view.SubmitBtn.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -400, 150, "Skip", view.OnSkipClick);
+        view.Next = FlowButton(play, "Next", UiPaths.Next, -215, 150, "Next", view.OnNextGrid);
+    }
+
+    private static GameObject FlowButton(Transform play, string name, string path, float y, float size, string caption, Action onClick)
+    {
+        var b = UiKit.Button(play, name, path, FlowX, y, size, size, onClick: onClick);
+        var label = UiKit.Label(b.transform, "Caption", caption, 0, -size / 2 - 10, 170, 36, 32, UiKit.Ink);
+        label.outline = UiKit.Cream;
+        b.gameObject.SetActive(false);
+        return b.gameObject;
+    }
+
+    private static LayerRect RectOf(DressUpSlot slot) => slot switch
+    {
+        DressUpSlot.Dress => BodyLayout.Dress,
+        DressUpSlot.Veil => BodyLayout.Veil,
+        DressUpSlot.Hair => BodyLayout.Hair,
+        DressUpSlot.HeadWear => BodyLayout.HeadWear,
+        DressUpSlot.Necklace => BodyLayout.Necklace,
+        DressUpSlot.Earring => BodyLayout.EarRing,
+        DressUpSlot.Flower => BodyLayout.Flower,
+        DressUpSlot.Shoes => BodyLayout.Shoes,
+        DressUpSlot.Bag => BodyLayout.Bag,
+        DressUpSlot.Bracelet => BodyLayout.Bracelet,
+        _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, null),
+    };
+
+    /// <summary>Layer object names; the versus result finds "Shoes" and "Flower" by name in the copy handed on.</summary>
+    public static string LayerName(DressUpSlot slot) => slot switch
+    {
+        DressUpSlot.Hair => "hairs",
+        DressUpSlot.Bag => "bag",
+        DressUpSlot.Bracelet => "breclet",
+        _ => slot.ToString(),
+    };
+
+    private static void SetLayerField(DressUpScreen view, string name, Image layer)
+    {
+        var field = view.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance);
+        if (field is null || field.FieldType != typeof(Image))
+            throw new InvalidOperationException($"{view.GetType().Name} has no layer field \"{name}\" for its {name} layer");
+        field.SetValue(view, layer);
+    }
+}

@@ -1,0 +1,436 @@
+using System.Collections;
+using System.Numerics;
+using AisleRunway.Art;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// What every dress-up screen does: take over the made-up face, open one category grid at a time,
+/// fly a clicked item onto the figure, count the categories done, skip, and hand a copy of the
+/// dressed figure on. A screen states its category table, its layers and the few ways it differs.
+/// Category numbers are positions in <see cref="Categories"/>; the dress is always category 0.
+/// </summary>
+public abstract class DressUpScreen : Component, IShopScreen
+{
+    public const int DressCategory = 0;
+    /// <summary>In a versus game dress button t offers catalog dress t + 5.</summary>
+    public const int VersusDressOffset = 5;
+    /// <summary>Done flags are kept for eight categories whatever the table's length.</summary>
+    public const int DoneFlags = 8;
+    /// <summary>The face copy's layers this screen covers with its own hair and earring.</summary>
+    public const int FaceHairChild = 3, FaceEarringChild = 4;
+
+    private const float LoadingSeconds = 4f, CoverSeconds = 3f, SlideSeconds = 0.3f, CloseSeconds = 0.5f;
+    private const float FlightSeconds = 0.7f, FlightLockSeconds = 0.8f, GridDelay = 0.1f, LeaveDelay = 0.1f;
+
+    // ---- screen state ----
+    public int lastTag;
+    public int currentTag = -1;
+    /// <summary>True while no item is flying.</summary>
+    public bool flagBtnClick;
+    public int NextCount;
+    public int[] NextArr = new int[DoneFlags];
+    public int counter;
+    public GameObject? characterMakeup;
+
+    // ---- scene references ----
+    public GameObject loadingBG = null!, GamePlay = null!, loadingImage = null!;
+    public GameObject Character = null!, CharacterBody = null!, dressedGirl = null!, otherDress = null!;
+    /// <summary>A plain face shown only when no made-up face was handed over.</summary>
+    public GameObject? plainFace;
+    public Image Dress = null!, hairs = null!, Necklace = null!, Earring = null!, Shoes = null!;
+    public Image CurrentItem = null!;
+    public GameObject[] ItemsEndPoints = [], ScrollContentItems = [], Grids = [], tick = [];
+    public GameObject GridStartPoint = null!, GridEndPoint = null!, MainGrid = null!;
+    public GameObject Next = null!, SubmitBtn = null!, SkipBtn = null!, levelCompletedParticles = null!;
+    public Sprite[] dressUpTextures = [];
+    public Sprite? dressUpTexturesMultiplayer;
+    public GameObject[] MultiplayerDressImage = [];
+    public Sprite[] MultiplayerDressSprite = [];
+    public GameObject? CashPanel, noInternetConect, ItemPurchasePanel, ClickedBtnRef;
+    public Text? cashText, ItemPurchaseText, ItemNameText, Amount;
+
+    GameObject? IShopScreen.ItemPurchasePanel => ItemPurchasePanel;
+    Text? IShopScreen.ItemPurchaseText => ItemPurchaseText;
+    Text? IShopScreen.Amount => Amount;
+    Text? IShopScreen.ItemNameText => ItemNameText;
+    GameObject? IShopScreen.ClickedBtnRef { get => ClickedBtnRef; set => ClickedBtnRef = value; }
+    GameObject? IShopScreen.CashPanel => CashPanel;
+    Text? IShopScreen.cashText => cashText;
+    GameObject? IShopScreen.noInternetConect => noInternetConect;
+
+    // ---- what a screen states ----
+
+    /// <summary>The categories in number order.</summary>
+    public abstract IReadOnlyList<DressUpCategory> Categories { get; }
+    /// <summary>The figure's layer that category <paramref name="category"/> dresses.</summary>
+    public abstract Image Layer(int category);
+    /// <summary>The makeup screen's hair and earring choices, laid on this screen's own layers.</summary>
+    protected abstract BaseItem? MakeupHair { get; }
+    protected abstract BaseItem? MakeupEarring { get; }
+    /// <summary>Placement of the interstitials that <see cref="CallAds"/> and <see cref="callAd"/> show.</summary>
+    protected abstract string AdPlacement { get; }
+    /// <summary>Placement of the interstitial after a skip; null for none.</summary>
+    protected virtual string? SkipPlacement => null;
+    protected virtual float ContentsDelay => 0.1f;
+    /// <summary>Whether the dress grid is moved to its place while the screen opens.</summary>
+    protected virtual bool BringsFirstGridIn => true;
+    protected virtual GameScene NextScene => GameScene.WEDDINGSHOOT;
+    /// <summary>The category whose flight scale applies: the one chosen last in the menu.</summary>
+    protected virtual int FlightScaleCategory => currentTag;
+    protected virtual void LogGridSwitch(int tag) { }
+    protected virtual void LogSubmitReady() { }
+
+    protected static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
+    protected static IAdService Ads => Advertising.Service;
+
+    // ---- opening ----
+
+    protected internal override void Start()
+    {
+        if (IsVersus)
+            for (int j = 0; j < MultiplayerDressImage.Length && j < MultiplayerDressSprite.Length; j++)
+                if (MultiplayerDressImage[j].GetComponent<Image>() is { } picture) picture.sprite = MultiplayerDressSprite[j];
+        foreach (var g in Grids) g.SetActive(false);
+        foreach (var t in tick) t.SetActive(false);
+        loadingBG.SetActive(true);
+        GamePlay.SetActive(false);
+        Invoke(nameof(afterLoading), LoadingSeconds);
+    }
+
+    public void afterLoading()
+    {
+        loadingBG.SetActive(false);
+        GamePlay.SetActive(true);
+        ShopRules.RefreshCash(cashText);
+        if (BringsFirstGridIn) Slide(Grids[0], GridEndPoint, Ease.Linear);
+        Invoke(nameof(SetViewContents), ContentsDelay);
+    }
+
+    public virtual void SetViewContents()
+    {
+        flagBtnClick = true;
+        NextArr = new int[DoneFlags];
+        NextArr[DressCategory] = 1; // the dress never has to be chosen
+        SettingPizza();
+        SetCharacter();
+        Invoke(nameof(loadingImageInactive), CoverSeconds);
+        Character.SetActive(true);
+        SoundManager.instance.playEndSparkles();
+        ParticleManger.instance.ShowStarParticle(Character);
+    }
+
+    public void loadingImageInactive()
+    {
+        Ads.HideMediumRectangle();
+        loadingImage.SetActive(false);
+    }
+
+    /// <summary>Takes the made-up face from the game state and lays it on the figure's head.</summary>
+    public void SettingPizza()
+    {
+        var made = GameManager.instance.player.makeup;
+        if (made is not { alive: true })
+        {
+            Debug.LogError($"{GetType().Name}: no made-up face was handed over (GameManager.player.makeup is empty); the figure wears the plain face");
+            plainFace?.SetActive(true);
+            return;
+        }
+        characterMakeup = made;
+        var t = made.transform;
+        t.SetParent(CharacterBody.transform, false);
+        t.localScale = new Vector3(BodyLayout.FaceScale, BodyLayout.FaceScale, BodyLayout.FaceScale);
+        t.SetAsFirstSibling();
+        t.localPosition = new Vector3(BodyLayout.FaceX, BodyLayout.FaceY, 0);
+        made.SetActive(true);
+        if (t.childCount <= FaceEarringChild)
+        {
+            Debug.LogError($"{GetType().Name}: the made-up face \"{made.name}\" has {t.childCount} layers, too few to hide its hair and earring; they stay as they are");
+            return;
+        }
+        t.GetChild(FaceHairChild).gameObject.SetActive(false);
+        t.GetChild(FaceEarringChild).gameObject.SetActive(false);
+    }
+
+    public void SetCharacter()
+    {
+        if (MakeupHair is { } hair) hairs.sprite = Resources.LoadSprite(hair.getInGameImageName());
+        if (MakeupEarring is { } earring) Earring.sprite = Resources.LoadSprite(earring.getInGameImageName());
+    }
+
+    // ---- category menu and grids ----
+
+    public virtual void OnClickItemsButtons(int tag)
+    {
+        if (!IsCategory(tag, nameof(OnClickItemsButtons))) return;
+        Grids[tag].SetActive(true);
+        MainGrid.SetActive(false);
+        SoundManager.instance.PlayButtonClickSound();
+        currentTag = tag;
+        if (tag == lastTag)
+        {
+            ParkGrids();
+            Grids[tag].SetActive(true);
+            Slide(Grids[tag], GridEndPoint, Ease.Linear);
+            lastTag = tag;
+        }
+        else
+        {
+            LogGridSwitch(tag);
+            gridsGoesOut();
+            Invoke(nameof(gridComesInn), GridDelay);
+            counter++;
+        }
+        SkipBtn.SetActive(true);
+    }
+
+    public void gridsGoesOut()
+    {
+        if (lastTag != -1) Slide(Grids[lastTag], GridStartPoint, Ease.InBack);
+    }
+
+    public void gridComesInn()
+    {
+        Slide(Grids[currentTag], GridEndPoint, Ease.Linear);
+        lastTag = currentTag;
+    }
+
+    /// <summary>The <c>Next</c> button: back to the category menu.</summary>
+    public virtual void OnNextGrid()
+    {
+        foreach (var g in Grids) g.SetActive(false);
+        SoundManager.instance.PlayButtonClickSound();
+        Next.SetActive(false);
+        MainGrid.SetActive(true);
+    }
+
+    public void closeGrid()
+    {
+        foreach (var g in Grids) SlideOver(g, GridStartPoint, CloseSeconds, Ease.InOutSine);
+    }
+
+    // ---- choosing an item ----
+
+    public void OnDressGirdClick(int tag) => ItemClick(DressUpSlot.Dress, tag);
+    public void OnHairsGridClick(int tag) => ItemClick(DressUpSlot.Hair, tag);
+    public void OnNecklaceGirdClick(int tag) => ItemClick(DressUpSlot.Necklace, tag);
+    public void OnEarringGridClick(int tag) => ItemClick(DressUpSlot.Earring, tag);
+    public void OnShoesGirdClick(int tag) => ItemClick(DressUpSlot.Shoes, tag);
+
+    /// <summary>Which catalog item button <paramref name="tag"/> of a grid offers.</summary>
+    protected virtual int CatalogIndex(int category, int tag) =>
+        Categories[category].Slot == DressUpSlot.Dress && IsVersus ? tag + VersusDressOffset : tag;
+
+    /// <summary>Whether the category flies with <see cref="MoveCurrentItemMulti"/>, which undoes the versus offset.</summary>
+    protected virtual bool FliesFromVersusRange(int category) => Categories[category].Slot == DressUpSlot.Dress;
+
+    /// <summary>Wears the clicked item, or buys it when it is locked (a buying click wears nothing).</summary>
+    protected void ItemClick(DressUpSlot slot, int tag)
+    {
+        int category = CategoryOf(slot);
+        var row = Categories[category];
+        var gm = GameManager.instance;
+        var list = row.Catalog(gm);
+        int index = CatalogIndex(category, tag);
+        int buttons = ScrollContentItems[category].transform.childCount;
+        if (tag < 0 || tag >= buttons || index >= list.Count)
+        {
+            Debug.LogError($"{GetType().Name}: {row.ClickOperation}({tag}) names no item: the {row.Title} grid has {buttons} buttons over {list.Count} catalog items");
+            return;
+        }
+        var cell = ShopRules.SelectedCell();
+        if (ShopRules.PurchaseRule(this, cell) != GridClick.Apply) return;
+        row.Sound(SoundManager.instance);
+        var item = list[index];
+        gm.CurrentDressupItem = item;
+        row.Selection(gm) = item;
+        CurrentItem.sprite = Resources.LoadSprite(item.getInGameImageName());
+        var layer = Layer(category);
+        StartCoroutine(FliesFromVersusRange(category) ? MoveCurrentItemMulti(layer, category, index) : MoveCurrentItem(layer, category, index));
+    }
+
+    /// <summary>Flies the clicked item from its button onto the figure; a click while one flies starts none.</summary>
+    public IEnumerator MoveCurrentItem(Image ReplaceImage, int ClickItem, int ItemTag) => Flight(ReplaceImage, ClickItem, ItemTag, fromVersusRange: false);
+
+    /// <summary>As <see cref="MoveCurrentItem"/> for the dress, whose versus buttons stand five before their catalog index.</summary>
+    public IEnumerator MoveCurrentItemMulti(Image ReplaceImage, int ClickItem, int ItemTag) => Flight(ReplaceImage, ClickItem, ItemTag, fromVersusRange: true);
+
+    private IEnumerator Flight(Image ReplaceImage, int ClickItem, int ItemTag, bool fromVersusRange)
+    {
+        if (!flagBtnClick) yield break;
+        if (fromVersusRange && IsVersus) ItemTag -= VersusDressOffset;
+        FlightStarting();
+        flagBtnClick = false;
+        NextArr[ClickItem] = 1;
+        var fly = CurrentItem.gameObject;
+        CurrentItem.transform.position = ScrollContentItems[ClickItem].transform.GetChild(ItemTag).position;
+        fly.SetActive(true);
+        CurrentItem.SetNativeSize();
+        ScreenTweens.MoveAction(fly, ItemsEndPoints[ClickItem], FlightSeconds, Ease.Linear);
+        ScreenTweens.ScaleAction(fly, DressUpCategories.FlightScaleOf(Categories, FlightScaleCategory), FlightSeconds, Ease.InOutQuad);
+        yield return Wait.Seconds(FlightLockSeconds);
+
+        ReplaceImage.sprite = Resources.LoadSprite(LandingItem(ClickItem).getInGameImageName());
+        ReplaceImage.gameObject.SetActive(true);
+        ParticleManger.instance.ShowStarParticle(ReplaceImage.gameObject);
+        CurrentItem.transform.localScale = Vector3.Zero; // the next flight grows from nothing
+        if (ClickItem == DressCategory) otherDress.SetActive(false);
+        StopAllCoroutines();
+        flagBtnClick = true;
+        Landed(ClickItem);
+    }
+
+    /// <summary>The item clicked last, read at landing so a click during the flight wins.</summary>
+    private BaseItem LandingItem(int category)
+    {
+        var gm = GameManager.instance;
+        var row = Categories[category];
+        // A click in another grid during the flight must not put that grid's item on this layer.
+        var item = gm.CurrentDressupItem;
+        return item is not null && row.Catalog(gm).Contains(item) ? item : row.Selection(gm) ?? item!;
+    }
+
+    protected virtual void FlightStarting() => SkipBtn.SetActive(false);
+
+    protected virtual void Landed(int category)
+    {
+        ShowNext();
+        tick[category].SetActive(true);
+        Next.SetActive(true);
+    }
+
+    /// <summary>Counts the done categories and offers Submit once every category is done.</summary>
+    public virtual void ShowNext()
+    {
+        NextCount = NextArr.Count(done => done == 1);
+        if (NextCount < Categories.Count) return;
+        SubmitBtn.SetActive(true);
+        Next.SetActive(false);
+        LogSubmitReady();
+    }
+
+    // ---- skip, submit, leave ----
+
+    /// <summary>Fills the open category with its default picture.</summary>
+    public void OnSkipClick()
+    {
+        if (!IsCategory(lastTag, nameof(OnSkipClick))) return;
+        ParkGrids();
+        MainGrid.SetActive(true);
+        SoundManager.instance.PlayButtonClickSound();
+        tick[lastTag].SetActive(true);
+        NextArr[lastTag] = 1;
+        ShowNext();
+        var slot = Categories[lastTag].Slot;
+        var layer = Layer(lastTag);
+        if (slot == DressUpSlot.Dress)
+        {
+            layer.sprite = IsVersus ? dressUpTexturesMultiplayer : dressUpTextures[lastTag];
+            otherDress.SetActive(false);
+        }
+        else layer.sprite = dressUpTextures[lastTag];
+        if (slot == DressUpSlot.Shoes) Next.SetActive(false);
+        SkipBtn.SetActive(false);
+        Debug.Log(lastTag);
+        if (SkipPlacement is { } placement) Ads.ShowInterstitial(placement);
+    }
+
+    /// <summary>Submit: hand a copy of the dressed figure on and leave for the photo shoot.</summary>
+    public virtual void OnNextClick()
+    {
+        levelCompletedParticles.SetActive(true);
+        SoundManager.instance.PlayButtonClickSound();
+        SubmitBtn.SetActive(false);
+        GirlInstantiate();
+        Invoke(nameof(loadNextScene), LeaveDelay);
+    }
+
+    /// <summary>The copy sits at the top of the scene, so it outlives this screen.</summary>
+    public void GirlInstantiate() => GameManager.instance.player.makeup = SceneObjects.Instantiate(dressedGirl);
+
+    public void loadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
+
+    // ---- cash, purchases and ads ----
+
+    public void cashPanelShow()
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        CashPanel?.SetActive(true);
+    }
+
+    public void panelClose(GameObject parent)
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        parent.SetActive(false);
+    }
+
+    public void cashAdButton() => ShopRules.CashAdReward(CashPanel, cashText);
+    // Our cells keep the lock overlay as their first child, so that is the child a panel purchase hides.
+    public void purchaseBtn() => ShopRules.PanelPurchase(this, dressUpOverlay: false);
+    public void unLockWithAd() => ShopRules.PanelUnlockWithAd(this);
+
+    public void noInternetConectClose()
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        noInternetConect?.SetActive(false);
+    }
+
+    public void CallAds()
+    {
+        if (counter % 3 != 0) return;
+        Debug.Log("Counter =" + counter);
+        Ads.ShowInterstitial(AdPlacement);
+    }
+
+    public void callAd() => Ads.ShowInterstitial(AdPlacement);
+
+    public void OnAwake()
+    {
+        Character.SetActive(false);
+        SoundManager.instance.PlayGPSound(1);
+    }
+
+    /// <summary>Stops every tween running on this screen.</summary>
+    public void Destroy()
+    {
+        foreach (var o in gameObject.SelfAndDescendants()) Tween.StopAll(o);
+    }
+
+    // ---- helpers ----
+
+    private void ParkGrids()
+    {
+        var park = GridStartPoint.transform.localPosition;
+        foreach (var g in Grids)
+        {
+            Tween.StopAll(g);
+            g.SetActive(false);
+            g.transform.localPosition = park;
+        }
+    }
+
+    private void Slide(GameObject grid, GameObject marker, Ease ease) => SlideOver(grid, marker, SlideSeconds, ease);
+
+    // A grid reopened mid-slide takes the newest slide only, so two slides never pull it both ways.
+    private static void SlideOver(GameObject grid, GameObject marker, float seconds, Ease ease)
+    {
+        Tween.StopAll(grid);
+        ScreenTweens.MoveAction(grid, marker, seconds, ease);
+    }
+
+    protected int CategoryOf(DressUpSlot slot)
+    {
+        var table = Categories;
+        for (int i = 0; i < table.Count; i++)
+            if (table[i].Slot == slot) return i;
+        throw new InvalidOperationException($"{GetType().Name} has no {slot} category");
+    }
+
+    private bool IsCategory(int category, string operation)
+    {
+        if (category >= 0 && category < Categories.Count) return true;
+        Debug.LogError($"{GetType().Name}.{operation}: {category} is not a category; there are {Categories.Count}");
+        return false;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// Item pictures cut down to what is drawn in them. Items are drawn at their place on the full
+/// figure, mostly empty around them; a grid card shows the item itself, as big as the card allows.
+/// </summary>
+public static class ItemThumbnails
+{
+    private const byte Visible = 12;
+    private const int Margin = 6;
+
+    private static readonly ConditionalWeakTable<IResources, ConcurrentDictionary<string, Sprite>> cache = new();
+
+    public static Sprite Of(string path) => Of(World.Current.Services.Resources, path);
+
+    public static Sprite Of(IResources res, string path) =>
+        cache.GetValue(res, _ => new ConcurrentDictionary<string, Sprite>(StringComparer.Ordinal))
+            .GetOrAdd(path, p => Trim(res.LoadSprite(p)));
+
+    /// <summary>
+    /// Makes the pictures and thumbnails of a screen's grids on several threads, so its first visit
+    /// does not wait for them one by one. Only the packaged resources are known to allow that.
+    /// </summary>
+    public static void Preload(IEnumerable<string> paths)
+    {
+        var res = World.Current.Services.Resources;
+        if (res is not PackagedResources) return;
+        Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), p => Of(res, p));
+    }
+
+    /// <summary>The sprite's rectangle shrunk to its visible pixels (plus a small margin); a blank picture stays whole.</summary>
+    public static Sprite Trim(Sprite sprite)
+    {
+        var tex = sprite.texture;
+        var r = sprite.rect;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        var px = tex.pixels;
+        for (int y = r.y; y < r.yMax; y++)
+        {
+            int row = y * tex.width;
+            for (int x = r.x; x < r.xMax; x++)
+            {
+                if (px[row + x].a < Visible) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                if (y > y1) y1 = y;
+            }
+        }
+        if (x1 < 0) return sprite;
+        var cut = new RectInt(x0 - Margin, y0 - Margin, x1 - x0 + 1 + 2 * Margin, y1 - y0 + 1 + 2 * Margin).Clip(tex.width, tex.height);
+        return Sprite.Create(tex, cut, new System.Numerics.Vector2(0.5f, 0.5f), sprite.pixelsPerUnit);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Dressup;
+
+public class LayoutTests
+{
+    private readonly record struct Box(string Name, float X0, float Y0, float X1, float Y1)
+    {
+        public bool Overlaps(Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+        public bool OnCanvas => X0 >= -540 && X1 <= 540 && Y0 >= -960 && Y1 <= 960;
+    }
+
+    private static Box BoxOf(GameObject o)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var c = new Vector3[4];
+        Visit(o.transform);
+        return new Box(o.name, x0, y0, x1, y1);
+
+        // What shows: pictures and texts, and of a scroll view only its window.
+        void Visit(Transform t)
+        {
+            if (t.gameObject.GetComponent<Graphic>() is not null)
+            {
+                t.GetWorldCorners(c);
+                foreach (var p in c) { x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y); }
+            }
+            if (t.gameObject.GetComponent<ScrollRect>() is not null) return;
+            foreach (var child in t.Children) Visit(child);
+        }
+    }
+
+    [Fact]
+    public void The_controls_stand_clear_of_each_other_and_of_the_bride_and_the_tray_is_below_her()
+    {
+        var d = DressUpFixture.Open();
+        var v = d.View;
+        var controls = new[] { v.cashText!.transform.parent!.gameObject, v.SubmitBtn, v.Next, v.SkipBtn }.Select(BoxOf).ToArray();
+        var bride = Enumerable.Range(0, v.Categories.Count).Select(c => BoxOf(v.Layer(c).gameObject)).Append(BoxOf(v.otherDress)).ToArray();
+        foreach (var a in controls)
+        {
+            Assert.True(a.OnCanvas, $"{a} leaves the canvas");
+            foreach (var b in controls.Where(b => b != a)) Assert.False(a.Overlaps(b), $"{a} overlaps {b}");
+            foreach (var b in bride) Assert.False(a.Overlaps(b), $"{a} covers the bride's {b}");
+        }
+
+        float feet = bride.Min(b => b.Y0);
+        v.Grids[0].transform.position = v.GridEndPoint.transform.position;
+        var tray = new[] { v.MainGrid, v.Grids[0] }.Select(BoxOf).ToArray();
+        Assert.All(tray, t => Assert.True(t.Y1 <= feet && t.OnCanvas, $"{t} should sit in the tray below the bride's feet at {feet}"));
+        Assert.All(controls, c => Assert.True(c.Y0 >= tray.Max(t => t.Y1), $"{c} reaches into the tray"));
+    }
+}
