@@ -1,0 +1,225 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Makeup;
+
+public class ApplicatorTests
+{
+    /// <summary>A tool standing in a grid of a screen, and a face region it can be dragged onto.</summary>
+    private sealed class Bench
+    {
+        public readonly GameFixture G = new GameFixture().WithMainScene();
+        public readonly GameObject Screen, Grid, Tool;
+        public readonly ApplicatorListener Listener;
+        public readonly List<string> Heard = new();
+
+        public Bench(string toolTag, string toolName = "Tool", bool enabled = true)
+        {
+            Screen = new GameObject("Screen");
+            Screen.AddComponent<Canvas>();
+            Screen.transform.sizeDelta = new Vector2(1080, 1920);
+            Grid = new GameObject("Grid", Screen.transform);
+            Grid.transform.localPosition = new Vector3(0, -600, 0);
+            Tool = new GameObject(toolName, Grid.transform) { tag = toolTag };
+            Tool.transform.localPosition = new Vector3(100, 20, 0);
+            Tool.transform.localEulerAngles = new Vector3(0, 0, 10);
+            Tool.transform.sizeDelta = new Vector2(100, 200);
+            Tool.AddComponent<Image>();
+            Tool.AddComponent<Button>();
+            Tool.AddComponent<CircleCollider2D>().radius = 10;
+            new GameObject("Child0", Tool.transform).SetActive(false);
+            Listener = Tool.AddComponent<ApplicatorListener>();
+            Listener.enabled = enabled;
+            Listener.onEnterCollider.Add(() => Heard.Add("enter"));
+            Listener.onExitCollider.Add(() => Heard.Add("exit"));
+            Listener.onStayingCollider.Add(() => Heard.Add("stay"));
+            Listener.onTouchBegan.Add(() => Heard.Add("began"));
+            Listener.onTouchEnd.Add(() => Heard.Add("end"));
+            G.Step();
+        }
+
+        public GameObject Region(string tag, Vector2 at, Vector2 size)
+        {
+            var r = new GameObject(tag + "Region") { tag = tag };
+            r.transform.localPosition = new Vector3(at, 0);
+            r.AddComponent<BoxCollider2D>().size = size;
+            return r;
+        }
+
+        public void Drag(Vector2 to, int frames = 20) => G.Host.Drag(Tool, to, frames);
+        public int Count(string what) => Heard.Count(h => h == what);
+    }
+
+    [Theory]
+    // tag, lifted to the screen's top while dragged, back at its start afterwards, hooks heard in order
+    [InlineData("Lipstick", true, true, "began")]
+    [InlineData("CheekShadeBrush", true, true, "began")]
+    [InlineData("eyeshadebrush", true, true, "began")]
+    [InlineData("jugparent", false, true, "began,end")]
+    [InlineData("Chunk", false, false, "end")]
+    [InlineData("Plucker", true, true, "")]
+    [InlineData("lashbrush2", true, true, "began")]
+    [InlineData("jar", true, true, "began,end")]
+    [InlineData("Dryer", true, true, "began,end")]
+    [InlineData("MaskApplicator", true, true, "stay,began,end")]
+    [InlineData("Untagged", false, true, "")]
+    public void A_drag_follows_the_finger_and_the_tag_decides_lifting_returning_and_hooks(string tag, bool lifts, bool returns, string hooks)
+    {
+        var b = new Bench(tag);
+        var startLocal = b.Tool.transform.localPosition;
+        var startEuler = b.Tool.transform.eulerAngles;
+        var drop = new Vector2(-200, 300);
+        var from = new Vector2(b.Tool.transform.position.X, b.Tool.transform.position.Y);
+
+        b.G.Host.PointerDown(from);
+        b.G.Step();
+        b.G.Host.MovePointer(drop);
+        b.G.Step();
+        Assert.Equal(lifts ? b.Screen.transform : b.Grid.transform, b.Tool.transform.parent);
+        Assert.Equal(drop.X, b.Tool.transform.position.X, 3);
+        Assert.Equal(drop.Y, b.Tool.transform.position.Y, 3);
+        b.G.Host.PointerUp(drop);
+        b.G.Step();
+
+        Assert.Same(b.Grid.transform, b.Tool.transform.parent);
+        if (returns)
+        {
+            Assert.Equal(startLocal, b.Tool.transform.localPosition);
+            Assert.Equal(startEuler.Z, b.Tool.transform.eulerAngles.Z, 3);
+        }
+        else Assert.Equal(drop.X, b.Tool.transform.position.X, 3);
+        Assert.Equal(hooks, string.Join(",", b.Heard));
+    }
+
+    [Fact]
+    public void The_mask_tool_records_its_name_when_lifted()
+    {
+        var b = new Bench("MaskApplicator", toolName: "Mask3");
+        b.Drag(new Vector2(0, 0));
+        Assert.Equal("Mask3", GameManager.instance.maskname);
+    }
+
+    [Fact]
+    public void A_front_tool_switches_its_own_button_off_only_while_dragged()
+    {
+        var b = new Bench("front");
+        var button = b.Tool.GetComponent<Button>()!;
+        var from = new Vector2(b.Tool.transform.position.X, b.Tool.transform.position.Y);
+        b.G.Host.PointerDown(from);
+        b.G.Step();
+        b.G.Host.MovePointer(new Vector2(0, 100));
+        b.G.Step();
+        Assert.False(button.enabled);
+        b.G.Host.PointerUp(new Vector2(0, 100));
+        b.G.Step();
+        Assert.True(button.enabled);
+        Assert.Equal(100, b.Tool.transform.position.Y, 3); // stays where dropped
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Releasing_a_paint_tool_anywhere_shows_next_and_hides_skip_when_there_is_one(bool withSkip)
+    {
+        var b = new Bench("Lipstick");
+        var next = new GameObject("Next");
+        next.SetActive(false);
+        var skip = new GameObject("Skip");
+        b.Listener.nextBtn = next;
+        b.Listener.skipBtn = withSkip ? skip : null;
+        b.Drag(new Vector2(-300, -200));
+        Assert.True(next.activeSelf);
+        Assert.Equal(!withSkip, skip.activeSelf);
+        Assert.Equal(0, b.Count("enter")); // it never touched a face region
+    }
+
+    [Fact]
+    public void A_locked_tool_cannot_be_dragged()
+    {
+        var b = new Bench("Lipstick", enabled: false);
+        var start = b.Tool.transform.position;
+        b.G.Host.PointerDown(new Vector2(start.X, start.Y));
+        b.G.Step();
+        b.G.Host.MovePointer(new Vector2(0, 300));
+        b.G.Step();
+        Assert.Equal(start, b.Tool.transform.position);
+        Assert.Same(b.Grid.transform, b.Tool.transform.parent);
+        b.G.Host.PointerUp(new Vector2(0, 300));
+        b.G.Step();
+        Assert.Empty(b.Heard);
+    }
+
+    [Fact]
+    public void The_first_stay_fires_then_every_tenth_and_the_phase_carries_over_to_the_next_contact()
+    {
+        var b = new Bench("Lipstick");
+        var lips = b.Region("Lips", new Vector2(400, 400), new Vector2(100, 100));
+        b.Tool.transform.SetParent(b.Screen.transform, true);
+        b.Tool.transform.position = new Vector3(400, 400, 0);
+        b.G.Advance(0.02f * 25 + 0.001f); // 25 physics steps: an enter, then 24 stays
+        Assert.Equal(1, b.Count("enter"));
+        Assert.Equal(3, b.Count("stay")); // stays 0, 10 and 20
+        Assert.Equal(24, b.Listener.StayCount);
+
+        b.Tool.transform.position = new Vector3(-400, 400, 0);
+        b.G.Advance(0.05f);
+        Assert.Equal(1, b.Count("exit"));
+        b.Tool.transform.position = new Vector3(400, 400, 0);
+        b.G.Advance(0.02f * 6 + 0.001f); // 5 more stays: counts 24..28, none a multiple of 10
+        Assert.Equal(3, b.Count("stay"));
+        b.G.Advance(0.02f * 2); // count 29, then 30 fires
+        Assert.Equal(4, b.Count("stay"));
+    }
+
+    [Theory]
+    [InlineData("Lipstick", "Lips", true)]
+    [InlineData("eyeshadebrush", "EyeShade", true)]
+    [InlineData("CheekShadeBrush", "cheekshade", true)]
+    [InlineData("Lipstick", "cheekshade", false)]
+    [InlineData("CheekShadeBrush", "Lips", false)]
+    [InlineData("lashbrush1", "Lips", false)]
+    public void Only_a_tool_on_its_own_region_fires_the_contact_hooks(string toolTag, string regionTag, bool fires)
+    {
+        var b = new Bench(toolTag);
+        b.Region(regionTag, new Vector2(400, 400), new Vector2(100, 100));
+        b.Tool.transform.SetParent(b.Screen.transform, true);
+        b.Tool.transform.position = new Vector3(400, 400, 0);
+        b.G.Advance(0.1f);
+        b.Tool.transform.position = new Vector3(-400, 400, 0);
+        b.G.Advance(0.1f);
+        Assert.Equal(fires ? "enter,stay,exit" : "", string.Join(",", b.Heard));
+    }
+
+    [Theory]
+    [InlineData("bigCollider", "nicecolor")]
+    [InlineData("eyeBigCollider", "nicecolor")]
+    [InlineData("Lips", "nicecolor")]
+    public void Sound_regions_play_when_any_tool_leaves_them_and_not_before(string regionTag, string clip)
+    {
+        var b = new Bench("Plucker");
+        b.G.Prefs.SetInt(PrefKeys.SoundController, 1);
+        b.Region(regionTag, new Vector2(400, 400), new Vector2(100, 100));
+        b.Tool.transform.SetParent(b.Screen.transform, true);
+        b.Tool.transform.position = new Vector3(400, 400, 0);
+        b.G.Advance(0.3f);
+        Assert.Equal(0, b.G.Plays(clip));
+        b.Tool.transform.position = new Vector3(-400, 400, 0);
+        b.G.Advance(0.05f);
+        Assert.Equal(1, b.G.Plays(clip));
+    }
+
+    [Theory]
+    [InlineData("4x", "MoveDimond", true)]
+    [InlineData("6x", "MoveDimond", true)]
+    [InlineData("4x", "Lipstick", false)]
+    public void A_diamond_entering_a_multiplier_zone_logs_and_fires_enter(string zone, string toolTag, bool fires)
+    {
+        var b = new Bench(toolTag);
+        b.Region(zone, new Vector2(400, 400), new Vector2(100, 100));
+        b.Tool.transform.SetParent(b.Screen.transform, true);
+        b.Tool.transform.position = new Vector3(400, 400, 0);
+        b.G.Advance(0.05f);
+        Assert.Equal(fires, b.G.Log.Contains("Collison Check is working or Not!!!"));
+        Assert.Equal(fires ? 1 : 0, b.Count("enter"));
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Makeup;
+
+/// <summary>The wedding makeup screen opened by the navigator, with stand-ins for the other screens.</summary>
+internal sealed class MakeupGame
+{
+    public readonly GameFixture G;
+
+    private MakeupGame(GameFixture g) => G = g;
+
+    public static MakeupGame Open(bool versus = false, bool challenge = false, int cash = 0, bool internet = true, int seed = 1)
+    {
+        var g = new GameFixture(seed: seed);
+        g.Prefs.SetInt(PrefKeys.SoundController, 1);
+        g.Prefs.SetInt(PrefKeys.playerMode, versus ? 1 : 0);
+        if (challenge) g.Prefs.SetInt(PrefKeys.isChallenge, 1);
+        g.Cash = cash;
+        g.App.IsInternetReachable = internet;
+        var screens = StandInScreens.All.ToDictionary(p => p.Key, p => p.Value);
+        screens[GameScene.MAKEUP] = MakeUpTemplate.Build;
+        g.WithMainScene(GameScene.MAKEUP, screens);
+        return new MakeupGame(g);
+    }
+
+    /// <summary>Opened and past the loading cover (and the intro, in a versus game), ready to play.</summary>
+    public static MakeupGame Playing(int cash = 0, bool internet = true)
+    {
+        var m = Open(cash: cash, internet: internet);
+        m.G.Advance(MakeUpView.LoadingSeconds + 0.3f);
+        return m;
+    }
+
+    public MakeUpView View => G.Running.GetComponent<MakeUpView>() ?? throw new InvalidOperationException("the running screen is not the makeup screen");
+    public GameManager Gm => GameManager.instance;
+    public GameObject Find(string name) => G.Host.Find(name);
+
+    /// <summary>Clicks like a player and lets the frame after it run.</summary>
+    public void Click(string name)
+    {
+        G.Click(name);
+        G.Step();
+    }
+
+    public void OpenCategory(int tag)
+    {
+        string[] names = ["LipstickCategory", "BlushCategory", "BrowsCategory", "ShadowCategory", "LashesCategory", "LensesCategory", "HairCategory", "EarringsCategory"];
+        Click(names[tag]);
+        G.Advance(MakeUpView.GridSlideSeconds + 0.05f); // the grid slides in
+    }
+
+    /// <summary>Drags a tool so that its tip visits each world point for one frame, then lets go.</summary>
+    public void StrokeTip(GameObject tool, Vector2 tipOffset, IReadOnlyList<Vector2> tipPath)
+    {
+        G.Host.DragPath(tool, tipPath.Select(p => p - tipOffset).ToList());
+        G.Step();
+    }
+
+    /// <summary>Points from <paramref name="a"/> to <paramref name="b"/>, one per frame, over <paramref name="seconds"/>.</summary>
+    public static List<Vector2> Line(Vector2 a, Vector2 b, float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / HeadlessHost.DefaultStep);
+        return Enumerable.Range(1, frames).Select(i => Vector2.Lerp(a, b, i / (float)frames)).ToList();
+    }
+
+    public static Vector2 WorldCentre(Component c)
+    {
+        var p = c.transform.position;
+        return new Vector2(p.X, p.Y);
+    }
+}
