@@ -7,6 +7,17 @@ public sealed class Player
 {
     public GameObject? makeup;
     public void SetMakeup(GameObject? character) => makeup = character;
+
+    /// <summary>
+    /// Parks a character copy for the next screen: hidden at the top of the hierarchy until that screen
+    /// takes and shows it. An earlier copy that no screen took (a game left with the back key) goes.
+    /// </summary>
+    public void HandOn(GameObject copy)
+    {
+        if (makeup is { alive: true } old && old != copy && old.transform.parent is null) SceneObjects.Destroy(old);
+        copy.SetActive(false);
+        makeup = copy;
+    }
     public GameObject? GetMakeup() => makeup;
 }
 

@@ -347,7 +347,7 @@ public abstract class DressUpScreen : Component, IShopScreen
     }
 
     /// <summary>The copy sits at the top of the scene, so it outlives this screen.</summary>
-    public void GirlInstantiate() => GameManager.instance.player.makeup = SceneObjects.Instantiate(dressedGirl);
+    public void GirlInstantiate() => GameManager.instance.player.HandOn(SceneObjects.Instantiate(dressedGirl));
 
     public void loadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
 

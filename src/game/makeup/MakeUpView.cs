@@ -189,7 +189,7 @@ public sealed class MakeUpView : Component, IShopScreen
     {
         Sound.PlayButtonClickSound();
         levelCompletedParticles?.SetActive(true);
-        if (characterMakeup is not null) GameManager.instance.player.makeup = SceneObjects.Instantiate(characterMakeup);
+        if (characterMakeup is not null) GameManager.instance.player.HandOn(SceneObjects.Instantiate(characterMakeup));
         Invoke(nameof(LoadNextScene), 0.1f);
     }
 

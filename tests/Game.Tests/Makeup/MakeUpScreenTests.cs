@@ -345,7 +345,8 @@ public class MakeUpScreenTests
         m.G.Advance(0.15f);
         Assert.Equal("DRESSUP", m.G.Running.name);
         Assert.True(face.alive); // it outlives the makeup screen
-        Assert.Same(face, m.G.World.Find("Makeup(Clone)"));
+        Assert.Same(face, m.G.World.Roots.Single(r => r.name == "Makeup(Clone)"));
+        Assert.False(face.activeSelf); // parked out of sight until the dress-up screen shows it
         Assert.Empty(m.G.Log.Errors);
     }
 }
