@@ -19,9 +19,9 @@ public sealed record DressUpLook(string ScreenName, string Body, string DefaultD
 public static partial class DressUpRoom
 {
     // The figure: 900 x 1800 body at 0.8, feet on the tray's edge, head clear of the cash bar.
-    private const float FigureScale = 0.8f, FigureY = 200f;
+    private const float FigureScale = 0.75f, FigureY = 250f;
     // The tray: the lowest 420 units of the canvas.
-    private const float TrayY = -750f, TrayHeight = 420f;
+    private const float TrayY = -660f, TrayHeight = 420f; // clear of the banner strip along the bottom edge
     private const float GridParkX = 1120f, StripHeight = 260f, CardSize = 230f, CardGap = 18f, CardPad = 16f;
     private const float MenuButton = 140f;
     private static readonly float[] MenuRows = [-615f, -795f];
@@ -211,10 +211,10 @@ public static partial class DressUpRoom
 
     private static void FlowButtons(DressUpScreen view, Transform play)
     {
-        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, -10, 170, "Finish", view.OnNextClick);
+        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, 80, 170, "Finish", view.OnNextClick);
         view.SubmitBtn.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -400, 150, "Skip", view.OnSkipClick);
-        view.Next = FlowButton(play, "Next", UiPaths.Next, -215, 150, "Next", view.OnNextGrid);
+        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -310, 150, "Skip", view.OnSkipClick);
+        view.Next = FlowButton(play, "Next", UiPaths.Next, -125, 150, "Next", view.OnNextGrid);
     }
 
     private static GameObject FlowButton(Transform play, string name, string path, float y, float size, string caption, Action onClick)

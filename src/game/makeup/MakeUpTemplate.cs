@@ -18,7 +18,7 @@ public static class MakeUpTemplate
     public const string FaceName = "Makeup";
 
     public const float FaceX = 0, FaceY = 300, FaceScale = 1.3f;
-    public const float TrayY = -700;
+    public const float TrayY = -610; // clear of the banner strip along the bottom edge
     public const float GridStartY = -1400;
 
     /// <summary>Brush radius in texture pixels per paintable layer.</summary>

@@ -99,8 +99,8 @@ public sealed class HouseAdOverlay : Component
         var o = root.AddComponent<HouseAdOverlay>();
         var t = root.transform;
 
-        o.banner = UiKit.Node(t, "AdBanner", 0, -885, 1040, 130);
-        o.bannerStrip = PromoStrip.Build(o.banner.transform, UiPaths.Cashbar, 1040, 130, artWidth: 0);
+        o.banner = UiKit.Node(t, "AdBanner", 0, -905, 1040, 100);
+        o.bannerStrip = PromoStrip.Build(o.banner.transform, UiPaths.Cashbar, 1040, 100, artWidth: 0);
         o.mediumRectangle = UiKit.Node(t, "AdMediumRectangle", 0, -600, 900, 250);
         o.mediumRectangleStrip = PromoStrip.Build(o.mediumRectangle.transform, UiPaths.Panel, 900, 250, artWidth: 112);
 
@@ -170,7 +170,7 @@ public sealed class PromoStrip
         }
         else
         {
-            UiKit.Picture(parent, "Icon", UiPaths.MoreGames, left + 45, 0, 96, 96);
+            UiKit.Picture(parent, "Icon", UiPaths.MoreGames, left + 45, 0, MathF.Min(96, h - 8), MathF.Min(96, h - 8));
             left += 120;
         }
         var tag = UiKit.Picture(parent, "AdTag", UiPaths.PriceTag, w / 2 - 100, 0, 120, 66);
