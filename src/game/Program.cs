@@ -108,6 +108,7 @@ public static class GameWorld
         SelectionTemplate.Register();
         MakeUpTemplate.Register();
         DressUpTemplate.Register();
+        WeddingShootTemplate.Register();
     }
 
     /// <summary>Loads the first scene: the splash when there is one, else the main scene.</summary>

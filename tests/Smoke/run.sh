@@ -4,14 +4,14 @@
 # something (not one flat colour) and it differs from the screenshot before it.
 #
 # Usage: tests/Smoke/run.sh [SCRIPT]
-#   SCRIPT         defaults to tests/Smoke/demo.script
-#   SMOKE_PROJECT  the program to build and run, default src/demo
+#   SCRIPT         defaults to tests/Smoke/wedding-single.script
+#   SMOKE_PROJECT  the program to build and run, default src/game
 #   SMOKE_OUT      keep the screenshots and log here (otherwise a temporary folder, kept only on failure)
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
-script="$(realpath "${1:-$root/tests/Smoke/demo.script}")"
-project="$(realpath "${SMOKE_PROJECT:-$root/src/demo}")"
+script="$(realpath "${1:-$root/tests/Smoke/wedding-single.script}")"
+project="$(realpath "${SMOKE_PROJECT:-$root/src/game}")"
 
 fail() { echo "smoke: $*" >&2; exit 1; }
 

@@ -24,14 +24,14 @@ public sealed record ScriptStep(ScriptCommand Command, int Line, string Source)
     public int IntValue { get; init; }
     public string StringValue { get; init; } = "";
 
-    /// <summary>"demo.script:7: click DemoButton", for messages.</summary>
+    /// <summary>"wedding-single.script:7: click PlayButton", for messages.</summary>
     public string Where(string scriptName) => $"{scriptName}:{Line}: {Source}";
 }
 
 /// <summary>A script line that could not be read: its number, its text and what is wrong with it.</summary>
 public sealed record ScriptError(int Line, string Source, string Problem)
 {
-    /// <summary>"demo.script:3: clik DemoButton: unknown command ...", the form runtime failures take too.</summary>
+    /// <summary>"wedding-single.script:3: clik PlayButton: unknown command ...", the form runtime failures take too.</summary>
     public string Describe(string scriptName) => Line <= 0 ? $"{scriptName}: {Problem}" : $"{scriptName}:{Line}: {Source}: {Problem}";
 }
 

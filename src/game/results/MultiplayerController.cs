@@ -1,0 +1,280 @@
+using System.Collections;
+using System.Globalization;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The end of a versus game: dresses the rival at random, counts both scores up in three steps each
+/// with sparkles, names the winner, brings her to the centre, and shows the success or failed panel.
+/// The rival's score is the sum of her outfit's picks; the player's is the rival's plus a margin, so
+/// what the player chose does not enter it. Starts when the rival's figure is first shown.
+/// </summary>
+public sealed class MultiplayerController : Component
+{
+    public const int OpponentBaseScore = 40, LaunchBonus = 10, LaunchBonusGames = 3;
+    public const float ScoringDelay = 2f, JudgingDelay = 12.5f, WinnerMoveDelay = 0.1f;
+    public const float LoserStepAside = 0.5f, WinnerWalk = 1.5f, ZoomDelay = 1.5f, ZoomSeconds = 2f, PanelDelay = 5f, NoThanksDelay = 3f;
+    public const float PlayerZoom = 1.4f, OpponentZoom = 0.8f;
+    /// <summary>Where the player's three count-up sparkles land, by name inside her figure.</summary>
+    public const string FaceAnchor = "Makeup(Clone)", ShoesAnchor = "Shoes", FlowerAnchor = "Flower";
+    public const string Ai = "Ai", Player = "Player";
+
+    // The rival's nine outfit parts and what each may wear.
+    public Image Dress = null!, Veil = null!, hairs = null!, Shoes = null!, HeadWear = null!, Necklace = null!, Earring = null!, Flower = null!, Lips = null!;
+    public List<Sprite> DressList = new(), VeilList = new(), HairsList = new(), ShoesList = new(), HeadWearList = new(),
+        NecklaceList = new(), EarringList = new(), FlowerList = new(), LipsList = new();
+
+    /// <summary>The player's margin is drawn from From (inclusive) to To (exclusive).</summary>
+    public int winingRangeFrom, winingRangeTo;
+    /// <summary>The rival's three sparkle anchors.</summary>
+    public GameObject[] sparksPostions = [];
+    public Text AiScore = null!, PlayerScore = null!, cashText = null!;
+    public GameObject OpponentWinner = null!, YouWinner = null!;
+    /// <summary>The player's figure and the rival's.</summary>
+    public GameObject MyCharacter = null!, Character = null!;
+    public GameObject AiCharacterEndPoint = null!, MyCharacterEndPoint = null!, WinnerPlaceEndPoint = null!;
+    public GameObject successPanel = null!, failedPanel = null!, NothanksButton = null!;
+    public GameObject levelEndParticles = null!, finishPartical1 = null!, finishPartical2 = null!, finishPartical3 = null!, finishPartical4 = null!, finishPartical5 = null!;
+
+    private int totalAiScore;
+    private int AiScoreInt;
+    private int PlayerScoreInt;
+
+    private static SoundManager Sound => SoundManager.instance;
+    private static ParticleManger Stars => ParticleManger.instance;
+
+    /// <summary>Each part's image with its sprite list, in the order the rival is dressed.</summary>
+    public IReadOnlyList<(Image Part, List<Sprite> Sprites)> Outfit =>
+    [
+        (Dress, DressList), (Veil, VeilList), (hairs, HairsList), (Shoes, ShoesList), (HeadWear, HeadWearList),
+        (Necklace, NecklaceList), (Earring, EarringList), (Flower, FlowerList), (Lips, LipsList),
+    ];
+
+    protected internal override void Start()
+    {
+        Sound.PlayGPSound(1);
+        totalAiScore = 0;
+        SetUpCharacter();
+        AiScoreInt = 0;
+        PlayerScoreInt = 0;
+    }
+
+    /// <summary>Dresses the rival: each part's pick adds its position in the list to her score.</summary>
+    public void SetUpCharacter()
+    {
+        foreach (var (part, sprites) in Outfit)
+        {
+            if (sprites.Count == 0)
+            {
+                Debug.LogError($"MultiplayerController: the rival's {part.gameObject.name} has no pictures to pick from; it stays as it is and scores nothing");
+                continue;
+            }
+            // The last picture of a list is never picked.
+            int i = RandomRange.Int(0, sprites.Count - 1);
+            totalAiScore += i;
+            part.sprite = sprites[i];
+        }
+        Invoke(nameof(calculateScore), ScoringDelay);
+        Invoke(nameof(ChooseWinner), JudgingDelay);
+    }
+
+    public void calculateScore()
+    {
+        totalAiScore += OpponentBaseScore;
+        int ai = totalAiScore;
+        calculator(ai, Ai);
+        calculator(getPlayerScore(ai), Player);
+    }
+
+    /// <summary>The rival's score plus the drawn margin; the first versus games of a launch get a bonus on top.</summary>
+    public int getPlayerScore(int AiScore)
+    {
+        int r = winingRangeFrom == winingRangeTo ? winingRangeFrom : RandomRange.Int(winingRangeFrom, winingRangeTo);
+        if (Prefs.GetInt(PrefKeys.GameStart) == 1)
+        {
+            int games = Prefs.GetInt(PrefKeys.GameCount) + 1;
+            Prefs.SetInt(PrefKeys.GameCount, games);
+            if (games >= LaunchBonusGames) Prefs.SetInt(PrefKeys.GameStart, 0);
+            return AiScore + r + LaunchBonus;
+        }
+        if (r == 0) r = 1;
+        return AiScore + r;
+    }
+
+    /// <summary>Splits <paramref name="points"/> into three count-up steps; the third takes whatever is left, even below zero.</summary>
+    public void calculator(int points, string playerName)
+    {
+        int a = RandomRange.Int(21, 25), b = RandomRange.Int(26, 30);
+        int c = points - a - b;
+        switch (playerName)
+        {
+            case Ai:
+                StartCoroutine(AddAiScore(0, a, 0));
+                StartCoroutine(AddAiScore(2, b, 1));
+                StartCoroutine(AddAiScore(4, c, 2));
+                break;
+            case Player:
+                StartCoroutine(AddPlayerScore(6, a, PlayerAnchor(FaceAnchor)));
+                StartCoroutine(AddPlayerScore(8, b, PlayerAnchor(ShoesAnchor)));
+                StartCoroutine(AddPlayerScore(10, c, PlayerAnchor(FlowerAnchor)));
+                break;
+        }
+    }
+
+    public IEnumerator AddAiScore(int time, int number, int sparksPostionsId)
+    {
+        yield return Wait.Seconds(time);
+        AiScoreInt += number;
+        AiScore.text = AiScoreInt.ToString(CultureInfo.InvariantCulture);
+        if (sparksPostionsId >= 0 && sparksPostionsId < sparksPostions.Length) Stars.ShowStarParticle(sparksPostions[sparksPostionsId]);
+        Stars.ShowStarParticle(AiScore.gameObject);
+        Sound.PlayScoreAddSound();
+    }
+
+    /// <summary>A player step still counts when its anchor is missing; only that sparkle is left out.</summary>
+    public IEnumerator AddPlayerScore(int time, int number, GameObject? characterPos)
+    {
+        yield return Wait.Seconds(time);
+        PlayerScoreInt += number;
+        PlayerScore.text = PlayerScoreInt.ToString(CultureInfo.InvariantCulture);
+        if (characterPos is { alive: true }) Stars.ShowStarParticle(characterPos);
+        Stars.ShowStarParticle(PlayerScore.gameObject);
+        Sound.PlayScoreAddSound();
+    }
+
+    // Looked for inside the player's own figure: the rival wears layers of the same names.
+    private GameObject? PlayerAnchor(string name)
+    {
+        foreach (var o in MyCharacter.SelfAndDescendants())
+            if (o.name == name && o.activeInHierarchy && o.alive) return o;
+        return null;
+    }
+
+    /// <summary>The higher shown score wins; a tie goes to the player.</summary>
+    public void ChooseWinner()
+    {
+        Debug.Log(PlayerScore.text);
+        Debug.Log(AiScore.text);
+        if (ShownScore(AiScore) > ShownScore(PlayerScore))
+        {
+            YouWinner.SetActive(false);
+            OpponentWinner.SetActive(true);
+            Invoke(nameof(OppWinner), WinnerMoveDelay);
+        }
+        else
+        {
+            YouWinner.SetActive(true);
+            OpponentWinner.SetActive(false);
+            Invoke(nameof(MeWinner), WinnerMoveDelay);
+        }
+        Stars.ShowStarParticle(OpponentWinner);
+        Stars.ShowStarParticle(YouWinner);
+        Sound.PlayScoreAddSound();
+    }
+
+    public void MeWinner()
+    {
+        MoveAction(Character, AiCharacterEndPoint, LoserStepAside, Ease.Linear);
+        MoveAction(MyCharacter, WinnerPlaceEndPoint, WinnerWalk, Ease.Linear);
+        Invoke(nameof(zoomMyCharacter), ZoomDelay);
+        Invoke(nameof(PanelShow), PanelDelay);
+    }
+
+    public void OppWinner()
+    {
+        MoveAction(MyCharacter, MyCharacterEndPoint, LoserStepAside, Ease.Linear);
+        MoveAction(Character, WinnerPlaceEndPoint, WinnerWalk, Ease.Linear);
+        Invoke(nameof(zoomCharacter), ZoomDelay);
+        Invoke(nameof(PanelShow), PanelDelay);
+    }
+
+    /// <summary>The player's figure grows, and her score plate (her second child) makes room.</summary>
+    public void zoomMyCharacter()
+    {
+        ScaleAction(MyCharacter, PlayerZoom, ZoomSeconds, Ease.Linear, LoopType.None);
+        HidePlate(MyCharacter, 1);
+    }
+
+    /// <summary>The rival's figure grows, and her score plate (her third child) makes room.</summary>
+    public void zoomCharacter()
+    {
+        ScaleAction(Character, OpponentZoom, ZoomSeconds, Ease.Linear, LoopType.None);
+        HidePlate(Character, 2);
+    }
+
+    /// <summary>The success panel with the win's cash, or the failed panel; only a versus game shows either.</summary>
+    public void PanelShow()
+    {
+        if (Prefs.GetInt(PrefKeys.playerMode) != 1) return;
+        if (ShownScore(PlayerScore) < ShownScore(AiScore))
+        {
+            failedPanel.SetActive(true);
+            return;
+        }
+        Sound.PlayPlayerWin();
+        foreach (var p in new[] { finishPartical1, finishPartical2, finishPartical3, finishPartical4, finishPartical5, levelEndParticles }) p.SetActive(true);
+        GameProgress.AddCash(GameConfig.VersusWinReward);
+        successPanel.SetActive(true);
+        Invoke(nameof(NothanskButtonActive), NoThanksDelay);
+        Advertising.Service.HideMediumRectangle();
+        cashText.text = CashFormat.Format(Prefs.GetInt(PrefKeys.PlayerCash));
+    }
+
+    public void NothanskButtonActive() => NothanksButton.SetActive(true);
+
+    /// <summary>Either panel's button: the game counts as played, and mode selection opens.</summary>
+    public void closePanel(GameObject parent)
+    {
+        GameProgress.VersusGameEnded();
+        NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
+        parent.SetActive(false);
+    }
+
+    /// <summary>
+    /// Dresses the rival anew and scores again from nothing. The count under way and its verdict are
+    /// called off first, so one game is never judged, or paid, twice.
+    /// </summary>
+    public void RefreshCharacter()
+    {
+        StopAllCoroutines();
+        CancelInvoke();
+        totalAiScore = 0;
+        AiScoreInt = 0;
+        PlayerScoreInt = 0;
+        AiScore.text = "0";
+        PlayerScore.text = "0";
+        SetUpCharacter();
+    }
+
+    // This screen's own copies of the tween helpers. Its scale runs for the time asked, on the
+    // library's default curve, whatever ease and loop are passed.
+    public void MoveAction(GameObject obj, GameObject pos, float time, Ease type) => ScreenTweens.MoveAction(obj, pos, time, type);
+
+    public void ScaleAction(GameObject obj, float factor, float time, Ease type, LoopType loop)
+    {
+        _ = type;
+        _ = loop;
+        ScreenTweens.ScaleOverTime(obj, factor, time);
+    }
+
+    private static int ShownScore(Text score)
+    {
+        if (int.TryParse(score.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value)) return value;
+        Debug.LogError($"MultiplayerController: the score \"{score.text}\" of {score.gameObject.name} is not a whole number; it counts as 0");
+        return 0;
+    }
+
+    // The plate's picture and its score go, and with them its icon and caption, which would
+    // otherwise float over the judges once the winner has grown.
+    private static void HidePlate(GameObject figure, int child)
+    {
+        var t = figure.transform;
+        if (child >= t.childCount)
+        {
+            Debug.LogError($"MultiplayerController: {figure.name} has {t.childCount} children, no plate at {child} to hide");
+            return;
+        }
+        foreach (var g in t.GetChild(child).gameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.enabled = false;
+    }
+}

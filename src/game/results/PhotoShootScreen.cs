@@ -1,0 +1,116 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// What every photo shoot does: stand the finished character on a backdrop, cycle the backdrops,
+/// drop the covers, and leave for mode selection through an interstitial. A shoot states its
+/// backdrops, where the character stands and the few ways it leaves differently.
+/// </summary>
+public abstract class PhotoShootScreen : Component
+{
+    /// <summary>The backdrop button cycles through this many backdrops.</summary>
+    public const int BackdropCount = 5;
+    public const float CoverSeconds = 3f, LeaveDelay = 3f;
+
+    public GameObject loadingImage = null!;
+    public Button bgButton = null!, cameraButton = null!;
+    /// <summary>Receives the character handed over by the dress-up screen.</summary>
+    public GameObject character = null!;
+    public GameObject levelEndParticles = null!;
+    public GameObject? characterStanding;
+
+    private int bgCounter;
+
+    // ---- what a shoot states ----
+
+    protected abstract IReadOnlyList<Sprite> Backdrops { get; }
+    protected abstract Image BackdropImage { get; }
+    protected abstract float CharacterScale { get; }
+    protected abstract Vector3 CharacterPosition { get; }
+    /// <summary>Placement of the interstitial shown on the way out.</summary>
+    protected abstract string LeavePlacement { get; }
+
+    protected static IAdService Ads => Advertising.Service;
+    protected static SoundManager Sound => SoundManager.instance;
+
+    // ---- contents ----
+
+    public virtual void SetViewContents()
+    {
+        Invoke(nameof(loadingImageInactive), CoverSeconds);
+        SettingCharacter();
+    }
+
+    public void loadingImageInactive()
+    {
+        Ads.HideMediumRectangle();
+        loadingImage.SetActive(false);
+    }
+
+    /// <summary>Stands the handed-over character in <see cref="character"/>, behind everything else there.</summary>
+    public void SettingCharacter()
+    {
+        var handed = GameManager.instance.player.makeup;
+        if (handed is not { alive: true })
+        {
+            Debug.LogError($"{GetType().Name}: no dressed character was handed over (GameManager.player.makeup is empty); the shoot goes on without her");
+            return;
+        }
+        characterStanding = handed;
+        var t = handed.transform;
+        t.SetParent(character.transform, false);
+        float s = CharacterScale;
+        t.localScale = new Vector3(s, s, s);
+        t.SetAsFirstSibling();
+        t.localPosition = CharacterPosition;
+        handed.SetActive(true);
+    }
+
+    public void buttonsEnable()
+    {
+        bgButton.interactable = true;
+        cameraButton.interactable = true;
+    }
+
+    // ---- the player's buttons ----
+
+    public void OnClickBgButton()
+    {
+        var backdrops = Backdrops;
+        if (bgCounter >= backdrops.Count)
+        {
+            Debug.LogError($"{GetType().Name}: backdrop {bgCounter} asked for, but the shoot has only {backdrops.Count}; starting again from the first");
+            bgCounter = 0;
+            if (backdrops.Count == 0) return;
+        }
+        BackdropImage.sprite = backdrops[bgCounter];
+        bgCounter++;
+        Sound.PlayButtonClickSound();
+        if (bgCounter == BackdropCount) bgCounter = 0;
+    }
+
+    /// <summary>The end effects, then the way out after a moment.</summary>
+    public virtual void buttonComes()
+    {
+        levelEndParticles.SetActive(true);
+        Invoke(nameof(DelayForSelectionScene), LeaveDelay);
+    }
+
+    public void DelayForSelectionScene()
+    {
+        Ads.ShowInterstitial(LeavePlacement);
+        OnClickReplay();
+    }
+
+    public virtual void OnClickReplay() => NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
+
+    public abstract void OnClickRateUs();
+    public abstract void OnClickrMoreGames();
+
+    // The screens' own copies of the tween helpers.
+    public static TweenHandle MoveAction(GameObject obj, GameObject pos, float time, Ease type) => ScreenTweens.MoveAction(obj, pos, time, type);
+    public static TweenHandle ScaleAction(GameObject obj, float factor, float time, Ease type, LoopType loop = LoopType.None) =>
+        ScreenTweens.ScaleAction(obj, factor, time, type, loop);
+}

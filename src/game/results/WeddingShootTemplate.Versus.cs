@@ -1,0 +1,212 @@
+using System.Numerics;
+using AisleRunway.Art;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+public static partial class WeddingShootTemplate
+{
+    // The rival stands on the right pedestal at the bride's size: a full-size figure at 0.6.
+    public const float RivalX = 245, RivalY = -80, RivalScale = 0.6f;
+    // Score plates sit over the heads, under the judges.
+    private const float PlateY = 585, PlateW = 300, PlateH = 120;
+    private const float JudgesY = 765, JudgesH = 270;
+    private static readonly Color PlateShade = new(0.3f, 0.08f, 0.25f, 0.8f);
+
+    /// <summary>The versus stage: score plate and badge on the bride's stand, the rival, the judges, the waiting panel and the result panels.</summary>
+    private static MultiplayerController Versus(WeddingShootView view, Transform play, GameObject stand)
+    {
+        view.Judges = JudgesPanel(play);
+
+        // The stand's children after the bride is placed first: the bride, her score plate, her badge.
+        var (plate, playerScore) = ScorePlate(stand.transform, "PlayerScore", UiPaths.ButtonPrimary, 0, PlateY, 1f, "YOU");
+        view.PlayerScore = plate;
+        var youWinner = Badge(stand.transform, "YouWinner", -150, 230, 0.75f);
+
+        var rival = UiKit.Node(play, "AiCharacter", RivalX, RivalY);
+        rival.transform.localScale = new Vector3(RivalScale, RivalScale, 1);
+        view.AiCharacter = rival;
+        var mc = rival.AddComponent<MultiplayerController>();
+        // Her children: the figure, her badge, her score plate. Children of the figure's node are
+        // scaled back up so plate and badge match the bride's.
+        var figure = RivalFigure(mc, rival.transform);
+        float up = 1f / RivalScale;
+        var opponentWinner = Badge(rival.transform, "OpponentWinner", 150 * up, (230 - StandY + RivalY) * up, 0.75f * up);
+        var (_, aiScore) = ScorePlate(rival.transform, "AiScorePlate", UiPaths.ButtonSecondary, 0, (PlateY + StandY - RivalY) * up, up, "RIVAL");
+        rival.SetActive(false);
+
+        mc.MyCharacter = stand;
+        mc.Character = rival;
+        mc.PlayerScore = playerScore;
+        mc.AiScore = aiScore;
+        mc.YouWinner = youWinner;
+        mc.OpponentWinner = opponentWinner;
+        mc.winingRangeFrom = GameConfig.VersusMarginFrom;
+        mc.winingRangeTo = GameConfig.VersusMarginTo;
+        mc.sparksPostions =
+        [
+            UiKit.Node(figure, "SparkFace", BodyLayout.FaceX, BodyLayout.FaceY),
+            UiKit.Node(figure, "SparkDress", BodyLayout.Dress.X, BodyLayout.Dress.Y),
+            UiKit.Node(figure, "SparkShoes", BodyLayout.Shoes.X, BodyLayout.Shoes.Y),
+        ];
+
+        (view.WaitingForOpp, view.WaitingText) = WaitingPanel(play);
+
+        // The loser steps to the edge of the stage, the winner to its middle.
+        mc.AiCharacterEndPoint = UiKit.Node(play, "AiCharacterEndPoint", 700, RivalY);
+        mc.MyCharacterEndPoint = UiKit.Node(play, "MyCharacterEndPoint", -700, StandY);
+        mc.WinnerPlaceEndPoint = UiKit.Node(play, "WinnerPlaceEndPoint", 0, StandY);
+
+        SuccessPanel(view, mc, play);
+        FailedPanel(mc, play);
+        return mc;
+    }
+
+    /// <summary>The photo's effects are the win's effects too.</summary>
+    private static void ShareEffects(WeddingShootView view, MultiplayerController mc)
+    {
+        mc.levelEndParticles = view.levelEndParticles;
+        (mc.finishPartical1, mc.finishPartical2, mc.finishPartical3, mc.finishPartical4, mc.finishPartical5) =
+            (view.finishPartical1, view.finishPartical2, view.finishPartical3, view.finishPartical4, view.finishPartical5);
+    }
+
+    /// <summary>A score pill whose first child is the score; the caption above it names the side.</summary>
+    private static (GameObject Plate, Text Score) ScorePlate(Transform parent, string name, string path, float x, float y, float scale, string caption)
+    {
+        var plate = UiKit.Picture(parent, name, path, x, y, PlateW, PlateH);
+        plate.transform.localScale = new Vector3(scale, scale, 1);
+        var score = UiKit.Label(plate.transform, name == "PlayerScore" ? "PlayerScoreText" : "AiScore", "0", 20, 6, 180, 90, 72, UiKit.Cream);
+        score.outline = PlateShade;
+        UiKit.Picture(plate.transform, "Star", UiPaths.StarParticle, -95, 6, 70, 70);
+        var label = UiKit.Label(plate.transform, "Caption", caption, 0, 88, 260, 50, 38, UiKit.Cream);
+        label.outline = PlateShade;
+        return (plate.gameObject, score);
+    }
+
+    private static GameObject Badge(Transform parent, string name, float x, float y, float scale)
+    {
+        var badge = UiKit.Picture(parent, name, UiPaths.WinnerBadge, x, y);
+        badge.transform.localScale = new Vector3(scale, scale, 1);
+        badge.gameObject.SetActive(false);
+        return badge.gameObject;
+    }
+
+    private static GameObject JudgesPanel(Transform play)
+    {
+        var judges = UiKit.Picture(play, "Judges", UiPaths.Panel, 0, JudgesY, 700, JudgesH);
+        var header = UiKit.Picture(judges.transform, "Header", UiPaths.PanelHeader, 0, JudgesH / 2 - 12, 440, 110);
+        UiKit.Label(header.transform, "Title", "The Judges", 0, 6, 320, 70, 44, UiKit.Cream);
+        for (int j = 1; j <= UiPaths.JudgeCount; j++)
+            UiKit.Picture(judges.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * 215, -22, 175, 175);
+        judges.gameObject.SetActive(false);
+        return judges.gameObject;
+    }
+
+    private static (GameObject Panel, Text Count) WaitingPanel(Transform play)
+    {
+        var (root, panel) = UiKit.Popup(play, "WaitingForOpp", 760, 720, "Versus!");
+        root.transform.Find("Dim")!.gameObject.GetComponent<Image>()!.color = UiKit.Dim.WithAlpha(0.3f);
+        UiKit.Label(panel, "Message", "Waiting for your rival...", 0, 170, 640, 80, 50);
+        var badge = UiKit.Picture(panel, "Countdown", UiPaths.CountdownBg, 0, -90, 300, 300);
+        var count = UiKit.Label(badge.transform, "WaitingText", "3", 0, 6, 180, 150, 130, UiKit.Cream);
+        count.outline = PlateShade;
+        return (root, count);
+    }
+
+    /// <summary>The rival's figure: the bride's body with a face of her own and the nine parts her outfit is drawn into.</summary>
+    private static Transform RivalFigure(MultiplayerController mc, Transform rival)
+    {
+        var body = UiKit.Picture(rival, "OpponentFigure", BodyPaths.BrideBody, 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
+        var face = UiKit.Node(body, "Face", BodyLayout.FaceX, BodyLayout.FaceY, FaceLayout.Width, FaceLayout.Height).transform;
+        face.localScale = new Vector3(BodyLayout.FaceScale, BodyLayout.FaceScale, 1);
+        FaceLayer(face, "FacePicture", FacePaths.BrideFace, FaceLayout.Face);
+        FaceLayer(face, "leftCheek", FacePaths.CheekLeftPattern(3), FaceLayout.LeftCheek);
+        FaceLayer(face, "rightCheek", FacePaths.CheekLeftPattern(3), FaceLayout.RightCheek, mirrored: true);
+        FaceLayer(face, "leftEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.LeftEyeShade);
+        FaceLayer(face, "rightEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.RightEyeShade, mirrored: true);
+        var lens = DataProvider.GetLensDataList()[2].getInGameImageName();
+        FaceLayer(face, "leftLens", lens, FaceLayout.LeftLens);
+        FaceLayer(face, "rightLens", lens, FaceLayout.RightLens, mirrored: true);
+        var lash = DataProvider.GetMakeUpEyeLashesDataList()[3].getInGameImageName();
+        FaceLayer(face, "leftLash", lash, FaceLayout.LeftEyeLash);
+        FaceLayer(face, "rightLash", lash, FaceLayout.RightEyeLash, mirrored: true);
+        var brow = DataProvider.GetEyeBrowsDataList()[1].getInGameImageName();
+        FaceLayer(face, "leftBrow", brow, FaceLayout.LeftEyeBrow);
+        FaceLayer(face, "rightBrow", brow, FaceLayout.RightEyeBrow, mirrored: true);
+        FaceLayer(face, "ClosedEyes", FacePaths.BrideEyesClosed, FaceLayout.ClosedEyes)
+            .gameObject.AddComponent<ActionManager>().actionType = TweenActionType.BLINKEYE;
+
+        static List<Sprite> Sprites(IEnumerable<string> paths) => paths.Select(UiKit.Sprite).ToList();
+        static List<Sprite> Catalog(List<BaseItem> items) => Sprites(items.Select(i => i.getInGameImageName()));
+
+        mc.LipsList = Sprites(Enumerable.Range(1, FacePaths.ShadeCount).Select(FacePaths.LipsPattern));
+        mc.Lips = FaceLayer(face, "Lips", null, FaceLayout.Lips);
+
+        // Bottom first, as the dressing room draws the bride.
+        mc.ShoesList = Catalog(DataProvider.GetShoesDataList());
+        mc.Shoes = Part(body, "Shoes", BodyLayout.Shoes);
+        mc.DressList = Catalog(DataProvider.GetDressDataList());
+        mc.Dress = Part(body, "Dress", BodyLayout.Dress);
+        mc.NecklaceList = Catalog(DataProvider.GetNecklaceDataList());
+        mc.Necklace = Part(body, "Necklace", BodyLayout.Necklace);
+        mc.HairsList = Catalog(DataProvider.GetMakeUpHairsDataList());
+        mc.hairs = Part(body, "hairs", BodyLayout.Hair);
+        mc.EarringList = Catalog(DataProvider.GetWeddingEarringsDataList());
+        mc.Earring = Part(body, "Earring", BodyLayout.EarRing);
+        mc.VeilList = Catalog(DataProvider.GetVeilDataList());
+        mc.Veil = Part(body, "Veil", BodyLayout.Veil);
+        mc.Veil.color = new Color(1f, 1f, 1f, 0.9f);
+        mc.HeadWearList = Catalog(DataProvider.GetHeadWearDataList());
+        mc.HeadWear = Part(body, "HeadWear", BodyLayout.HeadWear);
+        mc.FlowerList = Catalog(DataProvider.GetFlowersDataList());
+        mc.Flower = Part(body, "Flower", BodyLayout.Flower);
+        // Until she is dressed at random she wears the first of everything.
+        foreach (var (part, sprites) in mc.Outfit) part.sprite = sprites[0];
+        return body;
+    }
+
+    private static Image Part(Transform body, string name, LayerRect r) => UiKit.Picture(body, name, null, r.X, r.Y, r.W, r.H);
+
+    private static Image FaceLayer(Transform face, string name, string? path, LayerRect r, bool mirrored = false)
+    {
+        var img = UiKit.Picture(face, name, path, r.X, r.Y, r.W, r.H);
+        if (mirrored) img.transform.localEulerAngles = new Vector3(0, 180, 0);
+        return img;
+    }
+
+    private static void SuccessPanel(WeddingShootView view, MultiplayerController mc, Transform play)
+    {
+        var root = UiKit.Node(play, "successPanel", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        UiKit.Fill(root.transform, "Dim", UiKit.Dim);
+        var card = UiKit.Picture(root.transform, "SuccessCard", UiPaths.SuccessPanel, 0, 40, 860, 1040, hit: true).transform;
+        UiKit.Label(card, "Title", "You Win!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
+        UiKit.Label(card, "Message", "The judges loved your bride!", 0, 160, 620, 70, 42);
+        UiKit.Picture(card, "RewardIcon", UiPaths.CashIcon, -130, 50, 150, 150);
+        UiKit.Label(card, "Reward", "+" + GameConfig.VersusWinReward, 70, 50, 260, 120, 100, UiKit.Accent);
+        mc.cashText = UiKit.CashBar(card, 0, -80);
+        RewardVideoButton.Build(card, "DoubleRewardButton", 0, -220, "Double it!", view.reward2x, w: 540, h: 160);
+        var noThanks = UiKit.Button(card, "NothanksButton", UiPaths.ButtonSecondary, 0, -355, 360, 110, "No, thanks", 44);
+        noThanks.onClick.Add(mc.closePanel, root);
+        noThanks.gameObject.SetActive(false);
+        mc.NothanksButton = noThanks.gameObject;
+        root.SetActive(false);
+        mc.successPanel = root;
+    }
+
+    private static void FailedPanel(MultiplayerController mc, Transform play)
+    {
+        var root = UiKit.Node(play, "failedPanel", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        UiKit.Fill(root.transform, "Dim", UiKit.Dim);
+        var card = UiKit.Picture(root.transform, "FailedCard", UiPaths.FailedPanel, 0, 40, 860, 1040, hit: true).transform;
+        UiKit.Label(card, "Title", "So Close!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
+        UiKit.Label(card, "Message", "The judges chose your rival this time.", 0, 140, 600, 130, 44);
+        for (int j = 1; j <= UiPaths.JudgeCount; j++)
+            UiKit.Picture(card, "Judge" + j, UiPaths.Judge(j), (j - 2) * 190, -40, 160, 160);
+        UiKit.Label(card, "Hint", "Dress her up again and win the crown!", 0, -175, 600, 60, 36, UiKit.Accent);
+        var next = UiKit.Button(card, "ContinueButton", UiPaths.ButtonPrimary, 0, -310, 420, 140, "Continue", 54);
+        next.onClick.Add(mc.closePanel, root);
+        root.SetActive(false);
+        mc.failedPanel = root;
+    }
+}

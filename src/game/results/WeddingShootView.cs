@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The wedding photo shoot, last screen of every wedding game. A single game lets the player pick a
+/// backdrop and take the photo, which pays and leaves; a versus game waits for the rival, shows her
+/// and the judges, and leaves the verdict to the <see cref="MultiplayerController"/> on her figure.
+/// </summary>
+public sealed class WeddingShootView : PhotoShootScreen
+{
+    public const float LoadingSeconds = 4f, ContentsDelay = 0.1f, SingleButtonsDelay = 0.1f, VersusButtonsDelay = 15f;
+    public const int CountdownSeconds = 3;
+    public const float StandingScale = 0.6f;
+    public static readonly Vector3 SingleStandingPosition = new(236, -103, 0);
+    public static readonly Vector3 VersusStandingPosition = new(0, -17, 0);
+    public const string PhotoPlacement = "callad";
+
+    public GameObject loadingBG = null!, GamePlay = null!;
+    public Image weddingBg = null!;
+    /// <summary>The backdrops the backdrop button cycles through; at least five.</summary>
+    public List<Sprite> weddingSprites = new();
+    public Sprite? MultiplayerBg;
+    public GameObject finishPartical1 = null!, finishPartical2 = null!, finishPartical3 = null!, finishPartical4 = null!, finishPartical5 = null!;
+    /// <summary>The player's score display, shown only in a versus game.</summary>
+    public GameObject PlayerScore = null!;
+    /// <summary>The rival's figure; showing it starts the versus result.</summary>
+    public GameObject AiCharacter = null!;
+    public GameObject WaitingForOpp = null!, Judges = null!;
+    public Text WaitingText = null!;
+
+    private static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
+
+    protected override IReadOnlyList<Sprite> Backdrops => weddingSprites;
+    protected override Image BackdropImage => weddingBg;
+    protected override float CharacterScale => StandingScale;
+    protected override Vector3 CharacterPosition => IsVersus ? VersusStandingPosition : SingleStandingPosition;
+    protected override string LeavePlacement => PhotoPlacement;
+
+    public IEnumerable<GameObject> FinishParticles => [finishPartical1, finishPartical2, finishPartical3, finishPartical4, finishPartical5];
+
+    protected internal override void Awake()
+    {
+        Sound.PlayGPSound(1);
+        loadingBG.SetActive(true);
+        GamePlay.SetActive(false);
+        Invoke(nameof(afterLoading), LoadingSeconds);
+    }
+
+    public void afterLoading()
+    {
+        loadingBG.SetActive(false);
+        GamePlay.SetActive(true);
+        Invoke(nameof(SetViewContents), ContentsDelay);
+        bgButton.interactable = false;
+        cameraButton.interactable = false;
+        AiCharacter.SetActive(false);
+        if (IsVersus)
+        {
+            if (MultiplayerBg is not null) weddingBg.sprite = MultiplayerBg;
+            WaitingForOpp.SetActive(true);
+            bgButton.gameObject.SetActive(false);
+            cameraButton.gameObject.SetActive(false);
+            StartCoroutine(Countdown(CountdownSeconds));
+            Judges.SetActive(true);
+            Invoke(nameof(buttonsEnable), VersusButtonsDelay);
+        }
+        else
+        {
+            PlayerScore.SetActive(false);
+            WaitingForOpp.SetActive(false);
+            Invoke(nameof(buttonsEnable), SingleButtonsDelay);
+        }
+    }
+
+    /// <summary>Counts down a second at a time in the waiting panel, then brings the rival in.</summary>
+    public IEnumerator Countdown(int seconds)
+    {
+        while (seconds > 0)
+        {
+            WaitingText.text = seconds.ToString(CultureInfo.InvariantCulture);
+            yield return Wait.Seconds(1f);
+            seconds--;
+        }
+        AiCharacterShow();
+    }
+
+    public void AiCharacterShow()
+    {
+        AiCharacter.SetActive(true);
+        WaitingForOpp.SetActive(false);
+    }
+
+    /// <summary>The photo of a single game: effects, the reward, and the way out.</summary>
+    public void OnClickCamera()
+    {
+        GameProgress.AdvancePlayedLevel(unlockChallengeWhenFull: false);
+        Sound.PlaycameraClickSound();
+        Sound.PlaysparkleAchivementSound();
+        bgButton.gameObject.SetActive(false);
+        cameraButton.gameObject.SetActive(false);
+        foreach (var p in FinishParticles) p.SetActive(true);
+        levelEndParticles.SetActive(true);
+        GameProgress.AddCash(GameConfig.PhotoReward);
+        Invoke(nameof(DelayForSelectionScene), LeaveDelay);
+    }
+
+    /// <summary>The doubling video of a won versus game has played to the end.</summary>
+    public void reward2x()
+    {
+        GameProgress.VersusGameEnded();
+        GameProgress.AddCash(GameConfig.DoubleRewardBonus);
+        NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
+    }
+
+    public override void OnClickRateUs() => Application.OpenURL(GameConfig.StoreAppPageUrl);
+    public override void OnClickrMoreGames() => Application.OpenURL(GameConfig.StoreDeveloperPageUrl);
+}

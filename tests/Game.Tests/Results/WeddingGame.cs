@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Results;
+
+/// <summary>
+/// The whole game on the headless host: splash and main scene registered, the real menu, makeup,
+/// dress-up and photo-shoot screens, and stand-ins for the screens a wedding game never opens. A
+/// player clicks named objects and lets time pass.
+/// </summary>
+internal sealed class WeddingGame
+{
+    public const float MenuCover = 4.1f;
+    public const float MakeupCover = 4.3f, MakeupVersusIntro = 10.3f, GridIn = 0.4f;
+    public const float DressUpCovers = 7.2f, DressUpGridIn = 0.45f, Flight = 0.85f;
+    /// <summary>The shoot's content shows at 4 s and the bride stands at 4.1 s.</summary>
+    public const float ShootContents = 4.2f;
+    /// <summary>In a versus game the rival comes on at 7 s: the versus result starts then.</summary>
+    public const float RivalOn = 7f;
+
+    /// <summary>The dress-up categories after the dress, as their menu buttons and first grid cells are named.</summary>
+    private static readonly (string Category, string Cell)[] Dressing =
+    [
+        ("VeilCategory", "WeddingVeil1"), ("HairCategory", "WeddingHair1"), ("HeadWearCategory", "WeddingHeadWear1"),
+        ("NecklaceCategory", "WeddingNecklace1"), ("EarringCategory", "WeddingEarrings1"), ("FlowerCategory", "WeddingFlower1"),
+        ("ShoesCategory", "WeddingShoes1"),
+    ];
+
+    public readonly HeadlessHost Host;
+    public readonly MemoryPreferenceStore Prefs;
+    public readonly RecordingLog Log = new();
+    public readonly FakeAppServices App;
+    public readonly ScriptedAds Ads = new();
+    public readonly RecordingAudioDevice Audio = new();
+
+    /// <param name="margin">Fixes the versus margin (the player's lead before any bonus) instead of the game's range.</param>
+    public WeddingGame(MemoryPreferenceStore? prefs = null, int? margin = null, int seed = 1)
+    {
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
+        Host = new HeadlessHost(new Services
+        {
+            Log = Log,
+            Prefs = Prefs,
+            App = App,
+            Ads = Ads,
+            Audio = Audio,
+            Resources = GameResources.Create(Log),
+            Random = new Random(seed),
+        });
+        var screens = Screens(margin is int m ? () => ShootWithMargin(m) : WeddingShootTemplate.Build);
+        SplashScene.Register(World.Scenes);
+        World.Scenes.Register(MainScene.BuildIndex, "Main", () => MainScene.Build(GameScene.MAINMENU, screens));
+    }
+
+    /// <summary>The screens of a wedding game, with <paramref name="shoot"/> as the photo shoot; stand-ins for the rest.</summary>
+    public static Dictionary<GameScene, Func<GameObject>> Screens(Func<GameObject> shoot)
+    {
+        var screens = Enum.GetValues<GameScene>().ToDictionary(s => s, s => (Func<GameObject>)(() => StandInScreens.Make(s.ToString())));
+        screens[GameScene.MAINMENU] = MainMenuTemplate.Build;
+        screens[GameScene.SELECTIONVIEW] = SelectionTemplate.Build;
+        screens[GameScene.MAKEUP] = MakeUpTemplate.Build;
+        screens[GameScene.DRESSUP] = DressUpTemplate.Build;
+        screens[GameScene.WEDDINGSHOOT] = shoot;
+        return screens;
+    }
+
+    /// <summary>The photo shoot with the versus margin fixed at <paramref name="margin"/>.</summary>
+    public static GameObject ShootWithMargin(int margin)
+    {
+        var t = WeddingShootTemplate.Build();
+        var mc = t.GetComponentInChildren<MultiplayerController>(includeInactive: true)!;
+        mc.winingRangeFrom = mc.winingRangeTo = margin;
+        return t;
+    }
+
+    public World World => Host.World;
+
+    /// <summary>A launch: the splash resets the launch keys and opens the main menu (the policy was accepted before).</summary>
+    public WeddingGame Launch()
+    {
+        Prefs.SetInt(PrefKeys.PrivacyPolicy, 1);
+        World.MakeCurrent();
+        World.LoadSceneNow(SplashScene.BuildIndex);
+        Step();
+        Advance(SplashScript.SecondsToMainScene + 0.2f);
+        if (Running != "MAINMENU") throw new InvalidOperationException($"the launch ended on {Running}, not the main menu");
+        Prefs.SetInt(PrefKeys.SoundController, 1);
+        return this;
+    }
+
+    // ---- the road of a wedding game ----
+
+    /// <summary>From the main menu or mode selection to the wedding makeup screen.</summary>
+    public void ChooseWedding(bool versus)
+    {
+        if (Running == "MAINMENU") Click("PlayButton");
+        Expect("SELECTIONVIEW");
+        Advance(MenuCover);
+        Click("WeddingButton");
+        Click(versus ? "WeddingVersusButton" : "WeddingSingleButton");
+        Step();
+        Expect("MAKEUP");
+    }
+
+    /// <summary>Picks a lens and submits the face.</summary>
+    public void MakeUp(bool versus)
+    {
+        Advance(versus ? MakeupVersusIntro : MakeupCover);
+        Click("LensesCategory");
+        Advance(GridIn);
+        Click("EyeLense1");
+        Click("SubmitBtn");
+        Advance(0.15f);
+        Expect("DRESSUP");
+    }
+
+    /// <summary>Puts the first item of every category on and submits the bride.</summary>
+    public void DressUp()
+    {
+        Advance(DressUpCovers);
+        foreach (var (category, cell) in Dressing)
+        {
+            Click(category);
+            Advance(DressUpGridIn);
+            Click(cell);
+            Advance(Flight);
+            if (Shows("Next")) Click("Next");
+        }
+        Click("SubmitBtn");
+        Advance(0.15f);
+        Expect("WEDDINGSHOOT");
+    }
+
+    /// <summary>From the main menu to the photo shoot with a made-up, dressed bride.</summary>
+    public void PlayToShoot(bool versus)
+    {
+        ChooseWedding(versus);
+        MakeUp(versus);
+        DressUp();
+    }
+
+    // ---- looking and acting ----
+
+    public void Step() => Host.Step();
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    /// <summary>Frames until <paramref name="done"/> holds; returns the game time then.</summary>
+    public double AdvanceUntil(Func<bool> done, float limit = 30f)
+    {
+        double end = World.time + limit;
+        while (!done())
+        {
+            if (World.time > end) throw new TimeoutException($"still waiting after {limit} s");
+            Step();
+        }
+        return World.time;
+    }
+
+    /// <summary>Lets time pass until <paramref name="seconds"/> after <paramref name="from"/>.</summary>
+    public void AdvanceTo(double from, float seconds) => Advance((float)(from + seconds - World.time));
+
+    /// <summary>Into a versus shoot until the rival comes on; returns that moment, when the versus result starts.</summary>
+    public double UntilRivalOn()
+    {
+        double on = AdvanceUntil(() => Shows("AiCharacter"));
+        Step(); // her first frame: the versus result dresses her
+        return on;
+    }
+
+    /// <summary>Star bursts standing where <paramref name="obj"/> is now.</summary>
+    public int StarsAt(GameObject obj) =>
+        World.AllObjects().Count(o => o.alive && o.name == "StarParticle(Clone)"
+            && Vector3.Distance(o.transform.position, obj.transform.position) < 0.01f);
+    public void Click(string name) => Host.Click(name);
+    public void PressBack() => Host.PressKey(KeyCode.Escape);
+    public GameObject Find(string name) => Host.Find(name);
+    public bool Shows(string name) => World.Find(name) is not null;
+    public string TextOf(string name) => Find(name).GetComponent<Text>()!.text;
+    public int Score(string name) => int.Parse(TextOf(name), CultureInfo.InvariantCulture);
+
+    public string Running => NavigationManager.instance?.runningScene?.name ?? "(none)";
+    public WeddingShootView Shoot => NavigationManager.instance.runningScene!.GetComponent<WeddingShootView>()
+        ?? throw new InvalidOperationException($"the photo shoot is not running but {Running}");
+    public MultiplayerController Result => Shoot.AiCharacter.GetComponent<MultiplayerController>()!;
+    public int Cash { get => Prefs.GetInt(PrefKeys.PlayerCash); set => Prefs.SetInt(PrefKeys.PlayerCash, value); }
+    public int Int(string key) => Prefs.GetInt(key);
+    public int Plays(string clip) => Audio.CountOf(clip);
+
+    /// <summary>The rival's score as her outfit sets it: each part's position in its list, plus 40.</summary>
+    public int RivalScore() =>
+        Result.Outfit.Sum(p => p.Sprites.IndexOf(p.Part.sprite!)) + MultiplayerController.OpponentBaseScore;
+
+    public static Vector3 Local(GameObject o) => o.transform.localPosition;
+
+    private void Expect(string screen)
+    {
+        if (Running != screen) throw new InvalidOperationException($"expected the {screen} screen, but {Running} is running");
+    }
+}
