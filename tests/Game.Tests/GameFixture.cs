@@ -17,18 +17,22 @@ internal sealed class GameFixture
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
-        Host = new HeadlessHost(new Services
-        {
-            Log = Log,
-            Prefs = Prefs,
-            App = App,
-            Ads = Ads,
-            Audio = Audio,
-            Resources = GameResources.Create(Log),
-            Random = new Random(seed),
-        });
+        Host = NewHost(Prefs, Log, App, Ads, Audio, seed);
         new GameObject("Main Camera").AddComponent<Camera>();
     }
+
+    /// <summary>A headless host on the given doubles, the game's own resources and a seeded random.</summary>
+    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, int seed) =>
+        new(new Services
+        {
+            Log = log,
+            Prefs = prefs,
+            App = app,
+            Ads = ads,
+            Audio = audio,
+            Resources = GameResources.Create(log),
+            Random = new Random(seed),
+        });
 
     /// <summary>The main scene with plain stand-in screens where a test gives none.</summary>
     public GameFixture WithMainScene(GameScene launch = GameScene.MAINMENU, IReadOnlyDictionary<GameScene, Func<GameObject>>? screens = null)

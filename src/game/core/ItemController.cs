@@ -44,16 +44,11 @@ public sealed class ItemController : Component
         currentItem = clickedItem;
         var target = clickedItem.GetComponent<ItemController>() ?? throw MissingController(clickedItem);
         if (!target.isLocked) return;
-        if (Prefs.GetInt(PrefKeys.PlayerCash) < target.amount)
+        if (!Pay(target))
         {
             GameManager.instance.LogDebug(clickedItem.name);
-            SoundManager.instance.errorSound();
-            CashPanel?.SetActive(true);
-            ItemPurchasePanel?.SetActive(false);
             return;
         }
-        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) - target.amount);
-        Prefs.SetInt(target.UnlockKey, 1);
         Unlocked(clickedItem);
     }
 
@@ -73,15 +68,7 @@ public sealed class ItemController : Component
         SoundManager.instance.PlayButtonClickSound();
         if (currentItem is null) return;
         var target = currentItem.GetComponent<ItemController>() ?? throw MissingController(currentItem);
-        if (Prefs.GetInt(PrefKeys.PlayerCash) < target.amount)
-        {
-            SoundManager.instance.errorSound();
-            CashPanel?.SetActive(true);
-            ItemPurchasePanel?.SetActive(false);
-            return;
-        }
-        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) - target.amount);
-        Prefs.SetInt(target.UnlockKey, 1);
+        if (!Pay(target)) return;
         target.LockImage?.SetActive(false);
         target.isLocked = false;
         SoundManager.instance.PlayScoreAddSound();
@@ -93,6 +80,21 @@ public sealed class ItemController : Component
     public void noInternetConectClose() => noInternetConect?.SetActive(false);
 
     public static string FormatNumber(long num) => CashFormat.Format(num);
+
+    /// <summary>Takes the price and stores the unlock; short of cash, sounds the error and offers the cash panel instead.</summary>
+    private bool Pay(ItemController target)
+    {
+        if (Prefs.GetInt(PrefKeys.PlayerCash) < target.amount)
+        {
+            SoundManager.instance.errorSound();
+            CashPanel?.SetActive(true);
+            ItemPurchasePanel?.SetActive(false);
+            return false;
+        }
+        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) - target.amount);
+        Prefs.SetInt(target.UnlockKey, 1);
+        return true;
+    }
 
     // The overlay, panel and text that change are this controller's (in the scene a cell passes itself).
     private void Unlocked(GameObject clickedItem)

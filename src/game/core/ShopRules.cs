@@ -3,16 +3,13 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>The purchase panel and cash fields every makeup and dress-up screen carries.</summary>
-public interface IShopScreen
+/// <summary>A screen whose item grids sell locked items: the purchase panel, the cash bar and the offline notice.</summary>
+public abstract class ShopScreen : Component
 {
-    GameObject? ItemPurchasePanel { get; }
-    Text? ItemPurchaseText { get; }
-    Text? Amount { get; }
-    Text? ItemNameText { get; }
-    GameObject? ClickedBtnRef { get; set; }
-    GameObject? CashPanel { get; }
-    Text? cashText { get; }
-    GameObject? noInternetConect { get; }
+    public GameObject? ItemPurchasePanel, CashPanel, noInternetConect;
+    public Text? ItemPurchaseText, Amount, ItemNameText, cashText;
+    /// <summary>The grid cell whose purchase panel is open.</summary>
+    public GameObject? ClickedBtnRef;
 }
 
 public enum GridClick { Apply, Refused, Bought, PanelShown, NoInternet }
@@ -28,7 +25,7 @@ public static class ShopRules
     private static int Cash => Prefs.GetInt(PrefKeys.PlayerCash);
 
     /// <summary>Buy straight away with cash, or open the cash panel when it is short. The buying click never applies.</summary>
-    public static GridClick PurchaseRule(IShopScreen screen, GameObject cell)
+    public static GridClick PurchaseRule(ShopScreen screen, GameObject cell)
     {
         var item = Controller(cell);
         if (!item.isLocked) return GridClick.Apply;
@@ -48,7 +45,7 @@ public static class ShopRules
     }
 
     /// <summary>Offer the purchase panel, which needs the internet; without it a notice shows for 2 s.</summary>
-    public static GridClick PurchasePanelRule(IShopScreen screen, GameObject cell, Component owner, string closeNoticeOperation)
+    public static GridClick PurchasePanelRule(ShopScreen screen, GameObject cell, Component owner, string closeNoticeOperation)
     {
         var item = Controller(cell);
         if (!item.isLocked) return GridClick.Apply;
@@ -69,7 +66,7 @@ public static class ShopRules
     }
 
     /// <summary>The panel's buy button: price and key travel in the panel's texts.</summary>
-    public static void PanelPurchase(IShopScreen screen, bool dressUpOverlay)
+    public static void PanelPurchase(ShopScreen screen, bool dressUpOverlay)
     {
         if (!int.TryParse(screen.Amount?.text, out int price)) return;
         if (Cash < price)
@@ -85,7 +82,7 @@ public static class ShopRules
     }
 
     /// <summary>The panel's rewarded video: unlock without paying.</summary>
-    public static void PanelUnlockWithAd(IShopScreen screen) => UnlockPanelItem(screen, dressUpOverlay: false);
+    public static void PanelUnlockWithAd(ShopScreen screen) => UnlockPanelItem(screen, dressUpOverlay: false);
 
     /// <summary>The cash panel's rewarded video: 500 cash.</summary>
     public static void CashAdReward(GameObject? cashPanel, Text? cashText)
@@ -102,7 +99,7 @@ public static class ShopRules
         if (cashText is not null) cashText.text = CashFormat.Format(Cash);
     }
 
-    private static void UnlockPanelItem(IShopScreen screen, bool dressUpOverlay)
+    private static void UnlockPanelItem(ShopScreen screen, bool dressUpOverlay)
     {
         if (screen.ItemNameText is { } key && key.text.Length > 0) Prefs.SetInt(key.text, 1);
         if (screen.ClickedBtnRef is { } cell)

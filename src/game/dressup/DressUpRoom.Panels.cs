@@ -75,21 +75,4 @@ public static partial class DressUpRoom
         fx.SetActive(false);
         return fx;
     }
-
-    /// <summary>The first cover: the room behind a mist, the logo and a filling bar.</summary>
-    private static GameObject LoadingCover(Transform root)
-    {
-        var cover = UiKit.Node(root, "loadingBG", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
-        UiKit.Picture(cover, "Room", UiPaths.DressupRoomBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
-        UiKit.Fill(cover, "Mist", Mist);
-        var logo = UiKit.Picture(cover, "Logo", UiPaths.Logo, 0, 260, 900, 420);
-        logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        UiKit.Label(cover, "Loading", "Opening the dressing room...", 0, -60, 900, 80, 50, UiKit.Ink).outline = UiKit.Cream;
-        var bar = UiKit.Picture(cover, "LoadingBar", UiPaths.LoadingBarBg, 0, -200, 820, 84);
-        var fill = UiKit.Picture(bar.transform, "Fill", UiPaths.LoadingBarFill, 0, 3, 784, 46);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.gameObject.AddComponent<LoadingBarFill>().seconds = 4f;
-        return cover.gameObject;
-    }
 }

@@ -58,7 +58,8 @@ public static partial class DressUpRoom
             c.ItemPurchasePanel = view.ItemPurchasePanel;
             c.noInternetConect = view.noInternetConect;
         }
-        view.loadingBG = LoadingCover(root.transform);
+        view.loadingBG = LoadingBar.TimedCover(root.transform, UiPaths.DressupRoomBackground, Mist,
+            "Opening the dressing room...", DressUpScreen.LoadingSeconds, logoY: 260, textY: -60, barY: -200);
         return root;
     }
 

@@ -11,7 +11,7 @@ namespace AisleRunway.Game;
 /// dressed figure on. A screen states its category table, its layers and the few ways it differs.
 /// Category numbers are positions in <see cref="Categories"/>; the dress is always category 0.
 /// </summary>
-public abstract class DressUpScreen : Component, IShopScreen
+public abstract class DressUpScreen : ShopScreen
 {
     public const int DressCategory = 0;
     /// <summary>In a versus game dress button t offers catalog dress t + 5.</summary>
@@ -21,7 +21,8 @@ public abstract class DressUpScreen : Component, IShopScreen
     /// <summary>The face copy's layers this screen covers with its own hair and earring.</summary>
     public const int FaceHairChild = 3, FaceEarringChild = 4;
 
-    private const float LoadingSeconds = 4f, CoverSeconds = 3f, SlideSeconds = 0.3f, CloseSeconds = 0.5f;
+    public const float LoadingSeconds = 4f;
+    private const float CoverSeconds = 3f, SlideSeconds = 0.3f, CloseSeconds = 0.5f;
     private const float FlightSeconds = 0.7f, FlightLockSeconds = 0.8f, GridDelay = 0.1f, LeaveDelay = 0.1f;
 
     // ---- screen state ----
@@ -48,17 +49,6 @@ public abstract class DressUpScreen : Component, IShopScreen
     public Sprite? dressUpTexturesMultiplayer;
     public GameObject[] MultiplayerDressImage = [];
     public Sprite[] MultiplayerDressSprite = [];
-    public GameObject? CashPanel, noInternetConect, ItemPurchasePanel, ClickedBtnRef;
-    public Text? cashText, ItemPurchaseText, ItemNameText, Amount;
-
-    GameObject? IShopScreen.ItemPurchasePanel => ItemPurchasePanel;
-    Text? IShopScreen.ItemPurchaseText => ItemPurchaseText;
-    Text? IShopScreen.Amount => Amount;
-    Text? IShopScreen.ItemNameText => ItemNameText;
-    GameObject? IShopScreen.ClickedBtnRef { get => ClickedBtnRef; set => ClickedBtnRef = value; }
-    GameObject? IShopScreen.CashPanel => CashPanel;
-    Text? IShopScreen.cashText => cashText;
-    GameObject? IShopScreen.noInternetConect => noInternetConect;
 
     // ---- what a screen states ----
 

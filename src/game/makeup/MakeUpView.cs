@@ -8,7 +8,7 @@ namespace AisleRunway.Game;
 /// and Submit, which hands a copy of the face on to the dress-up screen. A versus game opens with the
 /// opponent intro. Built fresh at every visit; its delayed calls die with it.
 /// </summary>
-public sealed class MakeUpView : Component, IShopScreen
+public sealed class MakeUpView : ShopScreen
 {
     public const float LoadingSeconds = 4f;
     public const float GridSlideSeconds = 0.3f;
@@ -27,22 +27,10 @@ public sealed class MakeUpView : Component, IShopScreen
     public Sprite[] makeUpTextures = Array.Empty<Sprite>();
     public GameObject? Next, SubmitBtn, SkipBtn;
     public GameObject? levelCompletedParticles;
-    public GameObject? noInternetConect, ItemPurchasePanel, CashPanel;
-    public Text? ItemPurchaseText, Amount, ItemNameText, cashText;
     public Sprite? greenImage;
 
     public int lastTag;
     public int counter;
-    public GameObject? ClickedBtnRef;
-
-    GameObject? IShopScreen.ItemPurchasePanel => ItemPurchasePanel;
-    Text? IShopScreen.ItemPurchaseText => ItemPurchaseText;
-    Text? IShopScreen.Amount => Amount;
-    Text? IShopScreen.ItemNameText => ItemNameText;
-    GameObject? IShopScreen.ClickedBtnRef { get => ClickedBtnRef; set => ClickedBtnRef = value; }
-    GameObject? IShopScreen.CashPanel => CashPanel;
-    Text? IShopScreen.cashText => cashText;
-    GameObject? IShopScreen.noInternetConect => noInternetConect;
 
     private static IAdService Ads => World.Current.Services.Ads;
     private static SoundManager Sound => SoundManager.instance;

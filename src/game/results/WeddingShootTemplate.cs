@@ -46,7 +46,8 @@ public static partial class WeddingShootTemplate
         versus.failedPanel.transform.SetAsLastSibling();
         Effects(view, play);
         ShareEffects(view, versus);
-        view.loadingBG = LoadingCover(t);
+        view.loadingBG = LoadingBar.TimedCover(t, UiPaths.WeddingBackdrop(1), new Color(1f, 0.97f, 0.99f, 0.45f),
+            "Setting up the photo shoot...", WeddingShootView.LoadingSeconds, logoY: 300, textY: -40, barY: -180);
         return root;
     }
 
@@ -112,23 +113,6 @@ public static partial class WeddingShootTemplate
         }
         (view.finishPartical1, view.finishPartical2, view.finishPartical3, view.finishPartical4, view.finishPartical5) =
             (finish[0], finish[1], finish[2], finish[3], finish[4]);
-    }
-
-    /// <summary>The first cover: the chapel behind a mist, the logo and a filling bar.</summary>
-    private static GameObject LoadingCover(Transform root)
-    {
-        var cover = UiKit.Node(root, "loadingBG", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
-        UiKit.Picture(cover, "Chapel", UiPaths.WeddingBackdrop(1), 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
-        UiKit.Fill(cover, "Mist", new Color(1f, 0.97f, 0.99f, 0.45f));
-        var logo = UiKit.Picture(cover, "Logo", UiPaths.Logo, 0, 300, 900, 420);
-        logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        UiKit.Label(cover, "Loading", "Setting up the photo shoot...", 0, -40, 900, 80, 50, UiKit.Ink).outline = UiKit.Cream;
-        var bar = UiKit.Picture(cover, "LoadingBar", UiPaths.LoadingBarBg, 0, -180, 820, 84);
-        var fill = UiKit.Picture(bar.transform, "Fill", UiPaths.LoadingBarFill, 0, 3, 784, 46);
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.gameObject.AddComponent<LoadingBarFill>().seconds = WeddingShootView.LoadingSeconds;
-        return cover.gameObject;
     }
 }
 

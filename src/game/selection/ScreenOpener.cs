@@ -17,30 +17,10 @@ public static class ScreenOpener
             nav.ReplaceScene(scene);
             return true;
         }
-        catch (InvalidOperationException e) when (!HasTemplate(nav, scene))
+        catch (InvalidOperationException e) when (!nav.HasTemplate(scene))
         {
             Debug.LogWarning($"screen {scene} is not in this build yet, so a coming-soon notice is shown instead ({e.Message})");
             return false;
         }
-    }
-
-    /// <summary>Whether the navigator has, or can build, a template for <paramref name="scene"/>.</summary>
-    public static bool HasTemplate(NavigationManager nav, GameScene scene)
-    {
-        if (nav.templateBuilders?.ContainsKey(scene) == true) return true;
-        return scene switch
-        {
-            GameScene.MAINMENU => nav.mainMenu,
-            GameScene.SELECTIONVIEW => nav.selectionView,
-            GameScene.MAKEUP => nav.makeup,
-            GameScene.DRESSUP => nav.dressup,
-            GameScene.FASHIONMAKEUP => nav.fashionMakeup,
-            GameScene.FASHIONDRESSUP => nav.fashionDressup,
-            GameScene.WEDDINGSHOOT => nav.weddingShoot,
-            GameScene.FASHIONSHOOT => nav.fashionShoot,
-            GameScene.CAREERMODEMAKEUP => nav.careerModeMakeUp,
-            GameScene.CAREERMODEDRESSUP => nav.careerModeDressUp,
-            _ => null,
-        } is not null;
     }
 }

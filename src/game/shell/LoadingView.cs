@@ -70,4 +70,42 @@ public static class LoadingBar
         view.LoadingFilled = fill;
         return view;
     }
+
+    /// <summary>
+    /// A full-screen cover for a screen that opens behind it: a backdrop under a mist, the bobbing logo,
+    /// a line of text and a bar that fills over <paramref name="seconds"/>, each time the cover is shown.
+    /// </summary>
+    public static GameObject TimedCover(Transform root, string backdrop, Color mist, string text, float seconds, float logoY, float textY, float barY)
+    {
+        var cover = UiKit.Node(root, "loadingBG", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
+        UiKit.Picture(cover, "Backdrop", backdrop, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
+        UiKit.Fill(cover, "Mist", mist);
+        var logo = UiKit.Picture(cover, "Logo", UiPaths.Logo, 0, logoY, 900, 420);
+        logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        UiKit.Label(cover, "Loading", text, 0, textY, 900, 80, 50, UiKit.Ink).outline = UiKit.Cream;
+        Build(cover, "LoadingBar", 0, barY).gameObject.AddComponent<LoadingBarFill>().seconds = seconds;
+        return cover.gameObject;
+    }
+}
+
+/// <summary>Fills its filled picture from empty to full over the cover's time, each time it is shown.</summary>
+public sealed class LoadingBarFill : Component
+{
+    public float seconds = 4f;
+    private Image? bar;
+    private float shown;
+
+    protected internal override void OnEnable()
+    {
+        bar = GetComponent<Image>();
+        shown = 0;
+        if (bar is not null) bar.fillAmount = 0;
+    }
+
+    protected internal override void Update()
+    {
+        if (bar is null || seconds <= 0) return;
+        shown += Time.deltaTime;
+        bar.fillAmount = shown / seconds;
+    }
 }

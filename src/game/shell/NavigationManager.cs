@@ -84,6 +84,10 @@ public sealed class NavigationManager : Component
         }
     }
 
+    /// <summary>Whether a template for <paramref name="scene"/> is set or can be built.</summary>
+    public bool HasTemplate(GameScene scene) =>
+        Enum.IsDefined(scene) && (templateBuilders?.ContainsKey(scene) == true || TemplateField(scene) is not null);
+
     private GameObject Template(GameScene scene)
     {
         var t = TemplateField(scene);

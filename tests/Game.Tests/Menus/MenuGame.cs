@@ -37,16 +37,7 @@ internal sealed class MenuGame
         Prefs = prefs ?? new MemoryPreferenceStore();
         App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
         AdService = ads?.Invoke(App, Log) ?? new ScriptedAds();
-        Host = new HeadlessHost(new Services
-        {
-            Log = Log,
-            Prefs = Prefs,
-            App = App,
-            Ads = AdService,
-            Audio = Audio,
-            Resources = GameResources.Create(Log),
-            Random = new Random(seed),
-        });
+        Host = GameFixture.NewHost(Prefs, Log, App, AdService, Audio, seed);
         var chosen = screens ?? Screens();
         SplashScene.Register(World.Scenes);
         World.Scenes.Register(MainScene.BuildIndex, "Main", () =>

@@ -39,16 +39,7 @@ internal sealed class WeddingGame
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
-        Host = new HeadlessHost(new Services
-        {
-            Log = Log,
-            Prefs = Prefs,
-            App = App,
-            Ads = Ads,
-            Audio = Audio,
-            Resources = GameResources.Create(Log),
-            Random = new Random(seed),
-        });
+        Host = GameFixture.NewHost(Prefs, Log, App, Ads, Audio, seed);
         var screens = Screens(margin is int m ? () => ShootWithMargin(m) : WeddingShootTemplate.Build);
         SplashScene.Register(World.Scenes);
         World.Scenes.Register(MainScene.BuildIndex, "Main", () => MainScene.Build(GameScene.MAINMENU, screens));

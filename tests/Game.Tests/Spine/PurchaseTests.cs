@@ -4,32 +4,21 @@ namespace AisleRunway.Game.Tests.Spine;
 
 public class PurchaseTests
 {
-    private sealed class Shop : IShopScreen
-    {
-        public GameObject? ItemPurchasePanel { get; init; }
-        public Text? ItemPurchaseText { get; init; }
-        public Text? Amount { get; init; }
-        public Text? ItemNameText { get; init; }
-        public GameObject? ClickedBtnRef { get; set; }
-        public GameObject? CashPanel { get; init; }
-        public Text? cashText { get; init; }
-        public GameObject? noInternetConect { get; init; }
-    }
+    private sealed class Shop : ShopScreen { }
 
     private static Shop NewShop()
     {
         GameObject Panel(string n) { var p = new GameObject(n); p.SetActive(false); return p; }
         Text Label(string n) => new GameObject(n).AddComponent<Text>();
-        return new Shop
-        {
-            ItemPurchasePanel = Panel("ItemPurchasePanel"),
-            CashPanel = Panel("CashPanel"),
-            noInternetConect = Panel("noInternet"),
-            ItemPurchaseText = Label("ItemPurchaseText"),
-            Amount = Label("Amount"),
-            ItemNameText = Label("ItemNameText"),
-            cashText = Label("cash"),
-        };
+        var shop = new GameObject("Shop").AddComponent<Shop>();
+        shop.ItemPurchasePanel = Panel("ItemPurchasePanel");
+        shop.CashPanel = Panel("CashPanel");
+        shop.noInternetConect = Panel("noInternet");
+        shop.ItemPurchaseText = Label("ItemPurchaseText");
+        shop.Amount = Label("Amount");
+        shop.ItemNameText = Label("ItemNameText");
+        shop.cashText = Label("cash");
+        return shop;
     }
 
     private static ItemController Cell(string name, int id, int price, string tag = "Untagged")
