@@ -1,33 +1,34 @@
 #!/usr/bin/env bash
-# The window smoke test: builds the program, plays an automation script in its real window on the
-# current DISPLAY with a fresh data folder, then checks every screenshot the script took: it shows
-# something (not one flat colour) and it differs from the screenshot before it.
+# The window smoke test: builds the program, plays automation scripts in its real window on the
+# current DISPLAY, each with a fresh data folder, then checks every screenshot a script took: it shows
+# something (not one flat colour) and it differs from the screenshot before it. A script that needs
+# progress to start from (a mode opened by earlier games) keeps it beside itself, in NAME.progress.json.
 #
-# Usage: tests/Smoke/run.sh [SCRIPT]
-#   SCRIPT         defaults to tests/Smoke/wedding-single.script
+# Usage: tests/Smoke/run.sh [SCRIPT ...]
+#   SCRIPT         defaults to every tests/Smoke/*.script
 #   SMOKE_PROJECT  the program to build and run, default src/game
-#   SMOKE_OUT      keep the screenshots and log here (otherwise a temporary folder, kept only on failure)
+#   SMOKE_OUT      keep the screenshots and logs here, a folder per script (otherwise a temporary folder, kept only on failure)
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
-script="$(realpath "${1:-$root/tests/Smoke/wedding-single.script}")"
+if [[ $# -eq 0 ]]; then set -- "$root"/tests/Smoke/*.script; fi
 project="$(realpath "${SMOKE_PROJECT:-$root/src/game}")"
 
 fail() { echo "smoke: $*" >&2; exit 1; }
 
 [[ -n "${DISPLAY:-}" ]] || fail "DISPLAY is not set; run under Xvfb (see .ci/run)"
-[[ -f "$script" ]] || fail "no script at $script"
+for script in "$@"; do [[ -f "$script" ]] || fail "no script at $script"; done
 for tool in identify compare; do
     command -v "$tool" >/dev/null 2>&1 || fail "ImageMagick's $tool is missing (apt-get install imagemagick)"
 done
 
 work="$(mktemp -d "${TMPDIR:-/tmp}/smoke.XXXXXX")"
-out="${SMOKE_OUT:-$work/out}"
-mkdir -p "$out"
-out="$(realpath "$out")"
+outs="${SMOKE_OUT:-$work/out}"
+mkdir -p "$outs"
+outs="$(realpath "$outs")"
 keep=0
 cleanup() {
-    if [[ $keep -eq 0 && -z "${SMOKE_OUT:-}" ]]; then rm -rf "$work"; else echo "smoke: screenshots and log kept in $out" >&2; fi
+    if [[ $keep -eq 0 && -z "${SMOKE_OUT:-}" ]]; then rm -rf "$work"; else echo "smoke: screenshots and logs kept in $outs" >&2; fi
 }
 trap cleanup EXIT
 failed() { keep=1; fail "$@"; }
@@ -35,37 +36,51 @@ failed() { keep=1; fail "$@"; }
 echo "smoke: building $project (Release)"
 dotnet build "$project" -c Release --nologo -v quiet -clp:ErrorsOnly
 
-echo "smoke: playing $script on DISPLAY=$DISPLAY"
-set +e
-( cd "$out" && timeout 300 dotnet run --project "$project" -c Release --no-build -- \
-    --script "$script" --data-dir "$work/data" ) 2> >(tee "$out/run.log" >&2)
-code=$?
-set -e
-[[ $code -eq 0 ]] || failed "the program exited with $code (2: the script failed; 124: it ran over 300 s)"
+play() {
+    local script name out data seed code shots previous shot file size spread differing status
+    script="$(realpath "$1")"
+    name="$(basename "$script" .script)"
+    out="$outs/$name"
+    data="$work/data-$name"
+    mkdir -p "$out" "$data"
+    seed="${script%.script}.progress.json"
+    [[ -f "$seed" ]] && cp "$seed" "$data/progress.json"
 
-# The screenshots the script names, in order.
-mapfile -t shots < <(awk '$1 == "screenshot" { f = $2; gsub(/^"|"$/, "", f); print f }' "$script")
-[[ ${#shots[@]} -gt 0 ]] || failed "$script takes no screenshot; nothing to check"
+    echo "smoke: playing $script on DISPLAY=$DISPLAY"
+    set +e
+    ( cd "$out" && timeout 300 dotnet run --project "$project" -c Release --no-build -- \
+        --script "$script" --data-dir "$data" ) 2> >(tee "$out/run.log" >&2)
+    code=$?
+    set -e
+    [[ $code -eq 0 ]] || failed "$name: the program exited with $code (2: the script failed; 124: it ran over 300 s)"
 
-previous=""
-for shot in "${shots[@]}"; do
-    file="$out/$shot"
-    [[ "$shot" = /* ]] && file="$shot"
-    [[ -s "$file" ]] || failed "the script did not save $shot"
-    size="$(identify -format '%wx%h' "$file" 2>/dev/null)" || failed "$shot is not a picture ImageMagick can read"
-    spread="$(identify -format '%[fx:standard_deviation]' "$file")"
-    awk -v s="$spread" 'BEGIN { exit !(s > 0.01) }' || failed "$shot ($size) is blank: one flat colour (standard deviation $spread)"
-    echo "smoke: $shot $size, standard deviation $spread"
-    if [[ -n "$previous" ]]; then
-        # compare exits 1 when the pictures differ and 2 on trouble; the count of differing pixels goes to stderr.
-        set +e
-        differing="$(compare -metric AE -fuzz 2% "$previous" "$file" null: 2>&1)"
-        status=$?
-        set -e
-        [[ $status -le 1 ]] || failed "cannot compare $(basename "$previous") with $shot: $differing"
-        awk -v d="$differing" 'BEGIN { exit !(d + 0 > 0) }' || failed "$shot is the same picture as $(basename "$previous")"
-        echo "smoke: $shot differs from $(basename "$previous") in $differing pixels"
-    fi
-    previous="$file"
-done
-echo "smoke: passed (${#shots[@]} screenshots)"
+    # The screenshots the script names, in order.
+    mapfile -t shots < <(awk '$1 == "screenshot" { f = $2; gsub(/^"|"$/, "", f); print f }' "$script")
+    [[ ${#shots[@]} -gt 0 ]] || failed "$script takes no screenshot; nothing to check"
+
+    previous=""
+    for shot in "${shots[@]}"; do
+        file="$out/$shot"
+        [[ "$shot" = /* ]] && file="$shot"
+        [[ -s "$file" ]] || failed "$name: the script did not save $shot"
+        size="$(identify -format '%wx%h' "$file" 2>/dev/null)" || failed "$name: $shot is not a picture ImageMagick can read"
+        spread="$(identify -format '%[fx:standard_deviation]' "$file")"
+        awk -v s="$spread" 'BEGIN { exit !(s > 0.01) }' || failed "$name: $shot ($size) is blank: one flat colour (standard deviation $spread)"
+        echo "smoke: $name: $shot $size, standard deviation $spread"
+        if [[ -n "$previous" ]]; then
+            # compare exits 1 when the pictures differ and 2 on trouble; the count of differing pixels goes to stderr.
+            set +e
+            differing="$(compare -metric AE -fuzz 2% "$previous" "$file" null: 2>&1)"
+            status=$?
+            set -e
+            [[ $status -le 1 ]] || failed "$name: cannot compare $(basename "$previous") with $shot: $differing"
+            awk -v d="$differing" 'BEGIN { exit !(d + 0 > 0) }' || failed "$name: $shot is the same picture as $(basename "$previous")"
+            echo "smoke: $name: $shot differs from $(basename "$previous") in $differing pixels"
+        fi
+        previous="$file"
+    done
+    echo "smoke: $name passed (${#shots[@]} screenshots)"
+}
+
+for script in "$@"; do play "$script"; done
+echo "smoke: passed ($# script$([[ $# -eq 1 ]] || echo s))"

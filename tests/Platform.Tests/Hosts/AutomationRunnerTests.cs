@@ -90,6 +90,7 @@ public class AutomationRunnerTests
     [InlineData("expect-string name Bob", "\"name\" holds \"Ann\", expected \"Bob\"")]
     [InlineData("click Counter\nexpect-string clicks 1", "\"clicks\" holds the number 1, not a text")]
     [InlineData("expect-string nobody x", "nothing is stored under \"nobody\"")]
+    [InlineData("expect-active Hidden|Nobody", "none of \"Hidden\", \"Nobody\" is active")]
     public void A_missing_name_or_a_failed_expectation_stops_the_script_with_exit_code_2(string text, string message)
     {
         var g = new Game();
@@ -99,6 +100,14 @@ public class AutomationRunnerTests
         Assert.Contains(message, r.Failure);
         // Nothing after the failing line runs.
         Assert.True(g.Host.Services.Prefs.GetInt("clicks") <= 1);
+    }
+
+    [Fact]
+    public void Alternatives_use_the_first_one_that_is_active()
+    {
+        var g = new Game();
+        var r = g.Play("expect-active Hidden|Counter\nclick Nobody|Hidden|Counter\nexpect-int clicks 1\nquit");
+        Assert.Equal(ScriptStatus.Passed, r.Status);
     }
 
     [Fact]

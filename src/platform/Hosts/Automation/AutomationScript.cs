@@ -65,6 +65,7 @@ public sealed class ScriptParseException : Exception
 /// expect-active NAME         an active object NAME exists
 /// quit
 /// </code>
+/// NAME may list alternatives, A|B, where the game decides at random which one shows: the first active one is used.
 /// Blank lines and lines starting with # are skipped. A word with spaces is written in double quotes
 /// ("Item (Clone)"); \" and \\ stand for a quote and a backslash inside quotes.
 /// </summary>

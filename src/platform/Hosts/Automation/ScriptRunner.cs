@@ -182,7 +182,7 @@ public sealed class ScriptRunner
             }
 
             case ScriptCommand.ExpectActive:
-                if (world.Find(step.Name) is null) Fail(step, NotFound(step.Name));
+                if (FindActive(step.Name) is null) Fail(step, NotFound(step.Name));
                 return false;
 
             case ScriptCommand.Quit:
@@ -213,7 +213,7 @@ public sealed class ScriptRunner
     private bool Locate(ScriptStep step, out Vector2 centre)
     {
         centre = default;
-        if (world.Find(step.Name) is not { } obj) { Fail(step, NotFound(step.Name)); return false; }
+        if (FindActive(step.Name) is not { } obj) { Fail(step, NotFound(step.Name)); return false; }
         Span<Vector3> c = stackalloc Vector3[4];
         obj.transform.GetWorldCorners(c);
         centre = new Vector2((c[0].X + c[1].X + c[2].X + c[3].X) / 4f, (c[0].Y + c[1].Y + c[2].Y + c[3].Y) / 4f);
@@ -240,8 +240,17 @@ public sealed class ScriptRunner
         return false;
     }
 
+    // "A|B" names alternatives, for a step whose outcome the game draws at random: the first active one counts.
+    private GameObject? FindActive(string name)
+    {
+        foreach (var alternative in name.Split('|'))
+            if (world.Find(alternative) is { } obj) return obj;
+        return null;
+    }
+
     private string NotFound(string name)
     {
+        if (name.Contains('|')) return $"none of \"{name.Replace("|", "\", \"")}\" is active";
         // Naming an inactive object of that name tells a script author it exists but is hidden.
         bool inactive = world.AllObjects().Any(o => o.name == name && o.alive);
         return inactive ? $"\"{name}\" exists but is not active" : $"no active object is named \"{name}\"";
