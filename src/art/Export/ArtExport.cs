@@ -25,12 +25,15 @@ public static class ArtExport
     private const int Pad = 14, LabelHeight = 30, TitleHeight = 64;
     private const int CellWidth = ThumbSize + 2 * Pad, CellHeight = ThumbSize + LabelHeight + Pad;
 
-    /// <summary>Exports everything the art book knows: its picture families and its sound families.</summary>
+    /// <summary>Exports everything the art book knows: its picture families, the characters sheet and its sound families.</summary>
     public static ArtExportResult ExportAll(string dir, Action<string>? progress = null) =>
-        ExportAll(dir, ArtBook.Families, ArtBook.SoundFamilies, progress);
+        Export(dir, ArtBook.Families, ArtBook.SoundFamilies, progress, characters: true);
 
     public static ArtExportResult ExportAll(string dir, IEnumerable<IArtFamily> families, IEnumerable<ISoundFamily> sounds,
-        Action<string>? progress = null)
+        Action<string>? progress = null) => Export(dir, families, sounds, progress, characters: false);
+
+    private static ArtExportResult Export(string dir, IEnumerable<IArtFamily> families, IEnumerable<ISoundFamily> sounds,
+        Action<string>? progress, bool characters)
     {
         if (string.IsNullOrWhiteSpace(dir)) throw new ArgumentException("the export folder must be named", nameof(dir));
         ArgumentNullException.ThrowIfNull(families);
@@ -63,6 +66,7 @@ public static class ArtExport
         var soundList = sounds.ToList();
         int pictures = ExportPictures(root, familyList, Say, Fail, out var thumbs);
         int sheets = ExportSheets(root, thumbs, Say, Fail);
+        if (characters && ExportCharacterSheet(root, Say, Fail)) sheets++;
         int clips = ExportClips(root, soundList, Say, Fail);
 
         var result = new ArtExportResult(pictures, sheets, clips, failures.ToArray());
@@ -163,6 +167,24 @@ public static class ArtExport
             }
         });
         return written;
+    }
+
+    private static bool ExportCharacterSheet(string root, Action<string> say, Action<string> fail)
+    {
+        try
+        {
+            string file = Path.Combine(root, SheetFolder, CharacterSheet.FileName);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var sheet = CharacterSheet.Draw(path => ArtBook.TryPicture(path) ?? throw new InvalidOperationException($"no picture at \"{path}\""));
+            File.WriteAllBytes(file, sheet.EncodePng());
+            say("sheet " + Path.GetRelativePath(root, file));
+            return true;
+        }
+        catch (Exception e)
+        {
+            fail($"contact sheet \"{CharacterSheet.FileName}\": {e.Message}");
+            return false;
+        }
     }
 
     private static int ExportClips(string root, List<ISoundFamily> sounds, Action<string> say, Action<string> fail)

@@ -45,6 +45,20 @@ public sealed class ArtExportTests : IDisposable
     }
 
     [Fact]
+    public void The_characters_sheet_finds_every_layer_it_stacks()
+    {
+        var asked = new List<string>();
+        var sheet = CharacterSheet.Draw(path =>
+        {
+            asked.Add(path);
+            return ArtBook.TryPicture(path) ?? throw new Xunit.Sdk.XunitException($"no picture at \"{path}\"");
+        });
+        Assert.True(sheet.Width > 2 * sheet.Height, $"{sheet.Width} x {sheet.Height}: four panels side by side");
+        Assert.Contains(BodyPaths.BrideBody, asked);
+        Assert.Contains(BodyPaths.ModelBody, asked);
+    }
+
+    [Fact]
     public void Writes_pictures_a_contact_sheet_and_clips_at_their_paths()
     {
         var fake = new FakeArt("fake", ["Fake/A/one", "Fake/two"]);

@@ -1,0 +1,125 @@
+using SkiaSharp;
+
+namespace AisleRunway.Art;
+
+/// <summary>
+/// The bride and the model with every layer on, stacked the way the screens stack them: each made-up
+/// face close-up and each dressed full figure, side by side, for checking by eye that layers line up.
+/// </summary>
+internal static class CharacterSheet
+{
+    public const string FileName = "characters.png";
+
+    private const int PanelHeight = 1100, Gap = 40, TitleHeight = 90;
+    private static readonly SKColor back = new(0xF8, 0xE6, 0xF0);
+
+    private sealed record Look(bool Bride, string Hair, string Earring, (string Path, LayerRect Rect)[] Outfit);
+
+    private static readonly Look[] looks =
+    [
+        new(true, "MakeUpView/Hairs/hair_1", "DressUpView/WeddingEarrings/Earring_1",
+        [
+            ("DressUpView/WeddingShoes/shoes_1", BodyLayout.Shoes),
+            ("DressUpView/WeddingDress/weddingdress_1", BodyLayout.Dress),
+            ("DressUpView/WeddingNecklace/necklace_1", BodyLayout.Necklace),
+            ("MakeUpView/Hairs/hair_1", BodyLayout.Hair),
+            ("DressUpView/WeddingEarrings/Earring_1", BodyLayout.EarRing),
+            ("DressUpView/WeddingVeil/veil_1", BodyLayout.Veil),
+            ("DressUpView/WeddingHeadwear/headwear_1", BodyLayout.HeadWear),
+            ("DressUpView/WeddingFlowers/flower_1", BodyLayout.Flower),
+        ]),
+        new(false, "MakeUpView/FashionHairs/hair_1", "DressUpView/FashionEarrings/Earring_1",
+        [
+            ("DressUpView/FashionShoes/shoes_1", BodyLayout.Shoes),
+            ("DressUpView/FashionDress/fashiondress_1", BodyLayout.Dress),
+            ("DressUpView/FashionNecklace/necklace_1", BodyLayout.Necklace),
+            ("MakeUpView/FashionHairs/hair_1", BodyLayout.Hair),
+            ("DressUpView/FashionEarrings/Earring_1", BodyLayout.EarRing),
+            ("DressUpView/FashionBraclet/braclet_1", BodyLayout.Bracelet),
+            ("DressUpView/FashionBags/bag_1", BodyLayout.Bag),
+        ]),
+    ];
+
+    /// <summary>Draws the sheet from <paramref name="picture"/>, which looks a resource path up.</summary>
+    public static ArtImage Draw(Func<string, ArtImage> picture)
+    {
+        var panels = new List<ArtImage>();
+        foreach (var look in looks)
+        {
+            panels.Add(Face(picture, look, withShoulders: true, withHairAndEarring: true));
+            panels.Add(Figure(picture, look));
+        }
+        var sized = panels.Select(p => (Image: p, W: p.Width * (float)PanelHeight / p.Height)).ToList();
+        int width = (int)MathF.Ceiling(sized.Sum(p => p.W) + Gap * (sized.Count + 1));
+        return ArtImage.Draw(width, TitleHeight + PanelHeight + Gap, canvas =>
+        {
+            canvas.Clear(back);
+            using var font = new SKFont(SKTypeface.Default, 44);
+            using var ink = new SKPaint { Color = new SKColor(0x5A, 0x2D, 0x4F), IsAntialias = true };
+            canvas.DrawText("characters: bride and model, every layer on", Gap, 60, font, ink);
+            float x = Gap;
+            foreach (var (image, w) in sized)
+            {
+                using var source = Source(image);
+                canvas.DrawImage(source, SKRect.Create(x, TitleHeight, w, PanelHeight), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                x += w + Gap;
+            }
+        });
+    }
+
+    // The right brow, lash, cheek and eyelid are the left pictures turned over, as on the makeup screen.
+    private static ArtImage Face(Func<string, ArtImage> picture, Look look, bool withShoulders, bool withHairAndEarring) =>
+        ArtImage.Draw(FaceLayout.Width, FaceLayout.Height, c =>
+        {
+            if (withShoulders) Place(c, picture(FacePaths.Shoulders(look.Bride)), FaceLayout.Shoulders, FaceLayout.Width, FaceLayout.Height);
+            void On(string path, LayerRect r, bool mirror = false) => Place(c, picture(path), r, FaceLayout.Width, FaceLayout.Height, mirror);
+            On(FacePaths.Face(look.Bride), FaceLayout.Face);
+            On(FacePaths.EyeShadeLeftPattern(1), FaceLayout.LeftEyeShade);
+            On(FacePaths.EyeShadeLeftPattern(1), FaceLayout.RightEyeShade, mirror: true);
+            On("MakeUpView/Lens/lens_3", FaceLayout.LeftLens);
+            On("MakeUpView/Lens/lens_3", FaceLayout.RightLens);
+            On("MakeUpView/EyeLashes/eyelash_1", FaceLayout.LeftEyeLash);
+            On("MakeUpView/EyeLashes/eyelash_1", FaceLayout.RightEyeLash, mirror: true);
+            On("MakeUpView/EyeBrows/eyebrow_1", FaceLayout.LeftEyeBrow);
+            On("MakeUpView/EyeBrows/eyebrow_1", FaceLayout.RightEyeBrow, mirror: true);
+            On(FacePaths.CheekLeftPattern(1), FaceLayout.LeftCheek);
+            On(FacePaths.CheekLeftPattern(1), FaceLayout.RightCheek, mirror: true);
+            On(FacePaths.LipsPattern(2), FaceLayout.Lips);
+            if (withHairAndEarring)
+            {
+                On(look.Hair, FaceLayout.Hair);
+                On(look.Earring, FaceLayout.EarRing);
+            }
+        });
+
+    // The face copy lies under the outfit, and the dress-up hair and earrings cover its own.
+    private static ArtImage Figure(Func<string, ArtImage> picture, Look look)
+    {
+        var face = Face(picture, look, withShoulders: false, withHairAndEarring: false);
+        return ArtImage.Draw(BodyLayout.Width, BodyLayout.Height, c =>
+        {
+            Place(c, picture(look.Bride ? BodyPaths.BrideBody : BodyPaths.ModelBody), BodyLayout.Body, BodyLayout.Width, BodyLayout.Height);
+            Place(c, face, FaceLayout.Face.Placed(BodyLayout.FaceX, BodyLayout.FaceY, BodyLayout.FaceScale), BodyLayout.Width, BodyLayout.Height);
+            foreach (var (path, rect) in look.Outfit) Place(c, picture(path), rect, BodyLayout.Width, BodyLayout.Height);
+        });
+    }
+
+    /// <summary>Draws <paramref name="image"/> into its layer rectangle (centre-based, y up) on a canvas of the owner's size.</summary>
+    private static void Place(SKCanvas c, ArtImage image, LayerRect r, int ownerW, int ownerH, bool mirror = false)
+    {
+        using var source = Source(image);
+        float left = ownerW / 2f + r.X - r.W / 2, top = ownerH / 2f - r.Y - r.H / 2;
+        c.Save();
+        if (mirror)
+        {
+            c.Translate(left + r.W / 2, 0);
+            c.Scale(-1, 1);
+            c.Translate(-(left + r.W / 2), 0);
+        }
+        c.DrawImage(source, SKRect.Create(left, top, r.W, r.H), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        c.Restore();
+    }
+
+    private static SKImage Source(ArtImage image) =>
+        SKImage.FromPixelCopy(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), image.Rgba)!;
+}
