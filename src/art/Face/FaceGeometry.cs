@@ -14,13 +14,25 @@ internal static class FaceGeometry
 
     public static readonly SKPoint EyeInner = new(-47, 145), EyeOuter = new(-166, 153);
 
+    // Each lid is two cubics meeting at the middle of the eye; the opening, the lid strokes and
+    // UpperLidAt all trace these same points so they can never drift apart.
+    private static readonly SKPoint[] Upper =
+        [EyeInner, new(-55, 170), new(-80, 187), new(-108, 188), new(-136, 189), new(-156, 173), EyeOuter];
+    private static readonly SKPoint[] Lower =
+        [EyeOuter, new(-158, 135), new(-134, 121), new(-108, 121), new(-80, 121), new(-60, 130), EyeInner];
+
+    private static void Trace(SKPath p, SKPoint[] c)
+    {
+        p.CubicTo(c[1], c[2], c[3]);
+        p.CubicTo(c[4], c[5], c[6]);
+    }
+
     /// <summary>Upper lid of the left eye, inner corner to outer corner.</summary>
     public static SKPath UpperLid()
     {
         var p = new SKPath();
         p.MoveTo(EyeInner);
-        p.CubicTo(-55, 170, -80, 187, -108, 188);
-        p.CubicTo(-136, 189, -156, 173, EyeOuter.X, EyeOuter.Y);
+        Trace(p, Upper);
         return p;
     }
 
@@ -29,8 +41,7 @@ internal static class FaceGeometry
     {
         var p = new SKPath();
         p.MoveTo(EyeOuter);
-        p.CubicTo(-158, 135, -134, 121, -108, 121);
-        p.CubicTo(-80, 121, -60, 130, EyeInner.X, EyeInner.Y);
+        Trace(p, Lower);
         return p;
     }
 
@@ -39,10 +50,8 @@ internal static class FaceGeometry
     {
         var p = new SKPath();
         p.MoveTo(EyeInner);
-        p.CubicTo(-55, 170, -80, 187, -108, 188);
-        p.CubicTo(-136, 189, -156, 173, EyeOuter.X, EyeOuter.Y);
-        p.CubicTo(-158, 135, -134, 121, -108, 121);
-        p.CubicTo(-80, 121, -60, 130, EyeInner.X, EyeInner.Y);
+        Trace(p, Upper);
+        Trace(p, Lower);
         p.Close();
         return p;
     }
@@ -50,8 +59,9 @@ internal static class FaceGeometry
     /// <summary>Point on the upper lid at parameter u (0 inner corner, 1 outer corner).</summary>
     public static SKPoint UpperLidAt(float u)
     {
-        if (u <= 0.5f) return Bez(EyeInner, new(-55, 170), new(-80, 187), new(-108, 188), u * 2);
-        return Bez(new(-108, 188), new(-136, 189), new(-156, 173), EyeOuter, u * 2 - 1);
+        var c = Upper;
+        if (u <= 0.5f) return Bez(c[0], c[1], c[2], c[3], u * 2);
+        return Bez(c[3], c[4], c[5], c[6], u * 2 - 1);
     }
 
     /// <summary>Outward normal (away from the eye) of the upper lid at u.</summary>
