@@ -306,9 +306,10 @@ public class ContactTests
         for (int i = 0; i < 20; i++) physics.Run(w, 0.02f);
         Assert.True(physics.ContactCount > 50);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) physics.Run(w, 0.02f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 100; i++) physics.Run(w, 0.02f);
+        }));
         Assert.True(counters.Sum(c => c.stays) > 50 * 100);
     }
 

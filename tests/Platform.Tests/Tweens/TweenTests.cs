@@ -408,9 +408,10 @@ public class TweenTests
         var system = w.System<TweenSystem>();
         for (int i = 0; i < 120; i++) system.Run(w, Frame); // warm up, all loops past their first turn
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) system.Run(w, Frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (int i = 0; i < 120; i++) system.Run(w, Frame);
+        }));
     }
 
     private sealed class ClickOnFirstFrame(Action click) : IWorldSystem

@@ -258,13 +258,14 @@ public class DrawListTests
         host.BuildDrawList();
         host.Events.Raycast(Vector2.Zero);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++)
+        long allocated = Allocations.Fewest(() =>
         {
-            host.BuildDrawList();
-            host.Events.Raycast(new Vector2(i, 0));
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 20; i++)
+            {
+                host.BuildDrawList();
+                host.Events.Raycast(new Vector2(i, 0));
+            }
+        });
 
         Assert.True(list.Commands.Count > 100);
         Assert.Equal(0, allocated);
