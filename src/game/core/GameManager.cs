@@ -66,6 +66,7 @@ public sealed class GameManager : Component
         Debug.Log("GameManager >> Start");
         isGamePaused = false;
         isGameFirstLoop = true;
+        Wallet.CheckStoredBalance();
         player = new Player();
         SetData();
     }

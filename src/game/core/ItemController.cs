@@ -73,7 +73,7 @@ public sealed class ItemController : Component
         target.isLocked = false;
         SoundManager.instance.PlayScoreAddSound();
         ItemPurchasePanel?.SetActive(false);
-        if (cashText is not null) cashText.text = FormatNumber(Prefs.GetInt(PrefKeys.PlayerCash));
+        if (cashText is not null) cashText.text = FormatNumber(Wallet.Cash);
         EnableTool(currentItem);
     }
 
@@ -84,14 +84,13 @@ public sealed class ItemController : Component
     /// <summary>Takes the price and stores the unlock; short of cash, sounds the error and offers the cash panel instead.</summary>
     private bool Pay(ItemController target)
     {
-        if (Prefs.GetInt(PrefKeys.PlayerCash) < target.amount)
+        if (!Wallet.TrySpend(target.amount))
         {
             SoundManager.instance.errorSound();
             CashPanel?.SetActive(true);
             ItemPurchasePanel?.SetActive(false);
             return false;
         }
-        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) - target.amount);
         Prefs.SetInt(target.UnlockKey, 1);
         return true;
     }
@@ -103,7 +102,7 @@ public sealed class ItemController : Component
         isLocked = false;
         SoundManager.instance.PlayScoreAddSound();
         ItemPurchasePanel?.SetActive(false);
-        if (cashText is not null) cashText.text = FormatNumber(Prefs.GetInt(PrefKeys.PlayerCash));
+        if (cashText is not null) cashText.text = FormatNumber(Wallet.Cash);
         EnableTool(clickedItem);
     }
 

@@ -22,20 +22,17 @@ public static class ShopRules
         EventSystem.current.currentSelectedGameObject
         ?? throw new InvalidOperationException("an item was chosen but no grid cell is selected");
 
-    private static int Cash => Prefs.GetInt(PrefKeys.PlayerCash);
-
     /// <summary>Buy straight away with cash, or open the cash panel when it is short. The buying click never applies.</summary>
     public static GridClick PurchaseRule(ShopScreen screen, GameObject cell)
     {
         var item = Controller(cell);
         if (!item.isLocked) return GridClick.Apply;
-        if (Cash < item.amount)
+        if (!Wallet.TrySpend(item.amount))
         {
             SoundManager.instance.errorSound();
             screen.CashPanel?.SetActive(true);
             return GridClick.Refused;
         }
-        Prefs.SetInt(PrefKeys.PlayerCash, Cash - item.amount);
         Prefs.SetInt(item.UnlockKey, 1);
         if (cell.transform.childCount > 0) cell.transform.GetChild(0).gameObject.SetActive(false);
         item.isLocked = false;
@@ -68,15 +65,14 @@ public static class ShopRules
     /// <summary>The panel's buy button: price and key travel in the panel's texts.</summary>
     public static void PanelPurchase(ShopScreen screen, bool dressUpOverlay)
     {
-        if (!int.TryParse(screen.Amount?.text, out int price)) return;
-        if (Cash < price)
+        if (!int.TryParse(screen.Amount?.text, out int price) || price < 0) return;
+        if (!Wallet.TrySpend(price))
         {
             SoundManager.instance.errorSound();
             screen.CashPanel?.SetActive(true);
             screen.ItemPurchasePanel?.SetActive(false);
             return;
         }
-        Prefs.SetInt(PrefKeys.PlayerCash, Cash - price);
         UnlockPanelItem(screen, dressUpOverlay);
         RefreshCash(screen.cashText);
     }
@@ -87,7 +83,7 @@ public static class ShopRules
     /// <summary>The cash panel's rewarded video: 500 cash.</summary>
     public static void CashAdReward(GameObject? cashPanel, Text? cashText)
     {
-        Prefs.SetInt(PrefKeys.PlayerCash, Cash + GameConfig.CashVideoReward);
+        Wallet.Add(GameConfig.CashVideoReward);
         SoundManager.instance.PlayButtonClickSound();
         cashPanel?.SetActive(false);
         SoundManager.instance.PlayScoreAddSound();
@@ -96,7 +92,7 @@ public static class ShopRules
 
     public static void RefreshCash(Text? cashText)
     {
-        if (cashText is not null) cashText.text = CashFormat.Format(Cash);
+        if (cashText is not null) cashText.text = CashFormat.Format(Wallet.Cash);
     }
 
     private static void UnlockPanelItem(ShopScreen screen, bool dressUpOverlay)

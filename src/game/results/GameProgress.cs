@@ -35,5 +35,5 @@ public static class GameProgress
         AdvancePlayedLevel(unlockChallengeWhenFull: true);
     }
 
-    public static void AddCash(int amount) => Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) + amount);
+    public static void AddCash(int amount) => Wallet.Add(amount);
 }

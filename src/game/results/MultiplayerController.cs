@@ -218,7 +218,7 @@ public sealed class MultiplayerController : Component
         successPanel.SetActive(true);
         Invoke(nameof(NothanskButtonActive), NoThanksDelay);
         Advertising.Service.HideMediumRectangle();
-        cashText.text = CashFormat.Format(Prefs.GetInt(PrefKeys.PlayerCash));
+        cashText.text = CashFormat.Format(Wallet.Cash);
     }
 
     public void NothanskButtonActive() => NothanksButton.SetActive(true);

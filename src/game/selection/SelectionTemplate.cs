@@ -41,6 +41,7 @@ public static class SelectionTemplate
         view.lockPanel = LockPanel(t, view);
         view.CashPanel = CashPanel(t, view);
         ComingSoon(t, view);
+        view.weddingFirstNotice = WeddingFirstNotice(t);
         view.loadingBG = LoadingCover(t);
         return root;
     }
@@ -193,6 +194,14 @@ public static class SelectionTemplate
         view.comingSoonText = UiKit.Label(panel, "ComingSoonText", "", 0, 50, 640, 200, 48, bold: false);
         UiKit.Button(panel, "ComingSoonOk", UiPaths.ButtonPrimary, 0, -180, 360, 140, "OK", 56, view.comingSoonClose);
         view.comingSoon = popup;
+    }
+
+    private static GameObject WeddingFirstNotice(Transform t)
+    {
+        var (popup, panel) = UiKit.Popup(t, "WeddingFirstNotice", 820, 420);
+        UiKit.Picture(panel, "LockIcon", UiPaths.Lock, 0, 90, 130, 130);
+        UiKit.Label(panel, "WeddingFirstText", SelectionView.WeddingFirstNotice, 0, -80, 700, 150, 52);
+        return popup;
     }
 
     private static GameObject LoadingCover(Transform t)

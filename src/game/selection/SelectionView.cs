@@ -44,6 +44,8 @@ public sealed class SelectionView : Component
     /// <summary>The friendly notice for a screen this build does not have yet.</summary>
     public GameObject? comingSoon;
     public Text? comingSoonText;
+    /// <summary>"Please complete Wedding Mode first": text only, so it never offers to sell a mode.</summary>
+    public GameObject? weddingFirstNotice;
 
     private int challengPlayed;
 
@@ -140,9 +142,9 @@ public sealed class SelectionView : Component
         Click();
         if (Prefs.GetInt(PrefKeys.playedLevel) < 2)
         {
-            if (lockText is not null) lockText.text = WeddingFirstNotice;
-            lockPanel?.SetActive(true);
-            Invoke(nameof(lockPanelClose), NoticeSeconds);
+            weddingFirstNotice?.SetActive(true);
+            CancelInvoke(nameof(weddingFirstNoticeClose));
+            Invoke(nameof(weddingFirstNoticeClose), NoticeSeconds);
             return;
         }
         SetEntriesEnabled(false);
@@ -239,6 +241,8 @@ public sealed class SelectionView : Component
 
     public void comingSoonClose() => comingSoon?.SetActive(false);
 
+    public void weddingFirstNoticeClose() => weddingFirstNotice?.SetActive(false);
+
     // ---- unlocks ----
 
     /// <summary>One rewarded video watched for the mode chosen last.</summary>
@@ -277,13 +281,11 @@ public sealed class SelectionView : Component
         for (int i = 0; i < Lockable.Length; i++)
         {
             if (Prefs.GetInt(Lockable[i].Flag) != 1) continue;
-            int cash = Prefs.GetInt(PrefKeys.PlayerCash);
-            if (cash < ModeAmount[i])
+            if (!Wallet.TrySpend(ModeAmount[i]))
             {
                 cashPanelShow();
                 continue;
             }
-            Prefs.SetInt(PrefKeys.PlayerCash, cash - ModeAmount[i]);
             Unlock(i);
         }
         ShowCash();

@@ -117,7 +117,7 @@ public sealed class MainView : Component
     {
         Click();
         Debug.Log("Gems Bar panel Active");
-        Prefs.SetInt(PrefKeys.PlayerCash, Prefs.GetInt(PrefKeys.PlayerCash) + GameConfig.CashVideoReward);
+        Wallet.Add(GameConfig.CashVideoReward);
         ShowCash();
         Sound.PlayScoreAddSound();
     }

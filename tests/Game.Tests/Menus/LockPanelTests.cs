@@ -5,13 +5,15 @@ namespace AisleRunway.Game.Tests.Menus;
 /// <summary>The mode selection's lock panel: video and cash unlocks for the mode chosen last.</summary>
 public class LockPanelTests
 {
-    /// <summary>Mode selection with the wedding versus mode chosen last; its lock panel opened as the fashion notice opens it.</summary>
+    /// <summary>Mode selection with the wedding versus mode chosen last; its lock panel opened by a locked wedding entry.</summary>
     private static MenuGame WithLockPanel(int cash = 0, string? flag = PrefKeys.WeddingMultiMode)
     {
         var values = new List<KeyValuePair<string, int>> { new(PrefKeys.PlayerCash, cash) };
         if (flag is not null) values.Add(new(flag, 1));
         var g = new MenuGame(new MemoryPreferenceStore(values)).AtModeSelection();
-        g.Click("FashionButton"); // the panel stays for 2 s: far longer than any test here plays
+        g.Prefs.SetInt(PrefKeys.WeddingSingleUnlock, 0);
+        g.Click("WeddingButton");
+        Assert.True(g.Shows("LockPanel"));
         return g;
     }
 

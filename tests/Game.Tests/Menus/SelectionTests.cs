@@ -58,15 +58,18 @@ public class SelectionTests
         var g = new MenuGame(Store((PrefKeys.playedLevel, playedLevel))).AtModeSelection();
         var before = PrefKeys.ModeFlags.Append(PrefKeys.playerMode).Select(g.Int).ToArray();
         g.Click("FashionButton");
-        Assert.Equal(notice, g.Shows("LockPanel"));
+        Assert.Equal(notice, g.Shows("WeddingFirstNotice"));
         Assert.Equal(!notice, g.Shows("FashionPanel"));
         if (!notice) return;
 
-        Assert.Equal("Please complete Wedding Mode first", g.TextOf("lockText"));
-        g.Advance(1.9f);
-        Assert.True(g.Shows("LockPanel"));
-        g.Advance(0.2f);
+        // Text only: wedding is already owned, so nothing on the notice may sell a mode.
+        Assert.Equal("Please complete Wedding Mode first", g.TextOf("WeddingFirstText"));
         Assert.False(g.Shows("LockPanel"));
+        Assert.Empty(g.Find("WeddingFirstNotice").GetComponentsInChildren<Button>());
+        g.Advance(1.9f);
+        Assert.True(g.Shows("WeddingFirstNotice"));
+        g.Advance(0.2f);
+        Assert.False(g.Shows("WeddingFirstNotice"));
         Assert.Equal(before, PrefKeys.ModeFlags.Append(PrefKeys.playerMode).Select(g.Int).ToArray());
     }
 
