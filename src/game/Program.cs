@@ -108,6 +108,7 @@ public static class GameWorld
         SelectionTemplate.Register();
         MakeUpTemplate.Register();
         DressUpTemplate.Register();
+        FashionDressupTemplate.Register();
         WeddingShootTemplate.Register();
     }
 

@@ -61,6 +61,29 @@ public static class DressUpCategories
             static g => ref g.selectedShoes, static s => s.PlaysparkleClickSound(), Whole, "WeddingShoes", 8),
     ];
 
+    /// <summary>
+    /// The fashion model's seven categories. The hair and earring grids write the fields the fashion
+    /// makeup screen writes, so a choice here replaces the one made there. The dress grid has seven
+    /// buttons: a versus game offers dresses 6 to 12 on them.
+    /// </summary>
+    public static readonly IReadOnlyList<DressUpCategory> Fashion =
+    [
+        new(DressUpSlot.Dress, "Dress", "OnDressGirdClick", static g => g.fashionDressDataList, DataProvider.GetFashionDressDataList,
+            static g => ref g.selectedFashionDress, static s => s.PlaysdressSound(), Whole, "FashionDress", 7),
+        new(DressUpSlot.Bag, "Bag", "OnBagsGridClick", static g => g.fashionBagsDataList, DataProvider.GetFashionBagsDataList,
+            static g => ref g.selectedFashionBag, static s => s.PlaysparkleClickSound(), Whole, "FashionBag", 8),
+        new(DressUpSlot.Hair, "Hair", "OnHairsGridClick", static g => g.fashionHairsDataList, DataProvider.GetFashionHairsDataList,
+            static g => ref g.selectedFashionHairs, static s => s.PlayhairSound(), Small, "FashionHair", 10),
+        new(DressUpSlot.Bracelet, "Bracelet", "OnBresletClick", static g => g.fashionBracletDataList, DataProvider.GetFashionBracletDataList,
+            static g => ref g.selectedFashionBreslet, static s => s.PlaysparkleClickSound(), Whole, "FashionBreslet", 8),
+        new(DressUpSlot.Necklace, "Necklace", "OnNecklaceGirdClick", static g => g.fashionNecklaceDataList, DataProvider.GetFashionNecklaceDataList,
+            static g => ref g.selectedFashionNecklace, static s => s.PlaysparkleClickSound(), Whole, "FashionNecklace", 8),
+        new(DressUpSlot.Earring, "Earrings", "OnEarringGridClick", static g => g.fashionEarringDataList, DataProvider.GetFashionEarringsDataList,
+            static g => ref g.selectedFashionEarring, static s => s.PlaysparkleClickSound(), Jewel, "FashionEarrings", 8),
+        new(DressUpSlot.Shoes, "Shoes", "OnShoesGirdClick", static g => g.fashionShoesDataList, DataProvider.GetFashionShoesDataList,
+            static g => ref g.selectedFashionShoes, static s => s.PlaysparkleClickSound(), Whole, "FashionShoes", 8),
+    ];
+
     /// <summary>The scale a flight arrives at when <paramref name="category"/> is open; unknown categories take the whole-item size.</summary>
     public static float FlightScaleOf(IReadOnlyList<DressUpCategory> table, int category) =>
         category >= 0 && category < table.Count ? table[category].FlightScale : Whole;

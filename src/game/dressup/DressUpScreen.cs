@@ -195,6 +195,32 @@ public abstract class DressUpScreen : ShopScreen
         MainGrid.SetActive(true);
     }
 
+    /// <summary>Slides every grid out and hides each once it is out of view; reopening one calls its hiding off.</summary>
+    protected void SlideGridsOutThenHide()
+    {
+        foreach (var g in Grids)
+        {
+            var grid = g;
+            SlideOver(grid, GridStartPoint, SlideSeconds, Ease.InBack).OnComplete(() =>
+            {
+                grid.SetActive(false);
+                TouchBack(grid);
+            });
+            // The menu shows at once; a grid on its way out must not catch the clicks meant for it.
+            var touchable = grid.GetComponentsInChildren<Graphic>(includeInactive: true).Where(x => x.raycastTarget).ToList();
+            foreach (var x in touchable) x.raycastTarget = false;
+            untouchable[grid] = touchable;
+        }
+    }
+
+    private readonly Dictionary<GameObject, List<Graphic>> untouchable = new();
+
+    private void TouchBack(GameObject grid)
+    {
+        if (!untouchable.Remove(grid, out var graphics)) return;
+        foreach (var x in graphics) x.raycastTarget = true;
+    }
+
     public void closeGrid()
     {
         foreach (var g in Grids) SlideOver(g, GridStartPoint, CloseSeconds, Ease.InOutSine);
@@ -395,6 +421,7 @@ public abstract class DressUpScreen : ShopScreen
         foreach (var g in Grids)
         {
             Tween.StopAll(g);
+            TouchBack(g);
             g.SetActive(false);
             g.transform.localPosition = park;
         }
@@ -403,10 +430,11 @@ public abstract class DressUpScreen : ShopScreen
     private void Slide(GameObject grid, GameObject marker, Ease ease) => SlideOver(grid, marker, SlideSeconds, ease);
 
     // A grid reopened mid-slide takes the newest slide only, so two slides never pull it both ways.
-    private static void SlideOver(GameObject grid, GameObject marker, float seconds, Ease ease)
+    private TweenHandle SlideOver(GameObject grid, GameObject marker, float seconds, Ease ease)
     {
         Tween.StopAll(grid);
-        ScreenTweens.MoveAction(grid, marker, seconds, ease);
+        TouchBack(grid);
+        return ScreenTweens.MoveAction(grid, marker, seconds, ease);
     }
 
     protected int CategoryOf(DressUpSlot slot)

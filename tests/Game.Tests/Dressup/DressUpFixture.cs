@@ -27,20 +27,23 @@ internal sealed class DressUpFixture
     {
         var screens = StandInScreens.All.ToDictionary(p => p.Key, p => p.Value);
         screens[GameScene.DRESSUP] = DressUpTemplate.Build;
+        screens[GameScene.FASHIONDRESSUP] = FashionDressupTemplate.Build;
         return screens;
     }
 
     /// <param name="setUp">Runs on the main menu before the screen opens: store values, choices of the makeup screen.</param>
     /// <param name="face">Whether the makeup screen handed a face over.</param>
     /// <param name="wait">How long to play the screen after opening it.</param>
-    public static DressUpFixture Open(bool versus = false, Action<GameFixture>? setUp = null, bool face = true, float wait = Covers)
+    /// <param name="fashion">Opens the fashion model's screen instead of the bride's.</param>
+    public static DressUpFixture Open(bool versus = false, Action<GameFixture>? setUp = null, bool face = true, float wait = Covers,
+        bool fashion = false)
     {
         var g = new GameFixture().WithMainScene(GameScene.MAINMENU, Screens());
         g.Prefs.SetInt(PrefKeys.SoundController, 1);
         g.Prefs.SetInt(PrefKeys.playerMode, versus ? 1 : 0);
         setUp?.Invoke(g);
         if (face) GameManager.instance.player.makeup = MadeUpFace();
-        g.Nav.ReplaceScene(GameScene.DRESSUP);
+        g.Nav.ReplaceScene(fashion ? GameScene.FASHIONDRESSUP : GameScene.DRESSUP);
         g.Advance(wait);
         return new DressUpFixture(g);
     }
@@ -65,13 +68,16 @@ internal sealed class DressUpFixture
     }
 
     public DressUpView View => G.Running.GetComponent<DressUpView>() ?? throw new InvalidOperationException("the dress-up screen is not running");
+    public FashionDressupView Fashion => G.Running.GetComponent<FashionDressupView>() ?? throw new InvalidOperationException("the fashion dress-up screen is not running");
+    /// <summary>Whichever dress-up screen is running.</summary>
+    public DressUpScreen Screen => G.Running.GetComponent<DressUpScreen>() ?? throw new InvalidOperationException("no dress-up screen is running");
     public GameManager Game => GameManager.instance;
     public RecordingLog Log => G.Log;
 
-    public GameObject CategoryButton(int c) => View.MainGrid.transform.Find(View.Categories[c].Slot + "Category")!.gameObject;
-    public GameObject Cell(int c, int t) => View.ScrollContentItems[c].transform.GetChild(t).gameObject;
-    public BaseItem Item(int c, int index) => View.Categories[c].Catalog(Game)[index];
-    public BaseItem? Selected(int c) => View.Categories[c].Selection(Game);
+    public GameObject CategoryButton(int c) => Screen.MainGrid.transform.Find(Screen.Categories[c].Slot + "Category")!.gameObject;
+    public GameObject Cell(int c, int t) => Screen.ScrollContentItems[c].transform.GetChild(t).gameObject;
+    public BaseItem Item(int c, int index) => Screen.Categories[c].Catalog(Game)[index];
+    public BaseItem? Selected(int c) => Screen.Categories[c].Selection(Game);
     public Sprite Picture(BaseItem item) => Resources.LoadSprite(item.getInGameImageName());
 
     /// <summary>Opens a category from the menu and waits for its grid.</summary>

@@ -1,0 +1,24 @@
+using AisleRunway.Art;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The fashion dress-up screen's template: the model in the dressing room.</summary>
+public static class FashionDressupTemplate
+{
+    /// <summary>
+    /// The model's layers, bottom first: shoes under the dress, the bracelet on the wrist over its
+    /// sleeve, jewellery and hair over the dress, and the bag in her hand in front of all of it.
+    /// </summary>
+    public static readonly DressUpLook Fashion = new(
+        nameof(GameScene.FASHIONDRESSUP), BodyPaths.ModelBody, BodyPaths.ModelDefaultDress, FacePaths.ModelFace,
+        DataProvider.GetFashionHairsDataList()[0].getInGameImageName(), // the fashion makeup screen's own first hair
+        [DressUpSlot.Shoes, DressUpSlot.Dress, DressUpSlot.Bracelet, DressUpSlot.Necklace, DressUpSlot.Hair, DressUpSlot.Earring,
+         DressUpSlot.Bag],
+        "Style the model!");
+
+    public static GameObject Build() => DressUpRoom.Build<FashionDressupView>(Fashion);
+
+    /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
+    public static void Register() => MainScene.Screens[GameScene.FASHIONDRESSUP] = Build;
+}
