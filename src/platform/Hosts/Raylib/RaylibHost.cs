@@ -37,6 +37,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibFonts fonts;
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new();
+    private readonly List<(bool Down, Vector2 At)> buttonTransitions = new(8);
     private WindowSettings reported, seen;
     private float settle;
     private (int W, int H) windowed;
@@ -72,6 +73,8 @@ public sealed class RaylibHost : IDisposable
         RefreshRate = hz > 0 ? hz : 60;
         SetTargetFPS(RefreshRate);
         if (options.Icon is { } icon) SetIcon(icon);
+        if (ButtonEvents.Install() is { } why)
+            log.Warning($"window: clicks are read once a frame, so a tap quicker than a frame may be missed ({why})");
 
         fonts = new RaylibFonts(log);
         renderer = new RaylibRenderer(fonts) { BarColor = options.BarColor };
@@ -181,8 +184,13 @@ public sealed class RaylibHost : IDisposable
         bool down = IsMouseButtonDown(RL.MouseButton.Left);
         // A pointer that left the window hovers nothing; a held one keeps dragging.
         var at = IsCursorOnScreen() || down ? GetMousePosition() : new Vector2(-10000f, -10000f);
-        // A click quicker than a frame still presses and releases, in that order.
-        if (IsMouseButtonPressed(RL.MouseButton.Left) && !down) input.SetPointer(at, true);
+        if (ButtonEvents.Installed)
+        {
+            // Every press and release since the last frame, in order: quick taps and double clicks count.
+            ButtonEvents.Drain(buttonTransitions);
+            foreach (var (pressed, where) in buttonTransitions) input.SetPointer(where, pressed);
+        }
+        else if (IsMouseButtonPressed(RL.MouseButton.Left) && !down) input.SetPointer(at, true);
         else if (IsMouseButtonReleased(RL.MouseButton.Left) && down) input.SetPointer(at, false);
         input.SetPointer(at, down);
         float wheel = GetMouseWheelMove();

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using static Raylib_cs.Raylib;
+
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// Every press and release of the left mouse button, in order, as the window system reported them.
+/// raylib keeps only the button's state at the end of its event poll, so a tap whose press and release
+/// arrive in one poll (a touchpad tap, a synthetic click) would be lost. Its bundled GLFW does not
+/// export its functions, so the button callback is found in the library's symbol table and chained in
+/// front of raylib's own. When that fails the host falls back to sampling the button once a frame.
+/// </summary>
+internal static unsafe class ButtonEvents
+{
+    private const int LeftButton = 0;
+    private static readonly Queue<(bool Down, Vector2 At)> pending = new();
+    private static delegate* unmanaged<IntPtr, int, int, int, void> previous;
+    private static bool installed;
+
+    public static bool Installed => installed;
+
+    /// <summary>Chains the recorder in front of raylib's callback; returns why it could not, or null.</summary>
+    public static string? Install()
+    {
+        if (installed) return null;
+        try
+        {
+            var (path, loadBase) = FindLoadedRaylib() ?? throw new InvalidOperationException("libraylib.so is not among the loaded libraries");
+            var symbols = ElfSymbols.Read(path, "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
+            if (symbols.Count < 2) return $"{Path.GetFileName(path)} carries no symbol table for its window system calls";
+            var getContext = (delegate* unmanaged<IntPtr>)(loadBase + (nint)symbols["glfwGetCurrentContext"]);
+            var setCallback = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)
+                (loadBase + (nint)symbols["glfwSetMouseButtonCallback"]);
+            IntPtr window = getContext();
+            if (window == IntPtr.Zero) return "no window context is current";
+            previous = setCallback(window, &OnButton);
+            installed = true;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or FormatException or ArgumentException or OverflowException or IndexOutOfRangeException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>The left button's transitions since the last call, oldest first.</summary>
+    public static void Drain(List<(bool Down, Vector2 At)> into)
+    {
+        into.Clear();
+        while (pending.Count > 0) into.Add(pending.Dequeue());
+    }
+
+    [UnmanagedCallersOnly]
+    private static void OnButton(IntPtr window, int button, int action, int mods)
+    {
+        // GLFW: 1 press, 0 release; repeats are not reported for buttons.
+        if (button == LeftButton && action is 0 or 1 && pending.Count < 64) pending.Enqueue((action == 1, GetMousePosition()));
+        if (previous != null) previous(window, button, action, mods);
+    }
+
+    private static (string Path, nint Base)? FindLoadedRaylib()
+    {
+        foreach (var line in File.ReadLines("/proc/self/maps"))
+        {
+            // start-end perms offset dev inode path
+            var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 6 || !parts[5].EndsWith("/libraylib.so", StringComparison.Ordinal)) continue;
+            if (parts[2].Trim('0').Length != 0) continue; // the first mapping of the file is its base
+            var start = parts[0][..parts[0].IndexOf('-')];
+            return (parts[5], (nint)long.Parse(start, NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+        }
+        return null;
+    }
+}
+
+/// <summary>Offsets of named functions from a 64-bit ELF file's full symbol table.</summary>
+internal static class ElfSymbols
+{
+    public static Dictionary<string, ulong> Read(string path, params string[] names)
+    {
+        var found = new Dictionary<string, ulong>();
+        var data = File.ReadAllBytes(path);
+        if (data.Length < 64 || data[0] != 0x7F || data[1] != (byte)'E' || data[4] != 2 || data[5] != 1)
+            throw new FormatException($"{path} is not a little-endian 64-bit ELF file");
+        ulong shoff = U64(data, 0x28);
+        int shentsize = U16(data, 0x3A), shnum = U16(data, 0x3C);
+        for (int i = 0; i < shnum; i++)
+        {
+            int sh = checked((int)shoff + i * shentsize);
+            if (U32(data, sh + 4) != 2) continue; // SHT_SYMTAB
+            int symOff = checked((int)U64(data, sh + 0x18)), symSize = checked((int)U64(data, sh + 0x20));
+            int strSection = checked((int)shoff + (int)U32(data, sh + 0x28) * shentsize);
+            int strOff = checked((int)U64(data, strSection + 0x18));
+            for (int s = symOff; s + 24 <= symOff + symSize; s += 24)
+            {
+                ulong value = U64(data, s + 8);
+                if (value == 0 || (data[s + 4] & 0xF) != 2) continue; // STT_FUNC
+                int nameAt = strOff + (int)U32(data, s);
+                int end = Array.IndexOf(data, (byte)0, nameAt);
+                if (end < 0) continue;
+                var name = System.Text.Encoding.ASCII.GetString(data, nameAt, end - nameAt);
+                if (Array.IndexOf(names, name) >= 0) found[name] = value;
+            }
+        }
+        return found;
+    }
+
+    private static ushort U16(byte[] d, int at) => Unsafe.ReadUnaligned<ushort>(ref d[at]);
+    private static uint U32(byte[] d, int at) => Unsafe.ReadUnaligned<uint>(ref d[at]);
+    private static ulong U64(byte[] d, int at) => Unsafe.ReadUnaligned<ulong>(ref d[at]);
+}
