@@ -107,7 +107,8 @@ public sealed class HouseAdOverlay : Component
         o.interstitial = UiKit.Node(t, "AdInterstitial", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         o.interstitialCard = PromoCard.Build(o.interstitial.transform);
         UiKit.Label(o.interstitialCard.Panel, "Status", "Tap \u00d7 to continue", 0, -600, 760, 60, 38, UiKit.Accent);
-        UiKit.Button(o.interstitialCard.Panel, "AdInterstitialClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseInterstitial);
+        var closeInterstitial = UiKit.Button(o.interstitialCard.Panel, "AdInterstitialClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseInterstitial);
+        o.interstitial.AddComponent<BackKeyPanel>().closeButton = closeInterstitial;
 
         o.rewarded = UiKit.Node(t, "AdRewarded", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         o.rewardedCard = PromoCard.Build(o.rewarded.transform);
@@ -115,7 +116,8 @@ public sealed class HouseAdOverlay : Component
         var badge = UiKit.Picture(o.rewardedCard.Panel, "Countdown", UiPaths.CountdownBg, -360, 680, 180, 180);
         o.countdownText = UiKit.Label(badge.transform, "Seconds", "", 0, 4, 120, 100, 76, UiKit.Cream);
         o.countdownDone = UiKit.Picture(badge.transform, "Done", UiPaths.Check, 0, 4, 100, 100).gameObject;
-        UiKit.Button(o.rewardedCard.Panel, "AdRewardedClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseRewarded);
+        var closeRewarded = UiKit.Button(o.rewardedCard.Panel, "AdRewardedClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseRewarded);
+        o.rewarded.AddComponent<BackKeyPanel>().closeButton = closeRewarded;
 
         foreach (var panel in new[] { o.banner, o.mediumRectangle, o.interstitial, o.rewarded }) panel.SetActive(false);
         return o;

@@ -105,7 +105,7 @@ public static partial class WeddingShootTemplate
 
     private static (GameObject Panel, Text Count) WaitingPanel(Transform play)
     {
-        var (root, panel) = UiKit.Popup(play, "WaitingForOpp", 760, 720, "Versus!");
+        var (root, panel) = UiKit.Popup(play, "WaitingForOpp", 760, 720, "Versus!", backKey: false);
         root.transform.Find("Dim")!.gameObject.GetComponent<Image>()!.color = UiKit.Dim.WithAlpha(0.3f);
         UiKit.Label(panel, "Message", "Waiting for your rival...", 0, 170, 640, 80, 50);
         var badge = UiKit.Picture(panel, "Countdown", UiPaths.CountdownBg, 0, -90, 300, 300);

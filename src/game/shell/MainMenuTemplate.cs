@@ -90,6 +90,7 @@ public static class MainMenuTemplate
         UiKit.Button(panel, "QuitYes", UiPaths.ButtonPrimary, -185, -160, 330, 140, "Yes", 56, view.OnQuitYesButtonClicked);
         UiKit.Button(panel, "QuitNo", UiPaths.ButtonSecondary, 185, -160, 330, 140, "No", 56, view.OnQuitNoButtonClicked);
         popup.AddComponent<BigBannerActivator>();
+        popup.GetComponent<BackKeyPanel>()!.closes = false; // a second back key leaves the question up
         return popup;
     }
 }

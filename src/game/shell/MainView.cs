@@ -49,7 +49,7 @@ public sealed class MainView : Component
 
     protected internal override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!BackKey.Take()) return;
         if (quitPopup is not null) quitPopup.SetActive(true);
         else OnQuitYesButtonClicked();
     }

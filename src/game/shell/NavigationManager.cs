@@ -71,17 +71,12 @@ public sealed class NavigationManager : Component
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (GameManager.instance.isGamePaused) return;
-        switch (navigationStack.Peek())
-        {
-            case GameScene.SELECTIONVIEW:
-                SetGameScene(GameScene.MAINMENU);
-                break;
-            case GameScene.MAINMENU:
-                break; // the main menu answers with its quit confirmation
-            default:
-                SetGameScene(GameScene.SELECTIONVIEW);
-                break;
-        }
+        var top = navigationStack.Peek();
+        if (top == GameScene.MAINMENU) return; // the main menu answers with its quit confirmation
+        if (!BackKey.Take()) return; // an open panel took the key
+        if (top == GameScene.SELECTIONVIEW) SetGameScene(GameScene.MAINMENU);
+        else if (runningScene is { alive: true } screen) LeaveGameQuestion.Ask(screen, () => SetGameScene(GameScene.SELECTIONVIEW));
+        else SetGameScene(GameScene.SELECTIONVIEW);
     }
 
     /// <summary>Whether a template for <paramref name="scene"/> is set or can be built.</summary>

@@ -53,6 +53,7 @@ public static class SplashScene
         UiKit.Button(panel, "PolicyLink", UiPaths.ButtonSecondary, 0, -200, 440, 140, "Privacy Policy", 46, splash.Visit);
         UiKit.Button(panel, "AcceptButton", UiPaths.ButtonPrimary, 0, -360, 480, 160, "Accept", 60, privacy.AcceptOurPrivacyPolicy);
         privacy.PPPanel = policy;
+        policy.GetComponent<BackKeyPanel>()!.closes = false; // the game starts only once it is accepted
         privacy.OnAcceptPolicy.Add(splash.Accept);
         splash.Policy = policy;
         splash.PolicyPanel = holder;

@@ -98,10 +98,15 @@ public static class UiKit
         return b;
     }
 
-    /// <summary>A hidden popup: a dim backdrop and a panel of the given size, returned as (root, panel).</summary>
-    public static (GameObject Root, Transform Panel) Popup(Transform parent, string name, float w, float h, string? title = null)
+    /// <summary>
+    /// A hidden popup: a dim backdrop and a panel of the given size, returned as (root, panel). The back
+    /// key closes it while it is on top (see <see cref="BackKeyPanel"/>); <paramref name="backKey"/> false
+    /// leaves the key to what is below, for panels that only report and go away by themselves.
+    /// </summary>
+    public static (GameObject Root, Transform Panel) Popup(Transform parent, string name, float w, float h, string? title = null, bool backKey = true)
     {
         var root = Node(parent, name, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        if (backKey) root.AddComponent<BackKeyPanel>();
         Fill(root.transform, "Dim", Dim);
         var panel = Picture(root.transform, "Panel", UiPaths.Panel, 0, 0, w, h, hit: true).transform;
         if (title is not null)

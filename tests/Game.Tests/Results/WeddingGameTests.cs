@@ -203,6 +203,7 @@ public class WeddingGameTests
         Assert.Equal("WEDDINGSHOOT", g.Running);
 
         g.PressBack();
+        g.Click("LeaveYes");
         Assert.Equal("SELECTIONVIEW", g.Running);
         g.Advance(30f); // nothing of the shoot is left to pay later
         Assert.Equal(50, g.Cash);

@@ -71,6 +71,8 @@ public class NavigationTests
             g.Nav.ReplaceScene(game);
             g.Step();
             g.PressBack();
+            Assert.Equal(game, g.Nav.navigationStack.Peek()); // a game in progress asks first
+            g.Click("LeaveYes");
             Assert.Equal(GameScene.SELECTIONVIEW, g.Nav.navigationStack.Peek());
             Assert.Equal("SELECTIONVIEW", g.Running.name);
         }

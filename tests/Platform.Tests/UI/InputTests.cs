@@ -46,6 +46,28 @@ public class InputTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)] // a double click between two frames
+    [InlineData(3)]
+    public void Every_tap_fed_between_two_frames_clicks_once(int taps)
+    {
+        var host = Host();
+        var clicks = new List<string>();
+        Button("ok", Vector2.Zero, new(100, 100), clicks);
+        host.Step();
+
+        for (int i = 0; i < taps; i++)
+        {
+            host.PointerDown(Vector2.Zero);
+            host.PointerUp(Vector2.Zero);
+        }
+        host.Step();
+        host.Step();
+
+        Assert.Equal(taps, clicks.Count);
+    }
+
+    [Theory]
     [InlineData(1080, 1920, 0, 0, -540, 960)]     // the headless window: a pixel is a canvas unit
     [InlineData(540, 960, 270, 480, 0, 0)]        // half size: the centre is the centre
     [InlineData(1000, 960, 500, 0, 0, 960)]       // a wide window letterboxes at the sides
