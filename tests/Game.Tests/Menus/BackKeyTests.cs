@@ -47,7 +47,8 @@ public class BackKeyTests
     public void On_mode_selection_it_closes_the_lock_panel_before_it_steps_back()
     {
         var g = new MenuGame(new MemoryPreferenceStore([new(PrefKeys.WeddingMultiMode, 1)])).AtModeSelection();
-        g.Click("FashionButton");
+        g.Prefs.SetInt(PrefKeys.WeddingSingleUnlock, 0);
+        g.Click("WeddingButton");
         Assert.True(g.Shows("LockPanel"));
 
         g.PressBack();
