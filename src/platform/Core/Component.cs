@@ -20,6 +20,8 @@ public abstract class Component
     // Engine bookkeeping; reset on copies.
     internal GameObject owner = null!;
     internal bool awoken, started, enabledCalled, destroyed;
+    // Set while waiting in the lifecycle's start queue, so queueing stays one step however long the queue is.
+    internal bool startQueued;
     private bool enabledSelf = true;
 
     public GameObject gameObject => owner;
@@ -57,7 +59,7 @@ public abstract class Component
     {
         var c = (Component)MemberwiseClone();
         c.owner = null!;
-        c.awoken = c.started = c.enabledCalled = c.destroyed = false;
+        c.awoken = c.started = c.enabledCalled = c.destroyed = c.startQueued = false;
         return c;
     }
 

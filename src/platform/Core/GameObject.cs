@@ -25,9 +25,10 @@ public sealed class GameObject
     public GameObject(string name = "GameObject") : this(name, World.Current) { }
 
     /// <summary>A new object under <paramref name="parent"/>; it is live or a template as its parent is.</summary>
-    public GameObject(string name, Transform parent) : this(name, parent.gameObject.World)
+    public GameObject(string name, Transform parent) : this(name, parent.gameObject.World, register: false)
     {
-        transform.SetParent(parent, false);
+        // Straight under its parent: passing through the top of the hierarchy would search the whole top list.
+        transform.AttachUnder(parent);
     }
 
     private GameObject(string name, World? world) : this(name, world, register: true) { }

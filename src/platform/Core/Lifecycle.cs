@@ -41,7 +41,7 @@ internal sealed class Lifecycle
         {
             c.awoken = true;
             live.Add(c);
-            world.Guard(c.Awake, $"{c} creation");
+            world.Guard(c, static c => c.Awake(), "creation");
             if (c.destroyed || !c.owner.activeInHierarchy) return;
         }
         if (c.enabled) Enable(c);
@@ -57,15 +57,17 @@ internal sealed class Lifecycle
     {
         if (c.enabledCalled) return;
         c.enabledCalled = true;
-        world.Guard(c.OnEnable, $"{c} enable");
-        if (!c.started && !pendingStart.Contains(c)) pendingStart.Add(c);
+        world.Guard(c, static c => c.OnEnable(), "enable");
+        if (c.started || c.startQueued) return;
+        c.startQueued = true;
+        pendingStart.Add(c);
     }
 
     private void Disable(Component c)
     {
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
-        world.Guard(c.OnDisable, $"{c} disable");
+        world.Guard(c, static c => c.OnDisable(), "disable");
     }
 
     public void RunStarts()
@@ -77,10 +79,11 @@ internal sealed class Lifecycle
             pendingStart.Clear();
             foreach (var c in batch)
             {
+                c.startQueued = false;
                 if (c.started || c.destroyed || c.owner.destroyRequested) continue;
                 if (!c.isActiveAndEnabled) continue; // starts when next enabled
                 c.started = true;
-                world.Guard(c.Start, $"{c} first run");
+                world.Guard(c, static c => c.Start(), "first run");
             }
         }
     }
@@ -111,9 +114,9 @@ internal sealed class Lifecycle
         c.destroyed = true;
         world.Timers.Cancel(c, null);
         world.Sequences.StopAll(c);
-        if (c.awoken) world.Guard(c.OnDestroy, $"{c} destroy");
+        if (c.awoken) world.Guard(c, static c => c.OnDestroy(), "destroy");
         c.owner.components.Remove(c);
+        // A destroyed component left in the start queue is skipped there.
         liveHasHoles = true;
-        pendingStart.Remove(c);
     }
 }

@@ -93,6 +93,14 @@ public sealed class World
         }
     }
 
+    /// <summary>Runs one engine step of a component; the message is only put together when the step throws.</summary>
+    internal void Guard(Component c, Action<Component> step, string phase)
+    {
+        if (RethrowErrors) { step(c); return; }
+        try { step(c); }
+        catch (Exception e) { Services.Log.Error($"{c} {phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+    }
+
     internal void Guard(Action a, string where)
     {
         if (RethrowErrors) { a(); return; }
@@ -172,7 +180,8 @@ public sealed class World
     {
         MakeCurrent();
         foreach (var r in roots.ToArray())
-            if (!r.keepAcrossLoads) DestroyNow(r);
+            if (!r.keepAcrossLoads) DestroyNow(r, leaveRoot: true);
+        DropDestroyedRoots();
         Scenes.Build(buildIndex);
     }
 
@@ -182,7 +191,8 @@ public sealed class World
         {
             var objs = pendingDestroy.ToArray();
             pendingDestroy.Clear();
-            foreach (var o in objs) DestroyNow(o);
+            foreach (var o in objs) DestroyNow(o, leaveRoot: true);
+            DropDestroyedRoots();
             var comps = pendingComponentDestroy.ToArray();
             pendingComponentDestroy.Clear();
             foreach (var c in comps) Lifecycle.DestroyComponent(c);
@@ -194,7 +204,12 @@ public sealed class World
         }
     }
 
-    internal void DestroyNow(GameObject o)
+    // Removing many top-level objects one by one would shift the list once for each.
+    private void DropDestroyedRoots() => roots.RemoveAll(r => r.destroyed);
+
+    internal void DestroyNow(GameObject o) => DestroyNow(o, leaveRoot: false);
+
+    private void DestroyNow(GameObject o, bool leaveRoot)
     {
         if (o.World != this) return;
         foreach (var d in o.SelfAndDescendants().Reverse())
@@ -203,7 +218,7 @@ public sealed class World
             foreach (var c in d.components.ToArray()) Lifecycle.DestroyComponent(c);
         }
         if (o.transform.parent is { } p) p.children.Remove(o.transform);
-        else roots.Remove(o);
+        else if (!leaveRoot) roots.Remove(o);
         foreach (var d in o.SelfAndDescendants()) { d.World = null; d.destroyed = true; }
         foreach (var s in systemOrder) s.ObjectDestroyed(o);
     }

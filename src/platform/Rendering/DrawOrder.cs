@@ -8,24 +8,30 @@ namespace AisleRunway.Platform;
 /// </summary>
 internal static class DrawOrder
 {
+    [ThreadStatic] private static Keyed[]? scratch;
+
     public static void SortRoots(World world, List<GameObject> into)
     {
         into.Clear();
         var roots = world.Roots;
-        for (int i = 0; i < roots.Count; i++) into.Add(roots[i]);
-        // Insertion sort: stable, allocation-free, and linear on the usual already-sorted list.
-        for (int i = 1; i < into.Count; i++)
+        int n = roots.Count;
+        var keyed = scratch is { } s && s.Length >= n ? s : scratch = new Keyed[Math.Max(n, 2 * (scratch?.Length ?? 8))];
+        bool sorted = true;
+        for (int i = 0; i < n; i++)
         {
-            var o = into[i];
-            int key = SortingOrder(o);
-            int j = i - 1;
-            while (j >= 0 && SortingOrder(into[j]) > key)
-            {
-                into[j + 1] = into[j];
-                j--;
-            }
-            into[j + 1] = o;
+            keyed[i] = new Keyed(SortingOrder(roots[i]), i);
+            if (i > 0 && keyed[i].Key < keyed[i - 1].Key) sorted = false;
         }
+        // Usually already in order; otherwise the index breaks ties, which keeps the sort stable.
+        if (!sorted) keyed.AsSpan(0, n).Sort(default(ByKeyThenIndex));
+        for (int i = 0; i < n; i++) into.Add(roots[keyed[i].Index]);
+    }
+
+    private readonly record struct Keyed(int Key, int Index);
+
+    private readonly struct ByKeyThenIndex : IComparer<Keyed>
+    {
+        public int Compare(Keyed a, Keyed b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Index.CompareTo(b.Index);
     }
 
     private static int SortingOrder(GameObject root) => root.GetComponent<Canvas>()?.sortingOrder ?? 0;
