@@ -3,68 +3,142 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>Start-up: read the flags, make the real services, open the window on the first scene.</summary>
+/// <summary>
+/// Start-up: read the command line, check that a window can open and that no other copy uses the data
+/// folder, make the real services and open the window on the first scene. Every way out is a message
+/// and an exit code: 0 done, 1 the game cannot run here, 2 a bad command line or script.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            // Another thread failed: the runtime ends the process next, so this is the last word.
+            LastResort.Report(e.ExceptionObject as Exception);
+            Environment.Exit(LastResort.ExitCode);
+        };
+        try { return Run(args); }
+        catch (Exception e) { return LastResort.Report(e); }
+    }
+
+    private static int Run(string[] args)
+    {
         var options = LaunchOptions.Parse(args, out var problem);
         if (options is null)
         {
-            Console.Error.WriteLine(problem);
-            Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine($"AisleRunway: {problem}");
+            Console.Error.WriteLine("Run it with --help to see the options.");
             return 2;
         }
-        if (options.ExportArtDirectory is { } exportDir)
+        if (options.Help)
         {
-            var result = ArtExport.ExportAll(exportDir, Console.WriteLine);
-            return result.Succeeded ? 0 : 1;
+            Console.Out.Write(LaunchOptions.Usage);
+            return 0;
         }
-        return Play(options);
+        if (options.ExportArtDirectory is { } exportDir) return ExportArt(exportDir);
+
+        AutomationScript? script = null;
+        if (options.ScriptFile is { } file && (script = ReadScript(file)) is null) return 2;
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
+        var dataDir = DataDirectory.Resolve(options.DataDirectory);
+        using var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock.HeldElsewhere)
+        {
+            Console.Error.WriteLine(folderLock.Problem);
+            return 1;
+        }
+        using var log = new FileLog(dataDir);
+        LastResort.Log = log;
+        if (!folderLock.Held) log.Warning(folderLock.Problem);
+        return Play(options, script, dataDir, log);
     }
 
-    private static int Play(LaunchOptions options)
+    private static AutomationScript? ReadScript(string file)
     {
-        var dataDir = DataDirectory.Resolve(options.DataDirectory);
-        using var log = new FileLog(dataDir);
+        try { return AutomationScript.Parse(File.ReadAllText(file), file); }
+        catch (ScriptParseException e) { Console.Error.WriteLine($"cannot play the script: {e.Message}"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Console.Error.WriteLine($"cannot play the script {file}: it cannot be read ({e.Message})");
+        }
+        return null;
+    }
+
+    private static int ExportArt(string dir)
+    {
+        if (ExportFolder.Problem(dir) is { } problem)
+        {
+            Console.Error.WriteLine($"cannot export the art: {problem}");
+            return 1;
+        }
+        try
+        {
+            var result = ArtExport.ExportAll(dir, Console.WriteLine);
+            return result.Succeeded ? 0 : 1;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"cannot export the art: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Play(LaunchOptions options, AutomationScript? script, string dataDir, FileLog log)
+    {
         ArtBook.CacheDirectory = ArtCacheDirectory();
         var prefs = new JsonPreferenceStore(dataDir, log);
-        var app = new DesktopAppServices(GameConfig.PackageIdentifier, log);
-        var ads = new HouseAdService(GameConfig.Ads, app, log);
-        using var audio = new RaylibAudioDevice(log);
-        var services = new Services
+        int code = 1;
+        try
         {
-            Log = log,
-            Prefs = prefs,
-            App = app,
-            Ads = ads,
-            Audio = audio,
-            Resources = GameResources.Create(log),
-        };
-
-        using var host = new RaylibHost(new RaylibHostOptions
-        {
-            Log = log,
-            Title = "Aisle & Runway",
-            Window = WindowSettings.Read(prefs, PrefKeys.WindowPrefix),
-            WindowChanged = w => w.Write(prefs, PrefKeys.WindowPrefix),
-            Icon = ArtBook.TryPicture(Art.Ui.UiPaths.Logo) is { } logo ? Icon(logo) : null,
-        });
-        var world = GameWorld.Create(services);
-        HouseAdPresenter.Attach(ads);
-        GameWorld.Start(world);
-        AutomationScript? script = null;
-        if (options.ScriptFile is { } file)
-        {
-            try { script = AutomationScript.Parse(File.ReadAllText(file), Path.GetFileName(file)); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            var app = new DesktopAppServices(GameConfig.PackageIdentifier, log);
+            var ads = new HouseAdService(GameConfig.Ads, app, log);
+            using var audio = new RaylibAudioDevice(log);
+            var services = new Services
             {
-                log.Error($"cannot play script {file}: {e.Message}");
-                return 2;
+                Log = log,
+                Prefs = prefs,
+                App = app,
+                Ads = ads,
+                Audio = audio,
+                Resources = GameResources.Create(log),
+            };
+
+            RaylibHost host;
+            try
+            {
+                host = new RaylibHost(new RaylibHostOptions
+                {
+                    Log = log,
+                    Title = "Aisle & Runway",
+                    Window = WindowSettings.Read(prefs, PrefKeys.WindowPrefix),
+                    WindowChanged = w => w.Write(prefs, PrefKeys.WindowPrefix),
+                    Icon = ArtBook.TryPicture(Art.Ui.UiPaths.Logo) is { } logo ? Icon(logo) : null,
+                });
+            }
+            catch (InvalidOperationException e)
+            {
+                log.Error($"Aisle & Runway needs a graphical session to open its window: {e.Message}");
+                return 1;
+            }
+            using (host)
+            {
+                var world = GameWorld.Create(services);
+                HouseAdPresenter.Attach(ads);
+                GameWorld.Start(world);
+                code = host.Run(world, script, options.ScreenshotDirectory);
             }
         }
-        int code = host.Run(world, script, options.ScreenshotDirectory);
-        prefs.Save();
+        finally
+        {
+            // Runs however the run ends, and whatever back-off an earlier failed save started.
+            if (!prefs.SaveOnExit() && code == 0) code = 1;
+        }
         return code;
     }
 
@@ -117,37 +191,5 @@ public static class GameWorld
     {
         world.MakeCurrent();
         world.LoadSceneNow(world.Scenes.Has(0) ? 0 : MainScene.BuildIndex);
-    }
-}
-
-/// <summary>The command line.</summary>
-public sealed record LaunchOptions(string? DataDirectory, string? ScriptFile, string? ScreenshotDirectory, string? ExportArtDirectory)
-{
-    public const string Usage = "usage: AisleRunway [--data-dir DIR] [--script FILE [--screenshots DIR]] | --export-art DIR";
-
-    public static LaunchOptions? Parse(string[] args, out string problem)
-    {
-        string? data = null, script = null, shots = null, export = null;
-        problem = "";
-        for (int i = 0; i < args.Length; i++)
-        {
-            string flag = args[i];
-            if (flag is "--help" or "-h") { problem = "Aisle & Runway, a makeover game."; return null; }
-            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                problem = $"{flag} needs a value";
-                return null;
-            }
-            string value = args[++i];
-            switch (flag)
-            {
-                case "--data-dir": data = value; break;
-                case "--script": script = value; break;
-                case "--screenshots": shots = value; break;
-                case "--export-art": export = value; break;
-                default: problem = $"unknown option {flag}"; return null;
-            }
-        }
-        return new LaunchOptions(data, script, shots, export);
     }
 }

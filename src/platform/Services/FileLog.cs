@@ -46,13 +46,19 @@ public sealed class FileLog : ILog, IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    private void Write(LogLevel level, string message)
+    /// <summary>A line for the file alone: details (a stack trace) the terminal need not show.</summary>
+    public void WriteFileOnly(LogLevel level, string message) => Write(level, message, echo: false);
+
+    private void Write(LogLevel level, string message, bool echo = true)
     {
         string line = $"[{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)}] {LogLevels.Label(level)} {message}";
         lock (gate)
         {
-            try { console?.WriteLine(line); }
-            catch (IOException) { }
+            if (echo)
+            {
+                try { console?.WriteLine(line); }
+                catch (IOException) { }
+            }
             if (file is null) return;
             try { file.WriteLine(line); }
             catch (IOException)

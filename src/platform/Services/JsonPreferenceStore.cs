@@ -71,10 +71,35 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public void SetString(string key, string value) => table.SetString(key, value);
     public bool HasKey(string key) => table.HasKey(key);
 
+    /// <summary>Writes the changes; after a failed save, waits out a short back-off before trying again.</summary>
     public void Save()
     {
-        if (!table.Dirty || saveDisabled) return;
         if (failing && Stopwatch.GetTimestamp() < retryAt) return;
+        Write();
+    }
+
+    /// <summary>
+    /// The save on the way out: always tried, whatever back-off an earlier failure started. False when
+    /// changes are left unsaved; the log (and with it the terminal) says so and why.
+    /// </summary>
+    public bool SaveOnExit()
+    {
+        if (!table.Dirty) return true;
+        if (saveDisabled)
+        {
+            log.Error($"progress: this session's changes are not saved, so that {FilePath}, which could not be read, is not overwritten");
+            return false;
+        }
+        if (Write()) return true;
+        log.Error($"progress: the save on quitting failed; the changes since the last save are lost ({FilePath} cannot be written: {lastProblem})");
+        return false;
+    }
+
+    private string lastProblem = "";
+
+    private bool Write()
+    {
+        if (!table.Dirty || saveDisabled) return !table.Dirty;
         try
         {
             Directory.CreateDirectory(DataDirectory);
@@ -86,6 +111,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             }
             if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, FilePath);
+            if (!DirectorySync.Flush(DataDirectory) && !warnedSync)
+            {
+                warnedSync = true;
+                log.Warning($"progress: cannot flush the folder {DataDirectory} after saving; a power cut could undo the last save");
+            }
             table.Dirty = false;
             SaveCount++;
             if (failing)
@@ -93,15 +123,20 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 failing = false;
                 log.Info($"progress: saving to {FilePath} works again");
             }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(TempPath);
+            lastProblem = e.Message;
             if (!failing) log.Error($"progress: cannot save to {FilePath} ({e.Message}); playing on with progress kept in memory only");
             failing = true;
             retryAt = Stopwatch.GetTimestamp() + (long)(RetryDelay.TotalSeconds * Stopwatch.Frequency);
+            return false;
         }
     }
+
+    private bool warnedSync;
 
     // ---- start-up ----
 

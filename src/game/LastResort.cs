@@ -1,0 +1,53 @@
+using System.Globalization;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// What the player sees when something nobody foresaw stops the game: one line saying so and where
+/// the details went, never a stack trace. The details go to the log, or to a crash file before the
+/// log exists.
+/// </summary>
+public static class LastResort
+{
+    public const int ExitCode = 1;
+
+    /// <summary>The run's log once it is open.</summary>
+    public static FileLog? Log { get; set; }
+
+    /// <summary>Reports the failure; returns the exit code to end with.</summary>
+    public static int Report(Exception? e) => Report(e, Log, Console.Error, Path.GetTempPath());
+
+    internal static int Report(Exception? e, FileLog? log, TextWriter terminal, string crashFolder)
+    {
+        string what = e is null ? "an unknown error" : $"{e.GetType().Name}: {e.Message}";
+        string details = e?.ToString() ?? what;
+        string? where = null;
+        try
+        {
+            if (log?.FilePath is { } logFile)
+            {
+                log.WriteFileOnly(LogLevel.Error, $"unexpected error: {details}");
+                where = logFile;
+            }
+            else
+            {
+                where = Path.Combine(crashFolder, $"aisle-runway-crash-{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.log");
+                File.WriteAllText(where, $"{DateTime.UtcNow:O} unexpected error: {details}\n");
+            }
+        }
+        catch (Exception writeFailure) when (writeFailure is IOException or UnauthorizedAccessException)
+        {
+            where = null;
+        }
+        try
+        {
+            terminal.WriteLine($"Aisle & Runway stopped on an unexpected error ({what}).");
+            terminal.WriteLine(where is null
+                ? "The details could not be written anywhere; progress up to the last save is kept."
+                : $"The details are in {where}; progress up to the last save is kept.");
+        }
+        catch (IOException) { }
+        return ExitCode;
+    }
+}
