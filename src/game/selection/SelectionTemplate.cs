@@ -156,12 +156,14 @@ public static class SelectionTemplate
     private static GameObject ChallengePanel(Transform t, SelectionView view)
     {
         var (popup, panel) = UiKit.Popup(t, "ChallengePanel", 960, 1420, "Challenge");
-        view.Player2Images = UiPaths.Opponents.Select(UiKit.Sprite).ToList();
-        view.ChallengeImages = UiPaths.Challenges.Select(UiKit.Sprite).ToList();
         UiKit.Label(panel, "RivalLabel", "Your rival", 0, 575, 600, 70, 46);
-        view.Player2Pic = UiKit.Picture(panel, "Player2Pic", UiPaths.Opponent(1), 0, 385, 310, 310);
+        var rival = UiKit.Picture(panel, "Player2Pic", UiPaths.Opponent(1), 0, 385, 310, 310);
+        view.RivalShuffle = MakeUpRoom.OpponentPictures(rival.gameObject, rival);
         UiKit.Label(panel, "ThemeLabel", "Theme", 0, 180, 600, 70, 46);
-        view.ChallengePic = UiKit.Picture(panel, "ChallengePic", UiPaths.Challenge(1), 0, -75, 560, 420);
+        var theme = UiKit.Picture(panel, "ChallengePic", UiPaths.Challenge(1), 0, -75, 560, 420);
+        view.ThemeShuffle = theme.gameObject.AddComponent<PictureShuffle>();
+        view.ThemeShuffle.picture = theme;
+        view.ThemeShuffle.pictures = UiPaths.Challenges.Select(UiKit.Sprite).ToList();
         UiKit.Button(panel, "StartChallenge", UiPaths.ButtonPrimary, 0, -410, 460, 160, "Start", 62, view.startChallenge);
         UiKit.Button(panel, "CloseChallengePanel", UiPaths.ButtonSecondary, 0, -570, 380, 120, "Close", 48).onClick.Add(view.OnclickBackButton, popup);
         return popup;

@@ -35,9 +35,13 @@ public sealed class SelectionView : Component
     public Text? lockText, WatchAdCountText, cashText;
     public GameObject?[] Outline = new GameObject?[7];
     public ScrollRect? ModeScroll, carrerModeScroll;
-    public Image? Player2Pic, ChallengePic;
-    public List<Sprite> Player2Images = new(), ChallengeImages = new();
-    public int ImageNumber;
+    /// <summary>The challenge draw: the rival's picture and the theme's picture.</summary>
+    public PictureShuffle? RivalShuffle, ThemeShuffle;
+    public Image? Player2Pic => RivalShuffle?.picture;
+    public Image? ChallengePic => ThemeShuffle?.picture;
+    public IReadOnlyList<Sprite> Player2Images => RivalShuffle?.pictures ?? [];
+    public IReadOnlyList<Sprite> ChallengeImages => ThemeShuffle?.pictures ?? [];
+    public int ImageNumber => RivalShuffle?.drawn ?? 0;
     public GameObject?[] lockImageMode = new GameObject?[6];
     public int[] wathcAdCounter = GameConfig.ModeVideoTargets.ToArray();
     public int[] ModeAmount = GameConfig.ModePrices.ToArray();
@@ -300,32 +304,25 @@ public sealed class SelectionView : Component
 
     // ---- challenge draws ----
 
-    public void Player2ImageShuffle()
-    {
-        if (Player2Images.Count == 0) return;
-        ImageNumber = RandomRange.Int(0, Player2Images.Count - 1);
-        if (Player2Pic is not null) Player2Pic.sprite = Player2Images[ImageNumber];
-        Sound.playPhotoFlip();
-    }
+    public void Player2ImageShuffle() => RivalShuffle?.Shuffle();
 
     public void ChallengeImageShuffle()
     {
-        if (ChallengeImages.Count == 0) return;
-        challengPlayed = RandomRange.Int(0, ChallengeImages.Count - 1);
-        if (ChallengePic is not null) ChallengePic.sprite = ChallengeImages[challengPlayed];
-        Sound.playPhotoFlip();
+        if (ThemeShuffle is null) return;
+        ThemeShuffle.Shuffle();
+        challengPlayed = ThemeShuffle.drawn;
     }
 
     public void cancelImageShuffle()
     {
         CancelInvoke(nameof(Player2ImageShuffle));
-        Sound.PlayScoreAddSound();
+        RivalShuffle?.Stop();
     }
 
     public void cancelChallengeShuffle()
     {
         CancelInvoke(nameof(ChallengeImageShuffle));
-        Sound.PlayScoreAddSound();
+        ThemeShuffle?.Stop();
     }
 
     /// <summary>The challenge picture drawn last (0-based).</summary>

@@ -1,0 +1,122 @@
+using System.Numerics;
+using AisleRunway.Art;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>What a makeup category works on. The category's grid and layers are named after it.</summary>
+public enum MakeUpSlot { Lipstick, Blush, EyeBrow, EyeShadow, EyeLash, Lens, Hair, Earring }
+
+/// <summary>How a locked cell of a grid is bought.</summary>
+public enum ItemPurchase
+{
+    /// <summary>At once with cash, or the cash panel when it is short.</summary>
+    Direct,
+    /// <summary>Through the purchase panel, which needs the internet.</summary>
+    Panel,
+}
+
+/// <summary>The paint tools of a tool grid: tool i paints pattern i onto the category's layers.</summary>
+/// <param name="ToolTag">The collision tag the face's sound regions answer to.</param>
+/// <param name="Brush">Brush radius in texture pixels.</param>
+public sealed record MakeUpTools(string ToolTag, Func<int, string> Picture, Vector2 Tip, Func<int, string> Pattern, float Brush);
+
+/// <summary>
+/// One row of a makeup screen's category table; its position in the table is the category tag that
+/// indexes the screen's grids and default looks. A row either holds paint tools or catalog items.
+/// </summary>
+/// <param name="Label">The category button's caption; the button is named after it.</param>
+/// <param name="Layers">The face layers the category dresses or paints; pairs change together.</param>
+/// <param name="DefaultLook">The picture Skip puts on the layers; null when Skip changes nothing.</param>
+/// <param name="CellName">Unlock key prefix of the grid's cells.</param>
+public sealed record MakeUpCategory(
+    MakeUpSlot Slot,
+    string Icon,
+    string Label,
+    Func<MakeUpScreen, Image?[]> Layers,
+    string? DefaultLook,
+    string CellName)
+{
+    public MakeUpTools? Tools { get; init; }
+    /// <summary>The catalog list the grid reads, as the game state holds it.</summary>
+    public Func<GameManager, List<BaseItem>>? Catalog { get; init; }
+    /// <summary>The same list straight from the catalog, for the template's pictures.</summary>
+    public Func<List<BaseItem>>? CatalogSource { get; init; }
+    public SelectionField? Selection { get; init; }
+    /// <summary>The screen operation the grid's cells call with their item index.</summary>
+    public Func<MakeUpScreen, Action<int>>? Click { get; init; }
+    /// <summary>Played when an item is put on.</summary>
+    public Action<SoundManager>? Sound { get; init; }
+    public ItemPurchase Purchase { get; init; }
+    /// <summary>Every click and the skip of this category bring out Submit (the last step of the face).</summary>
+    public bool ShowsSubmit { get; init; }
+    /// <summary>A pair of jewels shows one of them on its card, so it reads at card size.</summary>
+    public bool OneJewel { get; init; }
+
+    public string GridName => Slot + "Grid";
+}
+
+/// <summary>The category tables of the makeup screens.</summary>
+public static class MakeUpCategories
+{
+    public const float LipsBrush = 30, CheekBrush = 36, EyeShadeBrush = 28;
+
+    private static readonly Vector2 LipstickTip = new(ToolLayout.LipstickTipX, ToolLayout.LipstickTipY);
+    private static readonly Vector2 BrushTip = new(ToolLayout.BrushTipX, ToolLayout.BrushTipY);
+
+    /// <summary>
+    /// The bride's eight categories. Tags 0 to 5 keep the order their default looks are numbered in;
+    /// hair and earrings come after.
+    /// </summary>
+    public static readonly IReadOnlyList<MakeUpCategory> Wedding =
+    [
+        new(MakeUpSlot.Lipstick, "lipstick", "Lipstick", static v => [v.Lips], FacePaths.DefaultLips, "Lipstick")
+        {
+            Tools = new("Lipstick", FacePaths.Lipstick, LipstickTip, FacePaths.LipsPattern, LipsBrush),
+        },
+        new(MakeUpSlot.Blush, "blush", "Blush", static v => [v.leftCheekShade, v.rightCheekShade], FacePaths.DefaultCheekLeft, "BlushOn")
+        {
+            // The right cheek shows the left picture turned over, so both sides take the left pattern.
+            Tools = new("CheekShadeBrush", FacePaths.BlushBrush, BrushTip, FacePaths.CheekLeftPattern, CheekBrush),
+        },
+        Items(MakeUpSlot.EyeBrow, "eyebrow", "Brows", static v => [v.leftEyeBrow, v.rightEyeBrow], "EyeBrow",
+            static g => g.eyeBrowsDataList, DataProvider.GetEyeBrowsDataList, static g => ref g.selectedEyeBrow,
+            static v => v.OnEyeBrowSelected, static s => s.PlaysparkleClickSound(), withDefault: true),
+        new(MakeUpSlot.EyeShadow, "eyeshadow", "Shadow", static v => [v.leftEyeShade, v.rightEyeShade], FacePaths.DefaultEyeShadeLeft, "EyeShadow")
+        {
+            Tools = new("eyeshadebrush", FacePaths.EyeShadowBrush, BrushTip, FacePaths.EyeShadeLeftPattern, EyeShadeBrush),
+        },
+        Items(MakeUpSlot.EyeLash, "eyelash", "Lashes", static v => [v.leftEyeLash, v.rightEyeLash], "EyeLash",
+            static g => g.eyeLashesDataList, DataProvider.GetMakeUpEyeLashesDataList, static g => ref g.selectedEyeLash,
+            static v => v.OnEyeLashSelected, static s => s.PlaysparkleClickSound(), withDefault: true),
+        Items(MakeUpSlot.Lens, "lens", "Lenses", static v => [v.leftEyeLens, v.rightEyeLens], "EyeLense",
+            static g => g.lensDataList, DataProvider.GetLensDataList, static g => ref g.selectedLens,
+            static v => v.OnLensGirdClick, static s => s.PlayniceColorSound(), withDefault: true) with { ShowsSubmit = true },
+        Items(MakeUpSlot.Hair, "hair", "Hair", static v => [v.Hair], "Hair",
+            static g => g.makeuphairDataList, DataProvider.GetMakeUpHairsDataList, static g => ref g.selectedHair,
+            static v => v.OnHairSelected, static s => s.PlayhairSound()) with { Purchase = ItemPurchase.Panel },
+        Items(MakeUpSlot.Earring, "earring", "Earrings", static v => [v.EarRing], "Earring",
+            static g => g.earringDataList, DataProvider.GetWeddingEarringsDataList, static g => ref g.selectedEarRing,
+            static v => v.OnEarringSelected, static s => s.PlaysparkleClickSound()) with { OneJewel = true },
+    ];
+
+    /// <summary>Builds a catalog row; its default look, when it has one, is the first item of its list.</summary>
+    public static MakeUpCategory Items(MakeUpSlot slot, string icon, string label, Func<MakeUpScreen, Image?[]> layers, string cellName,
+        Func<GameManager, List<BaseItem>> catalog, Func<List<BaseItem>> source, SelectionField selection,
+        Func<MakeUpScreen, Action<int>> click, Action<SoundManager> sound, bool withDefault = false) =>
+        new(slot, icon, label, layers, withDefault ? source()[0].getInGameImageName() : null, cellName)
+        {
+            Catalog = catalog,
+            CatalogSource = source,
+            Selection = selection,
+            Click = click,
+            Sound = sound,
+        };
+
+    /// <summary><paramref name="table"/> with the row for <paramref name="slot"/> changed by <paramref name="change"/>.</summary>
+    public static IReadOnlyList<MakeUpCategory> With(this IReadOnlyList<MakeUpCategory> table, MakeUpSlot slot, Func<MakeUpCategory, MakeUpCategory> change)
+    {
+        if (!table.Any(r => r.Slot == slot)) throw new ArgumentException($"the table has no {slot} row", nameof(slot));
+        return table.Select(r => r.Slot == slot ? change(r) : r).ToArray();
+    }
+}

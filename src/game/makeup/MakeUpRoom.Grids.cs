@@ -1,0 +1,155 @@
+using System.Numerics;
+using AisleRunway.Art;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+public static partial class MakeUpRoom
+{
+    // ---------------- the tray ----------------
+
+    private static void BuildTray(MakeUpScreen view, Transform play)
+    {
+        var categories = view.Categories;
+        UiKit.Picture(play, "Tray", UiPaths.Panel, 0, TrayY, 1064, 520);
+        var main = UiKit.Node(play, "mainGrid", 0, TrayY, 1000, 460);
+        view.mainGrid = main;
+        var done = UiKit.Sprite(UiPaths.CategoryDone);
+        view.greenImage = done;
+        int perRow = (categories.Count + 1) / 2;
+        for (int tag = 0; tag < categories.Count; tag++)
+        {
+            var row = categories[tag];
+            float x = (tag % perRow - (perRow - 1) / 2f) * 220, y = tag < perRow ? 110 : -110;
+            var b = UiKit.Button(main.transform, row.Label + "Category", UiPaths.CategoryButton, x, y + 20, 170, 170);
+            b.onClick.Add(view.OnClickItemsButtons, tag);
+            b.onClick.Add(view.btnClicked, b.gameObject);
+            UiKit.Picture(b.transform, "Icon", UiPaths.Icon(row.Icon), 0, 6, 118, 118);
+            UiKit.Label(main.transform, row.Label + "Label", row.Label, x, y - 88, 210, 44, 38, UiKit.Ink);
+        }
+
+        view.itemsGridStartPoint = UiKit.Node(play, "itemsGridStartPoint", 0, GridStartY);
+        view.itemsGridEndPoint = UiKit.Node(play, "itemsGridEndPoint", 0, TrayY);
+        view.itemGrids = categories.Select(row => row.Tools is { } tools ? ToolGrid(view, play, row, tools) : ItemGrid(view, play, row)).ToArray();
+    }
+
+    private static GameObject GridNode(Transform play, string name)
+    {
+        var g = UiKit.Node(play, name, 0, GridStartY, 1000, 460);
+        g.SetActive(false);
+        return g;
+    }
+
+    /// <summary>Up to ten catalog cells in two rows of five: a card, its lock and price (child 0) and the item.</summary>
+    private static GameObject ItemGrid(MakeUpScreen view, Transform play, MakeUpCategory row)
+    {
+        if (row.CatalogSource is null || row.Click is null)
+            throw new InvalidOperationException($"the {row.Label} category has neither tools nor a catalog list and a click operation");
+        var grid = GridNode(play, row.GridName);
+        var items = row.CatalogSource();
+        var onClick = row.Click(view);
+        for (int i = 0; i < items.Count && i < 10; i++)
+        {
+            float x = -400 + i % 5 * 200, y = i < 5 ? 105 : -105;
+            var card = UiKit.Picture(grid.transform, PrefKeys.UnlockKey(row.CellName, i + 1), UiPaths.Card, x, y, 184, 184, hit: true);
+            var cell = card.gameObject;
+            var button = cell.AddComponent<Button>();
+            button.targetGraphic = card;
+            button.onClick.Add(onClick, i);
+            int price = GameConfig.ItemPrice(i);
+            var lockOverlay = LockOverlay(cell.transform, price, badgeAt: new Vector2(58, 58), tagAt: new Vector2(0, -66), tagWidth: 150);
+            var thumb = UiKit.Picture(cell.transform, "Item", null, 0, 14, 132, 124);
+            thumb.sprite = Thumbnails.Of(items[i].getInGameImageName(), row.OneJewel);
+            thumb.preserveAspect = true;
+            Controller(cell, row.CellName, i + 1, price, lockOverlay);
+        }
+        return grid;
+    }
+
+    /// <summary>Six tools standing on cards; tool i paints pattern i onto every layer of its category.</summary>
+    private static GameObject ToolGrid(MakeUpScreen view, Transform play, MakeUpCategory row, MakeUpTools tools)
+    {
+        var grid = GridNode(play, row.GridName);
+        var targets = row.Layers(view);
+        for (int i = 0; i < FacePaths.ShadeCount; i++)
+        {
+            int shade = i + 1;
+            var slot = UiKit.Picture(grid.transform, "Slot" + shade, UiPaths.Card, -425 + i * 170, 0, 154, 380);
+            var toolImage = UiKit.Picture(slot.transform, PrefKeys.UnlockKey(row.CellName, shade), tools.Picture(shade), 0, 0, hit: true);
+            var tool = toolImage.gameObject;
+            tool.tag = tools.ToolTag;
+            int price = GameConfig.ItemPrice(i);
+            var lockOverlay = LockOverlay(tool.transform, price, badgeAt: new Vector2(0, 10), tagAt: new Vector2(0, -118), tagWidth: 146);
+            var tipNode = UiKit.Node(tool.transform, "Tip", tools.Tip.X, tools.Tip.Y);
+
+            var button = tool.AddComponent<Button>();
+            button.targetGraphic = toolImage;
+            // A tool in the hand keeps its look: no press tint or shrink.
+            button.pressedScale = 1f;
+            button.pressedColor = button.highlightedColor = Color.white;
+            var controller = Controller(tool, row.CellName, shade, price, lockOverlay);
+            button.onClick.Add(controller.BuyItems, tool);
+
+            var collider = tool.AddComponent<CircleCollider2D>();
+            collider.offset = tools.Tip;
+            collider.radius = TipRadius;
+
+            var paint = tool.AddComponent<PaintTexture2D>();
+            paint.applicatorTip = tipNode;
+            var patterns = UiKit.Node(tool.transform, "Patterns");
+            patterns.SetActive(false);
+            foreach (var target in targets)
+                if (target is not null) Pair(paint, patterns.transform, target, tools.Pattern(shade));
+            paint.brushSize = tools.Brush;
+
+            var listener = tool.AddComponent<ApplicatorListener>();
+            listener.enabled = false; // its cell switches it on once unlocked
+            listener.nextBtn = view.Next;
+            listener.skipBtn = view.SkipBtn;
+            listener.onEnterCollider.Add(paint.ChangeTargetImage, (Collider2D)collider).Add(paint.PaintTargetByTipPosition);
+            listener.onStayingCollider.Add(paint.ChangeTargetImage, (Collider2D)collider).Add(paint.PaintTargetByTipPosition);
+        }
+        return grid;
+    }
+
+    private static void Pair(PaintTexture2D paint, Transform holder, Image target, string patternPath)
+    {
+        var p = UiKit.Picture(holder, "Pattern" + paint.patterns.Count, patternPath, 0, 0);
+        paint.targets.Add(target);
+        paint.patterns.Add(p);
+        paint.brushOffsets.Add(Vector2.Zero);
+    }
+
+    private static GameObject LockOverlay(Transform cell, int price, Vector2 badgeAt, Vector2 tagAt, float tagWidth)
+    {
+        var overlay = UiKit.Node(cell, "Lock");
+        UiKit.Picture(overlay.transform, "Badge", UiPaths.Lock, badgeAt.X, badgeAt.Y, 70, 70);
+        var priceTag = UiKit.Picture(overlay.transform, "PriceTag", UiPaths.PriceTag, tagAt.X, tagAt.Y, tagWidth, 58);
+        UiKit.Label(priceTag.transform, "Price", CashFormat.Format(price), tagWidth * 0.15f, 2, tagWidth * 0.62f, 44, 34, UiKit.Cream);
+        return overlay;
+    }
+
+    private static ItemController Controller(GameObject cell, string keyName, int id, int price, GameObject lockOverlay)
+    {
+        var c = cell.AddComponent<ItemController>();
+        c.name = keyName;
+        c.id = id;
+        c.amount = price;
+        c.LockImage = lockOverlay;
+        // The panels are built later; WirePanels fills these in.
+        return c;
+    }
+
+    private static void WirePanels(MakeUpScreen view, Transform play)
+    {
+        foreach (var c in play.gameObject.GetComponentsInChildren<ItemController>(includeInactive: true))
+        {
+            c.CashPanel = view.CashPanel;
+            c.ItemPurchasePanel = view.ItemPurchasePanel;
+            c.ItemPurchaseText = view.ItemPurchaseText;
+            c.cashText = view.cashText;
+            c.noInternetConect = view.noInternetConect;
+        }
+    }
+}

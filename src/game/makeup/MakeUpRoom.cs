@@ -1,0 +1,190 @@
+using System.Numerics;
+using AisleRunway.Art;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>What differs between the makeup rooms' layouts: the character's pictures and the room's words.</summary>
+/// <param name="DefaultHair">The hair layer's own picture, worn until a hair is chosen.</param>
+/// <param name="Ribbon">The ribbon over the face while play starts.</param>
+/// <param name="LoadingText">The line under the logo on the loading cover.</param>
+/// <param name="IntroTitle">The heading of the versus intro.</param>
+public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders, string EyesClosed, string DefaultHair,
+    string Ribbon, string LoadingText, string IntroTitle);
+
+/// <summary>
+/// The makeup room's template: the face large in the upper part, a tray at the bottom holding the
+/// category grid and the item grids, the cash bar on top, the flow buttons at the right, the panels,
+/// the versus intro and the loading cover. Numbers are canvas units (y up, origin at the centre); the
+/// face's layers sit where <see cref="FaceLayout"/> puts them.
+/// </summary>
+public static partial class MakeUpRoom
+{
+    /// <summary>The face object; its copy is handed on as "Makeup(Clone)".</summary>
+    public const string FaceName = "Makeup";
+
+    public const float FaceX = 0, FaceY = 300, FaceScale = 1.3f;
+    public const float TrayY = -610; // clear of the banner strip along the bottom edge
+    public const float GridStartY = -1400;
+    /// <summary>Radius of a tool's contact circle around its tip.</summary>
+    public const float TipRadius = 16;
+
+    /// <summary>Builds the room for a screen controller, laid out from its category table.</summary>
+    public static GameObject Build<TView>(MakeUpLook look) where TView : MakeUpScreen, new()
+    {
+        var root = UiKit.Screen(look.ScreenName);
+        var view = root.AddComponent<TView>();
+        Preload(look, view.Categories);
+        var t = root.transform;
+
+        UiKit.Picture(t, "Background", UiPaths.MakeupRoomBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+
+        var play = UiKit.Node(t, "GamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        view.GamePlay = play;
+        BuildFace(view, look, play.transform);
+        BuildTopBar(view, play.transform);
+        // Before the tray: every tool points at Next and Skip.
+        BuildFlowButtons(view, play.transform);
+        BuildTray(view, play.transform);
+        var ribbon = UiKit.Picture(play.transform, "loadingImage", UiPaths.PanelHeader, 0, 700, 640, 150);
+        UiKit.Label(ribbon.transform, "Text", look.Ribbon, 0, 10, 520, 90, 56, UiKit.Cream);
+        view.loadingImage = ribbon.gameObject;
+
+        var confetti = UiKit.Node(t, "levelCompletedParticles", 0, FaceY, 10, 10);
+        var burst = confetti.AddComponent<StarBurst>();
+        burst.star = UiKit.Sprite(UiPaths.ConfettiParticle);
+        burst.count = 28;
+        burst.distance = 520;
+        confetti.SetActive(false);
+        view.levelCompletedParticles = confetti;
+
+        BuildVersusIntro(view, look, t);
+        BuildPanels(view, t);
+        WirePanels(view, play.transform);
+        BuildLoadingCover(view, look, t);
+        return root;
+    }
+
+    // ---------------- the face ----------------
+
+    private static void BuildFace(MakeUpScreen view, MakeUpLook look, Transform play)
+    {
+        var display = UiKit.Node(play, "Character", FaceX, FaceY, FaceLayout.Width * FaceScale, FaceLayout.Height * FaceScale);
+        view.Character = display;
+        var character = UiKit.Node(display.transform, "CharacterParent", 0, 0, FaceLayout.Width, FaceLayout.Height);
+        character.transform.localScale = new Vector3(FaceScale, FaceScale, 1);
+        view.CharacterParent = character;
+        Layer(character.transform, "Shoulders", look.Shoulders, FaceLayout.Shoulders);
+
+        var face = UiKit.Node(character.transform, FaceName, 0, 0, FaceLayout.Width, FaceLayout.Height);
+        view.characterMakeup = face;
+        var f = face.transform;
+        // Children 3 and 4 must stay the hair and the earring: the dress-up screen swaps those two for its own.
+        Layer(f, "Face", look.Face, FaceLayout.Face);
+        var cheeks = UiKit.Node(f, "Cheeks").transform;
+        var eyes = UiKit.Node(f, "Eyes").transform;
+        view.Hair = Layer(f, "Hair", look.DefaultHair, FaceLayout.Hair);
+        view.EarRing = Layer(f, "EarRing", null, FaceLayout.EarRing);
+        view.Lips = Region(Layer(f, "Lips", FacePaths.LipsBare, FaceLayout.Lips), "Lips");
+        var regions = UiKit.Node(f, "SoundRegions").transform;
+
+        // Right-hand layers show the left picture turned about the vertical axis, so a pair always matches.
+        view.leftCheekShade = Region(Layer(cheeks, "leftCheekShade", FacePaths.CheekLeftBare, FaceLayout.LeftCheek), "cheekshade");
+        view.rightCheekShade = Region(Layer(cheeks, "rightCheekShade", FacePaths.CheekLeftBare, FaceLayout.RightCheek, mirrored: true), "cheekshade");
+
+        view.leftEyeLens = Layer(eyes, "leftEyeLens", null, FaceLayout.LeftLens);
+        view.rightEyeLens = Layer(eyes, "rightEyeLens", null, FaceLayout.RightLens, mirrored: true);
+        view.leftEyeShade = Region(Layer(eyes, "leftEyeShade", FacePaths.EyeShadeLeftBare, FaceLayout.LeftEyeShade), "EyeShade");
+        view.rightEyeShade = Region(Layer(eyes, "rightEyeShade", FacePaths.EyeShadeLeftBare, FaceLayout.RightEyeShade, mirrored: true), "EyeShade");
+        view.leftEyeLash = Layer(eyes, "leftEyeLash", null, FaceLayout.LeftEyeLash);
+        view.rightEyeLash = Layer(eyes, "rightEyeLash", null, FaceLayout.RightEyeLash, mirrored: true);
+        view.leftEyeBrow = Layer(eyes, "leftEyeBrow", null, FaceLayout.LeftEyeBrow);
+        view.rightEyeBrow = Layer(eyes, "rightEyeBrow", null, FaceLayout.RightEyeBrow, mirrored: true);
+        var closed = Layer(eyes, "ClosedEyes", look.EyesClosed, FaceLayout.ClosedEyes);
+        closed.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.BLINKEYE;
+
+        // Sound regions lie between the paint targets, never over them: a tool touching two regions at
+        // once would halve its stay reports for each and could miss every stay that paints.
+        SoundRegion(regions, "bigCollider", "bigCollider", 0, 20, 100, 150);
+        SoundRegion(regions, "eyeBigCollider", "eyeBigCollider", 0, 305, 380, 60);
+
+        view.makeUpTextures = view.Categories.TakeWhile(c => c.DefaultLook is not null).Select(c => UiKit.Sprite(c.DefaultLook!)).ToArray();
+    }
+
+    /// <summary>A face layer at its place; with no picture yet it starts switched off.</summary>
+    private static Image Layer(Transform parent, string name, string? path, LayerRect r, bool mirrored = false)
+    {
+        var img = UiKit.Picture(parent, name, path, r.X, r.Y, r.W, r.H);
+        if (path is null) img.enabled = false;
+        if (mirrored) img.transform.localEulerAngles = new Vector3(0, 180, 0);
+        return img;
+    }
+
+    private static Image Region(Image layer, string tag)
+    {
+        layer.gameObject.tag = tag;
+        layer.gameObject.AddComponent<BoxCollider2D>();
+        return layer;
+    }
+
+    private static void SoundRegion(Transform parent, string name, string tag, float x, float y, float w, float h)
+    {
+        var o = UiKit.Node(parent, name, x, y, w, h);
+        o.tag = tag;
+        o.AddComponent<BoxCollider2D>();
+    }
+
+    // ---------------- top bar and flow buttons ----------------
+
+    private static void BuildTopBar(MakeUpScreen view, Transform play)
+    {
+        view.cashText = UiKit.CashBar(play, 330, 870, view.cashPanelShow);
+        var card = UiKit.Picture(play, "CurrentItemCard", UiPaths.Card, -420, 850, 170, 170);
+        var waiting = UiKit.Picture(card.transform, "Sparkle", UiPaths.Twinkle, 0, 6, 90, 90);
+        waiting.color = new Color(1, 1, 1, 0.55f);
+        var current = UiKit.Picture(card.transform, "CurrentItem", null, 0, 6, 120, 120);
+        current.preserveAspect = true;
+        current.enabled = false;
+        view.CurrentItem = current;
+    }
+
+    private static void BuildFlowButtons(MakeUpScreen view, Transform play)
+    {
+        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, 60, "Done", view.OnSubmitClick);
+        view.Next = FlowButton(play, "Next", UiPaths.Next, -150, "Next", view.OnNextClick);
+        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -340, "Skip", view.OnSkipClick);
+    }
+
+    private static GameObject FlowButton(Transform play, string name, string path, float y, string label, Action onClick)
+    {
+        var b = UiKit.Button(play, name, path, 440, y, 150, 150, onClick: onClick);
+        var text = UiKit.Label(b.transform, "Label", label, 0, -92, 170, 40, 34, UiKit.Cream);
+        text.outline = UiKit.Ink;
+        b.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        b.gameObject.SetActive(false);
+        return b.gameObject;
+    }
+
+    // ---------------- resources ----------------
+
+    /// <summary>Draws the screen's pictures on several threads before the layout asks for them one by one.</summary>
+    private static void Preload(MakeUpLook look, IReadOnlyList<MakeUpCategory> categories)
+    {
+        if (World.Current.Services.Resources is not PackagedResources res) return;
+        var paths = new List<string>
+        {
+            UiPaths.MakeupRoomBackground, UiPaths.VersusStageBackground, look.Face, look.Shoulders, look.EyesClosed, look.DefaultHair,
+            FacePaths.LipsBare, FacePaths.CheekLeftBare, FacePaths.EyeShadeLeftBare,
+        };
+        foreach (var row in categories)
+        {
+            if (row.DefaultLook is not null) paths.Add(row.DefaultLook);
+            if (row.Tools is { } tools)
+                for (int i = 1; i <= FacePaths.ShadeCount; i++) paths.AddRange([tools.Picture(i), tools.Pattern(i)]);
+            if (row.CatalogSource is not null) paths.AddRange(row.CatalogSource().Select(item => item.getInGameImageName()));
+        }
+        paths.AddRange(UiPaths.Opponents);
+        res.Preload(paths.Distinct());
+    }
+}

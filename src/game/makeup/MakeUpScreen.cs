@@ -1,0 +1,306 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// What every makeup screen does: a face with one image per layer, a grid of categories each sliding
+/// in its item grid, tools that paint lips, cheeks and eyelids, Skip for a default look, Submit that
+/// hands a copy of the face on, and the opponent intro of a versus game. A screen states its category
+/// table, its next screen and the few ways it differs. Built fresh at every visit; its delayed calls
+/// die with it.
+/// </summary>
+public abstract class MakeUpScreen : ShopScreen
+{
+    public const float LoadingSeconds = 4f;
+    public const float GridSlideSeconds = 0.3f;
+
+    public GameObject? loadingBG, loadingImage, GamePlay, BattleAnimation;
+    /// <summary>Draws the opponent's picture in the versus intro.</summary>
+    public PictureShuffle? Player2Shuffle;
+    public Image? Player2Pic => Player2Shuffle?.picture;
+    public IReadOnlyList<Sprite> Player2Images => Player2Shuffle?.pictures ?? [];
+    /// <summary>The character display; <see cref="CharacterParent"/> inside it carries the star effect.</summary>
+    public GameObject? Character, CharacterParent, characterMakeup, mainGrid;
+    /// <summary>One item grid per category, by category tag.</summary>
+    public GameObject[] itemGrids = Array.Empty<GameObject>();
+    public GameObject? itemsGridStartPoint, itemsGridEndPoint;
+    public Image? CurrentItem;
+    public Image? Lips, leftCheekShade, rightCheekShade, leftEyeShade, rightEyeShade, leftEyeBrow, rightEyeBrow,
+        leftEyeLash, rightEyeLash, leftEyeLens, rightEyeLens, Hair, EarRing;
+    /// <summary>The default look per category tag, applied by Skip; the categories with one come first.</summary>
+    public Sprite[] makeUpTextures = Array.Empty<Sprite>();
+    public GameObject? Next, SubmitBtn, SkipBtn;
+    public GameObject? levelCompletedParticles;
+    public Sprite? greenImage;
+
+    public int lastTag;
+    public int counter;
+
+    // ---- what a screen states ----
+
+    /// <summary>The categories in tag order.</summary>
+    public abstract IReadOnlyList<MakeUpCategory> Categories { get; }
+    protected abstract GameScene NextScene { get; }
+    /// <summary>Whether this opening plays the opponent intro.</summary>
+    protected virtual bool PlaysIntro => IsVersus;
+    /// <summary>Whether the opening clears a pending challenge.</summary>
+    protected virtual bool ClearsChallenge => false;
+    /// <summary>Whether a game without the intro slides the first grid in as play starts.</summary>
+    protected virtual bool SlidesFirstGridIn => false;
+    /// <summary>Whether the character stays hidden until play starts.</summary>
+    protected virtual bool RevealsCharacter => false;
+    protected virtual bool ClickSoundOnVisit => false;
+    protected virtual bool NextSoundLast => false;
+    protected abstract string SkipPlacement { get; }
+    protected virtual void LogSkip(int tag) { }
+
+    protected static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
+    protected static bool IsChallenge => Prefs.GetInt(PrefKeys.isChallenge) == 1;
+    protected static IAdService Ads => World.Current.Services.Ads;
+    protected static SoundManager Sound => SoundManager.instance;
+
+    // ---- opening ----
+
+    protected internal override void Awake()
+    {
+        Sound.PlayGPSound(1);
+        loadingBG?.SetActive(true);
+        GamePlay?.SetActive(false);
+        if (RevealsCharacter) Character?.SetActive(false);
+        Invoke(nameof(afterLoading), LoadingSeconds);
+    }
+
+    public virtual void afterLoading()
+    {
+        loadingBG?.SetActive(false);
+        ShopRules.RefreshCash(cashText);
+        GamePlay?.SetActive(false);
+        BattleAnimation?.SetActive(false);
+        bool clear = ClearsChallenge && IsChallenge;
+        if (PlaysIntro)
+        {
+            BattleAnimation?.SetActive(true);
+            InvokeRepeating(nameof(Player2ImageShuffle), 1.5f, PictureShuffle.Interval);
+            Invoke(nameof(cancelImageShuffle), 3f);
+            Invoke(nameof(GamePlayOn), 5.5f);
+            Invoke(nameof(BattleAnimationOff), 6f);
+        }
+        else
+        {
+            GamePlay?.SetActive(true);
+            if (SlidesFirstGridIn && itemGrids.Length > 0) PlaceAtStart(itemGrids[0], slide: true);
+            Invoke(nameof(SetViewContents), 0.2f);
+        }
+        if (clear) Prefs.SetInt(PrefKeys.isChallenge, 0);
+    }
+
+    public void Player2ImageShuffle() => Player2Shuffle?.Shuffle();
+
+    public void cancelImageShuffle()
+    {
+        CancelInvoke(nameof(Player2ImageShuffle));
+        Player2Shuffle?.Stop();
+        if (Player2Pic is not null) ParticleManger.instance.ShowStarParticle(Player2Pic.gameObject);
+    }
+
+    public void BattleAnimationOff() => BattleAnimation?.SetActive(false);
+
+    public void GamePlayOn()
+    {
+        GamePlay?.SetActive(true);
+        if (itemGrids.Length > 0) PlaceAtStart(itemGrids[0], slide: true);
+        Invoke(nameof(SetViewContents), 0.2f);
+    }
+
+    public virtual void SetViewContents()
+    {
+        GameManager.instance.currentScene = "MakeUp";
+        Invoke(nameof(loadingImageInactive), 3f);
+        if (RevealsCharacter) Character?.SetActive(true);
+        Sound.playCharacterAppear();
+        if (CharacterParent is not null) ParticleManger.instance.ShowStarParticle(CharacterParent);
+    }
+
+    public void loadingImageInactive()
+    {
+        Ads.HideMediumRectangle();
+        loadingImage?.SetActive(false);
+    }
+
+    // ---- categories and flow buttons ----
+
+    public virtual void OnClickItemsButtons(int tag)
+    {
+        Sound.PlayButtonClickSound();
+        if (tag < 0 || tag >= itemGrids.Length)
+        {
+            Debug.LogError($"{GetType().Name}: no item grid for category {tag} (the screen has {itemGrids.Length})");
+            return;
+        }
+        foreach (var g in itemGrids) { g.SetActive(false); PlaceAtStart(g, slide: false); }
+        itemGrids[tag].SetActive(true);
+        SlideTo(itemGrids[tag], itemsGridEndPoint);
+        if (tag != lastTag) counter++;
+        lastTag = tag;
+        SkipBtn?.SetActive(true);
+        mainGrid?.SetActive(false);
+    }
+
+    public void btnClicked(GameObject btn)
+    {
+        if (ClickSoundOnVisit) Sound.PlayButtonClickSound();
+        if (btn.GetComponent<Image>() is { } img && greenImage is not null) img.sprite = greenImage;
+    }
+
+    public virtual void OnNextClick()
+    {
+        if (!NextSoundLast) Sound.PlayButtonClickSound();
+        foreach (var g in itemGrids) { g.SetActive(false); SlideTo(g, itemsGridStartPoint); }
+        mainGrid?.SetActive(true);
+        Next?.SetActive(false);
+        SkipBtn?.SetActive(false);
+        if (NextSoundLast) Sound.PlayButtonClickSound();
+    }
+
+    public void OnSkipClick()
+    {
+        foreach (var g in itemGrids) { g.SetActive(false); PlaceAtStart(g, slide: false); }
+        mainGrid?.SetActive(true);
+        Sound.PlayButtonClickSound();
+        ApplyDefaultLook(lastTag);
+        SkipBtn?.SetActive(false);
+        LogSkip(lastTag);
+        Ads.ShowInterstitial(SkipPlacement);
+    }
+
+    private void ApplyDefaultLook(int tag)
+    {
+        if (tag < 0 || tag >= Categories.Count || Categories[tag].DefaultLook is null) return;
+        if (tag >= makeUpTextures.Length)
+        {
+            Debug.LogError($"{GetType().Name}: no default look for category {tag} (the screen has {makeUpTextures.Length})");
+            return;
+        }
+        var row = Categories[tag];
+        Show(makeUpTextures[tag], row.Layers(this));
+        if (row.ShowsSubmit) SubmitBtn?.SetActive(true);
+    }
+
+    public void OnSubmitClick()
+    {
+        Sound.PlayButtonClickSound();
+        levelCompletedParticles?.SetActive(true);
+        if (characterMakeup is not null) GameManager.instance.player.HandOn(SceneObjects.Instantiate(characterMakeup));
+        Invoke(nameof(LoadNextScene), 0.1f);
+    }
+
+    public void LoadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
+
+    // ---- item cells ----
+
+    public void OnLensGirdClick(int tag) => ItemClick(MakeUpSlot.Lens, tag);
+    public void OnHairSelected(int tag) => ItemClick(MakeUpSlot.Hair, tag);
+    public void OnEyeBrowSelected(int tag) => ItemClick(MakeUpSlot.EyeBrow, tag);
+    public void OnEyeLashSelected(int tag) => ItemClick(MakeUpSlot.EyeLash, tag);
+    public void OnEarringSelected(int tag) => ItemClick(MakeUpSlot.Earring, tag);
+
+    /// <summary>The row of <paramref name="slot"/>, or null (logged) when this screen has none.</summary>
+    protected MakeUpCategory? Row(MakeUpSlot slot)
+    {
+        foreach (var row in Categories)
+            if (row.Slot == slot) return row;
+        Debug.LogError($"{GetType().Name} has no {slot} category");
+        return null;
+    }
+
+    // An unlocked cell applies its item; a locked one is bought (the buying click never applies).
+    protected void ItemClick(MakeUpSlot slot, int tag)
+    {
+        if (Row(slot) is not { Catalog: not null, Selection: not null } row) return;
+        var cell = ShopRules.SelectedCell();
+        var outcome = row.Purchase == ItemPurchase.Panel
+            ? ShopRules.PurchasePanelRule(this, cell, this, nameof(noInternetConectClose))
+            : ShopRules.PurchaseRule(this, cell);
+        if (outcome == GridClick.Apply)
+        {
+            var list = row.Catalog(GameManager.instance);
+            if (tag >= 0 && tag < list.Count) ApplyItem(row, list[tag]);
+            else Debug.LogError($"{GetType().Name}: cell \"{cell.name}\" asks for item {tag}, but its list has {list.Count}");
+        }
+        if (row.ShowsSubmit)
+        {
+            SubmitBtn?.SetActive(true);
+            SkipBtn?.SetActive(false);
+            Next?.SetActive(false);
+        }
+    }
+
+    protected virtual void ApplyItem(MakeUpCategory row, BaseItem item)
+    {
+        var layers = row.Layers(this);
+        row.Sound?.Invoke(Sound);
+        foreach (var layer in layers)
+            if (layer is not null) ParticleManger.instance.ShowStarParticle(layer.gameObject);
+        var gm = GameManager.instance;
+        gm.CurrentDressupItem = item;
+        row.Selection!(gm) = item;
+        var sprite = Resources.LoadSprite(item.getInGameImageName());
+        Show(sprite, CurrentItem);
+        Show(sprite, layers);
+        Next?.SetActive(true);
+        SkipBtn?.SetActive(false);
+    }
+
+    protected static void Show(Sprite sprite, params Image?[] images)
+    {
+        foreach (var img in images)
+        {
+            if (img is null) continue;
+            img.sprite = sprite;
+            img.enabled = true; // layers with nothing on yet start switched off
+        }
+    }
+
+    // ---- panels ----
+
+    public void purchaseBtn() => ShopRules.PanelPurchase(this, dressUpOverlay: false);
+    public void unLockWithAd() => ShopRules.PanelUnlockWithAd(this);
+
+    public void cashPanelShow()
+    {
+        Sound.PlayButtonClickSound();
+        CashPanel?.SetActive(true);
+    }
+
+    public void cashAdButton() => ShopRules.CashAdReward(CashPanel, cashText);
+
+    public void panelClose(GameObject parent)
+    {
+        Sound.PlayButtonClickSound();
+        parent.SetActive(false);
+    }
+
+    public void noInternetConectClose() => noInternetConect?.SetActive(false);
+
+    // ---- advert steps the scene may bind ----
+
+    public abstract void CallAds();
+    public abstract void callAd();
+
+    // ---- grid motion ----
+
+    protected void PlaceAtStart(GameObject grid, bool slide)
+    {
+        if (itemsGridStartPoint is null) return;
+        Tween.StopAll(grid); // a grid still sliding must not drift off its new place
+        grid.transform.localPosition = itemsGridStartPoint.transform.localPosition;
+        if (slide) SlideTo(grid, itemsGridEndPoint);
+    }
+
+    protected static void SlideTo(GameObject grid, GameObject? marker)
+    {
+        if (marker is null) return;
+        Tween.StopAll(grid);
+        ScreenTweens.MoveAction(grid, marker, GridSlideSeconds, Ease.Linear);
+    }
+}
