@@ -43,7 +43,17 @@ public static class MainMenuTemplate
         view.SettingPanel = SettingPanel(t, view);
         view.CashPopup = CashPopup(t, view);
         view.quitPopup = QuitPopup(t, view);
+        Notice(root);
         return root;
+    }
+
+    private static void Notice(GameObject root)
+    {
+        var notice = root.AddComponent<ProgressNotice>();
+        var (popup, panel) = UiKit.Popup(root.transform, "ProgressNotice", 860, 720, "Saved Progress");
+        notice.noticeText = UiKit.Label(panel, "ProgressNoticeText", "", 0, 40, 720, 300, 46, bold: false);
+        UiKit.Button(panel, "ProgressNoticeOk", UiPaths.ButtonPrimary, 0, -230, 360, 140, "OK", 56, notice.Close);
+        notice.notice = popup;
     }
 
     private static GameObject RoundLink(Transform t, string name, string icon, float x, string caption, Action onClick)

@@ -9,6 +9,8 @@ public enum PreferenceLoadOutcome
     /// <summary>No saved progress: a fresh install.</summary>
     FreshInstall,
     Loaded,
+    /// <summary>The file was read, but some values in it were bad: each was dropped (or held in range), every other value kept.</summary>
+    LoadedWithRepairs,
     /// <summary>A save was interrupted after its new copy was complete; that copy was loaded.</summary>
     RecoveredNothingLost,
     /// <summary>The file was damaged or missing; the previous save was loaded, so the last save's changes may be gone.</summary>
@@ -21,7 +23,14 @@ public enum PreferenceLoadOutcome
 
 public sealed record PreferenceLoadReport(PreferenceLoadOutcome Outcome, string Message)
 {
-    public bool NothingLost => Outcome is PreferenceLoadOutcome.FreshInstall or PreferenceLoadOutcome.Loaded or PreferenceLoadOutcome.RecoveredNothingLost;
+    /// <summary>A clean load, for stores that have no file.</summary>
+    public static readonly PreferenceLoadReport Clean = new(PreferenceLoadOutcome.Loaded, "progress: loaded");
+
+    /// <summary>Each bad value of the loaded file, and what was done with it.</summary>
+    public IReadOnlyList<string> Repairs { get; init; } = [];
+
+    public bool NothingLost => Repairs.Count == 0 &&
+        Outcome is PreferenceLoadOutcome.FreshInstall or PreferenceLoadOutcome.Loaded or PreferenceLoadOutcome.RecoveredNothingLost;
 }
 
 /// <summary>
@@ -59,7 +68,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         switch (LoadReport.Outcome)
         {
             case PreferenceLoadOutcome.FreshInstall or PreferenceLoadOutcome.Loaded: log.Info(LoadReport.Message); break;
-            case PreferenceLoadOutcome.RecoveredNothingLost or PreferenceLoadOutcome.RecoveredFromBackup: log.Warning(LoadReport.Message); break;
+            case PreferenceLoadOutcome.RecoveredNothingLost or PreferenceLoadOutcome.RecoveredFromBackup or PreferenceLoadOutcome.LoadedWithRepairs:
+                log.Warning(LoadReport.Message); break;
             default: log.Error(LoadReport.Message); break;
         }
     }
@@ -142,7 +152,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private enum State { Missing, Good, Damaged, Unreadable }
 
-    private readonly record struct Candidate(string Path, State State, PreferenceTable? Table, string Problem)
+    private readonly record struct Candidate(string Path, State State, PreferenceTable? Table, string Problem, IReadOnlyList<string>? Repairs = null)
     {
         public string Name => System.IO.Path.GetFileName(Path);
     }
@@ -152,7 +162,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         try
         {
             if (!File.Exists(path)) return new(path, State.Missing, null, "");
-            return new(path, State.Good, PreferenceTable.Parse(File.ReadAllBytes(path)), "");
+            var table = PreferenceTable.Parse(File.ReadAllBytes(path), out var repairs);
+            return new(path, State.Good, table, "", repairs.Count > 0 ? repairs : null);
         }
         catch (FormatException e) { return new(path, State.Damaged, null, e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new(path, State.Unreadable, null, e.Message); }
@@ -163,6 +174,21 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         var main = Read(FilePath);
         var tmp = Read(TempPath);
         var bak = Read(BackupPath);
+        var (table, report, disabled) = Choose(main, tmp, bak);
+        var source = new[] { main, tmp, bak }.FirstOrDefault(c => c.Table is not null && ReferenceEquals(c.Table, table));
+        if (source.Repairs is not { } repairs) return (table, report, disabled);
+
+        // Keep every good value; the bad ones go, each named in the log, and the file as it was is kept aside.
+        foreach (var r in repairs) log.Warning($"progress: in {source.Name}, {r}");
+        string kept = CopyAside(source) is { } copy ? $"; the file as it was is kept as {Path.GetFileName(copy)}" : "";
+        table.Dirty = true;
+        var outcome = report.Outcome == PreferenceLoadOutcome.Loaded ? PreferenceLoadOutcome.LoadedWithRepairs : report.Outcome;
+        string message = $"{report.Message}; {repairs.Count} bad value{(repairs.Count == 1 ? "" : "s")} repaired, every other value kept{kept}";
+        return (table, new PreferenceLoadReport(outcome, message) { Repairs = repairs }, disabled);
+    }
+
+    private (PreferenceTable, PreferenceLoadReport, bool saveDisabled) Choose(Candidate main, Candidate tmp, Candidate bak)
+    {
 
         if (main.State == State.Unreadable)
         {
@@ -233,19 +259,24 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private static PreferenceLoadReport Report(PreferenceLoadOutcome outcome, string message) => new(outcome, message);
 
-    private string? SetAside(Candidate c)
+    private string? SetAside(Candidate c) => Aside(c, move: true);
+
+    private string? CopyAside(Candidate c) => Aside(c, move: false);
+
+    private string? Aside(Candidate c, bool move)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string target = $"{c.Path}.damaged-{stamp}";
         for (int n = 2; File.Exists(target); n++) target = $"{c.Path}.damaged-{stamp}-{n}";
         try
         {
-            File.Move(c.Path, target);
+            if (move) File.Move(c.Path, target);
+            else File.Copy(c.Path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"progress: cannot move the damaged {c.Path} aside ({e.Message})");
+            log.Error($"progress: cannot {(move ? "move" : "copy")} the damaged {c.Path} aside ({e.Message})");
             return null;
         }
     }

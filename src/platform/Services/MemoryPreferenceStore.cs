@@ -42,6 +42,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
         return new(state);
     }
 
+    /// <summary>How the start-up load went; tests set it to stand for a repaired or restored file.</summary>
+    public PreferenceLoadReport LoadReport { get; set; } = PreferenceLoadReport.Clean;
+
     /// <summary>How many saves wrote something.</summary>
     public int SaveCount { get; private set; }
 

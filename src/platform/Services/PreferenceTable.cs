@@ -92,9 +92,22 @@ internal sealed class PreferenceTable
         return buffer.ToArray();
     }
 
-    /// <summary>Reads the file form; throws <see cref="FormatException"/> saying what is wrong.</summary>
+    /// <summary>Reads the file form; throws <see cref="FormatException"/> saying what is wrong, at the first bad value too.</summary>
     public static PreferenceTable Parse(ReadOnlyMemory<byte> json)
     {
+        var t = Parse(json, out var repairs);
+        if (repairs.Count > 0) throw new FormatException(repairs[0]);
+        return t;
+    }
+
+    /// <summary>
+    /// Reads the file form, keeping every good value: a value of the wrong kind is dropped and a whole number
+    /// beyond 32 bits is held at the nearest end, each described in <paramref name="repairs"/>. Throws
+    /// <see cref="FormatException"/> only when the file as a whole cannot be read.
+    /// </summary>
+    public static PreferenceTable Parse(ReadOnlyMemory<byte> json, out List<string> repairs)
+    {
+        repairs = new List<string>();
         if (json.IsEmpty) throw new FormatException("the file is empty");
         JsonDocument doc;
         try
@@ -119,9 +132,14 @@ internal sealed class PreferenceTable
                 if (ints.ValueKind != JsonValueKind.Object) throw new FormatException("\"ints\" is not an object");
                 foreach (var p in ints.EnumerateObject())
                 {
-                    if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var n))
-                        throw new FormatException($"ints.\"{p.Name}\" is not a whole 32-bit number");
-                    t.ints[p.Name] = n;
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var n)) t.ints[p.Name] = n;
+                    else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetDecimal(out var d) && decimal.Truncate(d) == d)
+                    {
+                        int held = d < 0 ? int.MinValue : int.MaxValue;
+                        t.ints[p.Name] = held;
+                        repairs.Add($"ints.\"{p.Name}\" {p.Value.GetRawText()} is beyond a 32-bit number; it is kept as {held}");
+                    }
+                    else repairs.Add($"ints.\"{p.Name}\" {Shown(p.Value)} is not a whole number; it was dropped");
                 }
             }
             if (root.TryGetProperty("strings", out var strings))
@@ -130,12 +148,21 @@ internal sealed class PreferenceTable
                 foreach (var p in strings.EnumerateObject())
                 {
                     if (p.Value.ValueKind != JsonValueKind.String)
-                        throw new FormatException($"strings.\"{p.Name}\" is not a string");
+                    {
+                        repairs.Add($"strings.\"{p.Name}\" {Shown(p.Value)} is not a string; it was dropped");
+                        continue;
+                    }
                     t.ints.Remove(p.Name);
                     t.strings[p.Name] = p.Value.GetString()!;
                 }
             }
             return t;
         }
+    }
+
+    private static string Shown(JsonElement value)
+    {
+        string raw = value.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..37] + "...";
     }
 }

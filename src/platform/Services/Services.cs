@@ -32,6 +32,8 @@ public interface IPreferenceStore
     void Save();
     /// <summary>True when there are changes not yet written.</summary>
     bool Dirty { get; }
+    /// <summary>How the saved progress was found at start-up, so the game can tell the player what was repaired.</summary>
+    PreferenceLoadReport LoadReport => PreferenceLoadReport.Clean;
 }
 
 public interface IAppServices

@@ -162,10 +162,7 @@ public class JsonPreferenceStoreTests
         { "not JSON", "this is not json" },
         { "cut short", "{\"version\":1,\"ints\":{\"cash\":2" },
         { "empty", "" },
-        { "a string where a number belongs", "{\"version\":1,\"ints\":{\"cash\":\"200\"},\"strings\":{}}" },
-        { "a fraction", "{\"version\":1,\"ints\":{\"cash\":2.5},\"strings\":{}}" },
-        { "a number too big", "{\"version\":1,\"ints\":{\"cash\":99999999999},\"strings\":{}}" },
-        { "a number where a string belongs", "{\"version\":1,\"ints\":{},\"strings\":{\"name\":3}}" },
+        { "ints that are not an object", "{\"version\":1,\"ints\":[1,2],\"strings\":{}}" },
         { "an unknown version", "{\"version\":7,\"ints\":{},\"strings\":{}}" },
         { "no version", "{\"ints\":{},\"strings\":{}}" },
         { "a list at the top", "[1,2,3]" },
@@ -192,6 +189,38 @@ public class JsonPreferenceStoreTests
         Assert.True(s.Dirty);
         s.Save();
         Assert.Equal(PreferenceLoadOutcome.Loaded, new JsonPreferenceStore(dir.Path, new RecordingLog()).LoadReport.Outcome);
+    }
+
+    [Fact]
+    public void Bad_values_are_dropped_one_by_one_and_every_good_key_is_kept()
+    {
+        using var dir = new TempFolder();
+        TwoSaves(dir);
+        const string content = "{\"version\":1,\"ints\":{\"cash\":200,\"quoted\":\"200\",\"fraction\":2.5,\"big\":99999999999," +
+                               "\"low\":-99999999999,\"list\":[1]},\"strings\":{\"name\":\"Ann\",\"number\":3}}";
+        File.WriteAllText(dir.File("progress.json"), content);
+
+        var s = Open(dir, out var log);
+
+        Assert.Equal(PreferenceLoadOutcome.LoadedWithRepairs, s.LoadReport.Outcome);
+        Assert.False(s.LoadReport.NothingLost);
+        Assert.Equal((200, "Ann"), (s.GetInt("cash"), s.GetString("name")));
+        Assert.Equal((int.MaxValue, int.MinValue), (s.GetInt("big"), s.GetInt("low")));
+        foreach (var dropped in new[] { "quoted", "fraction", "list", "number" })
+        {
+            Assert.False(s.HasKey(dropped), dropped);
+            Assert.True(log.Contains(LogLevel.Warning, $"\"{dropped}\""), dropped);
+        }
+        Assert.Equal(6, s.LoadReport.Repairs.Count);
+        var aside = Assert.Single(dir.Names(), n => n.StartsWith("progress.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+        // The repaired values are written back, so the next launch loads cleanly.
+        Assert.True(s.Dirty);
+        s.Save();
+        var next = new JsonPreferenceStore(dir.Path, new RecordingLog());
+        Assert.Equal(PreferenceLoadOutcome.Loaded, next.LoadReport.Outcome);
+        Assert.True(next.LoadReport.NothingLost);
+        Assert.Equal(200, next.GetInt("cash"));
     }
 
     [Fact]
