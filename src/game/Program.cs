@@ -181,6 +181,7 @@ public static class GameWorld
         MainMenuTemplate.Register();
         SelectionTemplate.Register();
         MakeUpTemplate.Register();
+        FashionMakeupTemplate.Register();
         DressUpTemplate.Register();
         FashionDressupTemplate.Register();
         WeddingShootTemplate.Register();

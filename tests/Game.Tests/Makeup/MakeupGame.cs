@@ -3,14 +3,14 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game.Tests.Makeup;
 
-/// <summary>The wedding makeup screen opened by the navigator, with stand-ins for the other screens.</summary>
+/// <summary>A makeup screen (the wedding's unless asked) opened by the navigator, with stand-ins for the other screens.</summary>
 internal sealed class MakeupGame
 {
     public readonly GameFixture G;
 
     private MakeupGame(GameFixture g) => G = g;
 
-    public static MakeupGame Open(bool versus = false, bool challenge = false, int cash = 0, bool internet = true, int seed = 1)
+    public static MakeupGame Open(bool versus = false, bool challenge = false, int cash = 0, bool internet = true, int seed = 1, bool fashion = false)
     {
         var g = new GameFixture(seed: seed);
         g.Prefs.SetInt(PrefKeys.SoundController, 1);
@@ -19,20 +19,21 @@ internal sealed class MakeupGame
         g.Cash = cash;
         g.App.IsInternetReachable = internet;
         var screens = StandInScreens.All.ToDictionary(p => p.Key, p => p.Value);
-        screens[GameScene.MAKEUP] = MakeUpTemplate.Build;
-        g.WithMainScene(GameScene.MAKEUP, screens);
+        var scene = fashion ? GameScene.FASHIONMAKEUP : GameScene.MAKEUP;
+        screens[scene] = fashion ? FashionMakeupTemplate.Build : MakeUpTemplate.Build;
+        g.WithMainScene(scene, screens);
         return new MakeupGame(g);
     }
 
     /// <summary>Opened and past the loading cover (and the intro, in a versus game), ready to play.</summary>
-    public static MakeupGame Playing(int cash = 0, bool internet = true)
+    public static MakeupGame Playing(int cash = 0, bool internet = true, bool fashion = false)
     {
-        var m = Open(cash: cash, internet: internet);
+        var m = Open(cash: cash, internet: internet, fashion: fashion);
         m.G.Advance(MakeUpView.LoadingSeconds + 0.3f);
         return m;
     }
 
-    public MakeUpView View => G.Running.GetComponent<MakeUpView>() ?? throw new InvalidOperationException("the running screen is not the makeup screen");
+    public MakeUpScreen View => G.Running.GetComponent<MakeUpScreen>() ?? throw new InvalidOperationException("the running screen is not a makeup screen");
     public GameManager Gm => GameManager.instance;
     public GameObject Find(string name) => G.Host.Find(name);
 

@@ -1,0 +1,18 @@
+using AisleRunway.Art;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The fashion makeup screen's template: the model in the makeup room.</summary>
+public static class FashionMakeupTemplate
+{
+    public static readonly MakeUpLook Fashion = new(
+        nameof(GameScene.FASHIONMAKEUP), FacePaths.ModelFace, FacePaths.ModelShoulders, FacePaths.ModelEyesClosed,
+        DataProvider.GetFashionHairsDataList()[0].getInGameImageName(),
+        "Runway ready!", "Getting the model ready...", "Style Battle!");
+
+    public static GameObject Build() => MakeUpRoom.Build<FashionMakeupView>(Fashion);
+
+    /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
+    public static void Register() => MainScene.Screens[GameScene.FASHIONMAKEUP] = Build;
+}

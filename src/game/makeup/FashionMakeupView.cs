@@ -1,0 +1,41 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The fashion makeup screen: the model's face, with the fashion hairs and earrings, handed on to the
+/// fashion dress-up screen. Every versus game opens with the intro, a challenge included; a locked hair
+/// is bought at once like any other cell.
+/// </summary>
+public sealed class FashionMakeupView : MakeUpScreen
+{
+    /// <summary>The bride's table with the model's hair and earring lists; lenses sparkle instead of chiming.</summary>
+    public static readonly IReadOnlyList<MakeUpCategory> FashionCategories = MakeUpCategories.Wedding
+        .With(MakeUpSlot.Lens, static r => r with { Sound = static s => s.PlaysparkleClickSound() })
+        .With(MakeUpSlot.Hair, static r => r with
+        {
+            Catalog = static g => g.fashionHairsDataList,
+            CatalogSource = DataProvider.GetFashionHairsDataList,
+            Selection = static g => ref g.selectedFashionHairs,
+            Purchase = ItemPurchase.Direct,
+            CellName = "FashionHair",
+        })
+        .With(MakeUpSlot.Earring, static r => r with
+        {
+            Catalog = static g => g.fashionEarringDataList,
+            CatalogSource = DataProvider.GetFashionEarringsDataList,
+            Selection = static g => ref g.selectedFashionEarring,
+            CellName = "FashionEarrings",
+        });
+
+    public override IReadOnlyList<MakeUpCategory> Categories => FashionCategories;
+    protected override GameScene NextScene => GameScene.FASHIONDRESSUP;
+    protected override bool SlidesFirstGridIn => true;
+    protected override bool RevealsCharacter => true;
+    protected override bool ClickSoundOnVisit => true;
+    protected override bool NextSoundLast => true;
+    protected override string SkipPlacement => "Makeup skip in fashion mode";
+
+    public override void CallAds() { }
+    public override void callAd() => Ads.ShowInterstitial("call ads");
+}
