@@ -13,18 +13,16 @@ public static class GameConfig
     public const string PackageIdentifier = "com.aislerunway.game";
     /// <summary>The publisher's page of the app store.</summary>
     public const string MoreGamesUrl = "https://play.google.com/store/apps/dev?id=aislerunway";
-    public const string PrivacyPolicyUrl = "https://aislerunway.example/privacy";
     /// <summary>The app's own page, as the phone store link (the desktop opens its web form).</summary>
     public static string RateUsUrl => "market://details?id=" + PackageIdentifier;
 
-    /// <summary>House ads: promo lengths and the addresses the ad service opens.</summary>
+    /// <summary>House ads: promo lengths and the addresses the ad service opens. Our privacy policy is a panel of the game, not a web page.</summary>
     public static readonly AisleRunway.Platform.AdSettings Ads = new()
     {
         RewardedSeconds = 5,
         InterstitialMinimumInterval = 30,
         RateUsUrl = RateUsUrl,
         MoreGamesUrl = MoreGamesUrl,
-        PrivacyPolicyUrl = PrivacyPolicyUrl,
     };
 
     // The six lockable modes of mode selection, always in this order:

@@ -23,7 +23,7 @@ public sealed class PrivacyPanel_CB : Component
         else PPPanel?.SetActive(true);
     }
 
-    public void VisitWebsite() => Advertising.Service.OpenPrivacyPolicy();
+    public void VisitWebsite() => PrivacyPolicyPanel.Show(gameObject.transform.root.gameObject);
 
     public void AcceptOurPrivacyPolicy()
     {

@@ -116,6 +116,6 @@ public sealed class WeddingShootView : PhotoShootScreen
         NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
     }
 
-    public override void OnClickRateUs() => Application.OpenURL(GameConfig.StoreAppPageUrl);
-    public override void OnClickrMoreGames() => Application.OpenURL(GameConfig.StoreDeveloperPageUrl);
+    public override void OnClickRateUs() => Links.Open(GameConfig.StoreAppPageUrl);
+    public override void OnClickrMoreGames() => Links.Open(GameConfig.StoreDeveloperPageUrl);
 }

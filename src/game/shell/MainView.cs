@@ -67,20 +67,20 @@ public sealed class MainView : Component
     public void OnRateUsButtonClicked()
     {
         Click();
-        Application.OpenURL(GameConfig.RateUsUrl);
+        Links.Open(GameConfig.RateUsUrl);
     }
 
     public void OnMoreFunButtonClicked()
     {
         Click();
-        Application.OpenURL(GameConfig.MoreGamesUrl);
+        Links.Open(GameConfig.MoreGamesUrl);
     }
 
     public void OnPrivacyPolicyButtonClicked()
     {
         Click();
         LogDebug("PrivacyPolicy Clicked");
-        Application.OpenURL(GameConfig.PrivacyPolicyUrl);
+        PrivacyPolicyPanel.Show(gameObject);
     }
 
     public void OnNoAdsButtonClicked() => LogDebug("NoAds Clicked");

@@ -24,6 +24,9 @@ public sealed class SplashScript : Component
         Prefs.SetInt(PrefKeys.GameCount, 0);
     }
 
+    // The splash has no back step of its own: the key only closes the policy text when it is open.
+    protected internal override void Update() => BackKey.Take();
+
     public void Accept()
     {
         Prefs.SetInt(PrefKeys.PolicyLink, 1);
@@ -31,7 +34,8 @@ public sealed class SplashScript : Component
         LoadingBgActive();
     }
 
-    public void Visit() => Application.OpenURL(GameConfig.PrivacyPolicyUrl);
+    /// <summary>Our policy is part of the game, so it reads the same with or without a browser.</summary>
+    public void Visit() => PrivacyPolicyPanel.Show(gameObject);
 
     /// <summary>Public so the scene can start loading without <see cref="Accept"/> (the privacy panel's accept hook).</summary>
     public void LoadingBgActive()

@@ -17,6 +17,8 @@ public sealed class DesktopAppServices : IAppServices
     private readonly Func<bool> probeNetwork;
     private readonly Func<TimeSpan> clock;
     private bool reachable;
+    private readonly List<(Process Opener, string Address, TimeSpan Started)> openers = new();
+    private readonly Queue<string> failed = new();
     private TimeSpan probedAt = TimeSpan.MinValue;
 
     public string PackageIdentifier { get; }
@@ -31,7 +33,7 @@ public sealed class DesktopAppServices : IAppServices
         Func<bool>? probeNetwork = null, Func<TimeSpan>? clock = null)
     {
         this.log = log;
-        this.launch = launch ?? Launch;
+        this.launch = launch ?? LaunchAndWatch;
         this.probeNetwork = probeNetwork ?? AnyNetworkUp;
         var started = Stopwatch.StartNew();
         this.clock = clock ?? (() => started.Elapsed);
@@ -70,10 +72,42 @@ public sealed class DesktopAppServices : IAppServices
         return info;
     }
 
-    private static bool Launch(ProcessStartInfo info)
+    private bool LaunchAndWatch(ProcessStartInfo info)
     {
-        using var p = Process.Start(info);
-        return p is not null;
+        var p = Process.Start(info);
+        if (p is null) return false;
+        openers.Add((p, info.ArgumentList.Count > 0 ? info.ArgumentList[0] : "", clock()));
+        return true;
+    }
+
+    /// <summary>How long an opener is watched: one that exits with an error in this time found no browser.</summary>
+    public static readonly TimeSpan OpenerWatchTime = TimeSpan.FromSeconds(10);
+
+    public string? TakeFailedUrl()
+    {
+        var now = clock();
+        for (int i = openers.Count - 1; i >= 0; i--)
+        {
+            var (p, address, started) = openers[i];
+            bool exited;
+            try { exited = p.HasExited; }
+            catch (InvalidOperationException) { exited = true; }
+            if (exited)
+            {
+                int code;
+                try { code = p.ExitCode; }
+                catch (InvalidOperationException) { code = 0; }
+                if (code != 0)
+                {
+                    log.Error($"app: {p.StartInfo.FileName} could not open {WebAddress.ForLog(address)} (exit code {code})");
+                    failed.Enqueue(address);
+                }
+            }
+            else if (now - started < OpenerWatchTime) continue;
+            p.Dispose();
+            openers.RemoveAt(i);
+        }
+        return failed.Count > 0 ? failed.Dequeue() : null;
     }
 
     public void Quit()

@@ -21,6 +21,12 @@ public sealed class FakeAppServices : IAppServices
     public string PackageIdentifier { get; set; }
     public bool IsInternetReachable { get; set; } = true;
     public bool QuitRequested { get; set; }
+    /// <summary>No browser: every address is accepted but not opened.</summary>
+    public bool NoBrowser { get; set; }
+    /// <summary>Addresses whose opener will be reported as failed after it started.</summary>
+    public Queue<string> FailedLater { get; } = new();
+
+    public string? TakeFailedUrl() => FailedLater.Count > 0 ? FailedLater.Dequeue() : null;
 
     public bool OpenUrl(string url)
     {
@@ -31,6 +37,7 @@ public sealed class FakeAppServices : IAppServices
             log?.Warning($"app: refused to open {WebAddress.ForLog(url)}: {refusal}");
             return false;
         }
+        if (NoBrowser) return false;
         opened.Add(address);
         return true;
     }

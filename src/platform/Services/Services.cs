@@ -40,6 +40,8 @@ public interface IAppServices
 {
     /// <summary>Opens a web address in the desktop's browser; false when refused (not http or https).</summary>
     bool OpenUrl(string url);
+    /// <summary>An address whose opener started but then failed (no browser), once; null when there is none.</summary>
+    string? TakeFailedUrl() => null;
     void Quit();
     bool QuitRequested { get; }
     string PackageIdentifier { get; }

@@ -116,7 +116,6 @@ public class MainMenuTests
     [Theory]
     [InlineData("RateButton", "https://play.google.com/store/apps/details?id=" + GameConfig.PackageIdentifier)]
     [InlineData("MoreGamesButton", GameConfig.MoreGamesUrl)]
-    [InlineData("PrivacyButton", GameConfig.PrivacyPolicyUrl)]
     public void The_link_buttons_open_their_pages(string button, string address)
     {
         var g = new MenuGame().AtMainMenu();

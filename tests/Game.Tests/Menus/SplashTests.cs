@@ -49,11 +49,14 @@ public class SplashTests
     }
 
     [Fact]
-    public void The_policy_link_opens_the_privacy_page_and_keeps_the_question_open()
+    public void The_policy_link_shows_our_policy_in_the_game_and_keeps_the_question_open()
     {
         var g = new MenuGame().Launch();
         g.Click("PolicyLink");
-        Assert.Equal(new[] { GameConfig.PrivacyPolicyUrl }, g.App.OpenedUrls);
+        Assert.True(g.Shows(PrivacyPolicyPanel.PanelName));
+        Assert.Empty(g.App.OpenedUrls);
+        g.PressBack();
+        Assert.False(g.Shows(PrivacyPolicyPanel.PanelName));
         Assert.True(g.Shows("Policy"));
         Assert.Equal(0, g.Int(PrefKeys.PrivacyPolicy));
     }

@@ -1,0 +1,90 @@
+using System.Numerics;
+using AisleRunway.Art;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// Our privacy policy, readable in the game: a scrolling panel opened from the splash and the main
+/// menu. It names the real folders this copy of the game uses, so a player can find and delete them.
+/// </summary>
+public static class PrivacyPolicyPanel
+{
+    public const string PanelName = "PrivacyPolicyPanel";
+    private const float Width = 900, Height = 1500, TextWidth = 760, BodySize = 38, HeadingSize = 46, Gap = 26;
+
+    /// <summary>Shows the panel over <paramref name="screen"/>, building it the first time.</summary>
+    public static void Show(GameObject screen)
+    {
+        var root = screen.transform.Find(PanelName)?.gameObject ?? Build(screen.transform);
+        root.transform.SetAsLastSibling();
+        root.GetComponentInChildren<ScrollRect>(true)!.verticalNormalizedPosition = 1f;
+        root.SetActive(true);
+    }
+
+    /// <summary>The policy as headings (bold) and paragraphs, with the folders of this run filled in.</summary>
+    public static IReadOnlyList<(bool Heading, string Text)> Sections()
+    {
+        var prefs = World.Current.Services.Prefs as JsonPreferenceStore;
+        string data = prefs?.DataDirectory ?? "~/.local/share/aisle-runway";
+        string cache = ArtBook.CacheDirectory ?? "~/.cache/aisle-runway/art";
+        return
+        [
+            (true, "What the game keeps"),
+            (false, "Your progress: cash, unlocked items and modes, finished levels, your player name, the sound switches and the window size. It is kept in one file on this computer, in " + data + "."),
+            (false, "A log of what the game did, in the same folder, so a fault can be found. It holds no personal details."),
+            (false, "Pictures the game has drawn, kept in " + cache + " so the next start is quicker."),
+            (false, "Photos of your looks, saved in your Pictures folder under \"" + PhotoFiles.FolderName + "\" when you take them."),
+            (true, "What leaves this computer"),
+            (false, "Nothing. The game has no account, sends nothing over the network and counts nothing about you. Its adverts are pictures of our own games, drawn on this computer."),
+            (false, "Rate Us, More Games and the banner of our other games open a store page in your web browser, and only when you click them. That site has its own policy."),
+            (true, "Removing it"),
+            (false, "Delete the folders above to remove everything the game stored. Uninstalling the game leaves your photos where they are."),
+        ];
+    }
+
+    private static GameObject Build(Transform screen)
+    {
+        var (root, panel) = UiKit.Popup(screen, PanelName, Width, Height, "Privacy Policy");
+        var viewport = UiKit.Node(panel, "PolicyScroll", 0, 20, TextWidth + 40, Height - 400);
+        var content = UiKit.Node(viewport.transform, "PolicyContent", 0, 0, TextWidth, 10);
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.content = content.transform;
+        scroll.horizontal = false;
+        // The viewport itself takes the drag and the wheel; the text does not catch the pointer.
+        UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, Height - 400, hit: true).color = Color.clear;
+        viewport.transform.Find("PolicyHit")!.SetAsFirstSibling();
+
+        var measure = new ApproximateTextMeasurer();
+        var lines = new List<string>();
+        float y = 0;
+        int i = 0;
+        foreach (var (heading, text) in Sections())
+        {
+            float size = heading ? HeadingSize : BodySize;
+            TextLayout.BreakLines(text, size, heading, TextWidth, wrap: true, measure, lines);
+            float h = lines.Count * size + 8;
+            if (heading && i > 0) y += Gap;
+            var label = UiKit.Label(content.transform, (heading ? "Heading" : "Paragraph") + i, text, 0, 0, TextWidth, h, size,
+                heading ? UiKit.Accent : UiKit.Ink, bold: heading, align: TextAnchor.UpperLeft);
+            label.transform.localPosition = new Vector3(0, -y - h / 2, 0);
+            y += h + Gap;
+            i++;
+        }
+        // Content hangs from the viewport's top edge: its own top at the viewport top, growing downwards.
+        float viewH = Height - 400;
+        content.transform.sizeDelta = new Vector2(TextWidth, y);
+        foreach (var child in content.transform.Children) child.localPosition += new Vector3(0, y / 2, 0);
+        content.transform.localPosition = new Vector3(0, viewH / 2 - y / 2, 0);
+
+        var close = UiKit.Button(panel, "ClosePrivacyPolicy", UiPaths.ButtonSecondary, 0, -Height / 2 + 130, 400, 130, "Close", 52, () =>
+        {
+            // The splash has no sound service yet; the menu clicks as usual.
+            World.Current.FindObjectOfType<SoundManager>()?.PlayButtonClickSound();
+            root.SetActive(false);
+        });
+        root.GetComponent<BackKeyPanel>()!.closeButton = close;
+        return root;
+    }
+}
