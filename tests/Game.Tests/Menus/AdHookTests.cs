@@ -197,8 +197,9 @@ public class AdHookTests
         Assert.Equal(asks, panel.activeSelf);
         Assert.Equal(acceptedAtCreation, tally.hits);
 
-        privacy.VisitWebsite();
-        Assert.Equal(1, g.Ads.PrivacyPolicyOpened);
+        privacy.VisitWebsite(); // our policy is shown in the game, not as a web page
+        Assert.True(holder.transform.Find(PrivacyPolicyPanel.PanelName)!.gameObject.activeSelf);
+        Assert.Equal(0, g.Ads.PrivacyPolicyOpened);
         if (!asks) return;
         privacy.AcceptOurPrivacyPolicy();
         Assert.Equal(1, tally.hits);
