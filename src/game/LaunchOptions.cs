@@ -12,7 +12,9 @@ public sealed record LaunchOptions
     public string? ScriptFile { get; init; }
     public string? ScreenshotDirectory { get; init; }
     public string? ExportArtDirectory { get; init; }
+    public string? ExportIconsDirectory { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public sealed record Option(string Name, string? Value, string Help, Func<LaunchOptions, string, LaunchOptions> Apply);
 
@@ -26,6 +28,9 @@ public sealed record LaunchOptions
             (o, v) => o with { ScreenshotDirectory = v }),
         new("--export-art", "DIR", "write every picture, contact sheet and sound to DIR, then quit",
             (o, v) => o with { ExportArtDirectory = v }),
+        new("--export-icons", "DIR", "write the game's icon at every size to DIR, then quit",
+            (o, v) => o with { ExportIconsDirectory = v }),
+        new("--version", null, "print the version and quit", (o, _) => o with { Version = true }),
         new("--help", null, "print these options and quit", (o, _) => o with { Help = true }),
     ];
 

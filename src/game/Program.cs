@@ -36,6 +36,12 @@ public static class Program
             Console.Out.Write(LaunchOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Aisle & Runway {GameVersion.Text}");
+            return 0;
+        }
+        if (options.ExportIconsDirectory is { } iconDir) return ExportIcons(iconDir);
         if (options.ExportArtDirectory is { } exportDir) return ExportArt(exportDir);
 
         AutomationScript? script = null;
@@ -68,6 +74,25 @@ public static class Program
             Console.Error.WriteLine($"cannot play the script {file}: it cannot be read ({e.Message})");
         }
         return null;
+    }
+
+    private static int ExportIcons(string dir)
+    {
+        if (ExportFolder.Problem(dir) is { } problem)
+        {
+            Console.Error.WriteLine($"cannot export the icons: {problem}");
+            return 1;
+        }
+        try
+        {
+            foreach (var file in Art.Ui.AppIcon.WritePngs(dir)) Console.WriteLine(file);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot export the icons into {dir}: {e.Message}");
+            return 1;
+        }
     }
 
     private static int ExportArt(string dir)
@@ -118,7 +143,7 @@ public static class Program
                     Title = "Aisle & Runway",
                     Window = WindowSettings.Read(prefs, PrefKeys.WindowPrefix),
                     WindowChanged = w => w.Write(prefs, PrefKeys.WindowPrefix),
-                    Icon = ArtBook.TryPicture(Art.Ui.UiPaths.Logo) is { } logo ? Icon(logo) : null,
+                    Icon = Icon(Art.Ui.AppIcon.Draw(WindowIconSize)),
                 });
             }
             catch (InvalidOperationException e)
@@ -149,16 +174,10 @@ public static class Program
         return Path.Combine(cache, "aisle-runway", "art");
     }
 
-    // The logo is wide; the icon is its middle square, shrunk by the window system.
-    private static WindowIcon Icon(ArtImage logo)
-    {
-        int side = Math.Min(logo.Width, logo.Height);
-        int x0 = (logo.Width - side) / 2, y0 = (logo.Height - side) / 2;
-        var rgba = new byte[side * side * 4];
-        for (int y = 0; y < side; y++)
-            Array.Copy(logo.Rgba, ((y0 + y) * logo.Width + x0) * 4, rgba, y * side * 4, side * 4);
-        return new WindowIcon(side, side, rgba);
-    }
+    // Big enough for a task bar on a large screen; the window system shrinks it where it needs less.
+    private const int WindowIconSize = 128;
+
+    private static WindowIcon Icon(ArtImage icon) => new(icon.Width, icon.Height, icon.Rgba);
 }
 
 /// <summary>The world every host runs: engine systems and the game's scenes.</summary>

@@ -7,6 +7,7 @@
 # Usage: tests/Smoke/run.sh [SCRIPT ...]
 #   SCRIPT         defaults to every tests/Smoke/*.script
 #   SMOKE_PROJECT  the program to build and run, default src/game
+#   SMOKE_PROGRAM  a published program to run instead (no build, no SDK needed to run it)
 #   SMOKE_OUT      keep the screenshots and logs here, a folder per script (otherwise a temporary folder, kept only on failure)
 set -euo pipefail
 
@@ -33,8 +34,16 @@ cleanup() {
 trap cleanup EXIT
 failed() { keep=1; fail "$@"; }
 
-echo "smoke: building $project (Release)"
-dotnet build "$project" -c Release --nologo -v quiet -clp:ErrorsOnly
+program=()
+if [[ -n "${SMOKE_PROGRAM:-}" ]]; then
+    [[ -x "$SMOKE_PROGRAM" ]] || fail "SMOKE_PROGRAM is not a program: $SMOKE_PROGRAM"
+    program=("$(realpath "$SMOKE_PROGRAM")")
+    echo "smoke: playing the published program $SMOKE_PROGRAM"
+else
+    echo "smoke: building $project (Release)"
+    dotnet build "$project" -c Release --nologo -v quiet -clp:ErrorsOnly
+    program=(dotnet run --project "$project" -c Release --no-build --)
+fi
 
 play() {
     local script name out data seed code shots previous shot file size spread differing status
@@ -48,8 +57,7 @@ play() {
 
     echo "smoke: playing $script on DISPLAY=$DISPLAY"
     set +e
-    ( cd "$out" && timeout 300 dotnet run --project "$project" -c Release --no-build -- \
-        --script "$script" --data-dir "$data" ) 2> >(tee "$out/run.log" >&2)
+    ( cd "$out" && timeout 300 "${program[@]}" --script "$script" --data-dir "$data" ) 2> >(tee "$out/run.log" >&2)
     code=$?
     set -e
     [[ $code -eq 0 ]] || failed "$name: the program exited with $code (2: the script failed; 124: it ran over 300 s)"

@@ -66,7 +66,7 @@ public static class MainMenuTemplate
 
     private static GameObject SettingPanel(Transform t, MainView view)
     {
-        var (popup, panel) = UiKit.Popup(t, "SettingPanel", 820, 780, "Settings");
+        var (popup, panel) = UiKit.Popup(t, "SettingPanel", 820, 860, "Settings");
         UiKit.Label(panel, "MusicLabel", "Music", -130, 130, 320, 90, 60, align: TextAnchor.MiddleLeft);
         var music = UiKit.Picture(panel, "MusicButton", UiPaths.MusicOn, 200, 130, 160, 160, hit: true);
         music.gameObject.AddComponent<Button>().onClick.Add(view.OnClickMusicOnOff);
@@ -80,7 +80,8 @@ public static class MainMenuTemplate
         view.onSprite = UiKit.Sprite(UiPaths.SfxOn);
         view.offSprite = UiKit.Sprite(UiPaths.SfxOff);
 
-        UiKit.Button(panel, "CloseSetting", UiPaths.ButtonSecondary, 0, -270, 400, 140, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
+        UiKit.Button(panel, "CloseSetting", UiPaths.ButtonSecondary, 0, -220, 400, 140, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
+        UiKit.Label(panel, "VersionText", "Version " + GameVersion.Text, 0, -330, 500, 50, 42, UiKit.Ink, bold: false);
         return popup;
     }
 
