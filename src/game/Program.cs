@@ -204,6 +204,7 @@ public static class GameWorld
         DressUpTemplate.Register();
         FashionDressupTemplate.Register();
         WeddingShootTemplate.Register();
+        FashionShootTemplate.Register();
     }
 
     /// <summary>Loads the first scene: the splash when there is one, else the main scene.</summary>

@@ -20,10 +20,11 @@ public sealed class MultiplayerController : Component
     public const string FaceAnchor = "Makeup(Clone)", ShoesAnchor = "Shoes", FlowerAnchor = "Flower";
     public const string Ai = "Ai", Player = "Player";
 
-    // The rival's nine outfit parts and what each may wear.
-    public Image Dress = null!, Veil = null!, hairs = null!, Shoes = null!, HeadWear = null!, Necklace = null!, Earring = null!, Flower = null!, Lips = null!;
+    // The rival's outfit parts and what each may wear: a bride's nine, a model's dress, bag, hair,
+    // shoes, bracelet, necklace, earrings and lips. A part her figure lacks is left empty.
+    public Image? Dress, Veil, hairs, Shoes, HeadWear, Necklace, Earring, Flower, Lips, bag, breclet;
     public List<Sprite> DressList = new(), VeilList = new(), HairsList = new(), ShoesList = new(), HeadWearList = new(),
-        NecklaceList = new(), EarringList = new(), FlowerList = new(), LipsList = new();
+        NecklaceList = new(), EarringList = new(), FlowerList = new(), LipsList = new(), BagList = new(), BracletList = new();
 
     /// <summary>The player's margin is drawn from From (inclusive) to To (exclusive).</summary>
     public int winingRangeFrom, winingRangeTo;
@@ -44,12 +45,14 @@ public sealed class MultiplayerController : Component
     private static SoundManager Sound => SoundManager.instance;
     private static ParticleManger Stars => ParticleManger.instance;
 
-    /// <summary>Each part's image with its sprite list, in the order the rival is dressed.</summary>
+    /// <summary>Each part her figure has, with its sprite list, in the order the rival is dressed.</summary>
     public IReadOnlyList<(Image Part, List<Sprite> Sprites)> Outfit =>
-    [
-        (Dress, DressList), (Veil, VeilList), (hairs, HairsList), (Shoes, ShoesList), (HeadWear, HeadWearList),
-        (Necklace, NecklaceList), (Earring, EarringList), (Flower, FlowerList), (Lips, LipsList),
-    ];
+        new (Image? Part, List<Sprite> Sprites)[]
+        {
+            (Dress, DressList), (Veil, VeilList), (hairs, HairsList), (Shoes, ShoesList), (HeadWear, HeadWearList),
+            (Necklace, NecklaceList), (Earring, EarringList), (Flower, FlowerList), (Lips, LipsList), (bag, BagList), (breclet, BracletList),
+        }
+        .Where(p => p.Part is not null).Select(p => (p.Part!, p.Sprites)).ToList();
 
     protected internal override void Start()
     {

@@ -28,9 +28,15 @@ public static partial class WeddingShootTemplate
         rival.transform.localScale = new Vector3(RivalScale, RivalScale, 1);
         view.AiCharacter = rival;
         var mc = rival.AddComponent<MultiplayerController>();
-        // Her children: the figure, her badge, her score plate. Children of the figure's node are
-        // scaled back up so plate and badge match the bride's.
-        var figure = RivalFigure(mc, rival.transform);
+        // Her children: the figures, her badge, her score plate. Children of the figure's node are
+        // scaled back up so plate and badge match the player's. She comes as a bride or as a model,
+        // whichever the player dressed; the shoot shows one figure and hands its parts to the result.
+        var figures = UiKit.Node(rival.transform, "Figure").transform;
+        var brideRival = RivalFigure(figures, ShootTheme.Wedding);
+        var modelRival = RivalFigure(figures, ShootTheme.Fashion);
+        modelRival.gameObject.SetActive(false);
+        brideRival.PutOn(mc);
+        view.rivalWardrobes = [brideRival, modelRival];
         float up = 1f / RivalScale;
         var opponentWinner = Badge(rival.transform, "OpponentWinner", 150 * up, (230 - StandY + RivalY) * up, 0.75f * up);
         var (_, aiScore) = ScorePlate(rival.transform, "AiScorePlate", UiPaths.ButtonSecondary, 0, (PlateY + StandY - RivalY) * up, up, "RIVAL");
@@ -44,12 +50,6 @@ public static partial class WeddingShootTemplate
         mc.OpponentWinner = opponentWinner;
         mc.winingRangeFrom = GameConfig.VersusMarginFrom;
         mc.winingRangeTo = GameConfig.VersusMarginTo;
-        mc.sparksPostions =
-        [
-            UiKit.Node(figure, "SparkFace", BodyLayout.FaceX, BodyLayout.FaceY),
-            UiKit.Node(figure, "SparkDress", BodyLayout.Dress.X, BodyLayout.Dress.Y),
-            UiKit.Node(figure, "SparkShoes", BodyLayout.Shoes.X, BodyLayout.Shoes.Y),
-        ];
 
         (view.WaitingForOpp, view.WaitingText) = WaitingPanel(play);
 
@@ -59,7 +59,7 @@ public static partial class WeddingShootTemplate
         mc.WinnerPlaceEndPoint = UiKit.Node(play, "WinnerPlaceEndPoint", 0, StandY);
 
         SuccessPanel(view, mc, play);
-        FailedPanel(mc, play);
+        FailedPanel(view, mc, play);
         return mc;
     }
 
@@ -114,18 +114,25 @@ public static partial class WeddingShootTemplate
         return (root, count);
     }
 
-    /// <summary>The rival's figure: the bride's body with a face of her own and the nine parts her outfit is drawn into.</summary>
-    private static Transform RivalFigure(MultiplayerController mc, Transform rival)
+    /// <summary>
+    /// The rival's figure for a theme: the bride's or the model's body with a face of her own and the
+    /// parts her outfit is drawn into, from the same catalog pictures the player dresses in.
+    /// </summary>
+    private static RivalWardrobe RivalFigure(Transform parent, ShootTheme theme)
     {
-        var body = UiKit.Picture(rival, "OpponentFigure", BodyPaths.BrideBody, 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
+        bool bride = theme == ShootTheme.Wedding;
+        var body = UiKit.Picture(parent, bride ? "OpponentFigure" : "FashionOpponentFigure", bride ? BodyPaths.BrideBody : BodyPaths.ModelBody,
+            0, 0, BodyLayout.Width, BodyLayout.Height).transform;
+        var w = body.gameObject.AddComponent<RivalWardrobe>();
+        w.theme = theme;
         var face = UiKit.Node(body, "Face", BodyLayout.FaceX, BodyLayout.FaceY, FaceLayout.Width, FaceLayout.Height).transform;
         face.localScale = new Vector3(BodyLayout.FaceScale, BodyLayout.FaceScale, 1);
-        FaceLayer(face, "FacePicture", FacePaths.BrideFace, FaceLayout.Face);
+        FaceLayer(face, "FacePicture", FacePaths.Face(bride), FaceLayout.Face);
         FaceLayer(face, "leftCheek", FacePaths.CheekLeftPattern(3), FaceLayout.LeftCheek);
         FaceLayer(face, "rightCheek", FacePaths.CheekLeftPattern(3), FaceLayout.RightCheek, mirrored: true);
         FaceLayer(face, "leftEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.LeftEyeShade);
         FaceLayer(face, "rightEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.RightEyeShade, mirrored: true);
-        var lens = DataProvider.GetLensDataList()[2].getInGameImageName();
+        var lens = DataProvider.GetLensDataList()[bride ? 2 : 4].getInGameImageName();
         FaceLayer(face, "leftLens", lens, FaceLayout.LeftLens);
         FaceLayer(face, "rightLens", lens, FaceLayout.RightLens, mirrored: true);
         var lash = DataProvider.GetMakeUpEyeLashesDataList()[3].getInGameImageName();
@@ -134,36 +141,53 @@ public static partial class WeddingShootTemplate
         var brow = DataProvider.GetEyeBrowsDataList()[1].getInGameImageName();
         FaceLayer(face, "leftBrow", brow, FaceLayout.LeftEyeBrow);
         FaceLayer(face, "rightBrow", brow, FaceLayout.RightEyeBrow, mirrored: true);
-        FaceLayer(face, "ClosedEyes", FacePaths.BrideEyesClosed, FaceLayout.ClosedEyes)
+        FaceLayer(face, "ClosedEyes", FacePaths.EyesClosed(bride), FaceLayout.ClosedEyes)
             .gameObject.AddComponent<ActionManager>().actionType = TweenActionType.BLINKEYE;
 
         static List<Sprite> Sprites(IEnumerable<string> paths) => paths.Select(UiKit.Sprite).ToList();
         static List<Sprite> Catalog(List<BaseItem> items) => Sprites(items.Select(i => i.getInGameImageName()));
+        var worn = new List<(Image Part, List<Sprite> Sprites)>();
+        Image Wear(Image part, List<Sprite> sprites)
+        {
+            worn.Add((part, sprites));
+            return part;
+        }
 
-        mc.LipsList = Sprites(Enumerable.Range(1, FacePaths.ShadeCount).Select(FacePaths.LipsPattern));
-        mc.Lips = FaceLayer(face, "Lips", null, FaceLayout.Lips);
+        w.LipsList = Sprites(Enumerable.Range(1, FacePaths.ShadeCount).Select(FacePaths.LipsPattern));
+        w.Lips = Wear(FaceLayer(face, "Lips", null, FaceLayout.Lips), w.LipsList);
 
-        // Bottom first, as the dressing room draws the bride.
-        mc.ShoesList = Catalog(DataProvider.GetShoesDataList());
-        mc.Shoes = Part(body, "Shoes", BodyLayout.Shoes);
-        mc.DressList = Catalog(DataProvider.GetDressDataList());
-        mc.Dress = Part(body, "Dress", BodyLayout.Dress);
-        mc.NecklaceList = Catalog(DataProvider.GetNecklaceDataList());
-        mc.Necklace = Part(body, "Necklace", BodyLayout.Necklace);
-        mc.HairsList = Catalog(DataProvider.GetMakeUpHairsDataList());
-        mc.hairs = Part(body, "hairs", BodyLayout.Hair);
-        mc.EarringList = Catalog(DataProvider.GetWeddingEarringsDataList());
-        mc.Earring = Part(body, "Earring", BodyLayout.EarRing);
-        mc.VeilList = Catalog(DataProvider.GetVeilDataList());
-        mc.Veil = Part(body, "Veil", BodyLayout.Veil);
-        mc.Veil.color = new Color(1f, 1f, 1f, 0.9f);
-        mc.HeadWearList = Catalog(DataProvider.GetHeadWearDataList());
-        mc.HeadWear = Part(body, "HeadWear", BodyLayout.HeadWear);
-        mc.FlowerList = Catalog(DataProvider.GetFlowersDataList());
-        mc.Flower = Part(body, "Flower", BodyLayout.Flower);
+        // Bottom first, as the dressing rooms draw the bride and the model.
+        if (bride)
+        {
+            w.Shoes = Wear(Part(body, "Shoes", BodyLayout.Shoes), w.ShoesList = Catalog(DataProvider.GetShoesDataList()));
+            w.Dress = Wear(Part(body, "Dress", BodyLayout.Dress), w.DressList = Catalog(DataProvider.GetDressDataList()));
+            w.Necklace = Wear(Part(body, "Necklace", BodyLayout.Necklace), w.NecklaceList = Catalog(DataProvider.GetNecklaceDataList()));
+            w.hairs = Wear(Part(body, "hairs", BodyLayout.Hair), w.HairsList = Catalog(DataProvider.GetMakeUpHairsDataList()));
+            w.Earring = Wear(Part(body, "Earring", BodyLayout.EarRing), w.EarringList = Catalog(DataProvider.GetWeddingEarringsDataList()));
+            w.Veil = Wear(Part(body, "Veil", BodyLayout.Veil), w.VeilList = Catalog(DataProvider.GetVeilDataList()));
+            w.Veil.color = new Color(1f, 1f, 1f, 0.9f);
+            w.HeadWear = Wear(Part(body, "HeadWear", BodyLayout.HeadWear), w.HeadWearList = Catalog(DataProvider.GetHeadWearDataList()));
+            w.Flower = Wear(Part(body, "Flower", BodyLayout.Flower), w.FlowerList = Catalog(DataProvider.GetFlowersDataList()));
+        }
+        else
+        {
+            w.Shoes = Wear(Part(body, "Shoes", BodyLayout.Shoes), w.ShoesList = Catalog(DataProvider.GetFashionShoesDataList()));
+            w.Dress = Wear(Part(body, "Dress", BodyLayout.Dress), w.DressList = Catalog(DataProvider.GetFashionDressDataList()));
+            w.breclet = Wear(Part(body, "breclet", BodyLayout.Bracelet), w.BracletList = Catalog(DataProvider.GetFashionBracletDataList()));
+            w.Necklace = Wear(Part(body, "Necklace", BodyLayout.Necklace), w.NecklaceList = Catalog(DataProvider.GetFashionNecklaceDataList()));
+            w.hairs = Wear(Part(body, "hairs", BodyLayout.Hair), w.HairsList = Catalog(DataProvider.GetFashionHairsDataList()));
+            w.Earring = Wear(Part(body, "Earring", BodyLayout.EarRing), w.EarringList = Catalog(DataProvider.GetFashionEarringsDataList()));
+            w.bag = Wear(Part(body, "bag", BodyLayout.Bag), w.BagList = Catalog(DataProvider.GetFashionBagsDataList()));
+        }
         // Until she is dressed at random she wears the first of everything.
-        foreach (var (part, sprites) in mc.Outfit) part.sprite = sprites[0];
-        return body;
+        foreach (var (part, sprites) in worn) part.sprite = sprites[0];
+        w.sparks =
+        [
+            UiKit.Node(body, "SparkFace", BodyLayout.FaceX, BodyLayout.FaceY),
+            UiKit.Node(body, "SparkDress", BodyLayout.Dress.X, BodyLayout.Dress.Y),
+            UiKit.Node(body, "SparkShoes", BodyLayout.Shoes.X, BodyLayout.Shoes.Y),
+        ];
+        return w;
     }
 
     private static Image Part(Transform body, string name, LayerRect r) => UiKit.Picture(body, name, null, r.X, r.Y, r.W, r.H);
@@ -181,7 +205,7 @@ public static partial class WeddingShootTemplate
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
         var card = UiKit.Picture(root.transform, "SuccessCard", UiPaths.SuccessPanel, 0, 40, 860, 1040, hit: true).transform;
         UiKit.Label(card, "Title", "You Win!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
-        UiKit.Label(card, "Message", "The judges loved your bride!", 0, 160, 620, 70, 42);
+        view.verdictWin = UiKit.Label(card, "Message", WeddingShootView.WinWords(ShootTheme.Wedding), 0, 160, 620, 70, 42);
         UiKit.Picture(card, "RewardIcon", UiPaths.CashIcon, -130, 50, 150, 150);
         UiKit.Label(card, "Reward", "+" + GameConfig.VersusWinReward, 70, 50, 260, 120, 100, UiKit.Accent);
         mc.cashText = UiKit.CashBar(card, 0, -80);
@@ -194,7 +218,7 @@ public static partial class WeddingShootTemplate
         mc.successPanel = root;
     }
 
-    private static void FailedPanel(MultiplayerController mc, Transform play)
+    private static void FailedPanel(WeddingShootView view, MultiplayerController mc, Transform play)
     {
         var root = UiKit.Node(play, "failedPanel", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
@@ -203,7 +227,7 @@ public static partial class WeddingShootTemplate
         UiKit.Label(card, "Message", "The judges chose your rival this time.", 0, 140, 600, 130, 44);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
             UiKit.Picture(card, "Judge" + j, UiPaths.Judge(j), (j - 2) * 190, -40, 160, 160);
-        UiKit.Label(card, "Hint", "Dress her up again and win the crown!", 0, -175, 600, 60, 36, UiKit.Accent);
+        view.verdictLose = UiKit.Label(card, "Hint", WeddingShootView.LoseWords(ShootTheme.Wedding), 0, -175, 600, 60, 36, UiKit.Accent);
         var next = UiKit.Button(card, "ContinueButton", UiPaths.ButtonPrimary, 0, -310, 420, 140, "Continue", 54);
         next.onClick.Add(mc.closePanel, root);
         root.SetActive(false);

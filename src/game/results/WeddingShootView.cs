@@ -31,10 +31,20 @@ public sealed class WeddingShootView : PhotoShootScreen
     public GameObject AiCharacter = null!;
     public GameObject WaitingForOpp = null!, Judges = null!;
     public Text WaitingText = null!;
+    /// <summary>A fashion game's first backdrop and the ones its backdrop button cycles through.</summary>
+    public Sprite? fashionBackdrop;
+    public List<Sprite> fashionSprites = new();
+    /// <summary>The figures the rival can come as; the one of the shoot's theme is shown and scored.</summary>
+    public RivalWardrobe[] rivalWardrobes = [];
+    /// <summary>The verdict's words that name whom the player dressed.</summary>
+    public Text? verdictWin, verdictLose;
+
+    /// <summary>Whom this shoot presents, as the handed-over figure says.</summary>
+    public ShootTheme theme;
 
     private static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
 
-    protected override IReadOnlyList<Sprite> Backdrops => weddingSprites;
+    protected override IReadOnlyList<Sprite> Backdrops => theme == ShootTheme.Fashion ? fashionSprites : weddingSprites;
     protected override Image BackdropImage => weddingBg;
     protected override float CharacterScale => StandingScale;
     protected override Vector3 CharacterPosition => IsVersus ? VersusStandingPosition : SingleStandingPosition;
@@ -42,8 +52,12 @@ public sealed class WeddingShootView : PhotoShootScreen
 
     public IEnumerable<GameObject> FinishParticles => [finishPartical1, finishPartical2, finishPartical3, finishPartical4, finishPartical5];
 
+    public static string WinWords(ShootTheme t) => t == ShootTheme.Fashion ? "The judges loved your model's look!" : "The judges loved your bride!";
+    public static string LoseWords(ShootTheme t) => t == ShootTheme.Fashion ? "Style her again and own the runway!" : "Dress her up again and win the crown!";
+
     protected internal override void Awake()
     {
+        SetTheme(DressedFor.Of(GameManager.instance.player.makeup));
         Sound.PlayGPSound(1);
         loadingBG.SetActive(true);
         GamePlay.SetActive(false);
@@ -74,6 +88,25 @@ public sealed class WeddingShootView : PhotoShootScreen
             WaitingForOpp.SetActive(false);
             Invoke(nameof(buttonsEnable), SingleButtonsDelay);
         }
+    }
+
+    /// <summary>A fashion game gets the runway's backdrops, a model for a rival and words about a model.</summary>
+    private void SetTheme(ShootTheme t)
+    {
+        theme = t;
+        if (t == ShootTheme.Fashion && fashionBackdrop is not null)
+        {
+            weddingBg.sprite = fashionBackdrop;
+            if (loadingBG.transform.Find("Backdrop")?.gameObject.GetComponent<Image>() is { } cover) cover.sprite = fashionBackdrop;
+        }
+        var mc = AiCharacter.GetComponent<MultiplayerController>();
+        foreach (var w in rivalWardrobes)
+        {
+            w.gameObject.SetActive(w.theme == t);
+            if (w.theme == t && mc is not null) w.PutOn(mc);
+        }
+        if (verdictWin is not null) verdictWin.text = WinWords(t);
+        if (verdictLose is not null) verdictLose.text = LoseWords(t);
     }
 
     /// <summary>Counts down a second at a time in the waiting panel, then brings the rival in.</summary>

@@ -1,0 +1,72 @@
+using System.Numerics;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The fashion photo shoot's template: a runway backdrop, the model in the middle, the photo buttons
+/// flanking her feet, and the polaroid frame and end buttons the camera press brings. Canvas units, y up.
+/// </summary>
+public static class FashionShootTemplate
+{
+    public const string Name = nameof(GameScene.FASHIONSHOOT);
+
+    // The model's stand: 97 units to its right she stands in the middle of the canvas.
+    public const float StandX = -97, StandY = -40;
+    private const float BottomRowY = -640, BottomRowX = 345, EndRowY = 850;
+    // The frame: a white border round her whole figure, wider at the foot for its caption.
+    private const float FrameY = -110, FrameW = 780, FrameH = 1430, Border = 34, Foot = 120;
+    private static readonly Color Paper = new(1f, 0.99f, 0.97f, 1f);
+
+    public static void Register() => MainScene.Screens[GameScene.FASHIONSHOOT] = Build;
+
+    public static GameObject Build()
+    {
+        var root = UiKit.Screen(Name);
+        var view = root.AddComponent<FashionShootView>();
+        var t = root.transform;
+
+        view.fashionBg = UiKit.Picture(t, "fashionBg", UiPaths.FashionBackdrop(1), 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        // Each press moves on: the runway comes last, so the first press already changes the picture.
+        view.fashionSprites = [.. Enumerable.Range(2, 4).Select(n => UiKit.Sprite(UiPaths.FashionBackdrop(n))), UiKit.Sprite(UiPaths.FashionBackdrop(1))];
+
+        view.character = UiKit.Node(t, "character", StandX, StandY);
+        view.frame = Frame(t);
+        view.bgButton = ShootKit.CaptionedButton(t, "bgButton", UiPaths.Backdrop, -BottomRowX, BottomRowY, 190, "Backdrop", view.OnClickBgButton);
+        view.cameraButton = ShootKit.CaptionedButton(t, "cameraButton", UiPaths.Camera, BottomRowX, BottomRowY + 10, 230, "Take Photo", view.OnClickCamera);
+        view.cameraButton.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        view.buttons = EndButtons(view, t);
+        view.loadingImage = ShootKit.Ribbon(t, "Strike a pose!", 620);
+        view.levelEndParticles = ShootKit.EndEffects(t);
+        return root;
+    }
+
+    /// <summary>Starts small and hidden; the camera press shows it and bounces it to full size.</summary>
+    private static GameObject Frame(Transform t)
+    {
+        var frame = UiKit.Node(t, "frame", 0, FrameY, FrameW, FrameH);
+        float left = -FrameW / 2 + Border / 2, top = FrameH / 2 - Border / 2;
+        Bar(frame.transform, "Top", 0, top, FrameW, Border);
+        Bar(frame.transform, "Left", left, 0, Border, FrameH);
+        Bar(frame.transform, "Right", -left, 0, Border, FrameH);
+        Bar(frame.transform, "Foot", 0, -FrameH / 2 + Foot / 2, FrameW, Foot);
+        UiKit.Label(frame.transform, "Caption", "Superstar!", 0, -FrameH / 2 + Foot / 2, FrameW - 80, Foot - 20, 64, UiKit.Accent);
+        frame.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        frame.SetActive(false);
+        return frame;
+    }
+
+    private static void Bar(Transform frame, string name, float x, float y, float w, float h) =>
+        UiKit.Picture(frame, name, null, x, y, w, h).color = Paper;
+
+    private static GameObject EndButtons(FashionShootView view, Transform t)
+    {
+        var row = UiKit.Node(t, "buttons", 0, EndRowY);
+        ShootKit.CaptionedButton(row.transform, "RateUsButton", UiPaths.Rate, -330, 0, 130, "Rate Us", view.OnClickRateUs);
+        ShootKit.CaptionedButton(row.transform, "ReplayButton", UiPaths.Next, 0, 0, 150, "Play Again", view.OnClickReplay);
+        ShootKit.CaptionedButton(row.transform, "MoreGamesButton", UiPaths.MoreGames, 330, 0, 130, "More Games", view.OnClickrMoreGames);
+        row.SetActive(false);
+        return row;
+    }
+}
