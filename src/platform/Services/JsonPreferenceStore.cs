@@ -119,8 +119,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            if (File.Exists(FilePath)) File.Replace(TempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(TempPath, FilePath);
+            // Copy to the backup, then rename over the file: the file itself is never missing or half written.
+            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
+            File.Move(TempPath, FilePath, overwrite: true);
             if (!DirectorySync.Flush(DataDirectory) && !warnedSync)
             {
                 warnedSync = true;
@@ -208,7 +209,9 @@ public sealed class JsonPreferenceStore : IPreferenceStore
                 note = $"; the damaged {main.Name} ({main.Problem}) was kept as {Path.GetFileName(aside)}";
             }
             var t = tmp.Table!;
-            t.Dirty = true;
+            // Finish the swap now: the next save rewrites the copy, and a crash in that save must not take
+            // the only copy of the newest progress with it.
+            t.Dirty = !FinishInterruptedSave();
             return (t, Report(PreferenceLoadOutcome.RecoveredNothingLost,
                 $"progress: the last save was interrupted; loaded its complete copy {tmp.Name} ({Keys(t)}){note}; nothing is lost"), false);
         }
@@ -249,6 +252,22 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             return (new PreferenceTable(), Report(PreferenceLoadOutcome.StartedFreshAfterDamage,
                 $"progress: {main.Name} is missing{bakNote}; starting fresh"), false);
         return (new PreferenceTable(), Report(PreferenceLoadOutcome.FreshInstall, $"progress: no saved progress in {DataDirectory}; starting fresh"), false);
+    }
+
+    private bool FinishInterruptedSave()
+    {
+        try
+        {
+            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
+            File.Move(TempPath, FilePath, overwrite: true);
+            DirectorySync.Flush(DataDirectory);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"progress: cannot put the complete copy {TempPath} in place yet ({e.Message}); the next save does it");
+            return false;
+        }
     }
 
     private (PreferenceTable, PreferenceLoadReport, bool) DamagedAndStuck(Candidate main, PreferenceTable? fallback) =>

@@ -268,6 +268,10 @@ public class JsonPreferenceStoreTests
         Assert.Equal(PreferenceLoadOutcome.RecoveredNothingLost, s.LoadReport.Outcome);
         Assert.Equal(300, s.GetInt("cash"));
         Assert.True(log.Contains("nothing is lost"));
+        // The swap is finished at once: a crash in the next save cannot take the only copy of 300 with it.
+        Assert.Equal(["progress.json", "progress.json.bak"], dir.Names());
+        Assert.Contains("300", File.ReadAllText(dir.File("progress.json")));
+        Assert.Contains("200", File.ReadAllText(dir.File("progress.json.bak")));
         s.Save();
         Assert.Equal(["progress.json", "progress.json.bak"], dir.Names());
     }
