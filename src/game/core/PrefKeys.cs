@@ -75,6 +75,8 @@ public static class PrefKeys
     public const string playerName = "playerName";
     /// <summary>int, absent 0: index of the cross-promoted game shown last.</summary>
     public const string SelfCrossPromotion = "SelfCrossPromotion";
+    /// <summary>int, absent: no game played yet; else the index in <see cref="ModeFlags"/> of the mode a game was last played in.</summary>
+    public const string LastPlayedMode = "LastPlayedMode";
 
     /// <summary>Prefix of the desktop window's remembered size and full-screen state (int keys).</summary>
     public const string WindowPrefix = "window";

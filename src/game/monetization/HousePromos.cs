@@ -15,4 +15,13 @@ public static class HousePromos
         new("Petal Boutique", "Arrange bouquets and flower walls for every bride.", UiPaths.WeddingBackdrop(5)),
         new("City Style Street", "Run the trendiest boutique in town.", UiPaths.FashionBackdrop(3)),
     ];
+
+    /// <summary>Our apps for the menu's cross-promotion banner, in showing order: name, store package and icon.</summary>
+    public static readonly IReadOnlyList<(string Name, string Package, string Icon)> Apps =
+    [
+        ("Beach Vows", "com.aislerunway.beachvows", AppIconArt.BeachVows),
+        ("Neon Nights Salon", "com.aislerunway.neonnights", AppIconArt.NeonNights),
+        ("Petal Boutique", "com.aislerunway.petalboutique", AppIconArt.PetalBoutique),
+        ("City Style Street", "com.aislerunway.citystyle", AppIconArt.CityStyle),
+    ];
 }

@@ -94,8 +94,10 @@ public sealed class SelectionView : Component
     public void outlineShow()
     {
         foreach (var o in Outline) o?.SetActive(false);
+        // "Last played" is a promise: only a mode a game was played in gets it, not one merely looked at.
+        int played = LastPlayed.Mode;
         for (int i = 0; i < PrefKeys.ModeFlags.Length && i < Outline.Length; i++)
-            if (Prefs.GetInt(PrefKeys.ModeFlags[i]) == 1) Outline[i]?.SetActive(true);
+            if (i == played && Prefs.GetInt(PrefKeys.ModeFlags[i]) == 1) Outline[i]?.SetActive(true);
     }
 
     public void allLevelUnlock()

@@ -40,6 +40,8 @@ public static class MainMenuTemplate
         view.moreGamesButton = RoundLink(t, "MoreGamesButton", UiPaths.MoreGames, 0, "More Games", view.OnMoreFunButtonClicked);
         RoundLink(t, "PrivacyButton", UiPaths.Privacy, 240, "Privacy", view.OnPrivacyPolicyButtonClicked);
 
+        CrossPromotionBanner.Build(t, 0, -790);
+
         view.SettingPanel = SettingPanel(t, view);
         view.CashPopup = CashPopup(t, view);
         view.quitPopup = QuitPopup(t, view);

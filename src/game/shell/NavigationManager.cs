@@ -48,6 +48,7 @@ public sealed class NavigationManager : Component
         runningScene = GetGameSceneInstance(template);
         navigationStack.Push(scene);
         runningScene.SetActive(true);
+        if (scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW)) LastPlayed.Record();
     }
 
     public void ReplaceScene(GameScene scene) => SetGameScene(scene);

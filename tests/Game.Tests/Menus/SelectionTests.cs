@@ -137,13 +137,34 @@ public class SelectionTests
     [InlineData(PrefKeys.UnlimitedMode, 0.0f)]
     public void The_list_opens_at_the_mode_played_last_with_its_highlight(string flag, float position)
     {
-        var g = new MenuGame(Store((flag, 1))).AtMainMenu();
+        int mode = Array.IndexOf(PrefKeys.ModeFlags, flag);
+        var g = new MenuGame(Store((flag, 1), (PrefKeys.LastPlayedMode, mode))).AtMainMenu();
         g.Click("PlayButton");
         g.Step();
         var view = g.Screen<SelectionView>();
         Assert.Equal(position, view.ModeScroll!.verticalNormalizedPosition, 3);
-        int mode = Array.IndexOf(PrefKeys.ModeFlags, flag);
         Assert.Equal(Enumerable.Range(0, 7).Select(i => i == mode), view.Outline.Select(o => o!.activeSelf));
+    }
+
+    [Fact]
+    public void Last_played_marks_only_a_mode_a_game_was_played_in()
+    {
+        var g = new MenuGame().AtModeSelection();
+        var view = g.Screen<SelectionView>();
+        Assert.All(view.Outline, o => Assert.False(o!.activeSelf));
+
+        g.Click("WeddingButton");
+        g.Click("WeddingSingleButton");
+        Assert.Equal("MAKEUP", g.Running);
+        g.PressBack();
+        g.Click("LeaveYes");
+        g.Advance(4.1f);
+        view = g.Screen<SelectionView>();
+        int wedding = Array.IndexOf(PrefKeys.ModeFlags, PrefKeys.WeddingMode);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i == wedding), view.Outline.Select(o => o!.activeSelf));
+
+        g.Click("CareerButton"); // chosen but not played: the tag leaves wedding and goes nowhere
+        Assert.All(view.Outline, o => Assert.False(o!.activeSelf));
     }
 
     [Fact]
@@ -154,7 +175,7 @@ public class SelectionTests
         Assert.True(g.Shows("CareerPanel"));
         Assert.True(g.Shows("LevelsComing"));
         Assert.Equal(OnlyFlag(PrefKeys.CareerMode), Flags(g));
-        Assert.True(g.Screen<SelectionView>().Outline[SelectionView.Career]!.activeSelf);
+        Assert.False(g.Screen<SelectionView>().Outline[SelectionView.Career]!.activeSelf); // chosen, not played
         g.Click("CloseCareerPanel");
         Assert.False(g.Shows("CareerPanel"));
     }
