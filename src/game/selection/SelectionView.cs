@@ -59,8 +59,12 @@ public sealed class SelectionView : Component
     protected internal override void Awake()
     {
         Sound.PlayGPSound(0);
-        GameManager.instance.selectedHair = null;
-        GameManager.instance.selectedEarRing = null;
+        var gm = GameManager.instance;
+        gm.selectedHair = null;
+        gm.selectedEarRing = null;
+        // The fashion road hands its hair and earring on the same way: a new game must not wear the last one's.
+        gm.selectedFashionHairs = null;
+        gm.selectedFashionEarring = null;
         gamePlay?.SetActive(false);
         afterLoading();
         if (Prefs.GetInt(PrefKeys.CareerMode) == 1)

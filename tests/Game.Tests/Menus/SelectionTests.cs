@@ -37,6 +37,24 @@ public class SelectionTests
     }
 
     [Fact]
+    public void Opening_mode_selection_forgets_the_hair_and_earring_of_the_last_game()
+    {
+        var g = new MenuGame().AtMainMenu();
+        var gm = GameManager.instance;
+        gm.selectedHair = gm.makeuphairDataList[2];
+        gm.selectedEarRing = gm.earringDataList[2];
+        gm.selectedFashionHairs = gm.fashionHairsDataList[2];
+        gm.selectedFashionEarring = gm.fashionEarringDataList[2];
+        g.Click("PlayButton");
+        g.Step();
+        Assert.Equal("SELECTIONVIEW", g.Running);
+        Assert.Null(gm.selectedHair);
+        Assert.Null(gm.selectedEarRing);
+        Assert.Null(gm.selectedFashionHairs);
+        Assert.Null(gm.selectedFashionEarring);
+    }
+
+    [Fact]
     public void Closing_a_sub_panel_gives_the_entries_back()
     {
         var g = new MenuGame().AtModeSelection();
