@@ -203,6 +203,7 @@ public static class GameWorld
         FashionMakeupTemplate.Register();
         DressUpTemplate.Register();
         FashionDressupTemplate.Register();
+        CareerDressUpTemplate.Register();
         WeddingShootTemplate.Register();
         FashionShootTemplate.Register();
     }

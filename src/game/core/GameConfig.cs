@@ -55,4 +55,15 @@ public static class GameConfig
     public const string PublisherAccount = "Aisle+and+Runway+Games";
     public static string StoreAppPageUrl => StoreHost + "/store/apps/details?id=" + PackageIdentifier;
     public static string StoreDeveloperPageUrl => StoreHost + "/store/apps/developer?id=" + PublisherAccount;
+
+    // ---- career and unlimited levels ----
+
+    /// <summary>Cash for a finished career or unlimited level, and again for leaving its panel by Home.</summary>
+    public const int LevelReward = 100;
+    /// <summary>
+    /// The level-complete slider's bands over its range 1 to 6: one 2x band in the middle, the rest 1x,
+    /// because a claim multiplies the whole balance. The last band is only the range's top end.
+    /// </summary>
+    public static readonly IReadOnlyList<RewardSliderData> RewardBands =
+        [new(1, 1.5f), new(1, 2.5f), new(2, 3.5f), new(1, 4.5f), new(1, 5.5f), new(1, 6f)];
 }

@@ -73,13 +73,15 @@ public abstract class DressUpScreen : ShopScreen
     protected virtual void LogSubmitReady() { }
 
     protected static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
+    /// <summary>Whether the dress buttons show the versus range of dresses.</summary>
+    protected virtual bool OffersVersusDresses => IsVersus;
     protected static IAdService Ads => Advertising.Service;
 
     // ---- opening ----
 
     protected internal override void Start()
     {
-        if (IsVersus)
+        if (OffersVersusDresses)
             for (int j = 0; j < MultiplayerDressImage.Length && j < MultiplayerDressSprite.Length; j++)
                 if (MultiplayerDressImage[j].GetComponent<Image>() is { } picture) picture.sprite = MultiplayerDressSprite[j];
         foreach (var g in Grids) g.SetActive(false);
@@ -89,7 +91,7 @@ public abstract class DressUpScreen : ShopScreen
         Invoke(nameof(afterLoading), LoadingSeconds);
     }
 
-    public void afterLoading()
+    public virtual void afterLoading()
     {
         loadingBG.SetActive(false);
         GamePlay.SetActive(true);

@@ -73,8 +73,7 @@ public sealed class MultiplayerController : Component
                 Debug.LogError($"MultiplayerController: the rival's {part.gameObject.name} has no pictures to pick from; it stays as it is and scores nothing");
                 continue;
             }
-            // The last picture of a list is never picked.
-            int i = RandomRange.Int(0, sprites.Count - 1);
+            int i = OutfitDraw.Index(sprites.Count);
             totalAiScore += i;
             part.sprite = sprites[i];
         }

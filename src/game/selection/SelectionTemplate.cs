@@ -17,7 +17,7 @@ public static class SelectionTemplate
 
     public static GameObject Build() => Build(null);
 
-    /// <param name="careerLevels">Fills the career list's content with level buttons; without it the list says they are coming.</param>
+    /// <param name="careerLevels">Fills the career list's content with level buttons; the game's own level list by default.</param>
     public static GameObject Build(Action<Transform, SelectionView>? careerLevels)
     {
         var root = UiKit.Screen("SELECTIONVIEW");
@@ -143,12 +143,7 @@ public static class SelectionTemplate
         var (popup, panel) = UiKit.Popup(t, "CareerPanel", 980, 1500, "Career");
         view.carrerModeScroll = VerticalList(panel, "CareerScroll", "CareerLevels", 40, new Vector2(880, 1120),
             new Vector2(200, 200), new Vector2(26, 30), columns: 4, new Vector4(1, 1, 20, 20));
-        if (careerLevels is not null) careerLevels(view.carrerModeScroll.content!, view);
-        else
-        {
-            UiKit.Picture(panel, "LevelsComingBadge", UiPaths.LevelLocked, 0, 170, 240, 240);
-            UiKit.Label(panel, "LevelsComing", "New career levels are on their way!", 0, -60, 700, 160, 50, bold: false);
-        }
+        (careerLevels ?? CareerLevelList.Fill)(view.carrerModeScroll.content!, view);
         UiKit.Button(panel, "CloseCareerPanel", UiPaths.ButtonSecondary, 0, -620, 380, 120, "Close", 48).onClick.Add(view.OnclickBackButton, popup);
         return popup;
     }

@@ -191,7 +191,7 @@ public class SelectionTests
         var g = new MenuGame().AtModeSelection();
         g.Click("CareerButton");
         Assert.True(g.Shows("CareerPanel"));
-        Assert.True(g.Shows("LevelsComing"));
+        Assert.True(g.Shows(CareerLevelList.ButtonName(0)));
         Assert.Equal(OnlyFlag(PrefKeys.CareerMode), Flags(g));
         Assert.False(g.Screen<SelectionView>().Outline[SelectionView.Career]!.activeSelf); // chosen, not played
         g.Click("CloseCareerPanel");

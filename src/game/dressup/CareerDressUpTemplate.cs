@@ -1,0 +1,58 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The career dress-up screen's template: the wedding dressing room with the start and level-complete
+/// panels, the task kept in sight, and the pictures the random dressing draws from.
+/// </summary>
+public static class CareerDressUpTemplate
+{
+    public static readonly DressUpLook Look = DressUpTemplate.Wedding with
+    {
+        ScreenName = nameof(GameScene.CAREERMODEDRESSUP),
+        Heading = "Dress up the bride!",
+    };
+
+    public static void Register() => MainScene.Screens[GameScene.CAREERMODEDRESSUP] = Build;
+
+    public static GameObject Build()
+    {
+        var root = DressUpRoom.Build<CareerModeDressUp>(Look);
+        var view = root.GetComponent<CareerModeDressUp>()!;
+        var play = view.GamePlay.transform;
+        var t = root.transform;
+
+        view.ObjectiveString = CareerLevels.DressUpObjectives.ToArray();
+        // Here Next finishes the level instead of going back to the category menu.
+        var next = view.Next.GetComponent<Button>()!.onClick;
+        next.RemoveAll();
+        next.Add(view.OnNextClick);
+        (view.taskTitle, view.taskText) = CareerPanels.TaskBanner(play, 868);
+        var start = CareerPanels.StartPanel(t, "Career Level", view.levelStart);
+        view.LevelStartPanel = start.Panel;
+        view.ObjectiveTextTitle = start.Title;
+        view.ObjectiveText = start.Objective;
+        var done = CareerPanels.CompletePanel(t, view.nextLevelBtn, view.HomeBtn);
+        view.LevelCompletePanel = done.Panel;
+        view.NothanksButton = done.NothanksButton;
+        view.NothanksLabel = done.NothanksLabel;
+        view.cashTextLevelcomplete = done.Cash;
+        done.Slider.claimed.Add(view.rewardClaimed);
+        // The loading cover stays over everything, the new panels included.
+        view.loadingBG.transform.SetAsLastSibling();
+
+        Sprite[] Pictures(List<BaseItem> items) => items.Select(i => UiKit.Sprite(i.getInGameImageName())).ToArray();
+        view.DressList = Pictures(DataProvider.GetDressDataList());
+        view.VeilList = Pictures(DataProvider.GetVeilDataList());
+        view.hairsList = Pictures(DataProvider.GetMakeUpHairsDataList());
+        view.HeadWearList = Pictures(DataProvider.GetHeadWearDataList());
+        view.NecklaceList = Pictures(DataProvider.GetNecklaceDataList());
+        view.EarringList = Pictures(DataProvider.GetWeddingEarringsDataList());
+        view.FlowerList = Pictures(DataProvider.GetFlowersDataList());
+        view.ShoesList = Pictures(DataProvider.GetShoesDataList());
+        view.clickedButtonArray = view.Categories
+            .Select(c => view.MainGrid.transform.Find(c.Slot + "Category")!.gameObject).ToArray();
+        return root;
+    }
+}

@@ -1,0 +1,206 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// A career or unlimited dress-up level: the bride comes dressed at random in every category but the
+/// level's own, the start panel names the task, the level's grid slides in, and one item put on lets
+/// the player finish through Next for the level's reward. The grids are the base's one array, so the
+/// level's grid is the one category switching moves.
+/// </summary>
+public sealed class CareerModeDressUp : WeddingDressUpScreen
+{
+    public const string NextScenePlacement = "Ad Show on click button next scene";
+    public const float StartSlideDelay = 0.2f, NothanksSeconds = 3f;
+
+    public int levelIndex;
+    public string[] ObjectiveString = [];
+    public Text ObjectiveTextTitle = null!, ObjectiveText = null!;
+    /// <summary>The task kept in sight at the top of the room once the level has started.</summary>
+    public Text taskTitle = null!, taskText = null!;
+    public GameObject LevelStartPanel = null!, LevelCompletePanel = null!, NothanksButton = null!;
+    public Text NothanksLabel = null!, cashTextLevelcomplete = null!;
+    public Sprite[] DressList = [], VeilList = [], hairsList = [], HeadWearList = [], NecklaceList = [], EarringList = [], FlowerList = [], ShoesList = [];
+    /// <summary>Category buttons that become usable one after another as items land.</summary>
+    public GameObject[] clickedButtonArray = [];
+
+    private bool completed;
+
+    /// <summary>The level's grids: the same array the category buttons switch.</summary>
+    public GameObject[] itemGrids => Grids;
+
+    protected override string AdPlacement => "Call Ads";
+    protected override bool OffersVersusDresses => false;
+    protected override bool BringsFirstGridIn => false;
+    protected override int FlightScaleCategory => levelIndex;
+    protected override int CatalogIndex(int category, int tag) => tag;
+    protected override bool FliesFromVersusRange(int category) => false;
+    protected override void FlightStarting() { }
+
+    protected internal override void Start()
+    {
+        base.Start();
+        // The start panel introduces the level, so the room needs no second cover over its tray.
+        loadingImage.SetActive(false);
+        MainGrid.SetActive(false);
+        plainFace?.SetActive(true);
+    }
+
+    public override void afterLoading()
+    {
+        loadingBG.SetActive(false);
+        GamePlay.SetActive(true);
+        LevelStartPanel.SetActive(true);
+        Character.SetActive(false);
+        if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
+        if (CareerFlow.IsCareer)
+        {
+            levelIndex = CareerTask(Prefs.GetInt(PrefKeys.careerLevelId));
+            ObjectiveTextTitle.text = CareerFlow.ObjectiveTitle;
+            Debug.Log("Test Objective Text Title change or not??????????" + ObjectiveTextTitle.text);
+        }
+        else
+        {
+            levelIndex = CareerFlow.ChooseRandom(itemGrids.Length, PrefKeys.levelIndexDressUp);
+            ObjectiveTextTitle.text = CareerFlow.Title();
+        }
+        ObjectiveText.text = ObjectiveString[levelIndex];
+        ShopRules.RefreshCash(cashText);
+        // The level's grid counts as open, so any other category's button switches at its first click.
+        lastTag = levelIndex;
+        dressUpRandomly();
+    }
+
+    /// <summary>Every category but the level's own gets a random picture.</summary>
+    public void dressUpRandomly()
+    {
+        Sprite[][] lists = [DressList, VeilList, hairsList, HeadWearList, NecklaceList, EarringList, FlowerList, ShoesList];
+        for (int c = 0; c < lists.Length && c < Categories.Count; c++)
+        {
+            if (c == levelIndex) continue;
+            if (lists[c].Length == 0)
+            {
+                Debug.LogError($"CareerModeDressUp: no pictures to dress the {Categories[c].Title} at random; it stays as it is");
+                continue;
+            }
+            if (c == DressCategory) otherDress.SetActive(false);
+            var layer = Layer(c);
+            layer.sprite = lists[c][OutfitDraw.Index(lists[c].Length)];
+            layer.gameObject.SetActive(true);
+        }
+    }
+
+    public void levelStart()
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        LevelStartPanel.SetActive(false);
+        Character.SetActive(true);
+        ShopRules.RefreshCash(cashText);
+        var grid = itemGrids[levelIndex];
+        grid.SetActive(true);
+        grid.transform.localPosition = GridStartPoint.transform.localPosition;
+        ScreenTweens.MoveAction(grid, GridEndPoint, 0.3f, Ease.Linear);
+        Invoke(nameof(SetViewContents), StartSlideDelay);
+        taskTitle.text = CareerFlow.Title();
+        taskText.text = ObjectiveString[levelIndex];
+    }
+
+    public override void SetViewContents()
+    {
+        flagBtnClick = true;
+        NextArr = new int[DoneFlags];
+        NextArr[DressCategory] = 1;
+        SetCharacter();
+        Invoke(nameof(loadingImageInactive), 3f);
+        Character.SetActive(true);
+        SoundManager.instance.playEndSparkles();
+        ParticleManger.instance.ShowStarParticle(Character);
+    }
+
+    public override void OnClickItemsButtons(int tag)
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        if (tag < 0 || tag >= itemGrids.Length) return;
+        currentTag = tag;
+        if (tag == lastTag) return;
+        Debug.Log("value is" + tag + lastTag);
+        gridsGoesOut();
+        Invoke(nameof(gridComesInn), 0.1f);
+        counter++;
+    }
+
+    protected override void Landed(int category)
+    {
+        Next.SetActive(true);
+        ShowNext();
+        if (category + 1 < clickedButtonArray.Length && clickedButtonArray[category + 1].GetComponent<Button>() is { } b) b.interactable = true;
+    }
+
+    public override void ShowNext()
+    {
+        NextCount = NextArr.Count(done => done == 1);
+        if (NextCount == DoneFlags) Next.SetActive(true);
+    }
+
+    /// <summary>Next: the level is done; pay, celebrate and show the level-complete panel.</summary>
+    public override void OnNextClick()
+    {
+        if (completed) return;
+        completed = true;
+        CareerFlow.PayLevel();
+        ShopRules.RefreshCash(cashText);
+        SoundManager.instance.PlayButtonClickSound();
+        Next.SetActive(false);
+        levelCompletedParticles.SetActive(true);
+        levelCompleteShow();
+    }
+
+    public void levelCompleteShow()
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        LevelCompletePanel.SetActive(true);
+        Ads.HideMediumRectangle();
+        cashTextLevelcomplete.text = CashFormat.Format(Prefs.GetInt(PrefKeys.PlayerCash));
+        Invoke(nameof(NothanskButtonActive), NothanksSeconds);
+    }
+
+    public void NothanskButtonActive() => NothanksButton.SetActive(true);
+
+    /// <summary>After a claim the way on is offered at once, as the next level rather than a refusal.</summary>
+    public void rewardClaimed()
+    {
+        NothanksLabel.text = "Next level";
+        NothanksButton.SetActive(true);
+        ShopRules.RefreshCash(cashText);
+    }
+
+    public void nextLevelBtn()
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        Ads.ShowInterstitial(NextScenePlacement);
+        if (completed) CareerFlow.AdvanceCareerMap();
+        CareerFlow.LoadNextScene();
+    }
+
+    public void HomeBtn()
+    {
+        CashMath.Add(GameConfig.LevelReward);
+        SoundManager.instance.PlayButtonClickSound();
+        if (completed) CareerFlow.AdvanceCareerMap();
+        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
+    }
+
+    public void MainMenu()
+    {
+        SoundManager.instance.PlayButtonClickSound();
+        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
+    }
+
+    // A stored task the screen does not have is a damaged save or a bad level: play the first task, say so.
+    private int CareerTask(int stored)
+    {
+        if (stored >= 0 && stored < itemGrids.Length && stored < ObjectiveString.Length) return stored;
+        Debug.LogError($"CareerModeDressUp: career task {stored} is not one of the {itemGrids.Length} dress-up tasks; playing task 0");
+        return 0;
+    }
+}

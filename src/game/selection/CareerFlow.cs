@@ -1,0 +1,77 @@
+using System.Globalization;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The rules the two career screens share: which task a visit plays, its title, the reward, the
+/// career map's one counter, and where a finished level leads (the list, or the other unlimited screen).
+/// </summary>
+public static class CareerFlow
+{
+    public const string ObjectiveTitle = "Objective";
+
+    /// <summary>A numbered career level, rather than unlimited play.</summary>
+    public static bool IsCareer => Prefs.GetInt(PrefKeys.CareerMode) == 1;
+
+    /// <summary>"Objective" on a career level; "Level" and the running level number in unlimited play.</summary>
+    public static string Title() =>
+        IsCareer ? ObjectiveTitle : "Level" + Prefs.GetInt(PrefKeys.LevelNumber).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// An unlimited task other than the one stored under <paramref name="lastKey"/>, stored in its place.
+    /// With a single task there is no other, so that one comes again rather than the draw never ending.
+    /// </summary>
+    public static int ChooseRandom(int tasks, string lastKey)
+    {
+        if (tasks <= 0) throw new ArgumentOutOfRangeException(nameof(tasks), tasks, "a career screen needs at least one task");
+        int last = Prefs.GetInt(lastKey);
+        int pick;
+        if (tasks == 1) pick = 0;
+        else if (last < 0 || last >= tasks) pick = RandomRange.Int(0, tasks);
+        else
+        {
+            // One draw over the other tasks: as fair as drawing again until it differs, and always ends.
+            pick = RandomRange.Int(0, tasks - 1);
+            if (pick >= last) pick++;
+        }
+        Prefs.SetInt(lastKey, pick);
+        return pick;
+    }
+
+    /// <summary>Pays a level's reward; unlimited play also counts the level.</summary>
+    public static void PayLevel()
+    {
+        CashMath.Add(GameConfig.LevelReward);
+        if (!IsCareer) Prefs.SetInt(PrefKeys.LevelNumber, Prefs.GetInt(PrefKeys.LevelNumber) + 1);
+    }
+
+    /// <summary>Opens the next career level when the one just finished was the newest; a replay changes nothing.</summary>
+    public static void AdvanceCareerMap()
+    {
+        if (!IsCareer) return;
+        int played = Prefs.GetInt(PrefKeys.LevelPlayed);
+        if (played == Prefs.GetInt(PrefKeys.levelPlayedIdNew)) Prefs.SetInt(PrefKeys.LevelPlayed, played + 1);
+    }
+
+    /// <summary>Back to the level list, or on to the other unlimited screen.</summary>
+    public static void LoadNextScene()
+    {
+        var nav = NavigationManager.instance;
+        if (IsCareer)
+        {
+            nav.ReplaceScene(GameScene.SELECTIONVIEW);
+            return;
+        }
+        if (Prefs.GetInt(PrefKeys.MakeUpMode) == 1)
+        {
+            nav.ReplaceScene(GameScene.CAREERMODEDRESSUP);
+            Prefs.SetInt(PrefKeys.MakeUpMode, 0);
+        }
+        else
+        {
+            nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
+            Prefs.SetInt(PrefKeys.MakeUpMode, 1);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The career panel's level buttons, one per level of <see cref="CareerLevels"/>, numbered from 1 for players.</summary>
+public static class CareerLevelList
+{
+    private const float Size = 200f;
+
+    /// <summary>The name a level's button carries, by its number as the player reads it.</summary>
+    public static string ButtonName(int levelId) => "Level" + (levelId + 1).ToString(CultureInfo.InvariantCulture);
+
+    public static void Fill(Transform content, SelectionView view)
+    {
+        foreach (var level in CareerLevels.All) Add(content, level);
+    }
+
+    private static void Add(Transform content, CareerLevel level)
+    {
+        var button = UiKit.Button(content, ButtonName(level.levelId), UiPaths.LevelUnlocked, 0, 0, Size, Size);
+        var number = UiKit.Label(button.transform, "levelNumberText", (level.levelId + 1).ToString(CultureInfo.InvariantCulture),
+            0, 10, 130, 110, 76, UiKit.Cream);
+        number.outline = UiKit.Ink.WithAlpha(0.6f);
+        // A small mark tells dress-up levels from makeup levels before the player opens one.
+        UiKit.Picture(number.transform, "Kind", UiPaths.Icon(level.levelCode == CareerLevels.DressUp ? "dress" : "lipstick"),
+            62, -58, 58, 58);
+        var lockMark = UiKit.Picture(button.transform, "lockImg", UiPaths.Lock, 0, 10, 96, 96);
+        button.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+
+        var controller = button.gameObject.AddComponent<LevelController>();
+        controller.levelId = level.levelId;
+        controller.careerLevelId = level.careerLevelId;
+        controller.levelCode = level.levelCode;
+        controller.levelNumberText = number.gameObject;
+        controller.lockBtn = button.gameObject;
+        controller.lockImg = lockMark.gameObject;
+        controller.lockedImg = UiKit.Sprite(UiPaths.LevelLocked);
+        controller.UnLockedImg = UiKit.Sprite(UiPaths.LevelUnlocked);
+        button.onClick.Add(controller.CareerModeLevelPlay, level.levelId);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>The start panel of a career screen: the level's title and what to do.</summary>
+public sealed record LevelStartParts(GameObject Panel, Text Title, Text Objective);
+
+/// <summary>The level-complete panel's working parts.</summary>
+public sealed record LevelCompleteParts(GameObject Panel, GameObject NothanksButton, Text NothanksLabel, Text Cash, SliderTestScript Slider);
+
+/// <summary>
+/// The two panels every career screen shows, laid out once: the start panel with the objective, and
+/// the level-complete panel with the reward, the reward slider, Home and, after a while, No thanks.
+/// </summary>
+public static class CareerPanels
+{
+    private const float SliderWidth = 720, SliderHeight = 70;
+    private static readonly Color OneBand = new(0.98f, 0.86f, 0.91f, 1f), BonusBand = new(0.96f, 0.73f, 0.25f, 1f);
+
+    public static LevelStartParts StartPanel(Transform root, string heading, Action levelStart)
+    {
+        var (popup, panel) = UiKit.Popup(root, "LevelStartPanel", 900, 880, heading);
+        var title = UiKit.Label(panel, "ObjectiveTextTitle", CareerFlow.ObjectiveTitle, 0, 220, 700, 90, 66, UiKit.Accent);
+        var objective = UiKit.Label(panel, "ObjectiveText", "", 0, 40, 760, 220, 54, bold: false);
+        UiKit.Button(panel, "StartLevelButton", UiPaths.ButtonPrimary, 0, -250, 440, 160, "Start", 64, levelStart);
+        return new LevelStartParts(popup, title, objective);
+    }
+
+    /// <summary>A strip at the top of the room that keeps the task in sight while the player works.</summary>
+    public static (Text Title, Text Objective) TaskBanner(Transform play, float y)
+    {
+        var banner = UiKit.Picture(play, "TaskBanner", UiPaths.Panel, -190, y, 660, 160);
+        var title = UiKit.Label(banner.transform, "TaskTitle", "", 0, 30, 580, 54, 42, UiKit.Accent);
+        var text = UiKit.Label(banner.transform, "TaskText", "", 0, -24, 600, 50, 32, UiKit.Ink, bold: false);
+        return (title, text);
+    }
+
+    public static LevelCompleteParts CompletePanel(Transform root, Action nextLevel, Action home)
+    {
+        var (popup, panel) = UiKit.Popup(root, "LevelCompletePanel", 920, 1180, "Level Complete!");
+        UiKit.Picture(panel, "Badge", UiPaths.WinnerBadge, 0, 370, 220, 220);
+        var reward = UiKit.Label(panel, "Reward", "+" + GameConfig.LevelReward.ToString(CultureInfo.InvariantCulture), 40, 215, 300, 90, 72, UiKit.Accent);
+        UiKit.Picture(panel, "RewardIcon", UiPaths.CashIcon, -110, 215, 90, 90);
+        reward.outline = UiKit.Cream;
+        UiKit.Label(panel, "CashLabel", "Your cash", -130, 115, 300, 60, 42, bold: false);
+        var cash = UiKit.Label(panel, "cashTextLevelcomplete", "0", 130, 115, 300, 70, 54, UiKit.Ink);
+
+        var slider = RewardSlider(panel, 0, -40);
+        slider.text_gainCoin = cash;
+        var claim = UiKit.Button(panel, "ClaimButton", UiPaths.ButtonPrimary, 0, -215, 460, 150, "Multiply my cash", 46, slider.Button_ClaimRewardMultiplier);
+        slider.claimButton = claim;
+
+        UiKit.Button(panel, "HomeButton", UiPaths.ButtonSecondary, -210, -410, 360, 130, "Home", 50, home);
+        var noThanks = UiKit.Button(panel, "NothanksButton", UiPaths.ButtonSecondary, 210, -410, 360, 130, "No thanks", 48, nextLevel);
+        noThanks.gameObject.SetActive(false);
+        var noThanksLabel = noThanks.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+        return new LevelCompleteParts(popup, noThanks.gameObject, noThanksLabel, cash, slider);
+    }
+
+    /// <summary>The swinging slider over its coloured bands, the multiplier it points at shown above.</summary>
+    private static SliderTestScript RewardSlider(Transform panel, float x, float y)
+    {
+        var bands = GameConfig.RewardBands;
+        var root = UiKit.Node(panel, "RewardSlider", x, y, SliderWidth, SliderHeight + 120);
+        var strip = UiKit.Node(root.transform, "slider_RewardMultiplier", 0, 0, SliderWidth, SliderHeight);
+        // The range is 1 to the band count, so each band but the last covers one unit; the last is only the top end.
+        int spans = bands.Count - 1;
+        float span = SliderWidth / spans;
+        for (int k = 0; k < spans; k++)
+        {
+            float cx = -SliderWidth / 2 + span * (k + 0.5f);
+            var cell = UiKit.Picture(strip.transform, "Band" + k, null, cx, 0, span - 6, SliderHeight);
+            cell.color = bands[k].rewardValue > 1 ? BonusBand : OneBand;
+            UiKit.Label(cell.transform, "Value", bands[k].rewardValue.ToString(CultureInfo.InvariantCulture) + "x", 0, 0, span - 10, SliderHeight - 10, 38, UiKit.Ink);
+        }
+        var handle = UiKit.Picture(strip.transform, "Handle", null, -SliderWidth / 2, 0, 16, SliderHeight + 36);
+        handle.color = UiKit.Ink;
+        var s = strip.AddComponent<Slider>();
+        s.minValue = 1;
+        s.maxValue = bands.Count;
+        s.wholeNumbers = false;
+        s.interactable = false; // it swings by itself; the player only claims
+        s.handleRect = handle.transform;
+        s.value = s.minValue;
+
+        var script = root.AddComponent<SliderTestScript>();
+        script.slider_RewardMultiplier = s;
+        script.multiplierRewardValues = bands.ToList();
+        script.text_ClaimValue = UiKit.Label(root.transform, "text_ClaimValue", "1x", 0, SliderHeight / 2 + 45, 300, 80, 70, UiKit.Accent);
+        script.text_ClaimValue.outline = UiKit.Cream;
+        return script;
+    }
+}

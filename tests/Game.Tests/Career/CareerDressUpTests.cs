@@ -1,0 +1,111 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Career;
+
+public class CareerDressUpTests
+{
+    private const int HeadWear = 3;
+
+    /// <summary>A career dress-up level of the given category, opened from the level list's keys, on its start panel.</summary>
+    private static CareerGame OpenLevel(int category, int seed = 1, Action<MemoryPreferenceStore>? setUp = null)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, 1);
+        prefs.SetInt(PrefKeys.careerLevelId, category);
+        setUp?.Invoke(prefs);
+        var c = new CareerGame(prefs, seed);
+        c.G.Nav.ReplaceScene(GameScene.CAREERMODEDRESSUP);
+        c.G.Advance(CareerGame.Loading);
+        return c;
+    }
+
+    [Fact]
+    public void A_headwear_level_dresses_every_other_category_at_random_and_never_with_a_lists_last_picture()
+    {
+        var seen = new HashSet<Sprite>[8];
+        for (int c = 0; c < 8; c++) seen[c] = new();
+        for (int seed = 1; seed <= 12; seed++)
+        {
+            var game = OpenLevel(HeadWear, seed);
+            var v = game.Screen<CareerModeDressUp>();
+            Assert.Equal(HeadWear, v.levelIndex);
+            Assert.Equal("Objective", v.ObjectiveTextTitle.text);
+            Assert.Equal(v.ObjectiveString[HeadWear], v.ObjectiveText.text);
+            Assert.True(v.LevelStartPanel.activeSelf);
+            Sprite[][] lists = [v.DressList, v.VeilList, v.hairsList, v.HeadWearList, v.NecklaceList, v.EarringList, v.FlowerList, v.ShoesList];
+            for (int c = 0; c < 8; c++)
+            {
+                var sprite = v.Layer(c).sprite!;
+                if (c == HeadWear)
+                {
+                    Assert.DoesNotContain(sprite, lists[c]); // the level's own category is left for the player
+                    continue;
+                }
+                int at = Array.IndexOf(lists[c], sprite);
+                Assert.InRange(at, 0, lists[c].Length - 2);
+                seen[c].Add(sprite);
+            }
+            Assert.False(v.otherDress.activeSelf);
+        }
+        for (int c = 0; c < 8; c++)
+            if (c != HeadWear) Assert.True(seen[c].Count > 1, $"category {c} was dressed with the same picture in every game");
+    }
+
+    [Fact]
+    public void The_headwear_grid_slides_in_alone_and_one_item_put_on_offers_Next()
+    {
+        var game = OpenLevel(HeadWear);
+        var v = game.Screen<CareerModeDressUp>();
+        game.G.Click("StartLevelButton");
+        Assert.False(v.LevelStartPanel.activeSelf);
+        game.G.Advance(CareerGame.GridIn);
+        Assert.Equal(v.GridEndPoint.transform.position.X, v.itemGrids[HeadWear].transform.position.X, 1);
+        Assert.Single(v.itemGrids, g => g.activeInHierarchy);
+        Assert.Equal("Objective", v.taskTitle.text);
+        Assert.Equal(v.ObjectiveString[HeadWear], v.taskText.text);
+        Assert.False(v.Next.activeSelf);
+
+        game.G.Click(v.ScrollContentItems[HeadWear].transform.GetChild(0).gameObject);
+        game.G.Advance(CareerGame.Flight);
+        Assert.True(v.Next.activeSelf);
+        Assert.Same(Resources.LoadSprite(DataProvider.GetHeadWearDataList()[0].getInGameImageName()), v.HeadWear.sprite);
+        Assert.Same(GameManager.instance.headwearDataList[0], GameManager.instance.selectedHeadWear);
+    }
+
+    [Fact]
+    public void A_dress_level_keeps_the_plain_outfit_until_the_players_dress_lands()
+    {
+        var game = OpenLevel(category: 0);
+        var v = game.Screen<CareerModeDressUp>();
+        Assert.True(v.otherDress.activeSelf);
+        game.StartAndPutOn();
+        Assert.False(v.otherDress.activeSelf);
+    }
+
+    [Fact]
+    public void A_locked_item_is_bought_by_its_first_click_and_short_cash_opens_the_cash_panel()
+    {
+        var game = OpenLevel(HeadWear, setUp: p => p.SetInt(PrefKeys.PlayerCash, 250));
+        var v = game.Screen<CareerModeDressUp>();
+        game.G.Click("StartLevelButton");
+        game.G.Advance(CareerGame.GridIn);
+        var cells = v.ScrollContentItems[HeadWear].transform;
+        game.G.Click(cells.GetChild(1).gameObject); // 200
+        game.G.Advance(CareerGame.Flight);
+        Assert.Equal(50, game.G.Cash);
+        Assert.Equal(1, game.Int("WeddingHeadWear2"));
+        Assert.False(v.Next.activeSelf); // the buying click wears nothing
+        game.G.Click(cells.GetChild(2).gameObject);
+        Assert.True(v.CashPanel!.activeSelf);
+        Assert.Equal(50, game.G.Cash);
+    }
+
+    [Fact]
+    public void A_stored_task_the_screen_lacks_plays_the_first_task_and_says_so()
+    {
+        var game = OpenLevel(category: 12);
+        Assert.Equal(0, game.Screen<CareerModeDressUp>().levelIndex);
+        Assert.Contains(game.G.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("career task 12"));
+    }
+}

@@ -1,0 +1,96 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Career;
+
+public class CareerProgressTests
+{
+    [Fact]
+    public void A_fresh_list_has_thirty_levels_and_only_the_first_is_playable()
+    {
+        var c = new CareerGame();
+        c.OpenCareerList();
+        for (int id = 0; id < CareerLevels.Count; id++)
+        {
+            var level = c.Level(id);
+            bool open = id == 0;
+            Assert.Equal(open, level.lockBtn!.GetComponent<Button>()!.interactable);
+            Assert.Equal(open, level.levelNumberText!.activeSelf);
+            Assert.Equal(!open, level.lockImg!.activeSelf);
+            Assert.Equal(open, level.lockBtn.GetComponent<ActionManager>()!.enabled);
+        }
+        Assert.Equal("1", c.Level(0).levelNumberText!.GetComponent<Text>()!.text);
+        Assert.False(c.G.World.Find(CareerLevelList.ButtonName(CareerLevels.Count)) is not null);
+    }
+
+    [Fact]
+    public void Finishing_level_0_opens_level_1_and_a_replay_of_level_0_changes_nothing()
+    {
+        var c = new CareerGame();
+        c.OpenCareerList();
+        c.G.Click(CareerLevelList.ButtonName(1)); // locked: swallowed
+        Assert.Equal("SELECTIONVIEW", c.Running);
+
+        c.FinishDressUpLevel(0);
+        Assert.Equal(0, c.Int(PrefKeys.LevelPlayed)); // Next pays; only leaving the panel advances
+        Assert.Equal(100, c.G.Cash);
+        c.NoThanksAfterWait();
+        Assert.Equal(1, c.Int(PrefKeys.LevelPlayed));
+        Assert.Equal("SELECTIONVIEW", c.Running);
+        Assert.True(c.Shows("CareerPanel")); // at once, without the loading cover
+        Assert.False(c.Shows("loadingBG"));
+        Assert.True(c.Level(1).Playable);
+        Assert.True(c.Level(1).lockBtn!.GetComponent<Button>()!.interactable);
+        Assert.False(c.Level(2).Playable);
+
+        c.FinishDressUpLevel(0);
+        c.NoThanksAfterWait();
+        Assert.Equal(1, c.Int(PrefKeys.LevelPlayed));
+        Assert.Equal(200, c.G.Cash);
+        Assert.Equal(0, c.Int(PrefKeys.levelPlayedIdNew));
+        Assert.Equal(1, c.Int(PrefKeys.levelPlayedId));
+        Assert.Equal(1, c.Int(PrefKeys.LevelNumber)); // set to 1 on the first opening; career levels do not count it on
+    }
+
+    [Theory]
+    [InlineData("HomeButton", 200, "MAINMENU")]
+    [InlineData("NothanksButton", 100, "SELECTIONVIEW")]
+    public void Leaving_a_finished_level_pays_and_advances_by_the_button_taken(string button, int cash, string screen)
+    {
+        var c = new CareerGame();
+        c.OpenCareerList();
+        c.FinishDressUpLevel(0);
+        c.G.Advance(CareerGame.NoThanks);
+        c.G.Click(button);
+        c.G.Step();
+        Assert.Equal(cash, c.G.Cash);
+        Assert.Equal(1, c.Int(PrefKeys.LevelPlayed));
+        Assert.Equal(screen, c.Running);
+    }
+
+    [Fact]
+    public void Leaving_a_level_by_the_back_key_unlocks_nothing_and_pays_nothing()
+    {
+        var c = new CareerGame();
+        c.OpenCareerList();
+        c.G.Click(CareerLevelList.ButtonName(0));
+        c.G.Advance(CareerGame.Loading);
+        c.StartAndPutOn();
+        c.G.PressBack();
+        c.G.Step();
+        Assert.Equal("SELECTIONVIEW", c.Running);
+        Assert.Equal(0, c.Int(PrefKeys.LevelPlayed));
+        Assert.Equal(0, c.G.Cash);
+    }
+
+    [Fact]
+    public void The_level_list_alternates_dress_up_and_makeup_and_comes_round_to_every_task()
+    {
+        var levels = CareerLevels.All;
+        Assert.Equal(Enumerable.Range(0, CareerLevels.Count), levels.Select(l => l.levelId));
+        Assert.All(levels, l => Assert.Equal(l.levelId % 2 == 0 ? CareerLevels.DressUp : CareerLevels.Makeup, l.levelCode));
+        Assert.Equal(Enumerable.Range(0, CareerLevels.DressUpObjectives.Count),
+            levels.Where(l => l.levelCode == CareerLevels.DressUp).Select(l => l.careerLevelId).Distinct().Order());
+        Assert.Equal(Enumerable.Range(0, CareerLevels.MakeupObjectives.Count),
+            levels.Where(l => l.levelCode == CareerLevels.Makeup).Select(l => l.careerLevelId).Distinct().Order());
+    }
+}

@@ -1,0 +1,75 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Career;
+
+public class RewardSliderTests
+{
+    /// <summary>A finished career dress-up level with its complete panel and slider showing.</summary>
+    private static (CareerGame Game, SliderTestScript Slider) FinishedLevel(int cash)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, 1);
+        var c = new CareerGame(prefs);
+        c.G.Nav.ReplaceScene(GameScene.CAREERMODEDRESSUP);
+        c.G.Advance(CareerGame.Loading);
+        c.StartAndPutOn();
+        c.G.Click("Next");
+        c.G.Cash = cash;
+        return (c, c.G.Host.Find("RewardSlider").GetComponent<SliderTestScript>()!);
+    }
+
+    /// <summary>Stops the swing at a value and presses Claim.</summary>
+    private static void ClaimAt(CareerGame c, SliderTestScript s, float value)
+    {
+        Tween.StopAll(s.slider_RewardMultiplier.gameObject);
+        s.slider_RewardMultiplier.value = value;
+        c.G.Click("ClaimButton");
+    }
+
+    [Theory]
+    [InlineData(0, 3.5f, 0)]                                  // nothing doubles to nothing
+    [InlineData(700, 1.2f, 700)]                              // a 1x band
+    [InlineData(700, 3.9f, 1400)]                             // the 2x band
+    [InlineData(700, 6f, 700)]                                // the range's top end is the last band
+    [InlineData(int.MaxValue - 10, 3.2f, int.MaxValue)]       // the product stops at the largest balance
+    [InlineData(1_500_000_000, 3.0f, int.MaxValue)]
+    public void A_claim_multiplies_the_balance_by_the_band_the_slider_stopped_in(int cash, float at, int expected)
+    {
+        var (c, s) = FinishedLevel(cash);
+        ClaimAt(c, s, at);
+        Assert.Equal(expected, c.G.Cash);
+        Assert.Equal(CashFormat.Format(expected), s.text_gainCoin.text);
+        Assert.Contains(c.G.Log.Lines, l => l.Message == expected + "After Multiply value check work or not??????");
+    }
+
+    [Fact]
+    public void A_second_press_multiplies_nothing_and_the_way_on_is_offered_at_once()
+    {
+        var (c, s) = FinishedLevel(500);
+        Assert.Contains("ShowInterstitial:" + SliderTestScript.AdPlacement, c.G.Ads.Calls);
+        Assert.False(c.Shows("NothanksButton"));
+        ClaimAt(c, s, 3.5f);
+        Assert.Equal(1000, c.G.Cash);
+        Assert.True(c.Shows("NothanksButton"));
+        Assert.Equal("Next level", c.Screen<CareerModeDressUp>().NothanksLabel.text);
+        Assert.False(s.claimButton!.interactable);
+
+        s.Button_ClaimRewardMultiplier(); // even a press that reaches the handler
+        c.G.Advance(0.2f);
+        Assert.Equal(1000, c.G.Cash);
+        Assert.Equal(3.5f, s.slider_RewardMultiplier.value, 2); // settled on the band's rest
+    }
+
+    [Fact]
+    public void The_shown_multiplier_follows_the_swinging_slider()
+    {
+        var (c, s) = FinishedLevel(100);
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            c.G.Step();
+            shown.Add(s.text_ClaimValue.text);
+        }
+        Assert.Equal(new HashSet<string> { "1x", "2x" }, shown);
+    }
+}
