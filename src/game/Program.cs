@@ -204,6 +204,7 @@ public static class GameWorld
         DressUpTemplate.Register();
         FashionDressupTemplate.Register();
         CareerDressUpTemplate.Register();
+        CareerMakeUpTemplate.Register();
         WeddingShootTemplate.Register();
         FashionShootTemplate.Register();
     }

@@ -33,12 +33,7 @@ public static class CareerDressUpTemplate
         view.LevelStartPanel = start.Panel;
         view.ObjectiveTextTitle = start.Title;
         view.ObjectiveText = start.Objective;
-        var done = CareerPanels.CompletePanel(t, view.nextLevelBtn, view.HomeBtn);
-        view.LevelCompletePanel = done.Panel;
-        view.NothanksButton = done.NothanksButton;
-        view.NothanksLabel = done.NothanksLabel;
-        view.cashTextLevelcomplete = done.Cash;
-        done.Slider.claimed.Add(view.rewardClaimed);
+        view.levelComplete = CareerPanels.CompletePanel(t, view.nextLevelBtn, view.HomeBtn, view.cashText!);
         // The loading cover stays over everything, the new panels included.
         view.loadingBG.transform.SetAsLastSibling();
 

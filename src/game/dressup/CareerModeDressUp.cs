@@ -11,20 +11,18 @@ namespace AisleRunway.Game;
 public sealed class CareerModeDressUp : WeddingDressUpScreen
 {
     public const string NextScenePlacement = "Ad Show on click button next scene";
-    public const float StartSlideDelay = 0.2f, NothanksSeconds = 3f;
+    public const float StartSlideDelay = 0.2f;
 
     public int levelIndex;
     public string[] ObjectiveString = [];
     public Text ObjectiveTextTitle = null!, ObjectiveText = null!;
     /// <summary>The task kept in sight at the top of the room once the level has started.</summary>
     public Text taskTitle = null!, taskText = null!;
-    public GameObject LevelStartPanel = null!, LevelCompletePanel = null!, NothanksButton = null!;
-    public Text NothanksLabel = null!, cashTextLevelcomplete = null!;
+    public GameObject LevelStartPanel = null!;
+    public LevelComplete levelComplete = null!;
     public Sprite[] DressList = [], VeilList = [], hairsList = [], HeadWearList = [], NecklaceList = [], EarringList = [], FlowerList = [], ShoesList = [];
     /// <summary>Category buttons that become usable one after another as items land.</summary>
     public GameObject[] clickedButtonArray = [];
-
-    private bool completed;
 
     /// <summary>The level's grids: the same array the category buttons switch.</summary>
     public GameObject[] itemGrids => Grids;
@@ -145,8 +143,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     /// <summary>Next: the level is done; pay, celebrate and show the level-complete panel.</summary>
     public override void OnNextClick()
     {
-        if (completed) return;
-        completed = true;
+        if (levelComplete.completed) return;
         CareerFlow.PayLevel();
         ShopRules.RefreshCash(cashText);
         SoundManager.instance.PlayButtonClickSound();
@@ -158,36 +155,22 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     public void levelCompleteShow()
     {
         SoundManager.instance.PlayButtonClickSound();
-        LevelCompletePanel.SetActive(true);
-        Ads.HideMediumRectangle();
-        cashTextLevelcomplete.text = CashFormat.Format(Prefs.GetInt(PrefKeys.PlayerCash));
-        Invoke(nameof(NothanskButtonActive), NothanksSeconds);
+        levelComplete.Show();
     }
 
-    public void NothanskButtonActive() => NothanksButton.SetActive(true);
-
-    /// <summary>After a claim the way on is offered at once, as the next level rather than a refusal.</summary>
-    public void rewardClaimed()
-    {
-        NothanksLabel.text = "Next level";
-        NothanksButton.SetActive(true);
-        ShopRules.RefreshCash(cashText);
-    }
+    public void NothanskButtonActive() => levelComplete.NothanskButtonActive();
 
     public void nextLevelBtn()
     {
         SoundManager.instance.PlayButtonClickSound();
         Ads.ShowInterstitial(NextScenePlacement);
-        if (completed) CareerFlow.AdvanceCareerMap();
-        CareerFlow.LoadNextScene();
+        levelComplete.NextLevel();
     }
 
     public void HomeBtn()
     {
-        CashMath.Add(GameConfig.LevelReward);
         SoundManager.instance.PlayButtonClickSound();
-        if (completed) CareerFlow.AdvanceCareerMap();
-        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
+        levelComplete.Home();
     }
 
     public void MainMenu()

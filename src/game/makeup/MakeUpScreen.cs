@@ -194,7 +194,7 @@ public abstract class MakeUpScreen : ShopScreen
         Invoke(nameof(LoadNextScene), 0.1f);
     }
 
-    public void LoadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
+    public virtual void LoadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
 
     // ---- item cells ----
 

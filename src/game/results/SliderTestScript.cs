@@ -70,7 +70,7 @@ public sealed class SliderTestScript : Component
         currentRewardMultiplier = band.rewardValue;
         s.wholeNumbers = false;
         Tween.Value(s.gameObject, () => s.value, v => s.value = v, band.sliderValue, SettleSeconds);
-        int gained = CashMath.Multiply(currentRewardMultiplier);
+        int gained = Wallet.Multiply(currentRewardMultiplier);
         text_gainCoin.text = CashFormat.Format(gained);
         Prefs.Save();
         Debug.Log(Dec(gained) + "After Multiply value check work or not??????");

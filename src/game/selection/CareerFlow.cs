@@ -42,7 +42,7 @@ public static class CareerFlow
     /// <summary>Pays a level's reward; unlimited play also counts the level.</summary>
     public static void PayLevel()
     {
-        CashMath.Add(GameConfig.LevelReward);
+        Wallet.Add(GameConfig.LevelReward);
         if (!IsCareer) Prefs.SetInt(PrefKeys.LevelNumber, Prefs.GetInt(PrefKeys.LevelNumber) + 1);
     }
 

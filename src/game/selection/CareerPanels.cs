@@ -7,8 +7,6 @@ namespace AisleRunway.Game;
 /// <summary>The start panel of a career screen: the level's title and what to do.</summary>
 public sealed record LevelStartParts(GameObject Panel, Text Title, Text Objective);
 
-/// <summary>The level-complete panel's working parts.</summary>
-public sealed record LevelCompleteParts(GameObject Panel, GameObject NothanksButton, Text NothanksLabel, Text Cash, SliderTestScript Slider);
 
 /// <summary>
 /// The two panels every career screen shows, laid out once: the start panel with the objective, and
@@ -21,7 +19,8 @@ public static class CareerPanels
 
     public static LevelStartParts StartPanel(Transform root, string heading, Action levelStart)
     {
-        var (popup, panel) = UiKit.Popup(root, "LevelStartPanel", 900, 880, heading);
+        // Not a dialog to dismiss: the back key leaves the level instead of hiding its only way in.
+        var (popup, panel) = UiKit.Popup(root, "LevelStartPanel", 900, 880, heading, backKey: false);
         var title = UiKit.Label(panel, "ObjectiveTextTitle", CareerFlow.ObjectiveTitle, 0, 220, 700, 90, 66, UiKit.Accent);
         var objective = UiKit.Label(panel, "ObjectiveText", "", 0, 40, 760, 220, 54, bold: false);
         UiKit.Button(panel, "StartLevelButton", UiPaths.ButtonPrimary, 0, -250, 440, 160, "Start", 64, levelStart);
@@ -37,9 +36,12 @@ public static class CareerPanels
         return (title, text);
     }
 
-    public static LevelCompleteParts CompletePanel(Transform root, Action nextLevel, Action home)
+    /// <summary>The panel, hidden, with its slider; a claim offers the way on at once.</summary>
+    public static LevelComplete CompletePanel(Transform root, Action nextLevel, Action home, Text screenCash)
     {
         var (popup, panel) = UiKit.Popup(root, "LevelCompletePanel", 920, 1180, "Level Complete!");
+        // The level is paid for; hiding the panel would strand the player, so the key waits for a choice.
+        popup.GetComponent<BackKeyPanel>()!.closes = false;
         UiKit.Picture(panel, "Badge", UiPaths.WinnerBadge, 0, 370, 220, 220);
         var reward = UiKit.Label(panel, "Reward", "+" + GameConfig.LevelReward.ToString(CultureInfo.InvariantCulture), 40, 215, 300, 90, 72, UiKit.Accent);
         UiKit.Picture(panel, "RewardIcon", UiPaths.CashIcon, -110, 215, 90, 90);
@@ -55,8 +57,13 @@ public static class CareerPanels
         UiKit.Button(panel, "HomeButton", UiPaths.ButtonSecondary, -210, -410, 360, 130, "Home", 50, home);
         var noThanks = UiKit.Button(panel, "NothanksButton", UiPaths.ButtonSecondary, 210, -410, 360, 130, "No thanks", 48, nextLevel);
         noThanks.gameObject.SetActive(false);
-        var noThanksLabel = noThanks.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
-        return new LevelCompleteParts(popup, noThanks.gameObject, noThanksLabel, cash, slider);
+        var done = popup.AddComponent<LevelComplete>();
+        done.NothanksButton = noThanks.gameObject;
+        done.NothanksLabel = noThanks.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+        done.cashTextLevelcomplete = cash;
+        done.screenCash = screenCash;
+        slider.claimed.Add(done.rewardClaimed);
+        return done;
     }
 
     /// <summary>The swinging slider over its coloured bands, the multiplier it points at shown above.</summary>

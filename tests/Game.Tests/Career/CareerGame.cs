@@ -30,6 +30,7 @@ internal sealed class CareerGame
         screens[GameScene.MAINMENU] = MainMenuTemplate.Build;
         screens[GameScene.SELECTIONVIEW] = SelectionTemplate.Build;
         screens[GameScene.CAREERMODEDRESSUP] = CareerDressUpTemplate.Build;
+        screens[GameScene.CAREERMODEMAKEUP] = CareerMakeUpTemplate.Build;
         return screens;
     }
 
@@ -73,6 +74,29 @@ internal sealed class CareerGame
         var v = Screen<CareerModeDressUp>();
         G.Click(v.ScrollContentItems[v.levelIndex].transform.GetChild(0).gameObject);
         G.Advance(Flight);
+    }
+
+    /// <summary>On a makeup level's start panel: start, then open five other categories, which offers Next, and take it.</summary>
+    public void FinishMakeUpLevel()
+    {
+        G.Click("StartLevelButton");
+        G.Advance(GridIn);
+        var v = Screen<CareerModeMakeUp>();
+        foreach (int tag in Enumerable.Range(0, v.Categories.Count).Where(t => t != v.levelIndex).Take(CareerModeMakeUp.CategoriesToFinish - 1))
+        {
+            G.Click(v.Categories[tag].Label + "Category");
+            G.Advance(0.4f);
+        }
+        G.Click("Next");
+    }
+
+    /// <summary>From mode selection into unlimited play, as the last card of the list.</summary>
+    public void StartUnlimited()
+    {
+        ToModeSelection();
+        G.Host.Drag("ChallengeButton", new System.Numerics.Vector2(0, 400));
+        G.Click("UnlimitedButton");
+        G.Step();
     }
 
     public void NoThanksAfterWait()

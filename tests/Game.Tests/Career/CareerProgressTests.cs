@@ -76,6 +76,7 @@ public class CareerProgressTests
         c.G.Advance(CareerGame.Loading);
         c.StartAndPutOn();
         c.G.PressBack();
+        c.G.Click("LeaveYes");
         c.G.Step();
         Assert.Equal("SELECTIONVIEW", c.Running);
         Assert.Equal(0, c.Int(PrefKeys.LevelPlayed));

@@ -51,7 +51,7 @@ public class RewardSliderTests
         ClaimAt(c, s, 3.5f);
         Assert.Equal(1000, c.G.Cash);
         Assert.True(c.Shows("NothanksButton"));
-        Assert.Equal("Next level", c.Screen<CareerModeDressUp>().NothanksLabel.text);
+        Assert.Equal("Next level", c.Screen<CareerModeDressUp>().levelComplete.NothanksLabel.text);
         Assert.False(s.claimButton!.interactable);
 
         s.Button_ClaimRewardMultiplier(); // even a press that reaches the handler

@@ -1,0 +1,153 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// A career or unlimited makeup level: the start panel names the task, the task's grid slides in, the
+/// other categories stay a click away, and a chosen item, a stroke of paint or six categories opened
+/// offer Next, which finishes the level for its reward. No intro, Skip or Submit.
+/// </summary>
+public sealed class CareerModeMakeUp : MakeUpScreen
+{
+    /// <summary>Opening this many different categories offers Next even without a choice.</summary>
+    public const int CategoriesToFinish = 6;
+
+    /// <summary>The bride's categories; every locked cell, hair included, is bought straight away, and lenses lead to Next, not Submit.</summary>
+    public static readonly IReadOnlyList<MakeUpCategory> Table = MakeUpCategories.Wedding
+        .With(MakeUpSlot.Hair, r => r with { Purchase = ItemPurchase.Direct })
+        .With(MakeUpSlot.Lens, r => r with { ShowsSubmit = false });
+
+    public int levelIndex;
+    public string[] ObjectiveString = [];
+    public Text ObjectiveTextTitle = null!, ObjectiveText = null!;
+    /// <summary>The task kept in sight at the top of the room once the level has started.</summary>
+    public Text taskTitle = null!, taskText = null!;
+    public GameObject LevelStartPanel = null!;
+    public LevelComplete levelComplete = null!;
+    /// <summary>The categories opened so far, the level's own included.</summary>
+    public List<int> numbers = new();
+
+    public override IReadOnlyList<MakeUpCategory> Categories => Table;
+    protected override GameScene NextScene => GameScene.SELECTIONVIEW;
+    protected override bool PlaysIntro => false;
+    protected override string SkipPlacement => "Makeup skip";
+
+    public override void afterLoading()
+    {
+        loadingBG?.SetActive(false);
+        GamePlay?.SetActive(true);
+        // The start panel introduces the level, so the room's own ribbon stays away.
+        loadingImage?.SetActive(false);
+        if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
+        LevelStartPanel.SetActive(true);
+        Character?.SetActive(false);
+        if (CareerFlow.IsCareer)
+        {
+            levelIndex = CareerTask(Prefs.GetInt(PrefKeys.careerLevelId));
+            ObjectiveTextTitle.text = CareerFlow.ObjectiveTitle;
+        }
+        else
+        {
+            levelIndex = CareerFlow.ChooseRandom(itemGrids.Length, PrefKeys.levelIndex);
+            ObjectiveTextTitle.text = CareerFlow.Title();
+        }
+        ObjectiveText.text = ObjectiveString[levelIndex];
+        ShopRules.RefreshCash(cashText);
+        // The level's grid counts as opened, so any other category's button switches at its first click.
+        lastTag = levelIndex;
+        numbers = [levelIndex];
+    }
+
+    public void levelStart()
+    {
+        Sound.PlayButtonClickSound();
+        LevelStartPanel.SetActive(false);
+        Character?.SetActive(true);
+        var grid = itemGrids[levelIndex];
+        grid.SetActive(true);
+        PlaceAtStart(grid, slide: true);
+        Invoke(nameof(SetViewContents), 0.2f);
+        taskTitle.text = CareerFlow.Title();
+        taskText.text = ObjectiveString[levelIndex];
+        if (mainGrid?.transform.Find(Categories[levelIndex].Label + "Category") is { } own && own.gameObject.GetComponent<Image>() is { } face && greenImage is not null)
+            face.sprite = greenImage; // the level's own category counts as visited
+    }
+
+    public override void SetViewContents()
+    {
+        GameManager.instance.currentScene = "MakeUp";
+        Sound.playCharacterAppear();
+        if (CharacterParent is not null) ParticleManger.instance.ShowStarParticle(CharacterParent);
+    }
+
+    public override void OnClickItemsButtons(int tag)
+    {
+        Sound.PlayButtonClickSound();
+        if (tag == lastTag) return;
+        if (tag < 0 || tag >= itemGrids.Length)
+        {
+            Debug.LogError($"CareerModeMakeUp: no item grid for category {tag} (the screen has {itemGrids.Length})");
+            return;
+        }
+        foreach (var g in itemGrids) { g.SetActive(false); PlaceAtStart(g, slide: false); }
+        itemGrids[tag].SetActive(true);
+        SlideTo(itemGrids[tag], itemsGridEndPoint);
+        lastTag = tag;
+        counter++;
+        if (numbers.Contains(tag)) return;
+        numbers.Add(tag);
+        if (numbers.Count == CategoriesToFinish) Next?.SetActive(true);
+    }
+
+    /// <summary>Next: the level is done; pay, celebrate and show the level-complete panel.</summary>
+    public override void OnNextClick()
+    {
+        if (levelComplete.completed) return;
+        CareerFlow.PayLevel();
+        ShopRules.RefreshCash(cashText);
+        Sound.PlayButtonClickSound();
+        Next?.SetActive(false);
+        levelCompletedParticles?.SetActive(true);
+        levelComplete.Show();
+    }
+
+    public void NothanskButtonActive() => levelComplete.NothanskButtonActive();
+
+    public void nextLevelBtn()
+    {
+        Sound.PlayButtonClickSound();
+        Debug.Log("NO Thansk Button Clicked");
+        levelComplete.NextLevel();
+    }
+
+    public override void LoadNextScene() => CareerFlow.LoadNextScene();
+
+    public void HomeBtn()
+    {
+        Sound.PlayButtonClickSound();
+        levelComplete.Home();
+    }
+
+    public void MainMenu()
+    {
+        Sound.PlayButtonClickSound();
+        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
+    }
+
+    public override void CallAds()
+    {
+        if (counter % 3 != 0) return;
+        Debug.Log("Counter =" + counter);
+        Ads.ShowInterstitial("CallAds");
+    }
+
+    public override void callAd() => Ads.ShowInterstitial("callad");
+
+    // A stored task the screen does not have is a damaged save or a bad level: play the first task, say so.
+    private int CareerTask(int stored)
+    {
+        if (stored >= 0 && stored < itemGrids.Length && stored < ObjectiveString.Length) return stored;
+        Debug.LogError($"CareerModeMakeUp: career task {stored} is not one of the {itemGrids.Length} makeup tasks; playing task 0");
+        return 0;
+    }
+}

@@ -1,0 +1,56 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The level-complete panel of both career screens: it shows the cash, offers No thanks after a
+/// while (at once after a claim), and leaves by the next level or Home. Only a level finished through
+/// this panel moves the career map on.
+/// </summary>
+public sealed class LevelComplete : Component
+{
+    public const float NothanksSeconds = 3f;
+
+    public GameObject NothanksButton = null!;
+    public Text NothanksLabel = null!, cashTextLevelcomplete = null!;
+    /// <summary>The screen's own cash bar, refreshed after a claim.</summary>
+    public Text? screenCash;
+
+    /// <summary>True once the level was finished and this panel shown.</summary>
+    public bool completed;
+
+    public void Show()
+    {
+        completed = true;
+        gameObject.SetActive(true);
+        Advertising.Service.HideMediumRectangle();
+        cashTextLevelcomplete.text = CashFormat.Format(Wallet.Cash);
+        Invoke(nameof(NothanskButtonActive), NothanksSeconds);
+    }
+
+    public void NothanskButtonActive() => NothanksButton.SetActive(true);
+
+    /// <summary>After a claim the way on is offered at once, as the next level rather than a refusal.</summary>
+    public void rewardClaimed()
+    {
+        CancelInvoke(nameof(NothanskButtonActive));
+        NothanksLabel.text = "Next level";
+        NothanksButton.SetActive(true);
+        ShopRules.RefreshCash(screenCash);
+    }
+
+    /// <summary>The next level (or back to the list); the map moves on only for a finished level.</summary>
+    public void NextLevel()
+    {
+        if (completed) CareerFlow.AdvanceCareerMap();
+        CareerFlow.LoadNextScene();
+    }
+
+    /// <summary>Home pays the level's reward once more.</summary>
+    public void Home()
+    {
+        Wallet.Add(GameConfig.LevelReward);
+        if (completed) CareerFlow.AdvanceCareerMap();
+        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
+    }
+}
