@@ -133,6 +133,7 @@ public static class Program
                 Audio = audio,
                 Resources = GameResources.Create(log),
             };
+            if (audio.Ready) PrepareSoundsInBackground(services.Resources, log);
 
             RaylibHost host;
             try
@@ -165,6 +166,20 @@ public static class Program
             if (!prefs.SaveOnExit() && code == 0) code = 1;
         }
         return code;
+    }
+
+    // Clips are made on first use; with someone to hear them, make them during the splash, off the frame loop.
+    private static void PrepareSoundsInBackground(IResources resources, ILog log)
+    {
+        var thread = new Thread(() =>
+        {
+            foreach (var path in ArtBook.AllSoundPaths)
+            {
+                try { resources.LoadClip(path).Prepare(); }
+                catch (Exception e) when (e is ResourceNotFoundException or InvalidOperationException) { log.Error($"sound: {e.Message}"); }
+            }
+        }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound preparation" };
+        thread.Start();
     }
 
     private static string ArtCacheDirectory()

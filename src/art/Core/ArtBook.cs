@@ -13,7 +13,11 @@ public static class ArtBook
     private static readonly Lazy<IReadOnlyList<ISoundFamily>> soundFamilies = new(() => Discover<ISoundFamily>());
     private static readonly Lazy<Dictionary<string, IArtFamily>> byPath = new(() => Index(families.Value, f => f.Paths));
     private static readonly Lazy<Dictionary<string, ISoundFamily>> soundByPath = new(() => Index(soundFamilies.Value, f => f.Paths));
-    private static readonly ConcurrentDictionary<string, Lazy<ArtImage>> pictures = new();
+    // Only while someone holds a picture is it found here again: the resources keep their own copy
+    // as a texture, and a second full copy per picture doubled the game's memory.
+    private static readonly ConcurrentDictionary<string, WeakReference<ArtImage>> pictures = new();
+    // Pictures being read or drawn now, so two threads asking at once share one drawing.
+    private static readonly ConcurrentDictionary<string, Lazy<ArtImage>> inFlight = new();
     private static readonly ConcurrentDictionary<string, Lazy<SoundClipData>> clips = new();
 
     /// <summary>Bumped when the shared drawing code changes what every family's pictures hold.</summary>
@@ -34,7 +38,15 @@ public static class ArtBook
     public static ArtImage? TryPicture(string path)
     {
         if (!byPath.Value.TryGetValue(path, out var family)) return null;
-        return pictures.GetOrAdd(path, p => new Lazy<ArtImage>(() => LoadOrDraw(family, p))).Value;
+        if (pictures.TryGetValue(path, out var weak) && weak.TryGetTarget(out var kept)) return kept;
+        var drawing = inFlight.GetOrAdd(path, p => new Lazy<ArtImage>(() => LoadOrDraw(family, p)));
+        try
+        {
+            var image = drawing.Value;
+            pictures[path] = new WeakReference<ArtImage>(image);
+            return image;
+        }
+        finally { inFlight.TryRemove(KeyValuePair.Create(path, drawing)); }
     }
 
     public static SoundClipData? TrySound(string path)

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using AisleRunway.Platform;
 
@@ -13,13 +12,12 @@ public static class ItemThumbnails
     private const byte Visible = 12;
     private const int Margin = 6;
 
-    private static readonly ConditionalWeakTable<IResources, ConcurrentDictionary<string, Sprite>> cache = new();
+    // Each thumbnail lives as long as the picture it is cut from, which the resources let go with its screen.
+    private static readonly ConditionalWeakTable<Sprite, Sprite> cache = new();
 
     public static Sprite Of(string path) => Of(World.Current.Services.Resources, path);
 
-    public static Sprite Of(IResources res, string path) =>
-        cache.GetValue(res, _ => new ConcurrentDictionary<string, Sprite>(StringComparer.Ordinal))
-            .GetOrAdd(path, p => Trim(res.LoadSprite(p)));
+    public static Sprite Of(IResources res, string path) => cache.GetValue(res.LoadSprite(path), Trim);
 
     /// <summary>
     /// Makes the pictures and thumbnails of a screen's grids on several threads, so its first visit

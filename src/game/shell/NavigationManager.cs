@@ -44,11 +44,24 @@ public sealed class NavigationManager : Component
     public void SetGameScene(GameScene scene)
     {
         var template = Template(scene);
-        if (runningScene is { alive: true }) SceneObjects.Destroy(runningScene);
+        ForgetBuiltTemplates(except: scene);
+        if (runningScene is { alive: true })
+        {
+            SceneObjects.Destroy(runningScene);
+            UnusedResourceRelease.Request();
+        }
         runningScene = GetGameSceneInstance(template);
         navigationStack.Push(scene);
         runningScene.SetActive(true);
         if (scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW)) LastPlayed.Record();
+    }
+
+    // A kept template would keep its pictures; a built one is built again on the next visit.
+    private void ForgetBuiltTemplates(GameScene except)
+    {
+        if (templateBuilders is null) return;
+        foreach (var built in templateBuilders.Keys)
+            if (built != except && Enum.IsDefined(built)) SetTemplateField(built, null);
     }
 
     public void ReplaceScene(GameScene scene) => SetGameScene(scene);
@@ -95,7 +108,7 @@ public sealed class NavigationManager : Component
         return t ?? throw new InvalidOperationException($"screen {scene} has no template in the main scene yet");
     }
 
-    private void SetTemplateField(GameScene scene, GameObject t)
+    private void SetTemplateField(GameScene scene, GameObject? t)
     {
         switch (scene)
         {

@@ -16,24 +16,31 @@ public sealed class PackagedResources : IResources
     private readonly Func<byte[], (int Width, int Height, byte[] RgbaTopDown)?> decodePng;
     private readonly Func<string, (float[] Samples, int Rate)?> clips;
     private readonly ILog log;
-    private readonly ConcurrentDictionary<string, Sprite> sprites = new(StringComparer.Ordinal);
+    private readonly Func<string, bool>? clipExists;
+    // Sprites are found again while anything still shows them; the resources themselves hold only
+    // those made since the last screen switch, so a closed screen's pictures can go.
+    private readonly ConcurrentDictionary<string, WeakReference<Sprite>> sprites = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Sprite> heldSinceRelease = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, AudioClip> audio = new(StringComparer.Ordinal);
 
     /// <param name="assetsDirectory">The assets folder; it need not exist.</param>
     /// <param name="pictures">Draws the picture of a path, or null when it draws none.</param>
     /// <param name="decodePng">Turns PNG bytes into pixels, or null when they are not a PNG it can read.</param>
     /// <param name="clips">Makes the clip of a path, or null when it makes none.</param>
+    /// <param name="clipExists">Whether <paramref name="clips"/> makes a path, answered without making it; given, generated clips are made on first use.</param>
     public PackagedResources(string assetsDirectory,
         Func<string, (int Width, int Height, byte[] RgbaTopDown)?> pictures,
         Func<byte[], (int Width, int Height, byte[] RgbaTopDown)?> decodePng,
         Func<string, (float[] Samples, int Rate)?> clips,
-        ILog log)
+        ILog log,
+        Func<string, bool>? clipExists = null)
     {
         assetsRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(assetsDirectory));
         this.pictures = pictures;
         this.decodePng = decodePng;
         this.clips = clips;
         this.log = log;
+        this.clipExists = clipExists;
     }
 
     public string AssetsDirectory => assetsRoot;
@@ -42,12 +49,40 @@ public sealed class PackagedResources : IResources
 
     public Sprite LoadSprite(string path)
     {
-        if (path is not null && sprites.TryGetValue(path, out var cached)) return cached;
+        if (path is not null && Cached(path) is { } cached) return cached;
         var file = AssetFile(path, ".png");
         var sprite = MakeSprite(path!, file) ?? throw Missing(path!, "sprite", file);
         // Two threads may draw the same picture at once; both then use the first one stored.
-        return sprites.GetOrAdd(path!, sprite);
+        lock (sprites)
+        {
+            if (Cached(path!) is { } first) return first;
+            sprites[path!] = new WeakReference<Sprite>(sprite);
+            heldSinceRelease[path!] = sprite;
+            return sprite;
+        }
     }
+
+    private Sprite? Cached(string path)
+    {
+        if (!sprites.TryGetValue(path, out var weak) || !weak.TryGetTarget(out var s)) return null;
+        // Asked for again: keep it until the next release even if nothing shows it yet.
+        heldSinceRelease.TryAdd(path, s);
+        return s;
+    }
+
+    /// <summary>
+    /// Lets go of the sprites nothing else holds (called once the previous screen is gone). They are
+    /// made again, from the disk cache, if a later screen asks for them.
+    /// </summary>
+    public void ReleaseUnused()
+    {
+        heldSinceRelease.Clear();
+        foreach (var (path, weak) in sprites)
+            if (!weak.TryGetTarget(out _)) sprites.TryRemove(KeyValuePair.Create(path, weak));
+    }
+
+    /// <summary>How many sprites are alive now, for tests and measurements.</summary>
+    public int LiveSpriteCount => sprites.Values.Count(w => w.TryGetTarget(out _));
 
     public bool HasSprite(string path)
     {
@@ -136,6 +171,7 @@ public sealed class PackagedResources : IResources
                 log.Error($"resources: {Relative(file)} cannot be read ({e.Message}); using the generated clip of \"{path}\" if there is one");
             }
         }
+        if (clipExists?.Invoke(path) == true) return new AudioClip(LastSegment(path), () => MakeLater(path));
         var made = Guarded(path, "the clip generator", () => clips(path));
         if (made is not { } m) return null;
         if (m.Samples is null || m.Rate <= 0)
@@ -145,6 +181,17 @@ public sealed class PackagedResources : IResources
         }
         return new AudioClip(LastSegment(path), m.Samples, m.Rate);
     }
+
+    // A clip that fails when it is finally made plays as silence, having said why once.
+    private (float[], int) MakeLater(string path)
+    {
+        var made = Guarded(path, "the clip generator", () => clips(path));
+        if (made is { } m && m.Samples is not null && m.Rate > 0) return (m.Samples, m.Rate);
+        if (made is not null) log.Error($"resources: the generated clip of \"{path}\" has no samples or no rate");
+        return ([], SilentRate);
+    }
+
+    private const int SilentRate = 44100;
 
     // ---- paths ----
 

@@ -95,4 +95,6 @@ public interface IResources
     /// <summary>A plain-text asset read whole.</summary>
     string LoadText(string path);
     AudioClip LoadClip(string path);
+    /// <summary>Lets go of pictures no live object shows any more; a screen switch calls it once the old screen is gone.</summary>
+    void ReleaseUnused() { }
 }

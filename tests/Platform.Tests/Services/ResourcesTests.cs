@@ -20,7 +20,7 @@ public class PackagedResourcesTests : IDisposable
     private static readonly byte[] Blue = [0, 0, 255, 255];
 
     /// <summary>The generators know "Gen/*" paths; the decoder reads files that start with "PNG" and says they are 2x1.</summary>
-    private PackagedResources Resources() => new(assets,
+    private PackagedResources Resources(Func<string, bool>? clipExists = null) => new(assets,
         path =>
         {
             lock (drawn) drawn.Add(path);
@@ -34,10 +34,11 @@ public class PackagedResourcesTests : IDisposable
         },
         path =>
         {
-            made.Add(path);
+            lock (made) made.Add(path);
+            if (path.StartsWith("Gen/broken", StringComparison.Ordinal)) throw new InvalidDataException("synthesis failed");
             return path.StartsWith("Gen/", StringComparison.Ordinal) ? ([0.5f, -0.5f], 8000) : null;
         },
-        log);
+        log, clipExists);
 
     private void Asset(string relative, byte[] content)
     {
@@ -169,5 +170,51 @@ public class PackagedResourcesTests : IDisposable
         foreach (var p in paths) res.LoadSprite(p);
         Assert.Equal(before, drawn.Count);
         Assert.True(log.Contains(LogLevel.Error, "Missing/one"));
+    }
+
+    // Loads and drops the sprite in a frame of its own, so nothing on the test's stack still holds it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LoadAndDrop(PackagedResources res, string path) => res.LoadSprite(path);
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [Fact]
+    public void After_a_release_a_sprite_still_shown_is_kept_and_one_nobody_shows_is_drawn_again()
+    {
+        var res = Resources();
+        var shown = res.LoadSprite("Gen/shown");
+        LoadAndDrop(res, "Gen/closed");
+        Collect();
+        Assert.Same(shown, res.LoadSprite("Gen/shown"));
+        LoadAndDrop(res, "Gen/closed");
+        Assert.Single(drawn, "Gen/closed"); // held until the release, even with nothing showing it
+
+        res.ReleaseUnused();
+        Collect();
+        Assert.Same(shown, res.LoadSprite("Gen/shown"));
+        res.LoadSprite("Gen/closed");
+        Assert.Equal(["Gen/shown", "Gen/closed", "Gen/closed"], drawn);
+        Assert.Equal(2, res.LiveSpriteCount);
+    }
+
+    [Fact]
+    public void A_generated_clip_is_made_on_first_use_and_one_that_fails_then_plays_as_silence()
+    {
+        var res = Resources(path => path.StartsWith("Gen/", StringComparison.Ordinal));
+        var tone = res.LoadClip("Gen/tone");
+        var broken = res.LoadClip("Gen/broken");
+        Assert.Empty(made);
+        Assert.False(tone.IsMade);
+
+        Assert.Equal((8000, 2), (tone.frequency, tone.samples.Length));
+        Assert.Empty(broken.samples);
+        Assert.Equal(["Gen/tone", "Gen/broken"], made);
+        Assert.True(log.Contains(LogLevel.Error, "Gen/broken"));
+        Assert.Throws<ResourceNotFoundException>(() => res.LoadClip("Nowhere/clip"));
     }
 }

@@ -20,8 +20,11 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         public long LastUsed;
     }
 
-    public const int EvictAfterFrames = 600;
-    private const int SweepEvery = 120;
+    // Short, so a closed screen's pictures leave soon after it; a panel hidden longer is sent again when shown.
+    public const int EvictAfterFrames = 90;
+    private const int SweepEvery = 30;
+    // Freeing this much lets a collection return the CPU copies at once instead of whenever the heap next fills.
+    private const long CollectAfterPixels = 8_000_000;
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> evict = new();
@@ -65,12 +68,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         if (frame % SweepEvery != 0) return;
         foreach (var (tex, e) in entries)
             if (frame - e.LastUsed > EvictAfterFrames) evict.Add(tex);
+        long freed = 0;
         foreach (var tex in evict)
         {
             UnloadTexture(entries[tex].Gpu);
             entries.Remove(tex);
+            freed += tex.pixels.Length;
         }
         evict.Clear();
+        if (freed >= CollectAfterPixels) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
     }
 
     private RL.Texture2D UploadWhole(Texture2D t)
