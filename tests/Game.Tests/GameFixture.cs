@@ -23,6 +23,10 @@ internal sealed class GameFixture
 
     /// <summary>A headless host on the given doubles, the game's own resources and a seeded random.</summary>
     public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, int seed) =>
+        NewHost(prefs, log, app, ads, audio, new Random(seed));
+
+    /// <summary>A headless host on the given doubles, the game's own resources and the given random.</summary>
+    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, Random random) =>
         new(new Services
         {
             Log = log,
@@ -31,7 +35,7 @@ internal sealed class GameFixture
             Ads = ads,
             Audio = audio,
             Resources = GameResources.Create(log),
-            Random = new Random(seed),
+            Random = random,
         });
 
     /// <summary>The main scene with plain stand-in screens where a test gives none.</summary>

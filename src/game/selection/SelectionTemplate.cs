@@ -155,7 +155,8 @@ public static class SelectionTemplate
         var rival = UiKit.Picture(panel, "Player2Pic", UiPaths.Opponent(1), 0, 385, 310, 310);
         view.RivalShuffle = MakeUpRoom.OpponentPictures(rival.gameObject, rival);
         UiKit.Label(panel, "ThemeLabel", "Theme", 0, 180, 600, 70, 46);
-        var theme = UiKit.Picture(panel, "ChallengePic", UiPaths.Challenge(1), 0, -75, 560, 420);
+        var theme = UiKit.Picture(panel, "ChallengePic", UiPaths.Challenge(1), 0, -40, 560, 420);
+        view.challengeTheme = UiKit.Label(panel, "ChallengeTheme", ChallengeThemes.Of(0).Title, 0, -285, 700, 70, 48, UiKit.Accent);
         view.ThemeShuffle = theme.gameObject.AddComponent<PictureShuffle>();
         view.ThemeShuffle.picture = theme;
         view.ThemeShuffle.pictures = UiPaths.Challenges.Select(UiKit.Sprite).ToList();

@@ -48,6 +48,8 @@ public sealed class SelectionView : Component
     /// <summary>The friendly notice for a screen this build does not have yet.</summary>
     public GameObject? comingSoon;
     public Text? comingSoonText;
+    /// <summary>Names the theme of the challenge picture shown.</summary>
+    public Text? challengeTheme;
     /// <summary>"Please complete Wedding Mode first": text only, so it never offers to sell a mode.</summary>
     public GameObject? weddingFirstNotice;
 
@@ -171,6 +173,8 @@ public sealed class SelectionView : Component
         Click();
         ChooseMode(mode);
         Prefs.SetInt(PrefKeys.playerMode, playerMode);
+        // A challenge left unfinished must not make this game skip its versus intro.
+        Prefs.SetInt(PrefKeys.isChallenge, 0);
         Open(first);
     }
 
@@ -195,17 +199,18 @@ public sealed class SelectionView : Component
         Invoke(nameof(cancelChallengeShuffle), 7.0f);
     }
 
+    /// <summary>Starts the versus game of the picture drawn last; its keys stay as they were if no game starts.</summary>
     public void startChallenge()
     {
         Click();
+        var first = ChallengeThemes.Of(challengPlayed).First;
+        int wasChallenge = Prefs.GetInt(PrefKeys.isChallenge), wasMode = Prefs.GetInt(PrefKeys.playerMode);
+        // The first screen reads both while it is built, so they are written before it opens.
         Prefs.SetInt(PrefKeys.isChallenge, 1);
         Prefs.SetInt(PrefKeys.playerMode, 1);
-        switch (challengPlayed)
-        {
-            case 0 or 1: Open(GameScene.FASHIONMAKEUP); break;
-            case 3: Open(GameScene.MAKEUP); break;
-            default: ShowComingSoon("This challenge is coming soon. Draw again for another!"); break;
-        }
+        if (Open(first)) return;
+        Prefs.SetInt(PrefKeys.isChallenge, wasChallenge);
+        Prefs.SetInt(PrefKeys.playerMode, wasMode);
     }
 
     public void onUnlimitedModeClick()
@@ -317,6 +322,7 @@ public sealed class SelectionView : Component
         if (ThemeShuffle is null) return;
         ThemeShuffle.Shuffle();
         challengPlayed = ThemeShuffle.drawn;
+        if (challengeTheme is not null) challengeTheme.text = ChallengeThemes.Of(challengPlayed).Title;
     }
 
     public void cancelImageShuffle()
@@ -355,9 +361,11 @@ public sealed class SelectionView : Component
             if (entry?.GetComponent<Button>() is { } b) b.enabled = on;
     }
 
-    private void Open(GameScene scene)
+    private bool Open(GameScene scene)
     {
-        if (!ScreenOpener.TryOpen(scene)) ShowComingSoon("This mode is on its way. Check back soon!");
+        if (ScreenOpener.TryOpen(scene)) return true;
+        ShowComingSoon("This mode is on its way. Check back soon!");
+        return false;
     }
 
     private void ShowComingSoon(string message)

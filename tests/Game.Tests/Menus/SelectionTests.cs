@@ -267,9 +267,24 @@ public class SelectionTests
         Assert.Equal(1, g.Int(PrefKeys.isChallenge));
         Assert.Equal(1, g.Int(PrefKeys.playerMode));
         g.Step();
-        string expected = view.ChallengePlayed switch { 0 or 1 => "FASHIONMAKEUP", 3 => "MAKEUP", _ => "SELECTIONVIEW" };
-        Assert.Equal(expected, g.Running);
-        if (expected == "SELECTIONVIEW") Assert.True(g.Shows("ComingSoon"));
+        Assert.Equal(ChallengeThemes.Of(view.ChallengePlayed).First.ToString(), g.Running);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void A_challenge_whose_screen_this_build_lacks_leaves_its_keys_as_they_were(int isChallenge, int playerMode)
+    {
+        var prefs = Store((PrefKeys.isChallenge, isChallenge), (PrefKeys.playerMode, playerMode));
+        var g = new MenuGame(prefs, screens: MenuGame.Screens(withGameScreens: false)).AtModeSelection();
+        g.Click("ChallengeButton");
+        g.Advance(7.1f);
+        g.Click("StartChallenge");
+        Assert.True(g.Shows("ComingSoon"));
+        Assert.Equal(isChallenge, g.Int(PrefKeys.isChallenge));
+        Assert.Equal(playerMode, g.Int(PrefKeys.playerMode));
+        g.Step();
+        Assert.Equal("SELECTIONVIEW", g.Running);
     }
 
     [Fact]

@@ -27,6 +27,16 @@ internal sealed class WeddingGame
         ("ShoesCategory", "WeddingShoes1"),
     ];
 
+    /// <summary>The fashion categories, dress first, so the model wears something of every one.</summary>
+    private static readonly (string Category, string Cell)[] FashionDressing =
+    [
+        ("DressCategory", "FashionDress1"), ("BagCategory", "FashionBag1"), ("HairCategory", "FashionHair1"),
+        ("BraceletCategory", "FashionBreslet1"), ("NecklaceCategory", "FashionNecklace1"), ("EarringCategory", "FashionEarrings1"),
+        ("ShoesCategory", "FashionShoes1"),
+    ];
+    /// <summary>The fashion room opens 1 s after its play area shows, and its second cover goes 3 s later.</summary>
+    public const float FashionDressUpCovers = 8.1f;
+
     public readonly HeadlessHost Host;
     public readonly MemoryPreferenceStore Prefs;
     public readonly RecordingLog Log = new();
@@ -35,11 +45,12 @@ internal sealed class WeddingGame
     public readonly RecordingAudioDevice Audio = new();
 
     /// <param name="margin">Fixes the versus margin (the player's lead before any bonus) instead of the game's range.</param>
-    public WeddingGame(MemoryPreferenceStore? prefs = null, int? margin = null, int seed = 1)
+    /// <param name="random">The game's random numbers, in place of a seeded one (a test that fixes a draw).</param>
+    public WeddingGame(MemoryPreferenceStore? prefs = null, int? margin = null, int seed = 1, Random? random = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
-        Host = GameFixture.NewHost(Prefs, Log, App, Ads, Audio, seed);
+        Host = GameFixture.NewHost(Prefs, Log, App, Ads, Audio, random ?? new Random(seed));
         var screens = Screens(margin is int m ? () => ShootWithMargin(m) : WeddingShootTemplate.Build);
         SplashScene.Register(World.Scenes);
         World.Scenes.Register(MainScene.BuildIndex, "Main", () => MainScene.Build(GameScene.MAINMENU, screens));
@@ -53,7 +64,10 @@ internal sealed class WeddingGame
         screens[GameScene.SELECTIONVIEW] = SelectionTemplate.Build;
         screens[GameScene.MAKEUP] = MakeUpTemplate.Build;
         screens[GameScene.DRESSUP] = DressUpTemplate.Build;
+        screens[GameScene.FASHIONMAKEUP] = FashionMakeupTemplate.Build;
+        screens[GameScene.FASHIONDRESSUP] = FashionDressupTemplate.Build;
         screens[GameScene.WEDDINGSHOOT] = shoot;
+        screens[GameScene.FASHIONSHOOT] = FashionShootTemplate.Build;
         return screens;
     }
 
@@ -122,6 +136,75 @@ internal sealed class WeddingGame
         Click("SubmitBtn");
         Advance(0.15f);
         Expect("WEDDINGSHOOT");
+    }
+
+    /// <summary>From the main menu or mode selection to the fashion makeup screen; the fashion entry needs two games played.</summary>
+    public void ChooseFashion(bool versus)
+    {
+        if (Running == "MAINMENU") Click("PlayButton");
+        Expect("SELECTIONVIEW");
+        Advance(MenuCover);
+        Click("FashionButton");
+        Click(versus ? "FashionVersusButton" : "FashionSingleButton");
+        Step();
+        Expect("FASHIONMAKEUP");
+    }
+
+    /// <summary>Picks a lens on either makeup screen and submits the face; <paramref name="intro"/> waits for the versus intro.</summary>
+    public void MakeUp(bool intro, string next)
+    {
+        Advance(intro ? MakeupVersusIntro : MakeupCover);
+        Click("LensesCategory");
+        Advance(GridIn);
+        Click("EyeLense1");
+        Click("SubmitBtn");
+        Advance(0.15f);
+        Expect(next);
+    }
+
+    /// <summary>Puts the first item of every fashion category on, the dress included, and submits the model.</summary>
+    public void DressUpModel()
+    {
+        Advance(FashionDressUpCovers);
+        foreach (var (category, cell) in FashionDressing)
+        {
+            Click(category);
+            Advance(DressUpGridIn);
+            Click(cell);
+            Advance(Flight);
+            if (Shows("Next")) Click("Next");
+        }
+        Click("SubmitBtn");
+        Advance(0.15f);
+        Expect("WEDDINGSHOOT");
+    }
+
+    /// <summary>From the main menu to the photo shoot with a made-up, dressed model.</summary>
+    public void PlayFashionToShoot(bool versus)
+    {
+        ChooseFashion(versus);
+        MakeUp(intro: versus, "FASHIONDRESSUP");
+        DressUpModel();
+    }
+
+    /// <summary>Plays a versus shoot until its verdict's panel shows; returns the panel's name.</summary>
+    public string UntilVerdict()
+    {
+        double start = UntilRivalOn();
+        AdvanceTo(start, 17.7f);
+        return Shows("successPanel") ? "successPanel" : "failedPanel";
+    }
+
+    /// <summary>Closes the verdict's panel as a player does: "No, thanks" once it shows, or Continue.</summary>
+    public void CloseVerdict()
+    {
+        if (!Shows("successPanel"))
+        {
+            Click("ContinueButton");
+            return;
+        }
+        AdvanceUntil(() => Shows("NothanksButton"));
+        Click("NothanksButton");
     }
 
     /// <summary>From the main menu to the photo shoot with a made-up, dressed bride.</summary>
