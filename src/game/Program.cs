@@ -201,12 +201,18 @@ public static class GameWorld
     public static World Create(Services services)
     {
         var world = new World(services);
+        Setup(world);
+        return world;
+    }
+
+    /// <summary>Gives a world made elsewhere (a test host's) the game's systems, scenes and screens.</summary>
+    public static void Setup(World world)
+    {
         world.AddSystem(new PreferenceAutosave());
         world.AddSystem(new AudioDeviceUpdate());
         SplashScene.Register(world.Scenes);
         world.Scenes.Register(MainScene.BuildIndex, "Main", MainScene.Build);
         RegisterScreens();
-        return world;
     }
 
     /// <summary>Every screen's template builder, by screen.</summary>
