@@ -18,13 +18,15 @@ public sealed record DressUpLook(string ScreenName, string Body, string DefaultD
 /// </summary>
 public static partial class DressUpRoom
 {
-    // The figure: 900 x 1800 body at 0.8, feet on the tray's edge, head clear of the cash bar.
-    private const float FigureScale = 0.75f, FigureY = 250f;
-    // The tray: the lowest 420 units of the canvas.
-    private const float TrayY = -660f, TrayHeight = 420f; // clear of the banner strip along the bottom edge
+    // The figure: 900 x 1800 body at 0.7, feet on the tray's top edge, head clear of the cash bar.
+    private const float FigureScale = 0.7f, FigureY = 268f;
+    // The tray stands on the banner strip, so both menu rows and their captions stay in view at every window size.
+    private const float TrayTop = -355f, TrayBottom = UiKit.BannerTop;
+    private const float TrayHeight = TrayTop - TrayBottom, TrayY = (TrayTop + TrayBottom) / 2;
     private const float GridParkX = 1120f, StripHeight = 260f, CardSize = 230f, CardGap = 18f, CardPad = 16f;
-    private const float MenuButton = 140f;
-    private static readonly float[] MenuRows = [-615f, -795f];
+    private const float MenuButton = 130f, CaptionDrop = 90f;
+    // Rows inside the panel's frame: a caption's bottom stays above the frame's inner edge.
+    private static readonly float[] MenuRows = [TrayY + 135f, TrayY - 40f];
     private const float FlowX = 440f;
     private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
     private static readonly Color VeilTint = new(1f, 1f, 1f, 0.9f);
@@ -101,7 +103,7 @@ public static partial class DressUpRoom
     {
         var cats = view.Categories;
         var tray = UiKit.Node(play, "Tray").transform;
-        UiKit.Picture(tray, "TrayPanel", UiPaths.Panel, 0, TrayY + 10, Camera.CanvasWidth + 40, TrayHeight + 60);
+        UiKit.Picture(tray, "TrayPanel", UiPaths.Panel, 0, TrayY, Camera.CanvasWidth, TrayHeight);
 
         var menu = UiKit.Node(tray, "MainGrid").transform;
         view.MainGrid = menu.gameObject;
@@ -113,9 +115,9 @@ public static partial class DressUpRoom
             float x = (c % perRow - (perRow - 1) / 2f) * step, y = MenuRows[c / perRow];
             var b = UiKit.Button(menu, cats[c].Slot + "Category", UiPaths.CategoryButton, x, y, MenuButton, MenuButton);
             b.onClick.Add<int>(view.OnClickItemsButtons, c);
-            UiKit.Picture(b.transform, "Icon", UiPaths.Icon(cats[c].Icon), 0, 0, 100, 100);
-            view.tick[c] = UiKit.Picture(b.transform, cats[c].Slot + "Tick", UiPaths.Check, 50, 50, 56, 56).gameObject;
-            UiKit.Label(menu, cats[c].Slot + "Label", cats[c].Title, x, y - 88, step, 40, 32);
+            UiKit.Picture(b.transform, "Icon", UiPaths.Icon(cats[c].Icon), 0, 0, 94, 94);
+            view.tick[c] = UiKit.Picture(b.transform, cats[c].Slot + "Tick", UiPaths.Check, 48, 48, 54, 54).gameObject;
+            UiKit.Label(menu, cats[c].Slot + "Label", cats[c].Title, x, y - CaptionDrop, step, 48, UiKit.MinTextSize);
         }
 
         view.GridStartPoint = UiKit.Node(tray, "GridStartPoint", GridParkX, TrayY);
@@ -138,8 +140,8 @@ public static partial class DressUpRoom
             ?? throw new InvalidOperationException($"{view.GetType().Name} has no item operation {row.ClickOperation}(int)");
 
         var grid = UiKit.Node(tray, row.Slot + "Grid", GridParkX, TrayY, Camera.CanvasWidth, TrayHeight);
-        UiKit.Label(grid.transform, "Title", row.Title, 0, 158, 600, 56, 46, UiKit.Accent);
-        var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -32, Camera.CanvasWidth - 40, StripHeight, hit: true);
+        UiKit.Label(grid.transform, "Title", row.Title, 0, 150, 600, 56, 48, UiKit.Accent);
+        var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -35, Camera.CanvasWidth - 40, StripHeight, hit: true);
         strip.color = Color.clear;
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
@@ -192,9 +194,11 @@ public static partial class DressUpRoom
         var overlay = UiKit.Node(card.transform, "Lock", 0, 0, CardSize, CardSize).transform;
         UiKit.Picture(overlay, "LockTint", UiPaths.Card, 0, 0, CardSize, CardSize).color = LockTint;
         UiKit.Picture(overlay, "LockBadge", UiPaths.Lock, 76, 76, 60, 60);
-        var tag = UiKit.Picture(overlay, "PriceTag", UiPaths.PriceTag, 6, -84, 176, 70).transform;
-        UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -20, 2, 40, 40);
-        UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 34, 2, 76, 48, 34, UiKit.Cream);
+        // The coin sits left of the number in the tag's content area, never over a digit.
+        var tag = UiKit.Picture(overlay, "PriceTag", UiPaths.PriceTag, 4, -86, 212, 72).transform;
+        UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -20, 1, 44, 44);
+        UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 46, 2, 84, 50, UiKit.MinTextSize, UiKit.Cream,
+            align: TextAnchor.MiddleLeft).wrap = false;
 
         var picture = UiKit.Picture(card.transform, "Picture", null, 0, 24, 164, 140);
         // A pair of earrings reads better on a card as one jewel.
@@ -212,16 +216,16 @@ public static partial class DressUpRoom
 
     private static void FlowButtons(DressUpScreen view, Transform play)
     {
-        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, 80, 170, "Finish", view.OnNextClick);
+        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, 125, 170, "Finish", view.OnNextClick);
         view.SubmitBtn.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -310, 150, "Skip", view.OnSkipClick);
-        view.Next = FlowButton(play, "Next", UiPaths.Next, -125, 150, "Next", view.OnNextGrid);
+        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -255, 150, "Skip", view.OnSkipClick);
+        view.Next = FlowButton(play, "Next", UiPaths.Next, -70, 150, "Next", view.OnNextGrid);
     }
 
     private static GameObject FlowButton(Transform play, string name, string path, float y, float size, string caption, Action onClick)
     {
         var b = UiKit.Button(play, name, path, FlowX, y, size, size, onClick: onClick);
-        var label = UiKit.Label(b.transform, "Caption", caption, 0, -size / 2 - 10, 170, 36, 32, UiKit.Ink);
+        var label = UiKit.Label(b.transform, "Caption", caption, 0, -size / 2 - 12, 190, 46, UiKit.MinTextSize, UiKit.Ink);
         label.outline = UiKit.Cream;
         b.gameObject.SetActive(false);
         return b.gameObject;

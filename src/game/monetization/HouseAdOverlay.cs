@@ -163,7 +163,7 @@ public sealed class PromoStrip
     public static PromoStrip Build(Transform parent, string backPath, float w, float h, float artWidth)
     {
         UiKit.Picture(parent, "Back", backPath, 0, 0, w, h);
-        float left = -w / 2 + 40;
+        float left = -w / 2 + 30;
         Image? art = null;
         if (artWidth > 0)
         {
@@ -172,19 +172,21 @@ public sealed class PromoStrip
         }
         else
         {
-            UiKit.Picture(parent, "Icon", UiPaths.MoreGames, left + 45, 0, MathF.Min(96, h - 8), MathF.Min(96, h - 8));
-            left += 120;
+            UiKit.Picture(parent, "Icon", UiPaths.MoreGames, left + 40, 0, MathF.Min(84, h - 12), MathF.Min(84, h - 12));
+            left += 96;
         }
-        var tag = UiKit.Picture(parent, "AdTag", UiPaths.PriceTag, w / 2 - 100, 0, 120, 66);
-        UiKit.Label(tag.transform, "Label", "AD", 6, 2, 80, 50, 30, UiKit.Cream);
-        float textWidth = w / 2 - 170 - left;
+        var tag = UiKit.Picture(parent, "AdTag", UiPaths.PriceTag, w / 2 - 80, 0, 110, 62);
+        UiKit.Label(tag.transform, "Label", "AD", 8, 2, 70, 50, UiKit.MinTextSize, UiKit.Cream);
+        float textWidth = w / 2 - 140 - left;
         float cx = left + textWidth / 2;
-        return new PromoStrip
-        {
-            Art = art,
-            Title = UiKit.Label(parent, "Title", "", cx, h * 0.16f, textWidth, h * 0.36f, MathF.Min(h * 0.3f, 50), align: TextAnchor.MiddleLeft),
-            Tagline = UiKit.Label(parent, "Tagline", "", cx, -h * 0.2f, textWidth, h * 0.34f, MathF.Min(h * 0.22f, 36), bold: false, align: TextAnchor.MiddleLeft),
-        };
+        // Type no smaller than reads in the smallest window: a strip too thin for two such lines shows the name alone.
+        bool twoLines = h >= 3 * UiKit.MinTextSize;
+        float line = MathF.Min(50, h * 0.5f), gap = twoLines ? line * 0.55f : 0;
+        var title = UiKit.Label(parent, "Title", "", cx, gap + 2, textWidth, line * 1.1f, line, align: TextAnchor.MiddleLeft);
+        var tagline = UiKit.Label(parent, "Tagline", "", cx, -gap, textWidth, line * 1.1f, UiKit.MinTextSize, bold: false, align: TextAnchor.MiddleLeft);
+        title.wrap = tagline.wrap = false;
+        tagline.gameObject.SetActive(twoLines);
+        return new PromoStrip { Art = art, Title = title, Tagline = tagline };
     }
 
     public void Show(HousePromo promo)

@@ -10,7 +10,7 @@ public static class ShootKit
     public static Button CaptionedButton(Transform parent, string name, string path, float x, float y, float size, string caption, Action onClick)
     {
         var b = UiKit.Button(parent, name, path, x, y, size, size, onClick: onClick);
-        var label = UiKit.Label(b.transform, "Caption", caption, 0, -size / 2 - 12, 260, 44, size > 150 ? 40 : 32, UiKit.Ink);
+        var label = UiKit.Label(b.transform, "Caption", caption, 0, -size / 2 - 12, 260, 44, UiKit.MinTextSize, UiKit.Ink);
         label.outline = UiKit.Cream;
         return b;
     }

@@ -95,8 +95,9 @@ public static partial class WeddingShootTemplate
     private static GameObject JudgesPanel(Transform play)
     {
         var judges = UiKit.Picture(play, "Judges", UiPaths.Panel, 0, JudgesY, 700, JudgesH);
-        var header = UiKit.Picture(judges.transform, "Header", UiPaths.PanelHeader, 0, JudgesH / 2 - 12, 440, 110);
-        UiKit.Label(header.transform, "Title", "The Judges", 0, 6, 320, 70, 44, UiKit.Cream);
+        // Wide enough that the ribbon's band holds the title; the title sits on the band's middle.
+        var header = UiKit.Picture(judges.transform, "Header", UiPaths.PanelHeader, 0, JudgesH / 2 - 4, 620, 150);
+        UiKit.Label(header.transform, "Title", "The Judges", 0, 9, 340, 70, 46, UiKit.Cream);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
             UiKit.Picture(judges.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * 215, -22, 175, 175);
         judges.gameObject.SetActive(false);

@@ -17,7 +17,7 @@ public static partial class WeddingShootTemplate
     // game 236 units further right, which puts her in the middle of the canvas.
     public const float StandX = -245, StandY = -63;
     // The photo buttons flank the bride's feet, clear of the banner along the bottom edge.
-    private const float BottomRowY = -640, BottomRowX = 345, TopRowX = 420, TopRowY = 860;
+    private const float BottomRowY = -640, BottomRowX = 345, TopRowX = 405, TopRowY = 860;
 
     public static void Register() => MainScene.Screens[GameScene.WEDDINGSHOOT] = Build;
 

@@ -105,7 +105,7 @@ public static class SelectionTemplate
         float cx = (area.X + area.Width / 2f - 450) * s, cy = (130 - area.Y - area.Height / 2f) * s;
         var heading = UiKit.Label(b.transform, "ModeName", title, cx, cy + 30 * s, area.Width * s, 90 * s, 68 * s, UiKit.Cream, align: TextAnchor.MiddleLeft);
         heading.outline = TextShade;
-        var sub = UiKit.Label(b.transform, "ModeLine", line, cx, cy - 42 * s, area.Width * s, 56 * s, 40 * s, UiKit.Cream, bold: false, align: TextAnchor.MiddleLeft);
+        var sub = UiKit.Label(b.transform, "ModeLine", line, cx, cy - 42 * s, area.Width * s, 56 * s, MathF.Max(40 * s, UiKit.MinTextSize), UiKit.Cream, bold: false, align: TextAnchor.MiddleLeft);
         sub.outline = TextShade;
         return b.gameObject;
     }

@@ -18,6 +18,14 @@ public static class UiKit
     public static readonly Color Accent = Color.FromHex(0xD6336C);   // raspberry
     public static readonly Color Dim = new(0.18f, 0.08f, 0.16f, 0.55f);
 
+    /// <summary>The top of the banner strip along the canvas's bottom edge; every control stays above it.</summary>
+    public const float BannerTop = -850f;
+    /// <summary>
+    /// The smallest type size in canvas units: 11 pixels tall at the smallest window the game allows
+    /// (907 x 510, where a canvas unit is 510 / 1920 pixels).
+    /// </summary>
+    public const float MinTextSize = 42f;
+
     private static readonly ConditionalWeakTable<IResources, ConcurrentDictionary<string, Sprite>> sliced = new();
 
     /// <summary>A sprite by path; kit pieces that stretch come with their nine-slice border.</summary>

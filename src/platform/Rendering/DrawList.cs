@@ -10,6 +10,25 @@ public sealed class DrawList
 {
     public readonly List<DrawCommand> Commands = new();
     public void Clear() => Commands.Clear();
+
+    /// <summary>
+    /// The screen's backdrop: the first picture that covers the whole canvas, or -1. A landscape window's
+    /// side bars extend it, so they match whatever screen is showing.
+    /// </summary>
+    public int BackdropIndex()
+    {
+        const float slack = 2f;
+        float halfW = Camera.CanvasWidth / 2f - slack, halfH = Camera.CanvasHeight / 2f - slack;
+        for (int i = 0; i < Commands.Count; i++)
+        {
+            var c = Commands[i];
+            if (c.Kind != DrawKind.Quad || c.Texture is null || c.Tint.a < 0.99f) continue;
+            float x0 = MathF.Min(MathF.Min(c.C0.X, c.C1.X), MathF.Min(c.C2.X, c.C3.X)), x1 = MathF.Max(MathF.Max(c.C0.X, c.C1.X), MathF.Max(c.C2.X, c.C3.X));
+            float y0 = MathF.Min(MathF.Min(c.C0.Y, c.C1.Y), MathF.Min(c.C2.Y, c.C3.Y)), y1 = MathF.Max(MathF.Max(c.C0.Y, c.C1.Y), MathF.Max(c.C2.Y, c.C3.Y));
+            if (x0 <= -halfW && x1 >= halfW && y0 <= -halfH && y1 >= halfH) return i;
+        }
+        return -1;
+    }
 }
 
 public enum DrawKind { Quad, Text, PushClip, PopClip }

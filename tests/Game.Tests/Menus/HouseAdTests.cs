@@ -44,6 +44,22 @@ public class HouseAdTests
     }
 
     [Fact]
+    public void The_banner_and_the_medium_rectangle_are_readable_at_the_smallest_window()
+    {
+        var (g, ads) = WithHouseAds();
+        g.AtMainMenu();
+        foreach (var _ in HousePromos.All)
+        {
+            ads.ShowBanner();
+            ads.ShowMediumRectangle();
+            g.Step();
+            Assert.Empty(Readability.TooSmall(g.Host.BuildDrawList()));
+            ads.HideBanner();
+            ads.HideMediumRectangle();
+        }
+    }
+
+    [Fact]
     public void Promo_cards_take_turns_and_an_interstitial_closes_with_its_button()
     {
         var (g, ads) = WithHouseAds();

@@ -94,3 +94,30 @@ public class LetterboxTests
         Assert.Equal(1, clicks);
     }
 }
+
+public class BackdropTests
+{
+    private static DrawCommand Quad(float x0, float y0, float x1, float y1, bool textured = true, float alpha = 1) => new()
+    {
+        Kind = DrawKind.Quad, Texture = textured ? new Texture2D(1, 1) : null, Tint = new Color(1, 1, 1, alpha),
+        C0 = new(x0, y0), C1 = new(x0, y1), C2 = new(x1, y1), C3 = new(x1, y0),
+    };
+
+    public static readonly TheoryData<string, DrawCommand[], int> Frames = new()
+    {
+        { "the first whole-canvas picture", [Quad(-100, -100, 100, 100), Quad(-540, -960, 540, 960), Quad(-540, -960, 540, 960)], 1 },
+        { "a picture larger than the canvas", [Quad(-600, -1000, 600, 1000)], 0 },
+        { "a flat fill is no backdrop", [Quad(-540, -960, 540, 960, textured: false)], -1 },
+        { "a see-through cover is no backdrop", [Quad(-540, -960, 540, 960, alpha: 0.5f)], -1 },
+        { "a picture short of an edge", [Quad(-540, -900, 540, 960)], -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void The_side_bars_extend_the_first_opaque_picture_that_covers_the_canvas(string why, DrawCommand[] commands, int expected)
+    {
+        var list = new DrawList();
+        list.Commands.AddRange(commands);
+        Assert.True(expected == list.BackdropIndex(), why);
+    }
+}

@@ -30,6 +30,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Draw(DrawList list, Letterbox box)
     {
         ClearBackground(ToRl(BarColor));
+        DrawSideBars(list, box);
         scissors.Clear();
         var canvas = box.CanvasPixels;
         scissors.Add((canvas.X, canvas.Y, canvas.Width, canvas.Height));
@@ -73,6 +74,25 @@ public sealed unsafe class RaylibRenderer : IDisposable
         int x0 = Math.Max(a.X, b.X), y0 = Math.Max(a.Y, b.Y);
         int x1 = Math.Min(a.X + a.W, b.X + b.W), y1 = Math.Min(a.Y + a.H, b.Y + b.H);
         return x1 <= x0 || y1 <= y0 ? (x0, y0, 0, 0) : (x0, y0, x1 - x0, y1 - y0);
+    }
+
+    // ---- side bars ----
+
+    /// <summary>The bars beside the canvas show its backdrop enlarged to cover the window, blurred and a little dimmed.</summary>
+    private void DrawSideBars(DrawList list, Letterbox box)
+    {
+        var offset = box.Offset;
+        if (offset.X < 1 && offset.Y < 1) return;
+        int i = list.BackdropIndex();
+        if (i < 0) return;
+        var cmd = list.Commands[i];
+        if (cmd.Texture!.pixels.Length == 0) return;
+        uint tex = textures.Get(SoftBackdrop.Of(cmd.Texture, cmd.Uv));
+        float cover = MathF.Max(box.WindowWidth / Camera.CanvasWidth, box.WindowHeight / Camera.CanvasHeight);
+        var half = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight) * cover / 2f;
+        var centre = new Vector2(box.WindowWidth, box.WindowHeight) / 2f;
+        Emit(tex, centre + new Vector2(-half.X, half.Y), centre - half, centre + new Vector2(half.X, -half.Y), centre + half,
+            new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color((byte)200, (byte)190, (byte)200, (byte)255));
     }
 
     // ---- pictures ----
