@@ -6,7 +6,7 @@ namespace AisleRunway.Game;
 /// <summary>The cross-promotion banner's layout: a card with the app's icon, its name and a Get pill, all one button.</summary>
 public static class CrossPromotionBanner
 {
-    public const float Width = 700, Height = 120;
+    public const float Width = 700, Height = 136;
 
     public static SelfCrossPromotion Build(Transform parent, float x, float y)
     {
@@ -16,10 +16,10 @@ public static class CrossPromotionBanner
         card.pressedScale = 0.97f;
         promo.card = card.gameObject;
         promo.icon = UiKit.Picture(card.transform, "CPIcon", AppIconArt.BeachVows, -Width / 2 + 70, 0, 100, 100);
-        UiKit.Label(card.transform, "CPCaption", "Try our game", -30, 28, 360, 40, 30, UiKit.Accent, bold: false, align: TextAnchor.MiddleLeft);
-        promo.GameName = UiKit.Label(card.transform, "CPGameName", "", -30, -18, 360, 56, 42, align: TextAnchor.MiddleLeft);
+        UiKit.Label(card.transform, "CPCaption", "Try our game", -30, 27, 360, 48, UiKit.MinTextSize, UiKit.Accent, bold: false, align: TextAnchor.MiddleLeft);
+        promo.GameName = UiKit.Label(card.transform, "CPGameName", "", -30, -22, 360, 54, 46, align: TextAnchor.MiddleLeft);
         var get = UiKit.Picture(card.transform, "CPGet", UiPaths.ButtonPrimary, Width / 2 - 100, 0, 150, 80);
-        UiKit.Label(get.transform, "Label", "Get", 0, 3, 120, 60, 40, UiKit.Cream);
+        UiKit.Label(get.transform, "Label", "Get", 0, 3, 120, 60, 44, UiKit.Cream);
         promo.CP = [.. HousePromos.Apps.Select(a => new CrossPromotion { GameName = a.Name, PackageName = a.Package, icon = UiKit.Sprite(a.Icon) })];
         return promo;
     }

@@ -40,7 +40,7 @@ public static class MainMenuTemplate
         view.moreGamesButton = RoundLink(t, "MoreGamesButton", UiPaths.MoreGames, 0, "More Games", view.OnMoreFunButtonClicked);
         RoundLink(t, "PrivacyButton", UiPaths.Privacy, 240, "Privacy", view.OnPrivacyPolicyButtonClicked);
 
-        CrossPromotionBanner.Build(t, 0, -790);
+        CrossPromotionBanner.Build(t, 0, -782);
 
         view.SettingPanel = SettingPanel(t, view);
         view.CashPopup = CashPopup(t, view);
