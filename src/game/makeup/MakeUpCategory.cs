@@ -19,7 +19,8 @@ public enum ItemPurchase
 /// <summary>The paint tools of a tool grid: tool i paints pattern i onto the category's layers.</summary>
 /// <param name="ToolTag">The collision tag the face's sound regions answer to.</param>
 /// <param name="Brush">Brush radius in texture pixels.</param>
-public sealed record MakeUpTools(string ToolTag, Func<int, string> Picture, Vector2 Tip, Func<int, string> Pattern, float Brush);
+/// <param name="Count">Tools in the grid, numbered from 1; six fit the tray.</param>
+public sealed record MakeUpTools(string ToolTag, Func<int, string> Picture, Vector2 Tip, Func<int, string> Pattern, float Brush, int Count = FacePaths.ShadeCount);
 
 /// <summary>
 /// One row of a makeup screen's category table; its position in the table is the category tag that

@@ -7,6 +7,8 @@ namespace AisleRunway.Game;
 
 public static partial class MakeUpRoom
 {
+    private const float MenuWidth = 1000;
+
     // ---------------- the tray ----------------
 
     private static void BuildTray(MakeUpScreen view, Transform play)
@@ -18,15 +20,17 @@ public static partial class MakeUpRoom
         var done = UiKit.Sprite(UiPaths.CategoryDone);
         view.greenImage = done;
         int perRow = (categories.Count + 1) / 2;
+        // Two rows; a longer table packs its buttons closer rather than running off the tray.
+        float step = MathF.Min(220, (MenuWidth - 170) / MathF.Max(1, perRow - 1));
         for (int tag = 0; tag < categories.Count; tag++)
         {
             var row = categories[tag];
-            float x = (tag % perRow - (perRow - 1) / 2f) * 220, y = tag < perRow ? 110 : -110;
+            float x = (tag % perRow - (perRow - 1) / 2f) * step, y = tag < perRow ? 110 : -110;
             var b = UiKit.Button(main.transform, row.Label + "Category", UiPaths.CategoryButton, x, y + 20, 170, 170);
             b.onClick.Add(view.OnClickItemsButtons, tag);
             b.onClick.Add(view.btnClicked, b.gameObject);
             UiKit.Picture(b.transform, "Icon", UiPaths.Icon(row.Icon), 0, 6, 118, 118);
-            UiKit.Label(main.transform, row.Label + "Label", row.Label, x, y - 88, 210, 44, 38, UiKit.Ink);
+            UiKit.Label(main.transform, row.Label + "Label", row.Label, x, y - 88, MathF.Min(210, step), 44, 38, UiKit.Ink);
         }
 
         view.itemsGridStartPoint = UiKit.Node(play, "itemsGridStartPoint", 0, GridStartY);
@@ -72,10 +76,10 @@ public static partial class MakeUpRoom
     {
         var grid = GridNode(play, row.GridName);
         var targets = row.Layers(view);
-        for (int i = 0; i < FacePaths.ShadeCount; i++)
+        for (int i = 0; i < tools.Count; i++)
         {
             int shade = i + 1;
-            var slot = UiKit.Picture(grid.transform, "Slot" + shade, UiPaths.Card, -425 + i * 170, 0, 154, 380);
+            var slot = UiKit.Picture(grid.transform, "Slot" + shade, UiPaths.Card, (i - (tools.Count - 1) / 2f) * 170, 0, 154, 380);
             var toolImage = UiKit.Picture(slot.transform, PrefKeys.UnlockKey(row.CellName, shade), tools.Picture(shade), 0, 0, hit: true);
             var tool = toolImage.gameObject;
             tool.tag = tools.ToolTag;

@@ -139,7 +139,7 @@ public static partial class MakeUpRoom
 
     private static void BuildTopBar(MakeUpScreen view, Transform play)
     {
-        view.cashText = UiKit.CashBar(play, 330, 870, view.cashPanelShow);
+        view.cashText = UiKit.CashBar(play, 320, 870, view.cashPanelShow); // its plus button clear of the right edge
         var card = UiKit.Picture(play, "CurrentItemCard", UiPaths.Card, -420, 850, 170, 170);
         var waiting = UiKit.Picture(card.transform, "Sparkle", UiPaths.Twinkle, 0, 6, 90, 90);
         waiting.color = new Color(1, 1, 1, 0.55f);
@@ -181,7 +181,7 @@ public static partial class MakeUpRoom
         {
             if (row.DefaultLook is not null) paths.Add(row.DefaultLook);
             if (row.Tools is { } tools)
-                for (int i = 1; i <= FacePaths.ShadeCount; i++) paths.AddRange([tools.Picture(i), tools.Pattern(i)]);
+                for (int i = 1; i <= tools.Count; i++) paths.AddRange([tools.Picture(i), tools.Pattern(i)]);
             if (row.CatalogSource is not null) paths.AddRange(row.CatalogSource().Select(item => item.getInGameImageName()));
         }
         paths.AddRange(UiPaths.Opponents);

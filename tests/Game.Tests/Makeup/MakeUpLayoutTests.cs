@@ -1,0 +1,48 @@
+using System.Numerics;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Makeup;
+
+public class MakeUpLayoutTests
+{
+    /// <summary>Top edge of the banner strip along the bottom of the canvas.</summary>
+    private const float BannerTop = -855;
+
+    private readonly record struct Box(string Name, float X0, float Y0, float X1, float Y1)
+    {
+        public bool Overlaps(Box o) => X0 < o.X1 && o.X0 < X1 && Y0 < o.Y1 && o.Y0 < Y1;
+        public bool Clear => X0 >= -540 && X1 <= 540 && Y0 >= BannerTop && Y1 <= 960;
+    }
+
+    // What shows: the pictures and texts under the object.
+    private static Box BoxOf(GameObject o)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var c = new Vector3[4];
+        foreach (var g in o.SelfAndDescendants().Where(g => g.GetComponent<Graphic>() is not null))
+        {
+            g.transform.GetWorldCorners(c);
+            foreach (var p in c) { x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y); x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y); }
+        }
+        return new Box(o.name, x0, y0, x1, y1);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_control_is_on_the_canvas_above_the_banner_and_the_category_buttons_stand_apart(bool fashion)
+    {
+        var m = MakeupGame.Playing(fashion: fashion);
+        var v = m.View;
+        var buttons = v.mainGrid!.transform.Children.Select(t => BoxOf(t.gameObject)).ToArray();
+        Assert.Equal(v.Categories.Count * 2, buttons.Length); // a button and a caption each
+        foreach (var a in buttons)
+            foreach (var b in buttons.Where(b => b != a)) Assert.False(a.Overlaps(b), $"{a} overlaps {b}");
+
+        foreach (var g in v.itemGrids) g.transform.position = v.itemsGridEndPoint!.transform.position;
+        var controls = buttons
+            .Concat(v.itemGrids.Select(BoxOf))
+            .Concat(new[] { v.SubmitBtn!, v.Next!, v.SkipBtn!, v.cashText!.transform.parent!.gameObject }.Select(BoxOf));
+        Assert.All(controls, c => Assert.True(c.Clear, $"{c} leaves the canvas or reaches the banner"));
+    }
+}
