@@ -28,9 +28,11 @@ public static class CareerDressUpTemplate
         var next = view.Next.GetComponent<Button>()!.onClick;
         next.RemoveAll();
         next.Add(view.OnNextClick);
-        (view.taskTitle, view.taskText) = CareerPanels.TaskBanner(play, 868);
-        var start = CareerPanels.StartPanel(t, "Career Level", view.levelStart);
+        var banner = CareerPanels.TaskBanner(play, 868);
+        (view.taskBanner, view.taskTitle, view.taskText) = (banner.Banner, banner.Title, banner.Objective);
+        var start = CareerPanels.StartPanel(t, view.levelStart);
         view.LevelStartPanel = start.Panel;
+        view.startHeading = start.Heading;
         view.ObjectiveTextTitle = start.Title;
         view.ObjectiveText = start.Objective;
         view.levelComplete = CareerPanels.CompletePanel(t, view.nextLevelBtn, view.HomeBtn, view.cashText!);

@@ -17,7 +17,9 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     public string[] ObjectiveString = [];
     public Text ObjectiveTextTitle = null!, ObjectiveText = null!;
     /// <summary>The task kept in sight at the top of the room once the level has started.</summary>
+    public GameObject taskBanner = null!;
     public Text taskTitle = null!, taskText = null!;
+    public Text startHeading = null!;
     public GameObject LevelStartPanel = null!;
     public LevelComplete levelComplete = null!;
     public Sprite[] DressList = [], VeilList = [], hairsList = [], HeadWearList = [], NecklaceList = [], EarringList = [], FlowerList = [], ShoesList = [];
@@ -63,6 +65,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
             ObjectiveTextTitle.text = CareerFlow.Title();
         }
         ObjectiveText.text = ObjectiveString[levelIndex];
+        startHeading.text = CareerPanels.Heading();
         ShopRules.RefreshCash(cashText);
         // The level's grid counts as open, so any other category's button switches at its first click.
         lastTag = levelIndex;
@@ -99,6 +102,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         grid.transform.localPosition = GridStartPoint.transform.localPosition;
         ScreenTweens.MoveAction(grid, GridEndPoint, 0.3f, Ease.Linear);
         Invoke(nameof(SetViewContents), StartSlideDelay);
+        taskBanner.SetActive(true);
         taskTitle.text = CareerFlow.Title();
         taskText.text = ObjectiveString[levelIndex];
     }

@@ -23,14 +23,16 @@ public static class CareerMakeUpTemplate
         var t = root.transform;
 
         view.ObjectiveString = CareerLevels.MakeupObjectives.ToArray();
-        (view.taskTitle, view.taskText) = CareerPanels.TaskBanner(play, 868);
+        var banner = CareerPanels.TaskBanner(play, 868);
+        (view.taskBanner, view.taskTitle, view.taskText) = (banner.Banner, banner.Title, banner.Objective);
         CategoryRow(view);
         // The task banner takes the top left; the chosen-item card moves under it.
         play.Find("CurrentItemCard")!.localPosition = new System.Numerics.Vector3(-430, 690, 0);
         // Next finishes the level here; it stands higher so its caption clears the category row.
         view.Next!.transform.localPosition = new System.Numerics.Vector3(440, -40, 0);
-        var start = CareerPanels.StartPanel(t, "Career Level", view.levelStart);
+        var start = CareerPanels.StartPanel(t, view.levelStart);
         view.LevelStartPanel = start.Panel;
+        view.startHeading = start.Heading;
         view.ObjectiveTextTitle = start.Title;
         view.ObjectiveText = start.Objective;
         view.levelComplete = CareerPanels.CompletePanel(t, view.nextLevelBtn, view.HomeBtn, view.cashText!);

@@ -21,7 +21,9 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     public string[] ObjectiveString = [];
     public Text ObjectiveTextTitle = null!, ObjectiveText = null!;
     /// <summary>The task kept in sight at the top of the room once the level has started.</summary>
+    public GameObject taskBanner = null!;
     public Text taskTitle = null!, taskText = null!;
+    public Text startHeading = null!;
     public GameObject LevelStartPanel = null!;
     public LevelComplete levelComplete = null!;
     /// <summary>The categories opened so far, the level's own included.</summary>
@@ -52,6 +54,7 @@ public sealed class CareerModeMakeUp : MakeUpScreen
             ObjectiveTextTitle.text = CareerFlow.Title();
         }
         ObjectiveText.text = ObjectiveString[levelIndex];
+        startHeading.text = CareerPanels.Heading();
         ShopRules.RefreshCash(cashText);
         // The level's grid counts as opened, so any other category's button switches at its first click.
         lastTag = levelIndex;
@@ -67,6 +70,7 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         grid.SetActive(true);
         PlaceAtStart(grid, slide: true);
         Invoke(nameof(SetViewContents), 0.2f);
+        taskBanner.SetActive(true);
         taskTitle.text = CareerFlow.Title();
         taskText.text = ObjectiveString[levelIndex];
         if (mainGrid?.transform.Find(Categories[levelIndex].Label + "Category") is { } own && own.gameObject.GetComponent<Image>() is { } face && greenImage is not null)

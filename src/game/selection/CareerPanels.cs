@@ -4,8 +4,11 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>The start panel of a career screen: the level's title and what to do.</summary>
-public sealed record LevelStartParts(GameObject Panel, Text Title, Text Objective);
+/// <summary>The start panel of a career screen: its heading, the level's title and what to do.</summary>
+public sealed record LevelStartParts(GameObject Panel, Text Heading, Text Title, Text Objective);
+
+/// <summary>The strip that keeps the task in sight once the level has started.</summary>
+public sealed record TaskBannerParts(GameObject Banner, Text Title, Text Objective);
 
 
 /// <summary>
@@ -17,23 +20,30 @@ public static class CareerPanels
     private const float SliderWidth = 720, SliderHeight = 70;
     private static readonly Color OneBand = new(0.98f, 0.86f, 0.91f, 1f), BonusBand = new(0.96f, 0.73f, 0.25f, 1f);
 
-    public static LevelStartParts StartPanel(Transform root, string heading, Action levelStart)
+    public const string CareerHeading = "Career Level", UnlimitedHeading = "Unlimited";
+
+    /// <summary>The start panel's heading for the kind of play under way.</summary>
+    public static string Heading() => CareerFlow.IsCareer ? CareerHeading : UnlimitedHeading;
+
+    public static LevelStartParts StartPanel(Transform root, Action levelStart)
     {
         // Not a dialog to dismiss: the back key leaves the level instead of hiding its only way in.
-        var (popup, panel) = UiKit.Popup(root, "LevelStartPanel", 900, 880, heading, backKey: false);
+        var (popup, panel) = UiKit.Popup(root, "LevelStartPanel", 900, 880, CareerHeading, backKey: false);
+        var heading = panel.Find("Header")!.Find("Title")!.gameObject.GetComponent<Text>()!;
         var title = UiKit.Label(panel, "ObjectiveTextTitle", CareerFlow.ObjectiveTitle, 0, 220, 700, 90, 66, UiKit.Accent);
         var objective = UiKit.Label(panel, "ObjectiveText", "", 0, 40, 760, 220, 54, bold: false);
         UiKit.Button(panel, "StartLevelButton", UiPaths.ButtonPrimary, 0, -250, 440, 160, "Start", 64, levelStart);
-        return new LevelStartParts(popup, title, objective);
+        return new LevelStartParts(popup, heading, title, objective);
     }
 
     /// <summary>A strip at the top of the room that keeps the task in sight while the player works.</summary>
-    public static (Text Title, Text Objective) TaskBanner(Transform play, float y)
+    public static TaskBannerParts TaskBanner(Transform play, float y)
     {
         var banner = UiKit.Picture(play, "TaskBanner", UiPaths.Panel, -190, y, 660, 160);
         var title = UiKit.Label(banner.transform, "TaskTitle", "", 0, 30, 580, 54, 42, UiKit.Accent);
         var text = UiKit.Label(banner.transform, "TaskText", "", 0, -24, 600, 50, 32, UiKit.Ink, bold: false);
-        return (title, text);
+        banner.gameObject.SetActive(false);
+        return new TaskBannerParts(banner.gameObject, title, text);
     }
 
     /// <summary>The panel, hidden, with its slider; a claim offers the way on at once.</summary>

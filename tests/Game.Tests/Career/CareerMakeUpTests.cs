@@ -30,7 +30,9 @@ public class CareerMakeUpTests
         Assert.True(v.LevelStartPanel.activeSelf);
         Assert.False(v.Character!.activeSelf);
         Assert.Equal("Objective", v.ObjectiveTextTitle.text);
+        Assert.Equal(CareerPanels.CareerHeading, v.startHeading.text);
         Assert.Equal(CareerLevels.MakeupObjectives[Brows], v.ObjectiveText.text);
+        Assert.False(v.taskBanner.activeSelf);
         c.G.Click("StartLevelButton");
         c.G.Advance(CareerGame.GridIn);
         Assert.True(v.Character.activeSelf);

@@ -84,6 +84,27 @@ public class CareerProgressTests
     }
 
     [Fact]
+    public void The_back_key_asks_before_leaving_the_start_panel_and_cannot_dismiss_the_complete_panel()
+    {
+        var c = new CareerGame();
+        c.OpenCareerList();
+        c.G.Click(CareerLevelList.ButtonName(0));
+        c.G.Advance(CareerGame.Loading);
+        c.G.PressBack();
+        c.G.Step();
+        Assert.True(c.Shows("LevelStartPanel"));
+        Assert.True(c.Shows(LeaveGameQuestion.PanelName));
+        c.G.Click("LeaveNo");
+        c.StartAndPutOn();
+        c.G.Click("Next");
+        c.G.PressBack();
+        c.G.Step();
+        Assert.True(c.Shows("LevelCompletePanel"));
+        c.NoThanksAfterWait();
+        Assert.Equal(1, c.Int(PrefKeys.LevelPlayed));
+    }
+
+    [Fact]
     public void The_level_list_alternates_dress_up_and_makeup_and_comes_round_to_every_task()
     {
         var levels = CareerLevels.All;

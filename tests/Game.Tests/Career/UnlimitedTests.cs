@@ -57,6 +57,7 @@ public class UnlimitedTests
             again.StartUnlimited();
             again.G.Advance(CareerGame.Loading);
             Assert.Equal("Level4", again.Screen<CareerModeDressUp>().ObjectiveTextTitle.text);
+            Assert.Equal(CareerPanels.UnlimitedHeading, again.Screen<CareerModeDressUp>().startHeading.text);
             Assert.NotEqual(dressTasks[1], again.Screen<CareerModeDressUp>().levelIndex);
             prefs.SetInt(PrefKeys.levelIndexDressUp, dressTasks[1]);
         }
