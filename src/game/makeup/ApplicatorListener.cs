@@ -6,7 +6,9 @@ namespace AisleRunway.Game;
 /// <summary>
 /// A makeup tool the player drags onto the face. Its own tag picks what a drag does; the tag of what
 /// it touches picks which hook a contact fires. Disabled while its cell is locked (it then cannot be
-/// dragged); the cell's controller switches it on when the cell is unlocked.
+/// dragged); the cell's controller switches it on when the cell is unlocked. A tool with an
+/// <see cref="applicatorTip"/> is held by that tip: the drag puts the tip under the pointer, so what it
+/// paints lands exactly where the pointer is.
 /// </summary>
 public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ITriggerHandler2D
 {
@@ -15,12 +17,18 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
     public EventHook onEnterCollider = new(), onExitCollider = new(), onStayingCollider = new(), onTouchBegan = new(), onTouchEnd = new();
     /// <summary>The stay hook runs on one stay report in this many.</summary>
     public int stayMax = 10;
+    /// <summary>The point of the tool that paints; when set, a drag holds the tool by it.</summary>
+    public GameObject? applicatorTip;
+    /// <summary>Fired each time a drag has moved the tool, the tip in its new place.</summary>
+    public EventHook onTipMoved = new();
 
     private Vector3 startPosition;
     private Vector3 startRotation;
     private Transform? parent;
     private Vector2 anchorPos;
     private int stayCount;
+    // From the tip to the tool's own position, in world units, fixed for one drag.
+    private Vector3 tipToTool;
 
     /// <summary>Stay reports heard over the tool's whole life.</summary>
     public int StayCount => stayCount;
@@ -35,6 +43,7 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     public void OnBeginDrag(PointerEventData e)
     {
+        tipToTool = applicatorTip is { } tip ? transform.position - tip.transform.position : Vector3.Zero;
         switch (tag)
         {
             case "jugparent" or "bottle" or "lipstickmake":
@@ -76,7 +85,8 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
     {
         var cam = Camera.main;
         var p = cam is not null ? cam.ScreenToWorldPoint(new Vector3(e.position, 0)) : e.worldPosition;
-        transform.position = new Vector3(p.X, p.Y, 0);
+        transform.position = new Vector3(p.X + tipToTool.X, p.Y + tipToTool.Y, 0);
+        onTipMoved.Invoke();
     }
 
     public void OnEndDrag(PointerEventData e)

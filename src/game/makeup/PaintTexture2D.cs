@@ -5,10 +5,13 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// Paints a face layer by revealing its finished look (the pattern) in a circle under the tool's tip.
-/// Each target image has a pattern image of the same pixel size; circles accumulate on the target.
-/// The first paint of a layer gives it its own copy of the picture (the packaged one is shared and is
-/// never written); later paints write that copy in place and send only the touched square to the GPU.
+/// Paints a face layer by revealing its finished look (the pattern) under the tool's tip. Each target
+/// image has a pattern image of the same pixel size. A stroke (<see cref="BeginStroke"/>, then
+/// <see cref="ContinueStroke"/> each time the tip moves) lays soft dabs along the tip's whole path onto
+/// every target it crosses; the single-circle request <see cref="PaintTargetByTipPosition"/> remains for
+/// hooks that paint on contact. The first paint of a layer gives it its own copy of the picture (the
+/// packaged one is shared and is never written); later paints write that copy in place and send only
+/// the touched square to the GPU.
 /// </summary>
 public sealed class PaintTexture2D : Component
 {
@@ -21,11 +24,27 @@ public sealed class PaintTexture2D : Component
     public float brushSize = 30f;
     /// <summary>Debug: log the mapping and show the circle alone.</summary>
     public bool showBrushPointer;
+    /// <summary>How far one stroke dab moves a pixel at its centre towards the pattern (0..1).</summary>
+    public float strength = DefaultStrength;
+
+    public const float DefaultStrength = 0.45f;
+    /// <summary>Dabs of a stroke lie this share of the brush radius apart.</summary>
+    public const float DabSpacing = 0.5f;
 
     private Image? target, pattern;
     private float offsetX, offsetY;
     private readonly List<Collider2D?> targetColliders = new();
     private int temp;
+    private DabSpacer spacer;
+    private Stroked[] stroked = [];
+
+    /// <summary>A target as a stroke sees it this frame: where world points fall on its texture, and what changed.</summary>
+    private struct Stroked
+    {
+        public Texture2D? Texture, Pattern;
+        public Matrix4x4 WorldToTexture;
+        public RectInt Changed;
+    }
 
     // Pictures made by painting, so any tool may write them in place; everything else is copied first.
     private static readonly ConditionalWeakTable<Texture2D, object> painted = new();
@@ -39,6 +58,104 @@ public sealed class PaintTexture2D : Component
         targetColliders.Clear();
         foreach (var t in targets) targetColliders.Add(t?.GetComponent<Collider2D>());
         Select(0);
+    }
+
+    /// <summary>Starts a stroke where the tip is; the next <see cref="ContinueStroke"/> paints from here.</summary>
+    public void BeginStroke()
+    {
+        spacer.End();
+        ContinueStroke();
+    }
+
+    /// <summary>
+    /// Paints the tip's path since the last call with soft dabs at most half a brush radius apart, on
+    /// every target the path crosses, so how fast the tip moved makes no difference.
+    /// </summary>
+    public void ContinueStroke()
+    {
+        if (applicatorTip is null || !(brushSize > 0)) return;
+        var p = applicatorTip.transform.position;
+        var tip = new Vector2(p.X, p.Y);
+        if (!float.IsFinite(tip.X) || !float.IsFinite(tip.Y)) return;
+        if (!PrepareStroke(out float worldSpacing)) return;
+        if (!spacer.Started) spacer.Begin(tip, worldSpacing);
+        var self = this;
+        spacer.MoveTo(tip, ref self, static (Vector2 c, ref PaintTexture2D me) => me.DabAll(c));
+        for (int i = 0; i < stroked.Length; i++)
+        {
+            ref var s = ref stroked[i];
+            if (s.Changed.IsEmpty || s.Texture is null) continue;
+            s.Texture.MarkChanged(s.Changed);
+            s.Texture.Apply();
+            s.Changed = default;
+        }
+    }
+
+    /// <summary>The stroke's view of each target; false when none can be painted. The spacing suits the finest target.</summary>
+    private bool PrepareStroke(out float worldSpacing)
+    {
+        worldSpacing = float.PositiveInfinity;
+        if (stroked.Length != targets.Count) stroked = new Stroked[targets.Count];
+        bool any = false;
+        for (int i = 0; i < targets.Count; i++)
+        {
+            ref var s = ref stroked[i];
+            s.Texture = null;
+            var t = targets[i];
+            var look = i < patterns.Count ? patterns[i]?.sprite : null;
+            var shown = t?.sprite;
+            if (t is null || look is null || shown is null) continue;
+            if (look.texture.width != shown.texture.width || look.texture.height != shown.texture.height) continue;
+            var tr = t.transform;
+            var size = tr.sizeDelta;
+            if (!(size.X > 0) || !(size.Y > 0) || !Matrix4x4.Invert(tr.localToWorld, out var toLocal)) continue;
+            var off = i < brushOffsets.Count ? brushOffsets[i] : Vector2.Zero;
+            var r = shown.rect;
+            // World point -> local -> 0..1 of the rectangle -> the sprite's pixels.
+            float sx = r.width / size.X, sy = r.height / size.Y;
+            var toTexture = toLocal
+                * Matrix4x4.CreateTranslation(tr.pivot.X * size.X + off.X * size.X, tr.pivot.Y * size.Y + off.Y * size.Y, 0)
+                * Matrix4x4.CreateScale(sx, sy, 1)
+                * Matrix4x4.CreateTranslation(r.x, r.y, 0);
+            s.WorldToTexture = toTexture;
+            s.Texture = shown.texture;
+            s.Pattern = look.texture;
+            // World units per texture pixel, along the target's finer axis.
+            var scale = tr.lossyScale;
+            float perPixel = MathF.Min(MathF.Abs(scale.X) / sx, MathF.Abs(scale.Y) / sy);
+            if (perPixel > 0) worldSpacing = MathF.Min(worldSpacing, brushSize * DabSpacing * perPixel);
+            any = true;
+        }
+        if (!float.IsFinite(worldSpacing)) worldSpacing = brushSize * DabSpacing;
+        return any;
+    }
+
+    private void DabAll(Vector2 world)
+    {
+        for (int i = 0; i < stroked.Length; i++)
+        {
+            ref var s = ref stroked[i];
+            if (s.Texture is null) continue;
+            var c = Vector2.Transform(world, s.WorldToTexture);
+            var tex = s.Texture;
+            if (c.X < -brushSize || c.Y < -brushSize || c.X > tex.width + brushSize || c.Y > tex.height + brushSize) continue;
+            tex = OwnTexture(targets[i]);
+            s.Texture = tex;
+            s.Changed = s.Changed.Union(SoftBrush.Dab(tex, s.Pattern!, c, brushSize, strength));
+        }
+    }
+
+    /// <summary>The target's picture, copied first when it is not one painting made (the packaged one is shared).</summary>
+    private static Texture2D OwnTexture(Image target)
+    {
+        var current = target.sprite!;
+        var texture = current.texture;
+        if (painted.TryGetValue(texture, out _)) return texture;
+        texture = texture.Copy();
+        texture.name = current.texture.name + " (painted)";
+        painted.Add(texture, target);
+        target.sprite = Replace(current, texture);
+        return texture;
     }
 
     /// <summary>Selects the first pair whose target <paramref name="collider"/> touches; keeps the selection when none does.</summary>
@@ -84,14 +201,7 @@ public sealed class PaintTexture2D : Component
             target.sprite = Replace(current, debug);
             return;
         }
-        var texture = current.texture;
-        if (!painted.TryGetValue(texture, out _))
-        {
-            texture = texture.Copy();
-            texture.name = current.texture.name + " (painted)";
-            painted.Add(texture, this);
-            target.sprite = Replace(current, texture);
-        }
+        var texture = OwnTexture(target);
         var touched = PaintCircle(texture, look.texture, centre, brushSize);
         if (!touched.IsEmpty)
         {

@@ -34,6 +34,20 @@ public sealed class World
     /// <summary>When set, an exception thrown by game code stops the frame (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowErrors { get; set; }
 
+    /// <summary>Set by a host that draws render textures on the graphics card; otherwise they are drawn in software.</summary>
+    public bool RenderTexturesOnGpu { get; set; }
+
+    private readonly List<RenderTexture> pendingRenderTextures = new();
+
+    internal void RenderTexturePending(RenderTexture rt) => pendingRenderTextures.Add(rt);
+
+    /// <summary>Hands the render textures with queued drawing to the GPU host, in the order they were first drawn to.</summary>
+    internal void TakePendingRenderTextures(List<RenderTexture> into)
+    {
+        into.AddRange(pendingRenderTextures);
+        pendingRenderTextures.Clear();
+    }
+
     public World(Services services)
     {
         Services = services;

@@ -48,6 +48,8 @@ public struct DrawCommand
 {
     public DrawKind Kind;
     public Texture2D? Texture;
+    /// <summary>Set instead of <see cref="Texture"/> for a quad showing a render texture (premultiplied colour).</summary>
+    public RenderTexture? RenderTexture;
     public Vector2 C0, C1, C2, C3;
     /// <summary>u0, v0, u1, v1.</summary>
     public Vector4 Uv;

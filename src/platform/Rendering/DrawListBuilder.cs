@@ -60,6 +60,7 @@ public static class DrawListBuilder
                 new ImageGeometry(into, t.localToWorld, tex, tint, clip).Emit(image, t);
             }
             else if (g is Text text) EmitText(text, t, tint, clip, into);
+            else if (g is RawImage raw && raw.texture is { } rt) EmitRaw(rt, t, tint, clip, into);
         }
 
         var children = t.Children;
@@ -94,6 +95,18 @@ public static class DrawListBuilder
             Outline = text.outline,
             Tint = tint,
         });
+    }
+
+    private static void EmitRaw(RenderTexture rt, Transform t, Color tint, CanvasRect? clip, List<DrawCommand> into)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        t.GetWorldCorners(c);
+        var c0 = new Vector2(c[0].X, c[0].Y);
+        var c1 = new Vector2(c[1].X, c[1].Y);
+        var c2 = new Vector2(c[2].X, c[2].Y);
+        var c3 = new Vector2(c[3].X, c[3].Y);
+        if (clip is { } r && !r.Overlaps(CanvasRect.Around(c0, c1, c2, c3))) return;
+        into.Add(new DrawCommand { Kind = DrawKind.Quad, RenderTexture = rt, C0 = c0, C1 = c1, C2 = c2, C3 = c3, Uv = new Vector4(0, 0, 1, 1), Tint = tint });
     }
 
     /// <summary>A local point of an object as a canvas point.</summary>

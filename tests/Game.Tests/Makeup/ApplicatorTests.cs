@@ -92,6 +92,34 @@ public class ApplicatorTests
     }
 
     [Fact]
+    public void A_tool_with_a_tip_is_held_by_it_so_the_tip_follows_the_pointer_exactly_and_the_tool_still_goes_home()
+    {
+        var b = new Bench("Lipstick");
+        var tip = new GameObject("Tip", b.Tool.transform);
+        tip.transform.localPosition = new Vector3(12, 132, 0);
+        b.Listener.applicatorTip = tip;
+        int moves = 0;
+        b.Listener.onTipMoved.Add(() => moves++);
+        var home = b.Tool.transform.localPosition;
+        var from = new Vector2(b.Tool.transform.position.X, b.Tool.transform.position.Y);
+        b.G.Host.PointerDown(from);
+        b.G.Step();
+        foreach (var p in new[] { new Vector2(-200, 300), new Vector2(-150, 320), new Vector2(90, 80) })
+        {
+            b.G.Host.MovePointer(p);
+            b.G.Step();
+            var at = tip.transform.position;
+            Assert.Equal(p.X, at.X, 3);
+            Assert.Equal(p.Y, at.Y, 3);
+        }
+        Assert.Equal(3, moves);
+        b.G.Host.PointerUp(new Vector2(90, 80));
+        b.G.Step();
+        Assert.Same(b.Grid.transform, b.Tool.transform.parent);
+        Assert.Equal(home, b.Tool.transform.localPosition);
+    }
+
+    [Fact]
     public void The_mask_tool_records_its_name_when_lifted()
     {
         var b = new Bench("MaskApplicator", toolName: "Mask3");

@@ -15,7 +15,7 @@ public class PaintTests
     }
 
     /// <summary>A target layer with its pattern, and a brush whose tip can be put anywhere.</summary>
-    private sealed class Layer
+    internal sealed class Layer
     {
         public readonly GameFixture G = new GameFixture();
         public readonly Image Target, Pattern;

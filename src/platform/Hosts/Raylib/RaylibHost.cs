@@ -112,6 +112,8 @@ public sealed class RaylibHost : IDisposable
     public int Run(World world, AutomationScript? script = null, string? screenshotDirectory = null)
     {
         var input = InputState.Of(world);
+        // Render textures made from here on are drawn by the graphics card (none exist before the first frame).
+        world.RenderTexturesOnGpu = true;
         ScriptRunner? runner = null;
         if (script is not null)
         {
@@ -140,6 +142,7 @@ public sealed class RaylibHost : IDisposable
             world.Step(dt);
             long t1 = Stopwatch.GetTimestamp();
             DrawListBuilder.Build(world, drawList, fonts);
+            renderer.PrepareRenderTextures(world, drawList);
             BeginDrawing();
             renderer.Draw(drawList, Letterbox.For(WindowSize));
             stats.Add(t0, t1, Stopwatch.GetTimestamp(), drawList.Commands.Count);
@@ -155,7 +158,7 @@ public sealed class RaylibHost : IDisposable
 
         Report(force: true);
         LastRun = stats;
-        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded");
+        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads})");
         if (runner is null) return 0;
         if (runner.Status == ScriptStatus.Failed)
         {

@@ -14,6 +14,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 {
     private readonly RaylibFonts fonts;
     private readonly GpuTextureCache textures = new();
+    private readonly GpuRenderTargets renderTargets = new();
     private readonly List<(int X, int Y, int W, int H)> scissors = new();
     private readonly Dictionary<LayoutKey, string[]> layouts = new();
     private readonly List<string> lineScratch = new();
@@ -26,6 +27,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public Color BarColor { get; set; } = new(0.05f, 0.04f, 0.06f);
     public int GpuTextureCount => textures.Count;
     public long PixelsUploaded => textures.PixelsUploaded;
+    /// <summary>Quads stamped into render textures since start, and in the last frame that stamped any.</summary>
+    public long RenderTextureQuads => renderTargets.QuadsDrawn;
+    public int LastFrameRenderTextureQuads => renderTargets.LastFrameQuads;
+
+    /// <summary>
+    /// Draws the world's queued stamps into its render textures and makes the GPU copy of any the frame
+    /// shows. Call before BeginDrawing: a render texture cannot be drawn into in the middle of a frame.
+    /// </summary>
+    public void PrepareRenderTextures(World world, DrawList list)
+    {
+        renderTargets.Flush(world, textures);
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+            if (commands[i].RenderTexture is { } rt) renderTargets.TextureId(rt);
+    }
 
     public void Draw(DrawList list, Letterbox box)
     {
@@ -100,11 +116,27 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void DrawQuad(in DrawCommand cmd, Letterbox box)
     {
         if (cmd.Tint.a <= 0) return;
+        if (cmd.RenderTexture is { } rt)
+        {
+            DrawRenderTexture(in cmd, rt, box);
+            return;
+        }
         uint tex = cmd.Texture is null ? RL.Rlgl.GetTextureIdDefault() : textures.Get(cmd.Texture);
         var uv = cmd.Uv;
         // v counts from the bottom in the draw list and in the uploaded rows alike.
         Emit(tex, box.CanvasToWindow(cmd.C0), box.CanvasToWindow(cmd.C1), box.CanvasToWindow(cmd.C2), box.CanvasToWindow(cmd.C3),
             new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y), ToRl(cmd.Tint));
+    }
+
+    // Render textures hold premultiplied colour, so they blend as such and the tint is premultiplied too.
+    private void DrawRenderTexture(in DrawCommand cmd, RenderTexture rt, Letterbox box)
+    {
+        uint tex = renderTargets.TextureId(rt);
+        var t = cmd.Tint;
+        BeginBlendMode(RL.BlendMode.AlphaPremultiply);
+        Emit(tex, box.CanvasToWindow(cmd.C0), box.CanvasToWindow(cmd.C1), box.CanvasToWindow(cmd.C2), box.CanvasToWindow(cmd.C3),
+            new(0, 0), new(0, 1), new(1, 1), new(1, 0), ToRl(new Color(t.r * t.a, t.g * t.a, t.b * t.a, t.a)));
+        EndBlendMode();
     }
 
     /// <summary>One textured quad in window pixels: corners and texture coordinates bottom-left, top-left, top-right, bottom-right.</summary>
@@ -228,5 +260,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private static RL.Color ToRl(Color c) => new(To(c.r), To(c.g), To(c.b), To(c.a));
     private static byte To(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        renderTargets.Dispose();
+        textures.Dispose();
+    }
 }
