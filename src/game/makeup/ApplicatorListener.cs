@@ -44,6 +44,8 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
     public void OnBeginDrag(PointerEventData e)
     {
         tipToTool = applicatorTip is { } tip ? transform.position - tip.transform.position : Vector3.Zero;
+        // The tip goes under the pointer before anything hears of the drag, so a stroke starts there.
+        if (applicatorTip is not null) OnDragMove(e);
         switch (tag)
         {
             case "jugparent" or "bottle" or "lipstickmake":
@@ -83,10 +85,15 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     public void OnDrag(PointerEventData e)
     {
+        OnDragMove(e);
+        onTipMoved.Invoke();
+    }
+
+    private void OnDragMove(PointerEventData e)
+    {
         var cam = Camera.main;
         var p = cam is not null ? cam.ScreenToWorldPoint(new Vector3(e.position, 0)) : e.worldPosition;
         transform.position = new Vector3(p.X + tipToTool.X, p.Y + tipToTool.Y, 0);
-        onTipMoved.Invoke();
     }
 
     public void OnEndDrag(PointerEventData e)

@@ -111,8 +111,10 @@ public static partial class MakeUpRoom
             listener.enabled = false; // its cell switches it on once unlocked
             listener.nextBtn = view.Next;
             listener.skipBtn = view.SkipBtn;
-            listener.onEnterCollider.Add(paint.ChangeTargetImage, (Collider2D)collider).Add(paint.PaintTargetByTipPosition);
-            listener.onStayingCollider.Add(paint.ChangeTargetImage, (Collider2D)collider).Add(paint.PaintTargetByTipPosition);
+            // Held by its tip, it paints the tip's whole path each frame; contacts only pace the sounds.
+            listener.applicatorTip = tipNode;
+            listener.onTouchBegan.Add(paint.BeginStroke);
+            listener.onTipMoved.Add(paint.ContinueStroke);
         }
         return grid;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -43,14 +44,20 @@ public static class SoftBrush
         {
             float dy = j - cy, dy2 = dy * dy;
             if (dy2 >= r2) continue;
+            // Only the row's run inside the circle, give or take a pixel; the weight settles the rest.
+            float half = MathF.Sqrt(r2 - dy2);
+            int a = Math.Max(x0, (int)MathF.Floor(cx - half)), b = Math.Min(x1, (int)MathF.Ceiling(cx + half));
             int row = j * w;
-            for (int i = x0; i <= x1; i++)
+            float inv = 1f / r2;
+            for (int i = a; i <= b; i++)
             {
                 ref var d = ref dst[row + i];
                 var p = src[row + i];
-                if (d == p) continue;
+                if (Unsafe.As<Color32, uint>(ref d) == Unsafe.As<Color32, uint>(ref p)) continue;
                 float dx = i - cx;
-                int weight = (int)(Falloff(dx * dx + dy2, r2) * s);
+                float k = 1f - (dx * dx + dy2) * inv;
+                if (k <= 0) continue;
+                int weight = (int)(k * k * s);
                 if (weight <= 0) continue;
                 d = Mix(d, p, weight);
                 if (i < minX) minX = i;
@@ -71,17 +78,17 @@ public static class SoftBrush
         int a256 = ca * keep + pa * weight;
         byte a = Toward(ca, pa, (a256 + One / 2) >> 8);
         if (a256 == 0) return new Color32(p.r, p.g, p.b, a);
-        int wc = ca * keep, wp = pa * weight;
+        float inv = 1f / a256, wc = ca * keep * inv, wp = pa * weight * inv;
         return new Color32(
-            Channel(c.r, p.r, wc, wp, a256),
-            Channel(c.g, p.g, wc, wp, a256),
-            Channel(c.b, p.b, wc, wp, a256),
+            Channel(c.r, p.r, wc, wp),
+            Channel(c.g, p.g, wc, wp),
+            Channel(c.b, p.b, wc, wp),
             a);
     }
 
     // The colour that, at the new alpha, gives the mixed premultiplied colour: an average of the two
     // weighted by how much each contributes, so it always lies between them.
-    private static byte Channel(int c, int p, int wc, int wp, int total) => Toward(c, p, (c * wc + p * wp + total / 2) / total);
+    private static byte Channel(int c, int p, float wc, float wp) => Toward(c, p, (int)(c * wc + p * wp + 0.5f));
 
     /// <summary>The mixed value kept between the two ends, and moved by at least one when it would stand still.</summary>
     private static byte Toward(int from, int to, int mixed)

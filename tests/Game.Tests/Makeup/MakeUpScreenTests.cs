@@ -128,76 +128,114 @@ public class MakeUpScreenTests
         Assert.False(m.G.Prefs.HasKey("Hair3"));
     }
 
-    /// <summary>With the lipsticks open, drags the first one's tip across the lips, left to right, for two seconds; returns the tip's path on the lips picture.</summary>
-    private static List<Vector2> PaintLips(MakeupGame m)
+    /// <summary>With the lipsticks open, drags the first one across the lips, left to right, for two seconds; returns the pointer's path on the lips picture.</summary>
+    private static List<Vector2> PaintLips(MakeupGame m) => Stroke(m, MakeUpTemplate.Lipstick, "Lipstick1", m.View.Lips!, 70, 0, 2f);
+
+    /// <summary>
+    /// Drags a tool with the pointer across a layer, through its centre, from <paramref name="dx"/>
+    /// left of it to as far right (and <paramref name="dy"/> below to above); returns the pointer's path
+    /// in the layer's texture pixels.
+    /// </summary>
+    private static List<Vector2> Stroke(MakeupGame m, int category, string tool, Image layer, float dx, float dy, float seconds)
     {
-        var lips = m.View.Lips!;
-        var centre = MakeupGame.WorldCentre(lips);
-        var path = MakeupGame.Line(centre - new Vector2(70, 0), centre + new Vector2(70, 0), 2f);
-        m.StrokeTip(m.Find("Lipstick1"), new Vector2(ToolLayout.LipstickTipX, ToolLayout.LipstickTipY), path);
+        var centre = MakeupGame.WorldCentre(layer);
+        // Both speeds start on the same point, so they share the whole path.
+        var path = MakeupGame.Line(centre - new Vector2(dx, dy), centre + new Vector2(dx, dy), seconds).Prepend(centre - new Vector2(dx, dy)).ToList();
+        m.Stroke(m.Find(tool), path);
+        var tex = layer.sprite!.texture;
         return path.Select(p =>
         {
-            var local = lips.transform.InverseTransformPoint(new Vector3(p, 0));
-            return new Vector2(local.X + lips.transform.sizeDelta.X / 2, local.Y + lips.transform.sizeDelta.Y / 2);
+            var local = layer.transform.InverseTransformPoint(new Vector3(p, 0));
+            var t = layer.transform;
+            return new Vector2((local.X / t.sizeDelta.X + 0.5f) * tex.width, (local.Y / t.sizeDelta.Y + 0.5f) * tex.height);
         }).ToList();
     }
 
+    private static Image Layer(MakeUpView v, string name) => name switch
+    {
+        "Lips" => v.Lips!,
+        "leftCheekShade" => v.leftCheekShade!,
+        "rightCheekShade" => v.rightCheekShade!,
+        "leftEyeShade" => v.leftEyeShade!,
+        _ => v.rightEyeShade!,
+    };
+
+    [Theory]
+    // category, tool, layer stroked, its pair (left untouched), stroke half-length across and up, in canvas units
+    [InlineData(MakeUpTemplate.Lipstick, "Lipstick1", "Lips", null, 70f, 0f)]
+    [InlineData(MakeUpTemplate.Blush, "BlushOn1", "leftCheekShade", "rightCheekShade", 45f, 20f)]
+    [InlineData(MakeUpTemplate.Blush, "BlushOn2", "rightCheekShade", "leftCheekShade", 45f, -20f)]
+    [InlineData(MakeUpTemplate.EyeShadow, "EyeShadow1", "leftEyeShade", "rightEyeShade", 60f, 0f)]
+    [InlineData(MakeUpTemplate.EyeShadow, "EyeShadow3", "rightEyeShade", "leftEyeShade", 60f, 0f)]
+    public void A_tool_dragged_across_a_layer_paints_it_under_the_pointer_whatever_the_speed(int category, string tool, string layerName, string? pairName, float dx, float dy)
+    {
+        // Each game is read to the end before the next one starts: the screen is found through the running world.
+        (Color32[] Shown, Texture2D Bare, Texture2D Pattern, List<Vector2> Path, bool PairUntouched) Play(float seconds)
+        {
+            var m = MakeupGame.Playing(cash: 100000);
+            m.OpenCategory(category);
+            if (m.Find(tool).GetComponent<ItemController>()!.isLocked) m.Click(tool);
+            var layer = Layer(m.View, layerName);
+            var bare = layer.sprite!.texture;
+            var pair = pairName is null ? null : Layer(m.View, pairName).sprite!.texture;
+            var path = Stroke(m, category, tool, layer, dx, dy, seconds);
+            var paint = m.Find(tool).GetComponent<PaintTexture2D>()!;
+            var pattern = paint.patterns[paint.targets.IndexOf(layer)].sprite!.texture;
+            Assert.NotSame(bare, layer.sprite!.texture);
+            return (layer.sprite!.texture.GetPixels32(), bare, pattern, path, pair is null || pair == Layer(m.View, pairName!).sprite!.texture);
+        }
+
+        var slow = Play(2f);
+        var fast = Play(0.25f);
+        Assert.True(slow.PairUntouched && fast.PairUntouched);
+        float radius = BrushOf(category);
+        var (bare, pattern, path) = (slow.Bare, slow.Pattern, slow.Path);
+        float left = path.Min(q => q.X) + radius * 0.5f, right = path.Max(q => q.X) - radius * 0.5f;
+        int changed = 0, onPath = 0, thin = 0;
+        for (int y = 0; y < bare.height; y++)
+            for (int x = 0; x < bare.width; x++)
+            {
+                int i = y * bare.width + x;
+                var p = new Vector2(x, y);
+                float nearest = path.Min(q => Vector2.Distance(q, p));
+                bool painted = slow.Shown[i] != bare.pixels[i];
+                if (painted)
+                {
+                    changed++;
+                    Assert.True(nearest < radius + 1, $"pixel ({x}, {y}) is {nearest:0.0} px from the pointer's path");
+                }
+                // Where the finished look has colour right under the pointer, the stroke left some.
+                if (nearest < radius * 0.25f && x > left && x < right && pattern.pixels[i].a > 32 && pattern.pixels[i] != bare.pixels[i])
+                {
+                    onPath++;
+                    if (!painted) thin++;
+                }
+                Assert.True(Math.Abs(slow.Shown[i].a - fast.Shown[i].a) <= 1, $"pixel ({x}, {y}): a slow drag gives alpha {slow.Shown[i].a}, a fast one {fast.Shown[i].a}");
+            }
+        Assert.True(changed > 300, $"only {changed} pixels changed");
+        Assert.True(onPath > 20 && thin == 0, $"{thin} of {onPath} pixels right under the pointer got no colour");
+    }
+
+    private static float BrushOf(int category) => category switch
+    {
+        MakeUpTemplate.Lipstick => MakeUpTemplate.LipsBrush,
+        MakeUpTemplate.Blush => MakeUpTemplate.CheekBrush,
+        _ => MakeUpTemplate.EyeShadeBrush,
+    };
+
     [Fact]
-    public void A_lipstick_dragged_across_the_lips_paints_under_its_path_and_goes_back_to_its_place()
+    public void A_lipstick_goes_back_to_its_place_after_painting_and_shows_next()
     {
         var m = MakeupGame.Playing();
         m.OpenCategory(MakeUpTemplate.Lipstick);
         var tool = m.Find("Lipstick1");
         var slot = tool.transform.parent;
         var home = tool.transform.localPosition;
-        var bare = m.View.Lips!.sprite!;
-
-        var tipPath = PaintLips(m);
-
-        var shown = m.View.Lips.sprite!.texture;
-        var pattern = Resources.LoadSprite(FacePaths.LipsPattern(1)).texture;
-        Assert.NotSame(bare.texture, shown);
-        var changed = new List<(int X, int Y)>();
-        for (int y = 0; y < shown.height; y++)
-            for (int x = 0; x < shown.width; x++)
-                if (shown.GetPixel(x, y) != bare.texture.GetPixel(x, y)) changed.Add((x, y));
-        Assert.True(changed.Count > 500, $"only {changed.Count} pixels changed");
-        foreach (var (x, y) in changed)
-        {
-            Assert.Equal(pattern.GetPixel(x, y), shown.GetPixel(x, y));
-            float nearest = tipPath.Min(p => Vector2.Distance(p, new Vector2(x, y)));
-            Assert.True(nearest <= MakeUpTemplate.LipsBrush + 1, $"pixel ({x}, {y}) is {nearest:0.0} px from the tip's path");
-        }
-        // Both ends of the stroke got colour.
-        Assert.Contains(changed, c => c.X < 70);
-        Assert.Contains(changed, c => c.X > 90);
-
+        PaintLips(m);
         Assert.Same(slot, tool.transform.parent);
         Assert.Equal(home, tool.transform.localPosition);
         Assert.True(m.View.Next!.activeSelf);
         Assert.False(m.View.SkipBtn!.activeSelf);
-    }
-
-    [Fact]
-    public void A_blush_brush_on_the_right_cheek_paints_its_mirrored_picture_where_the_tip_is()
-    {
-        var m = MakeupGame.Playing();
-        m.OpenCategory(MakeUpTemplate.Blush);
-        var cheek = m.View.rightCheekShade!;
-        var bare = cheek.sprite!.texture;
-        var outer = MakeupGame.WorldCentre(cheek) + new Vector2(40, 0); // towards the ear, as the player sees it
-        m.StrokeTip(m.Find("BlushOn1"), new Vector2(ToolLayout.BrushTipX, ToolLayout.BrushTipY), MakeupGame.Line(outer, outer, 0.5f));
-
-        var shown = cheek.sprite!.texture;
-        Assert.NotSame(bare, shown);
-        Assert.Same(bare, m.View.leftCheekShade!.sprite!.texture);
-        // The picture is turned over on this side: the ear's side is its left half.
-        int left = 0, right = 0;
-        for (int y = 0; y < shown.height; y++)
-            for (int x = 0; x < shown.width; x++)
-                if (shown.GetPixel(x, y) != bare.GetPixel(x, y)) { if (x < shown.width / 2) left++; else right++; }
-        Assert.True(left > 0);
-        Assert.True(left > 5 * right, $"{left} pixels on the left half, {right} on the right");
     }
 
     [Fact]

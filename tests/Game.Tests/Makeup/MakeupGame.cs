@@ -51,10 +51,10 @@ internal sealed class MakeupGame
         G.Advance(MakeUpView.GridSlideSeconds + 0.05f); // the grid slides in
     }
 
-    /// <summary>Drags a tool so that its tip visits each world point for one frame, then lets go.</summary>
-    public void StrokeTip(GameObject tool, Vector2 tipOffset, IReadOnlyList<Vector2> tipPath)
+    /// <summary>Presses on a tool and drags the pointer through each world point, one a frame, then lets go.</summary>
+    public void Stroke(GameObject tool, IReadOnlyList<Vector2> path)
     {
-        G.Host.DragPath(tool, tipPath.Select(p => p - tipOffset).ToList());
+        G.Host.DragPath(tool, path);
         G.Step();
     }
 
