@@ -151,7 +151,7 @@ public class MakeUpScreenTests
         }).ToList();
     }
 
-    private static Image Layer(MakeUpView v, string name) => name switch
+    private static Image Layer(MakeUpScreen v, string name) => name switch
     {
         "Lips" => v.Lips!,
         "leftCheekShade" => v.leftCheekShade!,
