@@ -96,9 +96,8 @@ internal sealed class Monkey
 
     private string ClickControl()
     {
-        var targets = Reachable(o => o.GetComponent<IPointerClickHandler>() is not null || o.GetComponent<IPointerDownHandler>() is not null);
-        if (targets.Count == 0) return ClickAnywhere();
-        var (obj, at) = targets[random.Next(targets.Count)];
+        if (PickReachable(o => o.GetComponent<IPointerClickHandler>() is not null || o.GetComponent<IPointerDownHandler>() is not null) is not var (obj, at))
+            return ClickAnywhere();
         Press(at);
         return $"click {PathOf(obj)}";
     }
@@ -112,10 +111,11 @@ internal sealed class Monkey
 
     private string Drag()
     {
-        var sources = Reachable(o => o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null);
-        bool fromControl = sources.Count > 0 && random.NextDouble() < 0.8;
-        var (name, from) = fromControl ? (PathOf(sources[random.Next(sources.Count)].Obj), sources[random.Next(sources.Count)].At) : ("", RandomPoint());
-        if (fromControl) (name, from) = Pick(sources);
+        string name = "";
+        var from = RandomPoint();
+        if (random.NextDouble() < 0.8 &&
+            PickReachable(o => o.GetComponent<IBeginDragHandler>() is not null || o.GetComponent<IDragHandler>() is not null) is var (obj, at))
+            (name, from) = (PathOf(obj), at);
         var to = RandomPoint();
         int frames = random.Next(1, 16);
         host.PointerDown(from);
@@ -128,12 +128,6 @@ internal sealed class Monkey
         host.PointerUp(to);
         host.Step();
         return $"drag {(name.Length > 0 ? name : Show(from))} to {Show(to)} in {frames} frames";
-    }
-
-    private (string, Vector2) Pick(List<(GameObject Obj, Vector2 At)> list)
-    {
-        var (obj, at) = list[random.Next(list.Count)];
-        return (PathOf(obj), at);
     }
 
     private void Press(Vector2 at)
@@ -152,22 +146,33 @@ internal sealed class Monkey
         else host.Advance((float)(2 + random.NextDouble() * 11), 0.1f);
     }
 
-    /// <summary>Active objects that pass <paramref name="wanted"/> and that a press at their centre reaches.</summary>
-    private List<(GameObject Obj, Vector2 At)> Reachable(Func<GameObject, bool> wanted)
+    /// <summary>
+    /// A random active object that passes <paramref name="wanted"/> and that a press at its centre reaches
+    /// (not covered, inside the window); null when a few tries find none.
+    /// </summary>
+    private (GameObject Obj, Vector2 At)? PickReachable(Func<GameObject, bool> wanted)
     {
-        var found = new List<(GameObject, Vector2)>();
-        Span<Vector3> corners = stackalloc Vector3[4];
+        var candidates = new List<GameObject>();
         foreach (var o in host.World.AllObjects())
         {
             if (!o.alive || !o.activeInHierarchy || !wanted(o)) continue;
             if (o.GetComponent<Button>() is { } b && (!b.interactable || !b.enabled)) continue;
+            candidates.Add(o);
+        }
+        Span<Vector3> corners = stackalloc Vector3[4];
+        for (int attempt = 0; attempt < 16 && candidates.Count > 0; attempt++)
+        {
+            int i = random.Next(candidates.Count);
+            var o = candidates[i];
+            candidates[i] = candidates[^1];
+            candidates.RemoveAt(candidates.Count - 1);
             o.transform.GetWorldCorners(corners);
             var c = (corners[0] + corners[1] + corners[2] + corners[3]) / 4;
             var at = new Vector2(c.X, c.Y);
             if (Math.Abs(at.X) >= CanvasHalfWidth || Math.Abs(at.Y) >= CanvasHalfHeight) continue;
-            if (host.Events.Raycast(at) is { } hit && IsWithin(hit, o)) found.Add((o, at));
+            if (host.Events.Raycast(at) is { } hit && IsWithin(hit, o)) return (o, at);
         }
-        return found;
+        return null;
     }
 
     // ---- rules ----
