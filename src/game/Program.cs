@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using AisleRunway.Art;
 using AisleRunway.Platform;
 
@@ -152,6 +153,9 @@ public static class Program
                 log.Error($"Aisle & Runway needs a graphical session to open its window: {e.Message}");
                 return 1;
             }
+            // Ctrl+C in the terminal and a session's end ask the game to quit, so the exit save still runs.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(app));
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(app));
             using (host)
             {
                 var world = GameWorld.Create(services);
@@ -181,6 +185,12 @@ public static class Program
         }) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sound preparation" };
         thread.Start();
     }
+
+    private static Action<PosixSignalContext> QuitOn(DesktopAppServices app) => context =>
+    {
+        context.Cancel = true;
+        app.Quit();
+    };
 
     private static string ArtCacheDirectory()
     {

@@ -196,9 +196,9 @@ public static class SelectionTemplate
 
     private static GameObject WeddingFirstNotice(Transform t)
     {
-        var (popup, panel) = UiKit.Popup(t, "WeddingFirstNotice", 820, 420);
-        UiKit.Picture(panel, "LockIcon", UiPaths.Lock, 0, 90, 130, 130);
-        UiKit.Label(panel, "WeddingFirstText", SelectionView.WeddingFirstNotice, 0, -80, 700, 150, 52);
+        var (popup, panel) = UiKit.Popup(t, "WeddingFirstNotice", 820, 480);
+        UiKit.Picture(panel, "LockIcon", UiPaths.Lock, 0, 100, 120, 120);
+        UiKit.Label(panel, "WeddingFirstText", SelectionView.WeddingFirstNotice, 0, -85, 700, 150, 52);
         return popup;
     }
 
