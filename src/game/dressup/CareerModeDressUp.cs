@@ -61,7 +61,8 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         }
         else
         {
-            levelIndex = CareerFlow.ChooseRandom(itemGrids.Length, PrefKeys.levelIndexDressUp);
+            // Only tasks with an objective to read are drawn, should a grid be added before its sentence.
+            levelIndex = CareerFlow.ChooseRandom(Math.Min(itemGrids.Length, ObjectiveString.Length), PrefKeys.levelIndexDressUp);
             ObjectiveTextTitle.text = CareerFlow.Title();
         }
         ObjectiveText.text = ObjectiveString[levelIndex];

@@ -50,7 +50,8 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         }
         else
         {
-            levelIndex = CareerFlow.ChooseRandom(itemGrids.Length, PrefKeys.levelIndex);
+            // Only tasks with an objective to read are drawn, should a grid be added before its sentence.
+            levelIndex = CareerFlow.ChooseRandom(Math.Min(itemGrids.Length, ObjectiveString.Length), PrefKeys.levelIndex);
             ObjectiveTextTitle.text = CareerFlow.Title();
         }
         ObjectiveText.text = ObjectiveString[levelIndex];
