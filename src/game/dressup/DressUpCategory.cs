@@ -1,3 +1,5 @@
+using AisleRunway.Platform;
+
 namespace AisleRunway.Game;
 
 /// <summary>What a dress-up category puts on the figure. The layer objects and icons are named after it.</summary>
@@ -6,11 +8,15 @@ public enum DressUpSlot { Dress, Veil, Hair, HeadWear, Necklace, Earring, Flower
 /// <summary>The game-state field a category's choice is written to.</summary>
 public delegate ref BaseItem? SelectionField(GameManager gm);
 
+/// <summary>The screen's field holding the figure's layer that a category dresses.</summary>
+public delegate ref Image DressUpLayer(DressUpScreen view);
+
 /// <summary>
 /// One row of a dress-up screen's category table. The row's position in its table is the category
 /// number that indexes the screen's grids, landing points, check marks, done flags and skip pictures.
 /// </summary>
-/// <param name="ClickOperation">The screen operation the grid's item buttons call with their tag.</param>
+/// <param name="Click">The screen operation the grid's item buttons call with their tag.</param>
+/// <param name="Layer">The figure's layer the category dresses.</param>
 /// <param name="Catalog">The catalog list the grid reads, as the game state holds it.</param>
 /// <param name="CatalogSource">The same list straight from the catalog, for the template's pictures.</param>
 /// <param name="FlightScale">How big the flying item arrives, when this category's grid is the one open.</param>
@@ -19,7 +25,8 @@ public delegate ref BaseItem? SelectionField(GameManager gm);
 public sealed record DressUpCategory(
     DressUpSlot Slot,
     string Title,
-    string ClickOperation,
+    Func<DressUpScreen, Action<int>> Click,
+    DressUpLayer Layer,
     Func<GameManager, List<BaseItem>> Catalog,
     Func<List<BaseItem>> CatalogSource,
     SelectionField Selection,
@@ -43,21 +50,29 @@ public static class DressUpCategories
     /// </summary>
     public static readonly IReadOnlyList<DressUpCategory> Wedding =
     [
-        new(DressUpSlot.Dress, "Dress", "OnDressGirdClick", static g => g.dressDataList, DataProvider.GetDressDataList,
+        new(DressUpSlot.Dress, "Dress", static v => v.OnDressGirdClick, static v => ref v.Dress,
+            static g => g.dressDataList, DataProvider.GetDressDataList,
             static g => ref g.selectedDress, static s => s.PlaysdressSound(), Whole, "WeddingDress", 6),
-        new(DressUpSlot.Veil, "Veil", "OnVeilClick", static g => g.veilDataList, DataProvider.GetVeilDataList,
+        new(DressUpSlot.Veil, "Veil", static v => ((WeddingDressUpScreen)v).OnVeilClick, static v => ref ((WeddingDressUpScreen)v).Veil,
+            static g => g.veilDataList, DataProvider.GetVeilDataList,
             static g => ref g.selectedVeil, static s => s.PlaysdressSound(), Whole, "WeddingVeil", 8),
-        new(DressUpSlot.Hair, "Hair", "OnHairsGridClick", static g => g.makeuphairDataList, DataProvider.GetMakeUpHairsDataList,
+        new(DressUpSlot.Hair, "Hair", static v => v.OnHairsGridClick, static v => ref v.hairs,
+            static g => g.makeuphairDataList, DataProvider.GetMakeUpHairsDataList,
             static g => ref g.selectedDressupHairs, static s => s.PlayhairSound(), Small, "WeddingHair", 10),
-        new(DressUpSlot.HeadWear, "Headwear", "OnHeadWearClick", static g => g.headwearDataList, DataProvider.GetHeadWearDataList,
+        new(DressUpSlot.HeadWear, "Headwear", static v => ((WeddingDressUpScreen)v).OnHeadWearClick, static v => ref ((WeddingDressUpScreen)v).HeadWear,
+            static g => g.headwearDataList, DataProvider.GetHeadWearDataList,
             static g => ref g.selectedHeadWear, static s => s.PlaysparkleClickSound(), Whole, "WeddingHeadWear", 8),
-        new(DressUpSlot.Necklace, "Necklace", "OnNecklaceGirdClick", static g => g.necklaceDataList, DataProvider.GetNecklaceDataList,
+        new(DressUpSlot.Necklace, "Necklace", static v => v.OnNecklaceGirdClick, static v => ref v.Necklace,
+            static g => g.necklaceDataList, DataProvider.GetNecklaceDataList,
             static g => ref g.selectedNecklace, static s => s.PlaysparkleClickSound(), Whole, "WeddingNecklace", 8),
-        new(DressUpSlot.Earring, "Earrings", "OnEarringGridClick", static g => g.earringDataList, DataProvider.GetWeddingEarringsDataList,
+        new(DressUpSlot.Earring, "Earrings", static v => v.OnEarringGridClick, static v => ref v.Earring,
+            static g => g.earringDataList, DataProvider.GetWeddingEarringsDataList,
             static g => ref g.selectedEarRing, static s => s.PlaysparkleClickSound(), Jewel, "WeddingEarrings", 8),
-        new(DressUpSlot.Flower, "Bouquet", "OnFlowerGridClick", static g => g.flowerDataList, DataProvider.GetFlowersDataList,
+        new(DressUpSlot.Flower, "Bouquet", static v => ((WeddingDressUpScreen)v).OnFlowerGridClick, static v => ref ((WeddingDressUpScreen)v).Flower,
+            static g => g.flowerDataList, DataProvider.GetFlowersDataList,
             static g => ref g.selectedFlower, static s => s.PlaysparkleClickSound(), Whole, "WeddingFlower", 8),
-        new(DressUpSlot.Shoes, "Shoes", "OnShoesGirdClick", static g => g.shoesDataList, DataProvider.GetShoesDataList,
+        new(DressUpSlot.Shoes, "Shoes", static v => v.OnShoesGirdClick, static v => ref v.Shoes,
+            static g => g.shoesDataList, DataProvider.GetShoesDataList,
             static g => ref g.selectedShoes, static s => s.PlaysparkleClickSound(), Whole, "WeddingShoes", 8),
     ];
 
@@ -68,19 +83,26 @@ public static class DressUpCategories
     /// </summary>
     public static readonly IReadOnlyList<DressUpCategory> Fashion =
     [
-        new(DressUpSlot.Dress, "Dress", "OnDressGirdClick", static g => g.fashionDressDataList, DataProvider.GetFashionDressDataList,
+        new(DressUpSlot.Dress, "Dress", static v => v.OnDressGirdClick, static v => ref v.Dress,
+            static g => g.fashionDressDataList, DataProvider.GetFashionDressDataList,
             static g => ref g.selectedFashionDress, static s => s.PlaysdressSound(), Whole, "FashionDress", 7),
-        new(DressUpSlot.Bag, "Bag", "OnBagsGridClick", static g => g.fashionBagsDataList, DataProvider.GetFashionBagsDataList,
+        new(DressUpSlot.Bag, "Bag", static v => ((FashionDressupView)v).OnBagsGridClick, static v => ref ((FashionDressupView)v).bag,
+            static g => g.fashionBagsDataList, DataProvider.GetFashionBagsDataList,
             static g => ref g.selectedFashionBag, static s => s.PlaysparkleClickSound(), Whole, "FashionBag", 8),
-        new(DressUpSlot.Hair, "Hair", "OnHairsGridClick", static g => g.fashionHairsDataList, DataProvider.GetFashionHairsDataList,
+        new(DressUpSlot.Hair, "Hair", static v => v.OnHairsGridClick, static v => ref v.hairs,
+            static g => g.fashionHairsDataList, DataProvider.GetFashionHairsDataList,
             static g => ref g.selectedFashionHairs, static s => s.PlayhairSound(), Small, "FashionHair", 10),
-        new(DressUpSlot.Bracelet, "Bracelet", "OnBresletClick", static g => g.fashionBracletDataList, DataProvider.GetFashionBracletDataList,
+        new(DressUpSlot.Bracelet, "Bracelet", static v => ((FashionDressupView)v).OnBresletClick, static v => ref ((FashionDressupView)v).breclet,
+            static g => g.fashionBracletDataList, DataProvider.GetFashionBracletDataList,
             static g => ref g.selectedFashionBreslet, static s => s.PlaysparkleClickSound(), Whole, "FashionBreslet", 8),
-        new(DressUpSlot.Necklace, "Necklace", "OnNecklaceGirdClick", static g => g.fashionNecklaceDataList, DataProvider.GetFashionNecklaceDataList,
+        new(DressUpSlot.Necklace, "Necklace", static v => v.OnNecklaceGirdClick, static v => ref v.Necklace,
+            static g => g.fashionNecklaceDataList, DataProvider.GetFashionNecklaceDataList,
             static g => ref g.selectedFashionNecklace, static s => s.PlaysparkleClickSound(), Whole, "FashionNecklace", 8),
-        new(DressUpSlot.Earring, "Earrings", "OnEarringGridClick", static g => g.fashionEarringDataList, DataProvider.GetFashionEarringsDataList,
+        new(DressUpSlot.Earring, "Earrings", static v => v.OnEarringGridClick, static v => ref v.Earring,
+            static g => g.fashionEarringDataList, DataProvider.GetFashionEarringsDataList,
             static g => ref g.selectedFashionEarring, static s => s.PlaysparkleClickSound(), Jewel, "FashionEarrings", 8),
-        new(DressUpSlot.Shoes, "Shoes", "OnShoesGirdClick", static g => g.fashionShoesDataList, DataProvider.GetFashionShoesDataList,
+        new(DressUpSlot.Shoes, "Shoes", static v => v.OnShoesGirdClick, static v => ref v.Shoes,
+            static g => g.fashionShoesDataList, DataProvider.GetFashionShoesDataList,
             static g => ref g.selectedFashionShoes, static s => s.PlaysparkleClickSound(), Whole, "FashionShoes", 8),
     ];
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using AisleRunway.Art;
 using AisleRunway.Art.Ui;
 using AisleRunway.Platform;
@@ -31,7 +30,7 @@ public static partial class DressUpRoom
     private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
     private static readonly Color VeilTint = new(1f, 1f, 1f, 0.9f);
 
-    /// <summary>Builds the room for a screen controller whose layer fields are named as the layer objects.</summary>
+    /// <summary>Builds the room for a screen controller, its layers and grids wired through its category table.</summary>
     public static GameObject Build<TView>(DressUpLook look) where TView : DressUpScreen, new()
     {
         var root = UiKit.Screen(look.ScreenName);
@@ -90,7 +89,7 @@ public static partial class DressUpRoom
             var layer = UiKit.Picture(body, LayerName(slot), null, r.X, r.Y, r.W, r.H);
             layer.sprite = slot == DressUpSlot.Hair ? UiKit.Sprite(look.DefaultHair) : empty;
             if (slot == DressUpSlot.Veil) layer.color = VeilTint;
-            SetLayerField(view, LayerName(slot), layer);
+            LayerField(view, slot)(view) = layer;
         }
 
         var ends = UiKit.Node(character.transform, "ItemsEndPoints").transform;
@@ -136,8 +135,7 @@ public static partial class DressUpRoom
         var items = row.CatalogSource();
         if (row.Cells > items.Count)
             throw new InvalidOperationException($"the {row.Title} grid would have {row.Cells} buttons for {items.Count} catalog items");
-        var click = (Action<int>?)Delegate.CreateDelegate(typeof(Action<int>), view, row.ClickOperation, ignoreCase: false, throwOnBindFailure: false)
-            ?? throw new InvalidOperationException($"{view.GetType().Name} has no item operation {row.ClickOperation}(int)");
+        var click = row.Click(view);
 
         var grid = UiKit.Node(tray, row.Slot + "Grid", GridParkX, TrayY, Camera.CanvasWidth, TrayHeight);
         UiKit.Label(grid.transform, "Title", row.Title, 0, 150, 600, 56, 48, UiKit.Accent);
@@ -255,11 +253,7 @@ public static partial class DressUpRoom
         _ => slot.ToString(),
     };
 
-    private static void SetLayerField(DressUpScreen view, string name, Image layer)
-    {
-        var field = view.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance);
-        if (field is null || field.FieldType != typeof(Image))
-            throw new InvalidOperationException($"{view.GetType().Name} has no layer field \"{name}\" for its {name} layer");
-        field.SetValue(view, layer);
-    }
+    private static DressUpLayer LayerField(DressUpScreen view, DressUpSlot slot) =>
+        view.Categories.FirstOrDefault(c => c.Slot == slot)?.Layer
+        ?? throw new InvalidOperationException($"{view.GetType().Name} draws a {slot} layer but has no {slot} category");
 }

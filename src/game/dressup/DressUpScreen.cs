@@ -55,7 +55,7 @@ public abstract class DressUpScreen : ShopScreen
     /// <summary>The categories in number order.</summary>
     public abstract IReadOnlyList<DressUpCategory> Categories { get; }
     /// <summary>The figure's layer that category <paramref name="category"/> dresses.</summary>
-    public abstract Image Layer(int category);
+    public Image Layer(int category) => Categories[category].Layer(this);
     /// <summary>The makeup screen's hair and earring choices, laid on this screen's own layers.</summary>
     protected abstract BaseItem? MakeupHair { get; }
     protected abstract BaseItem? MakeupEarring { get; }
@@ -254,7 +254,7 @@ public abstract class DressUpScreen : ShopScreen
         int buttons = ScrollContentItems[category].transform.childCount;
         if (tag < 0 || tag >= buttons || index >= list.Count)
         {
-            Debug.LogError($"{GetType().Name}: {row.ClickOperation}({tag}) names no item: the {row.Title} grid has {buttons} buttons over {list.Count} catalog items");
+            Debug.LogError($"{GetType().Name}: {row.Click(this).Method.Name}({tag}) names no item: the {row.Title} grid has {buttons} buttons over {list.Count} catalog items");
             return;
         }
         var cell = ShopRules.SelectedCell();

@@ -16,18 +16,6 @@ public sealed class FashionDressupView : DressUpScreen
 
     public override IReadOnlyList<DressUpCategory> Categories => DressUpCategories.Fashion;
 
-    public override Image Layer(int category) => category switch
-    {
-        0 => Dress,
-        1 => bag,
-        2 => hairs,
-        3 => breclet,
-        4 => Necklace,
-        5 => Earring,
-        6 => Shoes,
-        _ => throw new ArgumentOutOfRangeException(nameof(category), category, "the fashion model has categories 0 to 6"),
-    };
-
     protected override BaseItem? MakeupHair => GameManager.instance.selectedFashionHairs;
     protected override BaseItem? MakeupEarring => GameManager.instance.selectedFashionEarring;
     protected override string AdPlacement => "call ads";

@@ -9,19 +9,6 @@ public abstract class WeddingDressUpScreen : DressUpScreen
 
     public override IReadOnlyList<DressUpCategory> Categories => DressUpCategories.Wedding;
 
-    public override Image Layer(int category) => category switch
-    {
-        0 => Dress,
-        1 => Veil,
-        2 => hairs,
-        3 => HeadWear,
-        4 => Necklace,
-        5 => Earring,
-        6 => Flower,
-        7 => Shoes,
-        _ => throw new ArgumentOutOfRangeException(nameof(category), category, "the wedding has categories 0 to 7"),
-    };
-
     protected override BaseItem? MakeupHair => GameManager.instance.selectedHair;
     protected override BaseItem? MakeupEarring => GameManager.instance.selectedEarRing;
 
