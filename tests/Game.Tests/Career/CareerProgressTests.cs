@@ -84,6 +84,23 @@ public class CareerProgressTests
     }
 
     [Fact]
+    public void A_level_of_an_unknown_kind_records_its_keys_and_stays_on_the_list()
+    {
+        var c = new CareerGame();
+        c.OpenCareerList();
+        var level = c.Level(0);
+        level.levelCode = 2;
+        level.careerLevelId = 5;
+        int clicks = c.G.Plays("buttonclick");
+        c.G.Click(CareerLevelList.ButtonName(0));
+        c.G.Step();
+        Assert.Equal("SELECTIONVIEW", c.Running);
+        Assert.Equal(clicks + 1, c.G.Plays("buttonclick"));
+        Assert.Equal((1, 0, 5), (c.Int(PrefKeys.levelPlayedId), c.Int(PrefKeys.levelPlayedIdNew), c.Int(PrefKeys.careerLevelId)));
+        Assert.True(c.G.Log.Contains(LogLevel.Warning, "level code 2"));
+    }
+
+    [Fact]
     public void The_back_key_asks_before_leaving_the_start_panel_and_cannot_dismiss_the_complete_panel()
     {
         var c = new CareerGame();
