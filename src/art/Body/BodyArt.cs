@@ -4,7 +4,7 @@ using static AisleRunway.Art.Body.Figure;
 namespace AisleRunway.Art.Body;
 
 /// <summary>The two headless figures and the plain outfits they wear before a dress is chosen.</summary>
-public sealed class BodyArt : IArtFamily
+public sealed class BodyArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("body")
         .Add(BodyPaths.BrideBody, BodyLayout.Body, c => DrawBody(c, Who.Bride))
@@ -16,6 +16,7 @@ public sealed class BodyArt : IArtFamily
     public int Version => 1;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
     internal static SKColor Skin(Who who) => who == Who.Bride ? SkinTones.Bride : SkinTones.Model;
 

@@ -6,6 +6,9 @@ namespace AisleRunway.Art.Body;
 /// <summary>Pattern pieces cut from the figure's numbers: bodices, skirts, sleeves and trims.</summary>
 internal static class DressKit
 {
+    /// <summary>Set while a grid card is drawn: garments show whole, with nothing cut away for the figure.</summary>
+    [ThreadStatic] public static bool Whole;
+
     /// <summary>
     /// Draws a garment with the arms cut out of it, since both characters hold their arms in front
     /// of their clothes; <paramref name="overArms"/> is for what lies on the arms (sleeves, bands).
@@ -13,7 +16,7 @@ internal static class DressKit
     public static void Wear(SKCanvas c, Who who, Action<SKCanvas> garment, Action<SKCanvas>? overArms = null)
     {
         c.Save();
-        using (var arms = FrontOfDress(who)) c.ClipPath(arms, SKClipOperation.Difference, true);
+        if (!Whole) using (var arms = FrontOfDress(who)) c.ClipPath(arms, SKClipOperation.Difference, true);
         garment(c);
         c.Restore();
         overArms?.Invoke(c);

@@ -5,7 +5,7 @@ using static AisleRunway.Art.Body.Figure;
 namespace AisleRunway.Art.Body;
 
 /// <summary>The twelve runway outfits: saturated colours, each a different cut and length.</summary>
-public sealed class FashionDressArt : IArtFamily
+public sealed class FashionDressArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("fashion-dresses")
         .Numbered("DressUpView/FashionDress", "fashiondress_", 12, BodyLayout.Dress, DrawDress);
@@ -14,6 +14,7 @@ public sealed class FashionDressArt : IArtFamily
     public int Version => 1;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
     private static readonly SKColor Gold = Ink.Hex(0xF2CF6B);
 

@@ -4,7 +4,7 @@ using static AisleRunway.Art.Body.Figure;
 namespace AisleRunway.Art.Body;
 
 /// <summary>Veils and headwear. Both sit on the face copy's head at body units around (Cx, 588).</summary>
-public sealed class HeadPieceArt : IArtFamily
+public sealed class HeadPieceArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("head-pieces")
         .Numbered("DressUpView/WeddingVeil", "veil_", 8, BodyLayout.Veil, Veil)
@@ -14,6 +14,7 @@ public sealed class HeadPieceArt : IArtFamily
     public int Version => 1;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
     /// <summary>Top of the head, where veils are pinned.</summary>
     private const float CrownY = 716;
@@ -45,11 +46,8 @@ public sealed class HeadPieceArt : IArtFamily
         return right;
     }
 
-    private static void Veil(SKCanvas c, int n)
+    private static void CutAwayFigure(SKCanvas c)
     {
-        var (hem, hemHalf, tint, edge, alpha) = veils[n - 1];
-        c.Save();
-        // the veil hangs behind: keep the face, neck, body and arms clear of it
         using (var face = new SKPath())
         {
             face.AddOval(SKRect.Create(Cx - 96, FaceY - 124, 192, 236));
@@ -63,7 +61,14 @@ public sealed class HeadPieceArt : IArtFamily
             c.ClipPath(between, SKClipOperation.Difference, true);
         }
         using (var arms = FrontOfDress(Who.Bride)) c.ClipPath(arms, SKClipOperation.Difference, true);
+    }
 
+    private static void Veil(SKCanvas c, int n)
+    {
+        var (hem, hemHalf, tint, edge, alpha) = veils[n - 1];
+        c.Save();
+        // the veil hangs behind: keep the face, neck, body and arms clear of it (a card shows it whole)
+        if (!DressKit.Whole) CutAwayFigure(c);
         if (edge == 4) DrawTulle(c, VeilOutline(150, 215, CrownY - 6), tint, alpha, 0, 2);
         var outline = VeilOutline(hem, hemHalf);
         DrawTulle(c, outline, tint, alpha, edge, n);

@@ -4,7 +4,7 @@ using static AisleRunway.Art.Body.Figure;
 namespace AisleRunway.Art.Body;
 
 /// <summary>Necklaces round the neck and bracelets on the model's hanging wrist.</summary>
-public sealed class JewelleryArt : IArtFamily
+public sealed class JewelleryArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("jewellery")
         .Numbered("DressUpView/WeddingNecklace", "necklace_", 8, BodyLayout.Necklace, WeddingNecklace)
@@ -15,6 +15,7 @@ public sealed class JewelleryArt : IArtFamily
     public int Version => 1;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
     private static readonly SKColor Gold = Ink.Hex(0xE8C26E), Silver = Ink.Hex(0xDCE1EA), RoseGold = Ink.Hex(0xEDB4A0);
     private const float NeckY = 440, NeckSide = 36, ChokerY = 448;

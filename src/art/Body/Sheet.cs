@@ -31,6 +31,13 @@ internal sealed class Sheet
         return this;
     }
 
+    public bool TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw)
+    {
+        bool found = items.TryGetValue(path, out var item);
+        (rect, draw) = found ? item : (default, static _ => { });
+        return found;
+    }
+
     public ArtImage Draw(string path)
     {
         ArgumentNullException.ThrowIfNull(path);

@@ -5,7 +5,7 @@ using static AisleRunway.Art.Body.Figure;
 namespace AisleRunway.Art.Body;
 
 /// <summary>The eleven wedding gowns, each a different silhouette so the grid never shows two alike.</summary>
-public sealed class WeddingDressArt : IArtFamily
+public sealed class WeddingDressArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("wedding-dresses")
         .Numbered("DressUpView/WeddingDress", "weddingdress_", 11, BodyLayout.Dress, DrawDress);
@@ -14,6 +14,7 @@ public sealed class WeddingDressArt : IArtFamily
     public int Version => 1;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
     private const float Floor = -862;
     private static readonly SKColor White = Ink.Hex(0xFBFBFF), Ivory = Ink.Hex(0xFBF3E4), Champagne = Ink.Hex(0xF0DDBE),

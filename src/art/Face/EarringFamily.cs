@@ -4,7 +4,7 @@ using AisleRunway.Art.Face;
 namespace AisleRunway.Art;
 
 /// <summary>Wedding and fashion earrings: one picture per pair, jewels hanging from the lobes at (+-222, 70).</summary>
-public sealed class EarringFamily : IArtFamily
+public sealed class EarringFamily : IArtFamily, IPlacedArt
 {
     internal static readonly string[] WeddingPaths = Enumerable.Range(1, 8).Select(i => $"DressUpView/WeddingEarrings/Earring_{i}").ToArray();
     internal static readonly string[] FashionPaths = Enumerable.Range(1, 8).Select(i => $"DressUpView/FashionEarrings/Earring_{i}").ToArray();
@@ -16,24 +16,39 @@ public sealed class EarringFamily : IArtFamily
     public int Version => 2;
     public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).ToArray();
 
-    public ArtImage Draw(string path)
+    public ArtImage Draw(string path) =>
+        Find(path) is { } one ? Fx.Layer(FaceLayout.EarRing, c => Pair(c, one))
+        : throw new ArgumentException($"not an earring: {path}", nameof(path));
+
+    /// <summary>A card shows one jewel of the pair, large enough to read: the picture's left half.</summary>
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw)
+    {
+        var one = Find(path);
+        var r = FaceLayout.EarRing;
+        rect = new LayerRect(r.X - r.W / 4, r.Y, r.W / 2, r.H);
+        draw = one is null ? static _ => { } : c => Pair(c, one);
+        return one is not null;
+    }
+
+    private static Action<SKCanvas>? Find(string path)
     {
         int i = Array.IndexOf(WeddingPaths, path);
-        Action<SKCanvas>? one = i >= 0 ? Jewels.Wedding[i] : null;
-        if (one is null && (i = Array.IndexOf(FashionPaths, path)) >= 0) one = Jewels.Fashion[i];
-        if (one is null) throw new ArgumentException($"not an earring: {path}", nameof(path));
-        return Fx.Layer(FaceLayout.EarRing, c =>
+        if (i >= 0) return Jewels.Wedding[i];
+        i = Array.IndexOf(FashionPaths, path);
+        return i >= 0 ? Jewels.Fashion[i] : null;
+    }
+
+    private static void Pair(SKCanvas c, Action<SKCanvas> one)
+    {
+        for (int s = -1; s <= 1; s += 2)
         {
-            for (int s = -1; s <= 1; s += 2)
-            {
-                c.Save();
-                c.Translate(s * LobeX, LobeY);
-                if (s > 0) c.Scale(-1, 1);
-                c.Scale(Scale);
-                one(c);
-                c.Restore();
-            }
-        });
+            c.Save();
+            c.Translate(s * LobeX, LobeY);
+            if (s > 0) c.Scale(-1, 1);
+            c.Scale(Scale);
+            one(c);
+            c.Restore();
+        }
     }
 }
 

@@ -5,7 +5,7 @@ using static AisleRunway.Art.Face.HairKit;
 namespace AisleRunway.Art;
 
 /// <summary>The twenty hairstyles: ten wedding styles (updos, buns, braids, waves) and ten fashion styles.</summary>
-public sealed class HairFamily : IArtFamily
+public sealed class HairFamily : IArtFamily, IPlacedArt
 {
     internal static readonly string[] WeddingPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/Hairs/hair_{i}").ToArray();
     internal static readonly string[] FashionPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/FashionHairs/hair_{i}").ToArray();
@@ -14,13 +14,18 @@ public sealed class HairFamily : IArtFamily
     public int Version => 2;
     public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).ToArray();
 
-    public ArtImage Draw(string path)
+    public ArtImage Draw(string path) =>
+        ((IPlacedArt)this).TryPlaced(path, out var rect, out var draw) ? Fx.Layer(rect, draw)
+        : throw new ArgumentException($"not a hairstyle: {path}", nameof(path));
+
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw)
     {
         int i = Array.IndexOf(WeddingPaths, path);
         Action<SKCanvas>? style = i >= 0 ? HairStyles.Wedding[i] : null;
         if (style is null && (i = Array.IndexOf(FashionPaths, path)) >= 0) style = HairStyles.Fashion[i];
-        if (style is null) throw new ArgumentException($"not a hairstyle: {path}", nameof(path));
-        return Fx.Layer(FaceLayout.Hair, style);
+        rect = FaceLayout.Hair;
+        draw = style ?? (static _ => { });
+        return style is not null;
     }
 }
 

@@ -29,6 +29,8 @@ public static partial class DressUpRoom
     private const float FlowX = 440f;
     private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
     private static readonly Color VeilTint = new(1f, 1f, 1f, 0.9f);
+    private static readonly Color PaleCard = Color.FromHex(0xD8C8EC);
+    private const float CardPicture = 212f;
 
     /// <summary>Builds the room for a screen controller, its layers and grids wired through its category table.</summary>
     public static GameObject Build<TView>(DressUpLook look) where TView : DressUpScreen, new()
@@ -174,12 +176,12 @@ public static partial class DressUpRoom
             cells.Add(cell);
             if (!versusRange) continue;
             view.MultiplayerDressImage[t] = cell.transform.GetChild(1).gameObject;
-            view.MultiplayerDressSprite[t] = ItemThumbnails.Of(items[t + DressUpScreen.VersusDressOffset].getInGameImageName());
+            view.MultiplayerDressSprite[t] = ItemThumbnails.Card(items[t + DressUpScreen.VersusDressOffset].getInGameImageName());
         }
         return cells;
     }
 
-    /// <summary>A grid button: a card whose first child is the lock overlay, then the item's picture.</summary>
+    /// <summary>A grid button: a card whose first child is the lock overlay, then the item's picture, then the lock's badge and price.</summary>
     private static ItemController Cell(Transform content, DressUpCategory row, int t, BaseItem item, Action<int> click)
     {
         int id = t + 1;
@@ -191,17 +193,22 @@ public static partial class DressUpRoom
 
         var overlay = UiKit.Node(card.transform, "Lock", 0, 0, CardSize, CardSize).transform;
         UiKit.Picture(overlay, "LockTint", UiPaths.Card, 0, 0, CardSize, CardSize).color = LockTint;
-        UiKit.Picture(overlay, "LockBadge", UiPaths.Lock, 76, 76, 60, 60);
-        // The coin sits left of the number in the tag's content area, never over a digit.
-        var tag = UiKit.Picture(overlay, "PriceTag", UiPaths.PriceTag, 4, -86, 212, 72).transform;
-        UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -20, 1, 44, 44);
-        UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 46, 2, 84, 50, UiKit.MinTextSize, UiKit.Cream,
-            align: TextAnchor.MiddleLeft).wrap = false;
 
-        var picture = UiKit.Picture(card.transform, "Picture", null, 0, 24, 164, 140);
+        var picture = UiKit.Picture(card.transform, "Picture", null, 0, 0, CardPicture, CardPicture);
         // A pair of earrings reads better on a card as one jewel.
         picture.sprite = Thumbnails.Of(item.getInGameImageName(), oneJewel: row.Slot == DressUpSlot.Earring);
         picture.preserveAspect = true;
+        // White on white would vanish: pale items sit on a tinted card.
+        if (ItemCards.IsPale(item.getInGameImageName())) card.color = PaleCard;
+
+        var front = UiKit.Node(card.transform, "LockFront", 0, 0, CardSize, CardSize);
+        front.AddComponent<ShownWith>().source = overlay.gameObject;
+        UiKit.Picture(front.transform, "LockBadge", UiPaths.Lock, 80, 80, 60, 60);
+        // The coin sits left of the number in the tag's content area, never over a digit.
+        var tag = UiKit.Picture(front.transform, "PriceTag", UiPaths.PriceTag, 4, -86, 212, 72).transform;
+        UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -20, 1, 44, 44);
+        UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 46, 2, 84, 50, UiKit.MinTextSize, UiKit.Cream,
+            align: TextAnchor.MiddleLeft).wrap = false;
 
         var controller = card.gameObject.AddComponent<ItemController>();
         controller.name = row.CellName;

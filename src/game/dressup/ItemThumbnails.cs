@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using AisleRunway.Art;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -17,6 +18,15 @@ public static class ItemThumbnails
 
     public static Sprite Of(string path) => Of(World.Current.Services.Resources, path);
 
+    /// <summary>
+    /// The grid card's picture of an item: drawn at card size and cropped to the item where the art draws
+    /// one, otherwise (a picture without a card drawing) the item's picture cut to what it shows.
+    /// </summary>
+    public static Sprite Card(string path) => Card(World.Current.Services.Resources, path);
+
+    public static Sprite Card(IResources res, string path) =>
+        ArtBook.HasPicture(ItemCards.PathOf(path)) ? res.LoadSprite(ItemCards.PathOf(path)) : Of(res, path);
+
     public static Sprite Of(IResources res, string path) => cache.GetValue(res.LoadSprite(path), Trim);
 
     /// <summary>
@@ -27,7 +37,7 @@ public static class ItemThumbnails
     {
         var res = World.Current.Services.Resources;
         if (res is not PackagedResources) return;
-        Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), p => Of(res, p));
+        Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), p => Card(res, p));
     }
 
     /// <summary>The sprite's rectangle shrunk to its visible pixels (plus a small margin); a blank picture stays whole.</summary>

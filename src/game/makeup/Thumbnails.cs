@@ -10,7 +10,8 @@ internal static class Thumbnails
 
     /// <summary>The item's picture cut down; <paramref name="oneJewel"/> keeps one earring of the pair, so it reads at card size.</summary>
     public static Sprite Of(string path, bool oneJewel = false) =>
-        oneJewel ? jewels.GetValue(Resources.LoadSprite(path), LeftJewel) : ItemThumbnails.Of(path);
+        AisleRunway.Art.ArtBook.HasPicture(AisleRunway.Art.ItemCards.PathOf(path)) ? ItemThumbnails.Card(path) // cards show one jewel already
+        : oneJewel ? jewels.GetValue(Resources.LoadSprite(path), LeftJewel) : ItemThumbnails.Of(path);
 
     private static Sprite LeftJewel(Sprite pair)
     {

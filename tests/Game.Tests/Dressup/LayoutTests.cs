@@ -52,3 +52,41 @@ public class LayoutTests
         Assert.All(controls, c => Assert.True(c.Y0 >= tray.Max(t => t.Y1), $"{c} reaches into the tray"));
     }
 }
+
+public class CardTests
+{
+    [Fact]
+    public void Every_grid_card_shows_its_item_filling_at_least_seventy_percent_of_the_card()
+    {
+        var d = DressUpFixture.Open(wait: 0.1f);
+        var v = d.View;
+        var thin = new List<string>();
+        for (int c = 0; c < v.Categories.Count; c++)
+        foreach (var cell in v.ScrollContentItems[c].transform.Children)
+        {
+            var card = cell.gameObject.GetComponent<Image>()!;
+            var picture = cell.Find("Picture")!.gameObject.GetComponent<Image>()!;
+            var sprite = picture.sprite!;
+            // preserveAspect: the sprite is shown as large as fits its rectangle
+            var box = picture.transform.sizeDelta;
+            float shown = MathF.Min(box.X / sprite.rect.width, box.Y / sprite.rect.height);
+            var (w, h) = Opaque(sprite);
+            float fill = MathF.Max(w * shown / card.transform.sizeDelta.X, h * shown / card.transform.sizeDelta.Y);
+            if (fill < 0.7f) thin.Add($"{cell.gameObject.name}: {fill:P0}");
+        }
+        Assert.True(thin.Count == 0, "cards whose item is small: " + string.Join(", ", thin));
+    }
+
+    private static (int W, int H) Opaque(Sprite s)
+    {
+        var r = s.rect;
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int y = r.y; y < r.yMax; y++)
+        for (int x = r.x; x < r.xMax; x++)
+        {
+            if (s.texture.pixels[y * s.texture.width + x].a < 64) continue;
+            x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
+        }
+        return x1 < 0 ? (0, 0) : (x1 - x0 + 1, y1 - y0 + 1);
+    }
+}
