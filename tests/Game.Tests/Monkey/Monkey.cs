@@ -23,6 +23,7 @@ internal sealed class Monkey
     private JsonPreferenceStore prefs = null!;
     private FakeAppServices app = null!;
     private int turnsWithoutScreen;
+    private HashSet<GameObject> seenBefore = new();
 
     public int Seed { get; }
     public int Turns { get; private set; }
@@ -81,9 +82,9 @@ internal sealed class Monkey
     {
         double roll = random.NextDouble();
         string action;
-        if (roll < 0.70) action = ClickControl();
-        else if (roll < 0.80) action = ClickAnywhere();
-        else if (roll < 0.93) action = Drag();
+        if (roll < 0.74) action = ClickControl();
+        else if (roll < 0.82) action = ClickAnywhere();
+        else if (roll < 0.96) action = Drag();
         else
         {
             host.PressKey(KeyCode.Escape);
@@ -153,12 +154,19 @@ internal sealed class Monkey
     private (GameObject Obj, Vector2 At)? PickReachable(Func<GameObject, bool> wanted)
     {
         var candidates = new List<GameObject>();
+        var fresh = new List<GameObject>();
+        var now = new HashSet<GameObject>();
         foreach (var o in host.World.AllObjects())
         {
             if (!o.alive || !o.activeInHierarchy || !wanted(o)) continue;
             if (o.GetComponent<Button>() is { } b && (!b.interactable || !b.enabled)) continue;
             candidates.Add(o);
+            now.Add(o);
+            if (!seenBefore.Contains(o)) fresh.Add(o);
         }
+        seenBefore = now;
+        // Controls that just appeared (a Submit after a choice, a popup's buttons) are where play goes on.
+        if (fresh.Count > 0 && fresh.Count < candidates.Count && random.NextDouble() < 0.6) candidates = fresh;
         Span<Vector3> corners = stackalloc Vector3[4];
         for (int attempt = 0; attempt < 16 && candidates.Count > 0; attempt++)
         {
@@ -204,6 +212,7 @@ internal sealed class Monkey
     {
         Launches++;
         prefs = new JsonPreferenceStore(folder, log);
+        if (Launches == 1) StartFrom(prefs);
         app = new FakeAppServices(GameConfig.PackageIdentifier, log) { IsInternetReachable = random.NextDouble() < 0.8 };
         var services = new Services
         {
@@ -220,6 +229,16 @@ internal sealed class Monkey
         GameWorld.Setup(host.World);
         GameWorld.Start(host.World);
         host.Step();
+    }
+
+    /// <summary>A random place to start from: games already played (which open the later modes) and cash up to the ceiling.</summary>
+    private void StartFrom(JsonPreferenceStore store)
+    {
+        store.SetInt(PrefKeys.playedLevel, random.Next(0, 4));
+        store.SetInt(PrefKeys.LevelPlayed, random.Next(0, 12));
+        int[] cash = [0, 1500, 50_000, Wallet.Ceiling - 700];
+        store.SetInt(PrefKeys.PlayerCash, cash[random.Next(cash.Length)]);
+        Remember($"start from {store.GetInt(PrefKeys.playedLevel)} games played, career level {store.GetInt(PrefKeys.LevelPlayed)}, {store.GetInt(PrefKeys.PlayerCash)} cash");
     }
 
     private void Relaunch()

@@ -10,7 +10,7 @@ namespace AisleRunway.Game.Tests.Monkey;
 /// </summary>
 public class MonkeyTests(ITestOutputHelper output)
 {
-    private const int CiSeed = 16, CiTurns = 2000;
+    private const int CiSeed = 21, CiTurns = 2000;
 
     [Fact]
     public void Random_play_never_breaks_a_rule()
