@@ -118,6 +118,7 @@ public static class Program
     private static int Play(LaunchOptions options, AutomationScript? script, string dataDir, FileLog log)
     {
         ArtBook.CacheDirectory = ArtCacheDirectory();
+        ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
         var prefs = new JsonPreferenceStore(dataDir, log);
         int code = 1;
         try

@@ -4,8 +4,8 @@ using System.Reflection;
 namespace AisleRunway.Art;
 
 /// <summary>
-/// Looks pictures and clips up by resource path. Draws lazily, keeps what it drew in memory and,
-/// when a cache folder is set, on disk keyed by the family's version so a new version redraws.
+/// Looks pictures and clips up by resource path. Draws lazily, finds a picture again while anyone holds it and,
+/// when a cache folder is set, on disk (compressed and checksummed) keyed by the family's version so a new version redraws.
 /// </summary>
 public static class ArtBook
 {
@@ -21,7 +21,7 @@ public static class ArtBook
     private static readonly ConcurrentDictionary<string, Lazy<SoundClipData>> clips = new();
 
     /// <summary>Bumped when the shared drawing code changes what every family's pictures hold.</summary>
-    private const int CoreVersion = 2;
+    private const int CoreVersion = 3;
 
     /// <summary>Folder for the disk cache; null keeps pictures in memory only.</summary>
     public static string? CacheDirectory { get; set; }
@@ -49,6 +49,17 @@ public static class ArtBook
         finally { inFlight.TryRemove(KeyValuePair.Create(path, drawing)); }
     }
 
+    /// <summary>
+    /// The size of a picture already in the disk cache, read without its pixels; null when it is not
+    /// cached (or there is no cache), so only drawing it would tell.
+    /// </summary>
+    public static (int Width, int Height)? TryCachedSize(string path)
+    {
+        var dir = CacheDirectory;
+        if (dir is null || !byPath.Value.TryGetValue(path, out var family)) return null;
+        return ArtDiskCache.ReadSize(FileOf(dir, family, path));
+    }
+
     public static SoundClipData? TrySound(string path)
     {
         if (!soundByPath.Value.TryGetValue(path, out var family)) return null;
@@ -62,49 +73,52 @@ public static class ArtBook
         clips.Clear();
     }
 
+    /// <summary>Told, in a sentence, when a cached picture was damaged and drawn again.</summary>
+    public static Action<string>? CacheProblem { get; set; }
+
     private static ArtImage LoadOrDraw(IArtFamily family, string path)
     {
         var dir = CacheDirectory;
         if (dir is null) return family.Draw(path);
-        var file = Path.Combine(dir, $"{family.Name}-v{family.Version}.{CoreVersion}", path.Replace('/', Path.DirectorySeparatorChar) + ".rgba");
-        var cached = ReadCache(file);
+        SweepStaleOnce(dir);
+        var file = FileOf(dir, family, path);
+        var cached = ArtDiskCache.Read(file, out var outcome);
         if (cached is not null) return cached;
         var image = family.Draw(path);
-        WriteCache(file, image);
+        bool replaced = ArtDiskCache.Write(file, image);
+        if (outcome == ArtDiskCache.Outcome.Damaged)
+            CacheProblem?.Invoke($"the cached picture \"{path}\" was damaged; drew it again{(replaced ? " and replaced the file" : ", but could not replace the file")}");
+        // A cache that cannot be written only costs a redraw next time.
         return image;
     }
 
-    private static ArtImage? ReadCache(string file)
-    {
-        try
-        {
-            if (!File.Exists(file)) return null;
-            var bytes = File.ReadAllBytes(file);
-            if (bytes.Length < 8) return null;
-            int w = BitConverter.ToInt32(bytes, 0), h = BitConverter.ToInt32(bytes, 4);
-            if (w <= 0 || h <= 0 || (long)w * h * 4 != bytes.Length - 8) return null;
-            return new ArtImage(w, h, bytes.AsSpan(8).ToArray());
-        }
-        catch (IOException) { return null; }
-        catch (UnauthorizedAccessException) { return null; }
-    }
+    private static string FileOf(string dir, IArtFamily family, string path) =>
+        Path.Combine(dir, FolderOf(family), path.Replace('/', Path.DirectorySeparatorChar) + ArtDiskCache.Extension);
 
-    private static void WriteCache(string file, ArtImage image)
+    private static string FolderOf(IArtFamily family) => $"{family.Name}-v{family.Version}.{CoreVersion}";
+
+    private static readonly ConcurrentDictionary<string, bool> swept = new(StringComparer.Ordinal);
+
+    // Folders of older versions would otherwise stay on disk for good.
+    private static void SweepStaleOnce(string dir)
     {
-        try
+        if (!swept.TryAdd(dir, true)) return;
+        var current = families.Value.Select(FolderOf).ToHashSet(StringComparer.Ordinal);
+        Task.Run(() =>
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            var tmp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
-            using (var fs = File.Create(tmp))
+            try
             {
-                fs.Write(BitConverter.GetBytes(image.Width));
-                fs.Write(BitConverter.GetBytes(image.Height));
-                fs.Write(image.Rgba);
+                if (!Directory.Exists(dir)) return;
+                foreach (var folder in Directory.EnumerateDirectories(dir))
+                {
+                    var name = Path.GetFileName(folder);
+                    if (current.Contains(name) || !name.Contains("-v", StringComparison.Ordinal)) continue;
+                    try { Directory.Delete(folder, recursive: true); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+                }
             }
-            File.Move(tmp, file, overwrite: true);
-        }
-        catch (IOException) { /* a cache that cannot be written only costs a redraw */ }
-        catch (UnauthorizedAccessException) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        });
     }
 
     private static IReadOnlyList<T> Discover<T>() =>

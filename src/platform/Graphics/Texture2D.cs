@@ -53,12 +53,10 @@ public sealed class Texture2D
     {
         var t = new Texture2D(width, height) { name = name };
         var px = t.pixels;
+        // A pixel is four bytes in RGBA order, so each row is one block copy.
+        var rows = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(rgba[..(width * height * 4)]);
         for (int row = 0; row < height; row++)
-        {
-            int src = (height - 1 - row) * width * 4, dst = row * width;
-            for (int i = 0; i < width; i++, src += 4)
-                px[dst + i] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
-        }
+            rows.Slice((height - 1 - row) * width, width).CopyTo(px.AsSpan(row * width, width));
         return t;
     }
 
@@ -102,10 +100,21 @@ public sealed class Texture2D
     }
 }
 
-/// <summary>A rectangle of a texture shown by pictures; 100 texture pixels make one world unit (100 canvas units).</summary>
+/// <summary>
+/// A rectangle of a texture shown by pictures; 100 texture pixels make one world unit (100 canvas units).
+/// A deferred sprite knows its size at once and reads its pixels the first time they are needed
+/// (usually its first draw), so a screen can hold every picture it might show and pay only for those it does.
+/// </summary>
 public sealed class Sprite
 {
-    public Texture2D texture { get; }
+    private readonly Lazy<Texture2D> source;
+
+    public Texture2D texture => source.Value;
+    /// <summary>The texture's size, known without reading a deferred sprite's pixels.</summary>
+    public int textureWidth { get; }
+    public int textureHeight { get; }
+    /// <summary>Whether the pixels are in memory (always, unless deferred and not yet used).</summary>
+    public bool IsLoaded => source.IsValueCreated;
     /// <summary>Pixel rectangle within the texture, rows from the bottom.</summary>
     public RectInt rect { get; }
     /// <summary>Normalised pivot within the rectangle.</summary>
@@ -115,25 +124,47 @@ public sealed class Sprite
     public System.Numerics.Vector4 border { get; init; }
     public string name { get; init; } = "";
 
-    private Sprite(Texture2D texture, RectInt rect, System.Numerics.Vector2 pivot, float ppu)
+    private Sprite(Lazy<Texture2D> source, int textureWidth, int textureHeight, RectInt rect, System.Numerics.Vector2 pivot, float ppu)
     {
-        this.texture = texture;
+        this.source = source;
+        this.textureWidth = textureWidth;
+        this.textureHeight = textureHeight;
         this.rect = rect;
         this.pivot = pivot;
         pixelsPerUnit = ppu;
     }
 
+    private static Lazy<Texture2D> Ready(Texture2D t) => new(t);
+
     public static Sprite Create(Texture2D texture, RectInt rect, System.Numerics.Vector2 pivot, float pixelsPerUnit = 100f)
     {
         if (rect.Clip(texture.width, texture.height) != rect) throw new ArgumentOutOfRangeException(nameof(rect), "sprite rectangle lies outside its texture");
-        return new Sprite(texture, rect, pivot, pixelsPerUnit);
+        return new Sprite(Ready(texture), texture.width, texture.height, rect, pivot, pixelsPerUnit);
     }
 
     public static Sprite Whole(Texture2D texture, string name = "") =>
-        new(texture, new RectInt(0, 0, texture.width, texture.height), new(0.5f, 0.5f), 100f) { name = name };
+        new(Ready(texture), texture.width, texture.height, new RectInt(0, 0, texture.width, texture.height), new(0.5f, 0.5f), 100f) { name = name };
+
+    /// <summary>
+    /// A whole-texture sprite of a known size whose texture <paramref name="load"/> makes on first use,
+    /// once, from any thread. The loader must not throw and must return a texture of that size.
+    /// </summary>
+    public static Sprite Deferred(int width, int height, Func<Texture2D> load, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a sprite needs a size, not {width}x{height}");
+        var lazy = new Lazy<Texture2D>(() =>
+        {
+            var t = load();
+            if (t.width != width || t.height != height)
+                throw new InvalidOperationException($"the deferred picture \"{name}\" came as {t.width}x{t.height}, not {width}x{height}");
+            return t;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
+        return new Sprite(lazy, width, height, new RectInt(0, 0, width, height), new(0.5f, 0.5f), 100f) { name = name };
+    }
 
     /// <summary>Size in canvas units when shown at its native size.</summary>
     public System.Numerics.Vector2 nativeSize => new(rect.width * 100f / pixelsPerUnit, rect.height * 100f / pixelsPerUnit);
 
-    public Sprite WithBorder(System.Numerics.Vector4 sliceBorder) => new(texture, rect, pivot, pixelsPerUnit) { border = sliceBorder, name = name };
+    public Sprite WithBorder(System.Numerics.Vector4 sliceBorder) =>
+        new(source, textureWidth, textureHeight, rect, pivot, pixelsPerUnit) { border = sliceBorder, name = name };
 }

@@ -38,7 +38,7 @@ internal struct ImageGeometry
         if (sprite is null) { u0 = v0 = 0; u1 = v1 = 1; }
         else
         {
-            float tw = sprite.texture.width, th = sprite.texture.height;
+            float tw = sprite.textureWidth, th = sprite.textureHeight;
             var r = sprite.rect;
             u0 = r.x / tw; v0 = r.y / th; u1 = r.xMax / tw; v1 = r.yMax / th;
         }
@@ -87,7 +87,7 @@ internal struct ImageGeometry
         float w = x1 - x0, h = y1 - y0;
         if (l + r > w) { float k = w / (l + r); l *= k; r *= k; }
         if (bo + to > h) { float k = h / (bo + to); bo *= k; to *= k; }
-        float tw = sprite.texture.width, th = sprite.texture.height;
+        float tw = sprite.textureWidth, th = sprite.textureHeight;
         var sr = sprite.rect;
         Span<float> xs = [x0, x0 + l, x1 - r, x1];
         Span<float> ys = [y0, y0 + bo, y1 - to, y1];

@@ -17,6 +17,7 @@ public sealed class PackagedResources : IResources
     private readonly Func<string, (float[] Samples, int Rate)?> clips;
     private readonly ILog log;
     private readonly Func<string, bool>? clipExists;
+    private readonly Func<string, (int Width, int Height)?>? pictureSize;
     // Sprites are found again while anything still shows them; the resources themselves hold only
     // those made since the last screen switch, so a closed screen's pictures can go.
     private readonly ConcurrentDictionary<string, WeakReference<Sprite>> sprites = new(StringComparer.Ordinal);
@@ -27,13 +28,15 @@ public sealed class PackagedResources : IResources
     /// <param name="pictures">Draws the picture of a path, or null when it draws none.</param>
     /// <param name="decodePng">Turns PNG bytes into pixels, or null when they are not a PNG it can read.</param>
     /// <param name="clips">Makes the clip of a path, or null when it makes none.</param>
+    /// <param name="pictureSize">The size of the picture <paramref name="pictures"/> would make, when it is known without making it (stored already); given, such sprites read their pixels on first use.</param>
     /// <param name="clipExists">Whether <paramref name="clips"/> makes a path, answered without making it; given, generated clips are made on first use.</param>
     public PackagedResources(string assetsDirectory,
         Func<string, (int Width, int Height, byte[] RgbaTopDown)?> pictures,
         Func<byte[], (int Width, int Height, byte[] RgbaTopDown)?> decodePng,
         Func<string, (float[] Samples, int Rate)?> clips,
         ILog log,
-        Func<string, bool>? clipExists = null)
+        Func<string, bool>? clipExists = null,
+        Func<string, (int Width, int Height)?>? pictureSize = null)
     {
         assetsRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(assetsDirectory));
         this.pictures = pictures;
@@ -41,6 +44,7 @@ public sealed class PackagedResources : IResources
         this.clips = clips;
         this.log = log;
         this.clipExists = clipExists;
+        this.pictureSize = pictureSize;
     }
 
     public string AssetsDirectory => assetsRoot;
@@ -100,7 +104,8 @@ public sealed class PackagedResources : IResources
     {
         Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), path =>
         {
-            try { LoadSprite(path); }
+            // Preloading is for the pixels: a deferred sprite reads them now, off the frame.
+            try { _ = LoadSprite(path).texture; }
             catch (ResourceNotFoundException e) { log.Error($"resources: {e.Message}"); }
         });
     }
@@ -114,9 +119,28 @@ public sealed class PackagedResources : IResources
             // A damaged replacement should not leave a hole where the drawn picture would do.
             log.Error($"resources: {Relative(file)} cannot be read as a PNG picture; using the drawn picture of \"{path}\" if there is one");
         }
+        if (SizeOf(path) is { } stored) return Deferred(path, stored);
         var drawn = Guarded(path, "the picture generator", () => pictures(path));
-        if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"")) return ToSprite(path, d);
-        return null;
+        if (drawn is not { } d || !Valid(d, $"the drawn picture of \"{path}\"")) return null;
+        // Drawn just now and stored: read back when shown rather than held from now on.
+        if (SizeOf(path) == (d.Width, d.Height)) return Deferred(path, (d.Width, d.Height));
+        return ToSprite(path, d);
+    }
+
+    private (int Width, int Height)? SizeOf(string path) =>
+        pictureSize is null ? null : Guarded(path, "the picture size lookup", () => pictureSize(path));
+
+    private Sprite Deferred(string path, (int Width, int Height) size) =>
+        Sprite.Deferred(size.Width, size.Height, () => Pixels(path, size), LastSegment(path));
+
+    // Runs at the sprite's first use, often mid-frame: it must not throw.
+    private Texture2D Pixels(string path, (int Width, int Height) size)
+    {
+        var drawn = Guarded(path, "the picture generator", () => pictures(path));
+        if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"") && (d.Width, d.Height) == size)
+            return Texture2D.FromRgbaTopDown(d.Width, d.Height, d.RgbaTopDown, path);
+        log.Error($"resources: the picture \"{path}\" could not be made again at {size.Width}x{size.Height}; it shows clear");
+        return new Texture2D(size.Width, size.Height) { name = path };
     }
 
     private bool Valid((int Width, int Height, byte[] RgbaTopDown) p, string what)

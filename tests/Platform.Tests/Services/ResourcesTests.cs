@@ -20,7 +20,7 @@ public class PackagedResourcesTests : IDisposable
     private static readonly byte[] Blue = [0, 0, 255, 255];
 
     /// <summary>The generators know "Gen/*" paths; the decoder reads files that start with "PNG" and says they are 2x1.</summary>
-    private PackagedResources Resources(Func<string, bool>? clipExists = null) => new(assets,
+    private PackagedResources Resources(Func<string, bool>? clipExists = null, Func<string, (int, int)?>? pictureSize = null) => new(assets,
         path =>
         {
             lock (drawn) drawn.Add(path);
@@ -38,7 +38,7 @@ public class PackagedResourcesTests : IDisposable
             if (path.StartsWith("Gen/broken", StringComparison.Ordinal)) throw new InvalidDataException("synthesis failed");
             return path.StartsWith("Gen/", StringComparison.Ordinal) ? ([0.5f, -0.5f], 8000) : null;
         },
-        log, clipExists);
+        log, clipExists, pictureSize);
 
     private void Asset(string relative, byte[] content)
     {
@@ -216,5 +216,25 @@ public class PackagedResourcesTests : IDisposable
         Assert.Equal(["Gen/tone", "Gen/broken"], made);
         Assert.True(log.Contains(LogLevel.Error, "Gen/broken"));
         Assert.Throws<ResourceNotFoundException>(() => res.LoadClip("Nowhere/clip"));
+    }
+
+    [Fact]
+    public void A_picture_of_known_size_is_read_on_first_use_and_a_size_that_no_longer_fits_shows_clear()
+    {
+        // "Gen/" pictures draw as 1x2; the stored size of "Gen/stale" says otherwise.
+        var res = Resources(pictureSize: path => path == "Gen/stale" ? (3, 3) : path.StartsWith("Gen/", StringComparison.Ordinal) ? (1, 2) : null);
+        var later = res.LoadSprite("Gen/later");
+        var stale = res.LoadSprite("Gen/stale");
+        Assert.Empty(drawn);
+        Assert.Equal((1, 2, false), (later.textureWidth, later.textureHeight, later.IsLoaded));
+
+        Assert.Equal(new Color32(255, 0, 0, 255), later.texture.GetPixel(0, 1));
+        Assert.Equal((3, 3), (stale.texture.width, stale.texture.height));
+        Assert.Equal(Color32.Clear, stale.texture.GetPixel(1, 1));
+        Assert.True(log.Contains(LogLevel.Error, "Gen/stale"));
+
+        res.Preload(["Gen/early"]);
+        Assert.True(res.LoadSprite("Gen/early").IsLoaded);
+        Assert.Equal(["Gen/later", "Gen/stale", "Gen/early"], drawn);
     }
 }

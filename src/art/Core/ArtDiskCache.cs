@@ -1,0 +1,109 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Runtime.InteropServices;
+
+namespace AisleRunway.Art;
+
+/// <summary>
+/// One drawn picture in a file: a header (mark, size, checksum of the pixels, length of what follows) and the pixels deflated.
+/// Most pictures are mostly clear, so they shrink to a fraction; the checksum catches a file that was
+/// cut short or damaged, which is then drawn again rather than shown wrong.
+/// </summary>
+public static class ArtDiskCache
+{
+    public const string Extension = ".art";
+    private static ReadOnlySpan<byte> Mark => "ARP1"u8;
+    private const int HeaderSize = 4 + 4 + 4 + 8 + 8;
+    // Far beyond any picture we draw; a header claiming more is damage, not a picture.
+    private const int MaxSide = 16384;
+
+    public enum Outcome { Read, Missing, Damaged }
+
+    /// <summary>The picture in <paramref name="file"/>; <paramref name="outcome"/> says why there is none.</summary>
+    public static ArtImage? Read(string file, out Outcome outcome)
+    {
+        outcome = Outcome.Missing;
+        try
+        {
+            using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            outcome = Outcome.Damaged;
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (fs.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !header[..4].SequenceEqual(Mark)) return null;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            ulong sum = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
+            long packed = BinaryPrimitives.ReadInt64LittleEndian(header[20..]);
+            if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || packed != fs.Length - HeaderSize) return null;
+            var rgba = new byte[w * h * 4];
+            using (var z = new DeflateStream(fs, CompressionMode.Decompress))
+            {
+                if (z.ReadAtLeast(rgba, rgba.Length, throwOnEndOfStream: false) < rgba.Length) return null;
+                if (z.Read(stackalloc byte[1]) != 0) return null;
+            }
+            if (Checksum(rgba) != sum) return null;
+            outcome = Outcome.Read;
+            return new ArtImage(w, h, rgba);
+        }
+        catch (FileNotFoundException) { outcome = Outcome.Missing; return null; }
+        catch (DirectoryNotFoundException) { outcome = Outcome.Missing; return null; }
+        catch (InvalidDataException) { return null; }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>The size of the picture in <paramref name="file"/> from its header alone, or null when there is no whole-looking file.</summary>
+    public static (int Width, int Height)? ReadSize(string file)
+    {
+        try
+        {
+            using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (fs.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !header[..4].SequenceEqual(Mark)) return null;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            long packed = BinaryPrimitives.ReadInt64LittleEndian(header[20..]);
+            if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide || packed != fs.Length - HeaderSize) return null;
+            return (w, h);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Writes the picture beside its final name and moves it into place, so readers never see half a file.</summary>
+    public static bool Write(string file, ArtImage image)
+    {
+        var tmp = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                Span<byte> header = stackalloc byte[HeaderSize];
+                Mark.CopyTo(header);
+                BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
+                BinaryPrimitives.WriteUInt64LittleEndian(header[12..], Checksum(image.Rgba));
+                fs.Write(header);
+                using (var z = new DeflateStream(fs, CompressionLevel.Fastest, leaveOpen: true)) z.Write(image.Rgba);
+                BinaryPrimitives.WriteInt64LittleEndian(header[20..], fs.Length - HeaderSize);
+                fs.Position = 20;
+                fs.Write(header[20..]);
+            }
+            File.Move(tmp, file, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    /// <summary>A 64-bit checksum of the pixels: eight bytes at a time, so it costs little beside the inflating.</summary>
+    public static ulong Checksum(ReadOnlySpan<byte> bytes)
+    {
+        const ulong Prime = 0x9E3779B97F4A7C15UL;
+        ulong h = 0xCBF29CE484222325UL ^ (ulong)bytes.Length;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var w in words) h = (ulong.RotateLeft(h ^ w, 29) * Prime) ^ (h >> 31);
+        foreach (var b in bytes[(words.Length * 8)..]) h = (h ^ b) * Prime;
+        return h ^ (h >> 33);
+    }
+}
