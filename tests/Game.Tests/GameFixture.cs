@@ -26,8 +26,10 @@ internal sealed class GameFixture
         NewHost(prefs, log, app, ads, audio, new Random(seed));
 
     /// <summary>A headless host on the given doubles, the game's own resources and the given random.</summary>
-    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, Random random) =>
-        new(new Services
+    /// <remarks>Photos go to a folder of the host's own under the temporary folder, never the player's Pictures.</remarks>
+    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, Random random)
+    {
+        var host = new HeadlessHost(new Services
         {
             Log = log,
             Prefs = prefs,
@@ -37,6 +39,12 @@ internal sealed class GameFixture
             Resources = GameResources.Create(log),
             Random = random,
         });
+        var camera = host.World.AddSystem(new FakePhotoCamera());
+        host.World.Services.Photos = camera;
+        string pictures = Path.Combine(Path.GetTempPath(), "aisle-runway-test-pictures", Guid.NewGuid().ToString("N"));
+        PhotoFiles.UseEnvironment(host.World, name => name == "XDG_PICTURES_DIR" ? pictures : null);
+        return host;
+    }
 
     /// <summary>The main scene with plain stand-in screens where a test gives none.</summary>
     public GameFixture WithMainScene(GameScene launch = GameScene.MAINMENU, IReadOnlyDictionary<GameScene, Func<GameObject>>? screens = null)

@@ -38,6 +38,7 @@ public sealed class FashionShootView : PhotoShootScreen
     public void OnClickCamera()
     {
         Sound.PlaycameraClickSound();
+        TakePhoto();
         bgButton.gameObject.SetActive(false);
         cameraButton.gameObject.SetActive(false);
         frame.SetActive(true);

@@ -209,6 +209,8 @@ public sealed class MultiplayerController : Component
     public void PanelShow()
     {
         if (Prefs.GetInt(PrefKeys.playerMode) != 1) return;
+        // The verdict is the versus game's photo.
+        NavigationManager.instance.runningScene?.GetComponent<PhotoShootScreen>()?.TakePhoto();
         if (ShownScore(PlayerScore) < ShownScore(AiScore))
         {
             failedPanel.SetActive(true);

@@ -11,6 +11,13 @@ public static class PhotoFiles
 {
     public const string FolderName = "Aisle & Runway";
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AisleRunway.Platform.World, Func<string, string?>> environments = new();
+
+    /// <summary>Reads a world's photo folder from <paramref name="environment"/> instead of the process's (tests keep their photos apart).</summary>
+    public static void UseEnvironment(AisleRunway.Platform.World world, Func<string, string?> environment) => environments.AddOrUpdate(world, environment);
+
+    public static Func<string, string?>? EnvironmentOf(AisleRunway.Platform.World world) => environments.TryGetValue(world, out var e) ? e : null;
+
     /// <param name="environment">Reads an environment variable; tests pass their own.</param>
     public static string PicturesFolder(Func<string, string?>? environment = null)
     {

@@ -13,6 +13,8 @@ public abstract class PhotoShootScreen : Component
     /// <summary>The backdrop button cycles through this many backdrops.</summary>
     public const int BackdropCount = 5;
     public const float CoverSeconds = 3f, LeaveDelay = 3f;
+    /// <summary>The photo's effects play this long before its result card opens.</summary>
+    public const float ResultCardDelay = 1.5f;
 
     public GameObject loadingImage = null!;
     public Button bgButton = null!, cameraButton = null!;
@@ -22,6 +24,13 @@ public abstract class PhotoShootScreen : Component
     public GameObject? characterStanding;
 
     private int bgCounter;
+
+    /// <summary>The photo taken last, once developed.</summary>
+    public Photo? LastPhoto { get; private set; }
+    /// <summary>Where the last photo was saved, or null.</summary>
+    public string? LastPhotoPath { get; private set; }
+    /// <summary>Cash the photo paid, shown on the result card; a shoot that pays nothing shows none.</summary>
+    protected virtual int PhotoReward => 0;
 
     // ---- what a shoot states ----
 
@@ -103,6 +112,50 @@ public abstract class PhotoShootScreen : Component
         Ads.ShowInterstitial(LeavePlacement);
         OnClickReplay();
     }
+
+    // ---- the photo ----
+
+    /// <summary>The finished look as a picture: the backdrop and the character alone, kept in the Pictures folder.</summary>
+    public void TakePhoto()
+    {
+        var camera = World.Current.Services.Photos;
+        if (camera is null)
+        {
+            Debug.Log("photo: this host takes no photos; nothing saved");
+            return;
+        }
+        var subjects = new List<GameObject> { BackdropImage.gameObject };
+        if (characterStanding is { alive: true } c) subjects.Add(c);
+        camera.Take(subjects, PhotoDeveloped);
+    }
+
+    private void PhotoDeveloped(Photo? photo, string? why)
+    {
+        if (destroyed) return; // the player left before it was ready
+        if (photo is null)
+        {
+            Debug.LogError("photo: could not be taken: " + why);
+            Notice.Show("The photo could not be taken (" + why + "). Your game goes on.");
+            return;
+        }
+        LastPhoto = photo;
+        string folder = PhotoFiles.PhotoFolder(PhotoFiles.EnvironmentOf(World.Current));
+        try
+        {
+            LastPhotoPath = PhotoFiles.Save(photo.Png, DateTime.Now, PhotoFiles.EnvironmentOf(World.Current));
+            Debug.Log("photo: saved " + LastPhotoPath);
+            Notice.Show("Photo saved to\n" + LastPhotoPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            Debug.LogError($"photo: could not save it in {folder}: {e.Message}");
+            Notice.Show("The photo could not be saved in " + folder + ":\n" + e.Message);
+        }
+        ResultCard.ShowPhoto(gameObject, photo);
+    }
+
+    /// <summary>The card with the photo, the reward and the balance; Continue leaves as the shoot always did.</summary>
+    public void ShowResultCard() => ResultCard.Show(gameObject, LastPhoto, PhotoReward, DelayForSelectionScene);
 
     public virtual void OnClickReplay() => NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
 

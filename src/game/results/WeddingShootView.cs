@@ -49,6 +49,7 @@ public sealed class WeddingShootView : PhotoShootScreen
     protected override float CharacterScale => StandingScale;
     protected override Vector3 CharacterPosition => IsVersus ? VersusStandingPosition : SingleStandingPosition;
     protected override string LeavePlacement => PhotoPlacement;
+    protected override int PhotoReward => GameConfig.PhotoReward;
 
     public IEnumerable<GameObject> FinishParticles => [finishPartical1, finishPartical2, finishPartical3, finishPartical4, finishPartical5];
 
@@ -138,7 +139,8 @@ public sealed class WeddingShootView : PhotoShootScreen
         foreach (var p in FinishParticles) p.SetActive(true);
         levelEndParticles.SetActive(true);
         GameProgress.AddCash(GameConfig.PhotoReward);
-        Invoke(nameof(DelayForSelectionScene), LeaveDelay);
+        TakePhoto();
+        Invoke(nameof(ShowResultCard), ResultCardDelay);
     }
 
     /// <summary>The doubling video of a won versus game has played to the end.</summary>

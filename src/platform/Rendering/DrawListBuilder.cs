@@ -30,6 +30,18 @@ public static class DrawListBuilder
         roots.Clear();
     }
 
+    /// <summary>Only the given objects and their children, in the order given, where the canvas shows them: a photo of part of the scene.</summary>
+    public static void BuildSubjects(IReadOnlyList<GameObject> subjects, DrawList into)
+    {
+        ArgumentNullException.ThrowIfNull(subjects);
+        ArgumentNullException.ThrowIfNull(into);
+        var clips = clipScratch ??= new List<CanvasRect>();
+        into.Clear();
+        clips.Clear();
+        for (int i = 0; i < subjects.Count; i++)
+            if (subjects[i] is { alive: true } o) Visit(o, into.Commands, clips);
+    }
+
     private static void Visit(GameObject o, List<DrawCommand> into, List<CanvasRect> clips)
     {
         if (!o.activeSelf || o.destroyRequested) return;

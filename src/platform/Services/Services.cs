@@ -11,6 +11,8 @@ public sealed class Services
     public required IResources Resources { get; init; }
     /// <summary>Random whole numbers; seedable so tests are repeatable.</summary>
     public Random Random { get; init; } = new();
+    /// <summary>Takes pictures of part of the scene; null where the host has none (the window host sets its own).</summary>
+    public IPhotoCamera? Photos { get; set; }
 }
 
 public interface ILog
@@ -97,4 +99,17 @@ public interface IResources
     AudioClip LoadClip(string path);
     /// <summary>Lets go of pictures no live object shows any more; a screen switch calls it once the old screen is gone.</summary>
     void ReleaseUnused() { }
+}
+
+/// <summary>A picture of part of the scene: top-down RGBA pixels at canvas resolution, and the same as a PNG file's bytes.</summary>
+public sealed record Photo(int Width, int Height, byte[] RgbaTopDown, byte[] Png);
+
+public interface IPhotoCamera
+{
+    /// <summary>
+    /// Draws <paramref name="subjects"/> alone, each as the canvas shows it, in the order given, once this
+    /// frame's step is over; then calls <paramref name="done"/> on the main thread with the photo, or with
+    /// null and the reason when it could not be taken.
+    /// </summary>
+    void Take(IReadOnlyList<GameObject> subjects, Action<Photo?, string?> done);
 }

@@ -66,7 +66,13 @@ public class PhotoShootTests
         Assert.Equal(1, s.G.Plays("camera"));
         Assert.Equal(1, s.G.Audio.OneShots.Count(p => p.Clip.StartsWith("achievement_", StringComparison.Ordinal)));
 
-        s.G.Advance(3.1f);
+        s.G.Advance(PhotoShootScreen.ResultCardDelay);
+        Assert.Equal("+500", s.G.Host.Find("Reward").GetComponent<Text>()!.text);
+        Assert.Equal("Cash: 1,500", s.G.Host.Find("Balance").GetComponent<Text>()!.text);
+        Assert.Empty(s.G.Ads.Interstitials); // the card waits for the player
+        s.G.Advance(10f);
+        Assert.Equal("WEDDINGSHOOT", s.G.Running.name);
+        s.G.Click("ContinueButton");
         Assert.Equal(["callad"], s.G.Ads.Interstitials);
         Assert.Equal("SELECTIONVIEW", s.G.Running.name);
     }

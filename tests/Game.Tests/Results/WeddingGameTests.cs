@@ -35,9 +35,12 @@ public class WeddingGameTests
         Assert.True(g.Shows("levelEndParticles"));
         Assert.All(shoot.FinishParticles, p => Assert.True(p.activeSelf));
 
-        g.Advance(2.9f);
-        Assert.Equal("WEDDINGSHOOT", g.Running);
-        g.Advance(0.2f);
+        g.Advance(PhotoShootScreen.ResultCardDelay);
+        Assert.True(g.Shows(ResultCard.PanelName));
+        Assert.True(File.Exists(shoot.LastPhotoPath)); // the photo of the bride on her backdrop
+        Assert.Equal(["weddingBg", "dressedGirl(Clone)"], ((FakePhotoCamera)g.World.Services.Photos!).Taken.Single());
+        Assert.NotNull(g.Find("Photo").GetComponent<Image>()!.sprite);
+        g.Click("ContinueButton");
         Assert.Equal("SELECTIONVIEW", g.Running);
         Assert.Contains("callad", g.Ads.Interstitials);
         Assert.False(bride.alive); // she left with the shoot

@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new();
     private readonly List<(bool Down, Vector2 At)> buttonTransitions = new(8);
+    private readonly RaylibPhotoCamera photos;
     private WindowSettings reported, seen;
     private float settle;
     private (int W, int H) windowed;
@@ -78,6 +79,7 @@ public sealed class RaylibHost : IDisposable
 
         fonts = new RaylibFonts(log);
         renderer = new RaylibRenderer(fonts) { BarColor = options.BarColor };
+        photos = new RaylibPhotoCamera(renderer, log);
         if (want.FullScreen) ToggleFullScreen();
         windowed = IsFullScreen ? (want.Width, want.Height) : (GetScreenWidth(), GetScreenHeight());
         reported = seen = Current();
@@ -114,6 +116,7 @@ public sealed class RaylibHost : IDisposable
         var input = InputState.Of(world);
         // Render textures made from here on are drawn by the graphics card (none exist before the first frame).
         world.RenderTexturesOnGpu = true;
+        world.Services.Photos ??= photos;
         ScriptRunner? runner = null;
         if (script is not null)
         {
@@ -140,6 +143,7 @@ public sealed class RaylibHost : IDisposable
 
             long t0 = Stopwatch.GetTimestamp();
             world.Step(dt);
+            photos.Develop();
             long t1 = Stopwatch.GetTimestamp();
             DrawListBuilder.Build(world, drawList, fonts);
             renderer.PrepareRenderTextures(world, drawList);

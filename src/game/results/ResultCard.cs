@@ -1,0 +1,60 @@
+using System.Numerics;
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// The card after a single game's photo: the photo itself, what it paid and the new balance, and a
+/// Continue button, so the game ends on the look rather than on an advert. Built inside the shoot
+/// screen on first use, so it ends with it.
+/// </summary>
+public static class ResultCard
+{
+    public const string PanelName = "ResultCard";
+    private const float PhotoW = 470, PhotoH = 836;
+
+    public static void Show(GameObject screen, Photo? photo, int reward, Action onContinue)
+    {
+        var root = screen.transform.Find(PanelName)?.gameObject ?? Build(screen.transform, onContinue);
+        root.transform.SetAsLastSibling();
+        var panel = root.transform.Find("Panel")!;
+        panel.Find("Reward")!.gameObject.SetActive(reward > 0);
+        panel.Find("Reward")!.gameObject.GetComponent<Text>()!.text = "+" + CashFormat.Format(reward);
+        panel.Find("Balance")!.gameObject.GetComponent<Text>()!.text = "Cash: " + CashFormat.Format(Wallet.Cash);
+        root.SetActive(true);
+        ShowPhoto(screen, photo);
+    }
+
+    /// <summary>Puts the photo in the card's frame once it is developed; before that the frame shows blank paper.</summary>
+    public static void ShowPhoto(GameObject screen, Photo? photo)
+    {
+        if (photo is null || screen.transform.Find(PanelName)?.Find("Panel")?.Find("PhotoFrame")?.Find("Photo") is not { } slot) return;
+        var tex = Texture2D.FromRgbaTopDown(photo.Width, photo.Height, photo.RgbaTopDown, "photo");
+        var img = slot.gameObject.GetComponent<Image>()!;
+        img.sprite = Sprite.Create(tex, new RectInt(0, 0, photo.Width, photo.Height), new Vector2(0.5f, 0.5f));
+        img.color = Color.white;
+    }
+
+    private static GameObject Build(Transform screen, Action onContinue)
+    {
+        var (root, panel) = UiKit.Popup(screen, PanelName, 860, 1500);
+        panel.localPosition = new Vector3(0, 60, 0); // clear of the banner strip
+        var frame = UiKit.Picture(panel, "PhotoFrame", null, 0, 180, PhotoW + 30, PhotoH + 30);
+        frame.color = Color.white;
+        var photo = UiKit.Picture(frame.transform, "Photo", null, 0, 0, PhotoW, PhotoH);
+        photo.color = UiKit.Cream;
+        var reward = UiKit.Label(panel, "Reward", "", 40, -330, 360, 110, 96, UiKit.Accent);
+        reward.outline = UiKit.Cream;
+        UiKit.Picture(panel, "RewardCoin", UiPaths.CashIcon, -200, -330, 100, 100);
+        UiKit.Label(panel, "Balance", "", 0, -425, 640, 70, 48, bold: false);
+        var go = UiKit.Button(panel, "ContinueButton", UiPaths.ButtonPrimary, 0, -580, 460, 150, "Continue", 62, () =>
+        {
+            SoundManager.instance.PlayButtonClickSound();
+            root.SetActive(false);
+            onContinue();
+        });
+        root.GetComponent<BackKeyPanel>()!.closeButton = go;
+        return root;
+    }
+}
