@@ -131,7 +131,7 @@ public abstract class PhotoShootScreen : Component
 
     private void PhotoDeveloped(Photo? photo, string? why)
     {
-        if (destroyed) return; // the player left before it was ready
+        // Kept even when the player left the shoot before it was developed; only the card needs the screen.
         if (photo is null)
         {
             Debug.LogError("photo: could not be taken: " + why);
@@ -151,7 +151,7 @@ public abstract class PhotoShootScreen : Component
             Debug.LogError($"photo: could not save it in {folder}: {e.Message}");
             Notice.Show("The photo could not be saved in " + folder + ":\n" + e.Message);
         }
-        ResultCard.ShowPhoto(gameObject, photo);
+        if (!destroyed) ResultCard.ShowPhoto(gameObject, photo);
     }
 
     /// <summary>The card with the photo, the reward and the balance; Continue leaves as the shoot always did.</summary>

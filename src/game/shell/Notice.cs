@@ -5,7 +5,7 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// A short message over every screen that goes away by itself or when clicked: where a photo was
+/// A short message over every screen that goes away by itself: where a photo was
 /// saved, why a link did not open. It outlives screen switches, so a notice given just before one
 /// is still read after it. It also reports addresses the desktop's opener failed on after starting.
 /// </summary>
@@ -57,10 +57,10 @@ public sealed class Notice : Component
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         SceneObjects.DontDestroyOnLoad(root);
         var n = root.AddComponent<Notice>();
-        var card = UiKit.Button(root.transform, "NoticeCard", UiPaths.Panel, 0, 560, 980, 300, onClick: n.Hide);
-        card.pressedScale = 1f;
+        // Low on the canvas, above the banner strip, and never in the way of a click: it only informs.
+        var card = UiKit.Picture(root.transform, "NoticeCard", UiPaths.Panel, 0, -725, 980, 250);
         n.card = card.gameObject;
-        n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, 860, 240, 40, bold: false);
+        n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, 880, 180, 36, bold: false);
         n.card.SetActive(false);
         return n;
     }
