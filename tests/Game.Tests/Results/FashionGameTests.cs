@@ -53,7 +53,9 @@ public class FashionGameTests
         g.Click("cameraButton");
         Assert.Equal(100 + GameConfig.PhotoReward, g.Cash);
         Assert.Equal(3, g.Int(PrefKeys.playedLevel));
-        g.Advance(3.1f);
+        g.Advance(PhotoShootScreen.ResultCardDelay);
+        Assert.NotNull(shoot.LastPhotoPath); // the model on her runway, kept as a picture
+        g.Click("ContinueButton");
         Assert.Equal("SELECTIONVIEW", g.Running);
         Assert.Empty(g.Log.Errors);
     }
