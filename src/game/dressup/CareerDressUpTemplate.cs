@@ -16,6 +16,8 @@ public static class CareerDressUpTemplate
 
     public static void Register() => MainScene.Screens[GameScene.CAREERMODEDRESSUP] = Build;
 
+    private const float ColumnX = -470, ColumnTop = 640, ColumnStep = 128, ButtonScale = 0.72f;
+
     public static GameObject Build()
     {
         var root = DressUpRoom.Build<CareerModeDressUp>(Look);
@@ -48,8 +50,28 @@ public static class CareerDressUpTemplate
         view.EarringList = Pictures(DataProvider.GetWeddingEarringsDataList());
         view.FlowerList = Pictures(DataProvider.GetFlowersDataList());
         view.ShoesList = Pictures(DataProvider.GetShoesDataList());
-        view.clickedButtonArray = view.Categories
-            .Select(c => view.MainGrid.transform.Find(c.Slot + "Category")!.gameObject).ToArray();
+        view.clickedButtonArray = CategoryColumn(view);
         return root;
+    }
+
+    /// <summary>
+    /// The category menu as a column of small buttons at the left of the figure, clear of the tray the
+    /// level's grid fills, so the other categories stay a click away.
+    /// </summary>
+    private static GameObject[] CategoryColumn(CareerModeDressUp view)
+    {
+        var menu = view.MainGrid.transform;
+        var buttons = new GameObject[view.Categories.Count];
+        for (int c = 0; c < buttons.Length; c++)
+        {
+            var slot = view.Categories[c].Slot;
+            var button = menu.Find(slot + "Category")!;
+            // The menu and its tray sit at the room's origin, so these are room positions.
+            button.localPosition = new System.Numerics.Vector3(ColumnX, ColumnTop - c * ColumnStep, 0);
+            button.localScale = new System.Numerics.Vector3(ButtonScale, ButtonScale, 1);
+            menu.Find(slot + "Label")!.gameObject.SetActive(false);
+            buttons[c] = button.gameObject;
+        }
+        return buttons;
     }
 }

@@ -43,6 +43,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         // The start panel introduces the level, so the room needs no second cover over its tray.
         loadingImage.SetActive(false);
         MainGrid.SetActive(false);
+        foreach (var t in tick) t.SetActive(false);
         plainFace?.SetActive(true);
     }
 
@@ -104,6 +105,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         ScreenTweens.MoveAction(grid, GridEndPoint, 0.3f, Ease.Linear);
         Invoke(nameof(SetViewContents), StartSlideDelay);
         taskBanner.SetActive(true);
+        MainGrid.SetActive(true);
         taskTitle.text = CareerFlow.Title();
         taskText.text = ObjectiveString[levelIndex];
     }
@@ -120,6 +122,10 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         ParticleManger.instance.ShowStarParticle(Character);
     }
 
+    /// <summary>
+    /// Slides the open grid out and the chosen one in; a grid is shown only while it is in or on its
+    /// way, so two grids never stand on screen together.
+    /// </summary>
     public override void OnClickItemsButtons(int tag)
     {
         SoundManager.instance.PlayButtonClickSound();
@@ -127,7 +133,17 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         currentTag = tag;
         if (tag == lastTag) return;
         Debug.Log("value is" + tag + lastTag);
-        gridsGoesOut();
+        if (lastTag >= 0 && lastTag < itemGrids.Length)
+        {
+            var leaving = itemGrids[lastTag];
+            Tween.StopAll(leaving);
+            ScreenTweens.MoveAction(leaving, GridStartPoint, 0.3f, Ease.InBack)
+                .OnComplete(() => { if (!ReferenceEquals(itemGrids[lastTag], leaving)) leaving.SetActive(false); });
+        }
+        var coming = itemGrids[tag];
+        Tween.StopAll(coming);
+        coming.transform.localPosition = GridStartPoint.transform.localPosition;
+        coming.SetActive(true);
         Invoke(nameof(gridComesInn), 0.1f);
         counter++;
     }

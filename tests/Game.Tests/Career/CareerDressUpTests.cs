@@ -73,6 +73,29 @@ public class CareerDressUpTests
         Assert.Same(GameManager.instance.headwearDataList[0], GameManager.instance.selectedHeadWear);
     }
 
+    [Theory]
+    [InlineData(HeadWear, HeadWear, false)]   // the level's own grid is already open
+    [InlineData(HeadWear, 0, true)]           // category 0 opens at its first click
+    [InlineData(0, 0, false)]
+    [InlineData(0, 7, true)]
+    public void A_category_button_switches_grids_and_only_one_grid_stays_on_screen(int category, int clicked, bool switches)
+    {
+        var game = OpenLevel(category);
+        var v = game.Screen<CareerModeDressUp>();
+        game.G.Click("StartLevelButton");
+        game.G.Advance(CareerGame.GridIn);
+        game.G.Click(v.Categories[clicked].Slot + "Category");
+        game.G.Advance(0.5f);
+        int open = switches ? clicked : category;
+        Assert.Same(v.itemGrids[open], Assert.Single(v.itemGrids, g => g.activeInHierarchy));
+        Assert.Equal(v.GridEndPoint.transform.position.X, v.itemGrids[open].transform.position.X, 1);
+        Assert.Equal(switches ? 1 : 0, v.counter);
+
+        game.G.Click(v.ScrollContentItems[open].transform.GetChild(0).gameObject);
+        game.G.Advance(CareerGame.Flight);
+        Assert.True(v.Next.activeSelf); // any item put on lets the player finish
+    }
+
     [Fact]
     public void A_dress_level_keeps_the_plain_outfit_until_the_players_dress_lands()
     {
