@@ -53,7 +53,7 @@ public sealed class WeddingShootView : PhotoShootScreen
 
     public IEnumerable<GameObject> FinishParticles => [finishPartical1, finishPartical2, finishPartical3, finishPartical4, finishPartical5];
 
-    public static string WinWords(ShootTheme t) => t == ShootTheme.Fashion ? "The judges loved your model's look!" : "The judges loved your bride!";
+    public static string WinWords(ShootTheme t) => t == ShootTheme.Fashion ? "The judges loved your model!" : "The judges loved your bride!";
     public static string LoseWords(ShootTheme t) => t == ShootTheme.Fashion ? "Style her again and own the runway!" : "Dress her up again and win the crown!";
 
     protected internal override void Awake()

@@ -77,7 +77,7 @@ public class FashionGameTests
         Assert.Contains(mc.Dress!.sprite!, fashionDresses);
         Assert.Contains(mc.bag!.sprite!, DataProvider.GetFashionBagsDataList().Select(i => Resources.LoadSprite(i.getInGameImageName())));
         Assert.Null(mc.Veil);
-        Assert.Equal("The judges loved your model's look!", g.Shoot.verdictWin!.text);
+        Assert.Equal("The judges loved your model!", g.Shoot.verdictWin!.text);
         Assert.Equal(g.Score("AiScore") + 4 + MultiplayerController.LaunchBonus, g.Score("PlayerScoreText"));
         Assert.Equal(GameConfig.VersusWinReward, g.Cash);
 

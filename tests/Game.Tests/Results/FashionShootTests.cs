@@ -32,7 +32,7 @@ public class FashionShootTests
 
     [Theory]
     [InlineData(false, "OpponentFigure", "The judges loved your bride!")]
-    [InlineData(true, "FashionOpponentFigure", "The judges loved your model's look!")]
+    [InlineData(true, "FashionOpponentFigure", "The judges loved your model!")]
     public void The_rival_comes_as_whom_the_player_dressed_wears_that_catalog_and_is_scored_by_the_same_rules(bool model, string figure, string words)
     {
         var s = ShootStage.Open(versus: true, model: model, result: mc => mc.winingRangeFrom = mc.winingRangeTo = 4);
