@@ -83,6 +83,9 @@ public static class CareerPanels
         var root = UiKit.Node(panel, "RewardSlider", x, y, SliderWidth, SliderHeight + 120);
         var strip = UiKit.Node(root.transform, "slider_RewardMultiplier", 0, 0, SliderWidth, SliderHeight);
         // The range is 1 to the band count, so each band but the last covers one unit; the last is only the top end.
+        // The needle goes under the bands, so it points above and below them without hiding their labels.
+        var handle = UiKit.Picture(strip.transform, "Handle", null, -SliderWidth / 2, 0, 16, SliderHeight + 44);
+        handle.color = UiKit.Ink;
         int spans = bands.Count - 1;
         float span = SliderWidth / spans;
         for (int k = 0; k < spans; k++)
@@ -92,8 +95,6 @@ public static class CareerPanels
             cell.color = bands[k].rewardValue > 1 ? BonusBand : OneBand;
             UiKit.Label(cell.transform, "Value", bands[k].rewardValue.ToString(CultureInfo.InvariantCulture) + "x", 0, 0, span - 10, SliderHeight - 10, 38, UiKit.Ink);
         }
-        var handle = UiKit.Picture(strip.transform, "Handle", null, -SliderWidth / 2, 0, 16, SliderHeight + 36);
-        handle.color = UiKit.Ink;
         var s = strip.AddComponent<Slider>();
         s.minValue = 1;
         s.maxValue = bands.Count;
