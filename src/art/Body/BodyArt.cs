@@ -13,7 +13,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         .Add(BodyPaths.ModelDefaultDress, BodyLayout.Dress, c => Outfits.DefaultDress(c, Who.Model));
 
     public string Name => "body";
-    public int Version => 1;
+    public int Version => 2;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -36,7 +36,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         Ink.Solid(c, body, fill, shade, 12, 3, hi, Ink.A(lit, 0.5f));
         Details(c, shade, blush);
         Underwear(c, who);
-        foreach (var arm in Arms(who)) DrawArm(c, arm, skin, shade, lit, body);
+        foreach (var arm in Arms(who)) DrawArm(c, arm, skin, shade, lit, body, fill);
         FadeNeckTop(c);
     }
 
@@ -45,8 +45,8 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
     {
         var line = Ink.A(Ink.Deep(shade, 0.2f), 0.45f);
         using var collar = new SKPath();
-        collar.MoveTo(Cx - 22, 404); collar.QuadTo(Cx - 55, 392, Cx - 96, 394);
-        collar.MoveTo(Cx + 22, 404); collar.QuadTo(Cx + 55, 392, Cx + 96, 394);
+        collar.MoveTo(Cx - 22, 420); collar.QuadTo(Cx - 55, 410, Cx - 96, 412);
+        collar.MoveTo(Cx + 22, 420); collar.QuadTo(Cx + 55, 410, Cx + 96, 412);
         Ink.Line(c, collar, line, 3, 0.8f);
         using var neck = new SKPath();
         neck.MoveTo(Cx - 20, 470); neck.QuadTo(Cx - 14, 440, Cx - 4, 418);
@@ -154,7 +154,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         }
     }
 
-    private static void DrawArm(SKCanvas c, Arm arm, SKColor skin, SKColor shade, SKColor lit, SKPath body)
+    private static void DrawArm(SKCanvas c, Arm arm, SKColor skin, SKColor shade, SKColor lit, SKPath body, SKShader trunk)
     {
         using var path = ArmPath(arm);
         using var hand = HandPath(arm);
@@ -168,6 +168,15 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         using (var p = Ink.Fill(skin)) c.DrawPath(path, p);
         Ink.Rim(c, path, shade, 11);
         using (var o = Ink.Stroke(Ink.Deep(shade, 0.25f), 3)) c.DrawPath(path, o);
+        c.Restore();
+        // The top of the arm takes the trunk's own shading, fading out towards the elbow: no round patch at the shoulder.
+        c.Save();
+        using (var inside = path.Op(body, SKPathOp.Intersect)) c.ClipPath(inside, SKClipOperation.Intersect, true);
+        c.SaveLayer();
+        using (var p = new SKPaint { Shader = trunk, IsAntialias = true }) c.DrawPath(path, p);
+        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Ink.Vertical(arm.Shoulder.Y + 40, arm.Shoulder.Y - 60, new SKColor(0, 0, 0, 255), new SKColor(0, 0, 0, 0)) })
+            c.DrawRect(Ink.R(arm.Shoulder.X - 80, arm.Shoulder.Y + 80, arm.Shoulder.X + 80, arm.Shoulder.Y - 80), m);
+        c.Restore();
         c.Restore();
         using var handFill = Ink.Radial(arm.Wrist.X, arm.Wrist.Y, 70, lit, skin, shade);
         Ink.Solid(c, hand, handFill, shade, 6, 2.5f);

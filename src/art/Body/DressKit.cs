@@ -201,9 +201,13 @@ internal static class DressKit
         if (outline > 0) Ink.Line(c, path, Ink.A(Ink.Deep(col, 0.25f), Math.Min(1, alpha + 0.35f)), outline);
     }
 
-    /// <summary>A sleeve over the arm from joint position <paramref name="t0"/> to <paramref name="t1"/> (0 shoulder, 1 elbow, 2 wrist).</summary>
-    public static SKPath SleevePath(Arm arm, float t0, float t1, float grow)
+    /// <summary>
+    /// A sleeve over the arm from the shoulder joint to joint position <paramref name="t1"/> (1 elbow, 2 wrist).
+    /// It always starts at the joint: a sleeve begun lower leaves the top of the arm showing as a skin patch.
+    /// </summary>
+    public static SKPath SleevePath(Arm arm, float t1, float grow)
     {
+        const float t0 = 0;
         var a = Along(arm, t0);
         var b = Along(arm, Math.Min(t1, 1));
         var path = Tube(a, RadiusAt(arm, t0) + grow, b, RadiusAt(arm, Math.Min(t1, 1)) + grow, 3);
@@ -214,7 +218,6 @@ internal static class DressKit
             path.Dispose();
             path = u;
         }
-        // keep the sleeve from covering the trunk top above the shoulder joint
         return path;
     }
 

@@ -11,7 +11,7 @@ public sealed class FashionDressArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/FashionDress", "fashiondress_", 12, BodyLayout.Dress, DrawDress);
 
     public string Name => "fashion-dresses";
-    public int Version => 1;
+    public int Version => 2;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -124,7 +124,7 @@ public sealed class FashionDressArt : IArtFamily, IPlacedArt
         {
             foreach (var arm in Arms(Who.Model))
             {
-                using var s = SleevePath(arm, 0.1f, 0.55f, 8);
+                using var s = SleevePath(arm, 0.55f, 8);
                 Fabric(g, s, col, rim: 8);
             }
         });
@@ -264,7 +264,7 @@ public sealed class FashionDressArt : IArtFamily, IPlacedArt
         {
             foreach (var arm in Arms(Who.Model))
             {
-                using var s = SleevePath(arm, 0.06f, 1.82f, 7);
+                using var s = SleevePath(arm, 1.82f, 7);
                 Fabric(g, s, col, rim: 10, sheen: 0.12f);
                 Cuff(g, arm, 1.8f, 7, lapel, 8);
             }
@@ -314,7 +314,7 @@ public sealed class FashionDressArt : IArtFamily, IPlacedArt
         {
             foreach (var arm in Arms(Who.Model))
             {
-                using var s = SleevePath(arm, 0.12f, 0.42f, 8);
+                using var s = SleevePath(arm, 0.42f, 8);
                 Fabric(g, s, col, rim: 8);
             }
             var l = Along(Arms(Who.Model)[0], 0.2f);

@@ -53,9 +53,10 @@ internal static class Figure
     /// <summary>The body's centre line: under the face copy's centre.</summary>
     public const float Cx = BodyLayout.FaceX;
 
-    public const float NeckTop = 482, NeckHalf = 34, ShoulderTop = 397, ShoulderHalf = 148;
+    // A doll's short neck: the shoulders rise close under the chin of the face copy.
+    public const float NeckTop = 482, NeckHalf = 34, ShoulderTop = 417, ShoulderHalf = 148;
     public const float ArmpitY = 300, BustY = 250, UnderBustY = 212, WaistY = 110, HipY = -40, CrotchY = -136;
-    public const float KneeY = -470, AnkleY = -790, SoleY = -888;
+    public const float KneeY = -470, AnkleY = -790, SoleY = BodyLayout.SoleY;
     /// <summary>Centre of each foot from <see cref="Cx"/>; shoes are cut around it.</summary>
     public const float FootDx = 32;
 
@@ -113,9 +114,9 @@ internal static class Figure
     private static List<SKPoint> RightHalf()
     {
         var pts = new List<SKPoint> { new(31, NeckTop) };
-        pts.AddRange(Bez(new(31, NeckTop), new(31, 455), new(NeckHalf, 438), new(36, 425)));
-        pts.AddRange(Bez(new(36, 425), new(52, 410), new(88, 402), new(112, ShoulderTop)));
-        pts.AddRange(Bez(new(112, ShoulderTop), new(134, 392), new(ShoulderHalf, 375), new(ShoulderHalf, 350)));
+        pts.AddRange(Bez(new(31, NeckTop), new(31, 465), new(NeckHalf, 452), new(36, 442)));
+        pts.AddRange(Bez(new(36, 442), new(52, 428), new(88, 421), new(112, ShoulderTop)));
+        pts.AddRange(Bez(new(112, ShoulderTop), new(136, 410), new(ShoulderHalf, 388), new(ShoulderHalf, 352)));
         pts.AddRange(Bez(new(ShoulderHalf, 350), new(ShoulderHalf, 330), new(134, 312), new(127, ArmpitY)));
         foreach (var y in Steps(ArmpitY - 6, -100)) pts.Add(new(torso[y], y));
         foreach (var y in Steps(-106, AnkleY)) pts.Add(new(legOuter[y], y));

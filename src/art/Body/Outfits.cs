@@ -42,7 +42,7 @@ internal static class Outfits
         {
             foreach (var arm in Arms(Who.Bride))
             {
-                using var s = SleevePath(arm, 0.15f, 0.95f, 13);
+                using var s = SleevePath(arm, 0.95f, 13);
                 Fabric(g, s, col, rim: 10, sheen: 0.3f);
                 Cuff(g, arm, 0.93f, 13, trim, 12);
             }

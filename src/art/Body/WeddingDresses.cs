@@ -11,7 +11,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/WeddingDress", "weddingdress_", 11, BodyLayout.Dress, DrawDress);
 
     public string Name => "wedding-dresses";
-    public int Version => 1;
+    public int Version => 2;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -107,7 +107,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         {
             foreach (var arm in Arms(Who.Bride))
             {
-                using var flutter = SleevePath(arm, 0.05f, 0.35f, 10);
+                using var flutter = SleevePath(arm, 0.35f, 10);
                 Sheer(g, flutter, Ink.Light(Blush, 0.3f), 0.7f);
             }
         });
@@ -143,7 +143,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         {
             foreach (var arm in Arms(Who.Bride))
             {
-                using var s = SleevePath(arm, 0.1f, 1.92f, 5);
+                using var s = SleevePath(arm, 1.92f, 5);
                 Sheer(g, s, Ivory, 0.4f, 1.5f);
                 Lace(g, s, lace, 16, 54, 0.85f);
                 Cuff(g, arm, 1.9f, 5, Ink.Hex(0xFFFBF3), 6);

@@ -44,6 +44,8 @@ public static class BodyLayout
 {
     public const int Width = 900, Height = 1800;
     public const float FaceX = -44, FaceY = 564, FaceScale = 0.4f;
+    /// <summary>Where the soles of the feet touch the ground.</summary>
+    public const float SoleY = -888;
 
     public static readonly LayerRect Body = new(0, 0, Width, Height);
     public static readonly LayerRect Dress = new(-44, -215, 800, 1350);

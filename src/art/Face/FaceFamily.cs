@@ -7,7 +7,7 @@ namespace AisleRunway.Art;
 public sealed class FaceFamily : IArtFamily
 {
     public string Name => "face";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths => FacePaths.Characters;
 
     public ArtImage Draw(string path)

@@ -184,7 +184,8 @@ internal sealed class FaceCharacter
         FlushAlpha = 0.32f,
         // crown -> temple -> jaw -> chin: a soft oval with a rounded chin
         HeadRight = [0, 342, 124, 342, 212, 274, 214, 132, 217, 40, 198, -62, 160, -132, 116, -196, 62, -222, 0, -222],
-        BodyRight = [82, -110, 83, -250, 84, -310, 86, -360, 125, -392, 210, -414, 300, -434, 380, -450, 425, -494, 455, -524, 462, -570, 466, -700],
+        // a short neck: the shoulders start close under the jaw
+        BodyRight = [82, -110, 83, -240, 84, -280, 86, -318, 125, -350, 210, -372, 300, -392, 380, -408, 425, -452, 455, -482, 462, -528, 466, -700],
         NeckHalf = 82,
         Contour = false,
         Nose = 0,
@@ -202,7 +203,7 @@ internal sealed class FaceCharacter
         FlushAlpha = 0.22f,
         // higher cheekbones, a defined jaw corner and a narrower, longer chin
         HeadRight = [0, 342, 124, 342, 214, 276, 216, 138, 222, 58, 210, -34, 170, -108, 126, -186, 56, -234, 0, -234],
-        BodyRight = [78, -110, 79, -250, 80, -322, 82, -378, 118, -405, 210, -425, 310, -440, 395, -448, 442, -494, 468, -520, 474, -570, 478, -700],
+        BodyRight = [78, -110, 79, -250, 80, -296, 82, -340, 118, -367, 210, -387, 310, -402, 395, -410, 442, -456, 468, -482, 474, -532, 478, -700],
         NeckHalf = 78,
         Contour = true,
         Nose = 1,

@@ -14,6 +14,33 @@ public sealed class HairFamily : IArtFamily, IPlacedArt
     public int Version => 2;
     public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).ToArray();
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> overEars = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Whether a hairstyle hangs over the ears, so earrings are drawn under it; false for updos and short
+    /// styles, and for paths that are no hairstyle. Read from the drawing itself, at the ear lobes.
+    /// </summary>
+    public static bool CoversEars(string path) => overEars.GetOrAdd(path, p =>
+    {
+        if (!((IPlacedArt)new HairFamily()).TryPlaced(p, out var rect, out var draw)) return false;
+        const int probe = 4;
+        var small = ArtImage.Draw((int)rect.W / probe, (int)rect.H / probe, c =>
+        {
+            c.Scale(1f / probe);
+            Fx.FaceSpace(c, rect);
+            draw(c);
+        });
+        int Alpha(float x, float y) => small.AlphaAt(
+            Math.Clamp((int)((rect.W / 2 + x - rect.X) / probe), 0, small.Width - 1),
+            Math.Clamp((int)((rect.H / 2 - y + rect.Y) / probe), 0, small.Height - 1));
+        // over the ear, from its top down to the lobe an earring hangs from, on either side
+        int covered = 0;
+        foreach (int side in new[] { -1, 1 })
+            for (float y = EarringFamily.LobeY; y <= EarringFamily.LobeY + 90; y += 30)
+                if (Alpha(side * (EarringFamily.LobeX - 6), y) > 160) covered++;
+        return covered >= 3;
+    });
+
     public ArtImage Draw(string path) =>
         ((IPlacedArt)this).TryPlaced(path, out var rect, out var draw) ? Fx.Layer(rect, draw)
         : throw new ArgumentException($"not a hairstyle: {path}", nameof(path));

@@ -71,7 +71,10 @@ public static partial class DressUpRoom
         var character = UiKit.Node(play, "Character", 0, FigureY);
         character.transform.localScale = new Vector3(FigureScale, FigureScale, 1);
         character.SetActive(false);
-        var girl = UiKit.Node(character.transform, "dressedGirl", 0, 0, BodyLayout.Width, BodyLayout.Height);
+        // She breathes and sways in a node of her own: the landing points stay put, the copy handed on stays still.
+        var idle = UiKit.Node(character.transform, "IdleLife");
+        idle.AddComponent<IdleLife>().feetY = BodyLayout.SoleY;
+        var girl = UiKit.Node(idle.transform, "dressedGirl", 0, 0, BodyLayout.Width, BodyLayout.Height);
         var body = UiKit.Picture(girl.transform, "CharacterBody", look.Body, 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
         view.Character = character;
         view.dressedGirl = girl;

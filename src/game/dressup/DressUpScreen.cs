@@ -149,6 +149,16 @@ public abstract class DressUpScreen : ShopScreen
     {
         if (MakeupHair is { } hair) hairs.sprite = Resources.LoadSprite(hair.getInGameImageName());
         if (MakeupEarring is { } earring) Earring.sprite = Resources.LoadSprite(earring.getInGameImageName());
+        LayEarringsByHair();
+    }
+
+    /// <summary>Earrings lie under a hairstyle that covers the ears and over one that leaves them free.</summary>
+    public void LayEarringsByHair()
+    {
+        if (hairs is null || Earring is null || hairs.transform.parent != Earring.transform.parent) return;
+        bool under = hairs.sprite?.texture.name is { Length: > 0 } path && HairFamily.CoversEars(path);
+        int h = hairs.transform.GetSiblingIndex(), e = Earring.transform.GetSiblingIndex();
+        if (under != e < h) Earring.transform.SetSiblingIndex(h); // just before the hair, or just after it
     }
 
     // ---- category menu and grids ----
@@ -296,6 +306,8 @@ public abstract class DressUpScreen : ShopScreen
         if (ClickItem == DressCategory) otherDress.SetActive(false);
         StopAllCoroutines();
         flagBtnClick = true;
+        IdleLife.ReactIn(Character);
+        LayEarringsByHair();
         Landed(ClickItem);
     }
 
@@ -365,7 +377,12 @@ public abstract class DressUpScreen : ShopScreen
     }
 
     /// <summary>The copy sits at the top of the scene, so it outlives this screen.</summary>
-    public void GirlInstantiate() => GameManager.instance.player.HandOn(SceneObjects.Instantiate(dressedGirl));
+    public void GirlInstantiate()
+    {
+        var copy = SceneObjects.Instantiate(dressedGirl);
+        copy.transform.rotation = System.Numerics.Quaternion.Identity; // not caught mid-sway
+        GameManager.instance.player.HandOn(copy);
+    }
 
     public void loadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
 

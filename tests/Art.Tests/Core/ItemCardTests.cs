@@ -96,3 +96,17 @@ public class ItemCardTests
 
     private static double Distance(double[] a, double[] b) => a.Zip(b, (p, q) => Math.Abs(p - q)).Average();
 }
+
+public class HairOverEarsTests
+{
+    [Fact]
+    public void Earrings_go_under_hair_that_hangs_over_the_ears_and_over_updos_and_short_styles()
+    {
+        var covering = HairFamily.WeddingPaths.Concat(HairFamily.FashionPaths).Where(HairFamily.CoversEars).ToArray();
+        Assert.DoesNotContain("MakeUpView/Hairs/hair_1", covering);         // the high bun leaves the ears free
+        Assert.DoesNotContain("MakeUpView/FashionHairs/hair_2", covering);  // the pixie too
+        Assert.Contains("MakeUpView/FashionHairs/hair_1", covering);        // the sleek bob hangs over them
+        Assert.Contains("MakeUpView/Hairs/hair_4", covering);               // Hollywood waves
+        Assert.False(HairFamily.CoversEars("MakeUpView/Hairs/no_such_hair"));
+    }
+}
