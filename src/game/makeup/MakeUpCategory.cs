@@ -5,7 +5,7 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>What a makeup category works on. The category's grid and layers are named after it.</summary>
-public enum MakeUpSlot { Lipstick, Blush, EyeBrow, EyeShadow, EyeLash, Lens, Hair, Earring }
+public enum MakeUpSlot { Lipstick, Blush, EyeBrow, EyeShadow, EyeLash, Lens, Hair, Earring, Shimmer }
 
 /// <summary>How a locked cell of a grid is bought.</summary>
 public enum ItemPurchase
@@ -53,6 +53,8 @@ public sealed record MakeUpCategory(
     public bool ShowsSubmit { get; init; }
     /// <summary>A pair of jewels shows one of them on its card, so it reads at card size.</summary>
     public bool OneJewel { get; init; }
+    /// <summary>The category button's picture when it is not one of the category icons.</summary>
+    public string? IconPath { get; init; }
 
     public string GridName => Slot + "Grid";
 }
@@ -66,8 +68,8 @@ public static class MakeUpCategories
     private static readonly Vector2 BrushTip = new(ToolLayout.BrushTipX, ToolLayout.BrushTipY);
 
     /// <summary>
-    /// The bride's eight categories. Tags 0 to 5 keep the order their default looks are numbered in;
-    /// hair and earrings come after.
+    /// The bride's nine categories. Tags 0 to 5 keep the order their default looks are numbered in;
+    /// hair, earrings and the shimmer powders come after.
     /// </summary>
     public static readonly IReadOnlyList<MakeUpCategory> Wedding =
     [
@@ -99,6 +101,8 @@ public static class MakeUpCategories
         Items(MakeUpSlot.Earring, "earring", "Earrings", static v => [v.EarRing], "Earring",
             static g => g.earringDataList, DataProvider.GetWeddingEarringsDataList, static g => ref g.selectedEarRing,
             static v => v.OnEarringSelected, static s => s.PlaysparkleClickSound()) with { OneJewel = true },
+        // Powders that stamp sparkle where they are dragged; nothing to skip to, nothing to buy.
+        new(MakeUpSlot.Shimmer, "shimmer", "Shimmer", static _ => [], null, "Shimmer") { IconPath = Art.Ui.UiPaths.Twinkle },
     ];
 
     /// <summary>Builds a catalog row; its default look, when it has one, is the first item of its list.</summary>

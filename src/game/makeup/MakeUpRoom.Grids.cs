@@ -29,13 +29,15 @@ public static partial class MakeUpRoom
             var b = UiKit.Button(main.transform, row.Label + "Category", UiPaths.CategoryButton, x, y + 20, 170, 170);
             b.onClick.Add(view.OnClickItemsButtons, tag);
             b.onClick.Add(view.btnClicked, b.gameObject);
-            UiKit.Picture(b.transform, "Icon", UiPaths.Icon(row.Icon), 0, 6, 118, 118);
+            UiKit.Picture(b.transform, "Icon", row.IconPath ?? UiPaths.Icon(row.Icon), 0, 6, 118, 118);
             UiKit.Label(main.transform, row.Label + "Label", row.Label, x, y - 88, MathF.Min(210, step), 44, 38, UiKit.Ink);
         }
 
         view.itemsGridStartPoint = UiKit.Node(play, "itemsGridStartPoint", 0, GridStartY);
         view.itemsGridEndPoint = UiKit.Node(play, "itemsGridEndPoint", 0, TrayY);
-        view.itemGrids = categories.Select(row => row.Tools is { } tools ? ToolGrid(view, play, row, tools) : ItemGrid(view, play, row)).ToArray();
+        view.itemGrids = categories.Select(row => row.Tools is { } tools ? ToolGrid(view, play, row, tools)
+            : row.Slot == MakeUpSlot.Shimmer ? ShimmerGrid(view, play, row)
+            : ItemGrid(view, play, row)).ToArray();
     }
 
     private static GameObject GridNode(Transform play, string name)

@@ -109,6 +109,8 @@ public static partial class MakeUpRoom
         SoundRegion(regions, "bigCollider", "bigCollider", 0, 20, 100, 150);
         SoundRegion(regions, "eyeBigCollider", "eyeBigCollider", 0, 305, 380, 60);
 
+        if (view.Categories.Any(c => c.Slot == MakeUpSlot.Shimmer)) BuildShimmerMask(f);
+
         view.makeUpTextures = view.Categories.TakeWhile(c => c.DefaultLook is not null).Select(c => UiKit.Sprite(c.DefaultLook!)).ToArray();
     }
 

@@ -9,6 +9,11 @@ public enum StampBlend
     Over,
     /// <summary>Takes coverage away where the stamp is opaque.</summary>
     Erase,
+    /// <summary>
+    /// Each channel keeps the larger of the two, so a stamp held still never builds past itself. The
+    /// stamp's texture holds premultiplied colour here.
+    /// </summary>
+    Lighten,
 }
 
 /// <summary>

@@ -24,6 +24,13 @@ internal static class SoftwareStamp
                 float sa = s.W * tint.a;
                 if (sa <= 0) continue;
                 ref var d = ref dst[j * w + i];
+                if (blend == StampBlend.Lighten)
+                {
+                    // Texture already premultiplied; the tint is premultiplied by its own alpha.
+                    d = new Color32(Math.Max(d.r, To(s.X * tint.r * tint.a)), Math.Max(d.g, To(s.Y * tint.g * tint.a)),
+                        Math.Max(d.b, To(s.Z * tint.b * tint.a)), Math.Max(d.a, To(sa)));
+                    continue;
+                }
                 float keep = 1f - sa;
                 d = blend == StampBlend.Erase
                     ? new Color32(Scale(d.r, keep), Scale(d.g, keep), Scale(d.b, keep), Scale(d.a, keep))

@@ -46,7 +46,7 @@ internal sealed class MakeupGame
 
     public void OpenCategory(int tag)
     {
-        string[] names = ["LipstickCategory", "BlushCategory", "BrowsCategory", "ShadowCategory", "LashesCategory", "LensesCategory", "HairCategory", "EarringsCategory"];
+        string[] names = ["LipstickCategory", "BlushCategory", "BrowsCategory", "ShadowCategory", "LashesCategory", "LensesCategory", "HairCategory", "EarringsCategory", "ShimmerCategory"];
         Click(names[tag]);
         G.Advance(MakeUpView.GridSlideSeconds + 0.05f); // the grid slides in
     }

@@ -20,6 +20,7 @@ public class RenderTextureTests
     [InlineData(255, 0, 0, 128, StampBlend.Over, 2, 192, 0, 0, 192)]   // a second pass covers half of what is left
     [InlineData(0, 0, 0, 255, StampBlend.Erase, 1, 0, 0, 0, 0)]
     [InlineData(0, 0, 0, 128, StampBlend.Erase, 1, 64, 64, 64, 64)]   // half erased from a grey quarter-covered start
+    [InlineData(128, 128, 128, 128, StampBlend.Lighten, 3, 128, 128, 128, 128)] // stamped again in place: no brighter than once
     public void Stamps_blend_as_the_graphics_card_would(byte r, byte g, byte b, byte a, StampBlend blend, int stamps, byte er, byte eg, byte eb, byte ea)
     {
         var world = new World(HeadlessHost.TestServices());

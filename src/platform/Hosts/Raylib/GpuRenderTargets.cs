@@ -20,7 +20,7 @@ internal sealed unsafe class GpuRenderTargets : IDisposable
 
     private const int SweepEvery = 120;
     // GL blend factors and equation.
-    private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
+    private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006, Max = 0x8008;
 
     private readonly ConditionalWeakTable<RenderTexture, Slot> slots = new();
     private readonly List<Slot> all = new();
@@ -73,6 +73,8 @@ internal sealed unsafe class GpuRenderTargets : IDisposable
     private static void Stamp(RenderTexture rt, in RenderTexture.Op op, uint texture)
     {
         if (op.Blend == StampBlend.Erase) RL.Rlgl.SetBlendFactorsSeparate(Zero, OneMinusSrcAlpha, Zero, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        // The larger of the two per channel (factors do not apply to it).
+        else if (op.Blend == StampBlend.Lighten) RL.Rlgl.SetBlendFactorsSeparate(One, One, One, One, Max, Max);
         // Colour weighted by its alpha over what is there, alpha summed: the texture stays premultiplied.
         else RL.Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         BeginBlendMode(RL.BlendMode.CustomSeparate);
@@ -81,6 +83,8 @@ internal sealed unsafe class GpuRenderTargets : IDisposable
         float x0 = op.Quad.X * w, x1 = (op.Quad.X + op.Quad.Z) * w;
         float yTop = (1f - (op.Quad.Y + op.Quad.W)) * h, yBottom = (1f - op.Quad.Y) * h;
         var c = op.Colour;
+        // A premultiplied stamp takes a premultiplied tint.
+        if (op.Blend == StampBlend.Lighten) c = new Color(c.r * c.a, c.g * c.a, c.b * c.a, c.a);
         RL.Rlgl.CheckRenderBatchLimit(4);
         RL.Rlgl.SetTexture(texture);
         RL.Rlgl.Begin(RL.DrawMode.Quads);
