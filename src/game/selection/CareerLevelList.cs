@@ -27,6 +27,7 @@ public static class CareerLevelList
         UiKit.Picture(number.transform, "Kind", UiPaths.Icon(level.levelCode == CareerLevels.DressUp ? "dress" : "lipstick"),
             62, -58, 58, 58);
         var lockMark = UiKit.Picture(button.transform, "lockImg", UiPaths.Lock, 0, 10, 96, 96);
+        var done = UiKit.Picture(button.transform, "Done", UiPaths.Check, -62, 62, 60, 60);
         button.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
 
         var controller = button.gameObject.AddComponent<LevelController>();
@@ -36,6 +37,7 @@ public static class CareerLevelList
         controller.levelNumberText = number.gameObject;
         controller.lockBtn = button.gameObject;
         controller.lockImg = lockMark.gameObject;
+        controller.doneMark = done.gameObject;
         controller.lockedImg = UiKit.Sprite(UiPaths.LevelLocked);
         controller.UnLockedImg = UiKit.Sprite(UiPaths.LevelUnlocked);
         button.onClick.Add(controller.CareerModeLevelPlay, level.levelId);

@@ -12,6 +12,8 @@ public sealed class LevelController : Component
     public int levelId, careerLevelId, levelCode;
     public GameObject? levelNumberText, lockBtn, lockImg;
     public Sprite? lockedImg, UnLockedImg;
+    /// <summary>Marks a level already finished, so the newest open one stands out.</summary>
+    public GameObject? doneMark;
     public bool isLocked;
 
     public bool Playable => Prefs.GetInt(PrefKeys.LevelPlayed) >= levelId;
@@ -22,6 +24,7 @@ public sealed class LevelController : Component
         bool open = Playable;
         levelNumberText?.SetActive(open);
         lockImg?.SetActive(!open);
+        doneMark?.SetActive(Prefs.GetInt(PrefKeys.LevelPlayed) > levelId);
         if (lockBtn is null) return;
         if (lockBtn.GetComponent<Image>() is { } face) face.sprite = open ? UnLockedImg : lockedImg;
         if (lockBtn.GetComponent<Button>() is { } button) button.interactable = open;

@@ -41,6 +41,7 @@ public class CareerProgressTests
         Assert.True(c.Level(1).Playable);
         Assert.True(c.Level(1).lockBtn!.GetComponent<Button>()!.interactable);
         Assert.False(c.Level(2).Playable);
+        Assert.Equal([true, false, false], new[] { 0, 1, 2 }.Select(id => c.Level(id).doneMark!.activeSelf));
 
         c.FinishDressUpLevel(0);
         c.NoThanksAfterWait();
