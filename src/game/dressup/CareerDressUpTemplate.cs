@@ -41,6 +41,9 @@ public static class CareerDressUpTemplate
         // The loading cover stays over everything, the new panels included.
         view.loadingBG.transform.SetAsLastSibling();
 
+        // The random dressing may draw any of these: have them drawn side by side, not one by one.
+        if (World.Current.Services.Resources is PackagedResources res)
+            res.Preload(view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
         Sprite[] Pictures(List<BaseItem> items) => items.Select(i => UiKit.Sprite(i.getInGameImageName())).ToArray();
         view.DressList = Pictures(DataProvider.GetDressDataList());
         view.VeilList = Pictures(DataProvider.GetVeilDataList());
