@@ -4,18 +4,19 @@ namespace AisleRunway.Game;
 
 /// <summary>
 /// What each challenge picture plays, in picture order: a fashion game on the fashion road or a
-/// wedding game on the wedding road, both versus a rival. Every picture the draw can show is here.
+/// wedding game on the wedding road, both versus a rival. Every picture the draw can show is here;
+/// a title names its road as the mode list does ("Superstar" or "Wedding"), since a picture alone may not.
 /// </summary>
 public static class ChallengeThemes
 {
     public static readonly IReadOnlyList<(string Title, GameScene First)> All =
     [
-        ("Beach Runway", GameScene.FASHIONMAKEUP),
-        ("Winter Glam", GameScene.FASHIONMAKEUP),
+        ("Beach Superstar", GameScene.FASHIONMAKEUP),
+        ("Winter Superstar", GameScene.FASHIONMAKEUP),
         ("Garden Wedding", GameScene.MAKEUP),
         ("Gala Wedding", GameScene.MAKEUP),
-        ("Retro Star", GameScene.FASHIONMAKEUP),
-        ("Neon Night", GameScene.FASHIONMAKEUP),
+        ("Retro Superstar", GameScene.FASHIONMAKEUP),
+        ("Neon Superstar", GameScene.FASHIONMAKEUP),
     ];
 
     /// <summary>The theme of picture <paramref name="picture"/>; a number past the table plays the first.</summary>
