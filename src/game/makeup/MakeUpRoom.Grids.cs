@@ -30,7 +30,7 @@ public static partial class MakeUpRoom
             b.onClick.Add(view.OnClickItemsButtons, tag);
             b.onClick.Add(view.btnClicked, b.gameObject);
             UiKit.Picture(b.transform, "Icon", row.IconPath ?? UiPaths.Icon(row.Icon), 0, 6, 118, 118);
-            UiKit.Label(main.transform, row.Label + "Label", row.Label, x, y - 88, MathF.Min(210, step), 44, 38, UiKit.Ink);
+            UiKit.Label(main.transform, row.Label + "Label", row.Label, x, y - 90, MathF.Min(220, step), 48, UiKit.MinTextSize, UiKit.Ink);
         }
 
         view.itemsGridStartPoint = UiKit.Node(play, "itemsGridStartPoint", 0, GridStartY);
@@ -134,7 +134,7 @@ public static partial class MakeUpRoom
         var overlay = UiKit.Node(cell, "Lock");
         UiKit.Picture(overlay.transform, "Badge", UiPaths.Lock, badgeAt.X, badgeAt.Y, 70, 70);
         var priceTag = UiKit.Picture(overlay.transform, "PriceTag", UiPaths.PriceTag, tagAt.X, tagAt.Y, tagWidth, 58);
-        UiKit.Label(priceTag.transform, "Price", CashFormat.Format(price), tagWidth * 0.15f, 2, tagWidth * 0.62f, 44, 34, UiKit.Cream);
+        UiKit.Label(priceTag.transform, "Price", CashFormat.Format(price), tagWidth * 0.13f, 2, tagWidth * 0.7f, 48, UiKit.MinTextSize, UiKit.Cream).wrap = false;
         return overlay;
     }
 

@@ -141,7 +141,7 @@ public static partial class MakeUpRoom
 
     private static void BuildTopBar(MakeUpScreen view, Transform play)
     {
-        view.cashText = UiKit.CashBar(play, 320, 870, view.cashPanelShow); // its plus button clear of the right edge
+        view.cashText = UiKit.CashBar(play, 300, 870, view.cashPanelShow); // its plus button clear of the right edge
         var card = UiKit.Picture(play, "CurrentItemCard", UiPaths.Card, -420, 850, 170, 170);
         var waiting = UiKit.Picture(card.transform, "Sparkle", UiPaths.Twinkle, 0, 6, 90, 90);
         waiting.color = new Color(1, 1, 1, 0.55f);
@@ -161,7 +161,7 @@ public static partial class MakeUpRoom
     private static GameObject FlowButton(Transform play, string name, string path, float y, string label, Action onClick)
     {
         var b = UiKit.Button(play, name, path, 440, y, 150, 150, onClick: onClick);
-        var text = UiKit.Label(b.transform, "Label", label, 0, -92, 170, 40, 34, UiKit.Cream);
+        var text = UiKit.Label(b.transform, "Label", label, 0, -96, 190, 48, UiKit.MinTextSize, UiKit.Cream);
         text.outline = UiKit.Ink;
         b.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
         b.gameObject.SetActive(false);

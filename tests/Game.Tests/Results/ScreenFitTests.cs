@@ -4,7 +4,7 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game.Tests.Results;
 
 /// <summary>
-/// A whole versus wedding game, stopped where a player looks at each screen: every control she can
+/// A whole versus wedding game and a fashion one, stopped where a player looks at each screen: every control she can
 /// press lies on the canvas and above the banner strip, and no text is too small to read at the
 /// smallest window.
 /// </summary>
@@ -12,27 +12,43 @@ public class ScreenFitTests
 {
     private sealed record Stop(string Name, Action<WeddingGame> Reach);
 
-    private static readonly Stop[] Road =
+    private static readonly Stop[] Wedding =
     [
         new("main menu", _ => { }),
         new("mode selection", g => { g.Click("PlayButton"); g.Advance(WeddingGame.MenuCover); }),
         new("wedding modes", g => g.Click("WeddingButton")),
-        new("dress-up menu", g => { g.Click("WeddingVersusButton"); g.Step(); g.Advance(WeddingGame.MakeupVersusIntro);
-            g.Click("LensesCategory"); g.Advance(WeddingGame.GridIn); g.Click("EyeLense1"); g.Click("SubmitBtn"); g.Advance(0.15f); g.Advance(WeddingGame.DressUpCovers); }),
+        new("makeup", g => { g.Click("WeddingVersusButton"); g.Step(); g.Advance(WeddingGame.MakeupVersusIntro); }),
+        new("makeup lens grid", g => { g.Click("LensesCategory"); g.Advance(WeddingGame.GridIn); }),
+        new("dress-up menu", g => { g.Click("EyeLense1"); g.Click("SubmitBtn"); g.Advance(0.15f); g.Advance(WeddingGame.DressUpCovers); }),
         new("dress-up shoes grid", g => { g.Click("ShoesCategory"); g.Advance(WeddingGame.DressUpGridIn); }),
         new("dress-up after a landing", g => { g.Click("WeddingShoes1"); g.Advance(WeddingGame.Flight); }),
         new("photo shoot", g => { DressUp(g).SubmitBtn.SetActive(true); g.Click("SubmitBtn"); g.Advance(0.15f); g.Advance(WeddingGame.ShootContents); }),
         new("versus result", g => g.Advance(16f)),
     ];
 
+    private static readonly Stop[] Fashion =
+    [
+        new("fashion modes", g => { g.Prefs.SetInt(PrefKeys.playedLevel, 2); g.Click("PlayButton"); g.Advance(WeddingGame.MenuCover); g.Click("FashionButton"); }),
+        new("fashion makeup", g => { g.Click("FashionVersusButton"); g.Step(); g.Advance(WeddingGame.MakeupVersusIntro); }),
+        new("fashion dress-up menu", g => { g.Click("LensesCategory"); g.Advance(WeddingGame.GridIn); g.Click("EyeLense1"); g.Click("SubmitBtn");
+            g.Advance(0.15f); g.Advance(WeddingGame.FashionDressUpCovers); }),
+        new("fashion bag grid", g => { g.Click("BagCategory"); g.Advance(WeddingGame.DressUpGridIn); }),
+        new("fashion shoot", g => { g.Click("FashionBag1"); g.Advance(WeddingGame.Flight); DressUp(g).SubmitBtn.SetActive(true); g.Click("SubmitBtn");
+            g.Advance(0.15f); g.Advance(WeddingGame.ShootContents); }),
+        new("fashion versus result", g => g.Advance(16f)),
+    ];
+
+    public static TheoryData<string> Roads() => new() { "wedding", "fashion" };
+
     private static DressUpScreen DressUp(WeddingGame g) => NavigationManager.instance.runningScene!.GetComponent<DressUpScreen>()!;
 
-    [Fact]
-    public void Every_control_is_on_the_canvas_above_the_banner_and_every_text_is_readable_at_the_smallest_window()
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void Every_control_is_on_the_canvas_above_the_banner_and_every_text_is_readable_at_the_smallest_window(string road)
     {
         var g = new WeddingGame(margin: 4).Launch();
         var problems = new List<string>();
-        foreach (var stop in Road)
+        foreach (var stop in road == "wedding" ? Wedding : Fashion)
         {
             stop.Reach(g);
             g.Step();
