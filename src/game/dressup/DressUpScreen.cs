@@ -11,7 +11,7 @@ namespace AisleRunway.Game;
 /// dressed figure on. A screen states its category table, its layers and the few ways it differs.
 /// Category numbers are positions in <see cref="Categories"/>; the dress is always category 0.
 /// </summary>
-public abstract class DressUpScreen : ShopScreen
+public abstract partial class DressUpScreen : ShopScreen
 {
     public const int DressCategory = 0;
     /// <summary>In a versus game dress button t offers catalog dress t + 5.</summary>
@@ -88,6 +88,7 @@ public abstract class DressUpScreen : ShopScreen
         foreach (var t in tick) t.SetActive(false);
         loadingBG.SetActive(true);
         GamePlay.SetActive(false);
+        AttachLookTools();
         Invoke(nameof(afterLoading), LoadingSeconds);
     }
 
@@ -270,6 +271,7 @@ public abstract class DressUpScreen : ShopScreen
         var cell = ShopRules.SelectedCell();
         if (ShopRules.PurchaseRule(this, cell) != GridClick.Apply) return;
         row.Sound(SoundManager.instance);
+        ChoiceStarting(category);
         var item = list[index];
         gm.CurrentDressupItem = item;
         row.Selection(gm) = item;
@@ -309,6 +311,7 @@ public abstract class DressUpScreen : ShopScreen
         IdleLife.ReactIn(Character);
         LayEarringsByHair();
         Landed(ClickItem);
+        ChoiceLanded(ClickItem);
     }
 
     /// <summary>The item clicked last, read at landing so a click during the flight wins.</summary>

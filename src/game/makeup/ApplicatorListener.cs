@@ -21,6 +21,8 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
     public GameObject? applicatorTip;
     /// <summary>Fired each time a drag has moved the tool, the tip in its new place.</summary>
     public EventHook onTipMoved = new();
+    /// <summary>Every drag's start and end, whatever the tool: a stroke as a whole, for undo.</summary>
+    public EventHook onDragStarted = new(), onDragEnded = new();
 
     private Vector3 startPosition;
     private Vector3 startRotation;
@@ -43,6 +45,7 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     public void OnBeginDrag(PointerEventData e)
     {
+        onDragStarted.Invoke();
         tipToTool = applicatorTip is { } tip ? transform.position - tip.transform.position : Vector3.Zero;
         // The tip goes under the pointer before anything hears of the drag, so a stroke starts there.
         if (applicatorTip is not null) OnDragMove(e);
@@ -98,6 +101,7 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     public void OnEndDrag(PointerEventData e)
     {
+        onDragEnded.Invoke();
         switch (tag)
         {
             case "jugparent" or "bottle" or "lipstickmake":

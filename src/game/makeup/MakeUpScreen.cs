@@ -9,7 +9,7 @@ namespace AisleRunway.Game;
 /// table, its next screen and the few ways it differs. Built fresh at every visit; its delayed calls
 /// die with it.
 /// </summary>
-public abstract class MakeUpScreen : ShopScreen
+public abstract partial class MakeUpScreen : ShopScreen
 {
     public const float LoadingSeconds = 4f;
     public const float GridSlideSeconds = 0.3f;
@@ -67,6 +67,7 @@ public abstract class MakeUpScreen : ShopScreen
         loadingBG?.SetActive(true);
         GamePlay?.SetActive(false);
         if (RevealsCharacter) Character?.SetActive(false);
+        AttachLookTools();
         Invoke(nameof(afterLoading), LoadingSeconds);
     }
 
@@ -224,14 +225,15 @@ public abstract class MakeUpScreen : ShopScreen
         if (outcome == GridClick.Apply)
         {
             var list = row.Catalog(GameManager.instance);
-            if (tag >= 0 && tag < list.Count) ApplyItem(row, list[tag]);
+            if (tag >= 0 && tag < list.Count) ApplyAsStep(row, list[tag]);
             else Debug.LogError($"{GetType().Name}: cell \"{cell.name}\" asks for item {tag}, but its list has {list.Count}");
         }
         if (row.ShowsSubmit)
         {
+            // Done comes out, and Next stays as the way back to the other categories until Submit.
             SubmitBtn?.SetActive(true);
             SkipBtn?.SetActive(false);
-            Next?.SetActive(false);
+            Next?.SetActive(true);
         }
     }
 

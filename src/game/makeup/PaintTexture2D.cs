@@ -308,6 +308,32 @@ public sealed class PaintTexture2D : Component
         return FillCircle(texture, look.texture, centre, brushSize, keepTarget: !showBrushPointer);
     }
 
+    /// <summary>What the targets show now, so a whole stroke can be taken back (undo).</summary>
+    public PaintSnapshot TakeSnapshot()
+    {
+        var parts = new List<(Image Target, Sprite? Sprite, Color32[]? Pixels, int Version)>(targets.Count);
+        foreach (var t in targets)
+        {
+            if (t is null) continue;
+            var tex = t.sprite?.texture;
+            parts.Add((t, t.sprite, tex is not null && painted.TryGetValue(tex, out _) ? tex.GetPixels32() : null, tex?.version ?? 0));
+        }
+        return new PaintSnapshot(parts);
+    }
+
+    /// <summary>Puts back what <paramref name="snapshot"/> saw; pictures this component painted in place get their pixels back.</summary>
+    public static void Restore(PaintSnapshot snapshot)
+    {
+        foreach (var (t, sprite, pixels, _) in snapshot.Parts)
+        {
+            t.sprite = sprite;
+            if (pixels is null || sprite?.texture is not { } tex || tex.pixels.Length != pixels.Length) continue;
+            tex.SetPixels32(pixels);
+            tex.MarkChanged(new RectInt(0, 0, tex.width, tex.height));
+            tex.Apply();
+        }
+    }
+
     private static Sprite Replace(Sprite current, Texture2D texture) =>
         Sprite.Create(texture, current.rect, new Vector2(0.5f, 0.5f), current.pixelsPerUnit);
 
@@ -319,5 +345,17 @@ public sealed class PaintTexture2D : Component
         var off = i < brushOffsets.Count ? brushOffsets[i] : Vector2.Zero;
         offsetX = off.X;
         offsetY = off.Y;
+    }
+}
+
+/// <summary>The pictures a paint component's targets showed at one moment.</summary>
+public sealed record PaintSnapshot(IReadOnlyList<(Image Target, Sprite? Sprite, Color32[]? Pixels, int Version)> Parts)
+{
+    /// <summary>Whether any target shows something else now.</summary>
+    public bool Differs()
+    {
+        foreach (var (t, sprite, _, version) in Parts)
+            if (!ReferenceEquals(t.sprite, sprite) || (sprite?.texture.version ?? 0) != version) return true;
+        return false;
     }
 }

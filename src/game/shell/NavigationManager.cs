@@ -54,6 +54,7 @@ public sealed class NavigationManager : Component
         navigationStack.Push(scene);
         runningScene.SetActive(true);
         if (scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW)) LastPlayed.Record();
+        TooltipView.Of(World.Current); // hover hints over every screen
     }
 
     // A kept template would keep its pictures; a built one is built again on the next visit.

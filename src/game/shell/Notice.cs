@@ -58,9 +58,9 @@ public sealed class Notice : Component
         SceneObjects.DontDestroyOnLoad(root);
         var n = root.AddComponent<Notice>();
         // Low on the canvas, above the banner strip, and never in the way of a click: it only informs.
-        var card = UiKit.Picture(root.transform, "NoticeCard", UiPaths.Panel, 0, -725, 980, 250);
+        var card = UiKit.Picture(root.transform, "NoticeCard", UiPaths.Panel, 0, -720, 1000, 260);
         n.card = card.gameObject;
-        n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, 880, 180, 36, bold: false);
+        n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, 900, 200, UiKit.MinTextSize, bold: false);
         n.card.SetActive(false);
         return n;
     }

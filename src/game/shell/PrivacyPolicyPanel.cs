@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 public static class PrivacyPolicyPanel
 {
     public const string PanelName = "PrivacyPolicyPanel";
-    private const float Width = 900, Height = 1500, TextWidth = 760, BodySize = 38, HeadingSize = 46, Gap = 26;
+    private const float Width = 900, Height = 1500, TextWidth = 760, BodySize = UiKit.MinTextSize, HeadingSize = 48, Gap = 26;
 
     /// <summary>Shows the panel over <paramref name="screen"/>, building it the first time.</summary>
     public static void Show(GameObject screen)

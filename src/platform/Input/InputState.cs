@@ -24,7 +24,7 @@ public sealed class InputState : IWorldSystem
     private readonly List<(bool Down, Vector2 At)> fedTransitions = new(8);
     private readonly List<(bool Down, Vector2 At)> transitions = new(8);
     private Vector2 fedPointer;
-    private bool fedDown, fedAny;
+    private bool fedDown, fedAny, fedShift;
     private float fedWheel;
     private Camera? sceneCamera;
     private readonly Camera fallbackCamera = new();
@@ -83,6 +83,9 @@ public sealed class InputState : IWorldSystem
         fedKeys[k] = true;
     }
 
+    /// <summary>Whether a Shift key is held (it changes what some clicks do).</summary>
+    public void SetShift(bool held) => fedShift = held;
+
     /// <summary>The window's size in pixels; kept on the scene's camera so conversions follow the window.</summary>
     public void SetScreenSize(float width, float height)
     {
@@ -102,6 +105,7 @@ public sealed class InputState : IWorldSystem
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }
     public float WheelThisFrame { get; private set; }
+    public bool ShiftHeld { get; private set; }
     public bool GetKeyDown(KeyCode key) => (uint)key < (uint)KeyCount && keysDown[(int)key];
 
     /// <summary>Presses (true) and releases (false) latched this frame, in order.</summary>
@@ -150,6 +154,7 @@ public sealed class InputState : IWorldSystem
         PointerHeld = fedDown;
         HasPointer = fedAny;
         WheelThisFrame = fedWheel;
+        ShiftHeld = fedShift;
         fedWheel = 0;
 
         if (screenSizeSet && SceneCamera is { } cam)

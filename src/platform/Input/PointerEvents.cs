@@ -33,4 +33,5 @@ public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 /// <summary>The mouse wheel over the object.</summary>
 public interface IScrollHandler { void OnScroll(PointerEventData e); }
 
-public enum KeyCode { Escape, Enter, Space, F11, Backspace }
+/// <summary>Keys the game hears. Undo and Redo are the desktop's chords (Ctrl+Z; Ctrl+Shift+Z or Ctrl+Y), mapped by the host.</summary>
+public enum KeyCode { Escape, Enter, Space, F11, Backspace, Undo, Redo }

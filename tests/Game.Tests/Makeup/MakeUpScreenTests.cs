@@ -36,7 +36,7 @@ public class MakeUpScreenTests
             Assert.Equal(item.imageName, img.sprite!.name);
         }
         bool lens = tag == MakeUpTemplate.Lenses;
-        Assert.Equal(!lens, m.View.Next!.activeSelf); // a lens click leaves only Submit
+        Assert.True(m.View.Next!.activeSelf); // after a lens too: the way back to the categories stays
         Assert.Equal(lens, m.View.SubmitBtn!.activeSelf);
         Assert.False(m.View.SkipBtn!.activeSelf);
     }

@@ -187,6 +187,11 @@ public sealed class RaylibHost : IDisposable
         if (IsKeyPressed(RL.KeyboardKey.Escape)) input.PressKey(KeyCode.Escape);
         if (IsKeyPressed(RL.KeyboardKey.Space)) input.PressKey(KeyCode.Space);
         if (IsKeyPressed(RL.KeyboardKey.Backspace)) input.PressKey(KeyCode.Backspace);
+        bool ctrl = IsKeyDown(RL.KeyboardKey.LeftControl) || IsKeyDown(RL.KeyboardKey.RightControl);
+        bool shift = IsKeyDown(RL.KeyboardKey.LeftShift) || IsKeyDown(RL.KeyboardKey.RightShift);
+        if (ctrl && IsKeyPressed(RL.KeyboardKey.Z)) input.PressKey(shift ? KeyCode.Redo : KeyCode.Undo);
+        if (ctrl && IsKeyPressed(RL.KeyboardKey.Y)) input.PressKey(KeyCode.Redo);
+        input.SetShift(shift);
 
         bool down = IsMouseButtonDown(RL.MouseButton.Left);
         // A pointer that left the window hovers nothing; a held one keeps dragging.
