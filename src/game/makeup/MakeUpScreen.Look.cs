@@ -87,6 +87,7 @@ public abstract partial class MakeUpScreen
         }
         if (changes.Count == 0) return;
         Next?.SetActive(true);
+        if (changes.Any(ch => ch.Row.ShowsSubmit)) SubmitBtn?.SetActive(true); // a lens is the face's last step
         History.Record(() => { foreach (var ch in changes) PutOn(ch.Row, ch.Before); }, () => { foreach (var ch in changes) PutOn(ch.Row, ch.After); });
     }
 }
