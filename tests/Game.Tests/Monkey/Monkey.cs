@@ -32,6 +32,8 @@ internal sealed class Monkey
     public HashSet<string> ModesSeen { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, int> Actions { get; } = new(StringComparer.Ordinal);
     public int MaxCash { get; private set; }
+    /// <summary>Error lines the game logged, however it carried on after them.</summary>
+    public IReadOnlyList<string> LoggedErrors => log.Errors.Select(l => l.Message).ToList();
 
     public Monkey(int seed, string folder)
     {
@@ -67,6 +69,8 @@ internal sealed class Monkey
     public void Finish()
     {
         host.World.MakeCurrent();
+        // Game code that caught a failure and logged it has still failed.
+        if (LoggedErrors.Count > 0) throw Fail($"{LoggedErrors.Count} errors logged, the first: {LoggedErrors[0]}");
         int cash = prefs.GetInt(PrefKeys.PlayerCash);
         if (!prefs.SaveOnExit()) throw Fail("the save on quitting failed");
         var reopened = new JsonPreferenceStore(folder, new RecordingLog());
