@@ -9,14 +9,14 @@ internal sealed partial class PlayArt : DrawnFamily
     public PlayArt() : base(UiPaths.Play, For) { }
 
     public override string Name => "play";
-    public override int Version => 1;
+    public override int Version => 2;
 
     private static Action<SKCanvas, int, int> For(string path)
     {
         if (path.StartsWith("Opponents/", StringComparison.Ordinal))
         {
-            var style = Portraits.Opponents[NumberOf(path) - 1];
-            return (c, w, h) => Portraits.Draw(c, w, style);
+            var rival = rivals[NumberOf(path) - 1];
+            return (c, w, h) => RivalPortrait(c, w, rival);
         }
         if (path.StartsWith("Challenge/", StringComparison.Ordinal))
         {

@@ -20,16 +20,6 @@ internal static class Portraits
     private static readonly SKColor Fair = Palette.Hex(0xFBDCCB), Light = Palette.Hex(0xF2C4A4), Tan = Palette.Hex(0xD9A27C),
         Brown = Palette.Hex(0xB57A54), Deep = Palette.Hex(0x875437), Olive = Palette.Hex(0xE4B48D);
 
-    public static readonly PersonStyle[] Opponents =
-    [
-        new(Fair, Palette.Hex(0xF1CF7A), HairStyle.LongWavy, Palette.Hex(0xE23E74), Palette.Hex(0xFFE3EC), Palette.Hex(0xF6B2C8), Tone.Gold, Palette.Hex(0xE0456F), Extras: [Extra.Tiara]),
-        new(Tan, Palette.Hex(0x2F2231), HairStyle.Bun, Palette.Hex(0xA98BE0), Palette.Hex(0xF0E8FF), Palette.Hex(0xC8B6F0), Tone.Lilac, Palette.Hex(0xC23B62), Extras: [Extra.Flower]),
-        new(Light, Palette.Hex(0xC6532C), HairStyle.Bob, Palette.Hex(0x4FBFA0), Palette.Hex(0xE6FAF1), Palette.Hex(0xAEE5CF), Tone.Mint, Palette.Hex(0xD4485A), Extras: [Extra.Headband]),
-        new(Deep, Palette.Hex(0x3B2420), HairStyle.Curly, Palette.Hex(0xE8B64C), Palette.Hex(0xFFF1D2), Palette.Hex(0xF3CF8A), Tone.Gold, Palette.Hex(0xA8324F), Extras: [Extra.Hoops]),
-        new(Olive, Palette.Hex(0xF37EAE), HairStyle.Ponytail, Palette.Hex(0xFFF6EC), Palette.Hex(0xFFE6D8), Palette.Hex(0xF8BFA6), Tone.Blush, Palette.Hex(0xE2506E), Extras: [Extra.StarEarrings]),
-        new(Brown, Palette.Hex(0xCDBEF0), HairStyle.Pixie, Palette.Hex(0x7A3A86), Palette.Hex(0xE8EDFF), Palette.Hex(0xAEB8F0), Tone.Of(Palette.Hex(0x8E8FE0)), Palette.Hex(0x9C2E6A), Extras: [Extra.Sunglasses]),
-    ];
-
     public static readonly PersonStyle[] Judges =
     [
         new(Light, Palette.Hex(0x3A2A24), HairStyle.ShortMale, Palette.Hex(0x3F3552), Palette.Hex(0xFFF1D2), Palette.Hex(0xF2CD86), Tone.Gold, Palette.Hex(0xC77A6A), Man: true, Mustache: true, Extras: [Extra.Glasses, Extra.BowTie]),
