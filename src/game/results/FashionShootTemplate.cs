@@ -15,8 +15,9 @@ public static class FashionShootTemplate
     // The model's stand: 97 units to its right she stands in the middle of the canvas.
     public const float StandX = -97, StandY = -40;
     private const float BottomRowY = -640, BottomRowX = 345, EndRowY = 850;
-    // The frame: a white border round her whole figure, wider at the foot for its caption.
-    private const float FrameY = -110, FrameW = 780, FrameH = 1430, Border = 34, Foot = 120;
+    // The frame: a white border round her whole figure with a magazine masthead across its top; its
+    // foot stays thin, as the photo notice comes up along the bottom.
+    private const float FrameTop = 700, FrameBottom = -815, FrameW = 780, Border = 30, Masthead = 130;
     private static readonly Color Paper = new(1f, 0.99f, 0.97f, 1f);
 
     public static void Register() => MainScene.Screens[GameScene.FASHIONSHOOT] = Build;
@@ -45,13 +46,14 @@ public static class FashionShootTemplate
     /// <summary>Starts small and hidden; the camera press shows it and bounces it to full size.</summary>
     private static GameObject Frame(Transform t)
     {
-        var frame = UiKit.Node(t, "frame", 0, FrameY, FrameW, FrameH);
-        float left = -FrameW / 2 + Border / 2, top = FrameH / 2 - Border / 2;
-        Bar(frame.transform, "Top", 0, top, FrameW, Border);
-        Bar(frame.transform, "Left", left, 0, Border, FrameH);
-        Bar(frame.transform, "Right", -left, 0, Border, FrameH);
-        Bar(frame.transform, "Foot", 0, -FrameH / 2 + Foot / 2, FrameW, Foot);
-        UiKit.Label(frame.transform, "Caption", "Superstar!", 0, -FrameH / 2 + Foot / 2, FrameW - 80, Foot - 20, 64, UiKit.Accent);
+        float h = FrameTop - FrameBottom;
+        var frame = UiKit.Node(t, "frame", 0, (FrameTop + FrameBottom) / 2, FrameW, h);
+        float left = -FrameW / 2 + Border / 2, top = h / 2 - Masthead / 2;
+        Bar(frame.transform, "Masthead", 0, top, FrameW, Masthead);
+        Bar(frame.transform, "Left", left, 0, Border, h);
+        Bar(frame.transform, "Right", -left, 0, Border, h);
+        Bar(frame.transform, "Foot", 0, -h / 2 + Border / 2, FrameW, Border);
+        UiKit.Label(frame.transform, "Caption", "Superstar!", 0, top, FrameW - 80, Masthead - 20, 76, UiKit.Accent);
         frame.transform.localScale = new Vector3(0.5f, 0.5f, 1);
         frame.SetActive(false);
         return frame;
