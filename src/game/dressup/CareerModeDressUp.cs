@@ -141,6 +141,15 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
                 .OnComplete(() => { if (!ReferenceEquals(itemGrids[lastTag], leaving)) leaving.SetActive(false); });
         }
         var coming = itemGrids[tag];
+        // A grid called in by a click the next click overtook has not moved yet: it goes back unseen.
+        foreach (var g in itemGrids)
+        {
+            if (ReferenceEquals(g, coming) || (lastTag >= 0 && lastTag < itemGrids.Length && ReferenceEquals(g, itemGrids[lastTag]))) continue;
+            if (!g.activeSelf) continue;
+            Tween.StopAll(g);
+            g.transform.localPosition = GridStartPoint.transform.localPosition;
+            g.SetActive(false);
+        }
         Tween.StopAll(coming);
         coming.transform.localPosition = GridStartPoint.transform.localPosition;
         coming.SetActive(true);

@@ -97,6 +97,19 @@ public class CareerDressUpTests
     }
 
     [Fact]
+    public void Two_quick_category_clicks_leave_one_grid_on_screen()
+    {
+        var game = OpenLevel(HeadWear);
+        var v = game.Screen<CareerModeDressUp>();
+        game.G.Click("StartLevelButton");
+        game.G.Advance(CareerGame.GridIn);
+        game.G.Click("VeilCategory");
+        game.G.Click("ShoesCategory"); // within the 0.1 s before the veil grid starts in
+        game.G.Advance(0.5f);
+        Assert.Same(v.itemGrids[7], Assert.Single(v.itemGrids, g => g.activeInHierarchy));
+    }
+
+    [Fact]
     public void A_dress_level_keeps_the_plain_outfit_until_the_players_dress_lands()
     {
         var game = OpenLevel(category: 0);
