@@ -162,6 +162,15 @@ public sealed class Sprite
         return new Sprite(lazy, width, height, new RectInt(0, 0, width, height), new(0.5f, 0.5f), 100f) { name = name };
     }
 
+    private int loadRequested;
+
+    /// <summary>Starts reading a deferred sprite's pixels on a worker thread, once; nothing to do for one already in memory.</summary>
+    public void BeginLoad()
+    {
+        if (source.IsValueCreated || Interlocked.Exchange(ref loadRequested, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static s => _ = s.Value, source, preferLocal: false);
+    }
+
     /// <summary>Size in canvas units when shown at its native size.</summary>
     public System.Numerics.Vector2 nativeSize => new(rect.width * 100f / pixelsPerUnit, rect.height * 100f / pixelsPerUnit);
 

@@ -68,6 +68,12 @@ public static class DrawListBuilder
             if (tint.a <= 0) continue;
             if (g is Image image)
             {
+                // A picture still on disk is read off the frame and shows a frame or two later, instead of stalling this one.
+                if (image.sprite is { IsLoaded: false } pending)
+                {
+                    pending.BeginLoad();
+                    continue;
+                }
                 var tex = image.sprite?.texture;
                 new ImageGeometry(into, t.localToWorld, tex, tint, clip).Emit(image, t);
             }

@@ -110,6 +110,16 @@ public sealed class PackagedResources : IResources
         });
     }
 
+    /// <summary>
+    /// As <see cref="Preload"/>, but returns at once: the pictures are made on worker threads while the
+    /// screen shows its loading cover. A sprite asked for meanwhile waits only for its own picture.
+    /// </summary>
+    public Task PreloadInBackground(IEnumerable<string> paths)
+    {
+        var list = paths.ToList();
+        return Task.Run(() => Preload(list));
+    }
+
     private Sprite? MakeSprite(string path, string file)
     {
         if (File.Exists(file))

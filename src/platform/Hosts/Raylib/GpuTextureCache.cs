@@ -18,7 +18,11 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         public int Version;
         public bool Bilinear;
         public long LastUsed;
+        /// <summary>Where the picture is not clear, in texture coordinates (u0, v0, u1, v1); all of it once it has changed.</summary>
+        public System.Numerics.Vector4 Shown;
     }
+
+    private static readonly System.Numerics.Vector4 All = new(0, 0, 1, 1);
 
     // Short, so a closed screen's pictures leave soon after it; a panel hidden longer is sent again when shown.
     public const int EvictAfterFrames = 90;
@@ -36,11 +40,15 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public long PixelsUploaded { get; private set; }
 
     /// <summary>The GPU texture id for <paramref name="texture"/>, uploading what changed first.</summary>
-    public uint Get(Texture2D texture)
+    public uint Get(Texture2D texture) => Get(texture, out _);
+
+    /// <summary>As <see cref="Get(Texture2D)"/>, with the part of the picture that is not clear, so a quad can skip its empty margins.</summary>
+    public uint Get(Texture2D texture, out System.Numerics.Vector4 shown)
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            e = new Entry { Gpu = UploadWhole(texture), Version = texture.version, Bilinear = texture.bilinear };
+            // Pictures that are painted on change their bounds, so only untouched ones are measured.
+            e = new Entry { Gpu = UploadWhole(texture), Version = texture.version, Bilinear = texture.bilinear, Shown = texture.version == 0 ? ShownPart(texture) : All };
             ApplySampling(e.Gpu, texture.bilinear);
             // Whatever was pending is in the whole upload.
             texture.TakeUploadRegion();
@@ -49,6 +57,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         else if (e.Version != texture.version)
         {
             e.Version = texture.version;
+            e.Shown = All;
             var region = texture.TakeUploadRegion().Clip(texture.width, texture.height);
             if (!region.IsEmpty) UploadRegion(e.Gpu, texture, region);
         }
@@ -58,7 +67,38 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             ApplySampling(e.Gpu, texture.bilinear);
         }
         e.LastUsed = frame;
+        shown = e.Shown;
         return e.Gpu.Id;
+    }
+
+    /// <summary>The bounds of the pixels that are not clear, a texel wider each way for filtering.</summary>
+    internal static System.Numerics.Vector4 ShownPart(Texture2D t)
+    {
+        var px = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(t.pixels);
+        int w = t.width, h = t.height;
+        const uint AlphaMask = 0xFF000000u; // RGBA bytes read as a little-endian word
+        int y0 = 0, y1 = h - 1;
+        while (y0 < h && Clear(px.Slice(y0 * w, w))) y0++;
+        if (y0 == h) return All; // wholly clear: nothing to gain
+        while (y1 > y0 && Clear(px.Slice(y1 * w, w))) y1--;
+        int x0 = w, x1 = -1;
+        for (int y = y0; y <= y1; y++)
+        {
+            var row = px.Slice(y * w, w);
+            for (int x = 0; x < x0; x++) if ((row[x] & AlphaMask) != 0) { x0 = x; break; }
+            for (int x = w - 1; x > x1; x--) if ((row[x] & AlphaMask) != 0) { x1 = x; break; }
+        }
+        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(w, x1 + 2); y1 = Math.Min(h, y1 + 2);
+        return new System.Numerics.Vector4((float)x0 / w, (float)y0 / h, (float)x1 / w, (float)y1 / h);
+
+        // Most clear rows are all zero, which the vectorised search sees at once.
+        static bool Clear(ReadOnlySpan<uint> row)
+        {
+            if (row.IndexOfAnyExcept(0u) < 0) return true;
+            foreach (var p in row) if ((p & AlphaMask) != 0) return false;
+            return true;
+        }
     }
 
     /// <summary>Called once a frame: frees copies that have not been drawn for a while.</summary>

@@ -111,6 +111,10 @@ public sealed class RaylibHost : IDisposable
     /// logged as an error and kept in <see cref="ScriptFailure"/>).
     /// </summary>
     /// <param name="screenshotDirectory">Where a script's relative screenshot paths land; the working folder by default.</param>
+    // A frame this slow shows as a hitch; each is logged so a slow screen load can be found.
+    private const double HitchMs = 100;
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
     public int Run(World world, AutomationScript? script = null, string? screenshotDirectory = null)
     {
         var input = InputState.Of(world);
@@ -149,13 +153,19 @@ public sealed class RaylibHost : IDisposable
             renderer.PrepareRenderTextures(world, drawList);
             BeginDrawing();
             renderer.Draw(drawList, Letterbox.For(WindowSize));
-            stats.Add(t0, t1, Stopwatch.GetTimestamp(), drawList.Commands.Count);
+            long t2 = Stopwatch.GetTimestamp();
             if (runner is not null)
             {
                 RL.Rlgl.DrawRenderBatchActive();
                 runner.AfterFrame();
             }
+            long shot = Stopwatch.GetTimestamp();
             EndDrawing();
+            // A screenshot's read-back and file write are the script's cost, not the frame's.
+            long presented = Stopwatch.GetTimestamp() - (shot - t2);
+            stats.Add(t0, t1, t2, presented, drawList.Commands.Count);
+            if (Ms(presented - t0) > HitchMs)
+                log.Info(System.FormattableString.Invariant($"window: frame {stats.Frames} took {Ms(presented - t0):0} ms (step {Ms(t1 - t0):0} ms, draw {Ms(t2 - t1):0} ms)"));
             if (stats.Frames == 1) log.Info($"window: first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             if (runner?.Finished == true) break;
         }
@@ -290,26 +300,44 @@ public sealed class RaylibHost : IDisposable
     }
 }
 
-/// <summary>CPU time per frame in the window: the world's step, and building plus replaying the draw list.</summary>
+/// <summary>
+/// Time per frame in the window: the world's step, building plus replaying the draw list, and the whole
+/// frame with the GPU's flush and the swap (but not a script's screenshots).
+/// </summary>
 public sealed class FrameStats
 {
     private long stepTicks, drawTicks, worstTicks, commands;
+    private readonly List<float> wholeMs = new();
 
     public int Frames { get; private set; }
     public double StepMs => Frames == 0 ? 0 : stepTicks * 1000.0 / Stopwatch.Frequency / Frames;
     public double DrawMs => Frames == 0 ? 0 : drawTicks * 1000.0 / Stopwatch.Frequency / Frames;
+    /// <summary>The slowest whole frame.</summary>
     public double WorstMs => worstTicks * 1000.0 / Stopwatch.Frequency;
     public double CommandsPerFrame => Frames == 0 ? 0 : commands / (double)Frames;
+    /// <summary>The median whole frame.</summary>
+    public double MedianMs => Percentile(0.5);
+    /// <summary>Whole frames over <paramref name="ms"/> milliseconds.</summary>
+    public int FramesOver(double ms) => wholeMs.Count(f => f > ms);
 
-    internal void Add(long start, long stepped, long drawn, int drawCommands)
+    public double Percentile(double share)
+    {
+        if (wholeMs.Count == 0) return 0;
+        var sorted = wholeMs.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)(share * (sorted.Length - 1)), 0, sorted.Length - 1)];
+    }
+
+    internal void Add(long start, long stepped, long drawn, long presented, int drawCommands)
     {
         Frames++;
         stepTicks += stepped - start;
         drawTicks += drawn - stepped;
-        worstTicks = Math.Max(worstTicks, drawn - start);
+        worstTicks = Math.Max(worstTicks, presented - start);
+        if (wholeMs.Count < 1_000_000) wholeMs.Add((float)((presented - start) * 1000.0 / Stopwatch.Frequency));
         commands += drawCommands;
     }
 
     public override string ToString() => System.FormattableString.Invariant(
-        $"{Frames} frames, step {StepMs:0.000} ms and draw {DrawMs:0.000} ms a frame on average, worst frame {WorstMs:0.0} ms, {CommandsPerFrame:0} draw commands a frame");
+        $"{Frames} frames, step {StepMs:0.000} ms and draw {DrawMs:0.000} ms a frame on average, whole frame {MedianMs:0.0} ms median, {Percentile(0.99):0.0} ms at the 99th percentile, worst {WorstMs:0.0} ms ({FramesOver(100)} over 100 ms), {CommandsPerFrame:0} draw commands a frame");
 }

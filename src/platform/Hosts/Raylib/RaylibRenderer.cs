@@ -121,11 +121,46 @@ public sealed unsafe class RaylibRenderer : IDisposable
             DrawRenderTexture(in cmd, rt, box);
             return;
         }
-        uint tex = cmd.Texture is null ? RL.Rlgl.GetTextureIdDefault() : textures.Get(cmd.Texture);
         var uv = cmd.Uv;
+        Vector2 c0 = cmd.C0, c1 = cmd.C1, c2 = cmd.C2, c3 = cmd.C3;
+        uint tex;
+        if (cmd.Texture is null) tex = RL.Rlgl.GetTextureIdDefault();
+        else
+        {
+            tex = textures.Get(cmd.Texture, out var shown);
+            // A triangle's corners sit on their own texture points; only whole quads shrink.
+            if (c2 != c3 && !TrimToShown(ref uv, ref c0, ref c1, ref c2, ref c3, shown)) return;
+        }
         // v counts from the bottom in the draw list and in the uploaded rows alike.
-        Emit(tex, box.CanvasToWindow(cmd.C0), box.CanvasToWindow(cmd.C1), box.CanvasToWindow(cmd.C2), box.CanvasToWindow(cmd.C3),
+        Emit(tex, box.CanvasToWindow(c0), box.CanvasToWindow(c1), box.CanvasToWindow(c2), box.CanvasToWindow(c3),
             new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y), ToRl(cmd.Tint));
+    }
+
+    /// <summary>
+    /// Shrinks a quad to the part of its texture that is not clear: big layers are mostly empty, and
+    /// blending empty pixels is most of what a software renderer spends. False when nothing would show.
+    /// Corners: c0 at (u0, v0), c1 at (u0, v1), c2 at (u1, v1), c3 at (u1, v0).
+    /// </summary>
+    internal static bool TrimToShown(ref Vector4 uv, ref Vector2 c0, ref Vector2 c1, ref Vector2 c2, ref Vector2 c3, Vector4 shown)
+    {
+        if (shown == new Vector4(0, 0, 1, 1)) return true;
+        float du = uv.Z - uv.X, dv = uv.W - uv.Y;
+        if (du == 0 || dv == 0) return true;
+        // Fractions along the quad's own edges where the shown part starts and ends (either way round).
+        float s0 = (shown.X - uv.X) / du, s1 = (shown.Z - uv.X) / du;
+        float t0 = (shown.Y - uv.Y) / dv, t1 = (shown.W - uv.Y) / dv;
+        if (s0 > s1) (s0, s1) = (s1, s0);
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        s0 = Math.Max(s0, 0); t0 = Math.Max(t0, 0); s1 = Math.Min(s1, 1); t1 = Math.Min(t1, 1);
+        if (s1 <= s0 || t1 <= t0) return false;
+        if (s0 == 0 && t0 == 0 && s1 == 1 && t1 == 1) return true;
+        Vector2 o = c0, across = c3 - c0, up = c1 - c0;
+        c0 = o + across * s0 + up * t0;
+        c1 = o + across * s0 + up * t1;
+        c2 = o + across * s1 + up * t1;
+        c3 = o + across * s1 + up * t0;
+        uv = new Vector4(uv.X + du * s0, uv.Y + dv * t0, uv.X + du * s1, uv.Y + dv * t1);
+        return true;
     }
 
     // Render textures hold premultiplied colour, so they blend as such and the tint is premultiplied too.
@@ -191,11 +226,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (cmd.Outline is { } outline && outline.a > 0)
         {
             var oc = ToRl(outline with { a = outline.a * cmd.Tint.a });
-            float d = MathF.Max(1f, pixelSize * 0.06f);
-            for (int k = 0; k < 8; k++)
+            // Four diagonal copies ring the letters nearly as well as eight and cost half the fill.
+            float d = MathF.Max(1f, pixelSize * 0.06f) * 0.8f;
+            for (int k = 0; k < 4; k++)
             {
-                float ang = k * MathF.PI / 4f;
-                var shift = new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * d;
+                var shift = new Vector2((k & 1) == 0 ? -d : d, (k & 2) == 0 ? -d : d);
                 DrawLines(face, lines, size, width, top, hShare, origin + shift, right, downAxis, oc, pixelSize);
             }
         }

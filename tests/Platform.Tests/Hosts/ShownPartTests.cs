@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace AisleRunway.Platform.Tests.Hosts;
+
+/// <summary>Quads shrink to the part of their picture that is not clear, and still show the same pixels where they land.</summary>
+public class ShownPartTests
+{
+    [Fact]
+    public void The_shown_part_is_the_bounds_of_pixels_with_alpha_a_texel_wider()
+    {
+        var t = new Texture2D(10, 8);
+        t.pixels[2 * 10 + 3] = new Color32(0, 0, 0, 1);
+        t.pixels[5 * 10 + 6] = new Color32(255, 0, 0, 255);
+        t.pixels[7 * 10 + 9] = new Color32(9, 9, 9, 0); // coloured but clear
+        Assert.Equal(new Vector4(2 / 10f, 1 / 8f, 8 / 10f, 7 / 8f), GpuTextureCache.ShownPart(t));
+        Assert.Equal(new Vector4(0, 0, 1, 1), GpuTextureCache.ShownPart(new Texture2D(4, 4)));
+    }
+
+    // A 100 x 200 canvas quad from (0, 0) showing the texture (uv) whose shown part is (shown).
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 1f, 1f, true, 0f, 0f, 100f, 200f)]         // whole picture shown: unchanged
+    [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.25f, 1f, 0.75f, true, 50f, 50f, 100f, 150f)] // right half, middle rows
+    [InlineData(1f, 0f, 0f, 1f, 0.5f, 0f, 1f, 1f, true, 0f, 0f, 50f, 200f)]          // mirrored: the right half of the picture is on the left
+    [InlineData(0f, 0f, 0.5f, 1f, 0.6f, 0f, 1f, 1f, false, 0f, 0f, 0f, 0f)]          // the sprite's rectangle holds none of it
+    public void A_quad_shrinks_to_the_shown_part(float u0, float v0, float u1, float v1, float sx0, float sy0, float sx1, float sy1,
+        bool draws, float x0, float y0, float x1, float y1)
+    {
+        var uv = new Vector4(u0, v0, u1, v1);
+        Vector2 c0 = new(0, 0), c1 = new(0, 200), c2 = new(100, 200), c3 = new(100, 0);
+        Assert.Equal(draws, RaylibRenderer.TrimToShown(ref uv, ref c0, ref c1, ref c2, ref c3, new Vector4(sx0, sy0, sx1, sy1)));
+        if (!draws) return;
+        Assert.Equal((new Vector2(x0, y0), new Vector2(x0, y1), new Vector2(x1, y1), new Vector2(x1, y0)), (c0, c1, c2, c3));
+        // Each corner still samples the texture point it sat on before.
+        float U(float x) => u0 + (u1 - u0) * x / 100f;
+        float V(float y) => v0 + (v1 - v0) * y / 200f;
+        Assert.Equal(new Vector4(U(x0), V(y0), U(x1), V(y1)), uv);
+    }
+}
