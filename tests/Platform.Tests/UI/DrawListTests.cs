@@ -39,6 +39,20 @@ public class DrawListTests
         AssertNear(new(60, 120), q.C3);
     }
 
+    [Fact]
+    public void A_picture_still_on_disk_is_read_off_the_frame_and_drawn_once_it_is_in()
+    {
+        var host = Host();
+        var gate = new ManualResetEventSlim();
+        var texture = new Texture2D(8, 4);
+        var img = Picture(new(80, 40), Sprite.Deferred(8, 4, () => { gate.Wait(); return texture; }, "later"));
+
+        Assert.Empty(Quads(host)); // the frame does not wait for the pixels
+        gate.Set();
+        for (int i = 0; i < 200 && !img.sprite!.IsLoaded; i++) Thread.Sleep(5);
+        Assert.Same(texture, Assert.Single(Quads(host)).Texture);
+    }
+
     // Image 200 x 100 centred on the origin showing u 0.1..0.5, v 0.2..0.5.
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 1, -100, -50, -50, 50, 0.1f, 0.2f, 0.2f, 0.5f)]
