@@ -12,14 +12,14 @@ public sealed class DrawList
     public void Clear() => Commands.Clear();
 
     /// <summary>
-    /// The screen's backdrop: the first picture that covers the whole canvas, or -1. A landscape window's
-    /// side bars extend it, so they match whatever screen is showing.
+    /// The backdrop in view: the last opaque picture that covers the whole canvas (a cover or an intro
+    /// drawn over the screen hides the ones before it), or -1. A landscape window's side bars extend it.
     /// </summary>
     public int BackdropIndex()
     {
         const float slack = 2f;
         float halfW = Camera.CanvasWidth / 2f - slack, halfH = Camera.CanvasHeight / 2f - slack;
-        for (int i = 0; i < Commands.Count; i++)
+        for (int i = Commands.Count - 1; i >= 0; i--)
         {
             var c = Commands[i];
             if (c.Kind != DrawKind.Quad || c.Texture is null || c.Tint.a < 0.99f) continue;

@@ -105,16 +105,16 @@ public class BackdropTests
 
     public static readonly TheoryData<string, DrawCommand[], int> Frames = new()
     {
-        { "the first whole-canvas picture", [Quad(-100, -100, 100, 100), Quad(-540, -960, 540, 960), Quad(-540, -960, 540, 960)], 1 },
+        { "the last whole-canvas picture: a cover over the screen", [Quad(-540, -960, 540, 960), Quad(-540, -960, 540, 960), Quad(-100, -100, 100, 100)], 1 },
         { "a picture larger than the canvas", [Quad(-600, -1000, 600, 1000)], 0 },
         { "a flat fill is no backdrop", [Quad(-540, -960, 540, 960, textured: false)], -1 },
-        { "a see-through cover is no backdrop", [Quad(-540, -960, 540, 960, alpha: 0.5f)], -1 },
+        { "a see-through dim over the stage leaves the stage", [Quad(-540, -960, 540, 960), Quad(-540, -960, 540, 960, alpha: 0.5f)], 0 },
         { "a picture short of an edge", [Quad(-540, -900, 540, 960)], -1 },
     };
 
     [Theory]
     [MemberData(nameof(Frames))]
-    public void The_side_bars_extend_the_first_opaque_picture_that_covers_the_canvas(string why, DrawCommand[] commands, int expected)
+    public void The_side_bars_extend_the_last_opaque_picture_that_covers_the_canvas(string why, DrawCommand[] commands, int expected)
     {
         var list = new DrawList();
         list.Commands.AddRange(commands);
