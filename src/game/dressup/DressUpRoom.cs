@@ -23,7 +23,7 @@ public static partial class DressUpRoom
     private const float TrayTop = -355f, TrayBottom = UiKit.BannerTop;
     private const float TrayHeight = TrayTop - TrayBottom, TrayY = (TrayTop + TrayBottom) / 2;
     private const float GridParkX = 1120f, StripHeight = 260f, CardSize = 230f, CardGap = 18f, CardPad = 16f;
-    private const float MenuButton = 130f, CaptionDrop = 90f;
+    private const float MenuButton = 130f, CaptionDrop = 90f, TrayFrame = 70f;
     // Rows inside the panel's frame: a caption's bottom stays above the frame's inner edge.
     private static readonly float[] MenuRows = [TrayY + 135f, TrayY - 40f];
     private const float FlowX = 440f;
@@ -144,7 +144,8 @@ public static partial class DressUpRoom
 
         var grid = UiKit.Node(tray, row.Slot + "Grid", GridParkX, TrayY, Camera.CanvasWidth, TrayHeight);
         UiKit.Label(grid.transform, "Title", row.Title, 0, 150, 600, 56, 48, UiKit.Accent);
-        var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -35, Camera.CanvasWidth - 40, StripHeight, hit: true);
+        // The strip clips its cards: it stays inside the tray's frame, so no card is drawn over it or past it.
+        var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -35, Camera.CanvasWidth - 2 * TrayFrame, StripHeight, hit: true);
         strip.color = Color.clear;
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;

@@ -8,6 +8,8 @@ namespace AisleRunway.Game;
 public static partial class MakeUpRoom
 {
     private const float MenuWidth = 1000;
+    // Five cards or six tool slots a row, all inside the tray's frame (its inner edge is 70 units in).
+    private const float ItemStep = 184, ItemCard = 170, ToolStep = 150, ToolSlot = 138;
 
     // ---------------- the tray ----------------
 
@@ -57,14 +59,14 @@ public static partial class MakeUpRoom
         var onClick = row.Click(view);
         for (int i = 0; i < items.Count && i < 10; i++)
         {
-            float x = -400 + i % 5 * 200, y = i < 5 ? 105 : -105;
-            var card = UiKit.Picture(grid.transform, PrefKeys.UnlockKey(row.CellName, i + 1), UiPaths.Card, x, y, 184, 184, hit: true);
+            float x = (i % 5 - 2) * ItemStep, y = i < 5 ? 105 : -105;
+            var card = UiKit.Picture(grid.transform, PrefKeys.UnlockKey(row.CellName, i + 1), UiPaths.Card, x, y, ItemCard, ItemCard, hit: true);
             var cell = card.gameObject;
             var button = cell.AddComponent<Button>();
             button.targetGraphic = card;
             button.onClick.Add(onClick, i);
             int price = GameConfig.ItemPrice(i);
-            var lockOverlay = LockOverlay(cell.transform, price, badgeAt: new Vector2(58, 58), tagAt: new Vector2(0, -66), tagWidth: 150);
+            var lockOverlay = LockOverlay(cell.transform, price, badgeAt: new Vector2(54, 54), tagAt: new Vector2(0, -62), tagWidth: 140);
             var thumb = UiKit.Picture(cell.transform, "Item", null, 0, 14, 132, 124);
             thumb.sprite = Thumbnails.Of(items[i].getInGameImageName(), row.OneJewel);
             thumb.preserveAspect = true;
@@ -81,12 +83,12 @@ public static partial class MakeUpRoom
         for (int i = 0; i < tools.Count; i++)
         {
             int shade = i + 1;
-            var slot = UiKit.Picture(grid.transform, "Slot" + shade, UiPaths.Card, (i - (tools.Count - 1) / 2f) * 170, 0, 154, 380);
+            var slot = UiKit.Picture(grid.transform, "Slot" + shade, UiPaths.Card, (i - (tools.Count - 1) / 2f) * ToolStep, 0, ToolSlot, 380);
             var toolImage = UiKit.Picture(slot.transform, PrefKeys.UnlockKey(row.CellName, shade), tools.Picture(shade), 0, 0, hit: true);
             var tool = toolImage.gameObject;
             tool.tag = tools.ToolTag;
             int price = GameConfig.ItemPrice(i);
-            var lockOverlay = LockOverlay(tool.transform, price, badgeAt: new Vector2(0, 10), tagAt: new Vector2(0, -118), tagWidth: 146);
+            var lockOverlay = LockOverlay(tool.transform, price, badgeAt: new Vector2(0, 10), tagAt: new Vector2(0, -118), tagWidth: 134);
             var tipNode = UiKit.Node(tool.transform, "Tip", tools.Tip.X, tools.Tip.Y);
 
             var button = tool.AddComponent<Button>();

@@ -61,8 +61,9 @@ public static partial class MakeUpRoom
         var (buy, bp) = UiKit.Popup(root, "ItemPurchasePanel", 820, 800, "Unlock Hair");
         view.ItemPurchasePanel = buy;
         view.ItemPurchaseText = UiKit.Label(bp, "ItemPurchaseText", "", 0, 150, 640, 150, 50, UiKit.Ink);
-        UiKit.Picture(bp, "CashIcon", UiPaths.CashIcon, -90, -10, 96, 96);
-        view.Amount = UiKit.Label(bp, "Amount", "", 40, -10, 220, 90, 64, UiKit.Ink, align: TextAnchor.MiddleLeft);
+        // The price is drawn from its box's left edge, so the coin ends before that edge.
+        UiKit.Picture(bp, "CashIcon", UiPaths.CashIcon, -110, -10, 96, 96);
+        view.Amount = UiKit.Label(bp, "Amount", "", 60, -10, 220, 90, 64, UiKit.Ink, align: TextAnchor.MiddleLeft);
         var key = UiKit.Label(bp, "ItemNameText", "", 0, 0, 10, 10, 10);
         key.gameObject.SetActive(false); // carries the unlock key, not shown
         view.ItemNameText = key;

@@ -7,6 +7,7 @@ namespace AisleRunway.Game;
 public static class CrossPromotionBanner
 {
     public const float Width = 700, Height = 136;
+    public const float NameX = -20, NameWidth = 430;
 
     public static SelfCrossPromotion Build(Transform parent, float x, float y)
     {
@@ -15,11 +16,12 @@ public static class CrossPromotionBanner
         var card = UiKit.Button(root.transform, "CrossPromotionCard", UiPaths.Cashbar, 0, 0, Width, Height, onClick: promo.CPClicked);
         card.pressedScale = 0.97f;
         promo.card = card.gameObject;
-        promo.icon = UiKit.Picture(card.transform, "CPIcon", AppIconArt.BeachVows, -Width / 2 + 70, 0, 100, 100);
-        UiKit.Label(card.transform, "CPCaption", "Try our game", -30, 27, 360, 48, UiKit.MinTextSize, UiKit.Accent, bold: false, align: TextAnchor.MiddleLeft);
-        promo.GameName = UiKit.Label(card.transform, "CPGameName", "", -30, -22, 360, 54, 46, align: TextAnchor.MiddleLeft);
-        var get = UiKit.Picture(card.transform, "CPGet", UiPaths.ButtonPrimary, Width / 2 - 100, 0, 150, 80);
-        UiKit.Label(get.transform, "Label", "Get", 0, 3, 120, 60, 44, UiKit.Cream);
+        promo.icon = UiKit.Picture(card.transform, "CPIcon", AppIconArt.BeachVows, -Width / 2 + 64, 0, 92, 92);
+        // The name gets all the room between icon and pill: a name that wrapped would run over the caption.
+        UiKit.Label(card.transform, "CPCaption", "Try our game", NameX, 27, NameWidth, 48, UiKit.MinTextSize, UiKit.Accent, bold: false, align: TextAnchor.MiddleLeft);
+        promo.GameName = UiKit.Label(card.transform, "CPGameName", "", NameX, -22, NameWidth, 54, UiKit.MinTextSize, align: TextAnchor.MiddleLeft);
+        var get = UiKit.Picture(card.transform, "CPGet", UiPaths.ButtonPrimary, Width / 2 - 82, 0, 130, 80);
+        UiKit.Label(get.transform, "Label", "Get", 0, 3, 110, 60, 44, UiKit.Cream);
         promo.CP = [.. HousePromos.Apps.Select(a => new CrossPromotion { GameName = a.Name, PackageName = a.Package, icon = UiKit.Sprite(a.Icon) })];
         return promo;
     }

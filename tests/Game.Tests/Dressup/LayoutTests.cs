@@ -53,6 +53,28 @@ public class LayoutTests
     }
 }
 
+public class TrayFrameTests
+{
+    [Fact]
+    public void Every_grid_window_lies_inside_the_tray_frame()
+    {
+        var d = DressUpFixture.Open();
+        var v = d.View;
+        var c = new Vector3[4];
+        v.gameObject.SelfAndDescendants().First(o => o.name == "TrayPanel").transform.GetWorldCorners(c);
+        float inset = Makeup.MakeUpLayoutTests.FrameInset();
+        float left = c.Min(p => p.X) + inset, right = c.Max(p => p.X) - inset;
+        foreach (var g in v.Grids) g.transform.position = v.GridEndPoint.transform.position; // slid in
+        foreach (var content in v.ScrollContentItems)
+        {
+            // The strip's window clips its cards; it is what must stay off the frame.
+            content.transform.parent!.GetWorldCorners(c);
+            Assert.True(c.Min(p => p.X) >= left - 0.5f && c.Max(p => p.X) <= right + 0.5f,
+                $"{content.transform.parent.gameObject.name} spans {c.Min(p => p.X):0}..{c.Max(p => p.X):0}, the frame's inside {left:0}..{right:0}");
+        }
+    }
+}
+
 public class CardTests
 {
     [Fact]

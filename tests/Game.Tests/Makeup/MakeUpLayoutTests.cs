@@ -45,4 +45,38 @@ public class MakeUpLayoutTests
             .Concat(new[] { v.SubmitBtn!, v.Next!, v.SkipBtn!, v.cashText!.transform.parent!.gameObject }.Select(BoxOf));
         Assert.All(controls, c => Assert.True(c.Clear, $"{c} leaves the canvas or reaches the banner"));
     }
+
+    [Fact]
+    public void The_unlock_panel_shows_its_price_beside_the_coin_not_under_it()
+    {
+        var v = MakeupGame.Playing(fashion: false).View;
+        var panel = v.ItemPurchasePanel!;
+        var coin = BoxOf(panel.SelfAndDescendants().First(o => o.name == "CashIcon"));
+        var price = v.Amount!;
+        Assert.Equal(TextAnchor.MiddleLeft, price.alignment); // drawn from the box's left edge
+        var c = new Vector3[4];
+        price.transform.GetWorldCorners(c);
+        Assert.True(coin.X1 <= c.Min(p => p.X), $"the coin ends at {coin.X1:0}, the price starts at {c.Min(p => p.X):0}");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_grid_card_stands_inside_the_tray_frame(bool fashion)
+    {
+        var v = MakeupGame.Playing(fashion: fashion).View;
+        var tray = BoxOf(v.gameObject.SelfAndDescendants().First(o => o.name == "Tray"));
+        float inset = FrameInset();
+        var outside = new List<string>();
+        foreach (var g in v.itemGrids)
+        {
+            g.transform.position = v.itemsGridEndPoint!.transform.position;
+            foreach (var card in g.transform.Children.Select(t => BoxOf(t.gameObject)))
+                if (card.X0 < tray.X0 + inset || card.X1 > tray.X1 - inset) outside.Add($"{g.name}/{card}");
+        }
+        Assert.True(outside.Count == 0, "on the tray's frame: " + string.Join(", ", outside));
+    }
+
+    /// <summary>How far in from its edge the panel picture's frame ends.</summary>
+    internal static float FrameInset() => AisleRunway.Art.Ui.UiPaths.ContentArea(AisleRunway.Art.Ui.UiPaths.Panel)!.Value.X;
 }

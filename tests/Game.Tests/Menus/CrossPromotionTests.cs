@@ -82,4 +82,16 @@ public class CrossPromotionTests
         g.Click("CrossPromotionCard");
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=" + HousePromos.Apps[1].Package }, g.App.OpenedUrls);
     }
+
+    [Fact]
+    public void Every_app_name_fits_on_one_line_of_the_menu_card()
+    {
+        var g = new MenuGame().AtMainMenu();
+        var name = g.Find("CPGameName").GetComponent<Text>()!;
+        float width = name.transform.sizeDelta.X;
+        // A second line would be drawn over the "Try our game" caption.
+        var wrapped = HousePromos.Apps.Select(a => a.Name)
+            .Where(n => g.Host.TextMeasurer.MeasureWidth(n, name.fontSize, name.bold) > width).ToArray();
+        Assert.True(wrapped.Length == 0, $"wider than the card's {width:0} units: {string.Join(", ", wrapped)}");
+    }
 }
