@@ -30,6 +30,12 @@ public static class CareerDressUpTemplate
         var next = view.Next.GetComponent<Button>()!.onClick;
         next.RemoveAll();
         next.Add(view.OnNextClick);
+        // A random look can finish every category, which offers Submit; here it is the same Next.
+        var submit = view.SubmitBtn.transform;
+        submit.localPosition = view.Next.transform.localPosition;
+        submit.sizeDelta = view.Next.transform.sizeDelta;
+        submit.gameObject.GetComponent<Image>()!.sprite = UiKit.Sprite(Art.Ui.UiPaths.Next);
+        submit.Find("Caption")!.gameObject.GetComponent<Text>()!.text = "Next";
         var banner = CareerPanels.TaskBanner(play, 868);
         (view.taskBanner, view.taskTitle, view.taskText) = (banner.Banner, banner.Title, banner.Objective);
         var start = CareerPanels.StartPanel(t, view.levelStart);

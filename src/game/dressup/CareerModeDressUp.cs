@@ -40,6 +40,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     protected internal override void Start()
     {
         base.Start();
+        CareerPanels.LookToolsAtRight(Tools);
         // The start panel introduces the level, so the room needs no second cover over its tray.
         loadingImage.SetActive(false);
         MainGrid.SetActive(false);

@@ -34,6 +34,12 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     protected override bool PlaysIntro => false;
     protected override string SkipPlacement => "Makeup skip";
 
+    protected internal override void Awake()
+    {
+        base.Awake();
+        CareerPanels.LookToolsAtRight(Tools);
+    }
+
     public override void afterLoading()
     {
         loadingBG?.SetActive(false);

@@ -110,4 +110,18 @@ public static class CareerPanels
         script.text_ClaimValue.outline = UiKit.Cream;
         return script;
     }
+
+    /// <summary>
+    /// Stands the undo, redo and random-look buttons in a column at the right edge, where a career
+    /// room has room for them; the top left carries the task.
+    /// </summary>
+    public static void LookToolsAtRight(LookTools? tools, float x = 460, float y = 600)
+    {
+        if (tools is null) return;
+        tools.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
+        Button[] column = [tools.undoButton, tools.redoButton, tools.diceButton];
+        float step = LookTools.ButtonSize + 14;
+        for (int i = 0; i < column.Length; i++)
+            column[i].transform.localPosition = new System.Numerics.Vector3(0, step * (1 - i), 0);
+    }
 }

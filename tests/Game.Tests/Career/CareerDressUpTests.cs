@@ -110,6 +110,21 @@ public class CareerDressUpTests
     }
 
     [Fact]
+    public void A_random_look_finishes_the_level_through_the_Next_it_offers()
+    {
+        var game = OpenLevel(HeadWear);
+        var v = game.Screen<CareerModeDressUp>();
+        game.G.Click("StartLevelButton");
+        game.G.Advance(CareerGame.GridIn);
+        game.G.Click("DiceButton");
+        var next = new[] { v.Next, v.SubmitBtn }.Single(b => b.activeInHierarchy);
+        Assert.Equal(v.Next.transform.position, next.transform.position); // whichever it is, it stands as Next
+        game.G.Click(next);
+        Assert.True(game.Shows("LevelCompletePanel"));
+        Assert.Equal(100, game.G.Cash);
+    }
+
+    [Fact]
     public void A_dress_level_keeps_the_plain_outfit_until_the_players_dress_lands()
     {
         var game = OpenLevel(category: 0);
