@@ -4,8 +4,8 @@ using BenchmarkDotNet.Attributes;
 namespace AisleRunway.Bench;
 
 /// <summary>
-/// A 64-pixel brush circle written into a 512 x 512 texture and handed to the GPU copy: writing only the
-/// circle's square and uploading only that region, against rewriting and uploading the whole texture.
+/// A 64-pixel brush circle written into a 512 x 512 texture and handed to the GPU copy. Both paint the
+/// circle in place; the engine uploads only the circle's square, the plain approach the whole texture.
 /// The upload is the copy of the changed rows into a staging buffer, which is what the window host does.
 /// </summary>
 [MemoryDiagnoser]
@@ -31,28 +31,28 @@ public class BrushBench
         return (Radius + step, Size / 2);
     }
 
-    [Benchmark(Baseline = true, Description = "plain: whole texture rewritten and uploaded")]
+    [Benchmark(Baseline = true, Description = "plain: circle painted in place, whole texture uploaded")]
     public int Whole()
     {
         var (cx, cy) = NextCentre();
-        var fresh = new Color32[Size * Size];
-        var src = target.pixels;
-        var pat = pattern.pixels;
-        for (int x = 0; x < Size; x++)
-            for (int y = 0; y < Size; y++)
-            {
-                int i = y * Size + x, dx = x - cx, dy = y - cy;
-                fresh[i] = dx * dx + dy * dy <= Radius * Radius ? pat[i] : src[i];
-            }
-        target.SetPixels32(fresh);
+        PaintCircle(cx, cy);
+        target.MarkChanged(new RectInt(0, 0, Size, Size));
         target.Apply();
         return Upload(target.TakeUploadRegion());
     }
 
-    [Benchmark(Description = "engine: circle's square written, region uploaded")]
+    [Benchmark(Description = "engine: circle painted in place, its square uploaded")]
     public int Region()
     {
         var (cx, cy) = NextCentre();
+        var box = PaintCircle(cx, cy);
+        target.MarkChanged(box);
+        target.Apply();
+        return Upload(target.TakeUploadRegion());
+    }
+
+    private RectInt PaintCircle(int cx, int cy)
+    {
         var px = target.pixels;
         var pat = pattern.pixels;
         var box = new RectInt(cx - Radius, cy - Radius, 2 * Radius + 1, 2 * Radius + 1).Clip(Size, Size);
@@ -65,9 +65,7 @@ public class BrushBench
                 if (dx * dx + dy * dy <= Radius * Radius) px[y * Size + x] = pat[y * Size + x];
             }
         }
-        target.MarkChanged(box);
-        target.Apply();
-        return Upload(target.TakeUploadRegion());
+        return box;
     }
 
     private int Upload(RectInt r)

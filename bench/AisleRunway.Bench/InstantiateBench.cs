@@ -7,7 +7,7 @@ namespace AisleRunway.Bench;
 /// <summary>
 /// Copying a 500-object screen template (pictures, labels, buttons whose handlers point inside the
 /// tree): the engine's copy with its cached field tables, against a plain reflective copy that looks
-/// every type's fields up again and remaps through a linear search.
+/// every type's fields up again and remaps references through a dictionary of what it copied.
 /// </summary>
 [MemoryDiagnoser]
 public class InstantiateBench
@@ -54,7 +54,7 @@ public class InstantiateBench
         world.Step(0);
     }
 
-    [Benchmark(Baseline = true, Description = "plain: reflective copy, no caches")]
+    [Benchmark(Baseline = true, Description = "plain: reflective copy, dictionary remap")]
     public GameObject Plain() => PlainCopy.Copy(template);
 
     [Benchmark(Description = "engine: Instantiate")]
@@ -64,7 +64,7 @@ public class InstantiateBench
     {
         public static GameObject Copy(GameObject src)
         {
-            var pairs = new List<(object From, object To)>();
+            var pairs = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
             var root = CopyNode(src, null, pairs);
             foreach (var (from, to) in pairs)
             {
@@ -72,25 +72,23 @@ public class InstantiateBench
                 for (var t = from.GetType(); t != null && t != typeof(Component); t = t.BaseType)
                     foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     {
-                        var v = f.GetValue(from);
-                        var hit = pairs.FindIndex(p => ReferenceEquals(p.From, v));
-                        if (hit >= 0) f.SetValue(to, pairs[hit].To);
+                        if (f.GetValue(from) is { } v && pairs.TryGetValue(v, out var copy)) f.SetValue(to, copy);
                     }
             }
             return root;
         }
 
-        private static GameObject CopyNode(GameObject src, Transform? parent, List<(object, object)> pairs)
+        private static GameObject CopyNode(GameObject src, Transform? parent, Dictionary<object, object> pairs)
         {
             var dst = parent is null ? new GameObject(src.name) : new GameObject(src.name, parent);
-            pairs.Add((src, dst));
+            pairs.Add(src, dst);
             foreach (var c in src.Components)
             {
                 var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
                 foreach (var f in c.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
                     if (f.DeclaringType != typeof(Component)) f.SetValue(copy, f.GetValue(c));
                 dst.AddComponent(copy);
-                pairs.Add((c, copy));
+                pairs.Add(c, copy);
             }
             foreach (var ch in src.transform.Children) CopyNode(ch.gameObject, dst.transform, pairs);
             return dst;

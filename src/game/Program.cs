@@ -117,6 +117,9 @@ public static class Program
 
     private static int Play(LaunchOptions options, AutomationScript? script, string dataDir, FileLog log)
     {
+        // Work the window does not need to exist for runs while it opens.
+        RaylibFonts.FindEarly(log);
+        var icon = Task.Run(() => Icon(Art.Ui.AppIcon.Draw(WindowIconSize)));
         ArtBook.CacheDirectory = ArtCacheDirectory();
         ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
         var prefs = new JsonPreferenceStore(dataDir, log);
@@ -146,7 +149,7 @@ public static class Program
                     Title = "Aisle & Runway",
                     Window = WindowSettings.Read(prefs, PrefKeys.WindowPrefix),
                     WindowChanged = w => w.Write(prefs, PrefKeys.WindowPrefix),
-                    Icon = Icon(Art.Ui.AppIcon.Draw(WindowIconSize)),
+                    Icon = icon.Result,
                 });
             }
             catch (InvalidOperationException e)

@@ -88,19 +88,29 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     internal FontFace Regular => regular;
     internal FontFace Bold => bold;
 
+    private const string RegularPattern = "sans-serif:fontformat=TrueType", BoldPattern = "sans-serif:bold:fontformat=TrueType";
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<string?>> early = new();
+
+    /// <summary>Starts asking fontconfig for both faces now, side by side, so the answers are in when the window opens.</summary>
+    public static void FindEarly(ILog log)
+    {
+        foreach (var pattern in new[] { RegularPattern, BoldPattern })
+            early.TryAdd(pattern, Task.Run(() => FindWithFontconfig(pattern, log)));
+    }
+
     /// <param name="findFont">Finds a font file for a fontconfig pattern; null when none (tests and other systems pass their own).</param>
     public RaylibFonts(ILog log, Func<string, string?>? findFont = null)
     {
-        findFont ??= pattern => FindWithFontconfig(pattern, log);
+        findFont ??= pattern => early.TryRemove(pattern, out var asked) ? asked.Result : FindWithFontconfig(pattern, log);
         var builtIn = new FontFace(GetFontDefault(), 0.1f, owned: false, "raylib's built-in font");
 
-        var regularFile = findFont("sans-serif:fontformat=TrueType");
+        var regularFile = findFont(RegularPattern);
         regular = TryLoad(regularFile, log) ?? builtIn;
         RegularFile = regular == builtIn ? null : regularFile;
         if (RegularFile is null)
             log.Warning($"fonts: no system sans-serif font could be loaded{(regularFile is null ? "" : $" from {regularFile}")}; text uses raylib's built-in font");
 
-        var boldFile = RegularFile is null ? null : findFont("sans-serif:bold:fontformat=TrueType");
+        var boldFile = RegularFile is null ? null : findFont(BoldPattern);
         var loadedBold = boldFile is null || boldFile == RegularFile ? null : TryLoad(boldFile, log);
         if (loadedBold is not null)
         {
