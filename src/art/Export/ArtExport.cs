@@ -178,6 +178,9 @@ public static class ArtExport
             var sheet = CharacterSheet.Draw(path => ArtBook.TryPicture(path) ?? throw new InvalidOperationException($"no picture at \"{path}\""));
             File.WriteAllBytes(file, sheet.EncodePng());
             say("sheet " + Path.GetRelativePath(root, file));
+            string hairs = Path.Combine(root, SheetFolder, CharacterSheet.HairFileName);
+            File.WriteAllBytes(hairs, CharacterSheet.DrawHairStyles(path => ArtBook.TryPicture(path) ?? throw new InvalidOperationException("no picture at " + path)).EncodePng());
+            say("sheet " + Path.GetRelativePath(root, hairs));
             return true;
         }
         catch (Exception e)

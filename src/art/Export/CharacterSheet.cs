@@ -8,7 +8,32 @@ namespace AisleRunway.Art;
 /// </summary>
 internal static class CharacterSheet
 {
-    public const string FileName = "characters.png";
+    public const string FileName = "characters.png", HairFileName = "hair-with-earrings.png";
+
+    /// <summary>Every hairstyle on its character's face with an earring, stacked as the screens stack them.</summary>
+    public static ArtImage DrawHairStyles(Func<string, ArtImage> picture)
+    {
+        var panels = new List<ArtImage>();
+        for (int i = 0; i < HairFamily.WeddingPaths.Length; i++)
+            panels.Add(Face(picture, new Look(true, HairFamily.WeddingPaths[i], EarringFamily.WeddingPaths[i % EarringFamily.WeddingPaths.Length], []), true, true));
+        for (int i = 0; i < HairFamily.FashionPaths.Length; i++)
+            panels.Add(Face(picture, new Look(false, HairFamily.FashionPaths[i], EarringFamily.FashionPaths[i % EarringFamily.FashionPaths.Length], []), true, true));
+        const int cols = 10, cellW = 300, cellH = 330;
+        int rows = (panels.Count + cols - 1) / cols;
+        return ArtImage.Draw(cols * cellW + Gap * 2, TitleHeight + rows * cellH + Gap, canvas =>
+        {
+            canvas.Clear(back);
+            using var font = new SKFont(SKTypeface.Default, 44);
+            using var ink = new SKPaint { Color = new SKColor(0x5A, 0x2D, 0x4F), IsAntialias = true };
+            canvas.DrawText("every hairstyle with earrings: under hair over the ears, over updos", Gap, 60, font, ink);
+            for (int i = 0; i < panels.Count; i++)
+            {
+                using var img = Source(panels[i]);
+                var dest = SKRect.Create(Gap + i % cols * cellW, TitleHeight + i / cols * cellH, cellW, cellH);
+                canvas.DrawImage(img, dest, new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            }
+        });
+    }
 
     private const int PanelHeight = 1100, Gap = 40, TitleHeight = 90;
     private static readonly SKColor back = new(0xF8, 0xE6, 0xF0);
@@ -87,8 +112,11 @@ internal static class CharacterSheet
             On(FacePaths.LipsPattern(2), FaceLayout.Lips);
             if (withHairAndEarring)
             {
+                // the screens' rule: earrings under hair that covers the ears, over hair that does not
+                bool under = HairFamily.CoversEars(look.Hair);
+                if (under) On(look.Earring, FaceLayout.EarRing);
                 On(look.Hair, FaceLayout.Hair);
-                On(look.Earring, FaceLayout.EarRing);
+                if (!under) On(look.Earring, FaceLayout.EarRing);
             }
         });
 
@@ -100,7 +128,13 @@ internal static class CharacterSheet
         {
             Place(c, picture(look.Bride ? BodyPaths.BrideBody : BodyPaths.ModelBody), BodyLayout.Body, BodyLayout.Width, BodyLayout.Height);
             Place(c, face, FaceLayout.Face.Placed(BodyLayout.FaceX, BodyLayout.FaceY, BodyLayout.FaceScale), BodyLayout.Width, BodyLayout.Height);
-            foreach (var (path, rect) in look.Outfit) Place(c, picture(path), rect, BodyLayout.Width, BodyLayout.Height);
+            var outfit = look.Outfit.ToList();
+            if (HairFamily.CoversEars(look.Hair))
+            {
+                int e = outfit.FindIndex(p => p.Path == look.Earring), h = outfit.FindIndex(p => p.Path == look.Hair);
+                if (e > h && h >= 0) { var ear = outfit[e]; outfit.RemoveAt(e); outfit.Insert(h, ear); }
+            }
+            foreach (var (path, rect) in outfit) Place(c, picture(path), rect, BodyLayout.Width, BodyLayout.Height);
         });
     }
 
