@@ -23,7 +23,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     public GameObject LevelStartPanel = null!;
     public LevelComplete levelComplete = null!;
     public Sprite[] DressList = [], VeilList = [], hairsList = [], HeadWearList = [], NecklaceList = [], EarringList = [], FlowerList = [], ShoesList = [];
-    /// <summary>Category buttons that become usable one after another as items land.</summary>
+    /// <summary>The category buttons; a landed item makes the next one usable (in our room all start usable).</summary>
     public GameObject[] clickedButtonArray = [];
 
     /// <summary>The level's grids: the same array the category buttons switch.</summary>
