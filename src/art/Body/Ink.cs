@@ -23,32 +23,15 @@ internal static class Ink
     public static SKRect R(float x0, float y0, float x1, float y1) =>
         new(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1));
 
-    public static SKColor Hex(uint rgb, byte a = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, a);
-
-    public static SKColor Mix(SKColor a, SKColor b, float t) => new(
-        (byte)(a.Red + (b.Red - a.Red) * t), (byte)(a.Green + (b.Green - a.Green) * t),
-        (byte)(a.Blue + (b.Blue - a.Blue) * t), (byte)(a.Alpha + (b.Alpha - a.Alpha) * t));
-
-    public static SKColor Light(SKColor c, float t) => Mix(c, new SKColor(255, 255, 255, c.Alpha), t);
-
+    public static SKColor Hex(uint rgb, byte a = 255) => Paint.Hex(rgb, a);
+    public static SKColor Mix(SKColor a, SKColor b, float t) => Paint.Mix(a, b, t);
+    public static SKColor Light(SKColor c, float t) => Paint.Light(c, t);
     /// <summary>Same hue, darker and a little richer: outlines and shade.</summary>
-    public static SKColor Deep(SKColor c, float t)
-    {
-        c.ToHsv(out var h, out var s, out var v);
-        return SKColor.FromHsv(h, Math.Min(100, s + (100 - s) * t * 0.5f + 8 * t), v * (1 - t)).WithAlpha(c.Alpha);
-    }
-
-    public static SKColor A(SKColor c, float alpha) => c.WithAlpha((byte)Math.Clamp(alpha * 255, 0, 255));
-
-    public static SKPaint Fill(SKColor c) => new() { IsAntialias = true, Color = c, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Fill(SKShader s) => new() { IsAntialias = true, Shader = s, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Stroke(SKColor c, float w) => new()
-    {
-        IsAntialias = true, Color = c, Style = SKPaintStyle.Stroke, StrokeWidth = w,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
-    };
+    public static SKColor Deep(SKColor c, float t) => Paint.Deep(c, t);
+    public static SKColor A(SKColor c, float alpha) => Paint.Alpha(c, alpha);
+    public static SKPaint Fill(SKColor c) => Paint.Fill(c);
+    public static SKPaint Fill(SKShader s) => Paint.Fill(s);
+    public static SKPaint Stroke(SKColor c, float w) => Paint.Stroke(c, w);
 
     public static SKShader Vertical(float yTop, float yBottom, params SKColor[] colors) =>
         SKShader.CreateLinearGradient(P(0, yTop), P(0, yBottom), colors, null, SKShaderTileMode.Clamp);

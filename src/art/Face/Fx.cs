@@ -16,29 +16,12 @@ internal static class Fx
     public static ArtImage Layer(LayerRect r, Action<SKCanvas> draw) =>
         ArtImage.Draw((int)r.W, (int)r.H, c => { FaceSpace(c, r); draw(c); });
 
-    public static SKColor Hex(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
-
-    public static SKColor Mix(SKColor a, SKColor b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new SKColor(
-            (byte)MathF.Round(a.Red + (b.Red - a.Red) * t),
-            (byte)MathF.Round(a.Green + (b.Green - a.Green) * t),
-            (byte)MathF.Round(a.Blue + (b.Blue - a.Blue) * t),
-            (byte)MathF.Round(a.Alpha + (b.Alpha - a.Alpha) * t));
-    }
-
-    public static SKColor Light(SKColor c, float t) => Mix(c, new SKColor(255, 255, 255, c.Alpha), t);
-
+    public static SKColor Hex(uint rgb) => Paint.Hex(rgb);
+    public static SKColor Mix(SKColor a, SKColor b, float t) => Paint.Mix(a, b, t);
+    public static SKColor Light(SKColor c, float t) => Paint.Light(c, t);
     /// <summary>Darker colour of the same hue: lower value, a touch more saturation.</summary>
-    public static SKColor Dark(SKColor c, float t)
-    {
-        c.ToHsv(out var h, out var s, out var v);
-        var d = SKColor.FromHsv(h, Math.Min(100f, s * (1 + t * 0.45f) + t * 8), v * (1 - t));
-        return d.WithAlpha(c.Alpha);
-    }
-
-    public static SKColor Alpha(SKColor c, float a) => c.WithAlpha((byte)Math.Clamp(MathF.Round(a * 255), 0, 255));
+    public static SKColor Dark(SKColor c, float t) => Paint.Deep(c, t);
+    public static SKColor Alpha(SKColor c, float a) => Paint.Alpha(c, a);
 
     public static SKColor Hue(SKColor c, float dh)
     {
@@ -46,15 +29,9 @@ internal static class Fx
         return SKColor.FromHsv(((h + dh) % 360 + 360) % 360, s, v).WithAlpha(c.Alpha);
     }
 
-    public static SKPaint Fill(SKColor c) => new() { IsAntialias = true, Color = c, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Fill(SKShader s) => new() { IsAntialias = true, Shader = s, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Stroke(SKColor c, float w) => new()
-    {
-        IsAntialias = true, Color = c, Style = SKPaintStyle.Stroke, StrokeWidth = w,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
-    };
+    public static SKPaint Fill(SKColor c) => Paint.Fill(c);
+    public static SKPaint Fill(SKShader s) => Paint.Fill(s);
+    public static SKPaint Stroke(SKColor c, float w) => Paint.Stroke(c, w);
 
     public static SKPaint Soft(SKColor c, float sigma)
     {

@@ -5,13 +5,8 @@ namespace AisleRunway.Art.Ui.Kit;
 /// <summary>The few painting moves every UI piece is made of: shadow, glossy body, rim, glow.</summary>
 internal static class Fx
 {
-    public static SKPaint Fill(SKColor color) => new() { IsAntialias = true, Color = color, Style = SKPaintStyle.Fill };
-
-    public static SKPaint Stroke(SKColor color, float width) => new()
-    {
-        IsAntialias = true, Color = color, Style = SKPaintStyle.Stroke, StrokeWidth = width,
-        StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
-    };
+    public static SKPaint Fill(SKColor color) => Paint.Fill(color);
+    public static SKPaint Stroke(SKColor color, float width) => Paint.Stroke(color, width);
 
     public static SKShader Vertical(float top, float bottom, params SKColor[] colors) =>
         SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors, null, SKShaderTileMode.Clamp);

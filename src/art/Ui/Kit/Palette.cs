@@ -29,18 +29,8 @@ internal static class Palette
     /// <summary>Shadows are a deep plum rather than black, so they stay warm on pink grounds.</summary>
     public static readonly SKColor Shadow = Hex(0x3D1436);
 
-    public static SKColor Hex(uint rgb, byte alpha = 255) =>
-        new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
-
-    public static SKColor Mix(SKColor a, SKColor b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new SKColor(
-            (byte)Math.Round(a.Red + (b.Red - a.Red) * t),
-            (byte)Math.Round(a.Green + (b.Green - a.Green) * t),
-            (byte)Math.Round(a.Blue + (b.Blue - a.Blue) * t),
-            (byte)Math.Round(a.Alpha + (b.Alpha - a.Alpha) * t));
-    }
+    public static SKColor Hex(uint rgb, byte alpha = 255) => Paint.Hex(rgb, alpha);
+    public static SKColor Mix(SKColor a, SKColor b, float t) => Paint.Mix(a, b, t);
 
     /// <summary>Same hue, scaled value and saturation: the outline and shade of a colour.</summary>
     public static SKColor Shade(SKColor c, float value, float saturation = 1f)
