@@ -125,6 +125,21 @@ public class CareerDressUpTests
     }
 
     [Fact]
+    public void A_list_of_one_picture_always_dresses_its_category_with_it()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, 1);
+        prefs.SetInt(PrefKeys.careerLevelId, HeadWear);
+        var c = new CareerGame(prefs);
+        c.G.Nav.ReplaceScene(GameScene.CAREERMODEDRESSUP);
+        var v = c.Screen<CareerModeDressUp>();
+        var only = v.VeilList[^1]; // the one a longer list never gives
+        v.VeilList = [only];
+        c.G.Advance(CareerGame.Loading);
+        Assert.Same(only, v.Veil.sprite);
+    }
+
+    [Fact]
     public void A_dress_level_keeps_the_plain_outfit_until_the_players_dress_lands()
     {
         var game = OpenLevel(category: 0);
