@@ -7,7 +7,7 @@ namespace AisleRunway.Art.Body;
 public sealed class ShoeArt : IArtFamily, IPlacedArt
 {
     public string Name => "shoes";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -55,9 +55,20 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             SideShoe(c, -150, -870, s, back: false);
             return;
         }
-        Shoe(c, -1, s);
-        Shoe(c, 1, s);
+        // A doll's shoes are drawn larger than the foot, so they read on the whole figure; each grows from its own sole.
+        foreach (int side in new[] { -1, 1 })
+        {
+            c.Save();
+            float fx = Cx + side * FootDx;
+            c.Translate(fx, SoleY);
+            c.Scale(OnFigure);
+            c.Translate(-fx, -SoleY);
+            Shoe(c, side, s);
+            c.Restore();
+        }
     }
+
+    private const float OnFigure = 1.3f;
 
     /// <summary>One shoe seen from the side, toe to the right; <paramref name="hx"/>, <paramref name="floor"/> are the heel's back and the ground.</summary>
     private static void SideShoe(SKCanvas c, float hx, float floor, Style s, bool back)
