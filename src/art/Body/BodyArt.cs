@@ -13,7 +13,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         .Add(BodyPaths.ModelDefaultDress, BodyLayout.Dress, c => Outfits.DefaultDress(c, Who.Model));
 
     public string Name => "body";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -175,7 +175,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         c.SaveLayer();
         using (var p = new SKPaint { Shader = trunk, IsAntialias = true }) c.DrawPath(path, p);
         using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Ink.Vertical(arm.Shoulder.Y + 40, arm.Shoulder.Y - 60, new SKColor(0, 0, 0, 255), new SKColor(0, 0, 0, 0)) })
-            c.DrawRect(Ink.R(arm.Shoulder.X - 80, arm.Shoulder.Y + 80, arm.Shoulder.X + 80, arm.Shoulder.Y - 80), m);
+            c.DrawRect(Ink.R(arm.Shoulder.X - 400, arm.Shoulder.Y + 200, arm.Shoulder.X + 400, -1000), m); // the whole arm: outside a mask nothing fades
         c.Restore();
         c.Restore();
         using var handFill = Ink.Radial(arm.Wrist.X, arm.Wrist.Y, 70, lit, skin, shade);
