@@ -30,6 +30,8 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     public GameObject[] itemGrids => Grids;
 
     protected override string AdPlacement => "Call Ads";
+    // The task strip holds the top left: the buttons go right, under the cash bar.
+    protected override System.Numerics.Vector2 LookToolsAt => CareerPanels.LookToolsAt;
     protected override bool OffersVersusDresses => false;
     protected override bool BringsFirstGridIn => false;
     protected override int FlightScaleCategory => levelIndex;

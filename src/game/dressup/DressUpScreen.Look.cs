@@ -14,8 +14,11 @@ public abstract partial class DressUpScreen
 
     private (int Category, Worn Before)? choosing;
 
+    /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
+    protected virtual System.Numerics.Vector2 LookToolsAt => new(-330, 880);
+
     protected void AttachLookTools() =>
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, -330, 880);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, LookToolsAt.X, LookToolsAt.Y);
 
     private Worn WornIn(int c)
     {

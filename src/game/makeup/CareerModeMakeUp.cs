@@ -32,6 +32,8 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     public override IReadOnlyList<MakeUpCategory> Categories => Table;
     protected override GameScene NextScene => GameScene.SELECTIONVIEW;
     protected override bool PlaysIntro => false;
+    // The task strip holds the top left: the buttons go right, under the cash bar.
+    protected override System.Numerics.Vector2 LookToolsAt => CareerPanels.LookToolsAt;
     protected override string SkipPlacement => "Makeup skip";
 
     protected internal override void Awake()

@@ -12,10 +12,13 @@ public abstract partial class MakeUpScreen
     /// <summary>What one item category shows, enough to put it back exactly.</summary>
     private readonly record struct Worn(BaseItem? Selection, (Sprite? Sprite, bool Enabled)[] Layers);
 
+    /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
+    protected virtual System.Numerics.Vector2 LookToolsAt => new(-150, 860);
+
     protected void AttachLookTools()
     {
         if (GamePlay is null) return;
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, -150, 860);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, LookToolsAt.X, LookToolsAt.Y);
         foreach (var paint in gameObject.GetComponentsInChildren<PaintTexture2D>(true))
         {
             if (paint.GetComponent<ApplicatorListener>() is not { } tool) continue;

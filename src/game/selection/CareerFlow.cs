@@ -14,9 +14,9 @@ public static class CareerFlow
     /// <summary>A numbered career level, rather than unlimited play.</summary>
     public static bool IsCareer => Prefs.GetInt(PrefKeys.CareerMode) == 1;
 
-    /// <summary>"Objective" on a career level; "Level" and the running level number in unlimited play.</summary>
+    /// <summary>"Objective" on a career level; "Level" and the running level number ("Level 3") in unlimited play.</summary>
     public static string Title() =>
-        IsCareer ? ObjectiveTitle : "Level" + Prefs.GetInt(PrefKeys.LevelNumber).ToString(CultureInfo.InvariantCulture);
+        IsCareer ? ObjectiveTitle : "Level " + Prefs.GetInt(PrefKeys.LevelNumber).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
     /// An unlimited task other than the one stored under <paramref name="lastKey"/>, stored in its place.

@@ -21,6 +21,8 @@ public static class CareerPanels
     private static readonly Color OneBand = new(0.98f, 0.86f, 0.91f, 1f), BonusBand = new(0.96f, 0.73f, 0.25f, 1f);
 
     public const string CareerHeading = "Career Level", UnlimitedHeading = "Unlimited";
+    /// <summary>The undo, redo and dice buttons of a career screen: right of the task strip, below the cash bar.</summary>
+    public static readonly System.Numerics.Vector2 LookToolsAt = new(330, 750);
 
     /// <summary>The start panel's heading for the kind of play under way.</summary>
     public static string Heading() => CareerFlow.IsCareer ? CareerHeading : UnlimitedHeading;

@@ -12,14 +12,14 @@ public class UnlimitedTests
         if (c.Running == nameof(GameScene.CAREERMODEDRESSUP))
         {
             task = c.Screen<CareerModeDressUp>().levelIndex;
-            Assert.Equal("Level" + c.Int(PrefKeys.LevelNumber), c.Screen<CareerModeDressUp>().ObjectiveTextTitle.text);
+            Assert.Equal("Level " + c.Int(PrefKeys.LevelNumber), c.Screen<CareerModeDressUp>().ObjectiveTextTitle.text);
             c.StartAndPutOn();
             c.G.Click("Next");
         }
         else
         {
             task = c.Screen<CareerModeMakeUp>().levelIndex;
-            Assert.Equal("Level" + c.Int(PrefKeys.LevelNumber), c.Screen<CareerModeMakeUp>().ObjectiveTextTitle.text);
+            Assert.Equal("Level " + c.Int(PrefKeys.LevelNumber), c.Screen<CareerModeMakeUp>().ObjectiveTextTitle.text);
             c.FinishMakeUpLevel();
         }
         c.NoThanksAfterWait();
@@ -56,7 +56,7 @@ public class UnlimitedTests
             var again = new CareerGame(prefs, seed);
             again.StartUnlimited();
             again.G.Advance(CareerGame.Loading);
-            Assert.Equal("Level4", again.Screen<CareerModeDressUp>().ObjectiveTextTitle.text);
+            Assert.Equal("Level 4", again.Screen<CareerModeDressUp>().ObjectiveTextTitle.text);
             Assert.Equal(CareerPanels.UnlimitedHeading, again.Screen<CareerModeDressUp>().startHeading.text);
             Assert.NotEqual(dressTasks[1], again.Screen<CareerModeDressUp>().levelIndex);
             prefs.SetInt(PrefKeys.levelIndexDressUp, dressTasks[1]);
