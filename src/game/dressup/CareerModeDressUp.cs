@@ -30,7 +30,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     public GameObject[] itemGrids => Grids;
 
     protected override string AdPlacement => "Call Ads";
-    // The task strip holds the top left: the buttons go right, under the cash bar.
+    // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
     protected override System.Numerics.Vector2 LookToolsAt => CareerPanels.LookToolsAt;
     protected override bool OffersVersusDresses => false;
     protected override bool BringsFirstGridIn => false;
@@ -42,7 +42,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     protected internal override void Start()
     {
         base.Start();
-        CareerPanels.LookToolsAtRight(Tools);
+        CareerPanels.StackLookTools(Tools);
         // The start panel introduces the level, so the room needs no second cover over its tray.
         loadingImage.SetActive(false);
         MainGrid.SetActive(false);

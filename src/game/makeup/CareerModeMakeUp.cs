@@ -32,14 +32,14 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     public override IReadOnlyList<MakeUpCategory> Categories => Table;
     protected override GameScene NextScene => GameScene.SELECTIONVIEW;
     protected override bool PlaysIntro => false;
-    // The task strip holds the top left: the buttons go right, under the cash bar.
+    // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
     protected override System.Numerics.Vector2 LookToolsAt => CareerPanels.LookToolsAt;
     protected override string SkipPlacement => "Makeup skip";
 
     protected internal override void Awake()
     {
         base.Awake();
-        CareerPanels.LookToolsAtRight(Tools);
+        CareerPanels.StackLookTools(Tools);
     }
 
     public override void afterLoading()

@@ -21,8 +21,8 @@ public static class CareerPanels
     private static readonly Color OneBand = new(0.98f, 0.86f, 0.91f, 1f), BonusBand = new(0.96f, 0.73f, 0.25f, 1f);
 
     public const string CareerHeading = "Career Level", UnlimitedHeading = "Unlimited";
-    /// <summary>The undo, redo and dice buttons of a career screen: right of the task strip, below the cash bar.</summary>
-    public static readonly System.Numerics.Vector2 LookToolsAt = new(330, 750);
+    /// <summary>The undo, redo and dice buttons of a career screen: a column at the right edge, below the cash bar (its middle button).</summary>
+    public static readonly System.Numerics.Vector2 LookToolsAt = new(460, 600);
 
     /// <summary>The start panel's heading for the kind of play under way.</summary>
     public static string Heading() => CareerFlow.IsCareer ? CareerHeading : UnlimitedHeading;
@@ -114,13 +114,12 @@ public static class CareerPanels
     }
 
     /// <summary>
-    /// Stands the undo, redo and random-look buttons in a column at the right edge, where a career
-    /// room has room for them; the top left carries the task.
+    /// Stacks the undo, redo and random-look buttons into a column: the top left carries the task, and
+    /// a column at the right edge clears the bride's veil and the face's hair.
     /// </summary>
-    public static void LookToolsAtRight(LookTools? tools, float x = 460, float y = 600)
+    public static void StackLookTools(LookTools? tools)
     {
         if (tools is null) return;
-        tools.transform.localPosition = new System.Numerics.Vector3(x, y, 0);
         Button[] column = [tools.undoButton, tools.redoButton, tools.diceButton];
         float step = LookTools.ButtonSize + 14;
         for (int i = 0; i < column.Length; i++)
