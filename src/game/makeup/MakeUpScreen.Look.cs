@@ -52,6 +52,15 @@ public abstract partial class MakeUpScreen
             img.sprite = w.Layers[i].Sprite;
             img.enabled = w.Layers[i].Enabled;
         }
+        if (row.ShowsSubmit) DoneFollowsLens(row);
+    }
+
+    // An undo can take the lens off again: Done is the face's last step, so it goes with the lens.
+    private void DoneFollowsLens(MakeUpCategory row)
+    {
+        bool on = row.Layers(this).Any(l => l is { enabled: true });
+        SubmitBtn?.SetActive(on);
+        if (on) Next?.SetActive(true); // still the way back to the categories
     }
 
     /// <summary>Applies an item as one step of the history.</summary>

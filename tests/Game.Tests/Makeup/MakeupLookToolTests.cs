@@ -84,4 +84,27 @@ public class MakeupLookToolTests
         m.G.Advance(0.2f);
         Assert.Equal("DRESSUP", m.G.Running.name);
     }
+
+    [Theory]
+    [InlineData("lens")]
+    [InlineData("dice")]
+    public void Done_goes_and_comes_back_with_the_lens_on_undo_and_redo(string how)
+    {
+        var m = MakeupGame.Playing();
+        if (how == "lens")
+        {
+            m.OpenCategory(MakeUpTemplate.Lenses);
+            m.Click("EyeLense1");
+        }
+        else m.Click("DiceButton");
+        Assert.NotNull(m.Gm.selectedLens);
+        Assert.True(m.View.SubmitBtn!.activeSelf);
+
+        m.Click("UndoButton");
+        Assert.Null(m.Gm.selectedLens);
+        Assert.False(m.View.SubmitBtn.activeSelf); // no lens, so Done must not submit the face
+        m.Click("RedoButton");
+        Assert.True(m.View.SubmitBtn.activeSelf);
+        Assert.True(m.View.Next!.activeSelf);
+    }
 }
