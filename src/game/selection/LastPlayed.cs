@@ -2,7 +2,10 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>The mode a game was last played in: the mode whose flag is set when a game screen opens.</summary>
+/// <summary>
+/// The mode a game was last played in: the mode whose flag is set when the player first changes the
+/// look or moves on to the game's next screen. A game opened and left at once was not played.
+/// </summary>
 public static class LastPlayed
 {
     /// <summary>An index into <see cref="PrefKeys.ModeFlags"/>, or -1 when no game was played yet.</summary>

@@ -30,7 +30,7 @@ public sealed class LookTools : Component
         tools.undoButton = Round(o.transform, "UndoButton", ToolGlyphArt.Undo, -step, tools.Undo);
         tools.redoButton = Round(o.transform, "RedoButton", ToolGlyphArt.Redo, 0, tools.Redo);
         tools.diceButton = Round(o.transform, "DiceButton", ToolGlyphArt.Dice, step, tools.Dice);
-        history.Changed += tools.Refresh;
+        history.Changed += tools.LookChanged;
         tools.Refresh();
         return tools;
     }
@@ -50,7 +50,14 @@ public sealed class LookTools : Component
         else Redo();
     }
 
-    protected internal override void OnDestroy() => history.Changed -= Refresh;
+    protected internal override void OnDestroy() => history.Changed -= LookChanged;
+
+    // A change to the look is what makes an opened game a played one.
+    private void LookChanged()
+    {
+        LastPlayed.Record();
+        Refresh();
+    }
 
     public void Undo()
     {

@@ -51,9 +51,10 @@ public sealed class NavigationManager : Component
             UnusedResourceRelease.Request();
         }
         runningScene = GetGameSceneInstance(template);
+        bool fromGame = navigationStack.TryPeek(out var left) && IsGame(left);
         navigationStack.Push(scene);
         runningScene.SetActive(true);
-        if (scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW)) LastPlayed.Record();
+        if (fromGame && IsGame(scene)) LastPlayed.Record(); // on to the game's next screen: it is being played
         TooltipView.Of(World.Current); // hover hints over every screen
     }
 
@@ -64,6 +65,8 @@ public sealed class NavigationManager : Component
         foreach (var built in templateBuilders.Keys)
             if (built != except && Enum.IsDefined(built)) SetTemplateField(built, null);
     }
+
+    private static bool IsGame(GameScene scene) => scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW);
 
     public void ReplaceScene(GameScene scene) => SetGameScene(scene);
 

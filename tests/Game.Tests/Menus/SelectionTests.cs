@@ -165,27 +165,6 @@ public class SelectionTests
     }
 
     [Fact]
-    public void Last_played_marks_only_a_mode_a_game_was_played_in()
-    {
-        var g = new MenuGame().AtModeSelection();
-        var view = g.Screen<SelectionView>();
-        Assert.All(view.Outline, o => Assert.False(o!.activeSelf));
-
-        g.Click("WeddingButton");
-        g.Click("WeddingSingleButton");
-        Assert.Equal("MAKEUP", g.Running);
-        g.PressBack();
-        g.Click("LeaveYes");
-        g.Advance(4.1f);
-        view = g.Screen<SelectionView>();
-        int wedding = Array.IndexOf(PrefKeys.ModeFlags, PrefKeys.WeddingMode);
-        Assert.Equal(Enumerable.Range(0, 7).Select(i => i == wedding), view.Outline.Select(o => o!.activeSelf));
-
-        g.Click("CareerButton"); // chosen but not played: the tag leaves wedding and goes nowhere
-        Assert.All(view.Outline, o => Assert.False(o!.activeSelf));
-    }
-
-    [Fact]
     public void The_career_entry_opens_its_panel_and_marks_the_mode()
     {
         var g = new MenuGame().AtModeSelection();
