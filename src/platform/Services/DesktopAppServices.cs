@@ -51,15 +51,16 @@ public sealed class DesktopAppServices : IAppServices
             return false;
         }
         var command = OpenerCommand(address);
+        // No opener or no browser is a normal desktop, not a fault: a warning, and the player gets a notice.
         bool started;
         try { started = launch(command); }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException)
         {
-            log.Error($"app: cannot start {command.FileName} to open {WebAddress.ForLog(address)} ({e.Message})");
+            log.Warning($"app: cannot start {command.FileName} to open {WebAddress.ForLog(address)} ({e.Message})");
             return false;
         }
         if (started) log.Info($"app: opened {WebAddress.ForLog(address)}");
-        else log.Error($"app: {command.FileName} did not start for {WebAddress.ForLog(address)}");
+        else log.Warning($"app: {command.FileName} did not start for {WebAddress.ForLog(address)}");
         return started;
     }
 
@@ -99,7 +100,7 @@ public sealed class DesktopAppServices : IAppServices
                 catch (InvalidOperationException) { code = 0; }
                 if (code != 0)
                 {
-                    log.Error($"app: {p.StartInfo.FileName} could not open {WebAddress.ForLog(address)} (exit code {code})");
+                    log.Warning($"app: {p.StartInfo.FileName} could not open {WebAddress.ForLog(address)} (exit code {code})");
                     failed.Enqueue(address);
                 }
             }

@@ -76,7 +76,8 @@ public class AppServicesTests
     {
         var (app, _, log) = Desktop(_ => throw new Win32Exception(2, "No such file or directory"));
         Assert.False(app.OpenUrl("https://example.com"));
-        Assert.True(log.Contains(LogLevel.Error, "cannot start"));
+        Assert.True(log.Contains(LogLevel.Warning, "cannot start"));
+        Assert.False(log.Contains(LogLevel.Error, "cannot start")); // an expected condition on a desktop without a browser
     }
 
     [Fact]
