@@ -11,7 +11,7 @@ public static class CareerMakeUpTemplate
 {
     public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with { ScreenName = nameof(GameScene.CAREERMODEMAKEUP) };
 
-    private const float RowY = MakeUpRoom.TrayY + 330, RowStep = 118, ButtonScale = 0.62f;
+    private const float RowY = MakeUpRoom.TrayTop + 65, RowStep = 112, ButtonScale = 1f;
 
     public static void Register() => MainScene.Screens[GameScene.CAREERMODEMAKEUP] = Build;
 

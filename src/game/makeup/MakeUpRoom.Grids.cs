@@ -7,32 +7,46 @@ namespace AisleRunway.Game;
 
 public static partial class MakeUpRoom
 {
-    private const float MenuWidth = 1000;
     // Five cards or six tool slots a row, all inside the tray's frame (its inner edge is 70 units in).
     private const float ItemStep = 184, ItemCard = 170, ToolStep = 150, ToolSlot = 138;
+    // The category menu: three rows of three, each a round button with its caption beside it, so the
+    // widest caption at the smallest readable size still has its own room inside the frame.
+    private const int MenuColumns = 3;
+    private const float MenuButton = 104, MenuGap = 6, MenuRowStep = 135, MenuRowsY = -10;
+    /// <summary>The inside of the tray's frame on each side.</summary>
+    public const float TrayInset = 70;
 
     // ---------------- the tray ----------------
 
     private static void BuildTray(MakeUpScreen view, Transform play)
     {
         var categories = view.Categories;
-        UiKit.Picture(play, "Tray", UiPaths.Panel, 0, TrayY, 1064, 520);
-        var main = UiKit.Node(play, "mainGrid", 0, TrayY, 1000, 460);
+        UiKit.Picture(play, "Tray", UiPaths.Panel, 0, TrayY, TrayWidth, TrayHeight);
+        var main = UiKit.Node(play, "mainGrid", 0, TrayY, TrayWidth - 2 * TrayInset, TrayHeight - 2 * TrayInset);
         view.mainGrid = main;
         var done = UiKit.Sprite(UiPaths.CategoryDone);
         view.greenImage = done;
-        int perRow = (categories.Count + 1) / 2;
-        // Two rows; a longer table packs its buttons closer rather than running off the tray.
-        float step = MathF.Min(220, (MenuWidth - 170) / MathF.Max(1, perRow - 1));
+        int rows = (categories.Count + MenuColumns - 1) / MenuColumns;
+        float cell = (TrayWidth - 2 * TrayInset) / MenuColumns, captionWidth = cell - MenuButton - 2 * MenuGap;
         for (int tag = 0; tag < categories.Count; tag++)
         {
             var row = categories[tag];
-            float x = (tag % perRow - (perRow - 1) / 2f) * step, y = tag < perRow ? 110 : -110;
-            var b = UiKit.Button(main.transform, row.Label + "Category", UiPaths.CategoryButton, x, y + 20, 170, 170);
+            float left = (tag % MenuColumns - MenuColumns / 2f) * cell;
+            float y = MenuRowsY + ((rows - 1) / 2f - tag / MenuColumns) * MenuRowStep;
+            float x = left + MenuButton / 2;
+            var b = UiKit.Button(main.transform, row.Label + "Category", UiPaths.CategoryButton, x, y, MenuButton, MenuButton);
             b.onClick.Add(view.OnClickItemsButtons, tag);
             b.onClick.Add(view.btnClicked, b.gameObject);
-            UiKit.Picture(b.transform, "Icon", row.IconPath ?? UiPaths.Icon(row.Icon), 0, 6, 118, 118);
-            UiKit.Label(main.transform, row.Label + "Label", row.Label, x, y - 90, MathF.Min(220, step), 48, UiKit.MinTextSize, UiKit.Ink);
+            UiKit.Picture(b.transform, "Icon", row.IconPath ?? UiPaths.Icon(row.Icon), 0, 4, MenuButton * 0.7f, MenuButton * 0.7f);
+            var caption = UiKit.Label(main.transform, row.Label + "Label", row.Label, left + MenuButton + MenuGap + captionWidth / 2, y,
+                captionWidth, 48, UiKit.MinTextSize, UiKit.Ink, align: TextAnchor.MiddleLeft);
+            caption.wrap = false;
+            // The word is as much the button as the circle: a tap on it opens the same grid.
+            caption.raycastTarget = true;
+            var tap = caption.gameObject.AddComponent<Button>();
+            tap.pressedScale = 1f;
+            tap.onClick.Add(view.OnClickItemsButtons, tag);
+            tap.onClick.Add(view.btnClicked, b.gameObject);
         }
 
         view.itemsGridStartPoint = UiKit.Node(play, "itemsGridStartPoint", 0, GridStartY);

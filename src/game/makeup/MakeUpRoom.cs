@@ -25,7 +25,8 @@ public static partial class MakeUpRoom
     public const string FaceName = "Makeup";
 
     public const float FaceX = 0, FaceY = 300, FaceScale = 1.3f;
-    public const float TrayY = -610; // clear of the banner strip along the bottom edge
+    // The tray's frame reaches under the banner strip; its inside stays above it.
+    public const float TrayWidth = Camera.CanvasWidth, TrayHeight = 560, TrayY = -590, TrayTop = TrayY + TrayHeight / 2;
     public const float GridStartY = -1400;
     /// <summary>Radius of a tool's contact circle around its tip.</summary>
     public const float TipRadius = 16;
@@ -151,11 +152,14 @@ public static partial class MakeUpRoom
         view.CurrentItem = current;
     }
 
+    // Stacked from the tray up, each caption clear of the tray and of the button under it.
+    private const float SkipY = TrayTop + 130, FlowStep = 200;
+
     private static void BuildFlowButtons(MakeUpScreen view, Transform play)
     {
-        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, 60, "Done", view.OnSubmitClick);
-        view.Next = FlowButton(play, "Next", UiPaths.Next, -150, "Next", view.OnNextClick);
-        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -340, "Skip", view.OnSkipClick);
+        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, SkipY + 2 * FlowStep, "Done", view.OnSubmitClick);
+        view.Next = FlowButton(play, "Next", UiPaths.Next, SkipY + FlowStep, "Next", view.OnNextClick);
+        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, SkipY, "Skip", view.OnSkipClick);
     }
 
     private static GameObject FlowButton(Transform play, string name, string path, float y, string label, Action onClick)

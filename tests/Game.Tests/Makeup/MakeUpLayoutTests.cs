@@ -46,6 +46,38 @@ public class MakeUpLayoutTests
         Assert.All(controls, c => Assert.True(c.Clear, $"{c} leaves the canvas or reaches the banner"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_category_menu_stands_inside_the_tray_frame_with_every_caption_readable_in_its_own_box(bool fashion)
+    {
+        var m = MakeupGame.Playing(fashion: fashion);
+        var v = m.View;
+        var tray = BoxOf(v.gameObject.SelfAndDescendants().First(o => o.name == "Tray"));
+        float inset = FrameInset();
+        var problems = new List<string>();
+        foreach (var t in v.mainGrid!.transform.Children)
+        {
+            var b = BoxOf(t.gameObject);
+            if (b.X0 < tray.X0 + inset || b.X1 > tray.X1 - inset || b.Y0 < tray.Y0 + inset || b.Y1 > tray.Y1 - inset) problems.Add($"{b} is on the frame");
+            if (t.gameObject.GetComponent<Text>() is not { } caption) continue;
+            if (caption.fontSize < UiKit.MinTextSize) problems.Add($"{t.gameObject.name} is {caption.fontSize} units tall");
+            float width = m.G.Host.TextMeasurer.MeasureWidth(caption.text, caption.fontSize, caption.bold);
+            if (caption.wrap || width > t.sizeDelta.X) problems.Add($"\"{caption.text}\" ({width:0} wide) breaks or overflows its {t.sizeDelta.X:0}-unit box");
+        }
+        // The flow buttons and their captions clear the tray and each other.
+        var flow = new[] { v.SubmitBtn!, v.Next!, v.SkipBtn! }.Select(BoxOf).ToArray();
+        foreach (var a in flow)
+        {
+            if (a.Y0 < tray.Y1) problems.Add($"{a} reaches into the tray (top {tray.Y1:0})");
+            problems.AddRange(flow.Where(b => b != a && a.Overlaps(b)).Select(b => $"{a} overlaps {b}"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        m.Click("ShimmerLabel"); // the word opens its grid as the circle does
+        Assert.True(v.itemGrids[MakeUpTemplate.Earrings + 1].activeSelf);
+    }
+
     [Fact]
     public void The_unlock_panel_shows_its_price_beside_the_coin_not_under_it()
     {
