@@ -207,11 +207,8 @@ internal sealed partial class UiKitArt
             Fx.Glossy(c, frame, frameTone, rim: 3, gloss: 0.35f);
         using (var f = Shapes.RoundRect(face, 40))
             Fx.Glossy(c, f, locked ? Tone.Dusk : Tone.Blush, rim: 3.5f, lip: lip, gloss: 0.7f);
-        if (locked)
-        {
-            Padlock(c, face.Right - 22, face.Bottom - 22, 26);
-            return;
-        }
+        // The tile's own lock picture sits over a locked face: a second one here would show two.
+        if (locked) return;
         // Two small hearts keep the corners sweet while the middle stays free for the number.
         using (var heart = Shapes.Heart(face.Right - 28, face.Bottom - 26, 11)) Fx.FillPath(c, heart, Palette.White.WithAlpha(200));
         using (var spark = Shapes.Sparkle(face.Left + 26, face.Bottom - 26, 10)) Fx.FillPath(c, spark, Palette.White.WithAlpha(200));

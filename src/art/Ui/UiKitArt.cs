@@ -9,7 +9,7 @@ internal sealed partial class UiKitArt : DrawnFamily
     public UiKitArt() : base(UiPaths.Kit, For) { }
 
     public override string Name => "ui";
-    public override int Version => 1;
+    public override int Version => 2;
 
     private static Action<SKCanvas, int, int> For(string path) => path switch
     {

@@ -30,11 +30,14 @@ public sealed class LevelComplete : Component
 
     public void NothanskButtonActive() => NothanksButton.SetActive(true);
 
-    /// <summary>After a claim the way on is offered at once, as the next level rather than a refusal.</summary>
+    /// <summary>
+    /// After a claim the way on is offered at once, named for where it leads: a career level returns
+    /// to the level list, unlimited play goes on to its next level.
+    /// </summary>
     public void rewardClaimed()
     {
         CancelInvoke(nameof(NothanskButtonActive));
-        NothanksLabel.text = "Next level";
+        NothanksLabel.text = CareerFlow.IsCareer ? "Levels" : "Next level";
         NothanksButton.SetActive(true);
         ShopRules.RefreshCash(screenCash);
     }

@@ -5,10 +5,11 @@ namespace AisleRunway.Game.Tests.Career;
 public class RewardSliderTests
 {
     /// <summary>A finished career dress-up level with its complete panel and slider showing.</summary>
-    private static (CareerGame Game, SliderTestScript Slider) FinishedLevel(int cash)
+    private static (CareerGame Game, SliderTestScript Slider) FinishedLevel(int cash, bool career = true)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.CareerMode, 1);
+        prefs.SetInt(PrefKeys.CareerMode, career ? 1 : 0);
+        prefs.SetInt(PrefKeys.UnlimitedMode, career ? 0 : 1);
         var c = new CareerGame(prefs);
         c.G.Nav.ReplaceScene(GameScene.CAREERMODEDRESSUP);
         c.G.Advance(CareerGame.Loading);
@@ -51,13 +52,25 @@ public class RewardSliderTests
         ClaimAt(c, s, 3.5f);
         Assert.Equal(1000, c.G.Cash);
         Assert.True(c.Shows("NothanksButton"));
-        Assert.Equal("Next level", c.Screen<CareerModeDressUp>().levelComplete.NothanksLabel.text);
         Assert.False(s.claimButton!.interactable);
 
         s.Button_ClaimRewardMultiplier(); // even a press that reaches the handler
         c.G.Advance(0.2f);
         Assert.Equal(1000, c.G.Cash);
         Assert.Equal(3.5f, s.slider_RewardMultiplier.value, 2); // settled on the band's rest
+    }
+
+    [Theory]
+    [InlineData(true, "Levels", "SELECTIONVIEW")]        // a career level goes back to the list
+    [InlineData(false, "Next level", "CAREERMODEMAKEUP")] // unlimited play goes on to its next level
+    public void After_a_claim_the_way_on_is_named_for_where_it_leads(bool career, string label, string screen)
+    {
+        var (c, s) = FinishedLevel(500, career);
+        ClaimAt(c, s, 1.2f);
+        Assert.Equal(label, c.Screen<CareerModeDressUp>().levelComplete.NothanksLabel.text);
+        c.G.Click("NothanksButton");
+        c.G.Step();
+        Assert.Equal(screen, c.Running);
     }
 
     [Fact]
