@@ -11,7 +11,8 @@ public static partial class WeddingShootTemplate
     public const float RivalX = 245, RivalY = -80, RivalScale = 0.6f;
     // Score plates sit over the heads, under the judges.
     private const float PlateY = 585, PlateW = 300, PlateH = 120;
-    private const float JudgesY = 765, JudgesH = 270;
+    // Narrow enough that the Rate Us and More Games captions beside it stay clear of the plate.
+    private const float JudgesY = 765, JudgesW = 540, JudgesH = 270, JudgeStep = 172, JudgeSize = 156;
     private static readonly Color PlateShade = new(0.3f, 0.08f, 0.25f, 0.8f);
 
     /// <summary>The versus stage: score plate and badge on the bride's stand, the rival, the judges, the waiting panel and the result panels.</summary>
@@ -94,12 +95,12 @@ public static partial class WeddingShootTemplate
 
     private static GameObject JudgesPanel(Transform play)
     {
-        var judges = UiKit.Picture(play, "Judges", UiPaths.Panel, 0, JudgesY, 700, JudgesH);
+        var judges = UiKit.Picture(play, "Judges", UiPaths.Panel, 0, JudgesY, JudgesW, JudgesH);
         // Wide enough that the ribbon's band holds the title; the title sits on the band's middle.
         var header = UiKit.Picture(judges.transform, "Header", UiPaths.PanelHeader, 0, JudgesH / 2 - 4, 620, 150);
         UiKit.Label(header.transform, "Title", "The Judges", 0, 9, 340, 70, 46, UiKit.Cream);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
-            UiKit.Picture(judges.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * 215, -22, 175, 175);
+            UiKit.Picture(judges.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * JudgeStep, -22, JudgeSize, JudgeSize);
         judges.gameObject.SetActive(false);
         return judges.gameObject;
     }

@@ -54,6 +54,7 @@ public class ScreenFitTests
             g.Step();
             problems.AddRange(ControlsOffBounds(g).Select(p => $"{stop.Name}: {p}"));
             problems.AddRange(Readability.TooSmall(g.Host.BuildDrawList()).Select(p => $"{stop.Name}: {p}"));
+            problems.AddRange(OverJudges(g).Select(p => $"{stop.Name}: {p}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
@@ -76,6 +77,30 @@ public class ScreenFitTests
             else if (y0 < UiKit.BannerTop - edge)
                 yield return $"{o.name} reaches under the banner strip (bottom {y0:0}, banner top {UiKit.BannerTop})";
         }
+    }
+
+    /// <summary>The round buttons at the top corners, captions included, beside the judges' plate rather than on it.</summary>
+    private static IEnumerable<string> OverJudges(WeddingGame g)
+    {
+        if (g.World.Find("Judges") is not { activeInHierarchy: true } judges) yield break;
+        var plate = Box(judges.transform);
+        foreach (var name in new[] { "RateUsButton", "MoreGamesButton" })
+        {
+            if (g.World.Find(name) is not { activeInHierarchy: true } button) continue;
+            foreach (var part in new[] { button.transform, button.transform.Find("Caption")! })
+            {
+                var b = Box(part);
+                if (b.X < plate.Z && plate.X < b.Z && b.Y < plate.W && plate.Y < b.W)
+                    yield return $"{name}/{part.gameObject.name} ({b.X:0}..{b.Z:0}) lies on the judges' plate ({plate.X:0}..{plate.Z:0})";
+            }
+        }
+    }
+
+    private static Vector4 Box(Transform t)
+    {
+        var c = new Vector3[4];
+        t.GetWorldCorners(c);
+        return new Vector4(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
     }
 
     private static bool InsideOverlay(Transform t)
