@@ -160,7 +160,7 @@ public static class SelectionTemplate
         view.ThemeShuffle = theme.gameObject.AddComponent<PictureShuffle>();
         view.ThemeShuffle.picture = theme;
         view.ThemeShuffle.pictures = UiPaths.Challenges.Select(UiKit.Sprite).ToList();
-        UiKit.Button(panel, "StartChallenge", UiPaths.ButtonPrimary, 0, -410, 460, 160, "Start", 62, view.startChallenge);
+        view.startChallengeButton = UiKit.Button(panel, "StartChallenge", UiPaths.ButtonPrimary, 0, -410, 460, 160, "Start", 62, view.startChallenge);
         UiKit.Button(panel, "CloseChallengePanel", UiPaths.ButtonSecondary, 0, -570, 380, 120, "Close", 48).onClick.Add(view.OnclickBackButton, popup);
         return popup;
     }

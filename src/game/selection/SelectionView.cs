@@ -50,6 +50,8 @@ public sealed class SelectionView : Component
     public Text? comingSoonText;
     /// <summary>Names the theme of the challenge picture shown.</summary>
     public Text? challengeTheme;
+    /// <summary>The challenge's Start, usable only once the theme draw has settled.</summary>
+    public Button? startChallengeButton;
     /// <summary>"Please complete Wedding Mode first": text only, so it never offers to sell a mode.</summary>
     public GameObject? weddingFirstNotice;
 
@@ -193,6 +195,8 @@ public sealed class SelectionView : Component
         // A panel reopened while a draw is running starts a draw of its own rather than sharing the old one's stops.
         foreach (var op in new[] { nameof(Player2ImageShuffle), nameof(ChallengeImageShuffle), nameof(cancelImageShuffle), nameof(cancelChallengeShuffle) })
             CancelInvoke(op);
+        // The game started is the theme the player reads, so Start waits for the draw to settle.
+        if (startChallengeButton is not null) startChallengeButton.interactable = false;
         InvokeRepeating(nameof(Player2ImageShuffle), 1.0f, 0.1f);
         InvokeRepeating(nameof(ChallengeImageShuffle), 4.5f, 0.1f);
         Invoke(nameof(cancelImageShuffle), 3.0f);
@@ -335,6 +339,7 @@ public sealed class SelectionView : Component
     {
         CancelInvoke(nameof(ChallengeImageShuffle));
         ThemeShuffle?.Stop();
+        if (startChallengeButton is not null) startChallengeButton.interactable = true;
     }
 
     /// <summary>The challenge picture drawn last (0-based).</summary>

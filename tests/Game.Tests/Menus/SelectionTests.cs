@@ -283,4 +283,44 @@ public class SelectionTests
         Assert.Equal(rival, flipsAt(1.4f));
         Assert.InRange(flipsAt(2.6f) - rival, 24, 26);
     }
+    [Theory]
+    [InlineData(0.5f)] // the rival still shuffles
+    [InlineData(5f)]   // the theme pictures still shuffle
+    [InlineData(6.9f)] // the last flicks
+    public void Start_waits_for_the_theme_draw_to_settle_then_plays_the_theme_shown(float pressAt)
+    {
+        var g = new MenuGame(seed: 3).AtModeSelection();
+        var view = g.Screen<SelectionView>();
+        g.Click("ChallengeButton");
+        g.Advance(pressAt);
+        g.Click("StartChallenge");
+        g.Step();
+        Assert.Equal("SELECTIONVIEW", g.Running);
+        Assert.Equal(0, g.Int(PrefKeys.isChallenge));
+
+        g.Advance(7.1f - pressAt);
+        string shown = g.TextOf("ChallengeTheme");
+        g.Click("StartChallenge");
+        g.Step();
+        Assert.Equal(shown, ChallengeThemes.Of(view.ChallengePlayed).Title);
+        Assert.Equal(ChallengeThemes.Of(view.ChallengePlayed).First.ToString(), g.Running);
+    }
+
+    [Fact]
+    public void A_reopened_challenge_panel_waits_for_its_own_draw_again()
+    {
+        var g = new MenuGame().AtModeSelection();
+        g.Click("ChallengeButton");
+        g.Advance(7.1f);
+        g.Click("CloseChallengePanel");
+        g.Click("ChallengeButton");
+        g.Advance(1f);
+        g.Click("StartChallenge");
+        g.Step();
+        Assert.Equal("SELECTIONVIEW", g.Running);
+        g.Advance(6.1f);
+        g.Click("StartChallenge");
+        g.Step();
+        Assert.NotEqual("SELECTIONVIEW", g.Running);
+    }
 }
