@@ -16,30 +16,31 @@ public static class CareerLevels
     /// <summary>Enough levels for the list's scroll stops and for the wedding lock's 30 finished levels.</summary>
     public const int Count = 30;
 
+    // Short enough for one line of the task strip at the smallest readable size.
     /// <summary>What the player does on a career dress-up level, by wedding category.</summary>
     public static readonly IReadOnlyList<string> DressUpObjectives =
     [
-        "Pick a wedding dress for the bride.",
-        "Choose a veil to crown her look.",
-        "Give the bride a new hairstyle.",
-        "Find her a sparkling headpiece.",
-        "Choose a necklace for the bride.",
-        "Pick a pair of earrings for her.",
-        "Give the bride a bouquet to carry.",
-        "Choose her shoes for the big day.",
+        "Pick a wedding dress.",
+        "Choose a veil for her.",
+        "Give her a new hairstyle.",
+        "Find her a headpiece.",
+        "Choose a necklace.",
+        "Pick a pair of earrings.",
+        "Give her a bouquet.",
+        "Choose her shoes.",
     ];
 
     /// <summary>What the player does on a career makeup level, by makeup category.</summary>
     public static readonly IReadOnlyList<string> MakeupObjectives =
     [
-        "Paint her lips with a lipstick.",
-        "Brush a blush onto her cheeks.",
-        "Pick a shape for her brows.",
-        "Shade her eyelids with a colour.",
-        "Give her lashes a new look.",
-        "Pick a colour for her eyes.",
-        "Choose a hairstyle for the bride.",
-        "Pick a pair of earrings for her.",
+        "Paint her lips.",
+        "Blush her cheeks.",
+        "Shape her brows.",
+        "Shade her eyelids.",
+        "Give her new lashes.",
+        "Pick her eye colour.",
+        "Choose a hairstyle.",
+        "Pick a pair of earrings.",
     ];
 
     public static readonly IReadOnlyList<CareerLevel> All = Enumerable.Range(0, Count).Select(Level).ToArray();

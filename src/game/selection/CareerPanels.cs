@@ -43,7 +43,7 @@ public static class CareerPanels
     {
         var banner = UiKit.Picture(play, "TaskBanner", UiPaths.Panel, -190, y, 660, 160);
         var title = UiKit.Label(banner.transform, "TaskTitle", "", 0, 30, 580, 54, 42, UiKit.Accent);
-        var text = UiKit.Label(banner.transform, "TaskText", "", 0, -24, 600, 50, 32, UiKit.Ink, bold: false);
+        var text = UiKit.Label(banner.transform, "TaskText", "", 0, -26, 620, 56, UiKit.MinTextSize, UiKit.Ink, bold: false);
         banner.gameObject.SetActive(false);
         return new TaskBannerParts(banner.gameObject, title, text);
     }

@@ -27,6 +27,32 @@ public class CareerLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(GameScene.CAREERMODEDRESSUP, 1)]
+    [InlineData(GameScene.CAREERMODEMAKEUP, 1)]
+    [InlineData(GameScene.CAREERMODEDRESSUP, 0)] // unlimited play titles the strip "Level N"
+    public void The_task_strip_is_readable_at_the_smallest_window_and_every_objective_fits_one_line(GameScene screen, int careerMode)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, careerMode);
+        var c = new CareerGame(prefs);
+        c.G.Nav.ReplaceScene(screen);
+        c.G.Advance(CareerGame.Loading);
+        c.G.Click("StartLevelButton");
+        c.G.Advance(CareerGame.GridIn);
+
+        Assert.Empty(Readability.TooSmall(c.G.Host.BuildDrawList()));
+
+        var task = c.G.Host.Find("TaskBanner").transform.Find("TaskText")!.gameObject.GetComponent<Text>()!;
+        float width = Box(task.gameObject).Z - Box(task.gameObject).X;
+        var lines = new List<string>();
+        foreach (var objective in CareerLevels.DressUpObjectives.Concat(CareerLevels.MakeupObjectives))
+        {
+            TextLayout.BreakLines(objective, task.fontSize, task.bold, width, task.wrap, c.G.Host.TextMeasurer, lines);
+            Assert.True(lines.Count == 1, $"\"{objective}\" takes {lines.Count} lines of the strip");
+        }
+    }
+
     private static Vector4 Box(GameObject o)
     {
         var c = new Vector3[4];
