@@ -22,5 +22,9 @@ public sealed class UnusedResourceRelease : IWorldSystem
         if (!requested) return;
         requested = false;
         world.Services.Resources.ReleaseUnused();
+        // One line per screen switch, so memory that only grows can be seen in any player's log.
+        var gc = GC.GetGCMemoryInfo();
+        world.Services.Log.Info(System.FormattableString.Invariant(
+            $"memory: {gc.HeapSizeBytes / 1048576.0:0} MB managed, {gc.FragmentedBytes / 1048576.0:0} MB of it free, {Environment.WorkingSet / 1048576.0:0} MB in all after a screen switch"));
     }
 }

@@ -27,7 +27,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     // Short, so a closed screen's pictures leave soon after it; a panel hidden longer is sent again when shown.
     public const int EvictAfterFrames = 90;
     private const int SweepEvery = 30;
-    // Freeing this much lets a collection return the CPU copies at once instead of whenever the heap next fills.
+    // Freeing this much is worth returning the CPU copies and the freed GPU copies to the system at once.
     private const long CollectAfterPixels = 8_000_000;
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -116,7 +116,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             freed += tex.pixels.Length;
         }
         evict.Clear();
-        if (freed >= CollectAfterPixels) GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+        if (freed >= CollectAfterPixels) MemoryReturn.Now();
     }
 
     private RL.Texture2D UploadWhole(Texture2D t)
