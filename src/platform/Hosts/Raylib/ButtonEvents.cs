@@ -26,24 +26,39 @@ internal static unsafe class ButtonEvents
     public static string? Install()
     {
         if (installed) return null;
+        var (setter, why) = WindowFunction("glfwSetMouseButtonCallback");
+        if (setter == 0) return why;
+        var setCallback = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)setter;
+        var (window, noWindow) = CurrentWindow();
+        if (window == IntPtr.Zero) return noWindow;
+        previous = setCallback(window, &OnButton);
+        installed = true;
+        return null;
+    }
+
+    /// <summary>The address of one of the bundled GLFW's functions, or 0 and why not.</summary>
+    internal static (nint Address, string? Why) WindowFunction(string name)
+    {
         try
         {
             var (path, loadBase) = FindLoadedRaylib() ?? throw new InvalidOperationException("libraylib.so is not among the loaded libraries");
-            var symbols = ElfSymbols.Read(path, "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
-            if (symbols.Count < 2) return $"{Path.GetFileName(path)} carries no symbol table for its window system calls";
-            var getContext = (delegate* unmanaged<IntPtr>)(loadBase + (nint)symbols["glfwGetCurrentContext"]);
-            var setCallback = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)
-                (loadBase + (nint)symbols["glfwSetMouseButtonCallback"]);
-            IntPtr window = getContext();
-            if (window == IntPtr.Zero) return "no window context is current";
-            previous = setCallback(window, &OnButton);
-            installed = true;
-            return null;
+            var symbols = ElfSymbols.Read(path, name);
+            if (!symbols.TryGetValue(name, out var offset)) return (0, $"{Path.GetFileName(path)} carries no symbol table for its window system calls");
+            return (loadBase + (nint)offset, null);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or FormatException or ArgumentException or OverflowException or IndexOutOfRangeException)
         {
-            return e.Message;
+            return (0, e.Message);
         }
+    }
+
+    /// <summary>The window raylib opened, or zero and why not.</summary>
+    internal static (IntPtr Window, string? Why) CurrentWindow()
+    {
+        var (at, why) = WindowFunction("glfwGetCurrentContext");
+        if (at == 0) return (IntPtr.Zero, why);
+        IntPtr window = ((delegate* unmanaged<IntPtr>)at)();
+        return window == IntPtr.Zero ? (IntPtr.Zero, "no window context is current") : (window, null);
     }
 
     /// <summary>The left button's transitions since the last call, oldest first.</summary>

@@ -38,6 +38,7 @@ public sealed class RaylibHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new();
     private readonly List<(bool Down, Vector2 At)> buttonTransitions = new(8);
+    private readonly List<(int Key, int Mods)> keyPresses = new(8);
     private readonly RaylibPhotoCamera photos;
     private WindowSettings reported, seen;
     private float settle;
@@ -76,6 +77,8 @@ public sealed class RaylibHost : IDisposable
         if (options.Icon is { } icon) SetIcon(icon);
         if (ButtonEvents.Install() is { } why)
             log.Warning($"window: clicks are read once a frame, so a tap quicker than a frame may be missed ({why})");
+        if (KeyEvents.Install() is { } keysWhy)
+            log.Warning($"window: keys are read once a frame, so a key tap quicker than a frame may be missed ({keysWhy})");
 
         fonts = new RaylibFonts(log);
         renderer = new RaylibRenderer(fonts) { BarColor = options.BarColor };
@@ -192,15 +195,19 @@ public sealed class RaylibHost : IDisposable
 
     private void FeedPlayer(InputState input)
     {
-        if (IsKeyPressed(RL.KeyboardKey.F11) || AltEnter()) ToggleFullScreen();
-        else if (IsKeyPressed(RL.KeyboardKey.Enter) || IsKeyPressed(RL.KeyboardKey.KpEnter)) input.PressKey(KeyCode.Enter);
-        if (IsKeyPressed(RL.KeyboardKey.Escape)) input.PressKey(KeyCode.Escape);
-        if (IsKeyPressed(RL.KeyboardKey.Space)) input.PressKey(KeyCode.Space);
-        if (IsKeyPressed(RL.KeyboardKey.Backspace)) input.PressKey(KeyCode.Backspace);
         bool ctrl = IsKeyDown(RL.KeyboardKey.LeftControl) || IsKeyDown(RL.KeyboardKey.RightControl);
         bool shift = IsKeyDown(RL.KeyboardKey.LeftShift) || IsKeyDown(RL.KeyboardKey.RightShift);
-        if (ctrl && IsKeyPressed(RL.KeyboardKey.Z)) input.PressKey(shift ? KeyCode.Redo : KeyCode.Undo);
-        if (ctrl && IsKeyPressed(RL.KeyboardKey.Y)) input.PressKey(KeyCode.Redo);
+        bool alt = IsKeyDown(RL.KeyboardKey.LeftAlt) || IsKeyDown(RL.KeyboardKey.RightAlt);
+        if (KeyEvents.Installed)
+        {
+            // Every press since the last frame with the modifiers of its moment: quick taps count.
+            KeyEvents.Drain(keyPresses);
+            foreach (var (key, mods) in keyPresses)
+                PressKey(input, (RL.KeyboardKey)key, (mods & KeyEvents.ControlMod) != 0, (mods & KeyEvents.ShiftMod) != 0, (mods & KeyEvents.AltMod) != 0);
+        }
+        else
+            foreach (var key in WatchedKeys)
+                if (IsKeyPressed(key)) PressKey(input, key, ctrl, shift, alt);
         input.SetShift(shift);
 
         bool down = IsMouseButtonDown(RL.MouseButton.Left);
@@ -222,6 +229,27 @@ public sealed class RaylibHost : IDisposable
     private static bool AltEnter() =>
         (IsKeyDown(RL.KeyboardKey.LeftAlt) || IsKeyDown(RL.KeyboardKey.RightAlt)) &&
         (IsKeyPressed(RL.KeyboardKey.Enter) || IsKeyPressed(RL.KeyboardKey.KpEnter));
+
+    private static readonly RL.KeyboardKey[] WatchedKeys =
+    [
+        RL.KeyboardKey.F11, RL.KeyboardKey.Enter, RL.KeyboardKey.KpEnter, RL.KeyboardKey.Escape, RL.KeyboardKey.Space,
+        RL.KeyboardKey.Backspace, RL.KeyboardKey.Z, RL.KeyboardKey.Y,
+    ];
+
+    private void PressKey(InputState input, RL.KeyboardKey key, bool ctrl, bool shift, bool alt)
+    {
+        switch (key)
+        {
+            case RL.KeyboardKey.F11: ToggleFullScreen(); break;
+            case RL.KeyboardKey.Enter or RL.KeyboardKey.KpEnter when alt: ToggleFullScreen(); break;
+            case RL.KeyboardKey.Enter or RL.KeyboardKey.KpEnter: input.PressKey(KeyCode.Enter); break;
+            case RL.KeyboardKey.Escape: input.PressKey(KeyCode.Escape); break;
+            case RL.KeyboardKey.Space: input.PressKey(KeyCode.Space); break;
+            case RL.KeyboardKey.Backspace: input.PressKey(KeyCode.Backspace); break;
+            case RL.KeyboardKey.Z when ctrl: input.PressKey(shift ? KeyCode.Redo : KeyCode.Undo); break;
+            case RL.KeyboardKey.Y when ctrl: input.PressKey(KeyCode.Redo); break;
+        }
+    }
 
     /// <summary>Saves the window as drawn so far this frame as a PNG.</summary>
     private void Capture(string path)
