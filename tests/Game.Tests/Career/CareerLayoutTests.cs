@@ -53,6 +53,33 @@ public class CareerLayoutTests
         }
     }
 
+    [Fact]
+    public void The_category_row_stands_on_the_canvas_above_the_tray_with_Next_and_its_caption_clear_of_it()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, 1);
+        var c = new CareerGame(prefs);
+        c.G.Nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
+        c.G.Advance(CareerGame.Loading);
+        c.G.Click("StartLevelButton");
+        c.G.Advance(CareerGame.GridIn);
+
+        var view = c.G.Running.GetComponent<MakeUpScreen>()!;
+        var tray = Box(c.G.Host.Find("Tray"));
+        var next = view.Next!.SelfAndDescendants().Select(Box).Aggregate((a, b) => new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W)));
+        var buttons = view.Categories.Select(r => (r.Label, Box: Box(c.G.Host.Find(r.Label + "Category")))).ToArray();
+        var problems = new List<string>();
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, b) = buttons[i];
+            if (b.X < -Camera.CanvasWidth / 2f || b.Z > Camera.CanvasWidth / 2f) problems.Add($"{name} {b} leaves the canvas");
+            if (b.Y < tray.W) problems.Add($"{name} {b} stands on the tray (top {tray.W:0})");
+            if (next.Y < b.W && b.X < next.Z && next.X < b.Z) problems.Add($"Next {next} covers {name} {b}");
+            if (i > 0 && buttons[i - 1].Box.Z > b.X) problems.Add($"{buttons[i - 1].Label} overlaps {name}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private static Vector4 Box(GameObject o)
     {
         var c = new Vector3[4];
