@@ -41,9 +41,10 @@ public static class CareerPanels
     /// <summary>A strip at the top of the room that keeps the task in sight while the player works.</summary>
     public static TaskBannerParts TaskBanner(Transform play, float y)
     {
-        var banner = UiKit.Picture(play, "TaskBanner", UiPaths.Panel, -190, y, 660, 160);
-        var title = UiKit.Label(banner.transform, "TaskTitle", "", 0, 30, 580, 54, 42, UiKit.Accent);
-        var text = UiKit.Label(banner.transform, "TaskText", "", 0, -26, 620, 56, UiKit.MinTextSize, UiKit.Ink, bold: false);
+        // Grown upwards, towards the canvas edge, so the two lines sit inside the frame without reaching the bride.
+        var banner = UiKit.Picture(play, "TaskBanner", UiPaths.Panel, -190, y + 6, 660, 172);
+        var title = UiKit.Label(banner.transform, "TaskTitle", "", 0, 32, 580, 44, UiKit.MinTextSize, UiKit.Accent);
+        var text = UiKit.Label(banner.transform, "TaskText", "", 0, -12, 600, 44, UiKit.MinTextSize, UiKit.Ink, bold: false);
         banner.gameObject.SetActive(false);
         return new TaskBannerParts(banner.gameObject, title, text);
     }
