@@ -3,9 +3,9 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// Opens a screen through the navigator, and copes with the one configuration error a growing game
-/// meets on purpose: a screen whose template is not in this build yet. That error is logged and
-/// reported as false; any other error still surfaces.
+/// Opens a screen through the navigator, and copes with one configuration error: a screen whose
+/// template is missing from the build. That error is logged and reported as false, so mode selection
+/// can say the game cannot open and play on; any other error still surfaces.
 /// </summary>
 public static class ScreenOpener
 {
@@ -19,7 +19,7 @@ public static class ScreenOpener
         }
         catch (InvalidOperationException e) when (!nav.HasTemplate(scene))
         {
-            Debug.LogWarning($"screen {scene} is not in this build yet, so a coming-soon notice is shown instead ({e.Message})");
+            Debug.LogError($"screen {scene} has no template in this build, so the player is told it cannot open ({e.Message})");
             return false;
         }
     }

@@ -6,7 +6,7 @@ namespace AisleRunway.Game;
 
 /// <summary>
 /// The mode selection screen's layout: the mode list, the wedding and fashion sub-panels, the career,
-/// challenge, lock and cash panels, the coming-soon notice and the loading cover, and which control
+/// challenge, lock and cash panels, the screen-unavailable notice and the loading cover, and which control
 /// calls which operation of <see cref="SelectionView"/>.
 /// </summary>
 public static class SelectionTemplate
@@ -40,7 +40,7 @@ public static class SelectionTemplate
         view.challengePanel = ChallengePanel(t, view);
         view.lockPanel = LockPanel(t, view);
         view.CashPanel = CashPanel(t, view);
-        ComingSoon(t, view);
+        ScreenUnavailable(t, view);
         view.weddingFirstNotice = WeddingFirstNotice(t);
         view.loadingBG = LoadingCover(t);
         return root;
@@ -186,12 +186,12 @@ public static class SelectionTemplate
         return popup;
     }
 
-    private static void ComingSoon(Transform t, SelectionView view)
+    private static void ScreenUnavailable(Transform t, SelectionView view)
     {
-        var (popup, panel) = UiKit.Popup(t, "ComingSoon", 820, 640, "Coming Soon");
-        view.comingSoonText = UiKit.Label(panel, "ComingSoonText", "", 0, 50, 640, 200, 48, bold: false);
-        UiKit.Button(panel, "ComingSoonOk", UiPaths.ButtonPrimary, 0, -180, 360, 140, "OK", 56, view.comingSoonClose);
-        view.comingSoon = popup;
+        var (popup, panel) = UiKit.Popup(t, "ScreenUnavailable", 820, 640, "Sorry!");
+        view.unavailableText = UiKit.Label(panel, "ScreenUnavailableText", "", 0, 50, 640, 200, 48, bold: false);
+        UiKit.Button(panel, "ScreenUnavailableOk", UiPaths.ButtonPrimary, 0, -180, 360, 140, "OK", 56, view.unavailableClose);
+        view.unavailable = popup;
     }
 
     private static GameObject WeddingFirstNotice(Transform t)

@@ -46,8 +46,8 @@ public sealed class SelectionView : Component
     public int[] wathcAdCounter = GameConfig.ModeVideoTargets.ToArray();
     public int[] ModeAmount = GameConfig.ModePrices.ToArray();
     /// <summary>The friendly notice for a screen this build does not have yet.</summary>
-    public GameObject? comingSoon;
-    public Text? comingSoonText;
+    public GameObject? unavailable;
+    public Text? unavailableText;
     /// <summary>Names the theme of the challenge picture shown.</summary>
     public Text? challengeTheme;
     /// <summary>The challenge's Start, usable only once the theme draw has settled.</summary>
@@ -258,7 +258,7 @@ public sealed class SelectionView : Component
         CashPanel?.SetActive(true);
     }
 
-    public void comingSoonClose() => comingSoon?.SetActive(false);
+    public void unavailableClose() => unavailable?.SetActive(false);
 
     public void weddingFirstNoticeClose() => weddingFirstNotice?.SetActive(false);
 
@@ -369,16 +369,16 @@ public sealed class SelectionView : Component
     private bool Open(GameScene scene)
     {
         if (ScreenOpener.TryOpen(scene)) return true;
-        ShowComingSoon("This mode is on its way. Check back soon!");
+        ShowUnavailable("This game could not be opened. Please try another one.");
         return false;
     }
 
-    private void ShowComingSoon(string message)
+    private void ShowUnavailable(string message)
     {
-        if (comingSoonText is not null) comingSoonText.text = message;
-        comingSoon?.SetActive(true);
-        CancelInvoke(nameof(comingSoonClose));
-        Invoke(nameof(comingSoonClose), NoticeSeconds);
+        if (unavailableText is not null) unavailableText.text = message;
+        unavailable?.SetActive(true);
+        CancelInvoke(nameof(unavailableClose));
+        Invoke(nameof(unavailableClose), NoticeSeconds);
     }
 
     private void ShowCash() => ShopRules.RefreshCash(cashText);

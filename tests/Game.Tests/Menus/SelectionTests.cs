@@ -190,19 +190,19 @@ public class SelectionTests
     }
 
     [Fact]
-    public void A_screen_this_build_lacks_shows_coming_soon_and_the_game_goes_on()
+    public void A_screen_this_build_lacks_is_named_as_unavailable_and_the_game_goes_on()
     {
         var g = new MenuGame(screens: MenuGame.Screens(withGameScreens: false)).AtModeSelection();
         g.Click("WeddingButton");
         g.Click("WeddingVersusButton");
         Assert.Equal(OnlyFlag(PrefKeys.WeddingMultiMode), Flags(g));
         Assert.Equal(1, g.Int(PrefKeys.playerMode));
-        Assert.True(g.Shows("ComingSoon"));
-        Assert.True(g.Log.Contains(LogLevel.Warning, "screen MAKEUP is not in this build yet"));
+        Assert.True(g.Shows("ScreenUnavailable"));
+        Assert.True(g.Log.Contains(LogLevel.Error, "screen MAKEUP has no template in this build"));
         g.Step();
         Assert.Equal("SELECTIONVIEW", g.Running);
         g.Advance(2.1f);
-        Assert.False(g.Shows("ComingSoon"));
+        Assert.False(g.Shows("ScreenUnavailable"));
         g.Click("CloseWeddingPanel");
         g.Click("BackButton");
         g.Step();
@@ -259,7 +259,7 @@ public class SelectionTests
         g.Click("ChallengeButton");
         g.Advance(7.1f);
         g.Click("StartChallenge");
-        Assert.True(g.Shows("ComingSoon"));
+        Assert.True(g.Shows("ScreenUnavailable"));
         Assert.Equal(isChallenge, g.Int(PrefKeys.isChallenge));
         Assert.Equal(playerMode, g.Int(PrefKeys.playerMode));
         g.Step();

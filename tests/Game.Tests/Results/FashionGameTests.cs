@@ -112,7 +112,7 @@ public class FashionGameTests
         Assert.Equal(first.ToString(), g.Running);
         Assert.Equal(1, g.Int(PrefKeys.isChallenge));
         Assert.Equal(1, g.Int(PrefKeys.playerMode));
-        Assert.False(g.Shows("ComingSoon"));
+        Assert.False(g.Shows("ScreenUnavailable"));
         bool fashion = first == GameScene.FASHIONMAKEUP;
         if (fashion)
         {
