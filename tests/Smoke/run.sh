@@ -57,7 +57,9 @@ play() {
 
     echo "smoke: playing $script on DISPLAY=$DISPLAY"
     set +e
-    ( cd "$out" && timeout 300 "${program[@]}" --script "$script" --data-dir "$data" ) 2> >(tee "$out/run.log" >&2)
+    # Photos the game saves go beside the screenshots, not into the player's own Pictures folder.
+    ( cd "$out" && XDG_PICTURES_DIR="$out/pictures" timeout 300 "${program[@]}" --script "$script" --data-dir "$data" ) \
+        2> >(tee "$out/run.log" >&2)
     code=$?
     set -e
     [[ $code -eq 0 ]] || failed "$name: the program exited with $code (2: the script failed; 124: it ran over 300 s)"
