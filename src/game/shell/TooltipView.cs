@@ -9,7 +9,7 @@ namespace AisleRunway.Game;
 /// <summary>
 /// Hover hints for a mouse player: an item card names its item and, while locked, its price; a round
 /// icon button says what it does. Shown after the pointer rests a moment, gone on a press or when the
-/// pointer moves off. It never takes a click.
+/// pointer moves off, and not shown again over what was just pressed. It never takes a click.
 /// </summary>
 public sealed class TooltipView : Component
 {
@@ -41,7 +41,7 @@ public sealed class TooltipView : Component
 
     public GameObject bubble = null!;
     public Text label = null!;
-    private GameObject? hovered;
+    private GameObject? hovered, pressedOn;
     private float rested;
 
     /// <summary>The hint shown now, or null.</summary>
@@ -58,7 +58,12 @@ public sealed class TooltipView : Component
     protected internal override void Update()
     {
         var input = InputState.Current;
-        var over = input.HasPointer && !input.PointerHeld ? input.Events.hoveredGameObject : null;
+        var under = input.HasPointer ? input.Events.hoveredGameObject : null;
+        // What was just clicked stays quiet while the pointer rests on it: the player knows what it is,
+        // and a hint there would cover the grid's heading. Moving to anything else lifts that.
+        if (input.PointerPressedThisFrame) pressedOn = under;
+        var over = input.PointerHeld ? null : under;
+        if (over is not null && over != pressedOn) pressedOn = null;
         if (over != hovered || input.PointerPressedThisFrame)
         {
             hovered = over;
@@ -66,7 +71,7 @@ public sealed class TooltipView : Component
             bubble.SetActive(false);
             return;
         }
-        if (over is null || bubble.activeSelf) return;
+        if (over is null || over == pressedOn || bubble.activeSelf) return;
         rested += Time.deltaTime;
         if (rested < HoverSeconds || HintFor(over) is not { } hint) return;
         label.text = hint;

@@ -120,5 +120,13 @@ public class LookToolTests
         Assert.Null(TooltipView.Of(d.G.World).Showing); // a press puts it away
         d.G.Host.PointerUp(Centre(d.G.Host.Find("UndoButton")));
         d.G.Step();
+        d.G.Advance(TooltipView.HoverSeconds + 0.1f);
+        Assert.Null(TooltipView.Of(d.G.World).Showing); // and it stays away while the pointer rests on what was pressed
+
+        d.G.Click(d.Cell(Necklace, 0));
+        d.G.Advance(TooltipView.HoverSeconds + 0.1f);
+        Assert.Null(TooltipView.Of(d.G.World).Showing); // a chosen card does not cover the grid's heading
+        Assert.Equal("Necklace 3\nBuy for 200", HoverHint(d.G, d.Cell(Necklace, 2)));
+        Assert.Equal("Necklace 1", HoverHint(d.G, d.Cell(Necklace, 0))); // back on it after moving away: shown again
     }
 }
