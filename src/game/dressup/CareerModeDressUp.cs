@@ -57,18 +57,9 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         LevelStartPanel.SetActive(true);
         Character.SetActive(false);
         if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
-        if (CareerFlow.IsCareer)
-        {
-            levelIndex = CareerTask(Prefs.GetInt(PrefKeys.careerLevelId));
-            ObjectiveTextTitle.text = CareerFlow.ObjectiveTitle;
-            Debug.Log("Test Objective Text Title change or not??????????" + ObjectiveTextTitle.text);
-        }
-        else
-        {
-            // Only tasks with an objective to read are drawn, should a grid be added before its sentence.
-            levelIndex = CareerFlow.ChooseRandom(Math.Min(itemGrids.Length, ObjectiveString.Length), PrefKeys.levelIndexDressUp);
-            ObjectiveTextTitle.text = CareerFlow.Title();
-        }
+        levelIndex = CareerFlow.ChooseTask(nameof(CareerModeDressUp), "dress-up", itemGrids.Length, ObjectiveString.Length,
+            PrefKeys.levelIndexDressUp, ObjectiveTextTitle);
+        if (CareerFlow.IsCareer) Debug.Log("Test Objective Text Title change or not??????????" + ObjectiveTextTitle.text);
         ObjectiveText.text = ObjectiveString[levelIndex];
         startHeading.text = CareerPanels.Heading();
         ShopRules.RefreshCash(cashText);
@@ -210,13 +201,5 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     {
         SoundManager.instance.PlayButtonClickSound();
         NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
-    }
-
-    // A stored task the screen does not have is a damaged save or a bad level: play the first task, say so.
-    private int CareerTask(int stored)
-    {
-        if (stored >= 0 && stored < itemGrids.Length && stored < ObjectiveString.Length) return stored;
-        Debug.LogError($"CareerModeDressUp: career task {stored} is not one of the {itemGrids.Length} dress-up tasks; playing task 0");
-        return 0;
     }
 }

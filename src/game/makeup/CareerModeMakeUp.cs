@@ -51,17 +51,8 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
         LevelStartPanel.SetActive(true);
         Character?.SetActive(false);
-        if (CareerFlow.IsCareer)
-        {
-            levelIndex = CareerTask(Prefs.GetInt(PrefKeys.careerLevelId));
-            ObjectiveTextTitle.text = CareerFlow.ObjectiveTitle;
-        }
-        else
-        {
-            // Only tasks with an objective to read are drawn, should a grid be added before its sentence.
-            levelIndex = CareerFlow.ChooseRandom(Math.Min(itemGrids.Length, ObjectiveString.Length), PrefKeys.levelIndex);
-            ObjectiveTextTitle.text = CareerFlow.Title();
-        }
+        levelIndex = CareerFlow.ChooseTask(nameof(CareerModeMakeUp), "makeup", itemGrids.Length, ObjectiveString.Length,
+            PrefKeys.levelIndex, ObjectiveTextTitle);
         ObjectiveText.text = ObjectiveString[levelIndex];
         startHeading.text = CareerPanels.Heading();
         ShopRules.RefreshCash(cashText);
@@ -155,12 +146,4 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     }
 
     public override void callAd() => Ads.ShowInterstitial("callad");
-
-    // A stored task the screen does not have is a damaged save or a bad level: play the first task, say so.
-    private int CareerTask(int stored)
-    {
-        if (stored >= 0 && stored < itemGrids.Length && stored < ObjectiveString.Length) return stored;
-        Debug.LogError($"CareerModeMakeUp: career task {stored} is not one of the {itemGrids.Length} makeup tasks; playing task 0");
-        return 0;
-    }
 }

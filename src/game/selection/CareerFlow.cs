@@ -19,6 +19,27 @@ public static class CareerFlow
         IsCareer ? ObjectiveTitle : "Level " + Prefs.GetInt(PrefKeys.LevelNumber).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
+    /// The task a visit plays, with its heading put in <paramref name="title"/>: a career level's own, or a
+    /// fresh unlimited draw. Only tasks with an objective to read count, should a grid come before its
+    /// sentence. A stored career task the screen lacks is a damaged save or a bad level: task 0, logged.
+    /// </summary>
+    public static int ChooseTask(string screen, string kind, int grids, int objectives, string lastKey, Text title)
+    {
+        int tasks = Math.Min(grids, objectives);
+        if (!IsCareer)
+        {
+            int drawn = ChooseRandom(tasks, lastKey);
+            title.text = Title();
+            return drawn;
+        }
+        title.text = ObjectiveTitle;
+        int stored = Prefs.GetInt(PrefKeys.careerLevelId);
+        if (stored >= 0 && stored < tasks) return stored;
+        Debug.LogError($"{screen}: career task {stored} is not one of the {grids} {kind} tasks; playing task 0");
+        return 0;
+    }
+
+    /// <summary>
     /// An unlimited task other than the one stored under <paramref name="lastKey"/>, stored in its place.
     /// With a single task there is no other, so that one comes again rather than the draw never ending.
     /// </summary>
