@@ -22,11 +22,11 @@ public sealed class ItemCards : IArtFamily
     private readonly record struct Look(SKRect Bounds, bool Pale);
 
     public string Name => "cards";
-    public int Version => 1;
+    public int Version => 2;
 
     public IReadOnlyList<string> Paths => paths.Value;
     private static readonly Lazy<IReadOnlyList<string>> paths = new(() =>
-        Placed().Where(f => f is not BodyArt).SelectMany(f => ((IArtFamily)f).Paths).Select(p => Folder + p).ToArray());
+        Placed().Where(f => f is not BodyArt).SelectMany(f => ((IArtFamily)f).Paths.Where(p => f.TryPlaced(p, out _, out _))).Select(p => Folder + p).ToArray());
 
     /// <summary>The card picture's path for an item's picture path.</summary>
     public static string PathOf(string itemPath) => Folder + itemPath;

@@ -96,6 +96,8 @@ internal static class CharacterSheet
     private static ArtImage Face(Func<string, ArtImage> picture, Look look, bool withShoulders, bool withHairAndEarring) =>
         ArtImage.Draw(FaceLayout.Width, FaceLayout.Height, c =>
         {
+            // the back hair lies behind the shoulders and the head
+            if (withHairAndEarring && HairFamily.BackOf(look.Hair) is { } backHair) Place(c, picture(backHair), FaceLayout.Hair, FaceLayout.Width, FaceLayout.Height);
             if (withShoulders) Place(c, picture(FacePaths.Shoulders(look.Bride)), FaceLayout.Shoulders, FaceLayout.Width, FaceLayout.Height);
             void On(string path, LayerRect r, bool mirror = false) => Place(c, picture(path), r, FaceLayout.Width, FaceLayout.Height, mirror);
             On(FacePaths.Face(look.Bride), FaceLayout.Face);
@@ -126,6 +128,7 @@ internal static class CharacterSheet
         var face = Face(picture, look, withShoulders: false, withHairAndEarring: false);
         return ArtImage.Draw(BodyLayout.Width, BodyLayout.Height, c =>
         {
+            if (HairFamily.BackOf(look.Hair) is { } backHair) Place(c, picture(backHair), BodyLayout.Hair, BodyLayout.Width, BodyLayout.Height);
             Place(c, picture(look.Bride ? BodyPaths.BrideBody : BodyPaths.ModelBody), BodyLayout.Body, BodyLayout.Width, BodyLayout.Height);
             Place(c, face, FaceLayout.Face.Placed(BodyLayout.FaceX, BodyLayout.FaceY, BodyLayout.FaceScale), BodyLayout.Width, BodyLayout.Height);
             var outfit = look.Outfit.ToList();

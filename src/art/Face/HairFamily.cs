@@ -10,19 +10,27 @@ public sealed class HairFamily : IArtFamily, IPlacedArt
     internal static readonly string[] WeddingPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/Hairs/hair_{i}").ToArray();
     internal static readonly string[] FashionPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/FashionHairs/hair_{i}").ToArray();
 
+    /// <summary>The back layer of a style is its path with this ending; it is drawn behind the head.</summary>
+    public const string BackSuffix = "_back";
+
     public string Name => "hair";
-    public int Version => 2;
-    public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).ToArray();
+    public int Version => 3;
+    public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).SelectMany(p => new[] { p, p + BackSuffix }).ToArray();
+
+    /// <summary>The back layer's path of a hairstyle, or null for a path that is no hairstyle.</summary>
+    public static string? BackOf(string? hairPath) =>
+        hairPath is not null && (Array.IndexOf(WeddingPaths, hairPath) >= 0 || Array.IndexOf(FashionPaths, hairPath) >= 0) ? hairPath + BackSuffix : null;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> overEars = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Whether a hairstyle hangs over the ears, so earrings are drawn under it; false for updos and short
-    /// styles, and for paths that are no hairstyle. Read from the drawing itself, at the ear lobes.
+    /// styles, and for paths that are no hairstyle. Read from the front layer itself, at the ear lobes
+    /// (the back layer lies behind the head, so earrings are over it whatever the style).
     /// </summary>
     public static bool CoversEars(string path) => overEars.GetOrAdd(path, p =>
     {
-        if (!((IPlacedArt)new HairFamily()).TryPlaced(p, out var rect, out var draw)) return false;
+        if (!TryFront(p, out var rect, out var draw)) return false;
         const int probe = 4;
         var small = ArtImage.Draw((int)rect.W / probe, (int)rect.H / probe, c =>
         {
@@ -41,18 +49,37 @@ public sealed class HairFamily : IArtFamily, IPlacedArt
         return covered >= 3;
     });
 
-    public ArtImage Draw(string path) =>
-        ((IPlacedArt)this).TryPlaced(path, out var rect, out var draw) ? Fx.Layer(rect, draw)
-        : throw new ArgumentException($"not a hairstyle: {path}", nameof(path));
+    /// <summary>A style's own path is its front layer, drawn over the face; its back path the layer behind the head.</summary>
+    public ArtImage Draw(string path)
+    {
+        bool back = path.EndsWith(BackSuffix, StringComparison.Ordinal);
+        var style = StyleOf(back ? path[..^BackSuffix.Length] : path) ?? throw new ArgumentException($"not a hairstyle: {path}", nameof(path));
+        return Fx.Layer(FaceLayout.Hair, c => DrawPart(c, style, back ? HairPart.Back : HairPart.Front));
+    }
 
+    /// <summary>The whole style, back and front, as a card or a sheet shows it on its own.</summary>
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw)
     {
-        int i = Array.IndexOf(WeddingPaths, path);
-        Action<SKCanvas>? style = i >= 0 ? HairStyles.Wedding[i] : null;
-        if (style is null && (i = Array.IndexOf(FashionPaths, path)) >= 0) style = HairStyles.Fashion[i];
+        var style = StyleOf(path);
         rect = FaceLayout.Hair;
-        draw = style ?? (static _ => { });
+        draw = style is null ? static _ => { } : c => DrawPart(c, style, HairPart.Whole);
         return style is not null;
+    }
+
+    /// <summary>The front layer alone: what lies over the face and its ears.</summary>
+    private static bool TryFront(string path, out LayerRect rect, out Action<SKCanvas> draw)
+    {
+        var style = StyleOf(path);
+        rect = FaceLayout.Hair;
+        draw = style is null ? static _ => { } : c => DrawPart(c, style, HairPart.Front);
+        return style is not null;
+    }
+
+    private static Action<SKCanvas>? StyleOf(string path)
+    {
+        int i = Array.IndexOf(WeddingPaths, path);
+        if (i >= 0) return HairStyles.Wedding[i];
+        return (i = Array.IndexOf(FashionPaths, path)) >= 0 ? HairStyles.Fashion[i] : null;
     }
 }
 
@@ -115,6 +142,7 @@ internal static class HairStyles
     private static void HighBun(SKCanvas c)
     {
         var pal = P(0x5A3826);
+        Behind(c, c => Volume(c, pal, 15, 70));
         Bun(c, pal, 0, 474, 82, 64, 11);
         Tendril(c, pal, 13, -190, 280, -206, 190, -202, 130, -212, 60);
         Tendril(c, pal, 14, 190, 280, 206, 190, 202, 130, 212, 60);
@@ -130,8 +158,9 @@ internal static class HairStyles
     private static void LowChignon(SKCanvas c)
     {
         var pal = P(0xD9B26F);
-        Behind(c, () =>
+        Behind(c, c =>
         {
+            Volume(c, pal, 20, 40);
             Lock(c, pal, L(64, 70, -200, 240, -232, 120, -222, -10) with { TipTaper = 0, Seed = 21 });
             Lock(c, pal, L(64, 70, 200, 240, 232, 120, 222, -10) with { TipTaper = 0, Seed = 22 });
             Bun(c, pal, -196, -56, 80, 60, 23);
@@ -145,8 +174,9 @@ internal static class HairStyles
     private static void CrownBraid(SKCanvas c)
     {
         var pal = P(0xC08A4A);
-        Behind(c, () =>
+        Behind(c, c =>
         {
+            Volume(c, pal, 30, 40);
             Lock(c, pal, L(60, 50, -205, 250, -236, 120, -226, 10) with { Seed = 31 });
             Lock(c, pal, L(60, 50, 205, 250, 236, 120, 226, 10) with { Seed = 32 });
         });
@@ -162,7 +192,7 @@ internal static class HairStyles
     private static void HollywoodWaves(SKCanvas c)
     {
         var pal = P(0x8E3B22);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             for (int k = 0; k < 4; k++)
             {
@@ -183,7 +213,7 @@ internal static class HairStyles
     private static void HalfUpCurls(SKCanvas c)
     {
         var pal = P(0x6E4128);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             using var back = Fx.Smooth(true, -170, 330, -250, 240, -270, 40, -266, -200, -190, -260, 0, -200, 190, -260, 266, -200, 270, 40, 250, 240, 170, 330);
             Mass(c, P(0x553020), back, new SKPoint(0, 640), 51);
@@ -206,7 +236,7 @@ internal static class HairStyles
     private static void SideBraid(SKCanvas c)
     {
         var pal = P(0xD58F5C);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             Lock(c, pal, L(70, 56, -196, 260, -230, 140, -222, 40) with { Seed = 71 });
             Lock(c, pal, L(90, 80, 180, 320, 236, 200, 244, 60) with { TipTaper = 0, Seed = 72 });
@@ -224,6 +254,7 @@ internal static class HairStyles
     private static void BohoBun(SKCanvas c)
     {
         var pal = P(0x9C6B43);
+        Behind(c, c => Volume(c, pal, 88, 60, 1.03f));
         Bun(c, pal, 0, 462, 92, 62, 81, 1.3f);
         Lock(c, pal, new HairLock(Fx.Pts(-70, 480, -104, 508, -70, 526, -30, 516), 24, 16) { Seed = 82, TipTaper = 0.5f });
         Lock(c, pal, new HairLock(Fx.Pts(40, 500, 84, 520, 104, 494, 86, 470), 22, 14) { Seed = 83, TipTaper = 0.5f });
@@ -245,7 +276,7 @@ internal static class HairStyles
     private static void LongCurls(SKCanvas c)
     {
         var pal = P(0x2B1D1A);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             using var back = Fx.Smooth(true, -170, 360, -270, 260, -300, 40, -296, -220, -200, -300, 0, -250, 200, -300, 296, -220, 300, 40, 270, 260, 170, 360);
             Mass(c, P(0x1E1412), back, new SKPoint(0, 640), 91);
@@ -266,6 +297,7 @@ internal static class HairStyles
     private static void SideRoll(SKCanvas c)
     {
         var pal = P(0xE6D3AE);
+        Behind(c, c => Volume(c, pal, 114, 70));
         Tendril(c, pal, 113, -186, 290, -206, 180, -198, 100, -206, 30);
         SweptCap(c, pal, 111, new SKPoint(190, 360));
         c.Save();
@@ -287,7 +319,7 @@ internal static class HairStyles
     private static void CascadeCurls(SKCanvas c)
     {
         var pal = P(0xB0562C);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             using var back = Fx.Smooth(true, -150, 360, -270, 260, -300, 60, -300, -200, -230, -360, -170, -120, -180, 150);
             Mass(c, pal, back, new SKPoint(-60, 640), 121);
@@ -317,7 +349,7 @@ internal static class HairStyles
     private static void SleekBob(SKCanvas c)
     {
         var pal = P(0x1F1D2A);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             using var back = Fx.Smooth(true, -150, 330, -236, 250, -262, 40, -254, -110, -200, -150, 0, -120, 200, -150, 254, -110, 262, 40, 236, 250, 150, 330);
             Mass(c, pal, back, new SKPoint(0, 640), 131);
@@ -337,6 +369,7 @@ internal static class HairStyles
     private static void Pixie(SKCanvas c)
     {
         var pal = P(0xD3CBE0);
+        Behind(c, c => Volume(c, pal, 158, 150, 0.96f));
         float[] dome = [-224, 170, -234, 268, -206, 370, -120, 428, 20, 444, 140, 420, 212, 356, 234, 262, 224, 170, 120, 200, -120, 200];
         float[] hairline = [-208, 180, -202, 250, -180, 300, -120, 336, -40, 350, 40, 352, 120, 338, 176, 304, 200, 254, 208, 180];
         // the fringe: pointed pieces sweeping to the right, from under the cap
@@ -356,7 +389,8 @@ internal static class HairStyles
     private static void Ponytail(SKCanvas c)
     {
         var pal = P(0x3D2A22);
-        Behind(c, () =>
+        Behind(c, c => Volume(c, pal, 164, 90));
+        Behind(c, c =>
         {
             Lock(c, pal, new HairLock(Fx.Pts(70, 478, 200, 470, 280, 360, 292, 150, 276, -100, 250, -330), 100, 48) { Wave = 10, WaveLen = 220, Seed = 161, SheenAt = 0.2f });
             Lock(c, pal, new HairLock(Fx.Pts(80, 470, 180, 446, 244, 330, 250, 100, 236, -160), 60, 30) { Wave = 8, WaveLen = 200, Seed = 162, SheenAt = 0.3f, Shade = 0.15f });
@@ -369,7 +403,7 @@ internal static class HairStyles
     private static void LongStraight(SKCanvas c)
     {
         var pal = P(0xCFA05C);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             for (int s = -1; s <= 1; s += 2)
             {
@@ -387,7 +421,7 @@ internal static class HairStyles
         var pal = P(0x3A2418);
         var caramel = Fx.Hex(0xC08850);
         var rng = new Rng(181);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             using var cloud = Scalloped(0, 110, 300, 318, -66, 246, 24, 60, 72, ref rng);
             CurlyArea(c, pal, caramel, cloud, 183, 120);
@@ -459,7 +493,7 @@ internal static class HairStyles
     private static void SpaceBuns(SKCanvas c)
     {
         var pal = P(0xF2A7C3);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 3; k++)
@@ -479,7 +513,7 @@ internal static class HairStyles
     private static void AsymLob(SKCanvas c)
     {
         var pal = P(0xB49AE0);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             using var back = Fx.Smooth(true, -190, 360, -258, 250, -262, 40, -236, -80, -180, -110, 0, -150, 180, -220, 260, -210, 268, 40, 258, 250, 190, 360);
             Mass(c, pal, back, new SKPoint(0, 640), 231);
@@ -493,7 +527,7 @@ internal static class HairStyles
     private static void CurtainBangs(SKCanvas c)
     {
         var pal = P(0x7A4A2E);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 4; k++)
@@ -509,7 +543,7 @@ internal static class HairStyles
     private static void TwinBraids(SKCanvas c)
     {
         var pal = P(0xE0B25E);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             for (int s = -1; s <= 1; s += 2)
             {
@@ -529,7 +563,7 @@ internal static class HairStyles
     private static void OmbreShag(SKCanvas c)
     {
         var pal = P(0x2A2436, 0x2BB3B1);
-        Behind(c, () =>
+        Behind(c, c =>
         {
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 5; k++)

@@ -36,6 +36,9 @@ internal sealed record HairLock(SKPoint[] Spine, float W0, float W1)
     public float Coil { get; init; }
 }
 
+/// <summary>Which part of a hairstyle a picture holds.</summary>
+internal enum HairPart { Whole, Front, Back }
+
 /// <summary>The building blocks of every hairstyle, drawn in face-local units.</summary>
 internal static class HairKit
 {
@@ -70,23 +73,58 @@ internal static class HairKit
         return line.Op(clear, SKPathOp.Intersect) ?? new SKPath(line);
     }
 
-    /// <summary>
-    /// Draws back hair: whatever <paramref name="draw"/> paints, minus the head, ears and neck.
-    /// It must come first on an empty canvas (the erasing works on everything drawn so far).
-    /// </summary>
-    public static void Behind(SKCanvas c, Action draw)
+    [ThreadStatic] private static HairPart part;
+    [ThreadStatic] private static SKCanvas? backTarget;
+
+    /// <summary>Draws one part of a hairstyle: the whole style, its front layer or its back layer.</summary>
+    public static void DrawPart(SKCanvas c, Action<SKCanvas> style, HairPart which)
     {
-        c.Save();
-        draw();
+        var (was, wasTarget) = (part, backTarget);
+        part = which;
+        backTarget = which == HairPart.Back ? c : null;
+        try
+        {
+            // the back layer keeps only what the style draws behind the head
+            if (which == HairPart.Back) { using var none = new SKNoDrawCanvas(1, 1); style(none); }
+            else style(c);
+        }
+        finally { (part, backTarget) = (was, wasTarget); }
+    }
+
+    /// <summary>
+    /// Draws back hair. In the back layer it is drawn whole (the head covers it on screen); in the whole
+    /// style the head, ears and neck are cut out of it, so it must come first on an empty canvas.
+    /// </summary>
+    public static void Behind(SKCanvas c, Action<SKCanvas> draw)
+    {
+        if (part == HairPart.Front) return;
+        var target = part == HairPart.Back && backTarget is not null ? backTarget : c;
+        target.Save();
+        draw(target);
         using var clear = HeadClear();
-        using var erase = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, Color = SKColors.Black };
-        c.DrawPath(clear, erase);
+        if (part == HairPart.Whole)
+        {
+            using var erase = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, Color = SKColors.Black };
+            target.DrawPath(clear, erase);
+        }
         // a soft shadow the head casts on the hair behind it
         using var shadow = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.SrcATop, Style = SKPaintStyle.Stroke, StrokeWidth = 30, Color = new SKColor(30, 10, 20, 40) };
-        c.DrawPath(clear, shadow);
+        target.DrawPath(clear, shadow);
         shadow.StrokeWidth = 14;
-        c.DrawPath(clear, shadow);
-        c.Restore();
+        target.DrawPath(clear, shadow);
+        target.Restore();
+    }
+
+    /// <summary>
+    /// Fullness behind the head: a mass a little wider than the skull, from the crown down to the nape
+    /// at <paramref name="bottom"/>, so even an updo frames the head rather than sitting on it like a cap.
+    /// </summary>
+    public static void Volume(SKCanvas c, HairPalette pal, int seed, float bottom = 60, float width = 1)
+    {
+        float w = width;
+        using var back = Fx.Smooth(true, -120 * w, bottom - 40, -226 * w, bottom + 40, -262 * w, 230, -250 * w, 360, -170 * w, 462, 0, 494,
+            170 * w, 462, 250 * w, 360, 262 * w, 230, 226 * w, bottom + 40, 120 * w, bottom - 40);
+        Mass(c, new HairPalette(Fx.Dark(pal.Base, 0.12f), pal.Tip), back, new SKPoint(0, 620), seed, HeadCentre, 262, 30);
     }
 
     // ---------------- locks ----------------

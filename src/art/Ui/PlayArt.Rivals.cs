@@ -35,6 +35,7 @@ internal sealed partial class PlayArt
         var earringLayer = (earrings, FaceLayout.EarRing);
         var layers = new List<(string Path, LayerRect Rect)>
         {
+            (HairFamily.BackOf(hair)!, FaceLayout.Hair),
             (FacePaths.Face(r.Bride), FaceLayout.Face),
             (FacePaths.EyeShadeLeftPattern(r.Shadow), FaceLayout.LeftEyeShade), (FacePaths.EyeShadeRightPattern(r.Shadow), FaceLayout.RightEyeShade),
             (EyeFamily.LensPaths[r.Lens - 1], FaceLayout.LeftLens), (EyeFamily.LensPaths[r.Lens - 1], FaceLayout.RightLens),

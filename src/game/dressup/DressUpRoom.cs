@@ -75,6 +75,10 @@ public static partial class DressUpRoom
         var idle = UiKit.Node(character.transform, "IdleLife");
         idle.AddComponent<IdleLife>().feetY = BodyLayout.SoleY;
         var girl = UiKit.Node(idle.transform, "dressedGirl", 0, 0, BodyLayout.Width, BodyLayout.Height);
+        // The back of the hair hangs behind the whole figure, so long hair falls behind her shoulders.
+        var hr = BodyLayout.Hair;
+        var backHair = UiKit.Picture(girl.transform, "hairsBack", null, hr.X, hr.Y, hr.W, hr.H);
+        backHair.enabled = false;
         var body = UiKit.Picture(girl.transform, "CharacterBody", look.Body, 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
         view.Character = character;
         view.dressedGirl = girl;
@@ -96,6 +100,8 @@ public static partial class DressUpRoom
             if (slot == DressUpSlot.Veil) layer.color = VeilTint;
             LayerField(view, slot)(view) = layer;
         }
+        var layers = girl.AddComponent<HairLayers>();
+        (layers.hair, layers.back, layers.earring) = (view.hairs, backHair, view.Earring);
 
         var ends = UiKit.Node(character.transform, "ItemsEndPoints").transform;
         view.ItemsEndPoints = view.Categories

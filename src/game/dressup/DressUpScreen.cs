@@ -154,13 +154,7 @@ public abstract partial class DressUpScreen : ShopScreen
     }
 
     /// <summary>Earrings lie under a hairstyle that covers the ears and over one that leaves them free.</summary>
-    public void LayEarringsByHair()
-    {
-        if (hairs is null || Earring is null || hairs.transform.parent != Earring.transform.parent) return;
-        bool under = hairs.sprite?.texture.name is { Length: > 0 } path && HairFamily.CoversEars(path);
-        int h = hairs.transform.GetSiblingIndex(), e = Earring.transform.GetSiblingIndex();
-        if (under != e < h) Earring.transform.SetSiblingIndex(h); // just before the hair, or just after it
-    }
+    public void LayEarringsByHair() => HairLayers.LayEarrings(hairs, Earring);
 
     // ---- category menu and grids ----
 

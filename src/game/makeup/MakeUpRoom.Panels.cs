@@ -23,6 +23,7 @@ public static partial class MakeUpRoom
         window.AddComponent<RectMask2D>();
         var portrait = UiKit.Node(window.transform, "Player1Portrait", 0, -45, FaceLayout.Width, FaceLayout.Height);
         portrait.transform.localScale = new Vector3(0.52f, 0.52f, 1);
+        if (HairFamily.BackOf(look.DefaultHair) is { } backHair) UiKit.Picture(portrait.transform, "HairBack", backHair, 0, 0, FaceLayout.Width, FaceLayout.Height);
         UiKit.Picture(portrait.transform, "Face", look.Face, 0, 0, FaceLayout.Width, FaceLayout.Height);
         UiKit.Picture(portrait.transform, "Hair", look.DefaultHair, 0, 0, FaceLayout.Width, FaceLayout.Height);
         var p1 = UiKit.Label(it, "player1Name", "", -255, -170, 420, 80, 52, UiKit.Cream);

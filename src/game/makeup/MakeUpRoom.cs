@@ -76,12 +76,16 @@ public static partial class MakeUpRoom
         var character = UiKit.Node(display.transform, "CharacterParent", 0, 0, FaceLayout.Width, FaceLayout.Height);
         character.transform.localScale = new Vector3(FaceScale, FaceScale, 1);
         view.CharacterParent = character;
+        // The back of the hair lies behind the shoulders and the head; it stays out of the face object,
+        // whose children are numbered.
+        var backHair = Layer(character.transform, "HairBack", HairFamily.BackOf(look.DefaultHair), FaceLayout.Hair);
         Layer(character.transform, "Shoulders", look.Shoulders, FaceLayout.Shoulders);
 
         var face = UiKit.Node(character.transform, FaceName, 0, 0, FaceLayout.Width, FaceLayout.Height);
         view.characterMakeup = face;
         var f = face.transform;
-        // Children 3 and 4 must stay the hair and the earring: the dress-up screen swaps those two for its own.
+        // Children 3 and 4 must stay the hair and the earring, in the order the hairstyle asks for (see
+        // HairLayers): the dress-up screen hides those two for its own.
         Layer(f, "Face", look.Face, FaceLayout.Face);
         var cheeks = UiKit.Node(f, "Cheeks").transform;
         var eyes = UiKit.Node(f, "Eyes").transform;
@@ -111,6 +115,8 @@ public static partial class MakeUpRoom
         SoundRegion(regions, "eyeBigCollider", "eyeBigCollider", 0, 305, 380, 60);
 
         if (view.Categories.Any(c => c.Slot == MakeUpSlot.Shimmer)) BuildShimmerMask(f);
+        var layers = character.AddComponent<HairLayers>();
+        (layers.hair, layers.back, layers.earring) = (view.Hair, backHair, view.EarRing);
 
         view.makeUpTextures = view.Categories.TakeWhile(c => c.DefaultLook is not null).Select(c => UiKit.Sprite(c.DefaultLook!)).ToArray();
     }
@@ -181,7 +187,7 @@ public static partial class MakeUpRoom
         var paths = new List<string>
         {
             UiPaths.MakeupRoomBackground, UiPaths.VersusStageBackground, look.Face, look.Shoulders, look.EyesClosed, look.DefaultHair,
-            FacePaths.LipsBare, FacePaths.CheekLeftBare, FacePaths.EyeShadeLeftBare,
+            HairFamily.BackOf(look.DefaultHair) ?? look.DefaultHair, FacePaths.LipsBare, FacePaths.CheekLeftBare, FacePaths.EyeShadeLeftBare,
         };
         foreach (var row in categories)
         {

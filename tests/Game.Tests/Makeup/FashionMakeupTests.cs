@@ -51,7 +51,9 @@ public class FashionMakeupTests
         m.Click("SubmitBtn");
         var face = m.Gm.player.makeup!;
         Assert.Same(Resources.LoadSprite(FacePaths.ModelFace), face.transform.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
-        Assert.Same(Resources.LoadSprite(m.Gm.fashionHairsDataList[0].getInGameImageName()), face.transform.GetChild(3).gameObject.GetComponent<Image>()!.sprite);
+        // the bob covers the ears, so the earring lies under it: children 3 and 4 are the earring, then the hair
+        Assert.Equal("EarRing", face.transform.GetChild(3).gameObject.name);
+        Assert.Same(Resources.LoadSprite(m.Gm.fashionHairsDataList[0].getInGameImageName()), face.transform.GetChild(4).gameObject.GetComponent<Image>()!.sprite);
         m.G.Advance(0.15f);
         Assert.Equal("FASHIONDRESSUP", m.G.Running.name);
         Assert.True(face.alive);

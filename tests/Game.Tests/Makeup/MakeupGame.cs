@@ -8,7 +8,7 @@ internal sealed class MakeupGame
 {
     public readonly GameFixture G;
 
-    private MakeupGame(GameFixture g) => G = g;
+    public MakeupGame(GameFixture g) => G = g;
 
     public static MakeupGame Open(bool versus = false, bool challenge = false, int cash = 0, bool internet = true, int seed = 1, bool fashion = false)
     {

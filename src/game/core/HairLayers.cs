@@ -1,0 +1,49 @@
+using AisleRunway.Art;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+/// <summary>
+/// Keeps a character's hair layers right whatever changed them (a grid, undo, redo, the dice, a skip):
+/// the style's back layer, behind the head, follows the front one, and the earrings lie under hair that
+/// covers the ears and over hair that leaves them free. It works on the layers where they are, so the
+/// face keeps its hair and earring as its children 3 and 4, in the order of the style.
+/// </summary>
+public sealed class HairLayers : Component
+{
+    /// <summary>The front hair, the back layer that follows it, and the earrings ordered by it; any may be unset.</summary>
+    public Image? hair, back, earring;
+
+    private Sprite? seen;
+    private bool fresh = true;
+
+    protected internal override void LateUpdate() => Apply();
+
+    /// <summary>Brings the back layer and the earrings in line with the hair now worn.</summary>
+    public void Apply()
+    {
+        if (hair is null) return;
+        var sprite = hair.sprite;
+        if (fresh || !ReferenceEquals(sprite, seen))
+        {
+            fresh = false;
+            seen = sprite;
+            if (back is not null) back.sprite = HairFamily.BackOf(sprite?.texture.name) is { } path ? Resources.LoadSprite(path) : null;
+        }
+        if (back is not null)
+        {
+            bool shown = hair.enabled && hair.gameObject.activeSelf && back.sprite is not null;
+            if (back.enabled != shown) back.enabled = shown;
+        }
+        LayEarrings(hair, earring);
+    }
+
+    /// <summary>Earrings just under a hairstyle that covers the ears, just over one that does not.</summary>
+    public static void LayEarrings(Image? hair, Image? earring)
+    {
+        if (hair is null || earring is null || hair.transform.parent != earring.transform.parent) return;
+        bool under = hair.sprite?.texture.name is { Length: > 0 } path && HairFamily.CoversEars(path);
+        int h = hair.transform.GetSiblingIndex(), e = earring.transform.GetSiblingIndex();
+        if (under != e < h) earring.transform.SetSiblingIndex(h); // just before the hair, or just after it
+    }
+}
