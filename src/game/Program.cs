@@ -118,10 +118,13 @@ public static class Program
     private static int Play(LaunchOptions options, AutomationScript? script, string dataDir, FileLog log)
     {
         // Work the window does not need to exist for runs while it opens.
-        RaylibFonts.FindEarly(log);
+        RaylibFonts.PrepareEarly(log);
         var icon = Task.Run(() => Icon(Art.Ui.AppIcon.Draw(WindowIconSize)));
         ArtBook.CacheDirectory = ArtCacheDirectory();
         ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
+        var resources = GameResources.Create(log);
+        // The splash's pictures are read (or drawn, the first time) while the window opens.
+        var splashPictures = resources.PreloadInBackground(SplashScene.Pictures);
         var prefs = new JsonPreferenceStore(dataDir, log);
         int code = 1;
         try
@@ -136,7 +139,7 @@ public static class Program
                 App = app,
                 Ads = ads,
                 Audio = audio,
-                Resources = GameResources.Create(log),
+                Resources = resources,
             };
             if (audio.Ready) PrepareSoundsInBackground(services.Resources, log);
 
@@ -149,7 +152,7 @@ public static class Program
                     Title = "Aisle & Runway",
                     Window = WindowSettings.Read(prefs, PrefKeys.WindowPrefix),
                     WindowChanged = w => w.Write(prefs, PrefKeys.WindowPrefix),
-                    Icon = icon.Result,
+                    Icon = () => icon.Result,
                 });
             }
             catch (InvalidOperationException e)
@@ -164,6 +167,8 @@ public static class Program
             {
                 var world = GameWorld.Create(services);
                 HouseAdPresenter.Attach(ads);
+                // Built from the pictures read meanwhile, rather than a second copy read again for the first frame.
+                splashPictures.Wait();
                 GameWorld.Start(world);
                 code = host.Run(world, script, options.ScreenshotDirectory);
             }

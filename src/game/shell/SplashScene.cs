@@ -16,6 +16,13 @@ public static class SplashScene
         "Welcome! We keep your progress on this computer and show ads for our other games. " +
         "Please read our Privacy Policy and accept it to start playing.";
 
+    /// <summary>Every picture the splash shows, read or drawn while the window opens so its first frame is whole.</summary>
+    public static readonly IReadOnlyList<string> Pictures =
+    [
+        UiPaths.SplashBackground, UiPaths.Logo, UiPaths.LoadingBarBg, UiPaths.LoadingBarFill, UiPaths.Panel,
+        UiPaths.PanelHeader, UiPaths.Privacy, UiPaths.ButtonPrimary, UiPaths.ButtonSecondary,
+    ];
+
     public static void Register(SceneRegistry scenes) => scenes.Register(BuildIndex, "Splash", Build);
 
     public static void Build()

@@ -9,7 +9,14 @@ namespace AisleRunway.Platform;
 public sealed class DrawList
 {
     public readonly List<DrawCommand> Commands = new();
-    public void Clear() => Commands.Clear();
+    /// <summary>Pictures the frame would show but left out because their pixels are still being read.</summary>
+    public int PicturesPending { get; internal set; }
+
+    public void Clear()
+    {
+        Commands.Clear();
+        PicturesPending = 0;
+    }
 
     /// <summary>
     /// The backdrop in view: the last opaque picture that covers the whole canvas (a cover or an intro

@@ -13,6 +13,7 @@ public static class DrawListBuilder
 {
     [ThreadStatic] private static List<GameObject>? rootScratch;
     [ThreadStatic] private static List<CanvasRect>? clipScratch;
+    [ThreadStatic] private static int pendingPictures;
 
     /// <param name="measurer">The host's font metrics. Lines are broken by the host with <see cref="TextLayout"/>
     /// from the same metrics, so a text step carries the label as written.</param>
@@ -25,9 +26,11 @@ public static class DrawListBuilder
         var clips = clipScratch ??= new List<CanvasRect>();
         into.Clear();
         clips.Clear();
+        pendingPictures = 0;
         DrawOrder.SortRoots(world, roots);
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], into.Commands, clips);
         roots.Clear();
+        into.PicturesPending = pendingPictures;
     }
 
     /// <summary>Only the given objects and their children, in the order given, where the canvas shows them: a photo of part of the scene.</summary>
@@ -72,6 +75,7 @@ public static class DrawListBuilder
                 if (image.sprite is { IsLoaded: false } pending)
                 {
                     pending.BeginLoad();
+                    pendingPictures++;
                     continue;
                 }
                 var tex = image.sprite?.texture;

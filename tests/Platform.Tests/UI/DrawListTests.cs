@@ -47,10 +47,14 @@ public class DrawListTests
         var texture = new Texture2D(8, 4);
         var img = Picture(new(80, 40), Sprite.Deferred(8, 4, () => { gate.Wait(); return texture; }, "later"));
 
-        Assert.Empty(Quads(host)); // the frame does not wait for the pixels
+        var early = host.BuildDrawList();
+        Assert.DoesNotContain(early.Commands, c => c.Kind == DrawKind.Quad); // the frame does not wait for the pixels
+        Assert.Equal(1, early.PicturesPending); // but says what it left out, so the window's first frame can
         gate.Set();
         for (int i = 0; i < 200 && !img.sprite!.IsLoaded; i++) Thread.Sleep(5);
-        Assert.Same(texture, Assert.Single(Quads(host)).Texture);
+        var later = host.BuildDrawList();
+        Assert.Same(texture, Assert.Single(later.Commands, c => c.Kind == DrawKind.Quad).Texture);
+        Assert.Equal(0, later.PicturesPending);
     }
 
     // Image 200 x 100 centred on the origin showing u 0.1..0.5, v 0.2..0.5.

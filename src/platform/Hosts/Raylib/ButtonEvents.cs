@@ -36,14 +36,27 @@ internal static unsafe class ButtonEvents
         return null;
     }
 
+    // The window-system calls the event recorders chain into.
+    private static readonly string[] NeededFunctions = ["glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwGetCurrentContext"];
+    private static Task<(string Path, nint Base, Dictionary<string, ulong> Offsets)>? symbols;
+
+    /// <summary>Reads the library's symbol table on a worker now, so installing the recorders after the window opens costs nothing.</summary>
+    public static void FindFunctionsEarly() => symbols ??= Task.Run(ReadSymbols);
+
+    private static (string, nint, Dictionary<string, ulong>) ReadSymbols()
+    {
+        var (path, loadBase) = FindLoadedRaylib() ?? throw new InvalidOperationException("libraylib.so is not among the loaded libraries");
+        return (path, loadBase, ElfSymbols.Read(path, NeededFunctions));
+    }
+
     /// <summary>The address of one of the bundled GLFW's functions, or 0 and why not.</summary>
     internal static (nint Address, string? Why) WindowFunction(string name)
     {
         try
         {
-            var (path, loadBase) = FindLoadedRaylib() ?? throw new InvalidOperationException("libraylib.so is not among the loaded libraries");
-            var symbols = ElfSymbols.Read(path, name);
-            if (!symbols.TryGetValue(name, out var offset)) return (0, $"{Path.GetFileName(path)} carries no symbol table for its window system calls");
+            FindFunctionsEarly();
+            var (path, loadBase, offsets) = symbols!.GetAwaiter().GetResult();
+            if (!offsets.TryGetValue(name, out var offset)) return (0, $"{Path.GetFileName(path)} carries no symbol table for its window system calls");
             return (loadBase + (nint)offset, null);
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException or FormatException or ArgumentException or OverflowException or IndexOutOfRangeException)
@@ -114,10 +127,13 @@ internal static class ElfSymbols
                 ulong value = U64(data, s + 8);
                 if (value == 0 || (data[s + 4] & 0xF) != 2) continue; // STT_FUNC
                 int nameAt = strOff + (int)U32(data, s);
-                int end = Array.IndexOf(data, (byte)0, nameAt);
+                if (nameAt < 0 || nameAt >= data.Length) continue;
+                var rest = data.AsSpan(nameAt);
+                int end = rest.IndexOf((byte)0);
                 if (end < 0) continue;
-                var name = System.Text.Encoding.ASCII.GetString(data, nameAt, end - nameAt);
-                if (Array.IndexOf(names, name) >= 0) found[name] = value;
+                var raw = rest[..end];
+                foreach (var name in names)
+                    if (raw.Length == name.Length && System.Text.Ascii.Equals(raw, name)) found[name] = value;
             }
         }
         return found;

@@ -89,29 +89,35 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     internal FontFace Bold => bold;
 
     private const string RegularPattern = "sans-serif:fontformat=TrueType", BoldPattern = "sans-serif:bold:fontformat=TrueType";
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<string?>> early = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<(string? File, GlyphAtlas? Atlas)>> early = new();
 
-    /// <summary>Starts asking fontconfig for both faces now, side by side, so the answers are in when the window opens.</summary>
-    public static void FindEarly(ILog log)
+    /// <summary>
+    /// Finds both faces through fontconfig and rasterises their glyphs now, on workers, so the atlases are
+    /// ready when the window opens: rasterising needs no GPU, only the upload does.
+    /// </summary>
+    public static void PrepareEarly(ILog log)
     {
         foreach (var pattern in new[] { RegularPattern, BoldPattern })
-            early.TryAdd(pattern, Task.Run(() => FindWithFontconfig(pattern, log)));
+            early.TryAdd(pattern, Task.Run(() =>
+            {
+                var file = FindWithFontconfig(pattern, log);
+                return (file, file is not null && File.Exists(file) ? GlyphAtlas.Rasterise(file, PixelSize, Codepoints) : null);
+            }));
     }
 
     /// <param name="findFont">Finds a font file for a fontconfig pattern; null when none (tests and other systems pass their own).</param>
     public RaylibFonts(ILog log, Func<string, string?>? findFont = null)
     {
-        findFont ??= pattern => early.TryRemove(pattern, out var asked) ? asked.Result : FindWithFontconfig(pattern, log);
         var builtIn = new FontFace(GetFontDefault(), 0.1f, owned: false, "raylib's built-in font");
 
-        var regularFile = findFont(RegularPattern);
-        regular = TryLoad(regularFile, log) ?? builtIn;
+        var (regularFile, regularAtlas) = Find(RegularPattern, findFont, log);
+        regular = TryLoad(regularFile, regularAtlas, log) ?? builtIn;
         RegularFile = regular == builtIn ? null : regularFile;
         if (RegularFile is null)
             log.Warning($"fonts: no system sans-serif font could be loaded{(regularFile is null ? "" : $" from {regularFile}")}; text uses raylib's built-in font");
 
-        var boldFile = RegularFile is null ? null : findFont(BoldPattern);
-        var loadedBold = boldFile is null || boldFile == RegularFile ? null : TryLoad(boldFile, log);
+        var (boldFile, boldAtlas) = RegularFile is null ? (null, null) : Find(BoldPattern, findFont, log);
+        var loadedBold = boldFile is null || boldFile == RegularFile ? null : TryLoad(boldFile, boldAtlas, log);
         if (loadedBold is not null)
         {
             bold = loadedBold;
@@ -119,10 +125,18 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
         }
         else
         {
+            boldAtlas?.Dispose();
             bold = new FontFace(regular.Font, regular.SpacingPerSize, owned: false, regular.Source) { FakeBold = true };
             if (RegularFile is not null) log.Info("fonts: no separate bold face; bold text is drawn twice, slightly offset");
         }
         log.Info($"fonts: regular {regular.Source}, bold {(BoldFile ?? "faked from regular")}");
+    }
+
+    /// <summary>The file for a pattern and its glyphs if they were rasterised early; a test's own lookup always rasterises here.</summary>
+    private static (string? File, GlyphAtlas? Atlas) Find(string pattern, Func<string, string?>? findFont, ILog log)
+    {
+        if (findFont is not null) return (findFont(pattern), null);
+        return early.TryRemove(pattern, out var asked) ? asked.Result : (FindWithFontconfig(pattern, log), null);
     }
 
     internal FontFace Face(bool isBold) => isBold ? bold : regular;
@@ -130,7 +144,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     public float MeasureWidth(string text, float fontSize, bool isBold) =>
         string.IsNullOrEmpty(text) || !(fontSize > 0) ? 0 : Face(isBold).MeasureWidth(text, fontSize);
 
-    private static FontFace? TryLoad(string? file, ILog log)
+    private static FontFace? TryLoad(string? file, GlyphAtlas? atlas, ILog log)
     {
         if (file is null) return null;
         if (!File.Exists(file))
@@ -138,16 +152,14 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
             log.Warning($"fonts: fontconfig named {file}, which does not exist");
             return null;
         }
-        var font = LoadFontEx(file, PixelSize, Codepoints, Codepoints.Length);
-        // raylib hands back its built-in font when a file will not load.
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == GetFontDefault().Texture.Id)
+        atlas ??= GlyphAtlas.Rasterise(file, PixelSize, Codepoints);
+        var font = atlas?.Upload() ?? default;
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
+            if (font.GlyphCount > 0) UnloadFont(font);
             log.Warning($"fonts: raylib could not load {file}");
             return null;
         }
-        // Mipmaps keep small labels smooth: the atlas is drawn at a quarter of its size and less.
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, RL.TextureFilter.Trilinear);
         return new FontFace(font, 0f, owned: true, file);
     }
 

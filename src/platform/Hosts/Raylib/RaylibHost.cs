@@ -13,7 +13,8 @@ public sealed class RaylibHostOptions
     public WindowSettings Window { get; init; } = WindowSettings.Default;
     /// <summary>Told the window's size and full-screen state once they settle after a change, and at the end of the run.</summary>
     public Action<WindowSettings>? WindowChanged { get; init; }
-    public WindowIcon? Icon { get; init; }
+    /// <summary>The window's icon, asked for once the window is open (it may still be drawing while the window opens).</summary>
+    public Func<WindowIcon?>? Icon { get; init; }
     /// <summary>What shows around the letterboxed canvas.</summary>
     public Color BarColor { get; init; } = new(0.05f, 0.04f, 0.06f);
 }
@@ -51,6 +52,8 @@ public sealed class RaylibHost : IDisposable
         log = options.Log;
         var want = options.Window.Clamped();
         SetTraceLogLevel(RL.TraceLogLevel.Warning);
+        // The library is loaded by now; its symbols are read while the window opens.
+        ButtonEvents.FindFunctionsEarly();
         SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
         InitWindow(want.Width, want.Height, options.Title);
         if (!IsWindowReady())
@@ -74,7 +77,7 @@ public sealed class RaylibHost : IDisposable
         int hz = GetMonitorRefreshRate(monitor);
         RefreshRate = hz > 0 ? hz : 60;
         SetTargetFPS(RefreshRate);
-        if (options.Icon is { } icon) SetIcon(icon);
+        if (options.Icon?.Invoke() is { } icon) SetIcon(icon);
         if (ButtonEvents.Install() is { } why)
             log.Warning($"window: clicks are read once a frame, so a tap quicker than a frame may be missed ({why})");
         if (KeyEvents.Install() is { } keysWhy)
@@ -153,6 +156,7 @@ public sealed class RaylibHost : IDisposable
             photos.Develop();
             long t1 = Stopwatch.GetTimestamp();
             DrawListBuilder.Build(world, drawList, fonts);
+            if (stats.Frames == 0) AwaitFirstPictures(world);
             renderer.PrepareRenderTextures(world, drawList);
             BeginDrawing();
             renderer.Draw(drawList, Letterbox.For(WindowSize));
@@ -191,6 +195,21 @@ public sealed class RaylibHost : IDisposable
         }
         log.Info($"script: {script!.Name} passed ({runner.Screenshots.Count} screenshots)");
         return 0;
+    }
+
+    // The first frame is the player's first sight of the game: it waits a little for its pictures rather than show the splash bare.
+    private const double FirstPicturesWaitMs = 1500;
+
+    private void AwaitFirstPictures(World world)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (drawList.PicturesPending > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < FirstPicturesWaitMs)
+        {
+            Thread.Sleep(1);
+            DrawListBuilder.Build(world, drawList, fonts);
+        }
+        if (drawList.PicturesPending > 0)
+            log.Info($"window: the first frame shows before {drawList.PicturesPending} of its pictures are read");
     }
 
     private void FeedPlayer(InputState input)
