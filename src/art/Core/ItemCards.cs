@@ -21,6 +21,9 @@ public sealed class ItemCards : IArtFamily
 
     private readonly record struct Look(SKRect Bounds, bool Pale);
 
+    /// <summary>The tint of a card under a white item, so it does not vanish on the cream card.</summary>
+    public const uint PaleCardRgb = 0xD8C8EC;
+
     public string Name => "cards";
     public int Version => 2;
 
@@ -107,4 +110,16 @@ public sealed class ItemCards : IArtFamily
         bool pale = n > 0 && (0.299 * r + 0.587 * g + 0.114 * bl) / n > 200 && spread / n < 48;
         return new Look(new SKRect(left, bottom, right, top), pale);
     });
+}
+
+/// <summary>
+/// A cell of the makeup screens' item grids, in canvas units: five cards a row, the item's picture in a
+/// box a little above the card's centre, the lock badge and price over it. The box is large enough that
+/// a card picture fills at least 70 % of the card along its longer side.
+/// </summary>
+public static class MakeUpCell
+{
+    public const int Columns = 5;
+    public const float Step = 184, RowStep = 210, Card = 170;
+    public const float PictureY = 10, PictureWidth = 146, PictureHeight = 146;
 }

@@ -67,6 +67,7 @@ public static class ArtExport
         int pictures = ExportPictures(root, familyList, Say, Fail, out var thumbs);
         int sheets = ExportSheets(root, thumbs, Say, Fail);
         if (characters && ExportCharacterSheet(root, Say, Fail)) sheets++;
+        if (characters) sheets += ExportGridSheets(root, Say, Fail);
         int clips = ExportClips(root, soundList, Say, Fail);
 
         var result = new ArtExportResult(pictures, sheets, clips, failures.ToArray());
@@ -188,6 +189,27 @@ public static class ArtExport
             fail($"contact sheet \"{CharacterSheet.FileName}\": {e.Message}");
             return false;
         }
+    }
+
+    private static int ExportGridSheets(string root, Action<string> say, Action<string> fail)
+    {
+        int written = 0;
+        Parallel.ForEach(GridSheets.MakeUp, g =>
+        {
+            string file = Path.Combine(root, SheetFolder, g.Name + ".png");
+            try
+            {
+                var sheet = GridSheets.Draw(g.Title, g.Items, path => ArtBook.TryPicture(path) ?? throw new InvalidOperationException($"no picture at \"{path}\""));
+                File.WriteAllBytes(file, sheet.EncodePng());
+                Interlocked.Increment(ref written);
+                say("sheet " + Path.GetRelativePath(root, file));
+            }
+            catch (Exception e)
+            {
+                fail($"contact sheet \"{g.Name}.png\": {e.Message}");
+            }
+        });
+        return written;
     }
 
     private static int ExportClips(string root, List<ISoundFamily> sounds, Action<string> say, Action<string> fail)

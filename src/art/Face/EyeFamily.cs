@@ -4,26 +4,44 @@ using AisleRunway.Art.Face;
 namespace AisleRunway.Art;
 
 /// <summary>Eye items of the makeup screens: lenses (irises), eyebrows and eyelashes.</summary>
-public sealed class EyeFamily : IArtFamily
+public sealed class EyeFamily : IArtFamily, IPlacedArt
 {
     internal static readonly string[] LensPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/Lens/lens_{i}").ToArray();
     internal static readonly string[] BrowPaths = Enumerable.Range(1, 8).Select(i => $"MakeUpView/EyeBrows/eyebrow_{i}").ToArray();
     internal static readonly string[] LashPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/EyeLashes/eyelash_{i}").ToArray();
 
     public string Name => "eyes";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths { get; } = LensPaths.Concat(BrowPaths).Concat(LashPaths).ToArray();
 
-    public ArtImage Draw(string path)
+    public ArtImage Draw(string path) =>
+        ((IPlacedArt)this).TryPlaced(path, out var rect, out var draw) ? Fx.Layer(rect, draw)
+        : throw new ArgumentException($"not an eye item: {path}", nameof(path));
+
+    bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw)
     {
         int i;
+        (rect, draw) = (default, static _ => { });
         if ((i = Array.IndexOf(LensPaths, path)) >= 0)
-            return Fx.Layer(FaceLayout.LeftLens, c => IrisArt.Draw(c, FaceLayout.LeftLens.X, FaceLayout.LeftLens.Y, FaceGeometry.IrisRadius, Lenses[i], 100 + i));
-        if ((i = Array.IndexOf(BrowPaths, path)) >= 0)
-            return Fx.Layer(FaceLayout.LeftEyeBrow, c => BrowArt.Draw(c, BrowArt.Styles[i], 200 + i));
-        if ((i = Array.IndexOf(LashPaths, path)) >= 0)
-            return Fx.Layer(FaceLayout.LeftEyeLash, c => LashArt.Draw(c, LashArt.Styles[i], 300 + i));
-        throw new ArgumentException($"not an eye item: {path}", nameof(path));
+        {
+            var style = Lenses[i];
+            int seed = 100 + i;
+            (rect, draw) = (FaceLayout.LeftLens, c => IrisArt.Draw(c, FaceLayout.LeftLens.X, FaceLayout.LeftLens.Y, FaceGeometry.IrisRadius, style, seed));
+        }
+        else if ((i = Array.IndexOf(BrowPaths, path)) >= 0)
+        {
+            var style = BrowArt.Styles[i];
+            int seed = 200 + i;
+            (rect, draw) = (FaceLayout.LeftEyeBrow, c => BrowArt.Draw(c, style, seed));
+        }
+        else if ((i = Array.IndexOf(LashPaths, path)) >= 0)
+        {
+            var style = LashArt.Styles[i];
+            int seed = 300 + i;
+            (rect, draw) = (FaceLayout.LeftEyeLash, c => LashArt.Draw(c, style, seed));
+        }
+        else return false;
+        return true;
     }
 
     internal static readonly IrisStyle[] Lenses =
@@ -48,14 +66,14 @@ internal static class BrowArt
 {
     public static readonly BrowStyle[] Styles =
     [
-        new(Fx.Hex(0x7A5238), [-44, 221, -90, 240, -130, 247, -178, 226], 14, 13, 2.5f, 0.62f),              // soft natural arch
-        new(Fx.Hex(0x4A3024), [-42, 224, -95, 235, -140, 238, -182, 230], 17, 15, 4f, 0.7f),                 // straight
-        new(Fx.Hex(0x2A1C1A), [-46, 219, -95, 240, -138, 254, -176, 220], 11, 10, 1.8f, 0.68f),              // high arch
-        new(Fx.Hex(0xB88C52), [-50, 225, -95, 240, -128, 244, -172, 228], 7.5f, 7f, 1.2f, 0.6f),             // thin, blonde
-        new(Fx.Hex(0x3A2419), [-40, 219, -92, 240, -136, 246, -180, 226], 21, 18, 4.5f, 0.62f),              // bold
-        new(Fx.Hex(0x9A4A2A), [-46, 220, -78, 240, -120, 250, -172, 230], 13, 12, 3f, 0.5f),                 // rounded, auburn
-        new(Fx.Hex(0x86705E), [-42, 222, -92, 240, -134, 246, -178, 228], 18, 15, 3f, 0.62f, Feathered: true), // feathered, taupe
-        new(Fx.Hex(0x2E2422), [-44, 218, -104, 238, -146, 255, -180, 224], 15, 12, 1.6f, 0.76f),             // sharp fashion angle
+        new(Fx.Hex(0x6E4631), [-44, 221, -90, 240, -130, 247, -178, 226], 14, 13, 2.5f, 0.62f),              // soft natural arch
+        new(Fx.Hex(0x5A4C44), [-42, 224, -95, 235, -140, 238, -182, 230], 17, 15, 4f, 0.7f),                 // straight, cool brown
+        new(Fx.Hex(0x2A1C1A), [-46, 219, -95, 240, -138, 254, -176, 220], 9, 8, 1.5f, 0.68f),                // high arch
+        new(Fx.Hex(0xE4BE7E), [-50, 225, -95, 240, -128, 244, -172, 228], 12f, 11f, 2f, 0.6f),              // soft, honey blonde
+        new(Fx.Hex(0x2A1810), [-40, 219, -92, 240, -136, 246, -180, 226], 26, 22, 6f, 0.62f),               // bold
+        new(Fx.Hex(0xB4522A), [-46, 220, -78, 240, -120, 250, -172, 230], 14, 13, 3f, 0.5f),                 // rounded, auburn
+        new(Fx.Hex(0x9C8C82), [-42, 222, -92, 240, -134, 246, -178, 228], 22, 18, 4f, 0.62f, Feathered: true), // feathered, ash taupe
+        new(Fx.Hex(0x2E2422), [-44, 218, -104, 238, -146, 255, -180, 224], 21, 17, 2.4f, 0.76f),            // sharp fashion angle, full
     ];
 
     public static void Draw(SKCanvas c, BrowStyle s, int seed)
@@ -163,15 +181,15 @@ internal static class LashArt
 {
     public static readonly LashStyle[] Styles =
     [
-        new(Fx.Hex(0x2A1A18), 20, 10, 20, 2.4f, 44, Curl: 0.5f),                                             // 1 natural
-        new(Fx.Hex(0x1E1416), 26, 11, 27, 1.9f, 50, Curl: 0.45f, Pattern: 1),                                // 2 wispy criss-cross
-        new(Fx.Hex(0x120C0E), 34, 16, 32, 3.2f, 46, 2.4f, 6.5f, Curl: 0.55f, Lower: 12, LowerLen: 9),       // 3 dramatic volume
-        new(Fx.Hex(0x140E10), 22, 6, 28, 2.6f, 62, 2.2f, 7.5f, Wing: 26, Curl: 0.25f),                       // 4 cat eye
-        new(Fx.Hex(0x1A1216), 22, 19, 23, 2.6f, 36, Curl: 0.8f, Lower: 8, LowerLen: 12, Pattern: 2),         // 5 doll
-        new(Fx.Hex(0x5A3626), 20, 10, 21, 2.3f, 44, 2f, 5f, Curl: 0.5f, Pattern: 3),                         // 6 soft brown, smudged liner
-        new(Fx.Hex(0x1A1214), 24, 14, 20, 2.4f, 72, Curl: 0.4f, Peak: 0.5f),                                // 7 fan, longest in the middle
-        new(Fx.Hex(0x100A0C), 30, 12, 29, 2.4f, 48, 2f, 5f, Curl: 0.35f, Pattern: 4),                        // 8 spiky clusters
-        new(Fx.Hex(0x2C2A6E), 22, 10, 23, 2.3f, 48, 2f, 6f, Wing: 12, Curl: 0.5f, Lower: 7, LowerLen: 7, Pattern: 5), // 9 navy, blue liner
+        new(Fx.Hex(0x4A2E24), 16, 8, 15, 2.2f, 44, Curl: 0.5f),                                              // 1 natural, short and brown-black
+        new(Fx.Hex(0x7A2E6E), 22, 6, 40, 1.8f, 50, Curl: 0.45f, Pattern: 1),                                 // 2 plum, long wispy criss-cross
+        new(Fx.Hex(0x120C0E), 40, 18, 36, 3.4f, 46, 2.6f, 7f, Curl: 0.55f),                                // 3 dramatic volume
+        new(Fx.Hex(0x050304), 18, 5, 16, 2.6f, 62, 3f, 11f, Wing: 40, Curl: 0.25f),                          // 4 cat eye, bold wing
+        new(Fx.Hex(0x1A1216), 22, 22, 24, 2.6f, 36, Curl: 0.8f, Lower: 10, LowerLen: 16, Pattern: 2),        // 5 doll
+        new(Fx.Hex(0x7A4A30), 20, 10, 21, 2.3f, 44, 2f, 5f, Curl: 0.5f, Pattern: 3),                         // 6 soft brown, smudged liner
+        new(Fx.Hex(0x1A1214), 26, 10, 34, 2.6f, 80, Curl: 0.4f, Peak: 0.5f),                                // 7 fan, longest in the middle
+        new(Fx.Hex(0x100A0C), 30, 16, 32, 3.0f, 48, 2f, 5f, Curl: 0.35f, Pattern: 4),                        // 8 spiky clusters
+        new(Fx.Hex(0x2E44B0), 22, 10, 23, 2.3f, 48, 2f, 6f, Wing: 12, Curl: 0.5f, Lower: 7, LowerLen: 7, Pattern: 5), // 9 navy, blue liner
         new(Fx.Hex(0x1C1416), 22, 12, 25, 2.3f, 46, Curl: 0.5f, Pattern: 6, Accent: Fx.Hex(0xFFF4FA)),       // 10 bridal rhinestones
     ];
 
@@ -276,9 +294,9 @@ internal static class LashArt
                 float u = 0.35f + i * 0.1f;
                 var p = FaceGeometry.UpperLidAt(u);
                 var nr = FaceGeometry.UpperLidNormal(u);
-                float r = 1.6f + u * 1.6f;
+                float r = 2.2f + u * 2.2f;
                 var q = new SKPoint(p.X + nr.X * 6, p.Y + nr.Y * 6);
-                Fx.Ball(c, q.X, q.Y, r, Fx.Hex(0xE8ECFF), 1f);
+                Fx.Ball(c, q.X, q.Y, r, Fx.Hex(0xA8D4FF), 1f);
                 if (i % 2 == 0) Fx.Twinkle(c, q.X, q.Y, r * 2.4f, Fx.Alpha(s.Accent, 0.9f));
             }
         }

@@ -53,9 +53,12 @@ internal static class IrisArt
         using (var pupil = Fx.Fill(Fx.Radial(cx, cy, r * 0.37f, [Fx.Hex(0x120C10), Fx.Hex(0x1E1418), Fx.Alpha(Fx.Hex(0x1E1418), 0.9f)], [0, 0.85f, 1])))
             c.DrawCircle(cx, cy, r * 0.36f, pupil);
 
-        // shadow cast by the upper lid
-        using (var lid = Fx.Fill(Fx.Linear(cx, cy + r, cx, cy + r * 0.1f, [Fx.Alpha(Fx.Hex(0x1A0E14), 0.55f), Fx.Alpha(Fx.Hex(0x1A0E14), 0)])))
+        // shadow cast by the upper lid; a card shows the lens whole, with no lid over it
+        if (!Body.DressKit.Whole)
+        {
+            using var lid = Fx.Fill(Fx.Linear(cx, cy + r, cx, cy + r * 0.1f, [Fx.Alpha(Fx.Hex(0x1A0E14), 0.55f), Fx.Alpha(Fx.Hex(0x1A0E14), 0)]));
             c.DrawRect(cx - r, cy, 2 * r, r, lid);
+        }
         // soft glow from below
         Fx.Glow(c, cx, cy - r * 0.65f, r * 0.7f, r * 0.35f, Fx.Alpha(Fx.Light(s.Mid, 0.5f), 0.35f));
         c.Restore();

@@ -29,7 +29,7 @@ public static partial class DressUpRoom
     private const float FlowX = 440f;
     private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
     private static readonly Color VeilTint = new(1f, 1f, 1f, 0.9f);
-    private static readonly Color PaleCard = Color.FromHex(0xD8C8EC);
+    private static readonly Color PaleCard = Color.FromHex(ItemCards.PaleCardRgb);
     private const float CardPicture = 212f;
 
     /// <summary>Builds the room for a screen controller, its layers and grids wired through its category table.</summary>

@@ -7,8 +7,9 @@ namespace AisleRunway.Game;
 
 public static partial class MakeUpRoom
 {
-    // Five cards or six tool slots a row, all inside the tray's frame (its inner edge is 70 units in).
-    private const float ItemStep = 184, ItemCard = 170, ToolStep = 150, ToolSlot = 138;
+    // Five cards (laid out by MakeUpCell) or six tool slots a row, all inside the tray's frame (its inner edge is 70 units in).
+    private const float ToolStep = 150, ToolSlot = 138;
+    private static readonly Color PaleCard = Color.FromHex(ItemCards.PaleCardRgb);
     // The category menu: three rows of three, each a round button with its caption beside it, so the
     // widest caption at the smallest readable size still has its own room inside the frame.
     private const int MenuColumns = 3;
@@ -63,7 +64,10 @@ public static partial class MakeUpRoom
         return g;
     }
 
-    /// <summary>Up to ten catalog cells in two rows of five: a card, its lock and price (child 0) and the item.</summary>
+    /// <summary>
+    /// Up to ten catalog cells in two rows of five: a card whose first child is the lock, then the item's
+    /// card picture, then the lock's badge and price, drawn over the picture.
+    /// </summary>
     private static GameObject ItemGrid(MakeUpScreen view, Transform play, MakeUpCategory row)
     {
         if (row.CatalogSource is null || row.Click is null)
@@ -73,17 +77,23 @@ public static partial class MakeUpRoom
         var onClick = row.Click(view);
         for (int i = 0; i < items.Count && i < 10; i++)
         {
-            float x = (i % 5 - 2) * ItemStep, y = i < 5 ? 105 : -105;
-            var card = UiKit.Picture(grid.transform, PrefKeys.UnlockKey(row.CellName, i + 1), UiPaths.Card, x, y, ItemCard, ItemCard, hit: true);
+            float x = (i % MakeUpCell.Columns - MakeUpCell.Columns / 2) * MakeUpCell.Step, y = i < MakeUpCell.Columns ? MakeUpCell.RowStep / 2 : -MakeUpCell.RowStep / 2;
+            var card = UiKit.Picture(grid.transform, PrefKeys.UnlockKey(row.CellName, i + 1), UiPaths.Card, x, y, MakeUpCell.Card, MakeUpCell.Card, hit: true);
             var cell = card.gameObject;
             var button = cell.AddComponent<Button>();
             button.targetGraphic = card;
             button.onClick.Add(onClick, i);
             int price = GameConfig.ItemPrice(i);
-            var lockOverlay = LockOverlay(cell.transform, price, badgeAt: new Vector2(54, 54), tagAt: new Vector2(0, -62), tagWidth: 140);
-            var thumb = UiKit.Picture(cell.transform, "Item", null, 0, 14, 132, 124);
-            thumb.sprite = Thumbnails.Of(items[i].getInGameImageName(), row.OneJewel);
+            var lockOverlay = UiKit.Node(cell.transform, "Lock");
+            string path = items[i].getInGameImageName();
+            var thumb = UiKit.Picture(cell.transform, "Item", null, 0, MakeUpCell.PictureY, MakeUpCell.PictureWidth, MakeUpCell.PictureHeight);
+            thumb.sprite = Thumbnails.Of(path, row.OneJewel);
             thumb.preserveAspect = true;
+            // White on white would vanish: pale items sit on a tinted card.
+            if (ItemCards.IsPale(path)) card.color = PaleCard;
+            var front = UiKit.Node(cell.transform, "LockFront");
+            front.AddComponent<ShownWith>().source = lockOverlay;
+            LockMarks(front.transform, price, badgeAt: new Vector2(58, 58), tagAt: new Vector2(0, -64), tagWidth: 140);
             Controller(cell, row.CellName, i + 1, price, lockOverlay);
         }
         return grid;
@@ -148,10 +158,15 @@ public static partial class MakeUpRoom
     private static GameObject LockOverlay(Transform cell, int price, Vector2 badgeAt, Vector2 tagAt, float tagWidth)
     {
         var overlay = UiKit.Node(cell, "Lock");
-        UiKit.Picture(overlay.transform, "Badge", UiPaths.Lock, badgeAt.X, badgeAt.Y, 70, 70);
-        var priceTag = UiKit.Picture(overlay.transform, "PriceTag", UiPaths.PriceTag, tagAt.X, tagAt.Y, tagWidth, 58);
-        UiKit.Label(priceTag.transform, "Price", CashFormat.Format(price), tagWidth * 0.13f, 2, tagWidth * 0.7f, 48, UiKit.MinTextSize, UiKit.Cream).wrap = false;
+        LockMarks(overlay.transform, price, badgeAt, tagAt, tagWidth);
         return overlay;
+    }
+
+    private static void LockMarks(Transform holder, int price, Vector2 badgeAt, Vector2 tagAt, float tagWidth)
+    {
+        UiKit.Picture(holder, "Badge", UiPaths.Lock, badgeAt.X, badgeAt.Y, 70, 70);
+        var priceTag = UiKit.Picture(holder, "PriceTag", UiPaths.PriceTag, tagAt.X, tagAt.Y, tagWidth, 58);
+        UiKit.Label(priceTag.transform, "Price", CashFormat.Format(price), tagWidth * 0.13f, 2, tagWidth * 0.7f, 48, UiKit.MinTextSize, UiKit.Cream).wrap = false;
     }
 
     private static ItemController Controller(GameObject cell, string keyName, int id, int price, GameObject lockOverlay)

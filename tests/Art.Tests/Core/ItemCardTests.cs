@@ -41,6 +41,9 @@ public class ItemCardTests
     [InlineData("DressUpView/WeddingNecklace/necklace_1", true)]
     [InlineData("DressUpView/FashionDress/fashiondress_1", false)]
     [InlineData("DressUpView/FashionBags/bag_1", false)]
+    [InlineData("DressUpView/WeddingEarrings/Earring_1", true)] // pearl drop
+    [InlineData("MakeUpView/Lens/lens_5", false)]              // silver, yet a coloured iris
+    [InlineData("MakeUpView/EyeBrows/eyebrow_4", false)]       // blonde
     public void White_items_are_told_apart_for_a_tinted_card(string item, bool pale) =>
         Assert.Equal(pale, ItemCards.IsPale(item));
 

@@ -86,17 +86,21 @@ public class CardTests
         for (int c = 0; c < v.Categories.Count; c++)
         foreach (var cell in v.ScrollContentItems[c].transform.Children)
         {
-            var card = cell.gameObject.GetComponent<Image>()!;
-            var picture = cell.Find("Picture")!.gameObject.GetComponent<Image>()!;
-            var sprite = picture.sprite!;
-            // preserveAspect: the sprite is shown as large as fits its rectangle
-            var box = picture.transform.sizeDelta;
-            float shown = MathF.Min(box.X / sprite.rect.width, box.Y / sprite.rect.height);
-            var (w, h) = Opaque(sprite);
-            float fill = MathF.Max(w * shown / card.transform.sizeDelta.X, h * shown / card.transform.sizeDelta.Y);
+            float fill = Fill(cell.gameObject.GetComponent<Image>()!, cell.Find("Picture")!.gameObject.GetComponent<Image>()!);
             if (fill < 0.7f) thin.Add($"{cell.gameObject.name}: {fill:P0}");
         }
         Assert.True(thin.Count == 0, "cards whose item is small: " + string.Join(", ", thin));
+    }
+
+    /// <summary>How much of its card the item's drawn pixels span as the picture shows them, along the longer side.</summary>
+    internal static float Fill(Image card, Image picture)
+    {
+        var sprite = picture.sprite!;
+        // preserveAspect: the sprite is shown as large as fits its rectangle
+        var box = picture.transform.sizeDelta;
+        float shown = MathF.Min(box.X / sprite.rect.width, box.Y / sprite.rect.height);
+        var (w, h) = Opaque(sprite);
+        return MathF.Max(w * shown / card.transform.sizeDelta.X, h * shown / card.transform.sizeDelta.Y);
     }
 
     private static (int W, int H) Opaque(Sprite s)
