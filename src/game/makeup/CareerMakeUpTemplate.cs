@@ -4,14 +4,15 @@ namespace AisleRunway.Game;
 
 /// <summary>
 /// The career makeup screen's template: the bride's makeup room with the start and level-complete
-/// panels, the task kept in sight, and the category buttons in one row above the tray so the other
+/// panels, the task kept in sight, and the category buttons in two captioned rows above the tray so the other
 /// categories stay a click away while a grid is open.
 /// </summary>
 public static class CareerMakeUpTemplate
 {
     public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with { ScreenName = nameof(GameScene.CAREERMODEMAKEUP) };
 
-    private const float RowY = MakeUpRoom.TrayTop + 65, RowStep = 112, ButtonScale = 1f;
+    // The lower row's captions sit just clear of the tray's frame; Next stands right of the upper row.
+    private const float LowRowY = MakeUpRoom.TrayTop + 114, RowStep = 150, ColumnStep = 200, CaptionDrop = 78;
 
     public static void Register() => MainScene.Screens[GameScene.CAREERMODEMAKEUP] = Build;
 
@@ -28,8 +29,8 @@ public static class CareerMakeUpTemplate
         CategoryRow(view);
         // The task banner takes the top left; the chosen-item card moves under it.
         play.Find("CurrentItemCard")!.localPosition = new System.Numerics.Vector3(-430, 690, 0);
-        // Next finishes the level here; it stands higher so its caption clears the category row.
-        view.Next!.transform.localPosition = new System.Numerics.Vector3(440, -40, 0);
+        // Next finishes the level here; it stands higher so it and its caption clear the category rows.
+        view.Next!.transform.localPosition = new System.Numerics.Vector3(440, 130, 0);
         var start = CareerPanels.StartPanel(t, view.levelStart);
         view.LevelStartPanel = start.Panel;
         view.startHeading = start.Heading;
@@ -41,19 +42,27 @@ public static class CareerMakeUpTemplate
         return root;
     }
 
-    /// <summary>The category menu as one row of small buttons over the tray, without its captions.</summary>
+    /// <summary>
+    /// The category menu as two rows of small buttons over the tray, four then five, each with its
+    /// caption under it: a row of nine leaves no room for words a player can read.
+    /// </summary>
     private static void CategoryRow(CareerModeMakeUp view)
     {
         var menu = view.mainGrid!.transform;
-        menu.localPosition = new System.Numerics.Vector3(0, RowY, 0);
-        int count = view.Categories.Count;
+        menu.localPosition = new System.Numerics.Vector3(0, LowRowY, 0);
+        int count = view.Categories.Count, top = count / 2;
         for (int tag = 0; tag < count; tag++)
         {
             var row = view.Categories[tag];
+            bool high = tag < top;
+            int inRow = high ? top : count - top, column = high ? tag : tag - top;
+            float x = (column - (inRow - 1) / 2f) * ColumnStep, y = high ? RowStep : 0;
             var button = menu.Find(row.Label + "Category")!;
-            button.localPosition = new System.Numerics.Vector3((tag - (count - 1) / 2f) * RowStep, 0, 0);
-            button.localScale = new System.Numerics.Vector3(ButtonScale, ButtonScale, 1);
-            menu.Find(row.Label + "Label")!.gameObject.SetActive(false);
+            button.localPosition = new System.Numerics.Vector3(x, y, 0);
+            var caption = menu.Find(row.Label + "Label")!;
+            caption.localPosition = new System.Numerics.Vector3(x, y - CaptionDrop, 0);
+            caption.sizeDelta = new System.Numerics.Vector2(ColumnStep, caption.sizeDelta.Y);
+            caption.gameObject.GetComponent<Text>()!.alignment = TextAnchor.MiddleCenter;
         }
     }
 }

@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 public static class ResultCard
 {
     public const string PanelName = "ResultCard";
-    private const float PhotoW = 470, PhotoH = 836;
+    private const float PhotoW = 440, PhotoH = 782;
 
     public static void Show(GameObject screen, Photo? photo, int reward, Action onContinue)
     {
@@ -38,17 +38,18 @@ public static class ResultCard
 
     private static GameObject Build(Transform screen, Action onContinue)
     {
-        var (root, panel) = UiKit.Popup(screen, PanelName, 860, 1500);
-        panel.localPosition = new Vector3(0, 60, 0); // clear of the banner strip
-        var frame = UiKit.Picture(panel, "PhotoFrame", null, 0, 180, PhotoW + 30, PhotoH + 30);
+        // High enough that the notice of where the photo went, just above the banner strip, stays clear of it.
+        var (root, panel) = UiKit.Popup(screen, PanelName, 860, 1430);
+        panel.localPosition = new Vector3(0, 190, 0);
+        var frame = UiKit.Picture(panel, "PhotoFrame", null, 0, 245, PhotoW + 30, PhotoH + 30);
         frame.color = Color.white;
         var photo = UiKit.Picture(frame.transform, "Photo", null, 0, 0, PhotoW, PhotoH);
         photo.color = UiKit.Cream;
-        var reward = UiKit.Label(panel, "Reward", "", 40, -330, 360, 110, 96, UiKit.Accent);
+        var reward = UiKit.Label(panel, "Reward", "", 40, -265, 360, 110, 96, UiKit.Accent);
         reward.outline = UiKit.Cream;
-        UiKit.Picture(panel, "RewardCoin", UiPaths.CashIcon, -200, -330, 100, 100);
-        UiKit.Label(panel, "Balance", "", 0, -425, 640, 70, 48, bold: false);
-        var go = UiKit.Button(panel, "ContinueButton", UiPaths.ButtonPrimary, 0, -580, 460, 150, "Continue", 62, () =>
+        UiKit.Picture(panel, "RewardCoin", UiPaths.CashIcon, -200, -265, 100, 100);
+        UiKit.Label(panel, "Balance", "", 0, -355, 640, 70, 48, bold: false);
+        var go = UiKit.Button(panel, "ContinueButton", UiPaths.ButtonPrimary, 0, -530, 460, 150, "Continue", 62, () =>
         {
             SoundManager.instance.PlayButtonClickSound();
             root.SetActive(false);

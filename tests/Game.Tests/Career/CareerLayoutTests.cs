@@ -74,11 +74,57 @@ public class CareerLayoutTests
             var (name, b) = buttons[i];
             if (b.X < -Camera.CanvasWidth / 2f || b.Z > Camera.CanvasWidth / 2f) problems.Add($"{name} {b} leaves the canvas");
             if (b.Y < tray.W) problems.Add($"{name} {b} stands on the tray (top {tray.W:0})");
-            if (next.Y < b.W && b.X < next.Z && next.X < b.Z) problems.Add($"Next {next} covers {name} {b}");
-            if (i > 0 && buttons[i - 1].Box.Z > b.X) problems.Add($"{buttons[i - 1].Label} overlaps {name}");
+            if (Overlap(next, b)) problems.Add($"Next {next} covers {name} {b}");
+            for (int j = 0; j < i; j++)
+                if (Overlap(buttons[j].Box, b)) problems.Add($"{buttons[j].Label} overlaps {name}");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    [Fact]
+    public void Every_icon_of_the_category_row_has_a_readable_caption_of_its_own_between_the_icons_and_the_tray()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, 1);
+        var c = new CareerGame(prefs);
+        c.G.Nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
+        c.G.Advance(CareerGame.Loading);
+        c.G.Click("StartLevelButton");
+        c.G.Advance(CareerGame.GridIn);
+
+        var view = c.G.Running.GetComponent<MakeUpScreen>()!;
+        var tray = Box(c.G.Host.Find("Tray"));
+        var next = view.Next!.SelfAndDescendants().Select(Box).Aggregate((a, b) => new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W)));
+        var problems = new List<string>();
+        var taken = new List<(string Name, Vector4 Box)>();
+        foreach (var row in view.Categories)
+        {
+            var icon = Box(c.G.Host.Find(row.Label + "Category"));
+            var label = c.G.World.Find(row.Label + "Label");
+            if (label is not { activeInHierarchy: true } || label.GetComponent<Text>() is not { } text || text.text != row.Label)
+            {
+                problems.Add($"the {row.Label} icon has no caption");
+                continue;
+            }
+            if (text.fontSize < UiKit.MinTextSize) problems.Add($"\"{row.Label}\" is {text.fontSize} units, under {UiKit.MinTextSize}");
+            // The words as drawn, not the box they may spill out of.
+            var box = Box(label);
+            float w = c.G.Host.TextMeasurer.MeasureWidth(text.text, text.fontSize, text.bold), mid = (box.X + box.Z) / 2;
+            var words = new Vector4(mid - w / 2, box.Y, mid + w / 2, box.W);
+            if (w > box.Z - box.X) problems.Add($"\"{row.Label}\" is wider ({w:0}) than its caption ({box.Z - box.X:0})");
+            if (words.Y < tray.W) problems.Add($"\"{row.Label}\" {words} reaches the tray (top {tray.W:0})");
+            if (words.Y < UiKit.BannerTop || words.X < -Camera.CanvasWidth / 2f || words.Z > Camera.CanvasWidth / 2f) problems.Add($"\"{row.Label}\" {words} leaves the screen");
+            if (words.W > icon.Y + 1 || words.Z < icon.X || words.X > icon.Z) problems.Add($"\"{row.Label}\" {words} is not under its icon {icon}");
+            if (Overlap(words, next)) problems.Add($"\"{row.Label}\" lies under Next");
+            foreach (var (other, b) in taken)
+                if (Overlap(words, b)) problems.Add($"\"{row.Label}\" runs into {other}");
+            taken.Add((row.Label + " icon", icon));
+            taken.Add(($"\"{row.Label}\"", words));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
 
     private static Vector4 Box(GameObject o)
     {

@@ -107,4 +107,52 @@ public class MakeupLookToolTests
         Assert.True(m.View.SubmitBtn.activeSelf);
         Assert.True(m.View.Next!.activeSelf);
     }
+
+    /// <summary>Where a step is made, and how: the flow buttons a player saw before it come back with an undo.</summary>
+    public enum Step { DiceOnMenu, ChoiceInGrid, StrokeInGrid }
+
+    [Theory]
+    [InlineData(Step.DiceOnMenu)]
+    [InlineData(Step.ChoiceInGrid)]
+    [InlineData(Step.StrokeInGrid)]
+    public void Next_skip_and_done_show_as_before_the_step_after_an_undo_and_as_after_it_after_a_redo(Step step)
+    {
+        var m = MakeupGame.Playing();
+        if (step == Step.ChoiceInGrid) m.OpenCategory(MakeUpTemplate.EyeBrows);
+        if (step == Step.StrokeInGrid) m.OpenCategory(MakeUpTemplate.Lipstick);
+        (bool Next, bool Skip, bool Done) Flow() => (m.View.Next!.activeSelf, m.View.SkipBtn!.activeSelf, m.View.SubmitBtn!.activeSelf);
+        var before = Flow();
+        switch (step)
+        {
+            case Step.DiceOnMenu: m.Click("DiceButton"); break;
+            case Step.ChoiceInGrid: m.Click("EyeBrow1"); break;
+            case Step.StrokeInGrid: PaintAcrossLips(m, 0); break;
+        }
+        var after = Flow();
+        Assert.True(after.Next);
+        Assert.NotEqual(before, after);
+
+        m.Click("UndoButton");
+        Assert.Equal(before, Flow()); // nothing Next stood for is left
+        m.Click("RedoButton");
+        Assert.Equal(after, Flow());
+        m.G.Host.PressKey(KeyCode.Undo);
+        Assert.Equal(before, Flow());
+    }
+
+    [Fact]
+    public void An_undo_after_leaving_the_grid_keeps_the_buttons_of_where_the_player_is()
+    {
+        var m = MakeupGame.Playing();
+        m.OpenCategory(MakeUpTemplate.EyeBrows);
+        m.Click("EyeBrow1");
+        m.G.Click(m.View.Next!); // back on the category menu
+        m.OpenCategory(MakeUpTemplate.HairTag);
+        Assert.True(m.View.SkipBtn!.activeSelf);
+
+        m.Click("UndoButton");
+        Assert.Null(m.Gm.selectedEyeBrow);
+        Assert.True(m.View.SkipBtn.activeSelf); // the hair grid still offers its way out
+        Assert.False(m.View.Next!.activeSelf);
+    }
 }

@@ -72,4 +72,43 @@ public class PhotoFileTests
         }
         finally { File.Delete(blocker); }
     }
+
+    [Theory]
+    [InlineData(null)]       // saved: the notice names the file, three lines of it
+    [InlineData("folder")]   // the folder cannot be made
+    [InlineData("camera")]   // the camera fails
+    public void The_notice_about_the_photo_stands_clear_of_the_result_card_and_above_the_banner(string? failure)
+    {
+        var s = ShootStage.Open(versus: false);
+        string blocker = Path.Combine(Path.GetTempPath(), "photos-blocked-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocker, "not a folder");
+        try
+        {
+            if (failure == "folder") PhotoFiles.UseEnvironment(s.G.World, name => name == "XDG_PICTURES_DIR" ? blocker : null);
+            if (failure == "camera") ((FakePhotoCamera)s.G.World.Services.Photos!).FailWith = "no graphics";
+            s.G.Advance(WeddingGame.ShootContents);
+            s.G.Click("cameraButton");
+            s.G.Step();
+            s.G.Advance(PhotoShootScreen.ResultCardDelay);
+
+            var notice = Notice.Of(s.G.World);
+            Assert.NotNull(notice.Showing);
+            var card = Box(s.G.Host.Find(ResultCard.PanelName).transform.Find("Panel")!);
+            var note = Box(notice.card.transform);
+            Assert.True(note.W <= card.Y || note.Y >= card.W,
+                $"the notice ({note.Y:0}..{note.W:0}) lies on the result card ({card.Y:0}..{card.W:0})");
+            Assert.True(note.Y >= UiKit.BannerTop && card.W <= Camera.CanvasHeight / 2f, $"notice {note.Y:0}..{note.W:0}, card {card.Y:0}..{card.W:0}");
+            s.G.Click("ContinueButton");
+            Assert.Equal("SELECTIONVIEW", s.G.Running.name);
+        }
+        finally { File.Delete(blocker); }
+    }
+
+    /// <summary>x0, y0, x1, y1 on the canvas.</summary>
+    private static System.Numerics.Vector4 Box(Transform t)
+    {
+        var c = new System.Numerics.Vector3[4];
+        t.GetWorldCorners(c);
+        return new(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
+    }
 }
