@@ -32,7 +32,7 @@ public sealed class HairLayers : Component
         }
         if (back is not null)
         {
-            bool shown = hair.enabled && hair.gameObject.activeSelf && back.sprite is not null;
+            bool shown = hair.enabled && hair.gameObject.activeInHierarchy && back.sprite is not null;
             if (back.enabled != shown) back.enabled = shown;
         }
         LayEarrings(hair, earring);

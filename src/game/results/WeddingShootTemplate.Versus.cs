@@ -123,7 +123,12 @@ public static partial class WeddingShootTemplate
     private static RivalWardrobe RivalFigure(Transform parent, ShootTheme theme)
     {
         bool bride = theme == ShootTheme.Wedding;
-        var body = UiKit.Picture(parent, bride ? "OpponentFigure" : "FashionOpponentFigure", bride ? BodyPaths.BrideBody : BodyPaths.ModelBody,
+        string name = bride ? "OpponentFigure" : "FashionOpponentFigure";
+        // the back of her hair hangs behind her whole figure; it shows while her hair does
+        var hr = BodyLayout.Hair;
+        var backHair = UiKit.Picture(parent, name + "HairBack", null, hr.X, hr.Y, hr.W, hr.H);
+        backHair.enabled = false;
+        var body = UiKit.Picture(parent, name, bride ? BodyPaths.BrideBody : BodyPaths.ModelBody,
             0, 0, BodyLayout.Width, BodyLayout.Height).transform;
         var w = body.gameObject.AddComponent<RivalWardrobe>();
         w.theme = theme;
@@ -183,6 +188,8 @@ public static partial class WeddingShootTemplate
         }
         // Until she is dressed at random she wears the first of everything.
         foreach (var (part, sprites) in worn) part.sprite = sprites[0];
+        var layers = backHair.gameObject.AddComponent<HairLayers>();
+        (layers.hair, layers.back, layers.earring) = (w.hairs, backHair, w.Earring);
         w.sparks =
         [
             UiKit.Node(body, "SparkFace", BodyLayout.FaceX, BodyLayout.FaceY),
