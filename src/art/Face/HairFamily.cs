@@ -194,6 +194,7 @@ internal static class HairStyles
         var pal = P(0x8E3B22);
         Behind(c, c =>
         {
+            Volume(c, pal, 300);
             for (int k = 0; k < 4; k++)
             {
                 float dx = k * 18;
@@ -215,6 +216,7 @@ internal static class HairStyles
         var pal = P(0x6E4128);
         Behind(c, c =>
         {
+            Volume(c, pal, 301);
             using var back = Fx.Smooth(true, -170, 330, -250, 240, -270, 40, -266, -200, -190, -260, 0, -200, 190, -260, 266, -200, 270, 40, 250, 240, 170, 330);
             Mass(c, P(0x553020), back, new SKPoint(0, 640), 51);
             for (int k = 0; k < 6; k++)
@@ -238,6 +240,7 @@ internal static class HairStyles
         var pal = P(0xD58F5C);
         Behind(c, c =>
         {
+            Volume(c, pal, 70, 40);
             Lock(c, pal, L(70, 56, -196, 260, -230, 140, -222, 40) with { Seed = 71 });
             Lock(c, pal, L(90, 80, 180, 320, 236, 200, 244, 60) with { TipTaper = 0, Seed = 72 });
         });
@@ -278,6 +281,7 @@ internal static class HairStyles
         var pal = P(0x2B1D1A);
         Behind(c, c =>
         {
+            Volume(c, pal, 302);
             using var back = Fx.Smooth(true, -170, 360, -270, 260, -300, 40, -296, -220, -200, -300, 0, -250, 200, -300, 296, -220, 300, 40, 270, 260, 170, 360);
             Mass(c, P(0x1E1412), back, new SKPoint(0, 640), 91);
             for (int k = 0; k < 6; k++)
@@ -321,6 +325,7 @@ internal static class HairStyles
         var pal = P(0xB0562C);
         Behind(c, c =>
         {
+            Volume(c, pal, 120, 60);
             using var back = Fx.Smooth(true, -150, 360, -270, 260, -300, 60, -300, -200, -230, -360, -170, -120, -180, 150);
             Mass(c, pal, back, new SKPoint(-60, 640), 121);
             Lock(c, pal, L(60, 50, 196, 270, 226, 180, 226, 100) with { Seed = 122, TipTaper = 0.6f });
@@ -351,6 +356,7 @@ internal static class HairStyles
         var pal = P(0x1F1D2A);
         Behind(c, c =>
         {
+            Volume(c, pal, 303);
             using var back = Fx.Smooth(true, -150, 330, -236, 250, -262, 40, -254, -110, -200, -150, 0, -120, 200, -150, 254, -110, 262, 40, 236, 250, 150, 330);
             Mass(c, pal, back, new SKPoint(0, 640), 131);
         });
@@ -405,6 +411,7 @@ internal static class HairStyles
         var pal = P(0xCFA05C);
         Behind(c, c =>
         {
+            Volume(c, pal, 304);
             for (int s = -1; s <= 1; s += 2)
             {
                 using var curtain = Fx.Smooth(true, s * 120, 380, s * 240, 300, s * 262, 100, s * 268, -200, s * 262, -448, s * 160, -452, s * 100, -300, s * 80, 100);
@@ -423,6 +430,7 @@ internal static class HairStyles
         var rng = new Rng(181);
         Behind(c, c =>
         {
+            Volume(c, pal, 305);
             using var cloud = Scalloped(0, 110, 300, 318, -66, 246, 24, 60, 72, ref rng);
             CurlyArea(c, pal, caramel, cloud, 183, 120);
         });
@@ -495,6 +503,7 @@ internal static class HairStyles
         var pal = P(0xF2A7C3);
         Behind(c, c =>
         {
+            Volume(c, pal, 306);
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 3; k++)
                     Lock(c, pal, new HairLock(Fx.Pts(s * (160 + k * 10), 320, s * (232 + k * 12), 200, s * (240 + k * 14), 0, s * (236 + k * 12), -200, s * (226 + k * 10), -330 + k * 30), 70, 50)
@@ -515,6 +524,7 @@ internal static class HairStyles
         var pal = P(0xB49AE0);
         Behind(c, c =>
         {
+            Volume(c, pal, 307);
             using var back = Fx.Smooth(true, -190, 360, -258, 250, -262, 40, -236, -80, -180, -110, 0, -150, 180, -220, 260, -210, 268, 40, 258, 250, 190, 360);
             Mass(c, pal, back, new SKPoint(0, 640), 231);
         });
@@ -529,6 +539,7 @@ internal static class HairStyles
         var pal = P(0x7A4A2E);
         Behind(c, c =>
         {
+            Volume(c, pal, 308);
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 4; k++)
                     Lock(c, pal, new HairLock(Fx.Pts(s * (150 + k * 8), 350, s * (232 + k * 16), 240, s * (248 + k * 16), 40, s * (250 + k * 14), -180, s * (236 + k * 8), -420 + k * 20), 86 - k * 6, 56)
@@ -545,14 +556,14 @@ internal static class HairStyles
         var pal = P(0xE0B25E);
         Behind(c, c =>
         {
+            Volume(c, pal, 309);
             for (int s = -1; s <= 1; s += 2)
-            {
                 Lock(c, pal, L(80, 66, s * 180, 320, s * 228, 200, s * 236, 60) with { TipTaper = 0, Seed = 261 + s });
-                Braid(c, pal, 66, 46, 264 + s, s * 232, 90, s * 244, -40, s * 248, -200, s * 240, -400);
-            }
         });
+        // the braids hang in front of the shoulders, so their ties never float apart from them
         for (int s = -1; s <= 1; s += 2)
         {
+            Braid(c, pal, 66, 46, 264 + s, s * 232, 90, s * 244, -40, s * 248, -200, s * 240, -400);
             Tie(c, s * 240, -408, 42, 18, 0, Fx.Hex(0xF07AA6));
             Lock(c, pal, new HairLock(Fx.Pts(s * 240, -412, s * 246, -460, s * 238, -520), 40, 22) { Seed = 267 + s, TipTaper = 0.6f });
         }
@@ -565,6 +576,7 @@ internal static class HairStyles
         var pal = P(0x2A2436, 0x2BB3B1);
         Behind(c, c =>
         {
+            Volume(c, pal, 310);
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 5; k++)
                     Lock(c, pal, new HairLock(Fx.Pts(s * (140 + k * 14), 360, s * (232 + k * 12), 250, s * (250 + k * 10), 60, s * (262 + k * 8 + (k % 2) * 12), -120 - k * 26), 80 - k * 6, 40)

@@ -219,6 +219,23 @@ public class FacePicturesTests
     }
 
     [Fact]
+    public void Every_hairstyle_has_a_back_layer_that_fills_out_the_head_on_both_sides()
+    {
+        var styles = WeddingHair.Concat(FashionHair).ToArray();
+        Parallel.ForEach(styles, p => Pic(p + HairFamily.BackSuffix));
+        var r = FaceLayout.Hair;
+        foreach (var path in styles)
+        {
+            var back = Pic(path + HairFamily.BackSuffix);
+            // beside the temples, just outside the skull: the fullness that keeps the hair from reading as a cap
+            foreach (int s in new[] { -1, 1 })
+                Assert.True(AlphaAt(back, r, s * 234, 270) > 100, $"{path} has no hair behind the head on the {(s < 0 ? "left" : "right")}");
+        }
+        Assert.Null(HairFamily.BackOf("MakeUpView/Hairs/no_such_hair"));
+        Assert.Null(HairFamily.BackOf(null));
+    }
+
+    [Fact]
     public void Eye_items_sit_on_the_eye()
     {
         foreach (var p in Lenses)
