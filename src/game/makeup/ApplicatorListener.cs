@@ -34,6 +34,8 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     /// <summary>Stay reports heard over the tool's whole life.</summary>
     public int StayCount => stayCount;
+    /// <summary>Whether the player is dragging the tool now.</summary>
+    public bool IsHeld { get; private set; }
 
     protected internal override void Start()
     {
@@ -45,6 +47,7 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     public void OnBeginDrag(PointerEventData e)
     {
+        IsHeld = true;
         onDragStarted.Invoke();
         tipToTool = applicatorTip is { } tip ? transform.position - tip.transform.position : Vector3.Zero;
         // The tip goes under the pointer before anything hears of the drag, so a stroke starts there.
@@ -101,6 +104,7 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     public void OnEndDrag(PointerEventData e)
     {
+        IsHeld = false;
         onDragEnded.Invoke();
         switch (tag)
         {

@@ -48,6 +48,7 @@ public static partial class MakeUpRoom
         // Before the tray: every tool points at Next and Skip.
         BuildFlowButtons(view, play.transform);
         BuildTray(view, play.transform);
+        BuildFaceLife(view);
         var ribbon = UiKit.Picture(play.transform, "loadingImage", UiPaths.PanelHeader, 0, 700, 640, 150);
         UiKit.Label(ribbon.transform, "Text", look.Ribbon, 0, 10, 520, 90, 56, UiKit.Cream);
         view.loadingImage = ribbon.gameObject;

@@ -31,6 +31,8 @@ public abstract partial class MakeUpScreen : ShopScreen
     public Sprite[] makeUpTextures = Array.Empty<Sprite>();
     public GameObject? Next, SubmitBtn, SkipBtn;
     public GameObject? levelCompletedParticles;
+    /// <summary>The face's sparkle when an item lands, and its blink held back while a tool is.</summary>
+    public FaceLife? faceLife;
     public Sprite? greenImage;
 
     public int lastTag;
@@ -249,6 +251,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         var sprite = Resources.LoadSprite(item.getInGameImageName());
         Show(sprite, CurrentItem);
         Show(sprite, layers);
+        faceLife?.React(layers);
         Next?.SetActive(true);
         SkipBtn?.SetActive(false);
     }
