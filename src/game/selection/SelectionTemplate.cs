@@ -46,6 +46,8 @@ public static class SelectionTemplate
         return root;
     }
 
+    private const float ModeW = 850;
+
     private static void BuildModeList(Transform game, SelectionView view)
     {
         UiKit.Button(game, "BackButton", UiPaths.Back, -430, 840, 140, 140, onClick: view.onclickBack);
@@ -53,29 +55,30 @@ public static class SelectionTemplate
         var header = UiKit.Picture(game, "Title", UiPaths.PanelHeader, 0, 690, 760, 170);
         UiKit.Label(header.transform, "TitleText", "Choose a Mode", 0, 8, 600, 110, 62, UiKit.Cream);
 
-        // Ends above the bottom promo strip.
-        view.ModeScroll = VerticalList(game, "ModeScroll", "ModeList", -125, new Vector2(1000, 1350),
-            new Vector2(900, 260), new Vector2(0, 50), columns: 1, new Vector4(50, 50, 50, 30));
+        // All five cards between the title and the banner strip, none hidden below it; the top padding
+        // leaves room for the "Last played" ribbon on the first card's edge.
+        view.ModeScroll = VerticalList(game, "ModeScroll", "ModeList", -125, new Vector2(1000, 1440),
+            new Vector2(ModeW, ModeW * 260 / 900f), new Vector2(0, 40), columns: 1, new Vector4(75, 75, 35, 10));
 
         var l = view.ModeScroll.content!;
-        var career = ModeCard(l, "CareerButton", "career", 900, "Career", "Levels with goals", view.onCareerModeClick);
+        var career = ModeCard(l, "CareerButton", "career", ModeW, "Career", "Levels with goals", view.onCareerModeClick);
         view.Outline[SelectionView.Career] = Highlight(career, "Last played");
-        var wedding = ModeCard(l, "WeddingButton", "wedding", 900, "Wedding", "Single or versus", view.OnWeddingButtonClicked);
+        var wedding = ModeCard(l, "WeddingButton", "wedding", ModeW, "Wedding", "Single or versus", view.OnWeddingButtonClicked);
         view.weddingButton = wedding;
         view.Outline[SelectionView.Wedding] = Highlight(wedding, "Last: Single");
         view.Outline[SelectionView.WeddingVersus] = Highlight(wedding, "Last: Versus");
-        view.lockImageMode[0] = LockImage(wedding, 900);
-        var fashion = ModeCard(l, "FashionButton", "fashion", 900, "Superstar", "Fashion, single or versus", view.OnFashionButtonClicked);
+        view.lockImageMode[0] = LockImage(wedding, ModeW);
+        var fashion = ModeCard(l, "FashionButton", "fashion", ModeW, "Superstar", "Fashion, single or versus", view.OnFashionButtonClicked);
         view.superStarButton = fashion;
         view.Outline[SelectionView.Fashion] = Highlight(fashion, "Last: Single");
         view.Outline[SelectionView.FashionVersus] = Highlight(fashion, "Last: Versus");
-        view.lockImageMode[2] = LockImage(fashion, 900);
-        var challenge = ModeCard(l, "ChallengeButton", "challenge", 900, "Challenge", "A rival and a theme", view.onChallengePanelClick);
+        view.lockImageMode[2] = LockImage(fashion, ModeW);
+        var challenge = ModeCard(l, "ChallengeButton", "challenge", ModeW, "Challenge", "A rival and a theme", view.onChallengePanelClick);
         view.Outline[SelectionView.Challenge] = Highlight(challenge, "Last played");
-        view.lockImageMode[4] = LockImage(challenge, 900);
-        var unlimited = ModeCard(l, "UnlimitedButton", "unlimited", 900, "Unlimited", "Endless new looks", view.onUnlimitedModeClick);
+        view.lockImageMode[4] = LockImage(challenge, ModeW);
+        var unlimited = ModeCard(l, "UnlimitedButton", "unlimited", ModeW, "Unlimited", "Endless new looks", view.onUnlimitedModeClick);
         view.Outline[SelectionView.Unlimited] = Highlight(unlimited, "Last played");
-        view.lockImageMode[5] = LockImage(unlimited, 900);
+        view.lockImageMode[5] = LockImage(unlimited, ModeW);
     }
 
     /// <summary>A viewport scrolling vertically over a grid that grows with its cells.</summary>
@@ -114,8 +117,8 @@ public static class SelectionTemplate
     private static GameObject Highlight(GameObject card, string text)
     {
         var size = card.transform.sizeDelta;
-        var tag = UiKit.Picture(card.transform, "Highlight", UiPaths.PriceTag, -size.X / 2 + 190, size.Y / 2 - 6, 300, 76);
-        UiKit.Label(tag.transform, "Label", text, 12, 2, 240, 56, 34, UiKit.Cream);
+        var tag = UiKit.Picture(card.transform, "Highlight", UiPaths.PriceTag, -size.X / 2 + 220, size.Y / 2 - 6, 370, 76);
+        UiKit.Label(tag.transform, "Label", text, 14, 2, 310, 56, UiKit.MinTextSize, UiKit.Cream).wrap = false;
         tag.gameObject.SetActive(false);
         return tag.gameObject;
     }

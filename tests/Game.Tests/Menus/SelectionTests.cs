@@ -131,7 +131,9 @@ public class SelectionTests
         g.Step();
         var view = g.Screen<SelectionView>();
         Assert.Equal(position, view.carrerModeScroll!.verticalNormalizedPosition, 3);
-        Assert.Equal(1.0f, view.ModeScroll!.verticalNormalizedPosition, 3);
+        var window = Box(view.ModeScroll!.transform);
+        var career = Box(g.Find("CareerButton").transform);
+        Assert.True(career.Y >= window.Y && career.W <= window.W, $"the career card {career} is out of the list's window {window}");
     }
 
     [Fact]
@@ -149,19 +151,62 @@ public class SelectionTests
     }
 
     [Theory]
-    [InlineData(PrefKeys.CareerMode, 1.0f)]
-    [InlineData(PrefKeys.WeddingMultiMode, 0.6f)]
-    [InlineData(PrefKeys.FashionMultiMode, 0.4f)]
-    [InlineData(PrefKeys.UnlimitedMode, 0.0f)]
-    public void The_list_opens_at_the_mode_played_last_with_its_highlight(string flag, float position)
+    [InlineData(PrefKeys.CareerMode)]
+    [InlineData(PrefKeys.WeddingMultiMode)]
+    [InlineData(PrefKeys.FashionMultiMode)]
+    [InlineData(PrefKeys.UnlimitedMode)]
+    public void The_list_opens_at_the_mode_played_last_with_its_highlight(string flag)
     {
         int mode = Array.IndexOf(PrefKeys.ModeFlags, flag);
         var g = new MenuGame(Store((flag, 1), (PrefKeys.LastPlayedMode, mode))).AtMainMenu();
         g.Click("PlayButton");
         g.Step();
         var view = g.Screen<SelectionView>();
-        Assert.Equal(position, view.ModeScroll!.verticalNormalizedPosition, 3);
         Assert.Equal(Enumerable.Range(0, 7).Select(i => i == mode), view.Outline.Select(o => o!.activeSelf));
+        // Where the list is taller than its window it scrolls to the mode; the five cards fit, so it shows.
+        var window = Box(view.ModeScroll!.transform);
+        var card = Box(view.Outline[mode]!.transform.parent!);
+        Assert.True(card.Y >= window.Y && card.W <= window.W, $"the card played last {card} lies outside the list's window {window}");
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(PrefKeys.CareerMode)]      // the first card's ribbon
+    [InlineData(PrefKeys.WeddingMultiMode)] // the longest ribbon, "Last: Versus"
+    [InlineData(PrefKeys.UnlimitedMode)]   // the last card
+    public void Every_mode_card_shows_whole_between_the_title_and_the_banner_and_its_ribbon_reads_at_the_smallest_window(string? flag)
+    {
+        var store = flag is null ? Store() : Store((flag, 1), (PrefKeys.LastPlayedMode, Array.IndexOf(PrefKeys.ModeFlags, flag)));
+        var g = new MenuGame(store).AtMainMenu();
+        g.Click("PlayButton");
+        g.Advance(5f);
+        var title = Box(g.Find("Title").transform);
+        var problems = new List<string>();
+        foreach (var name in new[] { "CareerButton", "WeddingButton", "FashionButton", "ChallengeButton", "UnlimitedButton" })
+        {
+            var card = g.Find(name).transform;
+            foreach (var part in card.gameObject.SelfAndDescendants().Where(o => o.activeInHierarchy).Select(o => (o.name, Box: Box(o.transform))))
+            {
+                if (part.Box.Y < UiKit.BannerTop) problems.Add($"{name}/{part.name} reaches under the banner strip ({part.Box.Y:0})");
+                if (part.Box.W > title.Y && part.name != "Highlight") problems.Add($"{name}/{part.name} runs under the title ({part.Box.W:0})");
+            }
+        }
+        var words = g.Host.BuildDrawList();
+        problems.AddRange(Readability.TooSmall(words));
+        if (flag is not null)
+        {
+            var ribbon = g.World.AllObjects().First(o => o.name == "Highlight" && o.activeInHierarchy).transform.Find("Label")!.gameObject.GetComponent<Text>()!;
+            float w = g.Host.TextMeasurer.MeasureWidth(ribbon.text, ribbon.fontSize, ribbon.bold);
+            if (w > ribbon.transform.sizeDelta.X) problems.Add($"\"{ribbon.text}\" ({w:0}) is wider than its ribbon ({ribbon.transform.sizeDelta.X:0})");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static System.Numerics.Vector4 Box(Transform t)
+    {
+        var c = new System.Numerics.Vector3[4];
+        t.GetWorldCorners(c);
+        return new(c.Min(p => p.X), c.Min(p => p.Y), c.Max(p => p.X), c.Max(p => p.Y));
     }
 
     [Fact]
