@@ -249,7 +249,8 @@ public abstract partial class MakeUpScreen : ShopScreen
         gm.CurrentDressupItem = item;
         row.Selection!(gm) = item;
         var sprite = Resources.LoadSprite(item.getInGameImageName());
-        Show(sprite, CurrentItem);
+        // The chosen-item card shows the item as its grid card does, large and whole.
+        Show(Thumbnails.Of(item.getInGameImageName(), row.OneJewel), CurrentItem);
         Show(sprite, layers);
         faceLife?.React(layers);
         Next?.SetActive(true);

@@ -59,6 +59,24 @@ public sealed class ArtExportTests : IDisposable
     }
 
     [Fact]
+    public void Each_makeup_grid_sheet_shows_the_card_of_every_item_of_its_grid_in_rows_of_five()
+    {
+        Assert.Equal(7, GridSheets.MakeUp.Count); // brows, lashes, lenses, two hair grids, two earring grids
+        foreach (var (name, title, items) in GridSheets.MakeUp)
+        {
+            var asked = new List<string>();
+            var sheet = GridSheets.Draw(title, items, path =>
+            {
+                asked.Add(path);
+                return ArtBook.TryPicture(path) ?? throw new Xunit.Sdk.XunitException($"no picture at \"{path}\"");
+            });
+            Assert.Equal(items.Select(ItemCards.PathOf), asked.Where(p => p.StartsWith(ItemCards.Folder, StringComparison.Ordinal)));
+            int rows = (items.Count + MakeUpCell.Columns - 1) / MakeUpCell.Columns;
+            Assert.True(sheet.Height > rows * MakeUpCell.Card && sheet.Height < (rows + 1) * MakeUpCell.RowStep, $"{name}: {sheet.Width} x {sheet.Height} for {rows} rows");
+        }
+    }
+
+    [Fact]
     public void Writes_pictures_a_contact_sheet_and_clips_at_their_paths()
     {
         var fake = new FakeArt("fake", ["Fake/A/one", "Fake/two"]);
