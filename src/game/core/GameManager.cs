@@ -19,6 +19,15 @@ public sealed class Player
         makeup = copy;
     }
     public GameObject? GetMakeup() => makeup;
+
+    /// <summary>
+    /// Lets go of a character destroyed with its screen. A destroyed object stays readable, so holding
+    /// it kept its whole last screen (the photo shoot, its backdrops, the dressed figure) until the next game.
+    /// </summary>
+    public void ForgetDestroyed()
+    {
+        if (makeup is { alive: false, IsTemplate: false }) makeup = null;
+    }
 }
 
 /// <summary>

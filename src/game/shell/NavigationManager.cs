@@ -48,6 +48,7 @@ public sealed class NavigationManager : Component
         if (runningScene is { alive: true })
         {
             SceneObjects.Destroy(runningScene);
+            World.Current.Recorded<GameManager>()?.player.ForgetDestroyed();
             UnusedResourceRelease.Request();
         }
         runningScene = GetGameSceneInstance(template);

@@ -26,18 +26,16 @@ public static class UiKit
     /// </summary>
     public const float MinTextSize = 42f;
 
-    private static readonly ConditionalWeakTable<IResources, ConcurrentDictionary<string, Sprite>> sliced = new();
+    // Keyed by the resources' own sprite, so a bordered copy lives only as long as its picture is used:
+    // a strong cache here kept every picture any screen had shown for the rest of the game.
+    private static readonly ConditionalWeakTable<Sprite, Sprite> sliced = new();
 
     /// <summary>A sprite by path; kit pieces that stretch come with their nine-slice border.</summary>
     public static Sprite Sprite(string path)
     {
-        var res = World.Current.Services.Resources;
-        var cache = sliced.GetValue(res, _ => new ConcurrentDictionary<string, Sprite>());
-        return cache.GetOrAdd(path, p =>
-        {
-            var s = res.LoadSprite(p);
-            return UiPaths.Contains(p) && UiPaths.SliceBorder(p) is { } b ? s.WithBorder(new Vector4(b.Left, b.Bottom, b.Right, b.Top)) : s;
-        });
+        var s = World.Current.Services.Resources.LoadSprite(path);
+        if (!UiPaths.Contains(path) || UiPaths.SliceBorder(path) is not { } b) return s;
+        return sliced.GetValue(s, plain => plain.WithBorder(new Vector4(b.Left, b.Bottom, b.Right, b.Top)));
     }
 
     /// <summary>A screen template: a full-canvas root with its canvas component.</summary>

@@ -46,7 +46,11 @@ public sealed class Texture2D
         this.height = height;
         pixels = new Color32[width * height];
         pendingUpload = new RectInt(0, 0, width, height);
+        TextureCensus.Add(this);
     }
+
+    /// <summary>The bytes of the pixels kept on the CPU.</summary>
+    public long CpuBytes => (long)pixels.Length * 4;
 
     /// <summary>From straight RGBA bytes with rows from the top (how pictures are drawn and stored).</summary>
     public static Texture2D FromRgbaTopDown(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
@@ -174,6 +178,10 @@ public sealed class Sprite
     /// <summary>Size in canvas units when shown at its native size.</summary>
     public System.Numerics.Vector2 nativeSize => new(rect.width * 100f / pixelsPerUnit, rect.height * 100f / pixelsPerUnit);
 
+    // The sprite it was made from, kept alive by this one: caches that find sprites again while they are
+    // used (held weakly, by the original) then hand out this same copy rather than load the picture twice.
+    private Sprite? origin;
+
     public Sprite WithBorder(System.Numerics.Vector4 sliceBorder) =>
-        new(source, textureWidth, textureHeight, rect, pivot, pixelsPerUnit) { border = sliceBorder, name = name };
+        new(source, textureWidth, textureHeight, rect, pivot, pixelsPerUnit) { border = sliceBorder, name = name, origin = origin ?? this };
 }
