@@ -33,8 +33,13 @@ public sealed class Texture2D
     public int width { get; }
     public int height { get; }
     public string name = "";
-    /// <summary>Row-major pixels, row 0 at the bottom.</summary>
-    public Color32[] pixels { get; }
+    private Color32[]? store;
+    private Func<Color32[]>? reload;
+    private readonly object reloading = new();
+    private int reloadRequested;
+
+    /// <summary>Row-major pixels, row 0 at the bottom; read again first if they were released.</summary>
+    public Color32[] pixels => store ?? Reload();
     /// <summary>Bumped by every <see cref="Apply()"/>; the GPU copy compares it.</summary>
     public int version { get; private set; }
     public bool bilinear = true;
@@ -44,24 +49,73 @@ public sealed class Texture2D
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a size, not {width}x{height}");
         this.width = width;
         this.height = height;
-        pixels = new Color32[width * height];
+        store = new Color32[width * height];
         pendingUpload = new RectInt(0, 0, width, height);
         TextureCensus.Add(this);
     }
 
-    /// <summary>The bytes of the pixels kept on the CPU.</summary>
-    public long CpuBytes => (long)pixels.Length * 4;
+    /// <summary>The bytes of the pixels kept on the CPU: none while released.</summary>
+    public long CpuBytes => (long)(store?.Length ?? 0) * 4;
+
+    /// <summary>Whether the CPU pixels are let go (the GPU copy shows the picture; reading them reads them again).</summary>
+    public bool PixelsReleased => store is null;
+
+    /// <summary>
+    /// Says how to make these same pixels again (rows from the bottom), so a picture that never changes
+    /// can let go of its CPU copy once its GPU copy holds it. The maker must not throw.
+    /// </summary>
+    public void CanReadAgain(Func<Color32[]> make) => reload = make;
+
+    /// <summary>
+    /// Lets go of the CPU pixels when they can be made again and nothing changed them (never applied,
+    /// nothing waiting to upload); true when they went.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (reload is null || version != 0 || !pendingUpload.IsEmpty || store is null) return false;
+        lock (reloading)
+        {
+            store = null;
+            reloadRequested = 0;
+        }
+        return true;
+    }
+
+    /// <summary>Starts reading released pixels again on a worker thread, once; nothing to do when they are here.</summary>
+    public void BeginReload()
+    {
+        if (store is not null || Interlocked.Exchange(ref reloadRequested, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static t => _ = t.pixels, this, preferLocal: false);
+    }
+
+    private Color32[] Reload()
+    {
+        lock (reloading)
+        {
+            if (store is { } here) return here;
+            var made = reload!();
+            if (made.Length != width * height)
+                throw new InvalidOperationException($"the picture \"{name}\" came back with {made.Length} pixels, not {width}x{height}");
+            store = made;
+            return made;
+        }
+    }
 
     /// <summary>From straight RGBA bytes with rows from the top (how pictures are drawn and stored).</summary>
     public static Texture2D FromRgbaTopDown(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
     {
         var t = new Texture2D(width, height) { name = name };
-        var px = t.pixels;
+        CopyRowsUp(width, height, rgba, t.pixels);
+        return t;
+    }
+
+    /// <summary>Straight RGBA bytes with rows from the top into pixels with rows from the bottom.</summary>
+    public static void CopyRowsUp(int width, int height, ReadOnlySpan<byte> rgba, Span<Color32> into)
+    {
         // A pixel is four bytes in RGBA order, so each row is one block copy.
         var rows = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(rgba[..(width * height * 4)]);
         for (int row = 0; row < height; row++)
-            rows.Slice((height - 1 - row) * width, width).CopyTo(px.AsSpan(row * width, width));
-        return t;
+            rows.Slice((height - 1 - row) * width, width).CopyTo(into.Slice(row * width, width));
     }
 
     public Color32 GetPixel(int x, int y) => pixels[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)];

@@ -148,9 +148,26 @@ public sealed class PackagedResources : IResources
     {
         var drawn = Guarded(path, "the picture generator", () => pictures(path));
         if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"") && (d.Width, d.Height) == size)
-            return Texture2D.FromRgbaTopDown(d.Width, d.Height, d.RgbaTopDown, path);
+        {
+            var t = Texture2D.FromRgbaTopDown(d.Width, d.Height, d.RgbaTopDown, path);
+            // Stored on disk, so once on the GPU the CPU copy can go and come back from there.
+            t.CanReadAgain(() => PixelsAgain(path, size));
+            return t;
+        }
         log.Error($"resources: the picture \"{path}\" could not be made again at {size.Width}x{size.Height}; it shows clear");
         return new Texture2D(size.Width, size.Height) { name = path };
+    }
+
+    // As Pixels, for a texture that let its CPU copy go; also must not throw.
+    private Color32[] PixelsAgain(string path, (int Width, int Height) size)
+    {
+        var into = new Color32[size.Width * size.Height];
+        var drawn = Guarded(path, "the picture generator", () => pictures(path));
+        if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"") && (d.Width, d.Height) == size)
+            Texture2D.CopyRowsUp(d.Width, d.Height, d.RgbaTopDown, into);
+        else
+            log.Error($"resources: the picture \"{path}\" could not be read again at {size.Width}x{size.Height}; it shows clear");
+        return into;
     }
 
     private bool Valid((int Width, int Height, byte[] RgbaTopDown) p, string what)

@@ -237,4 +237,22 @@ public class PackagedResourcesTests : IDisposable
         Assert.True(res.LoadSprite("Gen/early").IsLoaded);
         Assert.Equal(["Gen/later", "Gen/stale", "Gen/early"], drawn);
     }
+
+    [Fact]
+    public void A_stored_picture_gives_its_pixels_up_once_uploaded_and_reads_them_again_right_way_up()
+    {
+        var res = Resources(pictureSize: path => path.StartsWith("Gen/", StringComparison.Ordinal) ? (1, 2) : null);
+        var stored = res.LoadSprite("Gen/stored").texture;
+        stored.TakeUploadRegion(); // the GPU copy took it whole
+
+        Assert.True(stored.ReleasePixels());
+        Assert.Equal(new Color32(255, 0, 0, 255), stored.GetPixel(0, 1)); // top row red, as first read
+        Assert.Equal(new Color32(0, 0, 255, 255), stored.GetPixel(0, 0));
+        Assert.Equal(["Gen/stored", "Gen/stored"], drawn);
+
+        // A picture drawn and kept in memory only has nowhere to come back from.
+        var drawnOnly = Resources().LoadSprite("Gen/memory").texture;
+        drawnOnly.TakeUploadRegion();
+        Assert.False(drawnOnly.ReleasePixels());
+    }
 }

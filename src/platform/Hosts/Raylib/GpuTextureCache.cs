@@ -42,6 +42,24 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>The GPU texture id for <paramref name="texture"/>, uploading what changed first.</summary>
     public uint Get(Texture2D texture) => Get(texture, out _);
 
+    /// <summary>
+    /// As <see cref="Get(Texture2D)"/>, with the part of the picture that is not clear, so a quad can skip its empty margins.
+    /// False when the picture let its CPU pixels go and has no GPU copy: they are being read again off the
+    /// frame, and the quad shows a frame or two later instead of stalling this one.
+    /// </summary>
+    public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown)
+    {
+        if (texture.PixelsReleased && !entries.ContainsKey(texture))
+        {
+            texture.BeginReload();
+            id = 0;
+            shown = default;
+            return false;
+        }
+        id = Get(texture, out shown);
+        return true;
+    }
+
     /// <summary>As <see cref="Get(Texture2D)"/>, with the part of the picture that is not clear, so a quad can skip its empty margins.</summary>
     public uint Get(Texture2D texture, out System.Numerics.Vector4 shown)
     {
@@ -53,6 +71,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             // Whatever was pending is in the whole upload.
             texture.TakeUploadRegion();
             entries.Add(texture, e);
+            // With software GL the GPU copy is in main memory too: one copy of a stored picture is enough.
+            texture.ReleasePixels();
         }
         else if (e.Version != texture.version)
         {
@@ -61,6 +81,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             var region = texture.TakeUploadRegion().Clip(texture.width, texture.height);
             if (!region.IsEmpty) UploadRegion(e.Gpu, texture, region);
         }
+        // Read again by someone (a thumbnail, a blurred side bar): the GPU copy still holds them.
+        else if (!texture.PixelsReleased) texture.ReleasePixels();
         if (e.Bilinear != texture.bilinear)
         {
             e.Bilinear = texture.bilinear;
@@ -113,7 +135,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             UnloadTexture(entries[tex].Gpu);
             entries.Remove(tex);
-            freed += tex.pixels.Length;
+            freed += (long)tex.width * tex.height;
         }
         evict.Clear();
         if (freed >= CollectAfterPixels) MemoryReturn.Now();

@@ -102,7 +102,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         int i = list.BackdropIndex();
         if (i < 0) return;
         var cmd = list.Commands[i];
-        if (cmd.Texture!.pixels.Length == 0) return;
+        if (cmd.Texture is null) return;
         uint tex = textures.Get(SoftBackdrop.Of(cmd.Texture, cmd.Uv));
         float cover = MathF.Max(box.WindowWidth / Camera.CanvasWidth, box.WindowHeight / Camera.CanvasHeight);
         var half = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight) * cover / 2f;
@@ -127,7 +127,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (cmd.Texture is null) tex = RL.Rlgl.GetTextureIdDefault();
         else
         {
-            tex = textures.Get(cmd.Texture, out var shown);
+            if (!textures.TryGet(cmd.Texture, out tex, out var shown)) return;
             // A triangle's corners sit on their own texture points; only whole quads shrink.
             if (c2 != c3 && !TrimToShown(ref uv, ref c0, ref c1, ref c2, ref c3, shown)) return;
         }
