@@ -38,6 +38,21 @@ public sealed class HairLayers : Component
         LayEarrings(hair, earring);
     }
 
+    /// <summary>
+    /// Draws the back layers of these hairstyles into the disk cache on a worker thread, without keeping
+    /// them: the first time a player picks a style its back then loads rather than being drawn in the frame.
+    /// </summary>
+    public static void WarmBacks(IEnumerable<string> hairPaths)
+    {
+        if (World.Current.Services.Resources is not PackagedResources || ArtBook.CacheDirectory is null) return;
+        var backs = hairPaths.Select(HairFamily.BackOf).OfType<string>().Distinct().ToList();
+        _ = Task.Run(() =>
+        {
+            foreach (var path in backs)
+                if (ArtBook.TryCachedSize(path) is null) ArtBook.TryPicture(path);
+        });
+    }
+
     /// <summary>Earrings just under a hairstyle that covers the ears, just over one that does not.</summary>
     public static void LayEarrings(Image? hair, Image? earring)
     {

@@ -38,6 +38,7 @@ public static partial class DressUpRoom
         var root = UiKit.Screen(look.ScreenName);
         var view = root.AddComponent<TView>();
         ItemThumbnails.Preload(view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
+        HairLayers.WarmBacks(view.Categories.Where(c => c.Slot == DressUpSlot.Hair).SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
         UiKit.Picture(root.transform, "Backdrop", UiPaths.DressupRoomBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
         var play = UiKit.Node(root.transform, "GamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
         view.GamePlay = play.gameObject;

@@ -198,6 +198,7 @@ public static partial class MakeUpRoom
             if (row.CatalogSource is not null) paths.AddRange(row.CatalogSource().Select(item => item.getInGameImageName()));
         }
         paths.AddRange(UiPaths.Opponents);
+        HairLayers.WarmBacks(paths);
         // Off the frame: the loading cover hides the room while its pictures arrive.
         _ = res.PreloadInBackground(paths.Distinct());
     }
