@@ -129,4 +129,26 @@ public class LookToolTests
         Assert.Equal("Necklace 3\nBuy for 200", HoverHint(d.G, d.Cell(Necklace, 2)));
         Assert.Equal("Necklace 1", HoverHint(d.G, d.Cell(Necklace, 0))); // back on it after moving away: shown again
     }
+
+    [Theory]
+    [InlineData(true)]  // the dice in the open dress grid
+    [InlineData(false)] // a veil chosen in its grid
+    public void Next_skip_and_submit_show_as_before_the_step_after_an_undo_and_as_after_it_after_a_redo(bool dice)
+    {
+        var d = Open();
+        var v = d.Screen;
+        d.OpenCategory(dice ? Dress : Veil);
+        (bool Next, bool Skip, bool Submit) Flow() => (v.Next.activeSelf, v.SkipBtn.activeSelf, v.SubmitBtn.activeSelf);
+        var before = Flow();
+        if (dice) d.G.Click("DiceButton");
+        else d.G.Click(d.Cell(Veil, 0));
+        d.G.Advance(Flight);
+        var after = Flow();
+        Assert.NotEqual(before, after);
+
+        d.G.Click("UndoButton");
+        Assert.Equal(before, Flow()); // nothing is chosen, so nothing offers to move on
+        d.G.Click("RedoButton");
+        Assert.Equal(after, Flow());
+    }
 }
