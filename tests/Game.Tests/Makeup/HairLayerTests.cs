@@ -56,30 +56,31 @@ public class HairLayerTests
         var hair = m.View.Hair!.transform;
         var earring = m.View.EarRing!.transform;
         var back = Layer(m, "HairBack");
+        void Wears(string path)
+        {
+            Assert.Equal(HairFamily.CoversEars(path), EarringUnder(hair, earring));
+            AssertBackOf(path, back);
+        }
         m.OpenCategory(MakeUpTemplate.Earrings);
         m.Click("Earring4");
         m.Click("Next");
         m.OpenCategory(MakeUpTemplate.HairTag);
         m.Click("Hair4");
-        Assert.True(EarringUnder(hair, earring));
-        AssertBackOf(Waves, back);
+        Assert.True(EarringUnder(hair, earring)); // the waves cover the ears
+        Wears(Waves);
         m.Click("Hair1");
-        Assert.False(EarringUnder(hair, earring));
-        AssertBackOf(Bun, back);
+        Assert.False(EarringUnder(hair, earring)); // the bun does not
+        Wears(Bun);
 
         m.Click("UndoButton");
-        Assert.True(EarringUnder(hair, earring));
-        AssertBackOf(Waves, back);
+        Wears(Waves);
         m.Click("RedoButton");
-        Assert.False(EarringUnder(hair, earring));
-        AssertBackOf(Bun, back);
+        Wears(Bun);
 
         for (int roll = 0; roll < 6; roll++)
         {
             m.Click("DiceButton");
-            string worn = m.View.Hair!.sprite!.texture.name;
-            Assert.Equal(HairFamily.CoversEars(worn), EarringUnder(hair, earring));
-            AssertBackOf(worn, back);
+            Wears(m.View.Hair!.sprite!.texture.name);
         }
     }
 
