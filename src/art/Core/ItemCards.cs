@@ -19,6 +19,10 @@ public sealed class ItemCards : IArtFamily
     private const int Probe = 4; // the bounds are found on a picture this many times smaller
     private static readonly ConcurrentDictionary<string, Look> looks = new(StringComparer.Ordinal);
 
+    private static readonly ConcurrentDictionary<string, bool> pales = new(StringComparer.Ordinal);
+    /// <summary>The longest side of the picture the paleness is judged from: colour needs no fine detail.</summary>
+    private const int PaleProbeSide = 64;
+
     private readonly record struct Look(SKRect Bounds, bool Pale);
 
     /// <summary>The tint of a card under a white item, so it does not vanish on the cream card.</summary>
@@ -35,16 +39,16 @@ public sealed class ItemCards : IArtFamily
     public static string PathOf(string itemPath) => Folder + itemPath;
 
     /// <summary>Whether the item is white or nearly (veils, pearls, white gowns): its card gets a tint.</summary>
-    public static bool IsPale(string itemPath) => Find(itemPath) is var (rect, draw) && LookOf(itemPath, rect, draw).Pale;
+    /// <remarks>Asked of every item as its grid is built, so it looks at a coarser picture than the crop does.</remarks>
+    public static bool IsPale(string itemPath) => Find(itemPath) is var (rect, draw) && PaleOf(itemPath, rect, draw);
 
     public ArtImage Draw(string path)
     {
         if (path is null || !path.StartsWith(Folder, StringComparison.Ordinal) || Find(path[Folder.Length..]) is not var (rect, draw))
             throw new ArgumentException($"the cards family does not draw \"{path}\"", nameof(path));
-        var look = LookOf(path[Folder.Length..], rect, draw);
-        var b = look.Bounds;
+        var b = LookOf(path[Folder.Length..], rect, draw).Bounds;
         float scale = (Size - 2 * Pad) / MathF.Max(b.Width, b.Height);
-        var outline = look.Pale ? new SKColor(0x7A, 0x62, 0x9A, 170) : new SKColor(0x5A, 0x2D, 0x4F, 80);
+        var outline = PaleOf(path[Folder.Length..], rect, draw) ? new SKColor(0x7A, 0x62, 0x9A, 170) : new SKColor(0x5A, 0x2D, 0x4F, 80);
         return Whole(() => ArtImage.Draw(Size, Size, c =>
         {
             c.Translate(Size / 2f, Size / 2f);
@@ -78,13 +82,19 @@ public sealed class ItemCards : IArtFamily
         finally { DressKit.Whole = was; }
     }
 
-    /// <summary>The item's drawn bounds in layer units (y up) and whether it is pale, from a small picture.</summary>
-    private static Look LookOf(string itemPath, LayerRect rect, Action<SKCanvas> draw) => looks.GetOrAdd(itemPath, _ =>
+    private static bool PaleOf(string itemPath, LayerRect rect, Action<SKCanvas> draw) => pales.GetOrAdd(itemPath, _ =>
+        Measure(rect, draw, Math.Max(Probe, MathF.Max(rect.W, rect.H) / PaleProbeSide)).Pale);
+
+    /// <summary>The item's drawn bounds in layer units (y up), from a small picture.</summary>
+    private static Look LookOf(string itemPath, LayerRect rect, Action<SKCanvas> draw) => looks.GetOrAdd(itemPath, _ => Measure(rect, draw, Probe));
+
+    /// <summary>Bounds and paleness from the item drawn <paramref name="probe"/> times smaller.</summary>
+    private static Look Measure(LayerRect rect, Action<SKCanvas> draw, float probe)
     {
-        int w = Math.Max(1, (int)(rect.W / Probe)), h = Math.Max(1, (int)(rect.H / Probe));
+        int w = Math.Max(1, (int)(rect.W / probe)), h = Math.Max(1, (int)(rect.H / probe));
         var small = Whole(() => ArtImage.Draw(w, h, c =>
         {
-            c.Scale(1f / Probe);
+            c.Scale(1f / probe);
             c.Translate(rect.W / 2 - rect.X, rect.H / 2 + rect.Y);
             c.Scale(1, -1);
             draw(c);
@@ -105,11 +115,11 @@ public sealed class ItemCards : IArtFamily
         }
         if (x1 < 0) return new Look(SKRect.Create(rect.X - rect.W / 2, rect.Y - rect.H / 2, rect.W, rect.H), false);
         // Pixels back to layer units: x from the left edge, y down from the top edge.
-        float left = rect.X - rect.W / 2 + x0 * Probe, right = rect.X - rect.W / 2 + (x1 + 1) * Probe;
-        float top = rect.Y + rect.H / 2 - y0 * Probe, bottom = rect.Y + rect.H / 2 - (y1 + 1) * Probe;
+        float left = rect.X - rect.W / 2 + x0 * probe, right = rect.X - rect.W / 2 + (x1 + 1) * probe;
+        float top = rect.Y + rect.H / 2 - y0 * probe, bottom = rect.Y + rect.H / 2 - (y1 + 1) * probe;
         bool pale = n > 0 && (0.299 * r + 0.587 * g + 0.114 * bl) / n > 200 && spread / n < 48;
         return new Look(new SKRect(left, bottom, right, top), pale);
-    });
+    }
 }
 
 /// <summary>

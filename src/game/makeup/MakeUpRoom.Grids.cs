@@ -50,6 +50,9 @@ public static partial class MakeUpRoom
             tap.onClick.Add(view.btnClicked, b.gameObject);
         }
 
+        // Whether a card wants its tint takes a small drawing of each item: all of them at once, on every core.
+        Parallel.ForEach(categories.Where(c => c.CatalogSource is not null).SelectMany(c => c.CatalogSource!()).Select(i => i.getInGameImageName()),
+            p => ItemCards.IsPale(p));
         view.itemsGridStartPoint = UiKit.Node(play, "itemsGridStartPoint", 0, GridStartY);
         view.itemsGridEndPoint = UiKit.Node(play, "itemsGridEndPoint", 0, TrayY);
         view.itemGrids = categories.Select(row => row.Tools is { } tools ? ToolGrid(view, play, row, tools)
