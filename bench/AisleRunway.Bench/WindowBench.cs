@@ -9,10 +9,11 @@ using static Raylib_cs.Raylib;
 namespace AisleRunway.Bench;
 
 /// <summary>
-/// A whole frame of the busiest screen (wedding dress-up with a grid open) in a real 1080 x 1920
-/// window, against a plain raylib program drawing the same pictures at the same places and the same
-/// texts with raylib's own calls. Both swap with no frame cap, so each figure is the frame's real
-/// cost. Needs a display (run under Xvfb); pictures come from the art disk cache.
+/// A whole frame of each screen in a real 1080 x 1920 window (the dress-up and makeup screens with a
+/// grid open, their fullest moments), against a plain raylib program drawing the same pictures at the
+/// same places and the same texts with raylib's own calls. Both swap with no frame cap, so each figure
+/// is the frame's real cost. Needs a display (run under Xvfb); pictures come from the art disk cache
+/// and are all in memory before either side is timed.
 /// </summary>
 [MemoryDiagnoser]
 public class WindowBench
@@ -30,6 +31,18 @@ public class WindowBench
     private readonly List<PlainText> texts = new();
     private readonly Dictionary<Platform.Texture2D, RL.Texture2D> plainTextures = new(ReferenceEqualityComparer.Instance);
     private Letterbox box;
+
+    [ParamsSource(nameof(Screens))]
+    public string Screen = "DRESSUP";
+
+    /// <summary>Every screen, or those named in WINDOW_BENCH_SCREENS (comma-separated) for a quicker run.</summary>
+    public static IEnumerable<string> Screens() =>
+        Environment.GetEnvironmentVariable("WINDOW_BENCH_SCREENS") is { Length: > 0 } some
+            ? some.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            : ["MAINMENU", "SELECTIONVIEW", "MAKEUP", "DRESSUP", "WEDDINGSHOOT"];
+
+    // The button that opens each screen's grid, where it has one.
+    private static readonly Dictionary<string, string> GridButton = new() { ["MAKEUP"] = "LensesCategory", ["DRESSUP"] = "DressCategory" };
 
     [GlobalSetup]
     public void Setup()
@@ -53,17 +66,26 @@ public class WindowBench
         world.MakeCurrent();
         world.LoadSceneNow(MainScene.BuildIndex);
         world.Step(1 / 60f);
-        NavigationManager.instance.ReplaceScene(GameScene.DRESSUP);
+        NavigationManager.instance.ReplaceScene(Enum.Parse<GameScene>(Screen));
         for (int i = 0; i < 8 * 60; i++) world.Step(1 / 60f);
-        // Open the dress grid, the screen's fullest moment.
-        var dress = world.Find("DressCategory") ?? throw new InvalidOperationException("the dress-up screen has no DressCategory button");
-        dress.GetComponent<Button>()!.onClick.Invoke();
-        for (int i = 0; i < 60; i++) world.Step(1 / 60f);
+        if (GridButton.TryGetValue(Screen, out var grid))
+        {
+            var button = world.Find(grid) ?? throw new InvalidOperationException($"the {Screen} screen has no {grid} button");
+            button.GetComponent<Button>()!.onClick.Invoke();
+            for (int i = 0; i < 60; i++) world.Step(1 / 60f);
+        }
 
         fonts = new RaylibFonts(test.Log);
         renderer = new RaylibRenderer(fonts);
         box = Letterbox.For(new Vector2(Width, Height));
+        // Pictures still on disk are left out of a frame: both sides draw the screen whole.
         DrawListBuilder.Build(world, list, fonts);
+        for (int i = 0; i < 500 && list.PicturesPending > 0; i++)
+        {
+            Thread.Sleep(10);
+            DrawListBuilder.Build(world, list, fonts);
+        }
+        if (list.PicturesPending > 0) throw new InvalidOperationException($"{list.PicturesPending} pictures of {Screen} did not load");
         foreach (var c in list.Commands) Copy(c);
         // Upload everything once so neither side measures first uploads.
         Game();
@@ -124,12 +146,21 @@ public class WindowBench
         return quads.Count + texts.Count;
     }
 
-    [Benchmark(Description = "game: dress-up frame (step, draw list, replay, swap)")]
+    [Benchmark(Description = "floor: clearing the window and swapping, nothing drawn")]
+    public int Empty()
+    {
+        BeginDrawing();
+        ClearBackground(RL.Color.Black);
+        EndDrawing();
+        return 0;
+    }
+
+    [Benchmark(Description = "game: the screen's frame (step, draw list, replay, swap)")]
     public int Game()
     {
         world.Step(1 / 60f);
         DrawListBuilder.Build(world, list, fonts);
-        renderer.PrepareRenderTextures(world, list);
+        renderer.PrepareRenderTextures(world, list, box);
         BeginDrawing();
         renderer.Draw(list, box);
         EndDrawing();

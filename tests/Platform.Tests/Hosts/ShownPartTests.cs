@@ -16,6 +16,38 @@ public class ShownPartTests
         Assert.Equal(new Vector4(0, 0, 1, 1), GpuTextureCache.ShownPart(new Texture2D(4, 4)));
     }
 
+    [Fact]
+    public void A_tall_picture_that_is_no_rectangle_is_cut_into_bands_as_wide_as_their_pixels()
+    {
+        // A wedge 16 wide and 128 tall: row y is filled from x = 0 to x = y / 8, and the top 16 rows are clear.
+        var t = new Texture2D(16, 128);
+        for (int y = 0; y < 112; y++)
+            for (int x = 0; x <= y / 8; x++) t.pixels[y * 16 + x] = new Color32(200, 100, 50, 255);
+        var shown = GpuTextureCache.ShownPart(t);
+        var bands = GpuTextureCache.ShownBands(t, shown);
+        Assert.NotNull(bands);
+        Assert.Equal(GpuTextureCache.BandCount, bands.Length);
+        Assert.Equal(shown.Y, bands[0].Y);
+        for (int b = 1; b < bands.Length; b++) Assert.Equal(bands[b - 1].W, bands[b].Y); // bands tile the rows, no gap, no overlap
+        Assert.Equal(shown.W, bands[^1].W);
+        // Band 0 holds rows 0-15 (and reads row 16 for filtering): x 0..2, a texel wider to the right.
+        Assert.Equal((0f, 4 / 16f), (bands[0].X, bands[0].Z));
+        Assert.True(bands[6].Z > bands[3].Z && bands[3].Z > bands[0].Z);
+        Assert.Equal(1 / 128f, bands[7].W - bands[7].Y); // clear but for the filtering row above the last filled one
+        Assert.Null(GpuTextureCache.ShownBands(new Texture2D(16, 64), shown)); // short pictures stay one quad
+    }
+
+    [Fact]
+    public void A_filled_rectangle_is_not_banded_and_only_a_picture_with_no_clear_pixel_is_opaque()
+    {
+        var t = new Texture2D(8, 256);
+        Array.Fill(t.pixels, new Color32(1, 2, 3, 255));
+        Assert.Null(GpuTextureCache.ShownBands(t, GpuTextureCache.ShownPart(t)));
+        Assert.True(GpuTextureCache.IsOpaque(t));
+        t.pixels[100] = new Color32(1, 2, 3, 254);
+        Assert.False(GpuTextureCache.IsOpaque(t));
+    }
+
     // A 100 x 200 canvas quad from (0, 0) showing the texture (uv) whose shown part is (shown).
     [Theory]
     [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 1f, 1f, true, 0f, 0f, 100f, 200f)]         // whole picture shown: unchanged

@@ -20,6 +20,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         public long LastUsed;
         /// <summary>Where the picture is not clear, in texture coordinates (u0, v0, u1, v1); all of it once it has changed.</summary>
         public System.Numerics.Vector4 Shown;
+        /// <summary>The shown part band by band from the bottom, for tall pictures that are not rectangles; null for one band.</summary>
+        public System.Numerics.Vector4[]? Bands;
+        /// <summary>No pixel lets anything through (measured once, like <see cref="Shown"/>).</summary>
+        public bool Opaque;
     }
 
     private static readonly System.Numerics.Vector4 All = new(0, 0, 1, 1);
@@ -60,13 +64,31 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return true;
     }
 
+    /// <summary>As <see cref="TryGet(Texture2D, out uint, out System.Numerics.Vector4)"/>, with the shown part band by band (null for one band) and whether the picture is opaque.</summary>
+    public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown, out System.Numerics.Vector4[]? bands, out bool opaque)
+    {
+        bands = null;
+        opaque = false;
+        if (!TryGet(texture, out id, out shown)) return false;
+        var e = entries[texture];
+        bands = e.Bands;
+        opaque = e.Opaque;
+        return true;
+    }
+
     /// <summary>As <see cref="Get(Texture2D)"/>, with the part of the picture that is not clear, so a quad can skip its empty margins.</summary>
     public uint Get(Texture2D texture, out System.Numerics.Vector4 shown)
     {
         if (!entries.TryGetValue(texture, out var e))
         {
             // Pictures that are painted on change their bounds, so only untouched ones are measured.
-            e = new Entry { Gpu = UploadWhole(texture), Version = texture.version, Bilinear = texture.bilinear, Shown = texture.version == 0 ? ShownPart(texture) : All };
+            e = new Entry { Gpu = UploadWhole(texture), Version = texture.version, Bilinear = texture.bilinear, Shown = All };
+            if (texture.version == 0)
+            {
+                e.Shown = ShownPart(texture);
+                e.Bands = ShownBands(texture, e.Shown);
+                e.Opaque = IsOpaque(texture);
+            }
             ApplySampling(e.Gpu, texture.bilinear);
             // Whatever was pending is in the whole upload.
             texture.TakeUploadRegion();
@@ -78,6 +100,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             e.Version = texture.version;
             e.Shown = All;
+            e.Bands = null;
+            e.Opaque = false;
             var region = texture.TakeUploadRegion().Clip(texture.width, texture.height);
             if (!region.IsEmpty) UploadRegion(e.Gpu, texture, region);
         }
@@ -121,6 +145,56 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             foreach (var p in row) if ((p & AlphaMask) != 0) return false;
             return true;
         }
+    }
+
+    // Tall pictures are cut into this many bands, each as wide as its own pixels: a face or a dress is no rectangle.
+    internal const int BandCount = 8;
+    private const int MinBandedHeight = 128;
+
+    /// <summary>
+    /// The shown part of each of <see cref="BandCount"/> bands of rows (bottom first), each band as wide as
+    /// the pixels in it and the rows beside it (bilinear filtering reads those), within
+    /// <paramref name="shown"/>. A clear band has zero width. Null when banding would not pay.
+    /// </summary>
+    internal static System.Numerics.Vector4[]? ShownBands(Texture2D t, System.Numerics.Vector4 shown)
+    {
+        int w = t.width, h = t.height;
+        if (h < MinBandedHeight) return null;
+        var px = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(t.pixels);
+        const uint AlphaMask = 0xFF000000u;
+        var bands = new System.Numerics.Vector4[BandCount];
+        float narrower = 0;
+        for (int b = 0; b < BandCount; b++)
+        {
+            int r0 = b * h / BandCount, r1 = (b + 1) * h / BandCount;
+            int x0 = w, x1 = -1;
+            for (int y = Math.Max(0, r0 - 1); y < Math.Min(h, r1 + 1); y++)
+            {
+                var row = px.Slice(y * w, w);
+                if (row.IndexOfAnyExcept(0u) < 0) continue;
+                for (int x = 0; x < x0; x++) if ((row[x] & AlphaMask) != 0) { x0 = x; break; }
+                for (int x = w - 1; x > x1; x--) if ((row[x] & AlphaMask) != 0) { x1 = x; break; }
+            }
+            float v0 = MathF.Max((float)r0 / h, shown.Y), v1 = MathF.Min((float)r1 / h, shown.W);
+            if (x1 < x0 || v1 <= v0)
+            {
+                bands[b] = new System.Numerics.Vector4(shown.X, v0, shown.X, MathF.Max(v0, v1));
+                narrower += shown.Z - shown.X;
+                continue;
+            }
+            float u0 = (float)Math.Max(0, x0 - 1) / w, u1 = (float)Math.Min(w, x1 + 2) / w;
+            bands[b] = new System.Numerics.Vector4(u0, v0, u1, v1);
+            narrower += (shown.Z - shown.X) - (u1 - u0);
+        }
+        // Bands that save less than a tenth of the area are not worth their extra quads.
+        return narrower / BandCount < (shown.Z - shown.X) * 0.1f ? null : bands;
+    }
+
+    internal static bool IsOpaque(Texture2D t)
+    {
+        var px = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(t.pixels);
+        foreach (var p in px) if ((p & 0xFF000000u) != 0xFF000000u) return false;
+        return px.Length > 0;
     }
 
     /// <summary>Called once a frame: frees copies that have not been drawn for a while.</summary>

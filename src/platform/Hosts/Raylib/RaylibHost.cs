@@ -157,9 +157,10 @@ public sealed class RaylibHost : IDisposable
             long t1 = Stopwatch.GetTimestamp();
             DrawListBuilder.Build(world, drawList, fonts);
             if (stats.Frames == 0) AwaitFirstPictures(world);
-            renderer.PrepareRenderTextures(world, drawList);
+            var box = Letterbox.For(WindowSize);
+            renderer.PrepareRenderTextures(world, drawList, box);
             BeginDrawing();
-            renderer.Draw(drawList, Letterbox.For(WindowSize));
+            renderer.Draw(drawList, box);
             long t2 = Stopwatch.GetTimestamp();
             if (runner is not null)
             {

@@ -18,6 +18,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<(int X, int Y, int W, int H)> scissors = new();
     private readonly Dictionary<LayoutKey, string[]> layouts = new();
     private readonly List<string> lineScratch = new();
+    private readonly OutlinedTextTextures textTextures = new();
 
     private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
 
@@ -35,17 +36,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// Draws the world's queued stamps into its render textures and makes the GPU copy of any the frame
     /// shows. Call before BeginDrawing: a render texture cannot be drawn into in the middle of a frame.
     /// </summary>
-    public void PrepareRenderTextures(World world, DrawList list)
+    /// <param name="box">Where the list will be drawn; given, outlined labels are drawn into textures of their own for it.</param>
+    public void PrepareRenderTextures(World world, DrawList list, Letterbox? box = null)
     {
         renderTargets.Flush(world, textures);
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
             if (commands[i].RenderTexture is { } rt) renderTargets.TextureId(rt);
+        if (box is { } b) PrepareTexts(list, b);
     }
+
+    /// <summary>Outlined labels kept as textures.</summary>
+    public int TextTextureCount => textTextures.Count;
 
     public void Draw(DrawList list, Letterbox box)
     {
-        ClearBackground(ToRl(BarColor));
+        // An opaque picture over the whole canvas hides whatever comes before it, and with no bars the clear too.
+        int hidden = HiddenBefore(list);
+        // Under half a pixel of bar is covered by the canvas's edge pixels.
+        bool bars = box.Offset.X >= 0.5f || box.Offset.Y >= 0.5f;
+        if (hidden < 0 || bars) ClearBackground(ToRl(BarColor));
         DrawSideBars(list, box);
         scissors.Clear();
         var canvas = box.CanvasPixels;
@@ -58,8 +68,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var cmd = commands[i];
             switch (cmd.Kind)
             {
-                case DrawKind.Quad: DrawQuad(in cmd, box); break;
-                case DrawKind.Text: DrawText(in cmd, box); break;
+                case DrawKind.Quad when i == hidden: DrawOpaque(in cmd, box); break;
+                case DrawKind.Quad when i > hidden: DrawQuad(in cmd, box); break;
+                case DrawKind.Text when i > hidden: DrawText(in cmd, box); break;
                 case DrawKind.PushClip:
                 {
                     // The builder hands clips already nested; intersecting again keeps them inside the canvas.
@@ -76,6 +87,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         EndScissorMode();
         textures.EndFrame();
+        textTextures.EndFrame();
         if (layouts.Count > 4096) layouts.Clear();
     }
 
@@ -113,6 +125,52 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     // ---- pictures ----
 
+    /// <summary>The index of the backdrop when its picture is wholly opaque (all before it is hidden), or -1.</summary>
+    private int HiddenBefore(DrawList list)
+    {
+        int i = list.BackdropIndex();
+        if (i < 0) return -1;
+        var cmd = list.Commands[i];
+        if (cmd.Tint.a < 1f || cmd.Texture is null || cmd.RenderTexture is not null || cmd.C2 == cmd.C3) return -1;
+        // The backdrop search allows a sliver of slack; hiding needs every canvas unit covered.
+        float x0 = MathF.Min(MathF.Min(cmd.C0.X, cmd.C1.X), MathF.Min(cmd.C2.X, cmd.C3.X)), x1 = MathF.Max(MathF.Max(cmd.C0.X, cmd.C1.X), MathF.Max(cmd.C2.X, cmd.C3.X));
+        float y0 = MathF.Min(MathF.Min(cmd.C0.Y, cmd.C1.Y), MathF.Min(cmd.C2.Y, cmd.C3.Y)), y1 = MathF.Max(MathF.Max(cmd.C0.Y, cmd.C1.Y), MathF.Max(cmd.C2.Y, cmd.C3.Y));
+        if (x0 > -Camera.CanvasWidth / 2f || x1 < Camera.CanvasWidth / 2f || y0 > -Camera.CanvasHeight / 2f || y1 < Camera.CanvasHeight / 2f) return -1;
+        return textures.TryGet(cmd.Texture, out _, out _, out _, out bool opaque) && opaque ? i : -1;
+    }
+
+    /// <summary>
+    /// The opaque backdrop, without blending (nothing behind it to blend with), and where it lands texel
+    /// for pixel, sampled without filtering: the biggest quad of every frame at half the cost.
+    /// </summary>
+    private void DrawOpaque(in DrawCommand cmd, Letterbox box)
+    {
+        uint tex = textures.Get(cmd.Texture!, out _);
+        var uv = cmd.Uv;
+        Vector2 c0 = box.CanvasToWindow(cmd.C0), c1 = box.CanvasToWindow(cmd.C1), c2 = box.CanvasToWindow(cmd.C2), c3 = box.CanvasToWindow(cmd.C3);
+        var t = cmd.Texture!;
+        bool exact = t.bilinear && c0.X == c1.X && c2.X == c3.X && c1.Y == c2.Y && c0.Y == c3.Y &&
+            MathF.Abs(MathF.Abs(c3.X - c0.X) - MathF.Abs(uv.Z - uv.X) * t.width) < 0.01f &&
+            MathF.Abs(MathF.Abs(c0.Y - c1.Y) - MathF.Abs(uv.W - uv.Y) * t.height) < 0.01f &&
+            c1.X == MathF.Round(c1.X) && c1.Y == MathF.Round(c1.Y);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.DisableColorBlend();
+        if (exact) Filter(tex, Nearest);
+        Emit(tex, c0, c1, c2, c3, new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y), ToRl(cmd.Tint));
+        RL.Rlgl.DrawRenderBatchActive();
+        if (exact) Filter(tex, Linear);
+        RL.Rlgl.EnableColorBlend();
+
+        static void Filter(uint id, int mode)
+        {
+            RL.Rlgl.TextureParameters(id, MinFilter, mode);
+            RL.Rlgl.TextureParameters(id, MagFilter, mode);
+        }
+    }
+
+    // GL texture parameters.
+    private const int MinFilter = 0x2801, MagFilter = 0x2800, Nearest = 0x2600, Linear = 0x2601;
+
     private void DrawQuad(in DrawCommand cmd, Letterbox box)
     {
         if (cmd.Tint.a <= 0) return;
@@ -127,13 +185,34 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (cmd.Texture is null) tex = RL.Rlgl.GetTextureIdDefault();
         else
         {
-            if (!textures.TryGet(cmd.Texture, out tex, out var shown)) return;
+            if (!textures.TryGet(cmd.Texture, out tex, out var shown, out var bands, out _)) return;
             // A triangle's corners sit on their own texture points; only whole quads shrink.
+            if (c2 != c3 && bands is not null)
+            {
+                DrawBands(tex, in cmd, bands, box);
+                return;
+            }
             if (c2 != c3 && !TrimToShown(ref uv, ref c0, ref c1, ref c2, ref c3, shown)) return;
         }
         // v counts from the bottom in the draw list and in the uploaded rows alike.
         Emit(tex, box.CanvasToWindow(c0), box.CanvasToWindow(c1), box.CanvasToWindow(c2), box.CanvasToWindow(c3),
             new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y), ToRl(cmd.Tint));
+    }
+
+    /// <summary>A tall picture as one quad per band of rows, each cut to the pixels in it.</summary>
+    private static void DrawBands(uint tex, in DrawCommand cmd, System.Numerics.Vector4[] bands, Letterbox box)
+    {
+        var colour = ToRl(cmd.Tint);
+        for (int b = 0; b < bands.Length; b++)
+        {
+            var band = bands[b];
+            if (band.Z <= band.X || band.W <= band.Y) continue;
+            var uv = cmd.Uv;
+            Vector2 c0 = cmd.C0, c1 = cmd.C1, c2 = cmd.C2, c3 = cmd.C3;
+            if (!TrimToShown(ref uv, ref c0, ref c1, ref c2, ref c3, band)) continue;
+            Emit(tex, box.CanvasToWindow(c0), box.CanvasToWindow(c1), box.CanvasToWindow(c2), box.CanvasToWindow(c3),
+                new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y), colour);
+        }
     }
 
     /// <summary>
@@ -205,36 +284,124 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     // ---- text ----
 
-    private void DrawText(in DrawCommand cmd, Letterbox box)
-    {
-        if (string.IsNullOrEmpty(cmd.Text) || !(cmd.FontSize > 0) || cmd.Tint.a <= 0) return;
-        float width = Vector2.Distance(cmd.C0, cmd.C3), height = Vector2.Distance(cmd.C0, cmd.C1);
-        var face = fonts.Face(cmd.Bold);
-        float size = cmd.FontSize;
-        var lines = Layout(cmd.Text, size, cmd.Bold, width, cmd.Wrap);
+    /// <summary>Where a text step sits in the window: the box's top-left corner and its axes in window pixels per canvas unit.</summary>
+    private readonly record struct TextFrame(float Width, float Height, Vector2 Origin, Vector2 Right, Vector2 Down);
 
+    private static bool FrameOf(in DrawCommand cmd, Letterbox box, out TextFrame f)
+    {
+        f = default;
+        if (string.IsNullOrEmpty(cmd.Text) || !(cmd.FontSize > 0) || cmd.Tint.a <= 0) return false;
+        float width = Vector2.Distance(cmd.C0, cmd.C3), height = Vector2.Distance(cmd.C0, cmd.C1);
         // The rectangle's own axes in window pixels per canvas unit, so turned labels turn with their box.
         var origin = box.CanvasToWindow(cmd.C1);
         var right = width > 0 ? (box.CanvasToWindow(cmd.C1 + (cmd.C2 - cmd.C1) / width) - origin) : new Vector2(box.Scale, 0);
-        var downAxis = height > 0 ? (box.CanvasToWindow(cmd.C1 + (cmd.C0 - cmd.C1) / height) - origin) : new Vector2(0, box.Scale);
+        var down = height > 0 ? (box.CanvasToWindow(cmd.C1 + (cmd.C0 - cmd.C1) / height) - origin) : new Vector2(0, box.Scale);
+        f = new TextFrame(width, height, origin, right, down);
+        return true;
+    }
 
-        float pixelSize = size * box.Scale;
+    private void DrawText(in DrawCommand cmd, Letterbox box)
+    {
+        if (!FrameOf(in cmd, box, out var f)) return;
+        if (OutlinedTextTextures.KeyOf(in cmd, f.Right, f.Down, box.Scale, f.Width, f.Height, out var key) &&
+            textTextures.TryGet(in key, out uint tex, out var min, out var size))
+        {
+            DrawTextTexture(tex, f, min, size, cmd.Tint.a);
+            return;
+        }
+        DrawTextPasses(in cmd, f, box.Scale, cmd.Tint.a);
+    }
+
+    /// <summary>The letters, with the outline's four copies first; <paramref name="alpha"/> fades both.</summary>
+    private void DrawTextPasses(in DrawCommand cmd, TextFrame f, float scale, float alpha)
+    {
+        var face = fonts.Face(cmd.Bold);
+        float size = cmd.FontSize, pixelSize = size * scale;
+        var lines = Layout(cmd.Text!, size, cmd.Bold, f.Width, cmd.Wrap);
         float hShare = TextLayout.HorizontalShare(cmd.Alignment);
-        float top = (height - lines.Length * size) * TextLayout.VerticalShare(cmd.Alignment);
-        var colour = ToRl(cmd.Tint);
-
+        float top = (f.Height - lines.Length * size) * TextLayout.VerticalShare(cmd.Alignment);
         if (cmd.Outline is { } outline && outline.a > 0)
         {
-            var oc = ToRl(outline with { a = outline.a * cmd.Tint.a });
-            // Four diagonal copies ring the letters nearly as well as eight and cost half the fill.
-            float d = MathF.Max(1f, pixelSize * 0.06f) * 0.8f;
+            var oc = ToRl(outline with { a = outline.a * alpha });
+            float d = OutlineOffset(pixelSize);
             for (int k = 0; k < 4; k++)
             {
                 var shift = new Vector2((k & 1) == 0 ? -d : d, (k & 2) == 0 ? -d : d);
-                DrawLines(face, lines, size, width, top, hShare, origin + shift, right, downAxis, oc, pixelSize);
+                DrawLines(face, lines, size, f.Width, top, hShare, f.Origin + shift, f.Right, f.Down, oc, pixelSize);
             }
         }
-        DrawLines(face, lines, size, width, top, hShare, origin, right, downAxis, colour, pixelSize);
+        DrawLines(face, lines, size, f.Width, top, hShare, f.Origin, f.Right, f.Down, ToRl(cmd.Tint with { a = alpha }), pixelSize);
+    }
+
+    // Four diagonal copies ring the letters nearly as well as eight and cost half the fill.
+    private static float OutlineOffset(float pixelSize) => MathF.Max(1f, pixelSize * 0.06f) * 0.8f;
+
+    private static void DrawTextTexture(uint tex, TextFrame f, Vector2 min, Vector2 size, float alpha)
+    {
+        var tl = f.Origin + f.Right * min.X + f.Down * min.Y;
+        // Upright labels land on whole pixels, so the texture is copied texel for texel.
+        if (f.Right.Y == 0 && f.Down.X == 0) tl = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y));
+        var across = f.Right * size.X;
+        var downBy = f.Down * size.Y;
+        BeginBlendMode(RL.BlendMode.AlphaPremultiply);
+        byte a = To(alpha);
+        Emit(tex, tl + downBy, tl, tl + across, tl + across + downBy,
+            new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color(a, a, a, a));
+        EndBlendMode();
+    }
+
+    /// <summary>Makes the textures of outlined labels this frame shows that have none yet. Outside BeginDrawing.</summary>
+    private void PrepareTexts(DrawList list, Letterbox box)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var cmd = commands[i];
+            if (cmd.Kind != DrawKind.Text || cmd.Outline is null || !FrameOf(in cmd, box, out var f)) continue;
+            if (!OutlinedTextTextures.KeyOf(in cmd, f.Right, f.Down, box.Scale, f.Width, f.Height, out var key) || !textTextures.Wants(in key)) continue;
+            if (TextBounds(in cmd, f, box.Scale) is var (min, max)) MakeTextTexture(in key, cmd, f, min, max, box.Scale);
+        }
+    }
+
+    // Apart, so the drawing's closure is made only for a label that needs its texture.
+    private void MakeTextTexture(in OutlinedTextTextures.Key key, DrawCommand cmd, TextFrame f, Vector2 min, Vector2 max, float scale) =>
+        textTextures.Make(in key, min, max, origin =>
+            DrawTextPasses(in cmd, new TextFrame(f.Width, f.Height, origin, new Vector2(scale, 0), new Vector2(0, scale)), scale, 1f));
+
+    /// <summary>What the letters and their outline cover, in canvas units from the box's top-left corner (y down); null for none.</summary>
+    private (Vector2 Min, Vector2 Max)? TextBounds(in DrawCommand cmd, TextFrame f, float scale)
+    {
+        var face = fonts.Face(cmd.Bold);
+        float size = cmd.FontSize;
+        var lines = Layout(cmd.Text!, size, cmd.Bold, f.Width, cmd.Wrap);
+        float hShare = TextLayout.HorizontalShare(cmd.Alignment);
+        float top = (f.Height - lines.Length * size) * TextLayout.VerticalShare(cmd.Alignment);
+        var font = face.Font;
+        float glyphScale = size / font.BaseSize, pad = font.GlyphPadding, spacing = face.SpacingPerSize * size;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float pen = (f.Width - face.MeasureWidth(lines[i], size)) * hShare, y = top + i * size;
+            foreach (var rune in lines[i].EnumerateRunes())
+            {
+                int g = face.GlyphIndex(rune.Value);
+                var rec = font.Recs[g];
+                var info = font.Glyphs[g];
+                if (rune.Value != ' ' && rune.Value != '\t' && rec.Width > 0)
+                {
+                    float gx0 = pen + (info.OffsetX - pad) * glyphScale, gy0 = y + (info.OffsetY - pad) * glyphScale;
+                    min = Vector2.Min(min, new Vector2(gx0, gy0));
+                    max = Vector2.Max(max, new Vector2(gx0 + (rec.Width + 2 * pad) * glyphScale, gy0 + (rec.Height + 2 * pad) * glyphScale));
+                }
+                pen += face.Advance(g) * size + spacing;
+            }
+        }
+        if (min.X > max.X) return null;
+        // Room for the outline's copies, the fake bold's second copy and a pixel for filtering.
+        float pixelSize = size * scale;
+        float margin = (OutlineOffset(pixelSize) + (face.FakeBold ? MathF.Max(1f, pixelSize / 28f) : 0) + 1f) / scale;
+        return (min - new Vector2(margin), max + new Vector2(margin));
     }
 
     private void DrawLines(FontFace face, string[] lines, float size, float width, float top, float hShare,
@@ -297,6 +464,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        textTextures.Dispose();
         renderTargets.Dispose();
         textures.Dispose();
     }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using RL = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace AisleRunway.Platform;
+
+/// <summary>
+/// Outlined labels drawn once into a texture of their own and then shown as one quad: the outline's
+/// four offset copies and the letters cost a software renderer five passes of fill every frame
+/// otherwise. Made before the frame (a render texture cannot be drawn into in its middle), at the
+/// window's pixel size, for labels shown at their own size; a label being scaled keeps the direct
+/// drawing. Texture colour is premultiplied, so the label's alpha fades letters and outline together.
+/// </summary>
+internal sealed class OutlinedTextTextures : IDisposable
+{
+    internal readonly record struct Key(string Text, float Size, bool Bold, float Width, float Height, bool Wrap,
+        TextAnchor Alignment, uint Colour, uint Outline, float Scale);
+
+    private sealed class Entry
+    {
+        public RL.RenderTexture2D Target;
+        /// <summary>The texture's top-left corner and size in canvas units, from the label box's top-left corner (y down).</summary>
+        public Vector2 Min, Size;
+        public long LastUsed;
+    }
+
+    // Labels not shown for this many frames give their texture back.
+    private const int EvictAfterFrames = 120;
+    private const int SweepEvery = 60;
+    // A screen's first frame makes at most this many; the rest draw directly until the next frames.
+    private const int MakePerFrame = 48;
+    private const int MaxSide = 4096;
+
+    private readonly Dictionary<Key, Entry> entries = new();
+    private readonly List<Key> evict = new();
+    private long frame;
+    private int madeThisFrame;
+
+    public int Count => entries.Count;
+
+    /// <summary>The key of a text step shown at <paramref name="scale"/> window pixels per canvas unit; false when it should be drawn directly.</summary>
+    public static bool KeyOf(in DrawCommand cmd, Vector2 right, Vector2 down, float scale, float width, float height, out Key key)
+    {
+        key = default;
+        if (cmd.Outline is not { } outline || outline.a <= 0 || cmd.Tint.a <= 0 || string.IsNullOrEmpty(cmd.Text)) return false;
+        // Only at its own size: a label in a scale tween would need a new texture every frame.
+        if (!Near(right.Length(), scale) || !Near(down.Length(), scale)) return false;
+        key = new Key(cmd.Text, cmd.FontSize, cmd.Bold, width, height, cmd.Wrap, cmd.Alignment,
+            Pack(cmd.Tint with { a = 1f }), Pack(outline), scale);
+        return true;
+
+        static bool Near(float a, float b) => MathF.Abs(a - b) <= b * 0.002f;
+    }
+
+    /// <summary>The texture for a key already made, marked as used this frame.</summary>
+    public bool TryGet(in Key key, out uint texture, out Vector2 min, out Vector2 size)
+    {
+        if (entries.TryGetValue(key, out var e))
+        {
+            e.LastUsed = frame;
+            texture = e.Target.Texture.Id;
+            min = e.Min;
+            size = e.Size;
+            return true;
+        }
+        texture = 0;
+        min = size = default;
+        return false;
+    }
+
+    /// <summary>Whether a texture for this key may be made now (within this frame's share).</summary>
+    public bool Wants(in Key key) => madeThisFrame < MakePerFrame && !entries.ContainsKey(key);
+
+    /// <summary>
+    /// Makes the texture covering <paramref name="min"/>..<paramref name="max"/> (canvas units from the
+    /// box's top-left corner, y down); <paramref name="draw"/> draws the label into it given the pixel
+    /// position of the box's top-left corner. Call outside BeginDrawing.
+    /// </summary>
+    public void Make(in Key key, Vector2 min, Vector2 max, Action<Vector2> draw)
+    {
+        int w = (int)MathF.Ceiling((max.X - min.X) * key.Scale), h = (int)MathF.Ceiling((max.Y - min.Y) * key.Scale);
+        if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return;
+        madeThisFrame++;
+        var target = LoadRenderTexture(w, h);
+        if (target.Id == 0) return;
+        SetTextureFilter(target.Texture, RL.TextureFilter.Bilinear);
+        SetTextureWrap(target.Texture, RL.TextureWrap.Clamp);
+        BeginTextureMode(target);
+        ClearBackground(new RL.Color(0, 0, 0, 0));
+        RL.Rlgl.DisableBackfaceCulling();
+        // Colour weighted by its alpha over what is there, alpha summed: the texture ends up premultiplied.
+        RL.Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+        BeginBlendMode(RL.BlendMode.CustomSeparate);
+        draw(-min * key.Scale);
+        RL.Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+        RL.Rlgl.EnableBackfaceCulling();
+        EndTextureMode();
+        entries[key] = new Entry { Target = target, Min = min, Size = max - min, LastUsed = frame };
+    }
+
+    /// <summary>Once a frame: a new share of textures to make, and old ones freed now and then.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        madeThisFrame = 0;
+        if (frame % SweepEvery != 0) return;
+        foreach (var (key, e) in entries)
+            if (frame - e.LastUsed > EvictAfterFrames) evict.Add(key);
+        foreach (var key in evict)
+        {
+            UnloadRenderTexture(entries[key].Target);
+            entries.Remove(key);
+        }
+        evict.Clear();
+    }
+
+    private static uint Pack(Color c) =>
+        (uint)To(c.r) | (uint)To(c.g) << 8 | (uint)To(c.b) << 16 | (uint)To(c.a) << 24;
+
+    private static byte To(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values) UnloadRenderTexture(e.Target);
+        entries.Clear();
+    }
+}
