@@ -9,7 +9,10 @@ namespace AisleRunway.Platform;
 /// four offset copies and the letters cost a software renderer five passes of fill every frame
 /// otherwise. Made before the frame (a render texture cannot be drawn into in its middle), at the
 /// window's pixel size, for labels shown at their own size; a label being scaled keeps the direct
-/// drawing. Texture colour is premultiplied, so the label's alpha fades letters and outline together.
+/// drawing. The letters go on over the outline premultiplied, then a small shader turns the result to
+/// plain alpha, so the label is drawn like any picture (no change of blending, which costs software GL
+/// a flush each time) and its alpha fades letters and outline together. Without the shader the
+/// premultiplied texture is kept and drawn with premultiplied blending.
 /// </summary>
 internal sealed class OutlinedTextTextures : IDisposable
 {
@@ -22,7 +25,23 @@ internal sealed class OutlinedTextTextures : IDisposable
         /// <summary>The texture's top-left corner and size in canvas units, from the label box's top-left corner (y down).</summary>
         public Vector2 Min, Size;
         public long LastUsed;
+        public bool Premultiplied;
     }
+
+    private const string UnpremultiplyShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            finalColor = c.a > 0.0 ? vec4(c.rgb / c.a, c.a) : vec4(0.0);
+        }
+        """;
+    private RL.Shader unpremultiply;
+    private bool shaderTried, shaderReady;
 
     // Labels not shown for this many frames give their texture back.
     private const int EvictAfterFrames = 120;
@@ -53,7 +72,7 @@ internal sealed class OutlinedTextTextures : IDisposable
     }
 
     /// <summary>The texture for a key already made, marked as used this frame.</summary>
-    public bool TryGet(in Key key, out uint texture, out Vector2 min, out Vector2 size)
+    public bool TryGet(in Key key, out uint texture, out Vector2 min, out Vector2 size, out bool premultiplied)
     {
         if (entries.TryGetValue(key, out var e))
         {
@@ -61,10 +80,12 @@ internal sealed class OutlinedTextTextures : IDisposable
             texture = e.Target.Texture.Id;
             min = e.Min;
             size = e.Size;
+            premultiplied = e.Premultiplied;
             return true;
         }
         texture = 0;
         min = size = default;
+        premultiplied = false;
         return false;
     }
 
@@ -96,7 +117,50 @@ internal sealed class OutlinedTextTextures : IDisposable
         EndBlendMode();
         RL.Rlgl.EnableBackfaceCulling();
         EndTextureMode();
-        entries[key] = new Entry { Target = target, Min = min, Size = max - min, LastUsed = frame };
+        bool premultiplied = !ToPlainAlpha(ref target);
+        entries[key] = new Entry { Target = target, Min = min, Size = new Vector2(w, h) / key.Scale, LastUsed = frame, Premultiplied = premultiplied };
+    }
+
+    /// <summary>Copies a premultiplied texture into a new one with plain alpha; false (and the texture kept) without the shader.</summary>
+    private bool ToPlainAlpha(ref RL.RenderTexture2D premultiplied)
+    {
+        if (!shaderTried)
+        {
+            shaderTried = true;
+            unpremultiply = LoadShaderFromMemory(null, UnpremultiplyShader);
+            shaderReady = unpremultiply.Id != 0 && unpremultiply.Id != RL.Rlgl.GetShaderIdDefault();
+        }
+        if (!shaderReady) return false;
+        int w = premultiplied.Texture.Width, h = premultiplied.Texture.Height;
+        var plain = LoadRenderTexture(w, h);
+        if (plain.Id == 0) return false;
+        SetTextureFilter(plain.Texture, RL.TextureFilter.Bilinear);
+        SetTextureWrap(plain.Texture, RL.TextureWrap.Clamp);
+        // Texel for texel: unfiltered reads, nothing blended.
+        SetTextureFilter(premultiplied.Texture, RL.TextureFilter.Point);
+        BeginTextureMode(plain);
+        ClearBackground(new RL.Color(0, 0, 0, 0));
+        RL.Rlgl.DisableBackfaceCulling();
+        RL.Rlgl.DisableColorBlend();
+        BeginShaderMode(unpremultiply);
+        RL.Rlgl.SetTexture(premultiplied.Texture.Id);
+        RL.Rlgl.Begin(RL.DrawMode.Quads);
+        RL.Rlgl.Color4ub(255, 255, 255, 255);
+        // Texture mode draws y down from the top; render textures keep their top row at v = 1.
+        RL.Rlgl.TexCoord2f(0, 1); RL.Rlgl.Vertex2f(0, 0);
+        RL.Rlgl.TexCoord2f(0, 0); RL.Rlgl.Vertex2f(0, h);
+        RL.Rlgl.TexCoord2f(1, 0); RL.Rlgl.Vertex2f(w, h);
+        RL.Rlgl.TexCoord2f(1, 1); RL.Rlgl.Vertex2f(w, 0);
+        RL.Rlgl.End();
+        RL.Rlgl.SetTexture(0);
+        RL.Rlgl.DrawRenderBatchActive();
+        EndShaderMode();
+        RL.Rlgl.EnableColorBlend();
+        RL.Rlgl.EnableBackfaceCulling();
+        EndTextureMode();
+        UnloadRenderTexture(premultiplied);
+        premultiplied = plain;
+        return true;
     }
 
     /// <summary>Once a frame: a new share of textures to make, and old ones freed now and then.</summary>
@@ -124,5 +188,7 @@ internal sealed class OutlinedTextTextures : IDisposable
     {
         foreach (var e in entries.Values) UnloadRenderTexture(e.Target);
         entries.Clear();
+        if (shaderReady) UnloadShader(unpremultiply);
+        shaderReady = false;
     }
 }

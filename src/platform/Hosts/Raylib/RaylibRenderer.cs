@@ -304,9 +304,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         if (!FrameOf(in cmd, box, out var f)) return;
         if (OutlinedTextTextures.KeyOf(in cmd, f.Right, f.Down, box.Scale, f.Width, f.Height, out var key) &&
-            textTextures.TryGet(in key, out uint tex, out var min, out var size))
+            textTextures.TryGet(in key, out uint tex, out var min, out var size, out bool premultiplied))
         {
-            DrawTextTexture(tex, f, min, size, cmd.Tint.a);
+            DrawTextTexture(tex, f, min, size, cmd.Tint.a, premultiplied);
             return;
         }
         DrawTextPasses(in cmd, f, box.Scale, cmd.Tint.a);
@@ -336,15 +336,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
     // Four diagonal copies ring the letters nearly as well as eight and cost half the fill.
     private static float OutlineOffset(float pixelSize) => MathF.Max(1f, pixelSize * 0.06f) * 0.8f;
 
-    private static void DrawTextTexture(uint tex, TextFrame f, Vector2 min, Vector2 size, float alpha)
+    private static void DrawTextTexture(uint tex, TextFrame f, Vector2 min, Vector2 size, float alpha, bool premultiplied)
     {
         var tl = f.Origin + f.Right * min.X + f.Down * min.Y;
         // Upright labels land on whole pixels, so the texture is copied texel for texel.
         if (f.Right.Y == 0 && f.Down.X == 0) tl = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y));
         var across = f.Right * size.X;
         var downBy = f.Down * size.Y;
-        BeginBlendMode(RL.BlendMode.AlphaPremultiply);
         byte a = To(alpha);
+        if (!premultiplied)
+        {
+            Emit(tex, tl + downBy, tl, tl + across, tl + across + downBy,
+                new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color((byte)255, (byte)255, (byte)255, a));
+            return;
+        }
+        BeginBlendMode(RL.BlendMode.AlphaPremultiply);
         Emit(tex, tl + downBy, tl, tl + across, tl + across + downBy,
             new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color(a, a, a, a));
         EndBlendMode();
