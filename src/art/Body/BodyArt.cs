@@ -23,17 +23,17 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
     internal static void DrawBody(SKCanvas c, Who who)
     {
         var skin = Skin(who);
-        var shade = Ink.Deep(skin, who == Who.Bride ? 0.16f : 0.2f);
-        var lit = Ink.Light(skin, 0.35f);
-        var blush = who == Who.Bride ? Ink.Hex(0xF2A7A0) : Ink.Hex(0xB8665A);
+        var shade = Colour.Deep(skin, who == Who.Bride ? 0.16f : 0.2f);
+        var lit = Colour.Light(skin, 0.35f);
+        var blush = who == Who.Bride ? Colour.Hex(0xF2A7A0) : Colour.Hex(0xB8665A);
 
         using var body = Silhouette();
-        using var fill = SKShader.CreateLinearGradient(new SKPoint(Cx - 150, 0), new SKPoint(Cx + 150, 0), [shade, skin, Ink.Mix(skin, lit, 0.5f), skin, shade], [0, 0.3f, 0.45f, 0.65f, 1], SKShaderTileMode.Clamp);
+        using var fill = SKShader.CreateLinearGradient(new SKPoint(Cx - 150, 0), new SKPoint(Cx + 150, 0), [shade, skin, Colour.Mix(skin, lit, 0.5f), skin, shade], [0, 0.3f, 0.45f, 0.65f, 1], SKShaderTileMode.Clamp);
         using var hi = new SKPath();
         hi.AddOval(Ink.R(Cx - 95, 370, Cx - 30, 180));
         hi.AddOval(Ink.R(Cx - 95, -200, Cx - 60, -420));
         hi.AddOval(Ink.R(Cx + 20, -200, Cx + 40, -420));
-        Ink.Solid(c, body, fill, shade, 12, 3, hi, Ink.A(lit, 0.5f));
+        Ink.Solid(c, body, fill, shade, 12, 3, hi, Colour.Alpha(lit, 0.5f));
         Details(c, shade, blush);
         Underwear(c, who);
         foreach (var arm in Arms(who)) DrawArm(c, arm, skin, shade, lit, body, fill);
@@ -43,41 +43,41 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
     /// <summary>Soft anatomy marks: enough to read as a body at thumbnail size, no more.</summary>
     private static void Details(SKCanvas c, SKColor shade, SKColor blush)
     {
-        var line = Ink.A(Ink.Deep(shade, 0.2f), 0.45f);
+        var line = Colour.Alpha(Colour.Deep(shade, 0.2f), 0.45f);
         using var collar = new SKPath();
         collar.MoveTo(Cx - 22, 420); collar.QuadTo(Cx - 55, 410, Cx - 96, 412);
         collar.MoveTo(Cx + 22, 420); collar.QuadTo(Cx + 55, 410, Cx + 96, 412);
-        Ink.Line(c, collar, line, 3, 0.8f);
+        Paint.StrokePath(c, collar, line, 3, 0.8f);
         using var neck = new SKPath();
         neck.MoveTo(Cx - 20, 470); neck.QuadTo(Cx - 14, 440, Cx - 4, 418);
         neck.MoveTo(Cx + 20, 470); neck.QuadTo(Cx + 14, 440, Cx + 4, 418);
-        Ink.Line(c, neck, Ink.A(line, 0.25f), 4, 2);
+        Paint.StrokePath(c, neck, Colour.Alpha(line, 0.25f), 4, 2);
         using var navel = new SKPath();
         navel.MoveTo(Cx, 66); navel.QuadTo(Cx + 2, 58, Cx, 52);
-        Ink.Line(c, navel, line, 3, 0.6f);
+        Paint.StrokePath(c, navel, line, 3, 0.6f);
         using var mid = new SKPath();
         mid.MoveTo(Cx, 200); mid.QuadTo(Cx + 2, 140, Cx, 90);
-        Ink.Line(c, mid, Ink.A(line, 0.12f), 6, 4);
+        Paint.StrokePath(c, mid, Colour.Alpha(line, 0.12f), 6, 4);
         using var knees = new SKPath();
         foreach (var s in new[] { -1, 1 })
         {
             float kx = Cx + s * 40;
             knees.MoveTo(kx - 14, KneeY + 4); knees.QuadTo(kx, KneeY - 8, kx + 14, KneeY + 4);
         }
-        Ink.Line(c, knees, Ink.A(line, 0.6f), 2.5f, 0.8f);
+        Paint.StrokePath(c, knees, Colour.Alpha(line, 0.6f), 2.5f, 0.8f);
         using var glow = new SKPath();
         foreach (var s in new[] { -1, 1 })
         {
             glow.AddOval(SKRect.Create(Cx + s * 40 - 20, KneeY - 18, 40, 34));
         }
-        Ink.Soft(c, glow, Ink.A(blush, 0.22f), 10);
+        Paint.FillPath(c, glow, Colour.Alpha(blush, 0.22f), 10);
     }
 
     private static void Underwear(SKCanvas c, Who who)
     {
-        var nude = who == Who.Bride ? Ink.Hex(0xEDC3B0) : Ink.Hex(0xA9705A);
-        var lace = who == Who.Bride ? Ink.Hex(0xFBEFE8) : Ink.Hex(0xD8A990);
-        var deep = Ink.Deep(nude, 0.25f);
+        var nude = who == Who.Bride ? Colour.Hex(0xEDC3B0) : Colour.Hex(0xA9705A);
+        var lace = who == Who.Bride ? Colour.Hex(0xFBEFE8) : Colour.Hex(0xD8A990);
+        var deep = Colour.Deep(nude, 0.25f);
 
         // bandeau: soft cups meeting low at the centre, strapless so no neckline shows a strap
         var top = new List<SKPoint>();
@@ -91,16 +91,16 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         var band = new List<SKPoint>();
         foreach (var y in Steps(286, 204, 8)) band.Add(new(Cx + TorsoHalf(y) + 2, y));
         using var braPath = BuildBra(top, band);
-        using var braFill = Ink.Vertical(300, 200, Ink.Light(nude, 0.25f), nude, Ink.Deep(nude, 0.08f));
+        using var braFill = Gradients.Vertical(300, 200, Colour.Light(nude, 0.25f), nude, Colour.Deep(nude, 0.08f));
         using var cupLight = new SKPath();
         cupLight.AddOval(Ink.R(Cx - 90, 282, Cx - 40, 248));
         cupLight.AddOval(Ink.R(Cx + 30, 282, Cx + 70, 252));
-        Ink.Solid(c, braPath, braFill, deep, 8, 2.5f, cupLight, Ink.A(Ink.Light(nude, 0.7f), 0.6f));
+        Ink.Solid(c, braPath, braFill, deep, 8, 2.5f, cupLight, Colour.Alpha(Colour.Light(nude, 0.7f), 0.6f));
         using var cups = new SKPath();
         cups.MoveTo(Cx, 256); cups.QuadTo(Cx - 2, 230, Cx, 210);
         cups.MoveTo(Cx - 100, 228); cups.QuadTo(Cx - 55, 214, Cx - 8, 226);
         cups.MoveTo(Cx + 100, 228); cups.QuadTo(Cx + 55, 214, Cx + 8, 226);
-        Ink.Line(c, cups, Ink.A(deep, 0.5f), 2.5f, 0.6f);
+        Paint.StrokePath(c, cups, Colour.Alpha(deep, 0.5f), 2.5f, 0.6f);
         Scallops(c, top, lace, 3.5f);
 
         // briefs: low waistband, leg openings up towards the hips
@@ -113,11 +113,11 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
             float x = -(TorsoHalf(-8) + 1) + 2 * (TorsoHalf(-8) + 1) * i / 20f;
             wb.Add(new(Cx + x, -8 - 7 * (1 - MathF.Pow(x / (TorsoHalf(-8) + 1), 2))));
         }
-        using var briefs = Ink.Poly(Mirrored(right), true);
-        using var bFill = Ink.Vertical(-5, -150, Ink.Light(nude, 0.2f), nude, Ink.Deep(nude, 0.1f));
+        using var briefs = Shape.Poly(Mirrored(right), true);
+        using var bFill = Gradients.Vertical(-5, -150, Colour.Light(nude, 0.2f), nude, Colour.Deep(nude, 0.1f));
         using var bLight = new SKPath();
         bLight.AddOval(Ink.R(Cx - 80, -20, Cx + 20, -60));
-        Ink.Solid(c, briefs, bFill, deep, 10, 2.5f, bLight, Ink.A(Ink.Light(nude, 0.6f), 0.5f));
+        Ink.Solid(c, briefs, bFill, deep, 10, 2.5f, bLight, Colour.Alpha(Colour.Light(nude, 0.6f), 0.5f));
         Scallops(c, wb, lace, 3);
     }
 
@@ -132,14 +132,14 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
             pts.Add(new(x, 204 + 3 * MathF.Sin(MathF.PI * i / 20f)));
         }
         for (int i = band.Count - 1; i >= 0; i--) pts.Add(new(2 * Cx - band[i].X, band[i].Y));
-        return Ink.Poly(pts, true);
+        return Shape.Poly(pts, true);
     }
 
     /// <summary>A lace edge: small bright bumps along a line.</summary>
     internal static void Scallops(SKCanvas c, IReadOnlyList<SKPoint> line, SKColor color, float r)
     {
-        using var p = Ink.Fill(Ink.A(color, 0.9f));
-        using var o = Ink.Stroke(Ink.A(Ink.Deep(color, 0.25f), 0.7f), 1);
+        using var p = Paint.Fill(Colour.Alpha(color, 0.9f));
+        using var o = Paint.Stroke(Colour.Alpha(Colour.Deep(color, 0.25f), 0.7f), 1);
         float acc = 0;
         for (int i = 1; i < line.Count; i++)
         {
@@ -165,23 +165,23 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
 
         c.Save();
         c.ClipPath(capIn, SKClipOperation.Difference, true);
-        using (var p = Ink.Fill(skin)) c.DrawPath(path, p);
+        using (var p = Paint.Fill(skin)) c.DrawPath(path, p);
         Ink.Rim(c, path, shade, 11);
-        using (var o = Ink.Stroke(Ink.Deep(shade, 0.25f), 3)) c.DrawPath(path, o);
+        using (var o = Paint.Stroke(Colour.Deep(shade, 0.25f), 3)) c.DrawPath(path, o);
         c.Restore();
         // The top of the arm takes the trunk's own shading, fading out towards the elbow: no round patch at the shoulder.
         c.Save();
         using (var inside = path.Op(body, SKPathOp.Intersect)) c.ClipPath(inside, SKClipOperation.Intersect, true);
         c.SaveLayer();
         using (var p = new SKPaint { Shader = trunk, IsAntialias = true }) c.DrawPath(path, p);
-        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Ink.Vertical(arm.Shoulder.Y + 40, arm.Shoulder.Y - 60, new SKColor(0, 0, 0, 255), new SKColor(0, 0, 0, 0)) })
+        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(arm.Shoulder.Y + 40, arm.Shoulder.Y - 60, new SKColor(0, 0, 0, 255), new SKColor(0, 0, 0, 0)) })
             c.DrawRect(Ink.R(arm.Shoulder.X - 400, arm.Shoulder.Y + 200, arm.Shoulder.X + 400, -1000), m); // the whole arm: outside a mask nothing fades
         c.Restore();
         c.Restore();
-        using var handFill = Ink.Radial(arm.Wrist.X, arm.Wrist.Y, 70, lit, skin, shade);
+        using var handFill = Gradients.Radial(arm.Wrist.X, arm.Wrist.Y, 70, lit, skin, shade);
         Ink.Solid(c, hand, handFill, shade, 6, 2.5f);
         using var fingers = FingerLines(arm);
-        Ink.Line(c, fingers, Ink.A(Ink.Deep(shade, 0.3f), 0.6f), 1.8f);
+        Paint.StrokePath(c, fingers, Colour.Alpha(Colour.Deep(shade, 0.3f), 0.6f), 1.8f);
     }
 
     /// <summary>The face copy's neck lies over the top of this one; fading ours makes the seam vanish either way round.</summary>
@@ -190,7 +190,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         using var p = new SKPaint
         {
             BlendMode = SKBlendMode.DstIn,
-            Shader = Ink.Vertical(NeckTop, 446, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255)),
+            Shader = Gradients.Vertical(NeckTop, 446, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255)),
         };
         c.DrawRect(Ink.R(Cx - 60, NeckTop + 4, Cx + 60, 440), p);
     }

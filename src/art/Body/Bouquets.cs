@@ -16,26 +16,26 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
     private const float HeadY = 104, WrapY = 30;
-    private static readonly SKColor Green = Ink.Hex(0x7FAE6E), DarkGreen = Ink.Hex(0x4F8A5A);
+    private static readonly SKColor Green = Colour.Hex(0x7FAE6E), DarkGreen = Colour.Hex(0x4F8A5A);
 
     private static void Draw(SKCanvas c, int n)
     {
         switch (n)
         {
-            case 1: Round(c, (x, y, r, i) => Ink.Rose(c, x, y, r, i % 4 == 0 ? Ink.Hex(0xF7B6C8) : Ink.Hex(0xF08AA8)), 22, Ink.Hex(0xFBE3EA), 92); break;
+            case 1: Round(c, (x, y, r, i) => Ink.Rose(c, x, y, r, i % 4 == 0 ? Colour.Hex(0xF7B6C8) : Colour.Hex(0xF08AA8)), 22, Colour.Hex(0xFBE3EA), 92); break;
             case 2:
                 Round(c, (x, y, r, i) =>
                 {
-                    Ink.Rose(c, x, y, r, i % 3 == 0 ? Ink.Hex(0xFFF8EE) : Ink.Hex(0xFFFFFF));
+                    Ink.Rose(c, x, y, r, i % 3 == 0 ? Colour.Hex(0xFFF8EE) : Colour.Hex(0xFFFFFF));
                     if (i % 2 == 0) Ink.Pearl(c, x + r * 0.9f, y - r * 0.7f, 4);
-                }, 23, Ink.Hex(0xEEF2E8), 98);
+                }, 23, Colour.Hex(0xEEF2E8), 98);
                 break;
             case 3: Cascade(c); break;
             case 4: Lavender(c); break;
-            case 5: Round(c, (x, y, r, i) => Peony(c, x, y, r * 1.35f, i % 2 == 0 ? Ink.Hex(0xF9C6CF) : Ink.Hex(0xFCE0E4)), 30, Ink.Hex(0xFFFFFF), 100); break;
+            case 5: Round(c, (x, y, r, i) => Peony(c, x, y, r * 1.35f, i % 2 == 0 ? Colour.Hex(0xF9C6CF) : Colour.Hex(0xFCE0E4)), 30, Colour.Hex(0xFFFFFF), 100); break;
             case 6: Tulips(c); break;
             case 7: Callas(c); break;
-            default: Round(c, (x, y, r, i) => Daisy(c, x, y, r * 1.15f, i % 3 == 0 ? Ink.Hex(0xFFFFFF) : Ink.Hex(0xFFC83D)), 24, Ink.Hex(0xF6F1E0), 96); break;
+            default: Round(c, (x, y, r, i) => Daisy(c, x, y, r * 1.15f, i % 3 == 0 ? Colour.Hex(0xFFFFFF) : Colour.Hex(0xFFC83D)), 24, Colour.Hex(0xF6F1E0), 96); break;
         }
     }
 
@@ -47,15 +47,15 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             stems.MoveTo(Cx + i * 6, top);
             stems.QuadTo(Cx + i * 3, WrapY, Cx + i * spread, bottom);
         }
-        Ink.Line(c, stems, DarkGreen, 7);
-        Ink.Line(c, stems, Green, 4.5f);
+        Paint.StrokePath(c, stems, DarkGreen, 7);
+        Paint.StrokePath(c, stems, Green, 4.5f);
         // ribbon wrap where her hands close, with two tails
         using var wrap = new SKPath();
         wrap.AddRoundRect(SKRect.Create(Cx - 26, WrapY - 30, 52, 62), 12, 12);
         DressKit.Fabric(c, wrap, ribbon, rim: 6, outline: 2);
         using var turns = new SKPath();
         for (int i = 0; i < 4; i++) { turns.MoveTo(Cx - 25, WrapY - 22 + i * 15); turns.LineTo(Cx + 25, WrapY - 14 + i * 15); }
-        Ink.Line(c, turns, Ink.A(Ink.Deep(ribbon, 0.3f), 0.6f), 2);
+        Paint.StrokePath(c, turns, Colour.Alpha(Colour.Deep(ribbon, 0.3f), 0.6f), 2);
         DressKit.Bow(c, Cx, WrapY - 4, 24, ribbon, 2.4f);
     }
 
@@ -99,10 +99,10 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
                 float a = i * MathF.Tau / petals + ring * 0.4f;
                 using var p = new SKPath();
                 p.AddOval(SKRect.Create(x + MathF.Cos(a) * rr * 0.45f - rr * 0.45f, y + MathF.Sin(a) * rr * 0.45f - rr * 0.4f, rr * 0.9f, rr * 0.8f));
-                Ink.Solid(c, p, Ink.Radial(x, y, rr * 1.2f, Ink.Deep(col, 0.12f), col, Ink.Light(col, 0.5f)), Ink.Deep(col, 0.2f), 3, 1.2f);
+                Ink.Solid(c, p, Gradients.Radial(x, y, rr * 1.2f, Colour.Deep(col, 0.12f), col, Colour.Light(col, 0.5f)), Colour.Deep(col, 0.2f), 3, 1.2f);
             }
         }
-        Ink.Ball(c, x, y, r * 0.16f, Ink.Hex(0xF4DA86), 0.6f);
+        Ink.Ball(c, x, y, r * 0.16f, Colour.Hex(0xF4DA86), 0.6f);
     }
 
     private static void Daisy(SKCanvas c, float x, float y, float r, SKColor col)
@@ -114,15 +114,15 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             c.RotateDegrees(i * 30);
             using var p = new SKPath();
             p.AddOval(SKRect.Create(r * 0.2f, -r * 0.16f, r * 0.85f, r * 0.32f));
-            Ink.Solid(c, p, Ink.Horizontal(0, r, Ink.Deep(col, 0.1f), Ink.Light(col, 0.4f)), Ink.Deep(col, 0.2f), 2, 1);
+            Ink.Solid(c, p, Gradients.Horizontal(0, r, Colour.Deep(col, 0.1f), Colour.Light(col, 0.4f)), Colour.Deep(col, 0.2f), 2, 1);
             c.Restore();
         }
-        Ink.Ball(c, x, y, r * 0.32f, Ink.Hex(0x8A5A2B), 1);
+        Ink.Ball(c, x, y, r * 0.32f, Colour.Hex(0x8A5A2B), 1);
     }
 
     private static void Cascade(SKCanvas c)
     {
-        Stems(c, 3, -60, Ink.Hex(0xFFFFFF));
+        Stems(c, 3, -60, Colour.Hex(0xFFFFFF));
         // trailing ivy and blooms spilling down past her hands
         using var ivy = new SKPath();
         foreach (var s in new[] { -1f, 0.2f, 1 })
@@ -130,7 +130,7 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             ivy.MoveTo(Cx + s * 30, HeadY - 20);
             ivy.CubicTo(Cx + s * 60, 20, Cx + s * 20, -60, Cx + s * 40, -150);
         }
-        Ink.Line(c, ivy, DarkGreen, 4);
+        Paint.StrokePath(c, ivy, DarkGreen, 4);
         for (int i = 0; i < 18; i++)
         {
             float t = i / 17f, s = i % 3 == 0 ? -1 : i % 3 == 1 ? 0.2f : 1;
@@ -143,16 +143,16 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
         foreach (var (dx, dy, r) in spots.OrderByDescending(s => s.Item2))
         {
             float y = dy < 0 ? dy + WrapY - 20 : HeadY + dy - 80;
-            if (k % 2 == 0) Ink.Rose(c, Cx + dx, y, r, k % 4 == 0 ? Ink.Hex(0xFFFFFF) : Ink.Hex(0xF9D8DE));
-            else Peony(c, Cx + dx, y, r, Ink.Hex(0xFFF7F2));
+            if (k % 2 == 0) Ink.Rose(c, Cx + dx, y, r, k % 4 == 0 ? Colour.Hex(0xFFFFFF) : Colour.Hex(0xF9D8DE));
+            else Peony(c, Cx + dx, y, r, Colour.Hex(0xFFF7F2));
             k++;
         }
     }
 
     private static void Lavender(SKCanvas c)
     {
-        Stems(c, 6, -80, Ink.Hex(0xF2E6C8), HeadY + 40);
-        var purple = Ink.Hex(0x9B7BD4);
+        Stems(c, 6, -80, Colour.Hex(0xF2E6C8), HeadY + 40);
+        var purple = Colour.Hex(0x9B7BD4);
         for (int i = 0; i < 13; i++)
         {
             float a = (-60 + 120 * i / 12f) * MathF.PI / 180;
@@ -160,22 +160,22 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             float bx = Cx + MathF.Sin(a) * 20, by = HeadY - 30;
             using var stem = new SKPath();
             stem.MoveTo(bx, by); stem.LineTo(bx + MathF.Sin(a) * len, by + MathF.Cos(a) * len);
-            Ink.Line(c, stem, Green, 3);
+            Paint.StrokePath(c, stem, Green, 3);
             for (int j = 0; j < 9; j++)
             {
                 float t = 0.35f + 0.65f * j / 8f;
                 float x = bx + MathF.Sin(a) * len * t, y = by + MathF.Cos(a) * len * t;
-                Ink.Ball(c, x - 3, y, 5.5f - j * 0.25f, Ink.Mix(purple, Ink.Hex(0xC9B3F0), (j % 3) / 3f), 0.6f);
+                Ink.Ball(c, x - 3, y, 5.5f - j * 0.25f, Colour.Mix(purple, Colour.Hex(0xC9B3F0), (j % 3) / 3f), 0.6f);
                 Ink.Ball(c, x + 3, y + 4, 5 - j * 0.25f, purple, 0.6f);
             }
         }
-        for (int i = 0; i < 6; i++) Ink.Ball(c, Cx - 40 + i * 16, HeadY - 26, 8, Ink.Hex(0xFFFFFF), 0.8f);
+        for (int i = 0; i < 6; i++) Ink.Ball(c, Cx - 40 + i * 16, HeadY - 26, 8, Colour.Hex(0xFFFFFF), 0.8f);
     }
 
     private static void Tulips(SKCanvas c)
     {
-        Stems(c, 6, -80, Ink.Hex(0xFFE7EE), HeadY);
-        SKColor[] cols = [Ink.Hex(0xF25C7A), Ink.Hex(0xFF8FB0), Ink.Hex(0xF7435F), Ink.Hex(0xFFB0C6)];
+        Stems(c, 6, -80, Colour.Hex(0xFFE7EE), HeadY);
+        SKColor[] cols = [Colour.Hex(0xF25C7A), Colour.Hex(0xFF8FB0), Colour.Hex(0xF7435F), Colour.Hex(0xFFB0C6)];
         for (int i = 0; i < 9; i++)
         {
             float a = (-50 + 100 * i / 8f) * MathF.PI / 180;
@@ -184,7 +184,7 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             float x = bx + MathF.Sin(a) * len * 1.2f, y = by + MathF.Cos(a) * len;
             using var stem = new SKPath();
             stem.MoveTo(bx, by); stem.QuadTo(bx + (x - bx) * 0.4f, by + (y - by) * 0.6f, x, y);
-            Ink.Line(c, stem, DarkGreen, 5);
+            Paint.StrokePath(c, stem, DarkGreen, 5);
             Ink.Leaf(c, bx + (x - bx) * 0.4f, by + (y - by) * 0.4f, 40, 90 - a * 57 + (i % 2 == 0 ? 30 : -30), Green);
         }
         for (int i = 0; i < 9; i++)
@@ -199,21 +199,21 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             cup.CubicTo(x + 12, y - 10, x + 20, y + 4, x + 16, y + 26);
             cup.LineTo(x + 8, y + 16); cup.LineTo(x, y + 30); cup.LineTo(x - 8, y + 16);
             cup.Close();
-            Ink.Solid(c, cup, Ink.Horizontal(x - 18, x + 18, Ink.Deep(col, 0.2f), Ink.Light(col, 0.4f), Ink.Deep(col, 0.15f)), Ink.Deep(col, 0.25f), 4, 1.5f);
+            Ink.Solid(c, cup, Gradients.Horizontal(x - 18, x + 18, Colour.Deep(col, 0.2f), Colour.Light(col, 0.4f), Colour.Deep(col, 0.15f)), Colour.Deep(col, 0.25f), 4, 1.5f);
         }
     }
 
     private static void Callas(SKCanvas c)
     {
-        Stems(c, 5, -80, Ink.Hex(0xE9F0E2), HeadY + 20);
+        Stems(c, 5, -80, Colour.Hex(0xE9F0E2), HeadY + 20);
         for (int i = 0; i < 7; i++)
         {
             float dx = -84 + 28 * i;
             float top = HeadY + 60 - Math.Abs(i - 3) * 14;
             using var stem = new SKPath();
             stem.MoveTo(Cx + dx * 0.3f, WrapY + 20); stem.LineTo(Cx + dx, top - 30);
-            Ink.Line(c, stem, DarkGreen, 7);
-            Ink.Line(c, stem, Green, 4);
+            Paint.StrokePath(c, stem, DarkGreen, 7);
+            Paint.StrokePath(c, stem, Green, 4);
             float x = Cx + dx, y = top;
             using var trumpet = new SKPath();
             trumpet.MoveTo(x, y - 34);
@@ -221,10 +221,10 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             trumpet.CubicTo(x - 2, y + 30, x + 16, y + 40, x + 24, y + 30);
             trumpet.CubicTo(x + 20, y + 10, x + 14, y - 14, x, y - 34);
             trumpet.Close();
-            Ink.Solid(c, trumpet, Ink.Vertical(y + 40, y - 34, SKColors.White, Ink.Hex(0xF1F4E8), Ink.Hex(0xD4E0C2)), Ink.Hex(0xC9D3BA), 5, 1.8f);
+            Ink.Solid(c, trumpet, Gradients.Vertical(y + 40, y - 34, SKColors.White, Colour.Hex(0xF1F4E8), Colour.Hex(0xD4E0C2)), Colour.Hex(0xC9D3BA), 5, 1.8f);
             using var spadix = new SKPath();
             spadix.MoveTo(x, y - 10); spadix.LineTo(x + 3, y + 24);
-            Ink.Line(c, spadix, Ink.Hex(0xE8B93C), 5);
+            Paint.StrokePath(c, spadix, Colour.Hex(0xE8B93C), 5);
         }
     }
 }

@@ -87,7 +87,7 @@ internal static class DressKit
         }
         float yl = top[0].Y;
         foreach (var y in Steps(waistY, yl, 6)) pts.Add(Abs(-(OuterHalf(y) + ease), y));
-        return Ink.Poly(pts, true);
+        return Shape.Poly(pts, true);
     }
 
     /// <summary>
@@ -123,7 +123,7 @@ internal static class DressKit
                 pts.Add(Abs(x, topY - topPoint * (1 - Math.Abs(x) / tw)));
             }
         }
-        return Ink.Poly(pts, true);
+        return Shape.Poly(pts, true);
     }
 
     /// <summary>Half width that starts at the body and opens to <paramref name="hemHalf"/> with the given curve power (&lt;1 opens fast).</summary>
@@ -158,12 +158,12 @@ internal static class DressKit
         int rays = 46, float outline = 3, float rim = 16, int salt = 0, float sheen = 0.2f)
     {
         var b = path.Bounds;
-        using (var f = Ink.Fill(Ink.Vertical(b.Bottom, b.Top, Ink.Light(col, 0.22f), col, Ink.Deep(col, 0.06f)))) c.DrawPath(path, f);
+        using (var f = Paint.Fill(Gradients.Vertical(b.Bottom, b.Top, Colour.Light(col, 0.22f), col, Colour.Deep(col, 0.06f)))) c.DrawPath(path, f);
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
-        var dk = Ink.Deep(col, 0.3f);
-        using (var side = Ink.Fill(SKShader.CreateLinearGradient(new SKPoint(b.Left, 0), new SKPoint(b.Right, 0),
-                   [Ink.A(dk, 0.35f), Ink.A(dk, 0), Ink.A(SKColors.White, sheen), Ink.A(dk, 0), Ink.A(dk, 0.3f)],
+        var dk = Colour.Deep(col, 0.3f);
+        using (var side = Paint.Fill(SKShader.CreateLinearGradient(new SKPoint(b.Left, 0), new SKPoint(b.Right, 0),
+                   [Colour.Alpha(dk, 0.35f), Colour.Alpha(dk, 0), Colour.Alpha(SKColors.White, sheen), Colour.Alpha(dk, 0), Colour.Alpha(dk, 0.3f)],
                    [0, 0.25f, 0.4f, 0.62f, 1], SKShaderTileMode.Clamp)))
             c.DrawRect(b, side);
         if (!float.IsNaN(foldFocusY) && folds > 0)
@@ -173,7 +173,7 @@ internal static class DressKit
             for (int i = 0; i <= rays * 2; i++)
             {
                 bool dark = i % 2 == 0;
-                cols[i] = dark ? Ink.A(dk, folds * (0.6f + 0.8f * Ink.Hash(i, salt))) : Ink.A(SKColors.White, folds * 0.9f * Ink.Hash(i + 7, salt));
+                cols[i] = dark ? Colour.Alpha(dk, folds * (0.6f + 0.8f * Ink.Hash(i, salt))) : Colour.Alpha(SKColors.White, folds * 0.9f * Ink.Hash(i + 7, salt));
                 pos[i] = Math.Clamp((i + (Ink.Hash(i, salt + 3) - 0.5f) * 0.7f) / (rays * 2), 0, 1);
             }
             pos[0] = 0;
@@ -182,23 +182,23 @@ internal static class DressKit
             var focus = new SKPoint(Cx, foldFocusY);
             using var sweep = SKShader.CreateSweepGradient(focus, cols, pos);
             float fade = Math.Max(60, (foldFocusY - b.Top) * 0.25f);
-            using var mask = Ink.Vertical(foldFocusY - fade * 0.6f, foldFocusY - fade * 1.8f, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255));
+            using var mask = Gradients.Vertical(foldFocusY - fade * 0.6f, foldFocusY - fade * 1.8f, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255));
             using var comp = SKShader.CreateCompose(sweep, mask, SKBlendMode.DstIn);
-            using var fp = Ink.Fill(comp);
+            using var fp = Paint.Fill(comp);
             c.DrawRect(b, fp);
         }
         c.Restore();
-        Ink.Rim(c, path, Ink.Deep(col, 0.18f), rim);
-        if (outline > 0) Ink.Line(c, path, Ink.Deep(col, 0.32f), outline);
+        Ink.Rim(c, path, Colour.Deep(col, 0.18f), rim);
+        if (outline > 0) Paint.StrokePath(c, path, Colour.Deep(col, 0.32f), outline);
     }
 
     /// <summary>A see-through layer (tulle, chiffon, lace ground).</summary>
     public static void Sheer(SKCanvas c, SKPath path, SKColor col, float alpha, float outline = 2)
     {
         var b = path.Bounds;
-        using (var f = Ink.Fill(Ink.Vertical(b.Bottom, b.Top, Ink.A(Ink.Light(col, 0.3f), alpha), Ink.A(col, alpha * 0.85f))))
+        using (var f = Paint.Fill(Gradients.Vertical(b.Bottom, b.Top, Colour.Alpha(Colour.Light(col, 0.3f), alpha), Colour.Alpha(col, alpha * 0.85f))))
             c.DrawPath(path, f);
-        if (outline > 0) Ink.Line(c, path, Ink.A(Ink.Deep(col, 0.25f), Math.Min(1, alpha + 0.35f)), outline);
+        if (outline > 0) Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(col, 0.25f), Math.Min(1, alpha + 0.35f)), outline);
     }
 
     /// <summary>
@@ -231,8 +231,8 @@ internal static class DressKit
         using var path = new SKPath();
         path.MoveTo(a.X + nx * r, a.Y + ny * r);
         path.QuadTo(a.X - dx / d * 6, a.Y - dy / d * 6, a.X - nx * r, a.Y - ny * r);
-        Ink.Line(c, path, Ink.Deep(col, 0.3f), width + 3);
-        Ink.Line(c, path, col, width);
+        Paint.StrokePath(c, path, Colour.Deep(col, 0.3f), width + 3);
+        Paint.StrokePath(c, path, col, width);
     }
 
     /// <summary>A ribbon sash round the waist with a bow at <paramref name="bowDx"/>.</summary>
@@ -252,7 +252,7 @@ internal static class DressKit
             float x = -(OuterHalf(top) + ease) + 2 * (OuterHalf(top) + ease) * i / 16f;
             pts.Add(Abs(x, top - 4 * (1 - MathF.Pow(x / (OuterHalf(top) + ease), 2))));
         }
-        using var band = Ink.Poly(pts, true);
+        using var band = Shape.Poly(pts, true);
         Fabric(c, band, col, rim: 6, outline: 2.5f, sheen: 0.35f);
         if (!float.IsNaN(bowDx)) Bow(c, Cx + bowDx, y, height * 1.3f, col);
     }
@@ -269,7 +269,7 @@ internal static class DressKit
             tail.CubicTo(x + s * size * 0.05f, y - size * tails * 0.7f, x + s * size * 0.05f, y - size * 0.5f, x + 4 * s, y - 4);
             tail.Close();
         }
-        Fabric(c, tail, Ink.Deep(col, 0.05f), rim: 4, outline: 2);
+        Fabric(c, tail, Colour.Deep(col, 0.05f), rim: 4, outline: 2);
         using var loops = new SKPath();
         foreach (var s in new[] { -1, 1 })
         {
@@ -281,7 +281,7 @@ internal static class DressKit
         Fabric(c, loops, col, rim: 5, outline: 2);
         using var knot = new SKPath();
         knot.AddOval(SKRect.Create(x - size * 0.17f, y - size * 0.2f, size * 0.34f, size * 0.4f));
-        Fabric(c, knot, Ink.Deep(col, 0.04f), rim: 3, outline: 2);
+        Fabric(c, knot, Colour.Deep(col, 0.04f), rim: 3, outline: 2);
     }
 
     /// <summary>Scatters small twinkles and beads inside a path, the same on every draw.</summary>
@@ -290,7 +290,7 @@ internal static class DressKit
         var b = inside.Bounds;
         c.Save();
         c.ClipPath(inside, SKClipOperation.Intersect, true);
-        using var dot = Ink.Fill(col);
+        using var dot = Paint.Fill(col);
         for (int i = 0; i < count; i++)
         {
             float x = b.Left + b.Width * Ink.Hash(i, salt), y = b.Top + b.Height * Ink.Hash(i, salt + 1);
@@ -308,8 +308,8 @@ internal static class DressKit
         var b = inside.Bounds;
         c.Save();
         c.ClipPath(inside, SKClipOperation.Intersect, true);
-        using var ring = Ink.Stroke(Ink.A(col, alpha), Math.Max(1, cell * 0.08f));
-        using var dot = Ink.Fill(Ink.A(col, alpha));
+        using var ring = Paint.Stroke(Colour.Alpha(col, alpha), Math.Max(1, cell * 0.08f));
+        using var dot = Paint.Fill(Colour.Alpha(col, alpha));
         int row = 0;
         for (float y = b.Top; y < b.Bottom + cell; y += cell * 0.8f, row++)
             for (float x = b.Left + (row % 2) * cell * 0.5f; x < b.Right + cell; x += cell)

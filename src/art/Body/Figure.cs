@@ -140,7 +140,7 @@ internal static class Figure
     }
 
     /// <summary>Neck, trunk and legs as one outline (arms are separate: they lie in front).</summary>
-    public static SKPath Silhouette() => Ink.Poly(outline, true);
+    public static SKPath Silhouette() => Shape.Poly(outline, true);
 
     /// <summary>A tapered tube between two circles, its sides bowed out a little like a relaxed muscle.</summary>
     public static SKPath Tube(SKPoint a, float ra, SKPoint b, float rb, float bow = 2)

@@ -22,14 +22,14 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
 
     private static readonly (float Hem, float HemHalf, SKColor Tint, int Edge, float Alpha)[] veils =
     [
-        (-40, 250, Ink.Hex(0xFFFFFF), 0, 0.34f),   // fingertip, satin ribbon edge
-        (-385, 320, Ink.Hex(0xFFFDF8), 1, 0.3f),   // cathedral, lace scallops
-        (330, 205, Ink.Hex(0xFFFFFF), 2, 0.4f),    // shoulder length, pearl edge
-        (150, 225, Ink.Hex(0xF6F4FF), 3, 0.36f),   // elbow length, crystals
-        (-150, 270, Ink.Hex(0xFFFFFF), 4, 0.3f),   // two tiers
-        (-250, 300, Ink.Hex(0xFFF8EC), 5, 0.3f),   // mantilla, wide lace border
-        (0, 245, Ink.Hex(0xFFD6E2), 6, 0.4f),      // blush tulle, scalloped
-        (-300, 290, Ink.Hex(0xF8E9CF), 7, 0.32f),  // champagne, embroidered flowers
+        (-40, 250, Colour.Hex(0xFFFFFF), 0, 0.34f),   // fingertip, satin ribbon edge
+        (-385, 320, Colour.Hex(0xFFFDF8), 1, 0.3f),   // cathedral, lace scallops
+        (330, 205, Colour.Hex(0xFFFFFF), 2, 0.4f),    // shoulder length, pearl edge
+        (150, 225, Colour.Hex(0xF6F4FF), 3, 0.36f),   // elbow length, crystals
+        (-150, 270, Colour.Hex(0xFFFFFF), 4, 0.3f),   // two tiers
+        (-250, 300, Colour.Hex(0xFFF8EC), 5, 0.3f),   // mantilla, wide lace border
+        (0, 245, Colour.Hex(0xFFD6E2), 6, 0.4f),      // blush tulle, scalloped
+        (-300, 290, Colour.Hex(0xF8E9CF), 7, 0.32f),  // champagne, embroidered flowers
     ];
 
     private static List<SKPoint> VeilOutline(float hem, float hemHalf, float top = CrownY)
@@ -76,20 +76,20 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         // the gathered comb at the crown
         using var comb = new SKPath();
         comb.AddOval(SKRect.Create(Cx - 46, CrownY - 8, 92, 24));
-        Ink.Solid(c, comb, Ink.Radial(Cx, CrownY + 6, 50, SKColors.White, Ink.A(tint, 0.9f)), Ink.Deep(tint, 0.2f), 5, 1.5f);
+        Ink.Solid(c, comb, Gradients.Radial(Cx, CrownY + 6, 50, SKColors.White, Colour.Alpha(tint, 0.9f)), Colour.Deep(tint, 0.2f), 5, 1.5f);
         using var gathers = new SKPath();
         for (int i = -4; i <= 4; i++) { gathers.MoveTo(Cx + i * 9, CrownY + 14); gathers.LineTo(Cx + i * 10, CrownY - 6); }
-        Ink.Line(c, gathers, Ink.A(Ink.Deep(tint, 0.25f), 0.6f), 1.5f);
+        Paint.StrokePath(c, gathers, Colour.Alpha(Colour.Deep(tint, 0.25f), 0.6f), 1.5f);
         if (edge == 2 || edge == 3)
             for (int i = -3; i <= 3; i++)
-                if (edge == 2) Ink.Pearl(c, Cx + i * 12, CrownY + 4, 5); else Ink.Gem(c, Cx + i * 12, CrownY + 4, 4.5f, Ink.Hex(0xEAF2FF));
+                if (edge == 2) Ink.Pearl(c, Cx + i * 12, CrownY + 4, 5); else Ink.Gem(c, Cx + i * 12, CrownY + 4, 4.5f, Colour.Hex(0xEAF2FF));
     }
 
     private static void DrawTulle(SKCanvas c, List<SKPoint> right, SKColor tint, float alpha, int edge, int salt)
     {
         var pts = Mirrored(right);
-        using var path = Ink.Poly(pts, true);
-        using (var f = Ink.Fill(Ink.Vertical(CrownY, right[^1].Y, Ink.A(Ink.Light(tint, 0.5f), alpha * 1.2f), Ink.A(tint, alpha))))
+        using var path = Shape.Poly(pts, true);
+        using (var f = Paint.Fill(Gradients.Vertical(CrownY, right[^1].Y, Colour.Alpha(Colour.Light(tint, 0.5f), alpha * 1.2f), Colour.Alpha(tint, alpha))))
             c.DrawPath(path, f);
         // soft folds fanning from the comb
         c.Save();
@@ -97,9 +97,9 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         int rays = 40;
         var cols = new SKColor[rays * 2 + 1];
         for (int i = 0; i < cols.Length; i++)
-            cols[i] = i % 2 == 0 ? Ink.A(Ink.Deep(tint, 0.35f), 0.12f + 0.1f * Ink.Hash(i, salt)) : Ink.A(SKColors.White, 0.3f * Ink.Hash(i, salt + 1));
+            cols[i] = i % 2 == 0 ? Colour.Alpha(Colour.Deep(tint, 0.35f), 0.12f + 0.1f * Ink.Hash(i, salt)) : Colour.Alpha(SKColors.White, 0.3f * Ink.Hash(i, salt + 1));
         using (var sweep = SKShader.CreateSweepGradient(new SKPoint(Cx, CrownY), cols))
-        using (var p = Ink.Fill(sweep))
+        using (var p = Paint.Fill(sweep))
             c.DrawRect(path.Bounds, p);
         c.Restore();
         var hemLine = pts.Skip(right.Count - 21).Take(42).ToList();
@@ -107,21 +107,21 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         switch (edge)
         {
             case 0:
-                Ink.Line(c, path, Ink.A(SKColors.White, 0.95f), 7);
-                Ink.Line(c, path, Ink.A(Ink.Deep(tint, 0.2f), 0.5f), 1.5f);
+                Paint.StrokePath(c, path, Colour.Alpha(SKColors.White, 0.95f), 7);
+                Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(tint, 0.2f), 0.5f), 1.5f);
                 break;
             case 1:
             case 6:
-                Ink.Line(c, path, Ink.A(Ink.Deep(tint, 0.25f), 0.5f), 1.5f);
-                BodyArt.Scallops(c, edge == 1 ? sides : hemLine, Ink.A(edge == 1 ? SKColors.White : Ink.Light(tint, 0.3f), 0.95f), edge == 1 ? 6 : 9);
+                Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(tint, 0.25f), 0.5f), 1.5f);
+                BodyArt.Scallops(c, edge == 1 ? sides : hemLine, Colour.Alpha(edge == 1 ? SKColors.White : Colour.Light(tint, 0.3f), 0.95f), edge == 1 ? 6 : 9);
                 break;
             case 2:
-                Ink.Line(c, path, Ink.A(Ink.Deep(tint, 0.2f), 0.5f), 1.5f);
+                Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(tint, 0.2f), 0.5f), 1.5f);
                 for (int i = 0; i < sides.Count; i += 3) Ink.Pearl(c, sides[i].X, sides[i].Y, 4.5f);
                 break;
             case 3:
-                Ink.Line(c, path, Ink.A(Ink.Deep(tint, 0.2f), 0.5f), 1.5f);
-                using (var all = Ink.Poly(pts, true)) DressKit.Scatter(c, all, 160, 2.4f, Ink.Hex(0xFFFFFF), 41);
+                Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(tint, 0.2f), 0.5f), 1.5f);
+                using (var all = Shape.Poly(pts, true)) DressKit.Scatter(c, all, 160, 2.4f, Colour.Hex(0xFFFFFF), 41);
                 break;
             case 5:
                 using (var band = new SKPath())
@@ -129,26 +129,26 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
                     band.AddPoly(pts, true);
                     c.Save();
                     c.ClipPath(band, SKClipOperation.Intersect, true);
-                    using var inner = Ink.Poly(Mirrored(VeilOutline(right[^1].Y + 70, right.Max(p => p.X) - 60, CrownY - 80)), true);
+                    using var inner = Shape.Poly(Mirrored(VeilOutline(right[^1].Y + 70, right.Max(p => p.X) - 60, CrownY - 80)), true);
                     c.ClipPath(inner, SKClipOperation.Difference, true);
-                    DressKit.Lace(c, band, Ink.Hex(0xFFFFFF), 22, 42, 0.9f);
+                    DressKit.Lace(c, band, Colour.Hex(0xFFFFFF), 22, 42, 0.9f);
                     c.Restore();
                 }
-                Ink.Line(c, path, Ink.A(Ink.Deep(tint, 0.25f), 0.6f), 2);
-                BodyArt.Scallops(c, sides, Ink.A(SKColors.White, 0.9f), 5);
+                Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(tint, 0.25f), 0.6f), 2);
+                BodyArt.Scallops(c, sides, Colour.Alpha(SKColors.White, 0.9f), 5);
                 break;
             case 7:
-                Ink.Line(c, path, Ink.A(Ink.Deep(tint, 0.25f), 0.6f), 2);
+                Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(tint, 0.25f), 0.6f), 2);
                 for (int i = 0; i < sides.Count; i += 9)
                 {
                     var p = sides[i];
                     float inX = p.X > Cx ? -16 : 16;
-                    Ink.Rose(c, p.X + inX, p.Y + 12, 8, Ink.Hex(0xF7E3C4));
-                    Ink.Leaf(c, p.X + inX, p.Y + 12, 16, p.X > Cx ? 200 : -20, Ink.Hex(0xC9C79A));
+                    Ink.Rose(c, p.X + inX, p.Y + 12, 8, Colour.Hex(0xF7E3C4));
+                    Ink.Leaf(c, p.X + inX, p.Y + 12, 16, p.X > Cx ? 200 : -20, Colour.Hex(0xC9C79A));
                 }
                 break;
             default:
-                Ink.Line(c, path, Ink.A(Ink.Deep(tint, 0.2f), 0.45f), 1.5f);
+                Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(tint, 0.2f), 0.45f), 1.5f);
                 break;
         }
     }
@@ -169,19 +169,19 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         var pts = new List<SKPoint>();
         for (int i = 0; i <= 30; i++) pts.Add(OnHead(u0 + (u1 - u0) * i / 30f, lift + width / 2));
         for (int i = 30; i >= 0; i--) pts.Add(OnHead(u0 + (u1 - u0) * i / 30f, lift - width / 2));
-        return Ink.Poly(pts, true);
+        return Shape.Poly(pts, true);
     }
 
     private static void Headwear(SKCanvas c, int n)
     {
-        var silver = Ink.Hex(0xDCE2EE);
-        var gold = Ink.Hex(0xE9C77B);
+        var silver = Colour.Hex(0xDCE2EE);
+        var gold = Colour.Hex(0xE9C77B);
         switch (n)
         {
-            case 1: Tiara(c, silver, Ink.Hex(0xEAF4FF), 62, 5); break;
-            case 2: Crown(c, gold, Ink.Hex(0xF28DB2)); break;
-            case 3: FlowerCrown(c, Ink.Hex(0xF5A3BA), Ink.Hex(0xFFD9E2), false); break;
-            case 4: FlowerCrown(c, Ink.Hex(0xFFFFFF), Ink.Hex(0xFBF1D9), true); break;
+            case 1: Tiara(c, silver, Colour.Hex(0xEAF4FF), 62, 5); break;
+            case 2: Crown(c, gold, Colour.Hex(0xF28DB2)); break;
+            case 3: FlowerCrown(c, Colour.Hex(0xF5A3BA), Colour.Hex(0xFFD9E2), false); break;
+            case 4: FlowerCrown(c, Colour.Hex(0xFFFFFF), Colour.Hex(0xFBF1D9), true); break;
             case 5: PearlBand(c); break;
             case 6: SideComb(c, gold); break;
             case 7: Halo(c, silver); break;
@@ -191,15 +191,15 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
 
     private static void Metal(SKCanvas c, SKPath path, SKColor metal, float w)
     {
-        Ink.Line(c, path, Ink.Deep(metal, 0.45f), w + 2.5f);
-        Ink.Line(c, path, metal, w);
-        Ink.Line(c, path, Ink.A(SKColors.White, 0.7f), w * 0.35f);
+        Paint.StrokePath(c, path, Colour.Deep(metal, 0.45f), w + 2.5f);
+        Paint.StrokePath(c, path, metal, w);
+        Paint.StrokePath(c, path, Colour.Alpha(SKColors.White, 0.7f), w * 0.35f);
     }
 
     private static void Tiara(SKCanvas c, SKColor metal, SKColor stone, float height, int peaks)
     {
         using var band = Band(-0.75f, 0.75f, 4, 8);
-        Ink.Solid(c, band, Ink.Horizontal(Cx - 110, Cx + 110, Ink.Deep(metal, 0.2f), Ink.Light(metal, 0.6f), Ink.Deep(metal, 0.2f)), Ink.Deep(metal, 0.3f), 3, 1.5f);
+        Ink.Solid(c, band, Gradients.Horizontal(Cx - 110, Cx + 110, Colour.Deep(metal, 0.2f), Colour.Light(metal, 0.6f), Colour.Deep(metal, 0.2f)), Colour.Deep(metal, 0.3f), 3, 1.5f);
         using var scroll = new SKPath();
         for (int i = 0; i < peaks * 2 + 1; i++)
         {
@@ -210,12 +210,12 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             var l = OnHead(u - 0.07f, 8 + h * 0.45f);
             var r = OnHead(u + 0.07f, 8 + h * 0.45f);
             scroll.MoveTo(b); scroll.QuadTo(l, t); scroll.QuadTo(r, b);
-            Ink.Gem(c, t.X, t.Y, i == peaks ? 10 : 4.5f, i == peaks ? Ink.Hex(0xBFD8FF) : stone);
+            Ink.Gem(c, t.X, t.Y, i == peaks ? 10 : 4.5f, i == peaks ? Colour.Hex(0xBFD8FF) : stone);
         }
         Metal(c, scroll, metal, 3.5f);
         for (int i = 0; i <= 12; i++) { var p = OnHead(-0.72f + 1.44f * i / 12, 4); Ink.Gem(c, p.X, p.Y, 3.5f, stone); }
         var top = OnHead(0, 6 + height);
-        Ink.Gem(c, top.X, top.Y, 11, Ink.Hex(0xBFD8FF));
+        Ink.Gem(c, top.X, top.Y, 11, Colour.Hex(0xBFD8FF));
         Ink.Sparkle(c, top.X + 14, top.Y + 14, 10, SKColors.White);
     }
 
@@ -229,9 +229,9 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             float h = (i % 2 == 0 ? 62 : 30) * (1 - Math.Abs(u) * 0.6f);
             pts.Add(OnHead(u, 2 + h));
         }
-        using var path = Ink.Poly(pts, true);
-        Ink.Solid(c, path, Ink.Vertical(HeadCy + 160, HeadCy + 90, Ink.Light(gold, 0.5f), gold, Ink.Deep(gold, 0.25f)),
-            Ink.Deep(gold, 0.3f), 6, 2.5f);
+        using var path = Shape.Poly(pts, true);
+        Ink.Solid(c, path, Gradients.Vertical(HeadCy + 160, HeadCy + 90, Colour.Light(gold, 0.5f), gold, Colour.Deep(gold, 0.25f)),
+            Colour.Deep(gold, 0.3f), 6, 2.5f);
         for (int i = 0; i <= 12; i += 2)
         {
             float u = -0.62f + 1.24f * i / 12f;
@@ -243,7 +243,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
 
     private static void FlowerCrown(SKCanvas c, SKColor flower, SKColor second, bool small)
     {
-        var leaf = Ink.Hex(0x8DB57A);
+        var leaf = Colour.Hex(0x8DB57A);
         for (int i = 0; i <= 16; i++)
         {
             float u = -0.85f + 1.7f * i / 16f;
@@ -262,7 +262,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
                     float a = k * MathF.Tau / 5 + i;
                     Ink.Ball(c, p.X + MathF.Cos(a) * 5, p.Y + MathF.Sin(a) * 5, 4.2f, flower, 0.6f);
                 }
-                Ink.Ball(c, p.X, p.Y, 3, Ink.Hex(0xF3D36B), 0.5f);
+                Ink.Ball(c, p.X, p.Y, 3, Colour.Hex(0xF3D36B), 0.5f);
             }
             else Ink.Rose(c, p.X, p.Y, i % 2 == 0 ? 18 : 14, i % 3 == 1 ? second : flower);
         }
@@ -271,7 +271,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
     private static void PearlBand(SKCanvas c)
     {
         using var band = Band(-0.9f, 0.9f, 6, 18);
-        Ink.Solid(c, band, Ink.Vertical(HeadCy + 130, HeadCy + 90, Ink.Hex(0xFFF6F0), Ink.Hex(0xEED8D0)), Ink.Hex(0xD8B8B0), 4, 1.5f);
+        Ink.Solid(c, band, Gradients.Vertical(HeadCy + 130, HeadCy + 90, Colour.Hex(0xFFF6F0), Colour.Hex(0xEED8D0)), Colour.Hex(0xD8B8B0), 4, 1.5f);
         for (int i = 0; i <= 26; i++)
         {
             var p = OnHead(-0.88f + 1.76f * i / 26f, 10);
@@ -280,13 +280,13 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             if (i < 26) Ink.Pearl(c, q.X, q.Y, 4.5f);
         }
         var side = OnHead(-0.6f, 14);
-        DressKit.Bow(c, side.X, side.Y, 22, Ink.Hex(0xFBE3E6), 1.1f);
+        DressKit.Bow(c, side.X, side.Y, 22, Colour.Hex(0xFBE3E6), 1.1f);
     }
 
     private static void SideComb(SKCanvas c, SKColor gold)
     {
         var root = OnHead(-0.7f, 4);
-        var leaf = Ink.Hex(0xD9B86A);
+        var leaf = Colour.Hex(0xD9B86A);
         using var vine = new SKPath();
         vine.MoveTo(root.X - 20, root.Y - 30);
         vine.CubicTo(root.X + 10, root.Y, root.X + 50, root.Y + 40, root.X + 90, root.Y + 50);
@@ -307,11 +307,11 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
     private static void Halo(SKCanvas c, SKColor silver)
     {
         using var band = Band(-0.95f, 0.95f, 16, 6);
-        Ink.Solid(c, band, Ink.Horizontal(Cx - 110, Cx + 110, Ink.Deep(silver, 0.2f), SKColors.White, Ink.Deep(silver, 0.2f)), Ink.Deep(silver, 0.3f), 2, 1.5f);
+        Ink.Solid(c, band, Gradients.Horizontal(Cx - 110, Cx + 110, Colour.Deep(silver, 0.2f), SKColors.White, Colour.Deep(silver, 0.2f)), Colour.Deep(silver, 0.3f), 2, 1.5f);
         for (int i = 0; i <= 30; i++)
         {
             var p = OnHead(-0.93f + 1.86f * i / 30f, 16);
-            Ink.Gem(c, p.X, p.Y, i % 5 == 0 ? 7 : 4.5f, i % 5 == 0 ? Ink.Hex(0xD7C4FF) : Ink.Hex(0xF2F6FF));
+            Ink.Gem(c, p.X, p.Y, i % 5 == 0 ? 7 : 4.5f, i % 5 == 0 ? Colour.Hex(0xD7C4FF) : Colour.Hex(0xF2F6FF));
         }
         foreach (var u in new[] { -0.5f, 0.1f, 0.7f }) { var p = OnHead(u, 30); Ink.Sparkle(c, p.X, p.Y, 9, SKColors.White); }
     }
@@ -326,13 +326,13 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             c.RotateDegrees(deg - 90);
             using var f = new SKPath();
             f.MoveTo(0, 0); f.CubicTo(-16, 30, -10, 70, 0, 86); f.CubicTo(12, 70, 16, 30, 0, 0); f.Close();
-            Ink.Solid(c, f, Ink.Vertical(86, 0, SKColors.White, Ink.Hex(0xF3E4EE)), Ink.Hex(0xE0C8D8), 6, 1.5f);
+            Ink.Solid(c, f, Gradients.Vertical(86, 0, SKColors.White, Colour.Hex(0xF3E4EE)), Colour.Hex(0xE0C8D8), 6, 1.5f);
             using var spine = new SKPath();
             spine.MoveTo(0, 0); spine.LineTo(0, 80);
-            Ink.Line(c, spine, Ink.Hex(0xE0C8D8), 1.5f);
+            Paint.StrokePath(c, spine, Colour.Hex(0xE0C8D8), 1.5f);
             c.Restore();
         }
-        var petal = Ink.Hex(0xF9D3DC);
+        var petal = Colour.Hex(0xF9D3DC);
         for (int ring = 0; ring < 3; ring++)
         {
             int k = 7 - ring * 2;
@@ -342,10 +342,10 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
                 float a = i * MathF.Tau / k + ring * 0.5f;
                 using var p = new SKPath();
                 p.AddOval(SKRect.Create(at.X + MathF.Cos(a) * r * 0.6f - r * 0.6f, at.Y + MathF.Sin(a) * r * 0.6f - r * 0.5f, r * 1.2f, r));
-                Ink.Solid(c, p, Ink.Radial(at.X, at.Y, r * 1.4f, Ink.Light(petal, 0.6f), petal, Ink.Deep(petal, 0.15f)), Ink.Deep(petal, 0.2f), 4, 1.5f);
+                Ink.Solid(c, p, Gradients.Radial(at.X, at.Y, r * 1.4f, Colour.Light(petal, 0.6f), petal, Colour.Deep(petal, 0.15f)), Colour.Deep(petal, 0.2f), 4, 1.5f);
             }
         }
-        Ink.Ball(c, at.X, at.Y, 8, Ink.Hex(0xF1D17A));
+        Ink.Ball(c, at.X, at.Y, 8, Colour.Hex(0xF1D17A));
         for (int i = 0; i < 6; i++) Ink.Pearl(c, at.X + MathF.Cos(i) * 12, at.Y + MathF.Sin(i) * 12, 2.5f);
     }
 }

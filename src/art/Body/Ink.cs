@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace AisleRunway.Art.Body;
 
 /// <summary>
-/// Shared brushes of the body-space pictures. Every picture draws in body units with y up, so one
-/// garment can be placed on any layer rectangle and still land on the figure.
+/// The body-space frame and the body's own looks (solids, jewels, flowers). Every picture draws in
+/// body units with y up, so one garment can be placed on any layer rectangle and still land on the figure.
 /// </summary>
 internal static class Ink
 {
@@ -23,25 +23,6 @@ internal static class Ink
     public static SKRect R(float x0, float y0, float x1, float y1) =>
         new(Math.Min(x0, x1), Math.Min(y0, y1), Math.Max(x0, x1), Math.Max(y0, y1));
 
-    public static SKColor Hex(uint rgb, byte a = 255) => Paint.Hex(rgb, a);
-    public static SKColor Mix(SKColor a, SKColor b, float t) => Paint.Mix(a, b, t);
-    public static SKColor Light(SKColor c, float t) => Paint.Light(c, t);
-    /// <summary>Same hue, darker and a little richer: outlines and shade.</summary>
-    public static SKColor Deep(SKColor c, float t) => Paint.Deep(c, t);
-    public static SKColor A(SKColor c, float alpha) => Paint.Alpha(c, alpha);
-    public static SKPaint Fill(SKColor c) => Paint.Fill(c);
-    public static SKPaint Fill(SKShader s) => Paint.Fill(s);
-    public static SKPaint Stroke(SKColor c, float w) => Paint.Stroke(c, w);
-
-    public static SKShader Vertical(float yTop, float yBottom, params SKColor[] colors) =>
-        SKShader.CreateLinearGradient(P(0, yTop), P(0, yBottom), colors, null, SKShaderTileMode.Clamp);
-
-    public static SKShader Horizontal(float x0, float x1, params SKColor[] colors) =>
-        SKShader.CreateLinearGradient(P(x0, 0), P(x1, 0), colors, null, SKShaderTileMode.Clamp);
-
-    public static SKShader Radial(float x, float y, float r, params SKColor[] colors) =>
-        SKShader.CreateRadialGradient(P(x, y), r, colors, null, SKShaderTileMode.Clamp);
-
     /// <summary>
     /// The house look for a solid: gradient fill, a soft darker rim inside the edge for roundness,
     /// a soft highlight, and a thin outline a step darker in the same hue.
@@ -49,19 +30,19 @@ internal static class Ink
     public static void Solid(SKCanvas c, SKPath path, SKShader fill, SKColor edge, float rim = 14, float outline = 3,
         SKPath? highlight = null, SKColor? shine = null)
     {
-        using (var p = Fill(fill)) c.DrawPath(path, p);
+        using (var p = Paint.Fill(fill)) c.DrawPath(path, p);
         Rim(c, path, edge, rim);
         if (highlight is not null)
         {
             c.Save();
             c.ClipPath(path, SKClipOperation.Intersect, true);
-            using var hp = Fill(shine ?? new SKColor(255, 255, 255, 110));
+            using var hp = Paint.Fill(shine ?? new SKColor(255, 255, 255, 110));
             hp.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rim * 0.7f);
             c.DrawPath(highlight, hp);
             c.Restore();
         }
         if (outline > 0)
-            using (var o = Stroke(Deep(edge, 0.25f), outline)) c.DrawPath(path, o);
+            using (var o = Paint.Stroke(Colour.Deep(edge, 0.25f), outline)) c.DrawPath(path, o);
     }
 
     /// <summary>A soft shade just inside the outline: what makes a flat shape look round.</summary>
@@ -70,50 +51,36 @@ internal static class Ink
         if (rim <= 0) return;
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
-        using var r = Stroke(A(edge, 0.55f), rim * 1.6f);
+        using var r = Paint.Stroke(Colour.Alpha(edge, 0.55f), rim * 1.6f);
         r.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rim * 0.55f);
         c.DrawPath(path, r);
         c.Restore();
     }
 
-    public static void Soft(SKCanvas c, SKPath path, SKColor color, float blur)
-    {
-        using var p = Fill(color);
-        if (blur > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
-        c.DrawPath(path, p);
-    }
-
-    public static void Line(SKCanvas c, SKPath path, SKColor color, float width, float blur = 0)
-    {
-        using var p = Stroke(color, width);
-        if (blur > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur);
-        c.DrawPath(path, p);
-    }
-
     public static void Ball(SKCanvas c, float x, float y, float r, SKColor color, float outline = 1.2f)
     {
-        using (var p = Fill(Radial(x - r * 0.35f, y + r * 0.4f, r * 1.5f, Light(color, 0.75f), color, Deep(color, 0.3f))))
+        using (var p = Paint.Fill(Gradients.Radial(x - r * 0.35f, y + r * 0.4f, r * 1.5f, Colour.Light(color, 0.75f), color, Colour.Deep(color, 0.3f))))
             c.DrawCircle(x, y, r, p);
         if (outline > 0)
-            using (var o = Stroke(Deep(color, 0.35f), outline)) c.DrawCircle(x, y, r, o);
-        using var h = Fill(new SKColor(255, 255, 255, 200));
+            using (var o = Paint.Stroke(Colour.Deep(color, 0.35f), outline)) c.DrawCircle(x, y, r, o);
+        using var h = Paint.Fill(new SKColor(255, 255, 255, 200));
         c.DrawCircle(x - r * 0.35f, y + r * 0.38f, r * 0.28f, h);
     }
 
-    public static void Pearl(SKCanvas c, float x, float y, float r) => Ball(c, x, y, r, Hex(0xF4ECE4), 0.8f);
+    public static void Pearl(SKCanvas c, float x, float y, float r) => Ball(c, x, y, r, Colour.Hex(0xF4ECE4), 0.8f);
 
     /// <summary>A cut stone: radial body, a facet cross and a bright glint.</summary>
     public static void Gem(SKCanvas c, float x, float y, float r, SKColor color)
     {
-        using (var p = Fill(Radial(x - r * 0.3f, y + r * 0.3f, r * 1.4f, Light(color, 0.8f), color, Deep(color, 0.45f))))
+        using (var p = Paint.Fill(Gradients.Radial(x - r * 0.3f, y + r * 0.3f, r * 1.4f, Colour.Light(color, 0.8f), color, Colour.Deep(color, 0.45f))))
             c.DrawCircle(x, y, r, p);
-        using (var f = Stroke(A(Light(color, 0.6f), 0.7f), Math.Max(0.8f, r * 0.12f)))
+        using (var f = Paint.Stroke(Colour.Alpha(Colour.Light(color, 0.6f), 0.7f), Math.Max(0.8f, r * 0.12f)))
         {
             c.DrawLine(x - r * 0.7f, y, x + r * 0.7f, y, f);
             c.DrawLine(x, y - r * 0.7f, x, y + r * 0.7f, f);
         }
-        using (var o = Stroke(Deep(color, 0.5f), Math.Max(0.8f, r * 0.12f))) c.DrawCircle(x, y, r, o);
-        using var h = Fill(new SKColor(255, 255, 255, 230));
+        using (var o = Paint.Stroke(Colour.Deep(color, 0.5f), Math.Max(0.8f, r * 0.12f))) c.DrawCircle(x, y, r, o);
+        using var h = Paint.Fill(new SKColor(255, 255, 255, 230));
         c.DrawCircle(x - r * 0.35f, y + r * 0.35f, r * 0.25f, h);
     }
 
@@ -128,17 +95,17 @@ internal static class Ink
         path.QuadTo(x - k, y - k, x - r, y);
         path.QuadTo(x - k, y + k, x, y + r);
         path.Close();
-        using var p = Fill(color);
+        using var p = Paint.Fill(color);
         c.DrawPath(path, p);
     }
 
     /// <summary>A small rose seen from above: cupped petals turning in to a spiral bud.</summary>
     public static void Rose(SKCanvas c, float x, float y, float r, SKColor color)
     {
-        var dark = Deep(color, 0.3f);
-        using (var p = Fill(Radial(x, y, r * 1.05f, Light(color, 0.35f), color, dark))) c.DrawCircle(x, y, r, p);
-        using var petal = Stroke(A(Deep(color, 0.42f), 0.8f), Math.Max(1, r * 0.09f));
-        using var lit = Stroke(A(Light(color, 0.7f), 0.9f), Math.Max(1, r * 0.07f));
+        var dark = Colour.Deep(color, 0.3f);
+        using (var p = Paint.Fill(Gradients.Radial(x, y, r * 1.05f, Colour.Light(color, 0.35f), color, dark))) c.DrawCircle(x, y, r, p);
+        using var petal = Paint.Stroke(Colour.Alpha(Colour.Deep(color, 0.42f), 0.8f), Math.Max(1, r * 0.09f));
+        using var lit = Paint.Stroke(Colour.Alpha(Colour.Light(color, 0.7f), 0.9f), Math.Max(1, r * 0.07f));
         for (int i = 0; i < 4; i++)
         {
             float rr = r * (0.85f - i * 0.2f);
@@ -152,7 +119,7 @@ internal static class Ink
             arc2.AddArc(box, a0 + 10, 110);
             c.DrawPath(arc2, lit);
         }
-        using (var o = Stroke(dark, Math.Max(0.8f, r * 0.07f))) c.DrawCircle(x, y, r, o);
+        using (var o = Paint.Stroke(dark, Math.Max(0.8f, r * 0.07f))) c.DrawCircle(x, y, r, o);
     }
 
     /// <summary>A pointed leaf from its stalk end at (x, y), pointing at <paramref name="deg"/> (0 = right, y up).</summary>
@@ -166,9 +133,9 @@ internal static class Ink
         path.CubicTo(len * 0.3f, len * 0.3f, len * 0.75f, len * 0.22f, len, 0);
         path.CubicTo(len * 0.75f, -len * 0.22f, len * 0.3f, -len * 0.3f, 0, 0);
         path.Close();
-        using (var p = Fill(Horizontal(0, len, Deep(color, 0.15f), Light(color, 0.25f)))) c.DrawPath(path, p);
-        using (var v = Stroke(A(Light(color, 0.5f), 0.8f), Math.Max(0.8f, len * 0.04f))) c.DrawLine(len * 0.08f, 0, len * 0.85f, 0, v);
-        using (var o = Stroke(Deep(color, 0.35f), Math.Max(0.8f, len * 0.04f))) c.DrawPath(path, o);
+        using (var p = Paint.Fill(Gradients.Horizontal(0, len, Colour.Deep(color, 0.15f), Colour.Light(color, 0.25f)))) c.DrawPath(path, p);
+        using (var v = Paint.Stroke(Colour.Alpha(Colour.Light(color, 0.5f), 0.8f), Math.Max(0.8f, len * 0.04f))) c.DrawLine(len * 0.08f, 0, len * 0.85f, 0, v);
+        using (var o = Paint.Stroke(Colour.Deep(color, 0.35f), Math.Max(0.8f, len * 0.04f))) c.DrawPath(path, o);
         c.Restore();
     }
 
@@ -179,19 +146,5 @@ internal static class Ink
         h = (h ^ (h >> 13)) * 1274126177;
         h ^= h >> 16;
         return (h & 0xFFFFFF) / (float)0x1000000;
-    }
-
-    /// <summary>A path through points, drawn as one open or closed polyline.</summary>
-    public static SKPath Poly(IEnumerable<SKPoint> pts, bool close)
-    {
-        var path = new SKPath();
-        bool first = true;
-        foreach (var pt in pts)
-        {
-            if (first) path.MoveTo(pt); else path.LineTo(pt);
-            first = false;
-        }
-        if (close) path.Close();
-        return path;
     }
 }

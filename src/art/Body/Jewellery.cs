@@ -17,7 +17,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
-    private static readonly SKColor Gold = Ink.Hex(0xE8C26E), Silver = Ink.Hex(0xDCE1EA), RoseGold = Ink.Hex(0xEDB4A0);
+    private static readonly SKColor Gold = Colour.Hex(0xE8C26E), Silver = Colour.Hex(0xDCE1EA), RoseGold = Colour.Hex(0xEDB4A0);
     private const float NeckY = 440, NeckSide = 36, ChokerY = 448;
 
     /// <summary>A chain hanging from both sides of the neck to <paramref name="bottom"/>.</summary>
@@ -52,10 +52,10 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
 
     private static void Chain(SKCanvas c, IReadOnlyList<SKPoint> line, SKColor metal, float w)
     {
-        using var path = Ink.Poly(line, false);
-        Ink.Line(c, path, Ink.Deep(metal, 0.45f), w + 2);
-        Ink.Line(c, path, metal, w);
-        using var glint = Ink.Stroke(Ink.A(SKColors.White, 0.8f), w * 0.4f);
+        using var path = Shape.Poly(line, false);
+        Paint.StrokePath(c, path, Colour.Deep(metal, 0.45f), w + 2);
+        Paint.StrokePath(c, path, metal, w);
+        using var glint = Paint.Stroke(Colour.Alpha(SKColors.White, 0.8f), w * 0.4f);
         glint.PathEffect = SKPathEffect.CreateDash([w * 1.5f, w * 2.5f], 0);
         c.DrawPath(path, glint);
     }
@@ -63,9 +63,9 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
     private static void Links(SKCanvas c, IReadOnlyList<SKPoint> line, SKColor metal, float size)
     {
         var pts = Along(line, size * 1.3f);
-        using var o = Ink.Stroke(Ink.Deep(metal, 0.45f), size * 0.45f + 2);
-        using var m = Ink.Stroke(metal, size * 0.45f);
-        using var h = Ink.Stroke(Ink.A(SKColors.White, 0.7f), size * 0.15f);
+        using var o = Paint.Stroke(Colour.Deep(metal, 0.45f), size * 0.45f + 2);
+        using var m = Paint.Stroke(metal, size * 0.45f);
+        using var h = Paint.Stroke(Colour.Alpha(SKColors.White, 0.7f), size * 0.15f);
         for (int i = 0; i < pts.Count; i++)
         {
             var r = SKRect.Create(pts[i].X - size * 0.8f, pts[i].Y - size * 0.5f, size * 1.6f, size);
@@ -87,9 +87,9 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         d.CubicTo(x + len * 0.5f, topY - len * 0.45f, x + len * 0.42f, topY - len, x, topY - len);
         d.CubicTo(x - len * 0.42f, topY - len, x - len * 0.5f, topY - len * 0.45f, x, topY);
         d.Close();
-        var light = pearl ? Ink.Hex(0xFFFFFF) : Ink.Light(col, 0.8f);
-        Ink.Solid(c, d, Ink.Radial(x - len * 0.15f, topY - len * 0.55f, len * 0.8f, light, col, Ink.Deep(col, 0.35f)), Ink.Deep(col, 0.3f), 3, 1.5f);
-        using var hi = Ink.Fill(new SKColor(255, 255, 255, 220));
+        var light = pearl ? Colour.Hex(0xFFFFFF) : Colour.Light(col, 0.8f);
+        Ink.Solid(c, d, Gradients.Radial(x - len * 0.15f, topY - len * 0.55f, len * 0.8f, light, col, Colour.Deep(col, 0.35f)), Colour.Deep(col, 0.3f), 3, 1.5f);
+        using var hi = Paint.Fill(new SKColor(255, 255, 255, 220));
         c.DrawCircle(x - len * 0.12f, topY - len * 0.55f, len * 0.1f, hi);
     }
 
@@ -100,7 +100,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         h.CubicTo(x - s * 1.4f, y - s * 0.1f, x - s * 0.9f, y + s * 0.9f, x, y + s * 0.35f);
         h.CubicTo(x + s * 0.9f, y + s * 0.9f, x + s * 1.4f, y - s * 0.1f, x, y - s);
         h.Close();
-        Ink.Solid(c, h, Ink.Radial(x - s * 0.3f, y + s * 0.3f, s * 1.6f, Ink.Light(col, 0.7f), col, Ink.Deep(col, 0.3f)), Ink.Deep(col, 0.3f), 3, 1.5f);
+        Ink.Solid(c, h, Gradients.Radial(x - s * 0.3f, y + s * 0.3f, s * 1.6f, Colour.Light(col, 0.7f), col, Colour.Deep(col, 0.3f)), Colour.Deep(col, 0.3f), 3, 1.5f);
     }
 
     private static void WeddingNecklace(SKCanvas c, int n)
@@ -114,7 +114,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                 break;
             case 3:
                 Chain(c, Drape(350), Silver, 2);
-                Ink.Gem(c, Cx, 340, 11, Ink.Hex(0xEAF3FF));
+                Ink.Gem(c, Cx, 340, 11, Colour.Hex(0xEAF3FF));
                 Ink.Sparkle(c, Cx + 14, 352, 9, SKColors.White);
                 break;
             case 4:
@@ -126,8 +126,8 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     {
                         var p = pts[i];
                         float drop = Math.Max(0, 1 - Math.Abs(p.X - Cx) / 80f);
-                        Ink.Gem(c, p.X, p.Y, 5.5f, Ink.Hex(0xF1F6FF));
-                        if (drop > 0.1f && i % 2 == 0) Teardrop(c, p.X, p.Y - 5, 10 + 26 * drop, Ink.Hex(0xE6EEFF));
+                        Ink.Gem(c, p.X, p.Y, 5.5f, Colour.Hex(0xF1F6FF));
+                        if (drop > 0.1f && i % 2 == 0) Teardrop(c, p.X, p.Y - 5, 10 + 26 * drop, Colour.Hex(0xE6EEFF));
                     }
                     break;
                 }
@@ -136,10 +136,10 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     Chain(c, Drape(372), Gold, 2);
                     using var y = new SKPath();
                     y.MoveTo(Cx, 372); y.LineTo(Cx, 326);
-                    Ink.Line(c, y, Ink.Deep(Gold, 0.4f), 3.5f);
-                    Ink.Line(c, y, Gold, 2);
-                    Ink.Gem(c, Cx, 372, 6, Ink.Hex(0xFFF1E6));
-                    Teardrop(c, Cx, 330, 30, Ink.Hex(0xF4ECE4), true);
+                    Paint.StrokePath(c, y, Colour.Deep(Gold, 0.4f), 3.5f);
+                    Paint.StrokePath(c, y, Gold, 2);
+                    Ink.Gem(c, Cx, 372, 6, Colour.Hex(0xFFF1E6));
+                    Teardrop(c, Cx, 330, 30, Colour.Hex(0xF4ECE4), true);
                     break;
                 }
             case 6:
@@ -147,7 +147,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     var line = Drape(ChokerY - 6, 0.25f, ChokerY + 8, NeckSide + 2);
                     Pearls(c, line, 5);
                     Pearls(c, Drape(ChokerY - 20, 0.25f, ChokerY - 6, NeckSide + 3), 5);
-                    Ink.Gem(c, Cx, ChokerY - 14, 10, Ink.Hex(0xC9DAFF));
+                    Ink.Gem(c, Cx, ChokerY - 14, 10, Colour.Hex(0xC9DAFF));
                     break;
                 }
             case 7:
@@ -160,15 +160,15 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     var b = Along(outer, 14 * outer.Count / (float)inner.Count);
                     using var scroll = new SKPath();
                     for (int i = 0; i < Math.Min(a.Count, b.Count); i++) { scroll.MoveTo(a[i]); scroll.QuadTo(a[i].X + 6, (a[i].Y + b[Math.Min(b.Count - 1, i)].Y) / 2, b[Math.Min(b.Count - 1, i)].X, b[Math.Min(b.Count - 1, i)].Y); }
-                    Ink.Line(c, scroll, Ink.Deep(Gold, 0.35f), 3);
-                    Ink.Line(c, scroll, Gold, 1.6f);
+                    Paint.StrokePath(c, scroll, Colour.Deep(Gold, 0.35f), 3);
+                    Paint.StrokePath(c, scroll, Gold, 1.6f);
                     foreach (var p in Along(outer, 22)) Ink.Pearl(c, p.X, p.Y - 4, 4);
                     break;
                 }
             default:
                 Chain(c, Drape(356), RoseGold, 2);
                 Heart(c, Cx, 338, 16, RoseGold);
-                Ink.Gem(c, Cx, 340, 4, Ink.Hex(0xFFE3EA));
+                Ink.Gem(c, Cx, 340, 4, Colour.Hex(0xFFE3EA));
                 break;
         }
     }
@@ -179,8 +179,8 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         {
             case 1:
                 {
-                    using var band = Ink.Poly(Drape(ChokerY - 12, 0.2f, ChokerY + 8, NeckSide + 2).Concat(Drape(ChokerY - 28, 0.2f, ChokerY - 8, NeckSide + 3).AsEnumerable().Reverse()), true);
-                    Ink.Solid(c, band, Ink.Vertical(ChokerY + 8, ChokerY - 28, Ink.Hex(0x4A3A52), Ink.Hex(0x17121C)), Ink.Hex(0x0C0810), 3, 1.5f);
+                    using var band = Shape.Poly(Drape(ChokerY - 12, 0.2f, ChokerY + 8, NeckSide + 2).Concat(Drape(ChokerY - 28, 0.2f, ChokerY - 8, NeckSide + 3).AsEnumerable().Reverse()), true);
+                    Ink.Solid(c, band, Gradients.Vertical(ChokerY + 8, ChokerY - 28, Colour.Hex(0x4A3A52), Colour.Hex(0x17121C)), Colour.Hex(0x0C0810), 3, 1.5f);
                     Ink.Ball(c, Cx, ChokerY - 34, 5, Gold);
                     Heart(c, Cx, ChokerY - 48, 9, Gold);
                     break;
@@ -191,16 +191,16 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                 Chain(c, Drape(370, 1), Gold, 2);
                 Chain(c, Drape(330, 1.25f), Gold, 2.5f);
                 Ink.Ball(c, Cx, 318, 13, Gold);
-                Ink.Ball(c, Cx, 366, 4, Ink.Hex(0x2BB5A8));
+                Ink.Ball(c, Cx, 366, 4, Colour.Hex(0x2BB5A8));
                 break;
             case 4:
                 Chain(c, Drape(352), Gold, 2.5f);
                 Ink.Ball(c, Cx, 350, 5, Gold);
-                Teardrop(c, Cx, 346, 40, Ink.Hex(0x19B3B0));
+                Teardrop(c, Cx, 346, 40, Colour.Hex(0x19B3B0));
                 break;
             case 5:
                 {
-                    SKColor[] beads = [Ink.Hex(0xFF4F8B), Ink.Hex(0xFFC53D), Ink.Hex(0x35C4B0), Ink.Hex(0x7C5CFF), Ink.Hex(0xFF8A3D)];
+                    SKColor[] beads = [Colour.Hex(0xFF4F8B), Colour.Hex(0xFFC53D), Colour.Hex(0x35C4B0), Colour.Hex(0x7C5CFF), Colour.Hex(0xFF8A3D)];
                     var pts = Along(Drape(360, 1.1f), 13);
                     for (int i = 0; i < pts.Count; i++) Ink.Ball(c, pts[i].X, pts[i].Y, i % 3 == 0 ? 7.5f : 5.5f, beads[i % beads.Length]);
                     break;
@@ -210,16 +210,16 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     Chain(c, Drape(318, 0.8f), Silver, 1.8f);
                     using var bar = new SKPath();
                     bar.AddRoundRect(SKRect.Create(Cx - 4, 296, 8, 26), 3, 3);
-                    Ink.Solid(c, bar, Ink.Horizontal(Cx - 4, Cx + 4, Ink.Deep(Silver, 0.3f), SKColors.White, Ink.Deep(Silver, 0.3f)), Ink.Deep(Silver, 0.4f), 0, 1.5f);
+                    Ink.Solid(c, bar, Gradients.Horizontal(Cx - 4, Cx + 4, Colour.Deep(Silver, 0.3f), SKColors.White, Colour.Deep(Silver, 0.3f)), Colour.Deep(Silver, 0.4f), 0, 1.5f);
                     break;
                 }
             case 7:
                 {
                     var top = Drape(404, 1, NeckY);
                     var bottom = Drape(368, 1.2f, NeckY - 16, NeckSide + 16);
-                    using var collar = Ink.Poly(top.Concat(bottom.AsEnumerable().Reverse()), true);
-                    Ink.Solid(c, collar, Ink.Vertical(NeckY, 368, Ink.Hex(0xFF8FC0), Ink.Hex(0xD3246E)), Ink.Hex(0xA0144F), 5, 2);
-                    foreach (var p in Along(Drape(388, 1.1f, NeckY - 8, NeckSide + 8), 12)) Ink.Gem(c, p.X, p.Y, 4.5f, Ink.Hex(0xFFE59A));
+                    using var collar = Shape.Poly(top.Concat(bottom.AsEnumerable().Reverse()), true);
+                    Ink.Solid(c, collar, Gradients.Vertical(NeckY, 368, Colour.Hex(0xFF8FC0), Colour.Hex(0xD3246E)), Colour.Hex(0xA0144F), 5, 2);
+                    foreach (var p in Along(Drape(388, 1.1f, NeckY - 8, NeckSide + 8), 12)) Ink.Gem(c, p.X, p.Y, 4.5f, Colour.Hex(0xFFE59A));
                     break;
                 }
             default:
@@ -228,10 +228,10 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     Ink.Ball(c, Cx, 328, 7, Gold);
                     using var tassel = new SKPath();
                     tassel.MoveTo(Cx - 3, 322); tassel.LineTo(Cx - 14, 296); tassel.LineTo(Cx + 14, 296); tassel.LineTo(Cx + 3, 322); tassel.Close();
-                    Ink.Solid(c, tassel, Ink.Vertical(322, 296, Ink.Hex(0xF2546A), Ink.Hex(0xB51D3A)), Ink.Hex(0x8A1028), 3, 1.5f);
+                    Ink.Solid(c, tassel, Gradients.Vertical(322, 296, Colour.Hex(0xF2546A), Colour.Hex(0xB51D3A)), Colour.Hex(0x8A1028), 3, 1.5f);
                     using var threads = new SKPath();
                     for (int i = -5; i <= 5; i++) { threads.MoveTo(Cx + i * 1.2f, 318); threads.LineTo(Cx + i * 2.6f, 298); }
-                    Ink.Line(c, threads, Ink.A(Ink.Hex(0x7A0C22), 0.6f), 1);
+                    Paint.StrokePath(c, threads, Colour.Alpha(Colour.Hex(0x7A0C22), 0.6f), 1);
                     break;
                 }
         }
@@ -256,7 +256,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
     private static void Bangle(SKCanvas c, float dy, SKColor col, float thick, float rx = 21)
     {
         using var b = Loop(dy, rx, 7, thick);
-        Ink.Solid(c, b, Ink.Horizontal(Wrist.X - rx, Wrist.X + rx, Ink.Deep(col, 0.25f), Ink.Light(col, 0.65f), col, Ink.Deep(col, 0.3f)), Ink.Deep(col, 0.35f), 2, 1.5f);
+        Ink.Solid(c, b, Gradients.Horizontal(Wrist.X - rx, Wrist.X + rx, Colour.Deep(col, 0.25f), Colour.Light(col, 0.65f), col, Colour.Deep(col, 0.3f)), Colour.Deep(col, 0.35f), 2, 1.5f);
     }
 
     private static List<SKPoint> FrontArc(float dy, float rx, float ry, int n = 16)
@@ -276,8 +276,8 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         {
             case 1: Bangle(c, 0, Gold, 7); break;
             case 2:
-                Bangle(c, 10, Ink.Hex(0xFF5C93), 6);
-                Bangle(c, 0, Ink.Hex(0x2EC4B6), 6, 22);
+                Bangle(c, 10, Colour.Hex(0xFF5C93), 6);
+                Bangle(c, 0, Colour.Hex(0x2EC4B6), 6, 22);
                 Bangle(c, -10, Gold, 5, 23);
                 break;
             case 3: foreach (var p in Along(FrontArc(0, 20, 8), 8)) Ink.Pearl(c, p.X, p.Y, 4.6f); break;
@@ -285,13 +285,13 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                 {
                     var arc = FrontArc(4, 20, 7);
                     Chain(c, arc, Silver, 2);
-                    SKColor[] cols = [Ink.Hex(0xFF6FA3), Gold, Ink.Hex(0x6FB7FF)];
+                    SKColor[] cols = [Colour.Hex(0xFF6FA3), Gold, Colour.Hex(0x6FB7FF)];
                     for (int i = 0; i < 3; i++)
                     {
                         var p = arc[4 + i * 4];
                         using var link = new SKPath();
                         link.MoveTo(p); link.LineTo(p.X, p.Y - 8);
-                        Ink.Line(c, link, Ink.Deep(Silver, 0.4f), 1.5f);
+                        Paint.StrokePath(c, link, Colour.Deep(Silver, 0.4f), 1.5f);
                         if (i == 0) Heart(c, p.X, p.Y - 14, 6, cols[i]);
                         else if (i == 1) Ink.Sparkle(c, p.X, p.Y - 15, 8, cols[i]);
                         else Ink.Ball(c, p.X, p.Y - 14, 5, cols[i]);
@@ -300,7 +300,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                 }
             case 5:
                 {
-                    var leather = Ink.Hex(0x9A5B34);
+                    var leather = Colour.Hex(0x9A5B34);
                     Bangle(c, 7, leather, 6);
                     Bangle(c, -5, leather, 6, 22);
                     Ink.Ball(c, Wrist.X, Wrist.Y - 12, 4.5f, Silver);
@@ -310,13 +310,13 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
             case 6: Links(c, FrontArc(0, 21, 8), Gold, 9); break;
             case 7:
                 Bangle(c, 0, Silver, 4);
-                foreach (var p in Along(FrontArc(-1, 20, 7.5f), 6)) Ink.Gem(c, p.X, p.Y, 3.2f, Ink.Hex(0xF3F7FF));
+                foreach (var p in Along(FrontArc(-1, 20, 7.5f), 6)) Ink.Gem(c, p.X, p.Y, 3.2f, Colour.Hex(0xF3F7FF));
                 break;
             default:
                 {
                     using var cuff = Loop(8, 22, 8, 22);
-                    Ink.Solid(c, cuff, Ink.Horizontal(Wrist.X - 22, Wrist.X + 22, Ink.Deep(Gold, 0.3f), Ink.Light(Gold, 0.6f), Gold, Ink.Deep(Gold, 0.35f)), Ink.Deep(Gold, 0.4f), 3, 1.8f);
-                    Ink.Gem(c, Wrist.X - 2, Wrist.Y + 3, 7, Ink.Hex(0x22B3C4));
+                    Ink.Solid(c, cuff, Gradients.Horizontal(Wrist.X - 22, Wrist.X + 22, Colour.Deep(Gold, 0.3f), Colour.Light(Gold, 0.6f), Gold, Colour.Deep(Gold, 0.35f)), Colour.Deep(Gold, 0.4f), 3, 1.8f);
+                    Ink.Gem(c, Wrist.X - 2, Wrist.Y + 3, 7, Colour.Hex(0x22B3C4));
                     break;
                 }
         }

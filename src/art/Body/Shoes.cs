@@ -20,26 +20,26 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
 
     private static readonly Style[] wedding =
     [
-        new(Ink.Hex(0xFCFCFF), Toe.Round, Extra.None),
-        new(Ink.Hex(0xE9EEF8), Toe.Pointed, Extra.Crystals),
-        new(Ink.Hex(0xFBF1DF), Toe.Round, Extra.Bow, false, Ink.Hex(0xF6C9D1), 36),
-        new(Ink.Hex(0xE9C77B), Toe.Open, Extra.None, true),
-        new(Ink.Hex(0xFFF8F2), Toe.Round, Extra.Pearls, true, Heel: 52),
-        new(Ink.Hex(0xF6C7CF), Toe.Peep, Extra.None, Heel: 80),
-        new(Ink.Hex(0xFFFDF7), Toe.Pointed, Extra.Lace),
-        new(Ink.Hex(0xC9B2E8), Toe.Round, Extra.Glitter, true, Ink.Hex(0xF4E6B0), 44),
+        new(Colour.Hex(0xFCFCFF), Toe.Round, Extra.None),
+        new(Colour.Hex(0xE9EEF8), Toe.Pointed, Extra.Crystals),
+        new(Colour.Hex(0xFBF1DF), Toe.Round, Extra.Bow, false, Colour.Hex(0xF6C9D1), 36),
+        new(Colour.Hex(0xE9C77B), Toe.Open, Extra.None, true),
+        new(Colour.Hex(0xFFF8F2), Toe.Round, Extra.Pearls, true, Heel: 52),
+        new(Colour.Hex(0xF6C7CF), Toe.Peep, Extra.None, Heel: 80),
+        new(Colour.Hex(0xFFFDF7), Toe.Pointed, Extra.Lace),
+        new(Colour.Hex(0xC9B2E8), Toe.Round, Extra.Glitter, true, Colour.Hex(0xF4E6B0), 44),
     ];
 
     private static readonly Style[] fashion =
     [
-        new(Ink.Hex(0xD9182F), Toe.Pointed, Extra.None),
-        new(Ink.Hex(0x25222B), Toe.Round, Extra.Boot),
-        new(Ink.Hex(0xB6E53A), Toe.Pointed, Extra.Mule),
-        new(Ink.Hex(0x17A2A6), Toe.Open, Extra.Block, true),
-        new(Ink.Hex(0xE3B547), Toe.Open, Extra.Gladiator),
-        new(Ink.Hex(0xFF4FA0), Toe.Round, Extra.Platform, true),
-        new(Ink.Hex(0x7B3FC4), Toe.Round, Extra.Buckle, true, Ink.Hex(0xF2CF6B)),
-        new(Ink.Hex(0xF08A2C), Toe.Pointed, Extra.Dots),
+        new(Colour.Hex(0xD9182F), Toe.Pointed, Extra.None),
+        new(Colour.Hex(0x25222B), Toe.Round, Extra.Boot),
+        new(Colour.Hex(0xB6E53A), Toe.Pointed, Extra.Mule),
+        new(Colour.Hex(0x17A2A6), Toe.Open, Extra.Block, true),
+        new(Colour.Hex(0xE3B547), Toe.Open, Extra.Gladiator),
+        new(Colour.Hex(0xFF4FA0), Toe.Round, Extra.Platform, true),
+        new(Colour.Hex(0x7B3FC4), Toe.Round, Extra.Buckle, true, Colour.Hex(0xF2CF6B)),
+        new(Colour.Hex(0xF08A2C), Toe.Pointed, Extra.Dots),
     ];
 
     private static readonly Sheet sheet = new Sheet("shoes")
@@ -73,8 +73,8 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
     /// <summary>One shoe seen from the side, toe to the right; <paramref name="hx"/>, <paramref name="floor"/> are the heel's back and the ground.</summary>
     private static void SideShoe(SKCanvas c, float hx, float floor, Style s, bool back)
     {
-        var col = back ? Ink.Deep(s.Col, 0.1f) : s.Col;
-        var dark = Ink.Deep(col, 0.35f);
+        var col = back ? Colour.Deep(s.Col, 0.1f) : s.Col;
+        var dark = Colour.Deep(col, 0.35f);
         bool block = s.Extra == Extra.Block, platform = s.Extra == Extra.Platform, mule = s.Extra == Extra.Mule;
         bool open = s.Toe == Toe.Open || s.Extra == Extra.Gladiator;
         float seat = floor + (platform ? 52 : s.Heel), toeX = hx + (s.Toe == Toe.Pointed ? 176 : 160), sole = platform ? 16 : 5;
@@ -88,7 +88,7 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             heel.LineTo(hx + 10, floor);
             heel.CubicTo(hx + 8, floor + 24, hx + 2, seat - 26, hx + 2, seat);
             heel.Close();
-            Ink.Solid(c, heel, Ink.Horizontal(hx, hx + 30, Ink.Deep(col, 0.12f), Ink.Deep(col, 0.4f)), dark, 2, 1.8f);
+            Ink.Solid(c, heel, Gradients.Horizontal(hx, hx + 30, Colour.Deep(col, 0.12f), Colour.Deep(col, 0.4f)), dark, 2, 1.8f);
         }
 
         // the sole from the seat down the arch to the ball and the toe
@@ -96,7 +96,7 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
         soleLine.MoveTo(hx + 2, seat);
         soleLine.CubicTo(hx + 60, seat - 4, hx + 80, floor + 6, hx + 112, floor + sole / 2);
         soleLine.LineTo(toeX - 10, floor + sole / 2);
-        Ink.Line(c, soleLine, Ink.Deep(col, 0.5f), sole);
+        Paint.StrokePath(c, soleLine, Colour.Deep(col, 0.5f), sole);
 
         // the upper: heel back, topline to the throat, vamp over the toes
         using var upper = new SKPath();
@@ -108,16 +108,16 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             {
                 using var strap = new SKPath();
                 strap.MoveTo(x0, y - 10); strap.QuadTo((x0 + x1) / 2, y + 12, x1, y - 6);
-                Ink.Line(c, strap, dark, 13);
-                Ink.Line(c, strap, col, 9);
+                Paint.StrokePath(c, strap, dark, 13);
+                Paint.StrokePath(c, strap, col, 9);
             }
             if (s.Extra == Extra.Gladiator)
                 for (int k = 1; k <= 3; k++)
                 {
                     using var band = new SKPath();
                     band.MoveTo(hx + 2, seat + 20 + k * 26); band.LineTo(hx + 40, seat + 24 + k * 26);
-                    Ink.Line(c, band, dark, 11);
-                    Ink.Line(c, band, col, 7);
+                    Paint.StrokePath(c, band, dark, 11);
+                    Paint.StrokePath(c, band, col, 7);
                 }
         }
         else
@@ -133,25 +133,25 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             upper.Close();
             DressKit.Fabric(c, upper, col, rim: 8, outline: 2.5f, sheen: 0.3f);
             if (s.Toe == Toe.Peep)
-                using (var peep = new SKPath()) { peep.AddOval(SKRect.Create(toeX - 26, floor + 8, 16, 12)); Ink.Solid(c, peep, Ink.Vertical(floor + 20, floor + 8, Ink.Hex(0xF0C8B4), Ink.Hex(0xD9A48E)), dark, 1, 1); }
+                using (var peep = new SKPath()) { peep.AddOval(SKRect.Create(toeX - 26, floor + 8, 16, 12)); Ink.Solid(c, peep, Gradients.Vertical(floor + 20, floor + 8, Colour.Hex(0xF0C8B4), Colour.Hex(0xD9A48E)), dark, 1, 1); }
         }
         if (s.AnkleStrap)
         {
             using var strap = new SKPath();
             strap.MoveTo(hx + 4, seat + 34); strap.QuadTo(hx + 30, seat + 26, hx + 52, seat + 30);
-            Ink.Line(c, strap, dark, 10);
-            Ink.Line(c, strap, s.Trim ?? col, 6);
+            Paint.StrokePath(c, strap, dark, 10);
+            Paint.StrokePath(c, strap, s.Trim ?? col, 6);
         }
         float vx = hx + 112, vy = floor + 36;
         switch (s.Extra)
         {
             case Extra.Bow: DressKit.Bow(c, vx, vy, 15, s.Trim ?? col, 0.8f); break;
-            case Extra.Buckle: Ink.Gem(c, hx + 30, seat + 30, 7, s.Trim ?? Ink.Hex(0xF2CF6B)); break;
+            case Extra.Buckle: Ink.Gem(c, hx + 30, seat + 30, 7, s.Trim ?? Colour.Hex(0xF2CF6B)); break;
             case Extra.Pearls: for (int k = 0; k < 5; k++) Ink.Pearl(c, hx + 8 + k * 11, seat + 30 - k * 1.5f, 5); break;
-            case Extra.Crystals: if (!open) DressKit.Scatter(c, upper, 14, 3.2f, Ink.Hex(0xFFFFFF), 71); break;
-            case Extra.Glitter: if (!open) DressKit.Scatter(c, upper, 70, 1.6f, Ink.Hex(0xFFFFFF), 72); break;
-            case Extra.Lace: if (!open) DressKit.Lace(c, upper, Ink.Hex(0xD9C8B0), 10, 73, 0.9f); break;
-            case Extra.Dots: if (!open) DressKit.Scatter(c, upper, 22, 4f, Ink.Hex(0x3A2416), 74, stars: false); break;
+            case Extra.Crystals: if (!open) DressKit.Scatter(c, upper, 14, 3.2f, Colour.Hex(0xFFFFFF), 71); break;
+            case Extra.Glitter: if (!open) DressKit.Scatter(c, upper, 70, 1.6f, Colour.Hex(0xFFFFFF), 72); break;
+            case Extra.Lace: if (!open) DressKit.Lace(c, upper, Colour.Hex(0xD9C8B0), 10, 73, 0.9f); break;
+            case Extra.Dots: if (!open) DressKit.Scatter(c, upper, 22, 4f, Colour.Hex(0x3A2416), 74, stars: false); break;
             case Extra.Mule: Ink.Sparkle(c, vx, vy + 2, 9, SKColors.White); break;
         }
     }
@@ -165,7 +165,7 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
         float fx = Cx + side * FootDx;
         float sd = side;
         var col = s.Col;
-        var dark = Ink.Deep(col, 0.32f);
+        var dark = Colour.Deep(col, 0.32f);
         float floor = SoleY - 2;
         bool open = s.Toe == Toe.Open;
         bool block = s.Extra == Extra.Block, platform = s.Extra == Extra.Platform;
@@ -181,10 +181,10 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             heel.LineTo(fx + sd * (32 - w), floor);
             heel.LineTo(fx + sd * (30 - w * 0.6f), -846);
             heel.Close();
-            Ink.Solid(c, heel, Ink.Horizontal(fx + sd * 20, fx + sd * 36, Ink.Deep(col, 0.15f), Ink.Deep(col, 0.4f)), dark, 2, 1.8f);
+            Ink.Solid(c, heel, Gradients.Horizontal(fx + sd * 20, fx + sd * 36, Colour.Deep(col, 0.15f), Colour.Deep(col, 0.4f)), dark, 2, 1.8f);
             using var tip = new SKPath();
             tip.MoveTo(fx + sd * (32 - w), floor + 2); tip.LineTo(fx + sd * (32 + w * 0.3f), floor + 2);
-            Ink.Line(c, tip, Ink.Hex(0x2A2226), 4);
+            Paint.StrokePath(c, tip, Colour.Hex(0x2A2226), 4);
         }
         if (s.Extra == Extra.Boot)
         {
@@ -197,10 +197,10 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             DressKit.Fabric(c, shaft, col, rim: 8, outline: 2.5f, sheen: 0.25f);
             using var zip = new SKPath();
             zip.MoveTo(fx - sd * 14, -704); zip.LineTo(fx - sd * 14, -826);
-            Ink.Line(c, zip, Ink.Hex(0xBFC4CE), 2.5f);
+            Paint.StrokePath(c, zip, Colour.Hex(0xBFC4CE), 2.5f);
             using var cuff = new SKPath();
             cuff.MoveTo(fx - 32, -706); cuff.LineTo(fx + 32, -706);
-            Ink.Line(c, cuff, Ink.Light(col, 0.2f), 5);
+            Paint.StrokePath(c, cuff, Colour.Light(col, 0.2f), 5);
         }
 
         // the sole under the foot, outer edge to toe
@@ -209,8 +209,8 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
         soleLine.MoveTo(fx + sd * 20, -814);
         soleLine.CubicTo(fx + sd * 30, -840, fx + sd * 26, tipY + 10, fx + sd * 2, tipY);
         soleLine.CubicTo(fx - sd * 14, tipY + 2, fx - sd * 24, -868, fx - sd * 22, -852);
-        Ink.Line(c, soleLine, Ink.Deep(col, 0.45f), platform ? 14 : 5);
-        if (platform) Ink.Line(c, soleLine, Ink.Deep(col, 0.15f), 9);
+        Paint.StrokePath(c, soleLine, Colour.Deep(col, 0.45f), platform ? 14 : 5);
+        if (platform) Paint.StrokePath(c, soleLine, Colour.Deep(col, 0.15f), 9);
 
         // the upper
         float vamp = s.Extra == Extra.Mule ? -830 : -846;
@@ -231,36 +231,36 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             straps.MoveTo(fx - 24, -866); straps.QuadTo(fx, -876, fx + 24, -866);
             straps.MoveTo(fx - 22, -830); straps.LineTo(fx + 24, -846);
             straps.MoveTo(fx + sd * 24, -812); straps.LineTo(fx + sd * 30, -842);
-            Ink.Line(c, straps, dark, 10);
-            Ink.Line(c, straps, col, 6.5f);
-            Ink.Line(c, straps, Ink.A(SKColors.White, 0.4f), 2);
+            Paint.StrokePath(c, straps, dark, 10);
+            Paint.StrokePath(c, straps, col, 6.5f);
+            Paint.StrokePath(c, straps, Colour.Alpha(SKColors.White, 0.4f), 2);
         }
         else
         {
             DressKit.Fabric(c, upper, col, rim: 6, outline: 2.5f, sheen: 0.45f);
             using var shine = new SKPath();
             shine.MoveTo(fx - sd * 8, -856); shine.QuadTo(fx - sd * 14, -872, fx - sd * 4, -882);
-            Ink.Line(c, shine, Ink.A(SKColors.White, 0.7f), 4, 1.5f);
+            Paint.StrokePath(c, shine, Colour.Alpha(SKColors.White, 0.7f), 4, 1.5f);
         }
         if (s.Toe == Toe.Peep)
         {
             using var peep = new SKPath();
             peep.AddOval(SKRect.Create(fx - 8, tipY + 3, 16, 10));
-            using var skin = Ink.Fill(SkinTones.Bride);
+            using var skin = Paint.Fill(SkinTones.Bride);
             c.DrawPath(peep, skin);
-            Ink.Line(c, peep, dark, 2);
+            Paint.StrokePath(c, peep, dark, 2);
         }
         if (s.AnkleStrap)
         {
             using var ank = new SKPath();
             ank.MoveTo(fx - 21, -794); ank.QuadTo(fx, -804, fx + 24, -794);
-            Ink.Line(c, ank, dark, 9);
-            Ink.Line(c, ank, col, 6);
-            if (s.Extra == Extra.Buckle) Ink.Ball(c, fx + sd * 16, -797, 5.5f, s.Trim ?? Ink.Hex(0xF2CF6B));
+            Paint.StrokePath(c, ank, dark, 9);
+            Paint.StrokePath(c, ank, col, 6);
+            if (s.Extra == Extra.Buckle) Ink.Ball(c, fx + sd * 16, -797, 5.5f, s.Trim ?? Colour.Hex(0xF2CF6B));
             using var up = new SKPath();
             up.MoveTo(fx + sd * 2, -800); up.LineTo(fx + sd * 3, vamp + 2);
-            Ink.Line(c, up, dark, 6);
-            Ink.Line(c, up, col, 3.5f);
+            Paint.StrokePath(c, up, dark, 6);
+            Paint.StrokePath(c, up, col, 3.5f);
         }
         if (s.Extra == Extra.Gladiator)
         {
@@ -273,25 +273,25 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             }
             straps.MoveTo(fx - 20, -700); straps.LineTo(fx + 6, -840);
             straps.MoveTo(fx + 20, -700); straps.LineTo(fx - 6, -840);
-            Ink.Line(c, straps, dark, 7);
-            Ink.Line(c, straps, col, 4);
+            Paint.StrokePath(c, straps, dark, 7);
+            Paint.StrokePath(c, straps, col, 4);
         }
         switch (s.Extra)
         {
             case Extra.Crystals:
-                DressKit.Scatter(c, upper, 40, 2.5f, Ink.Hex(0xFFFFFF), 60 + side);
-                for (int i = -1; i <= 1; i++) Ink.Gem(c, fx + i * 9 + sd * 4, vamp - 4, 4, Ink.Hex(0xEAF3FF));
+                DressKit.Scatter(c, upper, 40, 2.5f, Colour.Hex(0xFFFFFF), 60 + side);
+                for (int i = -1; i <= 1; i++) Ink.Gem(c, fx + i * 9 + sd * 4, vamp - 4, 4, Colour.Hex(0xEAF3FF));
                 break;
             case Extra.Bow: DressKit.Bow(c, fx + sd * 4, vamp - 4, 13, s.Trim ?? col, 0.8f); break;
             case Extra.Pearls:
                 for (int i = -2; i <= 2; i++) Ink.Pearl(c, fx + sd * 4 + i * 8, vamp - 3 - Math.Abs(i) * 2, 3.6f);
                 break;
-            case Extra.Lace: DressKit.Lace(c, upper, Ink.Hex(0xD9C8B0), 11, 61 + side, 0.9f); break;
-            case Extra.Glitter: DressKit.Scatter(c, upper, 90, 1.8f, Ink.Hex(0xFFFFFF), 62 + side); break;
+            case Extra.Lace: DressKit.Lace(c, upper, Colour.Hex(0xD9C8B0), 11, 61 + side, 0.9f); break;
+            case Extra.Glitter: DressKit.Scatter(c, upper, 90, 1.8f, Colour.Hex(0xFFFFFF), 62 + side); break;
             case Extra.Dots:
                 c.Save();
                 c.ClipPath(upper, SKClipOperation.Intersect, true);
-                using (var d = Ink.Fill(Ink.Hex(0x3A2210)))
+                using (var d = Paint.Fill(Colour.Hex(0x3A2210)))
                     for (int i = 0; i < 16; i++) c.DrawOval(SKRect.Create(fx - 28 + Ink.Hash(i, 63) * 56, -892 + Ink.Hash(i, 64) * 90, 7, 5), d);
                 c.Restore();
                 break;

@@ -17,8 +17,8 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
     private const float Floor = -862;
-    private static readonly SKColor White = Ink.Hex(0xFBFBFF), Ivory = Ink.Hex(0xFBF3E4), Champagne = Ink.Hex(0xF0DDBE),
-        Blush = Ink.Hex(0xF8D9DA), Rose = Ink.Hex(0xF4C3CB), Silver = Ink.Hex(0xECEEF5), Lilac = Ink.Hex(0xECE1F4), Gold = Ink.Hex(0xE2C48A);
+    private static readonly SKColor White = Colour.Hex(0xFBFBFF), Ivory = Colour.Hex(0xFBF3E4), Champagne = Colour.Hex(0xF0DDBE),
+        Blush = Colour.Hex(0xF8D9DA), Rose = Colour.Hex(0xF4C3CB), Silver = Colour.Hex(0xECEEF5), Lilac = Colour.Hex(0xECE1F4), Gold = Colour.Hex(0xE2C48A);
 
     private static void DrawDress(SKCanvas c, int n)
     {
@@ -45,10 +45,10 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         {
             using var skirt = Skirt(WaistY - 4, half, Floor, 34, 16, 7);
             Fabric(g, skirt, White, WaistY + 200, 0.24f, 40, salt: 1);
-            Scatter(g, skirt, 160, 2.6f, Ink.Hex(0xD9D2F0), 11);
+            Scatter(g, skirt, 160, 2.6f, Colour.Hex(0xD9D2F0), 11);
             using var bodice = Bodice(Sweetheart(292), WaistY - 8, Ease, 26);
             Fabric(g, bodice, White, rim: 12);
-            Scatter(g, bodice, 90, 2.4f, Ink.Hex(0xC9C2E6), 12);
+            Scatter(g, bodice, 90, 2.4f, Colour.Hex(0xC9C2E6), 12);
             BodiceSeams(g, White, 292);
         });
     }
@@ -62,14 +62,14 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             using var skirt = Skirt(HipY + 30, half, Floor, 26, 18, 8);
             using var all = bodice.Op(skirt, SKPathOp.Union);
             Fabric(g, all, Ivory, -380, 0.26f, 40, salt: 2);
-            Lace(g, all, Ink.Hex(0xE2D3B8), 26, 21, 0.7f);
-            HemLace(g, half, Floor, 26, Ink.Hex(0xFFFBF3), 6);
+            Lace(g, all, Colour.Hex(0xE2D3B8), 26, 21, 0.7f);
+            HemLace(g, half, Floor, 26, Colour.Hex(0xFFFBF3), 6);
             // the flare seam where the fishtail opens
             using var seam = new SKPath();
             float w = half(-400);
             seam.MoveTo(Cx - w, -400); seam.QuadTo(Cx, -430, Cx + w, -400);
-            Ink.Line(g, seam, Ink.Deep(Ivory, 0.25f), 3);
-            BodyArt.Scallops(g, Sweetheart(290, 22).Select(p => Abs(p.X, p.Y)).ToList(), Ink.Hex(0xFFFBF3), 4);
+            Paint.StrokePath(g, seam, Colour.Deep(Ivory, 0.25f), 3);
+            BodyArt.Scallops(g, Sweetheart(290, 22).Select(p => Abs(p.X, p.Y)).ToList(), Colour.Hex(0xFFFBF3), 4);
         });
     }
 
@@ -85,7 +85,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             BodiceSeams(g, Champagne, 250);
             // jewelled belt
             Sash(g, WaistY, 22, Gold);
-            for (int i = -5; i <= 5; i++) Ink.Gem(g, Cx + i * 14, WaistY, i == 0 ? 8 : 4.5f, i == 0 ? Ink.Hex(0xFFFFFF) : Ink.Hex(0xFFF2D0));
+            for (int i = -5; i <= 5; i++) Ink.Gem(g, Cx + i * 14, WaistY, i == 0 ? 8 : 4.5f, i == 0 ? Colour.Hex(0xFFFFFF) : Colour.Hex(0xFFF2D0));
         });
     }
 
@@ -99,7 +99,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             // chiffon over-layer, a little longer and floatier than the skirt
             var over = Flare(UnderBustY, Floor - 10, 250, 1.1f, 9);
             using var veil = Skirt(UnderBustY, over, Floor - 10, 18, 14, 9);
-            Sheer(g, veil, Ink.Light(Blush, 0.5f), 0.35f);
+            Sheer(g, veil, Colour.Light(Blush, 0.5f), 0.35f);
             using var bodice = Bodice(Strapped(118, 70, 262, 48, true), UnderBustY - 4);
             Fabric(g, bodice, Blush, rim: 10);
             Sash(g, UnderBustY, 18, Ivory, 60);
@@ -108,7 +108,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             foreach (var arm in Arms(Who.Bride))
             {
                 using var flutter = SleevePath(arm, 0.35f, 10);
-                Sheer(g, flutter, Ink.Light(Blush, 0.3f), 0.7f);
+                Sheer(g, flutter, Colour.Light(Blush, 0.3f), 0.7f);
             }
         });
     }
@@ -116,7 +116,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
     private static void LaceSleeves(SKCanvas c)
     {
         var half = Flare(WaistY, Floor, 250, 0.8f);
-        var lace = Ink.Hex(0xE6D7BE);
+        var lace = Colour.Hex(0xE6D7BE);
         Wear(c, Who.Bride, g =>
         {
             using var skirt = Skirt(WaistY + 6, half, Floor, 22, 10, 6);
@@ -135,10 +135,10 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             for (int i = sweet.Count - 1; i >= 0; i--) pts.Add(Abs(sweet[i].X, sweet[i].Y));
             pts.AddRange(Bez(new(-(TorsoHalf(290) + Ease), 286), new(-132, 300), new(-ShoulderHalf, 330), new(-(ShoulderHalf + 2), 356), 6).Select(p => Abs(p.X, p.Y)));
             pts.AddRange(Bez(new(-(ShoulderHalf + 2), 356), new(-130, 400), new(-70, 420), new(-(NeckHalf + 4), 450), 8).Select(p => Abs(p.X, p.Y)));
-            using var ill = Ink.Poly(pts, true);
+            using var ill = Shape.Poly(pts, true);
             Sheer(g, ill, Ivory, 0.38f, 1.5f);
             Lace(g, ill, lace, 18, 53, 0.8f);
-            BodyArt.Scallops(g, Neckline(x => 450, NeckHalf + 4, 8).Select(p => Abs(p.X, p.Y)).ToList(), Ink.Hex(0xFFFBF3), 3.5f);
+            BodyArt.Scallops(g, Neckline(x => 450, NeckHalf + 4, 8).Select(p => Abs(p.X, p.Y)).ToList(), Colour.Hex(0xFFFBF3), 3.5f);
         }, g =>
         {
             foreach (var arm in Arms(Who.Bride))
@@ -146,7 +146,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                 using var s = SleevePath(arm, 1.92f, 5);
                 Sheer(g, s, Ivory, 0.4f, 1.5f);
                 Lace(g, s, lace, 16, 54, 0.85f);
-                Cuff(g, arm, 1.9f, 5, Ink.Hex(0xFFFBF3), 6);
+                Cuff(g, arm, 1.9f, 5, Colour.Hex(0xFFFBF3), 6);
             }
         });
     }
@@ -168,7 +168,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                 float y = 306 - i * 10;
                 drape.MoveTo(Cx - 110, y + 4); drape.QuadTo(Cx, y - 8, Cx + 110, y + 4);
             }
-            Ink.Line(g, drape, Ink.A(Ink.Deep(White, 0.2f), 0.6f), 2.5f);
+            Paint.StrokePath(g, drape, Colour.Alpha(Colour.Deep(White, 0.2f), 0.6f), 2.5f);
         }, g =>
         {
             // the band runs across both upper arms, in front of them
@@ -183,7 +183,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             Fabric(g, band, White, rim: 8, sheen: 0.3f);
             using var pleats = new SKPath();
             pleats.MoveTo(l.X - 28, l.Y - 4); pleats.QuadTo(Cx, 316, r.X + 28, r.Y - 4);
-            Ink.Line(g, pleats, Ink.A(Ink.Deep(White, 0.25f), 0.7f), 2);
+            Paint.StrokePath(g, pleats, Colour.Alpha(Colour.Deep(White, 0.25f), 0.7f), 2);
         });
     }
 
@@ -198,7 +198,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             {
                 var tierHalf = (Func<float, float>)(y => half(y) + (tops[i] - y) * 0.06f + 6);
                 using var tier = Skirt(tops[i] + 4, tierHalf, hems[i], 14, 14, 9 + i * 2);
-                var col = Ink.Mix(Rose, Ink.Light(Rose, 0.55f), i / 3f);
+                var col = Colour.Mix(Rose, Colour.Light(Rose, 0.55f), i / 3f);
                 Fabric(g, tier, col, tops[i] + 140, 0.28f, 40, salt: 70 + i);
                 using var gather = new SKPath();
                 float w = tierHalf(tops[i] - 6);
@@ -207,12 +207,12 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                     float x = -w + 2 * w * k / 12f;
                     gather.MoveTo(Cx + x, tops[i] - 2); gather.LineTo(Cx + x * 1.04f, tops[i] - 22);
                 }
-                Ink.Line(g, gather, Ink.A(Ink.Deep(col, 0.3f), 0.5f), 2);
+                Paint.StrokePath(g, gather, Colour.Alpha(Colour.Deep(col, 0.3f), 0.5f), 2);
             }
             using var bodice = Bodice(Straight(300), WaistY - 6, Ease, 10);
-            Fabric(g, bodice, Ink.Light(Rose, 0.2f), rim: 12);
+            Fabric(g, bodice, Colour.Light(Rose, 0.2f), rim: 12);
             BodiceSeams(g, Rose, 300);
-            Sash(g, WaistY + 4, 16, Ink.Deep(Rose, 0.12f), -70);
+            Sash(g, WaistY + 4, 16, Colour.Deep(Rose, 0.12f), -70);
         });
     }
 
@@ -224,8 +224,8 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             using var straps = new SKPath();
             straps.MoveTo(Cx - 58, 290); straps.LineTo(Cx - 86, 400);
             straps.MoveTo(Cx + 58, 290); straps.LineTo(Cx + 86, 400);
-            Ink.Line(g, straps, Ink.Deep(Silver, 0.3f), 7);
-            Ink.Line(g, straps, Silver, 4);
+            Paint.StrokePath(g, straps, Colour.Deep(Silver, 0.3f), 7);
+            Paint.StrokePath(g, straps, Silver, 4);
             var cowl = Neckline(x => 292 - 24 * Bump(x, 0, 46), TorsoHalf(292) + Ease);
             using var bodice = Bodice(cowl, HipY, 6);
             using var skirt = Skirt(HipY + 20, half, Floor, 14);
@@ -238,10 +238,10 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                 float y = 282 - i * 16;
                 folds.MoveTo(Cx - 60 + i * 12, y + 2); folds.QuadTo(Cx, y - 22 - i * 4, Cx + 60 - i * 12, y + 2);
             }
-            Ink.Line(g, folds, Ink.A(Ink.Deep(Silver, 0.3f), 0.6f), 2.5f);
+            Paint.StrokePath(g, folds, Colour.Alpha(Colour.Deep(Silver, 0.3f), 0.6f), 2.5f);
             using var shine = new SKPath();
             shine.MoveTo(Cx - 40, 180); shine.CubicTo(Cx - 60, -100, Cx - 30, -500, Cx - 50, Floor + 40);
-            Ink.Line(g, shine, Ink.A(SKColors.White, 0.7f), 14, 8);
+            Paint.StrokePath(g, shine, Colour.Alpha(SKColors.White, 0.7f), 14, 8);
         });
     }
 
@@ -260,13 +260,13 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                 swag.MoveTo(Cx + xs[i], -560 - Math.Abs(xs[i]) * 0.35f);
                 swag.QuadTo(Cx + (xs[i] + xs[i + 1]) / 2, -700, Cx + xs[i + 1], -560 - Math.Abs(xs[i + 1]) * 0.35f);
             }
-            Ink.Line(g, swag, Ink.Deep(Lilac, 0.2f), 12);
-            Ink.Line(g, swag, Ink.Light(Lilac, 0.6f), 7);
-            foreach (var x in xs) Bow(g, Cx + x, -560 - Math.Abs(x) * 0.35f, 20, Ink.Hex(0xD9C4EE), 1.2f);
+            Paint.StrokePath(g, swag, Colour.Deep(Lilac, 0.2f), 12);
+            Paint.StrokePath(g, swag, Colour.Light(Lilac, 0.6f), 7);
+            foreach (var x in xs) Bow(g, Cx + x, -560 - Math.Abs(x) * 0.35f, 20, Colour.Hex(0xD9C4EE), 1.2f);
             using var bodice = Bodice(Straight(322), WaistY - 8, Ease, 30);
-            Fabric(g, bodice, Ink.Light(Lilac, 0.3f), rim: 12);
+            Fabric(g, bodice, Colour.Light(Lilac, 0.3f), rim: 12);
             BodiceSeams(g, Lilac, 322);
-            Scatter(g, bodice, 70, 2.4f, Ink.Hex(0xFFFFFF), 19);
+            Scatter(g, bodice, 70, 2.4f, Colour.Hex(0xFFFFFF), 19);
         }, g =>
         {
             foreach (var arm in Arms(Who.Bride))
@@ -274,17 +274,17 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                 var at = Along(arm, 0.22f);
                 using var puff = new SKPath();
                 puff.AddOval(SKRect.Create(at.X - 40, at.Y - 30, 80, 66));
-                Fabric(g, puff, Ink.Light(Lilac, 0.35f), rim: 10);
+                Fabric(g, puff, Colour.Light(Lilac, 0.35f), rim: 10);
                 using var ruch = new SKPath();
                 for (int k = -2; k <= 2; k++) { ruch.MoveTo(at.X + k * 12, at.Y + 30); ruch.QuadTo(at.X + k * 15, at.Y, at.X + k * 12, at.Y - 26); }
-                Ink.Line(g, ruch, Ink.A(Ink.Deep(Lilac, 0.3f), 0.6f), 2);
+                Paint.StrokePath(g, ruch, Colour.Alpha(Colour.Deep(Lilac, 0.3f), 0.6f), 2);
             }
             using var top = new SKPath();
             var l = Along(Arms(Who.Bride)[0], 0.22f);
             var r = Along(Arms(Who.Bride)[1], 0.22f);
             top.MoveTo(l.X, l.Y + 18); top.QuadTo(Cx, 330, r.X, r.Y + 18);
-            Ink.Line(g, top, Ink.Deep(Lilac, 0.25f), 12);
-            Ink.Line(g, top, Ink.Light(Lilac, 0.4f), 8);
+            Paint.StrokePath(g, top, Colour.Deep(Lilac, 0.25f), 12);
+            Paint.StrokePath(g, top, Colour.Light(Lilac, 0.4f), 8);
         });
     }
 
@@ -305,7 +305,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                 g.ClipPath(legs, SKClipOperation.Difference, true);
             }
             using var train = Skirt(WaistY + 4, back, Floor - 10, 10, 10, 6);
-            Fabric(g, train, Ink.Deep(Ivory, 0.06f), WaistY + 240, 0.22f, 30, salt: 10);
+            Fabric(g, train, Colour.Deep(Ivory, 0.06f), WaistY + 240, 0.22f, 30, salt: 10);
             using var lining = Skirt(-260, y => back(y) - 24, Floor - 6, 10, 10, 6);
             Fabric(g, lining, Blush, -100, 0.2f, 24, outline: 1.5f, salt: 11);
             g.Restore();
@@ -314,7 +314,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             using var bodice = Bodice(Sweetheart(292, 20), WaistY - 6);
             Fabric(g, bodice, Ivory, rim: 12);
             BodiceSeams(g, Ivory, 292);
-            Sash(g, WaistY, 24, Ink.Hex(0xF2B9C2), 64);
+            Sash(g, WaistY, 24, Colour.Hex(0xF2B9C2), 64);
         });
     }
 
@@ -334,14 +334,14 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             }
             pts.AddRange(Bez(new(-330, Floor - 6), new(-300, -500), new(-230, 0), new(-(ShoulderHalf + 22), 330), 20).Select(p => Abs(p.X, p.Y)));
             pts.AddRange(Bez(new(-(ShoulderHalf + 22), 330), new(-(ShoulderHalf + 16), 380), new(-120, 404), new(-40, 410)).Select(p => Abs(p.X, p.Y)));
-            using var cape = Ink.Poly(pts, true);
-            Sheer(g, cape, Ink.Light(Champagne, 0.4f), 0.45f);
-            Scatter(g, cape, 140, 2.2f, Ink.A(Gold, 0.9f), 31, false);
+            using var cape = Shape.Poly(pts, true);
+            Sheer(g, cape, Colour.Light(Champagne, 0.4f), 0.45f);
+            Scatter(g, cape, 140, 2.2f, Colour.Alpha(Gold, 0.9f), 31, false);
             using var skirt = Skirt(WaistY + 6, half, Floor, 20, 8, 5);
             Fabric(g, skirt, Champagne, WaistY + 340, 0.2f, 28, salt: 13);
             using var bodice = Bodice(Strapped(96, 58, 268, 40, true), WaistY - 6);
             Fabric(g, bodice, Champagne, rim: 12);
-            Scatter(g, bodice, 220, 2.2f, Ink.Hex(0xB8924E), 32, false);
+            Scatter(g, bodice, 220, 2.2f, Colour.Hex(0xB8924E), 32, false);
             Scatter(g, bodice, 30, 2.6f, SKColors.White, 33);
             // the beaded neckline of the cape
             var neck = Bez(new(-44, 410), new(-20, 380), new(20, 380), new(44, 410), 10).Select(p => Abs(p.X, p.Y)).ToList();
@@ -358,6 +358,6 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             seams.MoveTo(Cx + s * 52, topY - 14);
             seams.CubicTo(Cx + s * 62, 230, Cx + s * 40, 170, Cx + s * 38, WaistY - 4);
         }
-        Ink.Line(c, seams, Ink.A(Ink.Deep(col, 0.3f), 0.45f), 2.5f, 0.6f);
+        Paint.StrokePath(c, seams, Colour.Alpha(Colour.Deep(col, 0.3f), 0.45f), 2.5f, 0.6f);
     }
 }

@@ -2,39 +2,9 @@ using SkiaSharp;
 
 namespace AisleRunway.Art;
 
-/// <summary>
-/// The colour maths and paints every picture family shares. The families' own kits (body, face, UI)
-/// keep their short names for these, but the work is done here once, so a colour mixes and a line
-/// strokes the same way in a dress, a face and a button.
-/// </summary>
+/// <summary>The paints and the few painting moves every picture family shares: fills, lines, soft edges, glows.</summary>
 internal static class Paint
 {
-    public static SKColor Hex(uint rgb, byte alpha = 255) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
-
-    /// <summary>From <paramref name="a"/> at 0 to <paramref name="b"/> at 1, alpha included.</summary>
-    public static SKColor Mix(SKColor a, SKColor b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new SKColor(
-            (byte)MathF.Round(a.Red + (b.Red - a.Red) * t),
-            (byte)MathF.Round(a.Green + (b.Green - a.Green) * t),
-            (byte)MathF.Round(a.Blue + (b.Blue - a.Blue) * t),
-            (byte)MathF.Round(a.Alpha + (b.Alpha - a.Alpha) * t));
-    }
-
-    /// <summary>Towards white, keeping the colour's alpha.</summary>
-    public static SKColor Light(SKColor c, float t) => Mix(c, new SKColor(255, 255, 255, c.Alpha), t);
-
-    /// <summary>Same hue, darker and a little richer: outlines and shade.</summary>
-    public static SKColor Deep(SKColor c, float t)
-    {
-        c.ToHsv(out var h, out var s, out var v);
-        return SKColor.FromHsv(h, Math.Min(100f, s + (100 - s) * t * 0.5f + 8 * t), v * (1 - t)).WithAlpha(c.Alpha);
-    }
-
-    /// <summary>The colour with alpha as a share, 0 to 1.</summary>
-    public static SKColor Alpha(SKColor c, float a) => c.WithAlpha((byte)Math.Clamp(MathF.Round(a * 255), 0, 255));
-
     public static SKPaint Fill(SKColor c) => new() { IsAntialias = true, Color = c, Style = SKPaintStyle.Fill };
 
     public static SKPaint Fill(SKShader s) => new() { IsAntialias = true, Shader = s, Style = SKPaintStyle.Fill };
@@ -45,4 +15,55 @@ internal static class Paint
         IsAntialias = true, Color = c, Style = SKPaintStyle.Stroke, StrokeWidth = w,
         StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
     };
+
+    /// <summary>A fill blurred by <paramref name="sigma"/>; none at 0.</summary>
+    public static SKPaint Soft(SKColor c, float sigma) => Blurred(Fill(c), sigma);
+
+    /// <summary>A line blurred by <paramref name="sigma"/>; none at 0.</summary>
+    public static SKPaint SoftStroke(SKColor c, float w, float sigma) => Blurred(Stroke(c, w), sigma);
+
+    private static SKPaint Blurred(SKPaint p, float sigma)
+    {
+        if (sigma > 0) p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+        return p;
+    }
+
+    public static void FillPath(SKCanvas c, SKPath path, SKColor color, float blur = 0)
+    {
+        using var p = Soft(color, blur);
+        c.DrawPath(path, p);
+    }
+
+    /// <summary>Fills with a shader made for this one path, and disposes it.</summary>
+    public static void FillPath(SKCanvas c, SKPath path, SKShader shader)
+    {
+        using var p = Fill(shader);
+        c.DrawPath(path, p);
+        shader.Dispose();
+    }
+
+    public static void StrokePath(SKCanvas c, SKPath path, SKColor color, float width, float blur = 0)
+    {
+        using var p = SoftStroke(color, width, blur);
+        c.DrawPath(path, p);
+    }
+
+    /// <summary>A soft oval of colour, solid out to <paramref name="inner"/> of its radius, then fading to nothing at its rim.</summary>
+    public static void Glow(SKCanvas c, float x, float y, float rx, float ry, SKColor col, float inner = 0f)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.Scale(1, ry / rx);
+        using var p = Fill(Gradients.Radial(0, 0, rx, [col, col, col.WithAlpha(0)], [0, inner, 1]));
+        c.DrawCircle(0, 0, rx, p);
+        c.Restore();
+    }
+
+    /// <summary>A round glow with a bright core: a gradient to nothing, cheaper than a blur.</summary>
+    public static void Halo(SKCanvas c, float cx, float cy, float r, SKColor color)
+    {
+        using var p = Fill(Gradients.Radial(cx, cy, r,
+            [color, color.WithAlpha((byte)(color.Alpha * 0.45f)), color.WithAlpha(0)], [0f, 0.35f, 1f]));
+        c.DrawCircle(cx, cy, r, p);
+    }
 }

@@ -34,7 +34,7 @@ internal static class GridSheets
         using var typeface = SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default;
         using var font = new SKFont(typeface, 30) { Embolden = true };
         using var ink = new SKPaint { Color = new SKColor(0x3A, 0x32, 0x3C), IsAntialias = true };
-        using var pale = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Paint.Hex(ItemCards.PaleCardRgb), SKBlendMode.Modulate) };
+        using var pale = new SKPaint { ColorFilter = SKColorFilter.CreateBlendMode(Colour.Hex(ItemCards.PaleCardRgb), SKBlendMode.Modulate) };
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
         try
         {

@@ -58,20 +58,20 @@ internal static class Jewels
     public static readonly Action<SKCanvas>[] Wedding = [PearlDrop, Solitaire, CrystalDrop, Chandelier, PearlFlower, LinearDiamonds, RoseGoldLeaf, HaloDrop];
     public static readonly Action<SKCanvas>[] Fashion = [BigHoop, HuggieStar, Triangle, Tassel, StarStud, HeartDrop, AcrylicCircles, Crescent];
 
-    private static readonly SKColor Gold = Fx.Hex(0xD9B45A), RoseGold = Fx.Hex(0xE3A48E), Silver = Fx.Hex(0xDCE0EA);
-    private static readonly SKColor Diamond = Fx.Hex(0xEEF4FF), PearlCol = Fx.Hex(0xF7EFE8);
+    private static readonly SKColor Gold = Colour.Hex(0xD9B45A), RoseGold = Colour.Hex(0xE3A48E), Silver = Colour.Hex(0xDCE0EA);
+    private static readonly SKColor Diamond = Colour.Hex(0xEEF4FF), PearlCol = Colour.Hex(0xF7EFE8);
 
     // ---------------- parts ----------------
 
     private static void MetalStroke(SKCanvas c, SKPath p, SKColor metal, float w)
     {
-        using (var dark = Fx.Stroke(Fx.Dark(metal, 0.4f), w + 2))
+        using (var dark = Paint.Stroke(Colour.Deep(metal, 0.4f), w + 2))
             c.DrawPath(p, dark);
         var b = p.Bounds;
-        using var m = Fx.Stroke(SKColors.White, w);
-        m.Shader = Fx.Metal(metal, b.Left, b.Top, b.Right, b.Bottom);
+        using var m = Paint.Stroke(SKColors.White, w);
+        m.Shader = Gradients.Metal(metal, b.Left, b.Top, b.Right, b.Bottom);
         c.DrawPath(p, m);
-        using var hl = Fx.Stroke(Fx.Alpha(Fx.Light(metal, 0.7f), 0.7f), MathF.Max(0.8f, w * 0.3f));
+        using var hl = Paint.Stroke(Colour.Alpha(Colour.Light(metal, 0.7f), 0.7f), MathF.Max(0.8f, w * 0.3f));
         c.Save();
         c.Translate(-w * 0.15f, w * 0.15f);
         c.DrawPath(p, hl);
@@ -81,9 +81,9 @@ internal static class Jewels
     private static void MetalFill(SKCanvas c, SKPath p, SKColor metal)
     {
         var b = p.Bounds;
-        using (var f = Fx.Fill(Fx.Metal(metal, b.Left, b.Bottom, b.Right, b.Top)))
+        using (var f = Paint.Fill(Gradients.Metal(metal, b.Left, b.Bottom, b.Right, b.Top)))
             c.DrawPath(p, f);
-        using var o = Fx.Stroke(Fx.Dark(metal, 0.4f), 1.4f);
+        using var o = Paint.Stroke(Colour.Deep(metal, 0.4f), 1.4f);
         c.DrawPath(p, o);
     }
 
@@ -92,18 +92,18 @@ internal static class Jewels
     {
         if (prongs)
         {
-            using var pr = Fx.Fill(Fx.Light(Gold, 0.2f));
+            using var pr = Paint.Fill(Colour.Light(Gold, 0.2f));
             for (int k = 0; k < 4; k++)
             {
                 float a = (45 + k * 90) * MathF.PI / 180;
                 c.DrawCircle(x + MathF.Cos(a) * r * 0.95f, y + MathF.Sin(a) * r * 0.95f, r * 0.16f, pr);
             }
         }
-        using (var body = Fx.Fill(Fx.Radial(x - r * 0.3f, y + r * 0.3f, r * 1.5f, [SKColors.White, col, Fx.Dark(col, 0.35f)], [0, 0.45f, 1])))
+        using (var body = Paint.Fill(Gradients.Radial(x - r * 0.3f, y + r * 0.3f, r * 1.5f, [SKColors.White, col, Colour.Deep(col, 0.35f)], [0, 0.45f, 1])))
             c.DrawCircle(x, y, r, body);
         // facets: an eight point star of light and shade
-        using var lightF = Fx.Fill(Fx.Alpha(SKColors.White, 0.55f));
-        using var darkF = Fx.Fill(Fx.Alpha(Fx.Dark(col, 0.45f), 0.35f));
+        using var lightF = Paint.Fill(Colour.Alpha(SKColors.White, 0.55f));
+        using var darkF = Paint.Fill(Colour.Alpha(Colour.Deep(col, 0.45f), 0.35f));
         for (int k = 0; k < 8; k++)
         {
             float a0 = k * MathF.PI / 4, a1 = (k + 1) * MathF.PI / 4;
@@ -114,12 +114,12 @@ internal static class Jewels
             tri.Close();
             c.DrawPath(tri, k % 2 == 0 ? lightF : darkF);
         }
-        using (var table = Fx.Fill(Fx.Alpha(Fx.Light(col, 0.6f), 0.9f)))
-        using (var oct = Fx.Star(x, y, r * 0.5f, 0.92f, 4, 22.5f))
+        using (var table = Paint.Fill(Colour.Alpha(Colour.Light(col, 0.6f), 0.9f)))
+        using (var oct = Shape.Star(x, y, r * 0.5f, 4, 0.92f, 22.5f))
             c.DrawPath(oct, table);
-        using (var o = Fx.Stroke(Fx.Dark(col, 0.45f), MathF.Max(0.8f, r * 0.08f)))
+        using (var o = Paint.Stroke(Colour.Deep(col, 0.45f), MathF.Max(0.8f, r * 0.08f)))
             c.DrawCircle(x, y, r, o);
-        if (twinkle) Fx.Twinkle(c, x + r * 0.4f, y + r * 0.45f, r * 0.8f, Fx.Alpha(SKColors.White, 0.95f));
+        if (twinkle) Fx.Twinkle(c, x + r * 0.4f, y + r * 0.45f, r * 0.8f, Colour.Alpha(SKColors.White, 0.95f));
     }
 
     /// <summary>A faceted drop (pear cut) hanging from its top point at (x, y).</summary>
@@ -132,12 +132,12 @@ internal static class Jewels
         p.CubicTo(x - w * 0.25f, y - h, x - w * 0.5f, y - h * 0.9f, x - w * 0.5f, y - h * 0.72f);
         p.CubicTo(x - w * 0.5f, y - h * 0.5f, x - w * 0.25f, y - h * 0.25f, x, y);
         p.Close();
-        using (var f = Fx.Fill(Fx.Radial(x - w * 0.2f, y - h * 0.55f, h * 0.8f, [SKColors.White, Fx.Light(col, 0.2f), col, Fx.Dark(col, 0.35f)], [0, 0.25f, 0.6f, 1])))
+        using (var f = Paint.Fill(Gradients.Radial(x - w * 0.2f, y - h * 0.55f, h * 0.8f, [SKColors.White, Colour.Light(col, 0.2f), col, Colour.Deep(col, 0.35f)], [0, 0.25f, 0.6f, 1])))
             c.DrawPath(p, f);
         c.Save();
         c.ClipPath(p, SKClipOperation.Intersect, true);
-        using var lf = Fx.Fill(Fx.Alpha(SKColors.White, 0.45f));
-        using var df = Fx.Fill(Fx.Alpha(Fx.Dark(col, 0.4f), 0.3f));
+        using var lf = Paint.Fill(Colour.Alpha(SKColors.White, 0.45f));
+        using var df = Paint.Fill(Colour.Alpha(Colour.Deep(col, 0.4f), 0.3f));
         var cy = y - h * 0.68f;
         for (int k = 0; k < 6; k++)
         {
@@ -150,26 +150,26 @@ internal static class Jewels
             c.DrawPath(tri, k % 2 == 0 ? lf : df);
         }
         c.Restore();
-        using var o = Fx.Stroke(Fx.Dark(col, 0.45f), 1.4f);
+        using var o = Paint.Stroke(Colour.Deep(col, 0.45f), 1.4f);
         c.DrawPath(p, o);
-        Fx.Twinkle(c, x - w * 0.15f, y - h * 0.5f, w * 0.45f, Fx.Alpha(SKColors.White, 0.9f));
+        Fx.Twinkle(c, x - w * 0.15f, y - h * 0.5f, w * 0.45f, Colour.Alpha(SKColors.White, 0.9f));
     }
 
     private static void Pearl(SKCanvas c, float x, float y, float r)
     {
-        using (var f = Fx.Fill(Fx.Radial(x - r * 0.35f, y + r * 0.35f, r * 1.6f, [SKColors.White, PearlCol, Fx.Hex(0xE2CFD8), Fx.Hex(0xC8B4BE)], [0, 0.3f, 0.7f, 1])))
+        using (var f = Paint.Fill(Gradients.Radial(x - r * 0.35f, y + r * 0.35f, r * 1.6f, [SKColors.White, PearlCol, Colour.Hex(0xE2CFD8), Colour.Hex(0xC8B4BE)], [0, 0.3f, 0.7f, 1])))
             c.DrawCircle(x, y, r, f);
-        Fx.Glow(c, x + r * 0.3f, y - r * 0.35f, r * 0.5f, r * 0.4f, Fx.Alpha(Fx.Hex(0xF8D8E8), 0.6f));
-        using (var o = Fx.Stroke(Fx.Hex(0xB8A4AE), MathF.Max(0.8f, r * 0.06f)))
+        Paint.Glow(c, x + r * 0.3f, y - r * 0.35f, r * 0.5f, r * 0.4f, Colour.Alpha(Colour.Hex(0xF8D8E8), 0.6f));
+        using (var o = Paint.Stroke(Colour.Hex(0xB8A4AE), MathF.Max(0.8f, r * 0.06f)))
             c.DrawCircle(x, y, r, o);
-        Fx.Glow(c, x - r * 0.35f, y + r * 0.38f, r * 0.36f, r * 0.28f, Fx.Alpha(SKColors.White, 0.95f), 0.3f);
+        Paint.Glow(c, x - r * 0.35f, y + r * 0.38f, r * 0.36f, r * 0.28f, Colour.Alpha(SKColors.White, 0.95f), 0.3f);
     }
 
     private static void Chain(SKCanvas c, float x0, float y0, float x1, float y1, SKColor metal)
     {
         int links = Math.Max(2, (int)(HairKit.Dist(new(x0, y0), new(x1, y1)) / 7));
-        using var o = Fx.Stroke(Fx.Dark(metal, 0.35f), 1.6f);
-        using var f = Fx.Stroke(Fx.Light(metal, 0.25f), 1.2f);
+        using var o = Paint.Stroke(Colour.Deep(metal, 0.35f), 1.6f);
+        using var f = Paint.Stroke(Colour.Light(metal, 0.25f), 1.2f);
         for (int k = 0; k < links; k++)
         {
             float t = (k + 0.5f) / links;
@@ -182,7 +182,7 @@ internal static class Jewels
 
     private static void Stud(SKCanvas c, float r, SKColor metal)
     {
-        using var p = Fx.Circle(0, 0, r);
+        using var p = Shape.Circle(0, 0, r);
         MetalFill(c, p, metal);
     }
 
@@ -192,7 +192,7 @@ internal static class Jewels
     {
         RoundGem(c, 0, 0, 8, Diamond);
         Chain(c, 0, -8, 0, -36, Gold);
-        using var cap = Fx.Oval(0, -40, 6, 4);
+        using var cap = Shape.Oval(0, -40, 6, 4);
         MetalFill(c, cap, Gold);
         Pearl(c, 0, -62, 20);
     }
@@ -207,7 +207,7 @@ internal static class Jewels
         hook.LineTo(0, -22);
         MetalStroke(c, hook, Gold, 2.5f);
         RoundGem(c, 0, -26, 6, Diamond, false, false);
-        TearGem(c, 0, -32, 40, 78, Fx.Hex(0xF6B8CA));
+        TearGem(c, 0, -32, 40, 78, Colour.Hex(0xF6B8CA));
     }
 
     private static void Chandelier(SKCanvas c)
@@ -239,7 +239,7 @@ internal static class Jewels
         for (int k = 0; k < 5; k++)
         {
             Chain(c, xs[k] * 0.8f, tops[k], xs[k] * 0.8f, tops[k] - lens[k] * 0.45f, Gold);
-            TearGem(c, xs[k] * 0.8f, tops[k] - lens[k] * 0.45f, 12 + (k == 2 ? 8 : 0), lens[k] * 0.75f + (k == 2 ? 6 : 0), k == 2 ? Fx.Hex(0xF5C3D3) : Diamond);
+            TearGem(c, xs[k] * 0.8f, tops[k] - lens[k] * 0.45f, 12 + (k == 2 ? 8 : 0), lens[k] * 0.75f + (k == 2 ? 6 : 0), k == 2 ? Colour.Hex(0xF5C3D3) : Diamond);
         }
     }
 
@@ -305,31 +305,31 @@ internal static class Jewels
             float a = k * MathF.Tau / 16;
             RoundGem(c, cx + MathF.Cos(a) * 25, cy + MathF.Sin(a) * 32, 4.5f, Diamond, false, false);
         }
-        using var oval = Fx.Oval(cx, cy, 18, 25);
-        using (var f = Fx.Fill(Fx.Radial(cx - 5, cy + 8, 34, [Fx.Hex(0xFFE3EE), Fx.Hex(0xF07CA8), Fx.Hex(0xA83468)], [0, 0.45f, 1])))
+        using var oval = Shape.Oval(cx, cy, 18, 25);
+        using (var f = Paint.Fill(Gradients.Radial(cx - 5, cy + 8, 34, [Colour.Hex(0xFFE3EE), Colour.Hex(0xF07CA8), Colour.Hex(0xA83468)], [0, 0.45f, 1])))
             c.DrawPath(oval, f);
-        using (var facets = Fx.Stroke(Fx.Alpha(SKColors.White, 0.45f), 1.2f))
+        using (var facets = Paint.Stroke(Colour.Alpha(SKColors.White, 0.45f), 1.2f))
         {
             c.DrawLine(cx - 18, cy, cx + 18, cy, facets);
             c.DrawLine(cx, cy - 25, cx, cy + 25, facets);
             c.DrawOval(new SKRect(cx - 9, cy - 13, cx + 9, cy + 13), facets);
         }
-        using (var o = Fx.Stroke(Fx.Hex(0x8A2A56), 1.5f))
+        using (var o = Paint.Stroke(Colour.Hex(0x8A2A56), 1.5f))
             c.DrawPath(oval, o);
-        Fx.Twinkle(c, cx - 6, cy + 10, 12, Fx.Alpha(SKColors.White, 0.95f));
+        Fx.Twinkle(c, cx - 6, cy + 10, 12, Colour.Alpha(SKColors.White, 0.95f));
     }
 
     // ---------------- fashion ----------------
 
     private static void BigHoop(SKCanvas c)
     {
-        using var hoop = Fx.Circle(0, -31, 31);
+        using var hoop = Shape.Circle(0, -31, 31);
         MetalStroke(c, hoop, Gold, 4.5f);
     }
 
     private static void HuggieStar(SKCanvas c)
     {
-        using var hoop = Fx.Circle(0, -16, 17);
+        using var hoop = Shape.Circle(0, -16, 17);
         MetalStroke(c, hoop, Gold, 5);
         for (int k = 0; k < 5; k++)
         {
@@ -337,9 +337,9 @@ internal static class Jewels
             RoundGem(c, MathF.Cos(a) * 17, -16 + MathF.Sin(a) * 17, 3.2f, Diamond, false, false);
         }
         Chain(c, 0, -33, 0, -50, Gold);
-        using var star = Fx.Star(0, -70, 22, 0.45f, 5);
+        using var star = Shape.Star(0, -70, 22, 5, 0.45f, 90);
         MetalFill(c, star, Gold);
-        RoundGem(c, 0, -70, 5, Fx.Hex(0x7FD8D4), false, true);
+        RoundGem(c, 0, -70, 5, Colour.Hex(0x7FD8D4), false, true);
     }
 
     private static void Triangle(SKCanvas c)
@@ -357,11 +357,11 @@ internal static class Jewels
             enamel.LineTo(20, -88);
             enamel.LineTo(-20, -88);
             enamel.Close();
-            using var f = Fx.Fill(Fx.Linear(-20, -40, 20, -88, [Fx.Hex(0x5FE0D6), Fx.Hex(0x14969A)]));
+            using var f = Paint.Fill(Gradients.Linear(-20, -40, 20, -88, [Colour.Hex(0x5FE0D6), Colour.Hex(0x14969A)]));
             c.DrawPath(enamel, f);
-            using var o = Fx.Stroke(Fx.Hex(0x0D6E72), 1.2f);
+            using var o = Paint.Stroke(Colour.Hex(0x0D6E72), 1.2f);
             c.DrawPath(enamel, o);
-            using var hl = Fx.Stroke(Fx.Alpha(SKColors.White, 0.6f), 2);
+            using var hl = Paint.Stroke(Colour.Alpha(SKColors.White, 0.6f), 2);
             c.DrawLine(-6, -50, -14, -82, hl);
         }
         MetalStroke(c, tri, Gold, 4.5f);
@@ -371,23 +371,23 @@ internal static class Jewels
     {
         Stud(c, 6, Gold);
         Chain(c, 0, -6, 0, -24, Gold);
-        var silk = Fx.Hex(0xD6336C);
+        var silk = Colour.Hex(0xD6336C);
         using var body = new SKPath();
         body.MoveTo(-9, -38);
         body.CubicTo(-16, -70, -22, -110, -24, -140);
         body.LineTo(24, -140);
         body.CubicTo(22, -110, 16, -70, 9, -38);
         body.Close();
-        using (var f = Fx.Fill(Fx.Linear(-24, 0, 24, 0, [Fx.Dark(silk, 0.3f), Fx.Light(silk, 0.3f), silk, Fx.Dark(silk, 0.35f)], [0, 0.35f, 0.6f, 1])))
+        using (var f = Paint.Fill(Gradients.Linear(-24, 0, 24, 0, [Colour.Deep(silk, 0.3f), Colour.Light(silk, 0.3f), silk, Colour.Deep(silk, 0.35f)], [0, 0.35f, 0.6f, 1])))
             c.DrawPath(body, f);
-        using (var th = Fx.Stroke(Fx.Alpha(Fx.Dark(silk, 0.4f), 0.6f), 1.1f))
-        using (var tl = Fx.Stroke(Fx.Alpha(Fx.Light(silk, 0.5f), 0.5f), 1))
+        using (var th = Paint.Stroke(Colour.Alpha(Colour.Deep(silk, 0.4f), 0.6f), 1.1f))
+        using (var tl = Paint.Stroke(Colour.Alpha(Colour.Light(silk, 0.5f), 0.5f), 1))
             for (int k = 0; k < 14; k++)
             {
                 float u = (k + 0.5f) / 14 * 2 - 1;
                 c.DrawLine(u * 8, -40, u * 23, -139, k % 2 == 0 ? th : tl);
             }
-        using (var o = Fx.Stroke(Fx.Dark(silk, 0.45f), 1.4f))
+        using (var o = Paint.Stroke(Colour.Deep(silk, 0.45f), 1.4f))
             c.DrawPath(body, o);
         using var capP = new SKPath();
         capP.AddRoundRect(new SKRect(-11, -48, 11, -24), 5, 5);
@@ -399,17 +399,17 @@ internal static class Jewels
 
     private static void StarStud(SKCanvas c)
     {
-        using var star = Fx.Star(0, -6, 26, 0.46f, 5);
+        using var star = Shape.Star(0, -6, 26, 5, 0.46f, 90);
         MetalFill(c, star, Gold);
-        using (var inner = Fx.Star(0, -6, 16, 0.46f, 5))
-        using (var f = Fx.Fill(Fx.Alpha(Fx.Light(Gold, 0.5f), 0.5f)))
+        using (var inner = Shape.Star(0, -6, 16, 5, 0.46f, 90))
+        using (var f = Paint.Fill(Colour.Alpha(Colour.Light(Gold, 0.5f), 0.5f)))
             c.DrawPath(inner, f);
         RoundGem(c, 0, -6, 6, Diamond, false, true);
         using var climb = new SKPath();
         climb.MoveTo(4, 22);
         climb.QuadTo(20, 40, 14, 56);
         MetalStroke(c, climb, Gold, 2.5f);
-        using var star2 = Fx.Star(14, 58, 9, 0.46f, 5);
+        using var star2 = Shape.Star(14, 58, 9, 5, 0.46f, 90);
         MetalFill(c, star2, Gold);
     }
 
@@ -418,28 +418,28 @@ internal static class Jewels
         Stud(c, 6, Gold);
         Chain(c, 0, -6, 0, -30, Gold);
         using var heart = IrisArt.HeartPath(0, -62, 58);
-        var col = Fx.Hex(0xF0508A);
-        using (var f = Fx.Fill(Fx.Radial(-10, -50, 44, [Fx.Light(col, 0.55f), col, Fx.Dark(col, 0.35f)], [0, 0.45f, 1])))
+        var col = Colour.Hex(0xF0508A);
+        using (var f = Paint.Fill(Gradients.Radial(-10, -50, 44, [Colour.Light(col, 0.55f), col, Colour.Deep(col, 0.35f)], [0, 0.45f, 1])))
             c.DrawPath(heart, f);
         MetalStroke(c, heart, Gold, 3);
-        Fx.Glow(c, -11, -50, 9, 6, Fx.Alpha(SKColors.White, 0.85f), 0.3f);
-        Fx.Twinkle(c, 14, -54, 8, Fx.Alpha(SKColors.White, 0.9f));
+        Paint.Glow(c, -11, -50, 9, 6, Colour.Alpha(SKColors.White, 0.85f), 0.3f);
+        Fx.Twinkle(c, 14, -54, 8, Colour.Alpha(SKColors.White, 0.9f));
     }
 
     private static void AcrylicCircles(SKCanvas c)
     {
-        var lilac = Fx.Hex(0xC8A8F0);
+        var lilac = Colour.Hex(0xC8A8F0);
         void Disc(float y, float r)
         {
-            using (var f = Fx.Fill(Fx.Radial(-r * 0.3f, y + r * 0.3f, r * 1.4f, [Fx.Alpha(Fx.Light(lilac, 0.5f), 0.85f), Fx.Alpha(lilac, 0.8f), Fx.Alpha(Fx.Dark(lilac, 0.3f), 0.85f)], [0, 0.5f, 1])))
+            using (var f = Paint.Fill(Gradients.Radial(-r * 0.3f, y + r * 0.3f, r * 1.4f, [Colour.Alpha(Colour.Light(lilac, 0.5f), 0.85f), Colour.Alpha(lilac, 0.8f), Colour.Alpha(Colour.Deep(lilac, 0.3f), 0.85f)], [0, 0.5f, 1])))
                 c.DrawCircle(0, y, r, f);
-            using (var hole = Fx.Fill(Fx.Alpha(Fx.Light(lilac, 0.7f), 0.5f)))
+            using (var hole = Paint.Fill(Colour.Alpha(Colour.Light(lilac, 0.7f), 0.5f)))
                 c.DrawCircle(0, y, r * 0.42f, hole);
-            using var rim = Fx.Circle(0, y, r);
+            using var rim = Shape.Circle(0, y, r);
             MetalStroke(c, rim, Gold, 2.5f);
-            using var ring = Fx.Circle(0, y, r * 0.42f);
+            using var ring = Shape.Circle(0, y, r * 0.42f);
             MetalStroke(c, ring, Gold, 1.6f);
-            using var hl = Fx.Stroke(Fx.Alpha(SKColors.White, 0.7f), 2.5f);
+            using var hl = Paint.Stroke(Colour.Alpha(SKColors.White, 0.7f), 2.5f);
             using var arc = new SKPath();
             arc.AddArc(new SKRect(-r * 0.75f, y - r * 0.75f, r * 0.75f, y + r * 0.75f), 120, 60);
             c.DrawPath(arc, hl);
@@ -453,19 +453,19 @@ internal static class Jewels
     {
         Stud(c, 6, Gold);
         Chain(c, 0, -6, 0, -22, Gold);
-        using var big = Fx.Circle(0, -54, 32);
-        using var cut = Fx.Circle(16, -60, 26);
+        using var big = Shape.Circle(0, -54, 32);
+        using var cut = Shape.Circle(16, -60, 26);
         using var moon = big.Op(cut, SKPathOp.Difference) ?? new SKPath(big);
-        using (var f = Fx.Fill(Fx.Linear(-32, -26, 16, -86, [Fx.Hex(0x4FD6CF), Fx.Hex(0x1B8F9A), Fx.Hex(0x0E5F6E)])))
+        using (var f = Paint.Fill(Gradients.Linear(-32, -26, 16, -86, [Colour.Hex(0x4FD6CF), Colour.Hex(0x1B8F9A), Colour.Hex(0x0E5F6E)])))
             c.DrawPath(moon, f);
         MetalStroke(c, moon, Gold, 3);
-        using var hl = Fx.Stroke(Fx.Alpha(SKColors.White, 0.55f), 2.5f);
+        using var hl = Paint.Stroke(Colour.Alpha(SKColors.White, 0.55f), 2.5f);
         using var arc = new SKPath();
         arc.AddArc(new SKRect(-26, -80, 26, -28), 150, 70);
         c.DrawPath(arc, hl);
         Chain(c, 3, -26, 12, -52, Gold);
-        using var star = Fx.Star(12, -61, 9, 0.45f, 5);
+        using var star = Shape.Star(12, -61, 9, 5, 0.45f, 90);
         MetalFill(c, star, Gold);
-        Fx.Twinkle(c, -18, -42, 7, Fx.Alpha(SKColors.White, 0.9f));
+        Fx.Twinkle(c, -18, -42, 7, Colour.Alpha(SKColors.White, 0.9f));
     }
 }

@@ -46,16 +46,16 @@ public sealed class EyeFamily : IArtFamily, IPlacedArt
 
     internal static readonly IrisStyle[] Lenses =
     [
-        new(Fx.Hex(0x2B5BA6), Fx.Hex(0x5A9BE2), Fx.Hex(0xB2DAF7), Fx.Hex(0xE0F2FF)),                                       // sky blue
-        new(Fx.Hex(0x17603F), Fx.Hex(0x38A06A), Fx.Hex(0xC4DC86), Fx.Hex(0xE0F5CC)),                                       // emerald
-        new(Fx.Hex(0x4C5A2C), Fx.Hex(0x8A8A3E), Fx.Hex(0xD9A441), Fx.Hex(0xF2DDA0), IrisPattern.Starburst, Fx.Hex(0xE3A13C)), // hazel with a gold burst
-        new(Fx.Hex(0x46267E), Fx.Hex(0x8756D4), Fx.Hex(0xCDAEF5), Fx.Hex(0xEEE0FF), IrisPattern.Ring, Fx.Hex(0xE6D2FF)),   // violet ring
-        new(Fx.Hex(0x4A5765), Fx.Hex(0x8C9CAC), Fx.Hex(0xD8E1EA), Fx.Hex(0xF5F8FB), IrisPattern.Sparkle, Fx.Hex(0xFFFFFF)), // silver sparkle
-        new(Fx.Hex(0x0C6872), Fx.Hex(0x24B4B4), Fx.Hex(0x9CEEDF), Fx.Hex(0xD8FFF6), IrisPattern.Starburst, Fx.Hex(0xF4E07A)), // aqua, sunny centre
-        new(Fx.Hex(0x7A3F0E), Fx.Hex(0xC8761C), Fx.Hex(0xF4C54E), Fx.Hex(0xFFE6A8)),                                       // amber
-        new(Fx.Hex(0x9A3868), Fx.Hex(0xE07AA8), Fx.Hex(0xF9C8DC), Fx.Hex(0xFFE8F1), IrisPattern.Flower, Fx.Hex(0xFFDDEB)), // rose flower
-        new(Fx.Hex(0x1C1858), Fx.Hex(0x3C38AA), Fx.Hex(0x8470E4), Fx.Hex(0xC8BCFF), IrisPattern.Galaxy, Fx.Hex(0xFF8AD6)), // galaxy
-        new(Fx.Hex(0x2F6A86), Fx.Hex(0x78B8CC), Fx.Hex(0xEAB8EA), Fx.Hex(0xF8E4FA), IrisPattern.Heart, Fx.Hex(0xF49AC1)),  // lilac-teal hearts
+        new(Colour.Hex(0x2B5BA6), Colour.Hex(0x5A9BE2), Colour.Hex(0xB2DAF7), Colour.Hex(0xE0F2FF)),                                       // sky blue
+        new(Colour.Hex(0x17603F), Colour.Hex(0x38A06A), Colour.Hex(0xC4DC86), Colour.Hex(0xE0F5CC)),                                       // emerald
+        new(Colour.Hex(0x4C5A2C), Colour.Hex(0x8A8A3E), Colour.Hex(0xD9A441), Colour.Hex(0xF2DDA0), IrisPattern.Starburst, Colour.Hex(0xE3A13C)), // hazel with a gold burst
+        new(Colour.Hex(0x46267E), Colour.Hex(0x8756D4), Colour.Hex(0xCDAEF5), Colour.Hex(0xEEE0FF), IrisPattern.Ring, Colour.Hex(0xE6D2FF)),   // violet ring
+        new(Colour.Hex(0x4A5765), Colour.Hex(0x8C9CAC), Colour.Hex(0xD8E1EA), Colour.Hex(0xF5F8FB), IrisPattern.Sparkle, Colour.Hex(0xFFFFFF)), // silver sparkle
+        new(Colour.Hex(0x0C6872), Colour.Hex(0x24B4B4), Colour.Hex(0x9CEEDF), Colour.Hex(0xD8FFF6), IrisPattern.Starburst, Colour.Hex(0xF4E07A)), // aqua, sunny centre
+        new(Colour.Hex(0x7A3F0E), Colour.Hex(0xC8761C), Colour.Hex(0xF4C54E), Colour.Hex(0xFFE6A8)),                                       // amber
+        new(Colour.Hex(0x9A3868), Colour.Hex(0xE07AA8), Colour.Hex(0xF9C8DC), Colour.Hex(0xFFE8F1), IrisPattern.Flower, Colour.Hex(0xFFDDEB)), // rose flower
+        new(Colour.Hex(0x1C1858), Colour.Hex(0x3C38AA), Colour.Hex(0x8470E4), Colour.Hex(0xC8BCFF), IrisPattern.Galaxy, Colour.Hex(0xFF8AD6)), // galaxy
+        new(Colour.Hex(0x2F6A86), Colour.Hex(0x78B8CC), Colour.Hex(0xEAB8EA), Colour.Hex(0xF8E4FA), IrisPattern.Heart, Colour.Hex(0xF49AC1)),  // lilac-teal hearts
     ];
 }
 
@@ -66,21 +66,21 @@ internal static class BrowArt
 {
     public static readonly BrowStyle[] Styles =
     [
-        new(Fx.Hex(0x6E4631), [-44, 221, -90, 240, -130, 247, -178, 226], 14, 13, 2.5f, 0.62f),              // soft natural arch
-        new(Fx.Hex(0x5A4C44), [-42, 224, -95, 235, -140, 238, -182, 230], 17, 15, 4f, 0.7f),                 // straight, cool brown
-        new(Fx.Hex(0x2A1C1A), [-46, 219, -95, 240, -138, 254, -176, 220], 9, 8, 1.5f, 0.68f),                // high arch
-        new(Fx.Hex(0xE4BE7E), [-50, 225, -95, 240, -128, 244, -172, 228], 12f, 11f, 2f, 0.6f),              // soft, honey blonde
-        new(Fx.Hex(0x2A1810), [-40, 219, -92, 240, -136, 246, -180, 226], 26, 22, 6f, 0.62f),               // bold
-        new(Fx.Hex(0xB4522A), [-46, 220, -78, 240, -120, 250, -172, 230], 14, 13, 3f, 0.5f),                 // rounded, auburn
-        new(Fx.Hex(0x9C8C82), [-42, 222, -92, 240, -134, 246, -178, 228], 22, 18, 4f, 0.62f, Feathered: true), // feathered, ash taupe
-        new(Fx.Hex(0x2E2422), [-44, 218, -104, 238, -146, 255, -180, 224], 21, 17, 2.4f, 0.76f),            // sharp fashion angle, full
+        new(Colour.Hex(0x6E4631), [-44, 221, -90, 240, -130, 247, -178, 226], 14, 13, 2.5f, 0.62f),              // soft natural arch
+        new(Colour.Hex(0x5A4C44), [-42, 224, -95, 235, -140, 238, -182, 230], 17, 15, 4f, 0.7f),                 // straight, cool brown
+        new(Colour.Hex(0x2A1C1A), [-46, 219, -95, 240, -138, 254, -176, 220], 9, 8, 1.5f, 0.68f),                // high arch
+        new(Colour.Hex(0xE4BE7E), [-50, 225, -95, 240, -128, 244, -172, 228], 12f, 11f, 2f, 0.6f),              // soft, honey blonde
+        new(Colour.Hex(0x2A1810), [-40, 219, -92, 240, -136, 246, -180, 226], 26, 22, 6f, 0.62f),               // bold
+        new(Colour.Hex(0xB4522A), [-46, 220, -78, 240, -120, 250, -172, 230], 14, 13, 3f, 0.5f),                 // rounded, auburn
+        new(Colour.Hex(0x9C8C82), [-42, 222, -92, 240, -134, 246, -178, 228], 22, 18, 4f, 0.62f, Feathered: true), // feathered, ash taupe
+        new(Colour.Hex(0x2E2422), [-44, 218, -104, 238, -146, 255, -180, 224], 21, 17, 2.4f, 0.76f),            // sharp fashion angle, full
     ];
 
     public static void Draw(SKCanvas c, BrowStyle s, int seed)
     {
         var rng = new Rng(seed);
         const int n = 40;
-        var spine = Fx.SampleSmooth(Fx.Pts(s.Spine), n);
+        var spine = Shape.SampleSmooth(Shape.Pts(s.Spine), n);
         var top = new SKPoint[n];
         var bot = new SKPoint[n];
         var width = new float[n];
@@ -114,8 +114,8 @@ internal static class BrowArt
         var inner = spine[0];
         var tail = spine[^1];
         // powder body, lighter at the inner end
-        using (var body = Fx.Fill(Fx.Linear(inner.X, inner.Y, tail.X, tail.Y,
-                   [Fx.Alpha(Fx.Light(s.Color, 0.2f), 0.25f), Fx.Alpha(s.Color, 0.62f), Fx.Alpha(Fx.Dark(s.Color, 0.1f), 0.8f), Fx.Alpha(s.Color, 0.7f)],
+        using (var body = Paint.Fill(Gradients.Linear(inner.X, inner.Y, tail.X, tail.Y,
+                   [Colour.Alpha(Colour.Light(s.Color, 0.2f), 0.25f), Colour.Alpha(s.Color, 0.62f), Colour.Alpha(Colour.Deep(s.Color, 0.1f), 0.8f), Colour.Alpha(s.Color, 0.7f)],
                    [0, 0.25f, 0.65f, 1])))
         {
             body.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f * s.Softness);
@@ -129,8 +129,8 @@ internal static class BrowArt
             c.ClipPath(shape, SKClipOperation.Intersect, true);
         }
         int hairs = (int)(70 + s.WArch * 4);
-        var dark = Fx.Dark(s.Color, 0.3f);
-        var light = Fx.Light(s.Color, 0.25f);
+        var dark = Colour.Deep(s.Color, 0.3f);
+        var light = Colour.Light(s.Color, 0.25f);
         for (int h = 0; h < hairs; h++)
         {
             float t = MathF.Pow(rng.Next(), 1.1f);
@@ -147,9 +147,9 @@ internal static class BrowArt
             float dl = MathF.Sqrt(dir.X * dir.X + dir.Y * dir.Y);
             float len = rng.Range(7, 13) * (s.Feathered ? 1.2f : 1f) * Math.Clamp(width[i] / 10f, 0.6f, 1.4f);
             var tip = new SKPoint(root.X + dir.X / dl * len, root.Y + dir.Y / dl * len);
-            var col = rng.Next() < 0.7f ? Fx.Mix(dark, s.Color, rng.Next()) : Fx.Mix(s.Color, light, rng.Next() * 0.5f);
+            var col = rng.Next() < 0.7f ? Colour.Mix(dark, s.Color, rng.Next()) : Colour.Mix(s.Color, light, rng.Next() * 0.5f);
             float head = Math.Clamp(t / 0.16f, 0.25f, 1f);
-            using var hp = Fx.Stroke(Fx.Alpha(col, rng.Range(0.5f, 0.92f) * head), rng.Range(1.1f, 1.7f));
+            using var hp = Paint.Stroke(Colour.Alpha(col, rng.Range(0.5f, 0.92f) * head), rng.Range(1.1f, 1.7f));
             using var hl = new SKPath();
             hl.MoveTo(root);
             hl.QuadTo(root.X + dir.X / dl * len * 0.6f, root.Y + dir.Y / dl * len * 0.6f + 1.2f, tip.X, tip.Y);
@@ -164,7 +164,7 @@ internal static class BrowArt
                 int i = (int)(rng.Range(0.05f, 0.8f) * (n - 1));
                 var root = top[i];
                 var tip = new SKPoint(root.X - rng.Range(1, 5), root.Y + rng.Range(3, 7));
-                using var hp = Fx.Stroke(Fx.Alpha(s.Color, 0.7f), 1.1f);
+                using var hp = Paint.Stroke(Colour.Alpha(s.Color, 0.7f), 1.1f);
                 c.DrawLine(root, tip, hp);
             }
         }
@@ -181,16 +181,16 @@ internal static class LashArt
 {
     public static readonly LashStyle[] Styles =
     [
-        new(Fx.Hex(0x4A2E24), 16, 8, 15, 2.2f, 44, Curl: 0.5f),                                              // 1 natural, short and brown-black
-        new(Fx.Hex(0x7A2E6E), 22, 6, 40, 1.8f, 50, Curl: 0.45f, Pattern: 1),                                 // 2 plum, long wispy criss-cross
-        new(Fx.Hex(0x120C0E), 40, 18, 36, 3.4f, 46, 2.6f, 7f, Curl: 0.55f),                                // 3 dramatic volume
-        new(Fx.Hex(0x050304), 18, 5, 16, 2.6f, 62, 3f, 11f, Wing: 40, Curl: 0.25f),                          // 4 cat eye, bold wing
-        new(Fx.Hex(0x1A1216), 22, 22, 24, 2.6f, 36, Curl: 0.8f, Lower: 10, LowerLen: 16, Pattern: 2),        // 5 doll
-        new(Fx.Hex(0x7A4A30), 20, 10, 21, 2.3f, 44, 2f, 5f, Curl: 0.5f, Pattern: 3),                         // 6 soft brown, smudged liner
-        new(Fx.Hex(0x1A1214), 26, 10, 34, 2.6f, 80, Curl: 0.4f, Peak: 0.5f),                                // 7 fan, longest in the middle
-        new(Fx.Hex(0x100A0C), 30, 16, 32, 3.0f, 48, 2f, 5f, Curl: 0.35f, Pattern: 4),                        // 8 spiky clusters
-        new(Fx.Hex(0x2E44B0), 22, 10, 23, 2.3f, 48, 2f, 6f, Wing: 12, Curl: 0.5f, Lower: 7, LowerLen: 7, Pattern: 5), // 9 navy, blue liner
-        new(Fx.Hex(0x1C1416), 22, 12, 25, 2.3f, 46, Curl: 0.5f, Pattern: 6, Accent: Fx.Hex(0xFFF4FA)),       // 10 bridal rhinestones
+        new(Colour.Hex(0x4A2E24), 16, 8, 15, 2.2f, 44, Curl: 0.5f),                                              // 1 natural, short and brown-black
+        new(Colour.Hex(0x7A2E6E), 22, 6, 40, 1.8f, 50, Curl: 0.45f, Pattern: 1),                                 // 2 plum, long wispy criss-cross
+        new(Colour.Hex(0x120C0E), 40, 18, 36, 3.4f, 46, 2.6f, 7f, Curl: 0.55f),                                // 3 dramatic volume
+        new(Colour.Hex(0x050304), 18, 5, 16, 2.6f, 62, 3f, 11f, Wing: 40, Curl: 0.25f),                          // 4 cat eye, bold wing
+        new(Colour.Hex(0x1A1216), 22, 22, 24, 2.6f, 36, Curl: 0.8f, Lower: 10, LowerLen: 16, Pattern: 2),        // 5 doll
+        new(Colour.Hex(0x7A4A30), 20, 10, 21, 2.3f, 44, 2f, 5f, Curl: 0.5f, Pattern: 3),                         // 6 soft brown, smudged liner
+        new(Colour.Hex(0x1A1214), 26, 10, 34, 2.6f, 80, Curl: 0.4f, Peak: 0.5f),                                // 7 fan, longest in the middle
+        new(Colour.Hex(0x100A0C), 30, 16, 32, 3.0f, 48, 2f, 5f, Curl: 0.35f, Pattern: 4),                        // 8 spiky clusters
+        new(Colour.Hex(0x2E44B0), 22, 10, 23, 2.3f, 48, 2f, 6f, Wing: 12, Curl: 0.5f, Lower: 7, LowerLen: 7, Pattern: 5), // 9 navy, blue liner
+        new(Colour.Hex(0x1C1416), 22, 12, 25, 2.3f, 46, Curl: 0.5f, Pattern: 6, Accent: Colour.Hex(0xFFF4FA)),       // 10 bridal rhinestones
     ];
 
     public static void Draw(SKCanvas c, LashStyle s, int seed)
@@ -201,13 +201,13 @@ internal static class LashArt
         {
             // smudged brown liner
             using var lid = FaceGeometry.UpperLid();
-            using var sm = Fx.SoftStroke(Fx.Alpha(Fx.Light(col, 0.1f), 0.45f), 9, 4);
+            using var sm = Paint.SoftStroke(Colour.Alpha(Colour.Light(col, 0.1f), 0.45f), 9, 4);
             c.Save(); c.Translate(0, 3); c.DrawPath(lid, sm); c.Restore();
         }
         if (s.Pattern == 5)
         {
             using var liner = FacePainter.LidLine(2.5f, 8f, s.Wing + 8);
-            using var lp = Fx.Fill(Fx.Linear(-47, 150, -180, 160, [Fx.Hex(0x3A6AD0), Fx.Hex(0x2440A0)]));
+            using var lp = Paint.Fill(Gradients.Linear(-47, 150, -180, 160, [Colour.Hex(0x3A6AD0), Colour.Hex(0x2440A0)]));
             c.DrawPath(liner, lp);
         }
 
@@ -220,7 +220,7 @@ internal static class LashArt
                 var p = LowerAt(u);
                 float len = s.LowerLen * (0.7f + 0.6f * u) * rng.Range(0.85f, 1.1f);
                 var dir = Norm(new SKPoint(-0.35f - u * 0.6f, -1f));
-                Lash(c, p, dir, len, s.Width * 0.55f, -0.5f, Fx.Alpha(col, 0.8f));
+                Lash(c, p, dir, len, s.Width * 0.55f, -0.5f, Colour.Alpha(col, 0.8f));
             }
         }
 
@@ -263,13 +263,13 @@ internal static class LashArt
             if (u > 0.45f && s.Pattern != 4)
             {
                 // a finer second lash from the same root fills the outer half
-                Lash(c, root, Rot(dir, 0.12f), len * 0.82f, width * 0.7f, s.Curl, Fx.Alpha(col, 0.9f));
+                Lash(c, root, Rot(dir, 0.12f), len * 0.82f, width * 0.7f, s.Curl, Colour.Alpha(col, 0.9f));
             }
         }
 
         // lash line on top, so the roots look dense
         using (var liner = FacePainter.LidLine(s.LinerInner, s.LinerOuter, s.Wing > 12 ? 4 : s.Wing + 4))
-        using (var lp = Fx.Fill(Fx.Alpha(col, 0.96f)))
+        using (var lp = Paint.Fill(Colour.Alpha(col, 0.96f)))
             c.DrawPath(liner, lp);
         if (s.Wing > 12)
         {
@@ -283,7 +283,7 @@ internal static class LashArt
             wing.QuadTo(o.X - s.Wing * 0.4f, o.Y + 2, o.X + 1, o.Y - 1.5f);
             wing.LineTo(top.X, top.Y);
             wing.Close();
-            using var wp = Fx.Fill(Fx.Alpha(col, 0.97f));
+            using var wp = Paint.Fill(Colour.Alpha(col, 0.97f));
             c.DrawPath(wing, wp);
         }
         if (s.Pattern == 6)
@@ -296,13 +296,13 @@ internal static class LashArt
                 var nr = FaceGeometry.UpperLidNormal(u);
                 float r = 2.2f + u * 2.2f;
                 var q = new SKPoint(p.X + nr.X * 6, p.Y + nr.Y * 6);
-                Fx.Ball(c, q.X, q.Y, r, Fx.Hex(0xA8D4FF), 1f);
-                if (i % 2 == 0) Fx.Twinkle(c, q.X, q.Y, r * 2.4f, Fx.Alpha(s.Accent, 0.9f));
+                Fx.Ball(c, q.X, q.Y, r, Colour.Hex(0xA8D4FF), 1f);
+                if (i % 2 == 0) Fx.Twinkle(c, q.X, q.Y, r * 2.4f, Colour.Alpha(s.Accent, 0.9f));
             }
         }
         // a soft sheen on the lash line
         using (var lid = FaceGeometry.UpperLid())
-        using (var sh = Fx.Stroke(Fx.Alpha(SKColors.White, 0.18f), 1f))
+        using (var sh = Paint.Stroke(Colour.Alpha(SKColors.White, 0.18f), 1f))
         {
             c.Save(); c.Translate(0, 2.5f); c.DrawPath(lid, sh); c.Restore();
         }
@@ -343,7 +343,7 @@ internal static class LashArt
         for (int j = 1; j <= k; j++) path.LineTo(left[j]);
         for (int j = k; j >= 0; j--) path.LineTo(right[j]);
         path.Close();
-        using var paint = Fx.Fill(col);
+        using var paint = Paint.Fill(col);
         c.DrawPath(path, paint);
     }
 

@@ -40,7 +40,7 @@ internal static class FacePainter
         Nose(c, ch);
         Lips(c, ch.Lip, bare: true);
         using var head = ch.Head();
-        using var outline = Fx.Stroke(Fx.Alpha(Fx.Dark(ch.Skin, 0.32f), 0.85f), 3f);
+        using var outline = Paint.Stroke(Colour.Alpha(Colour.Deep(ch.Skin, 0.32f), 0.85f), 3f);
         c.DrawPath(head, outline);
     }
 
@@ -53,12 +53,12 @@ internal static class FacePainter
         using var body = ch.Body();
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
-        using (var f = Fx.Fill(Fx.Radial(0, -560, 520, [Fx.Light(skin, 0.07f), skin, Fx.Dark(skin, 0.12f)], [0, 0.6f, 1])))
+        using (var f = Paint.Fill(Gradients.Radial(0, -560, 520, [Colour.Light(skin, 0.07f), skin, Colour.Deep(skin, 0.12f)], [0, 0.6f, 1])))
             c.DrawRect(-520, -780, 1040, 700, f);
         NeckShade(c, ch, -350, -440);
         // collarbones and the notch between them
-        using (var cb = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.3f), 0.32f), 7, 5))
-        using (var hl = Fx.SoftStroke(Fx.Alpha(Fx.Light(skin, 0.4f), 0.45f), 8, 5))
+        using (var cb = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.32f), 7, 5))
+        using (var hl = Paint.SoftStroke(Colour.Alpha(Colour.Light(skin, 0.4f), 0.45f), 8, 5))
         {
             for (int s = -1; s <= 1; s += 2)
             {
@@ -72,15 +72,15 @@ internal static class FacePainter
                 c.DrawPath(h, hl);
             }
         }
-        Fx.Glow(c, 0, -496, 26, 18, Fx.Alpha(Fx.Dark(skin, 0.3f), 0.35f));
+        Paint.Glow(c, 0, -496, 26, 18, Colour.Alpha(Colour.Deep(skin, 0.3f), 0.35f));
         // shoulders catch the light
-        Fx.Glow(c, -360, -520, 90, 50, Fx.Alpha(Fx.Light(skin, 0.5f), 0.28f));
-        Fx.Glow(c, 360, -520, 90, 50, Fx.Alpha(Fx.Light(skin, 0.5f), 0.22f));
-        Fx.Glow(c, 0, -600, 170, 70, Fx.Alpha(Fx.Light(skin, 0.3f), 0.2f));
+        Paint.Glow(c, -360, -520, 90, 50, Colour.Alpha(Colour.Light(skin, 0.5f), 0.28f));
+        Paint.Glow(c, 360, -520, 90, 50, Colour.Alpha(Colour.Light(skin, 0.5f), 0.22f));
+        Paint.Glow(c, 0, -600, 170, 70, Colour.Alpha(Colour.Light(skin, 0.3f), 0.2f));
         // inner rim shadow for roundness
-        SoftRim(c, body, Fx.Dark(skin, 0.25f), 36, 0.45f);
+        SoftRim(c, body, Colour.Deep(skin, 0.25f), 36, 0.45f);
         c.Restore();
-        using var outline = Fx.Stroke(Fx.Alpha(Fx.Dark(skin, 0.32f), 0.85f), 3f);
+        using var outline = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.85f), 3f);
         c.DrawPath(body, outline);
     }
 
@@ -88,11 +88,11 @@ internal static class FacePainter
     private static void SoftRim(SKCanvas c, SKPath shape, SKColor col, float width, float alpha)
     {
         const int steps = 5;
-        using var p = Fx.Stroke(col, 1);
+        using var p = Paint.Stroke(col, 1);
         for (int k = 0; k < steps; k++)
         {
             p.StrokeWidth = width * (1 - k / (float)steps);
-            p.Color = Fx.Alpha(col, alpha / steps * 0.9f);
+            p.Color = Colour.Alpha(col, alpha / steps * 0.9f);
             c.DrawPath(shape, p);
         }
     }
@@ -104,11 +104,11 @@ internal static class FacePainter
         float w = ch.NeckHalf + 6;
         c.SaveLayer();
         var e = 30 / (2 * w + 60);
-        using (var f = Fx.Fill(Fx.Linear(-w - 30, 0, w + 30, 0,
-                   [Fx.Alpha(Fx.Dark(skin, 0.16f), 0), Fx.Dark(skin, 0.16f), Fx.Dark(skin, 0.05f), Fx.Light(skin, 0.05f), Fx.Dark(skin, 0.02f), Fx.Dark(skin, 0.18f), Fx.Alpha(Fx.Dark(skin, 0.18f), 0)],
+        using (var f = Paint.Fill(Gradients.Linear(-w - 30, 0, w + 30, 0,
+                   [Colour.Alpha(Colour.Deep(skin, 0.16f), 0), Colour.Deep(skin, 0.16f), Colour.Deep(skin, 0.05f), Colour.Light(skin, 0.05f), Colour.Deep(skin, 0.02f), Colour.Deep(skin, 0.18f), Colour.Alpha(Colour.Deep(skin, 0.18f), 0)],
                    [0, e, e + (1 - 2 * e) * 0.22f, e + (1 - 2 * e) * 0.45f, e + (1 - 2 * e) * 0.75f, 1 - e, 1])))
             c.DrawRect(-w - 40, fadeTo - 10, 2 * w + 80, 700, f);
-        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Fx.Linear(0, fadeFrom, 0, fadeTo, [SKColors.Black, SKColors.Transparent]) })
+        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Linear(0, fadeFrom, 0, fadeTo, [SKColors.Black, SKColors.Transparent]) })
             c.DrawRect(-w - 50, fadeTo - 20, 2 * w + 100, 720, m);
         c.Restore();
     }
@@ -124,15 +124,15 @@ internal static class FacePainter
         // the same drawing as the shoulders picture, so the seam disappears where they overlap
         Body(c, ch);
         // shadow under the jaw
-        Fx.Glow(c, 0, ch.ChinY + 10, 150, 70, Fx.Alpha(Fx.Dark(skin, 0.35f), 0.55f), 0.2f);
+        Paint.Glow(c, 0, ch.ChinY + 10, 150, 70, Colour.Alpha(Colour.Deep(skin, 0.35f), 0.55f), 0.2f);
         c.Restore();
         c.Save();
         c.ClipRect(new SKRect(-300, -330, 300, 0));
-        using (var o = Fx.Stroke(Fx.Alpha(Fx.Dark(skin, 0.32f), 0.85f), 3f))
+        using (var o = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.85f), 3f))
             c.DrawPath(neck, o);
         c.Restore();
         // fade the bottom out so it blends over the body's own neck
-        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Fx.Linear(0, -320, 0, -470, [SKColors.Black, SKColors.Transparent]) })
+        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Linear(0, -320, 0, -470, [SKColors.Black, SKColors.Transparent]) })
             c.DrawRect(-200, -560, 400, 500, m);
         c.Restore();
     }
@@ -147,12 +147,12 @@ internal static class FacePainter
             c.Save();
             if (s == 1) c.Scale(-1, 1);
             using var ear = FaceGeometry.RightEar();
-            using (var f = Fx.Fill(Fx.Radial(214, 130, 60, [Fx.Light(skin, 0.04f), Fx.Dark(skin, 0.06f), Fx.Dark(skin, 0.16f)], [0, 0.6f, 1])))
+            using (var f = Paint.Fill(Gradients.Radial(214, 130, 60, [Colour.Light(skin, 0.04f), Colour.Deep(skin, 0.06f), Colour.Deep(skin, 0.16f)], [0, 0.6f, 1])))
                 c.DrawPath(ear, f);
             c.Save();
             c.ClipPath(ear, SKClipOperation.Intersect, true);
             // inner fold (concha) and helix rim
-            using (var inner = Fx.Soft(Fx.Alpha(Fx.Dark(skin, 0.28f), 0.55f), 4))
+            using (var inner = Paint.Soft(Colour.Alpha(Colour.Deep(skin, 0.28f), 0.55f), 4))
             {
                 using var p = new SKPath();
                 p.MoveTo(214, 160);
@@ -161,7 +161,7 @@ internal static class FacePainter
                 p.Close();
                 c.DrawPath(p, inner);
             }
-            using (var fold = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.32f), 0.6f), 3, 1))
+            using (var fold = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.6f), 3, 1))
             {
                 using var p = new SKPath();
                 p.MoveTo(212, 168);
@@ -169,10 +169,10 @@ internal static class FacePainter
                 p.CubicTo(238, 106, 230, 94, 226, 84);
                 c.DrawPath(p, fold);
             }
-            Fx.Glow(c, 240, 150, 9, 22, Fx.Alpha(Fx.Light(skin, 0.5f), 0.45f));
-            Fx.Glow(c, 219, 70, 10, 8, Fx.Alpha(ch.Flush, 0.35f));
+            Paint.Glow(c, 240, 150, 9, 22, Colour.Alpha(Colour.Light(skin, 0.5f), 0.45f));
+            Paint.Glow(c, 219, 70, 10, 8, Colour.Alpha(ch.Flush, 0.35f));
             c.Restore();
-            using (var o = Fx.Stroke(Fx.Alpha(Fx.Dark(skin, 0.32f), 0.85f), 3f))
+            using (var o = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.85f), 3f))
                 c.DrawPath(ear, o);
             c.Restore();
         }
@@ -183,24 +183,24 @@ internal static class FacePainter
     {
         var skin = ch.Skin;
         using var head = ch.Head();
-        using (var f = Fx.Fill(Fx.Radial(-30, 150, 420, [Fx.Light(skin, 0.1f), skin, Fx.Dark(skin, 0.08f)], [0, 0.55f, 1])))
+        using (var f = Paint.Fill(Gradients.Radial(-30, 150, 420, [Colour.Light(skin, 0.1f), skin, Colour.Deep(skin, 0.08f)], [0, 0.55f, 1])))
             c.DrawPath(head, f);
         c.Save();
         c.ClipPath(head, SKClipOperation.Intersect, true);
         // roundness: an oval shade that darkens towards the rim (smooth, where stacked strokes would band)
-        var rimCol = Fx.Dark(skin, 0.24f);
-        using (var rim = Fx.Fill(SKShader.CreateRadialGradient(new SKPoint(0, 64), 222,
-                   [Fx.Alpha(rimCol, 0), Fx.Alpha(rimCol, 0), Fx.Alpha(rimCol, 0.22f), Fx.Alpha(rimCol, 0.5f)], [0, 0.72f, 0.93f, 1.04f],
+        var rimCol = Colour.Deep(skin, 0.24f);
+        using (var rim = Paint.Fill(SKShader.CreateRadialGradient(new SKPoint(0, 64), 222,
+                   [Colour.Alpha(rimCol, 0), Colour.Alpha(rimCol, 0), Colour.Alpha(rimCol, 0.22f), Colour.Alpha(rimCol, 0.5f)], [0, 0.72f, 0.93f, 1.04f],
                    SKShaderTileMode.Clamp, SKMatrix.CreateScale(1, 1.3f, 0, 64))))
             c.DrawPath(head, rim);
         // forehead, cheek and chin light
-        Fx.Glow(c, -20, 270, 120, 60, Fx.Alpha(Fx.Light(skin, 0.6f), 0.28f));
-        Fx.Glow(c, -120, 75, 55, 32, Fx.Alpha(Fx.Light(skin, 0.6f), 0.2f));
-        Fx.Glow(c, 120, 75, 55, 32, Fx.Alpha(Fx.Light(skin, 0.6f), 0.14f));
-        Fx.Glow(c, 0, ch.ChinY + 42, 42, 22, Fx.Alpha(Fx.Light(skin, 0.6f), 0.22f));
+        Paint.Glow(c, -20, 270, 120, 60, Colour.Alpha(Colour.Light(skin, 0.6f), 0.28f));
+        Paint.Glow(c, -120, 75, 55, 32, Colour.Alpha(Colour.Light(skin, 0.6f), 0.2f));
+        Paint.Glow(c, 120, 75, 55, 32, Colour.Alpha(Colour.Light(skin, 0.6f), 0.14f));
+        Paint.Glow(c, 0, ch.ChinY + 42, 42, 22, Colour.Alpha(Colour.Light(skin, 0.6f), 0.22f));
         // natural flush on the cheeks
-        Fx.Glow(c, -132, 42, 72, 48, Fx.Alpha(ch.Flush, ch.FlushAlpha));
-        Fx.Glow(c, 132, 42, 72, 48, Fx.Alpha(ch.Flush, ch.FlushAlpha));
+        Paint.Glow(c, -132, 42, 72, 48, Colour.Alpha(ch.Flush, ch.FlushAlpha));
+        Paint.Glow(c, 132, 42, 72, 48, Colour.Alpha(ch.Flush, ch.FlushAlpha));
         if (ch.Contour)
         {
             // cheekbone contour and temples
@@ -209,21 +209,21 @@ internal static class FacePainter
                 using var hollow = new SKPath();
                 hollow.MoveTo(s * 214, 96);
                 hollow.QuadTo(s * 176, 40, s * 128, 12);
-                using var hp = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.3f), 0.3f), 30, 14);
+                using var hp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.3f), 30, 14);
                 c.DrawPath(hollow, hp);
                 using var bone = new SKPath();
                 bone.MoveTo(s * 196, 112);
                 bone.QuadTo(s * 160, 92, s * 118, 84);
-                using var bp = Fx.SoftStroke(Fx.Alpha(Fx.Light(skin, 0.5f), 0.22f), 16, 8);
+                using var bp = Paint.SoftStroke(Colour.Alpha(Colour.Light(skin, 0.5f), 0.22f), 16, 8);
                 c.DrawPath(bone, bp);
             }
         }
         // soft sockets around the eyes
-        Fx.Glow(c, -106, 168, 88, 44, Fx.Alpha(Fx.Dark(skin, 0.25f), 0.22f));
-        Fx.Glow(c, 106, 168, 88, 44, Fx.Alpha(Fx.Dark(skin, 0.25f), 0.22f));
+        Paint.Glow(c, -106, 168, 88, 44, Colour.Alpha(Colour.Deep(skin, 0.25f), 0.22f));
+        Paint.Glow(c, 106, 168, 88, 44, Colour.Alpha(Colour.Deep(skin, 0.25f), 0.22f));
         // light just under the brows
-        Fx.Glow(c, -112, 212, 50, 12, Fx.Alpha(Fx.Light(skin, 0.6f), 0.2f));
-        Fx.Glow(c, 112, 212, 50, 12, Fx.Alpha(Fx.Light(skin, 0.6f), 0.2f));
+        Paint.Glow(c, -112, 212, 50, 12, Colour.Alpha(Colour.Light(skin, 0.6f), 0.2f));
+        Paint.Glow(c, 112, 212, 50, 12, Colour.Alpha(Colour.Light(skin, 0.6f), 0.2f));
         c.Restore();
     }
 
@@ -232,7 +232,7 @@ internal static class FacePainter
         using var p = new SKPath();
         p.MoveTo(-48, 222);
         p.CubicTo(-80, 240, -130, 246, -170, 226);
-        using var s = Fx.SoftStroke(Fx.Alpha(ch.Brow, 0.16f), 12, 4);
+        using var s = Paint.SoftStroke(Colour.Alpha(ch.Brow, 0.16f), 12, 4);
         c.DrawPath(p, s);
     }
 
@@ -244,11 +244,11 @@ internal static class FacePainter
         {
             crease.MoveTo(-58, 176);
             crease.CubicTo(-78, 200, -138, 206, -162, 174);
-            using var cp = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.3f), 0.5f), 2.6f, 0.8f);
+            using var cp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.5f), 2.6f, 0.8f);
             c.DrawPath(crease, cp);
         }
         using var eye = FaceGeometry.EyeOpening();
-        using (var white = Fx.Fill(Fx.Radial(-104, 150, 68, [Fx.Hex(0xFFFEFD), Fx.Hex(0xFBF6F4), Fx.Hex(0xE6DCDF)], [0, 0.55f, 1])))
+        using (var white = Paint.Fill(Gradients.Radial(-104, 150, 68, [Colour.Hex(0xFFFEFD), Colour.Hex(0xFBF6F4), Colour.Hex(0xE6DCDF)], [0, 0.55f, 1])))
             c.DrawPath(eye, white);
         c.Save();
         c.ClipPath(eye, SKClipOperation.Intersect, true);
@@ -256,20 +256,20 @@ internal static class FacePainter
         c.Save();
         if (side == 1) c.Scale(-1, 1);
         float ix = side == 1 ? -FaceGeometry.LeftIris.X : FaceGeometry.LeftIris.X;
-        var iris = new IrisStyle(Fx.Dark(ch.Iris, 0.2f), ch.Iris, Fx.Light(ch.Iris, 0.25f), Fx.Light(ch.Iris, 0.45f));
+        var iris = new IrisStyle(Colour.Deep(ch.Iris, 0.2f), ch.Iris, Colour.Light(ch.Iris, 0.25f), Colour.Light(ch.Iris, 0.45f));
         IrisArt.Draw(c, ix, FaceGeometry.LeftIris.Y, FaceGeometry.IrisRadius - 0.5f, iris, 11 + side);
         c.Restore();
         using (var lid = FaceGeometry.UpperLid())
-        using (var ls = Fx.SoftStroke(Fx.Alpha(Fx.Hex(0x3A2028), 0.32f), 14, 5))
+        using (var ls = Paint.SoftStroke(Colour.Alpha(Colour.Hex(0x3A2028), 0.32f), 14, 5))
             c.DrawPath(lid, ls);
         // pink inner corner
-        Fx.Glow(c, -50, 145, 12, 9, Fx.Alpha(Fx.Hex(0xE8A0A0), 0.7f));
+        Paint.Glow(c, -50, 145, 12, 9, Colour.Alpha(Colour.Hex(0xE8A0A0), 0.7f));
         c.Restore();
 
         // upper lid line: thicker towards the outer corner
         // darker lid skin just above the line gives the eye depth
         using (var lidShade = FaceGeometry.UpperLid())
-        using (var lsp = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.3f), 0.3f), 12, 5))
+        using (var lsp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.3f), 12, 5))
         {
             c.Save();
             c.Translate(0, 5);
@@ -277,17 +277,17 @@ internal static class FacePainter
             c.Restore();
         }
         using (var lidLine = LidLine(2.2f, 7f, 9f))
-        using (var lp = Fx.Fill(Fx.Alpha(ch.LidLine, 0.92f)))
+        using (var lp = Paint.Fill(Colour.Alpha(ch.LidLine, 0.92f)))
             c.DrawPath(lidLine, lp);
         using (var lower = FaceGeometry.LowerLid())
-        using (var lo = Fx.Stroke(Fx.Alpha(Fx.Dark(skin, 0.38f), 0.7f), 1.8f))
+        using (var lo = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.38f), 0.7f), 1.8f))
             c.DrawPath(lower, lo);
         // light on the lower lid rim
         using (var lowerHl = new SKPath())
         {
             lowerHl.MoveTo(-70, 122);
             lowerHl.CubicTo(-90, 114, -130, 114, -148, 128);
-            using var hp = Fx.SoftStroke(Fx.Alpha(Fx.Light(skin, 0.6f), 0.35f), 4, 2);
+            using var hp = Paint.SoftStroke(Colour.Alpha(Colour.Light(skin, 0.6f), 0.35f), 4, 2);
             c.DrawPath(lowerHl, hp);
         }
     }
@@ -320,7 +320,7 @@ internal static class FacePainter
     private static void Nose(SKCanvas c, FaceCharacter ch)
     {
         var skin = ch.Skin;
-        var shade = Fx.Alpha(Fx.Dark(skin, 0.3f), 0.45f);
+        var shade = Colour.Alpha(Colour.Deep(skin, 0.3f), 0.45f);
         float tip = ch.Nose == 0 ? -2 : -12;
         float wing = ch.Nose == 0 ? 27 : 31;
         // bridge shadow on the side away from the light, highlight on the other
@@ -328,7 +328,7 @@ internal static class FacePainter
         {
             b.MoveTo(19, 128);
             b.CubicTo(16, 90, 20, 50, 25, tip + 26);
-            using var bs = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.25f), 0.22f), 10, 6);
+            using var bs = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.25f), 0.22f), 10, 6);
             c.DrawPath(b, bs);
         }
         if (ch.Nose == 1)
@@ -336,15 +336,15 @@ internal static class FacePainter
             using var b = new SKPath();
             b.MoveTo(-19, 128);
             b.CubicTo(-17, 100, -20, 50, -22, tip + 32);
-            using var bs = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.25f), 0.18f), 8, 5);
+            using var bs = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.25f), 0.18f), 8, 5);
             c.DrawPath(b, bs);
         }
-        Fx.Glow(c, -2, 90, 9, 50, Fx.Alpha(Fx.Light(skin, 0.6f), 0.3f));
+        Paint.Glow(c, -2, 90, 9, 50, Colour.Alpha(Colour.Light(skin, 0.6f), 0.3f));
         // soft ball of the nose with shadow below
-        Fx.Glow(c, 0, tip - 10, 40, 13, Fx.Alpha(Fx.Dark(skin, 0.35f), 0.35f));
-        Fx.Glow(c, 0, tip + 8, 18, 13, Fx.Alpha(Fx.Light(skin, 0.55f), 0.4f));
+        Paint.Glow(c, 0, tip - 10, 40, 13, Colour.Alpha(Colour.Deep(skin, 0.35f), 0.35f));
+        Paint.Glow(c, 0, tip + 8, 18, 13, Colour.Alpha(Colour.Light(skin, 0.55f), 0.4f));
         // wings and nostrils
-        using var wingPaint = Fx.Stroke(shade, 2.6f);
+        using var wingPaint = Paint.Stroke(shade, 2.6f);
         for (int s = -1; s <= 1; s += 2)
         {
             using var w = new SKPath();
@@ -354,18 +354,18 @@ internal static class FacePainter
             using var nostril = new SKPath();
             nostril.MoveTo(s * (wing - 10), tip - 9);
             nostril.CubicTo(s * (wing - 16), tip - 5, s * 13, tip - 6, s * 8, tip - 11);
-            using var np = Fx.Stroke(Fx.Alpha(Fx.Dark(skin, 0.45f), 0.55f), 3.2f);
+            using var np = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.45f), 0.55f), 3.2f);
             c.DrawPath(nostril, np);
         }
         using (var under = new SKPath())
         {
             under.MoveTo(-8, tip - 12);
             under.QuadTo(0, tip - 15, 8, tip - 12);
-            using var up = Fx.Stroke(Fx.Alpha(Fx.Dark(skin, 0.35f), 0.4f), 2f);
+            using var up = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.35f), 0.4f), 2f);
             c.DrawPath(under, up);
         }
         // philtrum
-        Fx.Glow(c, 0, -62, 10, 16, Fx.Alpha(Fx.Dark(skin, 0.2f), 0.2f));
+        Paint.Glow(c, 0, -62, 10, 16, Colour.Alpha(Colour.Deep(skin, 0.2f), 0.2f));
     }
 
     /// <summary>Lips in a colour; the bare lips of the face and every lipstick pattern share this shape.</summary>
@@ -373,19 +373,19 @@ internal static class FacePainter
     {
         using var upper = FaceGeometry.UpperLip();
         using var lower = FaceGeometry.LowerLip();
-        var dark = Fx.Dark(col, 0.3f);
-        using (var uf = Fx.Fill(Fx.Linear(0, -84, 0, -110, [Fx.Dark(col, 0.08f), col, Fx.Dark(col, 0.22f)], [0, 0.5f, 1])))
+        var dark = Colour.Deep(col, 0.3f);
+        using (var uf = Paint.Fill(Gradients.Linear(0, -84, 0, -110, [Colour.Deep(col, 0.08f), col, Colour.Deep(col, 0.22f)], [0, 0.5f, 1])))
             c.DrawPath(upper, uf);
-        using (var lf = Fx.Fill(Fx.Linear(0, -108, 0, -141, [Fx.Dark(col, 0.2f), Fx.Light(col, 0.08f), col, Fx.Dark(col, 0.14f)], [0, 0.3f, 0.6f, 1])))
+        using (var lf = Paint.Fill(Gradients.Linear(0, -108, 0, -141, [Colour.Deep(col, 0.2f), Colour.Light(col, 0.08f), col, Colour.Deep(col, 0.14f)], [0, 0.3f, 0.6f, 1])))
             c.DrawPath(lower, lf);
         using var both = FaceGeometry.Lips();
         c.Save();
         c.ClipPath(both, SKClipOperation.Intersect, true);
         // darker corners, fuller centre
-        Fx.Glow(c, -58, -108, 20, 14, Fx.Alpha(Fx.Dark(col, 0.4f), 0.5f));
-        Fx.Glow(c, 58, -108, 20, 14, Fx.Alpha(Fx.Dark(col, 0.4f), 0.5f));
+        Paint.Glow(c, -58, -108, 20, 14, Colour.Alpha(Colour.Deep(col, 0.4f), 0.5f));
+        Paint.Glow(c, 58, -108, 20, 14, Colour.Alpha(Colour.Deep(col, 0.4f), 0.5f));
         // vertical lip texture
-        using (var tex = Fx.Stroke(Fx.Alpha(Fx.Dark(col, 0.25f), bare ? 0.16f : 0.12f), 1.2f))
+        using (var tex = Paint.Stroke(Colour.Alpha(Colour.Deep(col, 0.25f), bare ? 0.16f : 0.12f), 1.2f))
         {
             for (int i = -6; i <= 6; i++)
             {
@@ -396,21 +396,21 @@ internal static class FacePainter
             }
         }
         // highlights
-        Fx.Glow(c, 8, -124, 24, 6, Fx.Alpha(SKColors.White, gloss * 0.75f), 0.2f);
-        Fx.Glow(c, -14, -127, 10, 4, Fx.Alpha(SKColors.White, gloss * 0.5f), 0.2f);
-        Fx.Glow(c, 0, -91, 10, 4, Fx.Alpha(SKColors.White, gloss * 0.45f));
+        Paint.Glow(c, 8, -124, 24, 6, Colour.Alpha(SKColors.White, gloss * 0.75f), 0.2f);
+        Paint.Glow(c, -14, -127, 10, 4, Colour.Alpha(SKColors.White, gloss * 0.5f), 0.2f);
+        Paint.Glow(c, 0, -91, 10, 4, Colour.Alpha(SKColors.White, gloss * 0.45f));
         if (shimmer)
         {
             var rng = new Rng(col.Red * 7 + col.Green * 13 + col.Blue);
-            using var dot = Fx.Fill(Fx.Alpha(Fx.Light(col, 0.8f), 0.8f));
+            using var dot = Paint.Fill(Colour.Alpha(Colour.Light(col, 0.8f), 0.8f));
             for (int i = 0; i < 28; i++)
                 c.DrawCircle(rng.Range(-50, 50), rng.Range(-138, -88), rng.Range(0.6f, 1.5f), dot);
         }
         c.Restore();
         using (var ml = FaceGeometry.MouthLine())
-        using (var mp = Fx.Stroke(Fx.Alpha(Fx.Dark(col, 0.55f), 0.9f), 2.4f))
+        using (var mp = Paint.Stroke(Colour.Alpha(Colour.Deep(col, 0.55f), 0.9f), 2.4f))
             c.DrawPath(ml, mp);
-        using var op = Fx.Stroke(Fx.Alpha(dark, bare ? 0.45f : 0.7f), 1.4f);
+        using var op = Paint.Stroke(Colour.Alpha(dark, bare ? 0.45f : 0.7f), 1.4f);
         c.DrawPath(both, op);
     }
 
@@ -430,16 +430,16 @@ internal static class FacePainter
             {
                 c.Save();
                 c.ClipPath(eye, SKClipOperation.Intersect, true);
-                using var lid = Fx.Fill(Fx.Linear(0, 188, 0, 121, [Fx.Dark(skin, 0.1f), Fx.Light(skin, 0.04f), Fx.Dark(skin, 0.06f)], [0, 0.55f, 1]));
+                using var lid = Paint.Fill(Gradients.Linear(0, 188, 0, 121, [Colour.Deep(skin, 0.1f), Colour.Light(skin, 0.04f), Colour.Deep(skin, 0.06f)], [0, 0.55f, 1]));
                 c.DrawRect(-200, 100, 200, 100, lid);
                 c.Restore();
             }
-            Fx.Glow(c, -104, 165, 40, 10, Fx.Alpha(Fx.Light(skin, 0.6f), 0.3f));
+            Paint.Glow(c, -104, 165, 40, 10, Colour.Alpha(Colour.Light(skin, 0.6f), 0.3f));
             using (var crease = new SKPath())
             {
                 crease.MoveTo(-60, 168);
                 crease.CubicTo(-80, 186, -134, 190, -158, 166);
-                using var cp = Fx.SoftStroke(Fx.Alpha(Fx.Dark(skin, 0.3f), 0.45f), 2.4f, 0.8f);
+                using var cp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.45f), 2.4f, 0.8f);
                 c.DrawPath(crease, cp);
             }
             c.Restore();
@@ -448,8 +448,8 @@ internal static class FacePainter
         using (var mask = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstIn, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
         {
             c.SaveLayer(mask);
-            using var fill = Fx.Fill(SKColors.Black);
-            using var grow = Fx.Stroke(SKColors.Black, 14);
+            using var fill = Paint.Fill(SKColors.Black);
+            using var grow = Paint.Stroke(SKColors.Black, 14);
             for (int side = 0; side < 2; side++)
             {
                 c.Save();
@@ -471,9 +471,9 @@ internal static class FacePainter
             using var line = new SKPath();
             line.MoveTo(-48, 146);
             line.CubicTo(-70, 128, -140, 124, -167, 150);
-            using var lp = Fx.Stroke(Fx.Alpha(ch.LidLine, 0.95f), 4.2f);
+            using var lp = Paint.Stroke(Colour.Alpha(ch.LidLine, 0.95f), 4.2f);
             c.DrawPath(line, lp);
-            using var lash = Fx.Stroke(Fx.Alpha(ch.LidLine, 0.9f), 2.2f);
+            using var lash = Paint.Stroke(Colour.Alpha(ch.LidLine, 0.9f), 2.2f);
             for (int i = 0; i < 7; i++)
             {
                 float t = 0.3f + i * 0.1f;

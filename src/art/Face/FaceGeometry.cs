@@ -176,11 +176,11 @@ internal sealed class FaceCharacter
     {
         Key = "bride",
         Skin = SkinTones.Bride,
-        Lip = Fx.Hex(0xD98E8E),
-        Iris = Fx.Hex(0x8C6A4B),
-        Brow = Fx.Hex(0x8A6650),
-        LidLine = Fx.Hex(0x4A2D2A),
-        Flush = Fx.Hex(0xF29AA6),
+        Lip = Colour.Hex(0xD98E8E),
+        Iris = Colour.Hex(0x8C6A4B),
+        Brow = Colour.Hex(0x8A6650),
+        LidLine = Colour.Hex(0x4A2D2A),
+        Flush = Colour.Hex(0xF29AA6),
         FlushAlpha = 0.32f,
         // crown -> temple -> jaw -> chin: a soft oval with a rounded chin
         HeadRight = [0, 342, 124, 342, 212, 274, 214, 132, 217, 40, 198, -62, 160, -132, 116, -196, 62, -222, 0, -222],
@@ -195,11 +195,11 @@ internal sealed class FaceCharacter
     {
         Key = "model",
         Skin = SkinTones.Model,
-        Lip = Fx.Hex(0xA8615A),
-        Iris = Fx.Hex(0x4E3222),
-        Brow = Fx.Hex(0x3A2620),
-        LidLine = Fx.Hex(0x2A1814),
-        Flush = Fx.Hex(0xC9705E),
+        Lip = Colour.Hex(0xA8615A),
+        Iris = Colour.Hex(0x4E3222),
+        Brow = Colour.Hex(0x3A2620),
+        LidLine = Colour.Hex(0x2A1814),
+        Flush = Colour.Hex(0xC9705E),
         FlushAlpha = 0.22f,
         // higher cheekbones, a defined jaw corner and a narrower, longer chin
         HeadRight = [0, 342, 124, 342, 214, 276, 216, 138, 222, 58, 210, -34, 170, -108, 126, -186, 56, -234, 0, -234],

@@ -94,7 +94,7 @@ internal static class HairStyles
     private static readonly float[] SleekDome = [-232, 160, -242, 262, -212, 362, -130, 430, 0, 452, 130, 430, 212, 362, 242, 262, 232, 160, 120, 200, -120, 200];
     private static readonly float[] FullDome = [-246, 150, -258, 268, -228, 380, -140, 452, 0, 476, 140, 452, 228, 380, 258, 268, 246, 150, 120, 200, -120, 200];
 
-    private static HairPalette P(uint rgb, uint? tip = null) => new(Fx.Hex(rgb), tip is { } t ? Fx.Hex(t) : null);
+    private static HairPalette P(uint rgb, uint? tip = null) => new(Colour.Hex(rgb), tip is { } t ? Colour.Hex(t) : null);
 
     private static void CentreCap(SKCanvas c, HairPalette pal, int seed, float[]? dome = null, float partX = 0)
     {
@@ -122,16 +122,16 @@ internal static class HairStyles
     }
 
     private static void Tendril(SKCanvas c, HairPalette pal, int seed, params float[] xy) =>
-        Lock(c, pal, new HairLock(Fx.Pts(xy), 15, 9) { Wave = 5, WaveLen = 110, WavePhase = seed, TipTaper = 0.4f, Seed = seed, SheenAt = 0.2f });
+        Lock(c, pal, new HairLock(Shape.Pts(xy), 15, 9) { Wave = 5, WaveLen = 110, WavePhase = seed, TipTaper = 0.4f, Seed = seed, SheenAt = 0.2f });
 
     private static void Flowers(SKCanvas c, float x, float y, float scale, int seed)
     {
         var rng = new Rng(seed);
-        Leaf(c, x - 26 * scale, y - 4 * scale, 30 * scale, 200, Fx.Hex(0x8DB27A));
-        Leaf(c, x + 24 * scale, y + 8 * scale, 28 * scale, 20, Fx.Hex(0x8DB27A));
-        Blossom(c, x - 10 * scale, y + 12 * scale, 20 * scale, Fx.Hex(0xFFFDF8), Fx.Hex(0xE8C46A), rng.Range(0, 70));
-        Blossom(c, x + 16 * scale, y - 10 * scale, 16 * scale, Fx.Hex(0xFBE3EA), Fx.Hex(0xE8C46A), rng.Range(0, 70));
-        Blossom(c, x - 18 * scale, y - 20 * scale, 13 * scale, Fx.Hex(0xFFFDF8), Fx.Hex(0xE8C46A), rng.Range(0, 70));
+        Leaf(c, x - 26 * scale, y - 4 * scale, 30 * scale, 200, Colour.Hex(0x8DB27A));
+        Leaf(c, x + 24 * scale, y + 8 * scale, 28 * scale, 20, Colour.Hex(0x8DB27A));
+        Blossom(c, x - 10 * scale, y + 12 * scale, 20 * scale, Colour.Hex(0xFFFDF8), Colour.Hex(0xE8C46A), rng.Range(0, 70));
+        Blossom(c, x + 16 * scale, y - 10 * scale, 16 * scale, Colour.Hex(0xFBE3EA), Colour.Hex(0xE8C46A), rng.Range(0, 70));
+        Blossom(c, x - 18 * scale, y - 20 * scale, 13 * scale, Colour.Hex(0xFFFDF8), Colour.Hex(0xE8C46A), rng.Range(0, 70));
         Pearl(c, x + 22 * scale, y + 22 * scale, 5 * scale);
         Pearl(c, x + 4 * scale, y - 28 * scale, 4.5f * scale);
     }
@@ -182,8 +182,8 @@ internal static class HairStyles
         });
         CentreCap(c, pal, 33);
         Braid(c, pal, 50, 50, 34, -214, 196, -200, 318, -118, 410, 0, 440, 118, 410, 200, 318, 214, 196);
-        Blossom(c, 150, 392, 15, Fx.Hex(0xFFFDF8), Fx.Hex(0xE8C46A), 10);
-        Blossom(c, 178, 362, 11, Fx.Hex(0xFBE3EA), Fx.Hex(0xE8C46A), 40);
+        Blossom(c, 150, 392, 15, Colour.Hex(0xFFFDF8), Colour.Hex(0xE8C46A), 10);
+        Blossom(c, 178, 362, 11, Colour.Hex(0xFBE3EA), Colour.Hex(0xE8C46A), 40);
         Pearl(c, 132, 412, 5);
         Pearl(c, 190, 340, 4.5f);
     }
@@ -198,14 +198,14 @@ internal static class HairStyles
             for (int k = 0; k < 4; k++)
             {
                 float dx = k * 18;
-                Lock(c, pal, new HairLock(Fx.Pts(-150 - dx * 0.5f, 340, -238 - dx, 230, -250 - dx, 30, -250 - dx, -180, -236 - dx * 0.6f, -400), 92 - k * 8, 58)
+                Lock(c, pal, new HairLock(Shape.Pts(-150 - dx * 0.5f, 340, -238 - dx, 230, -250 - dx, 30, -250 - dx, -180, -236 - dx * 0.6f, -400), 92 - k * 8, 58)
                     { Wave = 16, WaveLen = 170, WavePhase = k * 0.6f, Seed = 41 + k, SheenAt = 0.35f });
-                Lock(c, pal, new HairLock(Fx.Pts(150 + dx * 0.5f, 340, 238 + dx, 230, 250 + dx, 30, 252 + dx, -180, 238 + dx * 0.6f, -380), 92 - k * 8, 58)
+                Lock(c, pal, new HairLock(Shape.Pts(150 + dx * 0.5f, 340, 238 + dx, 230, 250 + dx, 30, 252 + dx, -180, 238 + dx * 0.6f, -380), 92 - k * 8, 58)
                     { Wave = 16, WaveLen = 170, WavePhase = 2 + k * 0.6f, Seed = 45 + k, SheenAt = 0.35f });
             }
         });
         // a big front wave falling in front of the right shoulder, from under the cap
-        Lock(c, pal, new HairLock(Fx.Pts(170, 320, 214, 210, 232, 60, 250, -150, 236, -360), 74, 56)
+        Lock(c, pal, new HairLock(Shape.Pts(170, 320, 214, 210, 232, 60, 250, -150, 236, -360), 74, 56)
             { Wave = 14, WaveLen = 190, WavePhase = 1.2f, Seed = 50, SheenAt = 0.2f });
         SideCap(c, pal, 49, -64, FullDome);
     }
@@ -217,7 +217,7 @@ internal static class HairStyles
         Behind(c, c =>
         {
             Volume(c, pal, 301);
-            using var back = Fx.Smooth(true, -170, 330, -250, 240, -270, 40, -266, -200, -190, -260, 0, -200, 190, -260, 266, -200, 270, 40, 250, 240, 170, 330);
+            using var back = Shape.Smooth(true, -170, 330, -250, 240, -270, 40, -266, -200, -190, -260, 0, -200, 190, -260, 266, -200, 270, 40, 250, 240, 170, 330);
             Mass(c, P(0x553020), back, new SKPoint(0, 640), 51);
             for (int k = 0; k < 6; k++)
             {
@@ -246,11 +246,11 @@ internal static class HairStyles
         });
         SideCap(c, pal, 73, -50);
         Braid(c, pal, 74, 50, 75, 236, 110, 250, -40, 256, -200, 246, -400);
-        Tie(c, 246, -410, 40, 16, 2, Fx.Hex(0xF4F0EA));
-        Lock(c, pal, new HairLock(Fx.Pts(246, -412, 250, -460, 242, -520), 40, 20) { Seed = 76, TipTaper = 0.6f });
-        Blossom(c, 248, 40, 15, Fx.Hex(0xFFFDF8), Fx.Hex(0xE8C46A), 12);
-        Blossom(c, 252, -120, 13, Fx.Hex(0xFFFDF8), Fx.Hex(0xE8C46A), 40);
-        Blossom(c, 250, -280, 12, Fx.Hex(0xFBE3EA), Fx.Hex(0xE8C46A), 70);
+        Tie(c, 246, -410, 40, 16, 2, Colour.Hex(0xF4F0EA));
+        Lock(c, pal, new HairLock(Shape.Pts(246, -412, 250, -460, 242, -520), 40, 20) { Seed = 76, TipTaper = 0.6f });
+        Blossom(c, 248, 40, 15, Colour.Hex(0xFFFDF8), Colour.Hex(0xE8C46A), 12);
+        Blossom(c, 252, -120, 13, Colour.Hex(0xFFFDF8), Colour.Hex(0xE8C46A), 40);
+        Blossom(c, 250, -280, 12, Colour.Hex(0xFBE3EA), Colour.Hex(0xE8C46A), 70);
     }
 
     /// <summary>7. Loose boho bun with loops and face-framing tendrils. Light brown.</summary>
@@ -259,8 +259,8 @@ internal static class HairStyles
         var pal = P(0x9C6B43);
         Behind(c, c => Volume(c, pal, 88, 60, 1.03f));
         Bun(c, pal, 0, 462, 92, 62, 81, 1.3f);
-        Lock(c, pal, new HairLock(Fx.Pts(-70, 480, -104, 508, -70, 526, -30, 516), 24, 16) { Seed = 82, TipTaper = 0.5f });
-        Lock(c, pal, new HairLock(Fx.Pts(40, 500, 84, 520, 104, 494, 86, 470), 22, 14) { Seed = 83, TipTaper = 0.5f });
+        Lock(c, pal, new HairLock(Shape.Pts(-70, 480, -104, 508, -70, 526, -30, 516), 24, 16) { Seed = 82, TipTaper = 0.5f });
+        Lock(c, pal, new HairLock(Shape.Pts(40, 500, 84, 520, 104, 494, 86, 470), 22, 14) { Seed = 83, TipTaper = 0.5f });
         Tendril(c, pal, 85, -184, 300, -204, 200, -194, 110, -204, 20, -196, -60);
         Tendril(c, pal, 86, 184, 300, 204, 200, 194, 110, 204, 20, 196, -60);
         Tendril(c, pal, 87, -140, 340, -186, 260, -190, 200);
@@ -270,7 +270,7 @@ internal static class HairStyles
             using var fly = new SKPath();
             fly.MoveTo(-60 + k * 50, 440);
             fly.QuadTo(-80 + k * 60, 490 + k * 8, -30 + k * 55, 505);
-            using var fp = Fx.Stroke(Fx.Alpha(pal.Line, 0.7f), 1.6f);
+            using var fp = Paint.Stroke(Colour.Alpha(pal.Line, 0.7f), 1.6f);
             c.DrawPath(fly, fp);
         }
     }
@@ -282,7 +282,7 @@ internal static class HairStyles
         Behind(c, c =>
         {
             Volume(c, pal, 302);
-            using var back = Fx.Smooth(true, -170, 360, -270, 260, -300, 40, -296, -220, -200, -300, 0, -250, 200, -300, 296, -220, 300, 40, 270, 260, 170, 360);
+            using var back = Shape.Smooth(true, -170, 360, -270, 260, -300, 40, -296, -220, -200, -300, 0, -250, 200, -300, 296, -220, 300, 40, 270, 260, 170, 360);
             Mass(c, P(0x1E1412), back, new SKPoint(0, 640), 91);
             for (int k = 0; k < 6; k++)
             {
@@ -309,12 +309,12 @@ internal static class HairStyles
         c.RotateDegrees(-18);
         Bun(c, pal, 0, 0, 62, 100, 112);
         c.Restore();
-        Rose(c, 150, 402, 20, Fx.Hex(0xF3B5C4));
-        Rose(c, 178, 250, 16, Fx.Hex(0xF7CCD6));
-        Leaf(c, 130, 392, 28, 160, Fx.Hex(0x8DB27A));
-        Leaf(c, 196, 232, 24, -40, Fx.Hex(0x8DB27A));
-        Blossom(c, 168, 430, 12, Fx.Hex(0xFFFDF8), Fx.Hex(0xE8C46A), 20);
-        Blossom(c, 192, 278, 11, Fx.Hex(0xFFFDF8), Fx.Hex(0xE8C46A), 50);
+        Rose(c, 150, 402, 20, Colour.Hex(0xF3B5C4));
+        Rose(c, 178, 250, 16, Colour.Hex(0xF7CCD6));
+        Leaf(c, 130, 392, 28, 160, Colour.Hex(0x8DB27A));
+        Leaf(c, 196, 232, 24, -40, Colour.Hex(0x8DB27A));
+        Blossom(c, 168, 430, 12, Colour.Hex(0xFFFDF8), Colour.Hex(0xE8C46A), 20);
+        Blossom(c, 192, 278, 11, Colour.Hex(0xFFFDF8), Colour.Hex(0xE8C46A), 50);
         Pearl(c, 186, 410, 5);
         Pearl(c, 160, 232, 4.5f);
     }
@@ -326,7 +326,7 @@ internal static class HairStyles
         Behind(c, c =>
         {
             Volume(c, pal, 120, 60);
-            using var back = Fx.Smooth(true, -150, 360, -270, 260, -300, 60, -300, -200, -230, -360, -170, -120, -180, 150);
+            using var back = Shape.Smooth(true, -150, 360, -270, 260, -300, 60, -300, -200, -230, -360, -170, -120, -180, 150);
             Mass(c, pal, back, new SKPoint(-60, 640), 121);
             Lock(c, pal, L(60, 50, 196, 270, 226, 180, 226, 100) with { Seed = 122, TipTaper = 0.6f });
         });
@@ -340,12 +340,12 @@ internal static class HairStyles
         for (int i = 0; i < 5; i++)
         {
             float a = (200 - i * 30) * MathF.PI / 180;
-            Leaf(c, 196 + 18 * MathF.Cos(a), 262 + 14 * MathF.Sin(a), 24, 150 - i * 40, Fx.Hex(0xD9B45A));
+            Leaf(c, 196 + 18 * MathF.Cos(a), 262 + 14 * MathF.Sin(a), 24, 150 - i * 40, Colour.Hex(0xD9B45A));
         }
         Pearl(c, 196, 262, 7);
         Pearl(c, 176, 276, 5);
         Pearl(c, 214, 246, 5);
-        Fx.Twinkle(c, 206, 280, 9, Fx.Alpha(SKColors.White, 0.95f));
+        Fx.Twinkle(c, 206, 280, 9, Colour.Alpha(SKColors.White, 0.95f));
     }
 
     // =============== fashion ===============
@@ -357,7 +357,7 @@ internal static class HairStyles
         Behind(c, c =>
         {
             Volume(c, pal, 303);
-            using var back = Fx.Smooth(true, -150, 330, -236, 250, -262, 40, -254, -110, -200, -150, 0, -120, 200, -150, 254, -110, 262, 40, 236, 250, 150, 330);
+            using var back = Shape.Smooth(true, -150, 330, -236, 250, -262, 40, -254, -110, -200, -150, 0, -120, 200, -150, 254, -110, 262, 40, 236, 250, 150, 330);
             Mass(c, pal, back, new SKPoint(0, 640), 131);
         });
         float[] bangs = [-210, 160, -200, 262, -100, 266, 0, 268, 100, 266, 200, 262, 210, 160];
@@ -366,7 +366,7 @@ internal static class HairStyles
         Mass(c, pal, cap, new SKPoint(0, 500), 132, HeadCentre, 262, 30);
         for (int s = -1; s <= 1; s += 2)
         {
-            using var curtain = Fx.Smooth(true, s * 196, 300, s * 186, 150, s * 178, 40, s * 158, -70, s * 146, -128, s * 190, -156, s * 262, -118, s * 270, 60, s * 252, 250);
+            using var curtain = Shape.Smooth(true, s * 196, 300, s * 186, 150, s * 178, 40, s * 158, -70, s * 146, -128, s * 190, -156, s * 262, -118, s * 270, 60, s * 252, 250);
             Mass(c, pal, curtain, new SKPoint(s * 120, 700), 133 + s);
         }
     }
@@ -381,11 +381,11 @@ internal static class HairStyles
         // the fringe: pointed pieces sweeping to the right, from under the cap
         for (int k = 0; k < 5; k++)
         {
-            Lock(c, pal, new HairLock(Fx.Pts(-170 + k * 34, 360 - k * 4, -90 + k * 44, 322 - k * 5, 20 + k * 40, 296 - k * 5, 96 + k * 22, 280 + k * 3), 58, 42)
+            Lock(c, pal, new HairLock(Shape.Pts(-170 + k * 34, 360 - k * 4, -90 + k * 44, 322 - k * 5, 20 + k * 40, 296 - k * 5, 96 + k * 22, 280 + k * 3), 58, 42)
                 { TipTaper = 0.5f, Seed = 150 + k, SheenAt = 0.3f });
         }
-        Lock(c, pal, new HairLock(Fx.Pts(-186, 300, -208, 230, -206, 176), 34, 18) { TipTaper = 0.7f, Seed = 156 });
-        Lock(c, pal, new HairLock(Fx.Pts(186, 300, 208, 230, 206, 176), 34, 18) { TipTaper = 0.7f, Seed = 157 });
+        Lock(c, pal, new HairLock(Shape.Pts(-186, 300, -208, 230, -206, 176), 34, 18) { TipTaper = 0.7f, Seed = 156 });
+        Lock(c, pal, new HairLock(Shape.Pts(186, 300, 208, 230, 206, 176), 34, 18) { TipTaper = 0.7f, Seed = 157 });
         using var window = Window(hairline);
         using var cap = Region(window, dome);
         Mass(c, pal, cap, new SKPoint(40, 480), 141, HeadCentre, 258, 28);
@@ -398,11 +398,11 @@ internal static class HairStyles
         Behind(c, c => Volume(c, pal, 164, 90));
         Behind(c, c =>
         {
-            Lock(c, pal, new HairLock(Fx.Pts(70, 478, 200, 470, 280, 360, 292, 150, 276, -100, 250, -330), 100, 48) { Wave = 10, WaveLen = 220, Seed = 161, SheenAt = 0.2f });
-            Lock(c, pal, new HairLock(Fx.Pts(80, 470, 180, 446, 244, 330, 250, 100, 236, -160), 60, 30) { Wave = 8, WaveLen = 200, Seed = 162, SheenAt = 0.3f, Shade = 0.15f });
+            Lock(c, pal, new HairLock(Shape.Pts(70, 478, 200, 470, 280, 360, 292, 150, 276, -100, 250, -330), 100, 48) { Wave = 10, WaveLen = 220, Seed = 161, SheenAt = 0.2f });
+            Lock(c, pal, new HairLock(Shape.Pts(80, 470, 180, 446, 244, 330, 250, 100, 236, -160), 60, 30) { Wave = 8, WaveLen = 200, Seed = 162, SheenAt = 0.3f, Shade = 0.15f });
         });
         SweptCap(c, pal, 163, new SKPoint(60, 450));
-        Tie(c, 74, 468, 56, 26, -70, Fx.Hex(0xE2B954), metal: true);
+        Tie(c, 74, 468, 56, 26, -70, Colour.Hex(0xE2B954), metal: true);
     }
 
     /// <summary>4. Long, sleek, straight hair from a centre parting. Honey blonde.</summary>
@@ -414,9 +414,9 @@ internal static class HairStyles
             Volume(c, pal, 304);
             for (int s = -1; s <= 1; s += 2)
             {
-                using var curtain = Fx.Smooth(true, s * 120, 380, s * 240, 300, s * 262, 100, s * 268, -200, s * 262, -448, s * 160, -452, s * 100, -300, s * 80, 100);
+                using var curtain = Shape.Smooth(true, s * 120, 380, s * 240, 300, s * 262, 100, s * 268, -200, s * 262, -448, s * 160, -452, s * 100, -300, s * 80, 100);
                 Mass(c, pal, curtain, new SKPoint(s * 60, 1200), 171 + s);
-                Lock(c, pal, new HairLock(Fx.Pts(s * 180, 330, s * 238, 200, s * 246, 0, s * 246, -200, s * 240, -440), 50, 44) { TipTaper = 0.05f, Seed = 174 + s, SheenAt = 0.3f });
+                Lock(c, pal, new HairLock(Shape.Pts(s * 180, 330, s * 238, 200, s * 246, 0, s * 246, -200, s * 240, -440), 50, 44) { TipTaper = 0.05f, Seed = 174 + s, SheenAt = 0.3f });
             }
         });
         CentreCap(c, pal, 177);
@@ -426,7 +426,7 @@ internal static class HairStyles
     private static void BigCurls(SKCanvas c)
     {
         var pal = P(0x3A2418);
-        var caramel = Fx.Hex(0xC08850);
+        var caramel = Colour.Hex(0xC08850);
         var rng = new Rng(181);
         Behind(c, c =>
         {
@@ -440,7 +440,7 @@ internal static class HairStyles
         using var window = Window(hairline);
         using var top = Region(window, dome);
         using var scallops = new SKPath();
-        var pts = Fx.SampleSmooth(Fx.Pts(hairline), 15);
+        var pts = Shape.SampleSmooth(Shape.Pts(hairline), 15);
         for (int k = 1; k < pts.Length - 1; k++) scallops.AddCircle(pts[k].X, pts[k].Y + 6, rng.Range(24, 30));
         using var bumps = scallops.Simplify() ?? new SKPath(scallops);
         using (var all = top.Op(bumps, SKPathOp.Union) ?? new SKPath(top))
@@ -465,14 +465,14 @@ internal static class HairStyles
     {
         var rng = new Rng(seed);
         var b = area.Bounds;
-        using (var f = Fx.Fill(Fx.Radial(b.MidX - b.Width * 0.2f, b.Bottom - b.Height * 0.25f, MathF.Max(b.Width, b.Height) * 0.8f,
-                   [Fx.Mix(pal.Base, highlight, 0.35f), pal.Base, pal.Shadow], [0, 0.5f, 1])))
+        using (var f = Paint.Fill(Gradients.Radial(b.MidX - b.Width * 0.2f, b.Bottom - b.Height * 0.25f, MathF.Max(b.Width, b.Height) * 0.8f,
+                   [Colour.Mix(pal.Base, highlight, 0.35f), pal.Base, pal.Shadow], [0, 0.5f, 1])))
             c.DrawPath(area, f);
         c.Save();
         c.ClipPath(area, SKClipOperation.Intersect, true);
-        using var dark = Fx.Stroke(Fx.Alpha(pal.Deep, 0.7f), 3.2f);
-        using var mid = Fx.Stroke(Fx.Alpha(pal.Shadow, 0.8f), 2.6f);
-        using var glint = Fx.Stroke(Fx.Alpha(highlight, 0.8f), 2.6f);
+        using var dark = Paint.Stroke(Colour.Alpha(pal.Deep, 0.7f), 3.2f);
+        using var mid = Paint.Stroke(Colour.Alpha(pal.Shadow, 0.8f), 2.6f);
+        using var glint = Paint.Stroke(Colour.Alpha(highlight, 0.8f), 2.6f);
         for (int k = 0; k < curls; k++)
         {
             float x = rng.Range(b.Left, b.Right), y = rng.Range(b.Top, b.Bottom);
@@ -490,10 +490,10 @@ internal static class HairStyles
                 c.DrawPath(g, glint);
             }
         }
-        using (var rim = Fx.Stroke(Fx.Alpha(pal.Deep, 0.3f), 16))
+        using (var rim = Paint.Stroke(Colour.Alpha(pal.Deep, 0.3f), 16))
             c.DrawPath(area, rim);
         c.Restore();
-        using var o = Fx.Stroke(Fx.Alpha(pal.Line, 0.92f), 2.4f);
+        using var o = Paint.Stroke(Colour.Alpha(pal.Line, 0.92f), 2.4f);
         c.DrawPath(area, o);
     }
 
@@ -506,7 +506,7 @@ internal static class HairStyles
             Volume(c, pal, 306);
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 3; k++)
-                    Lock(c, pal, new HairLock(Fx.Pts(s * (160 + k * 10), 320, s * (232 + k * 12), 200, s * (240 + k * 14), 0, s * (236 + k * 12), -200, s * (226 + k * 10), -330 + k * 30), 70, 50)
+                    Lock(c, pal, new HairLock(Shape.Pts(s * (160 + k * 10), 320, s * (232 + k * 12), 200, s * (240 + k * 14), 0, s * (236 + k * 12), -200, s * (226 + k * 10), -330 + k * 30), 70, 50)
                         { Seed = 211 + k + (s + 1) * 5, SheenAt = 0.35f, TipTaper = 0.25f });
         });
         Bun(c, pal, -168, 414, 70, 66, 221);
@@ -514,8 +514,8 @@ internal static class HairStyles
         Tendril(c, pal, 224, -186, 290, -206, 180, -200, 90);
         Tendril(c, pal, 225, 186, 290, 206, 180, 200, 90);
         CentreCap(c, pal, 223);
-        Tie(c, -138, 366, 50, 18, 38, Fx.Hex(0xFFFFFF));
-        Tie(c, 138, 366, 50, 18, -38, Fx.Hex(0xFFFFFF));
+        Tie(c, -138, 366, 50, 18, 38, Colour.Hex(0xFFFFFF));
+        Tie(c, 138, 366, 50, 18, -38, Colour.Hex(0xFFFFFF));
     }
 
     /// <summary>7. Asymmetric lob: tucked behind the left ear, long and angled on the right. Lilac.</summary>
@@ -525,11 +525,11 @@ internal static class HairStyles
         Behind(c, c =>
         {
             Volume(c, pal, 307);
-            using var back = Fx.Smooth(true, -190, 360, -258, 250, -262, 40, -236, -80, -180, -110, 0, -150, 180, -220, 260, -210, 268, 40, 258, 250, 190, 360);
+            using var back = Shape.Smooth(true, -190, 360, -258, 250, -262, 40, -236, -80, -180, -110, 0, -150, 180, -220, 260, -210, 268, 40, 258, 250, 190, 360);
             Mass(c, pal, back, new SKPoint(0, 640), 231);
         });
         SideCap(c, pal, 232, -96);
-        using (var curtain = Fx.Smooth(true, 150, 330, 196, 250, 186, 150, 180, 40, 166, -90, 140, -196, 168, -240, 270, -214, 272, 60, 250, 250))
+        using (var curtain = Shape.Smooth(true, 150, 330, 196, 250, 186, 150, 180, 40, 166, -90, 140, -196, 168, -240, 270, -214, 272, 60, 250, 250))
             Mass(c, pal, curtain, new SKPoint(120, 700), 233);
     }
 
@@ -542,11 +542,11 @@ internal static class HairStyles
             Volume(c, pal, 308);
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 4; k++)
-                    Lock(c, pal, new HairLock(Fx.Pts(s * (150 + k * 8), 350, s * (232 + k * 16), 240, s * (248 + k * 16), 40, s * (250 + k * 14), -180, s * (236 + k * 8), -420 + k * 20), 86 - k * 6, 56)
+                    Lock(c, pal, new HairLock(Shape.Pts(s * (150 + k * 8), 350, s * (232 + k * 16), 240, s * (248 + k * 16), 40, s * (250 + k * 14), -180, s * (236 + k * 8), -420 + k * 20), 86 - k * 6, 56)
                         { Wave = 18, WaveLen = 150, WavePhase = k * 0.9f + s, Seed = 241 + k + (s + 1) * 4, SheenAt = 0.3f });
         });
-        Lock(c, pal, new HairLock(Fx.Pts(-2, 350, -70, 322, -150, 292, -198, 232, -214, 130, -224, 40), 56, 30) { TipTaper = 0.3f, Seed = 251, SheenAt = 0.25f });
-        Lock(c, pal, new HairLock(Fx.Pts(2, 350, 70, 322, 150, 292, 198, 232, 214, 130, 224, 40), 56, 30) { TipTaper = 0.3f, Seed = 252, SheenAt = 0.25f });
+        Lock(c, pal, new HairLock(Shape.Pts(-2, 350, -70, 322, -150, 292, -198, 232, -214, 130, -224, 40), 56, 30) { TipTaper = 0.3f, Seed = 251, SheenAt = 0.25f });
+        Lock(c, pal, new HairLock(Shape.Pts(2, 350, 70, 322, 150, 292, 198, 232, 214, 130, 224, 40), 56, 30) { TipTaper = 0.3f, Seed = 252, SheenAt = 0.25f });
         CentreCap(c, pal, 250, FullDome);
     }
 
@@ -564,8 +564,8 @@ internal static class HairStyles
         for (int s = -1; s <= 1; s += 2)
         {
             Braid(c, pal, 66, 46, 264 + s, s * 232, 90, s * 244, -40, s * 248, -200, s * 240, -400);
-            Tie(c, s * 240, -408, 42, 18, 0, Fx.Hex(0xF07AA6));
-            Lock(c, pal, new HairLock(Fx.Pts(s * 240, -412, s * 246, -460, s * 238, -520), 40, 22) { Seed = 267 + s, TipTaper = 0.6f });
+            Tie(c, s * 240, -408, 42, 18, 0, Colour.Hex(0xF07AA6));
+            Lock(c, pal, new HairLock(Shape.Pts(s * 240, -412, s * 246, -460, s * 238, -520), 40, 22) { Seed = 267 + s, TipTaper = 0.6f });
         }
         CentreCap(c, pal, 270);
     }
@@ -579,14 +579,14 @@ internal static class HairStyles
             Volume(c, pal, 310);
             for (int s = -1; s <= 1; s += 2)
                 for (int k = 0; k < 5; k++)
-                    Lock(c, pal, new HairLock(Fx.Pts(s * (140 + k * 14), 360, s * (232 + k * 12), 250, s * (250 + k * 10), 60, s * (262 + k * 8 + (k % 2) * 12), -120 - k * 26), 80 - k * 6, 40)
+                    Lock(c, pal, new HairLock(Shape.Pts(s * (140 + k * 14), 360, s * (232 + k * 12), 250, s * (250 + k * 10), 60, s * (262 + k * 8 + (k % 2) * 12), -120 - k * 26), 80 - k * 6, 40)
                         { TipTaper = 0.45f, Seed = 281 + k + (s + 1) * 5, SheenAt = 0.3f });
         });
         var roots = P(0x2A2436);
         for (int sd = -1; sd <= 1; sd += 2)
         {
-            Lock(c, pal, new HairLock(Fx.Pts(sd * 166, 340, sd * 200, 250, sd * 206, 150, sd * 212, 40), 46, 30) { TipTaper = 0.5f, Seed = 299 + sd });
-            Lock(c, pal, new HairLock(Fx.Pts(sd * 196, 320, sd * 226, 200, sd * 234, 60, sd * 252, -60), 42, 30) { TipTaper = 0.5f, Seed = 302 + sd });
+            Lock(c, pal, new HairLock(Shape.Pts(sd * 166, 340, sd * 200, 250, sd * 206, 150, sd * 212, 40), 46, 30) { TipTaper = 0.5f, Seed = 299 + sd });
+            Lock(c, pal, new HairLock(Shape.Pts(sd * 196, 320, sd * 226, 200, sd * 234, 60, sd * 252, -60), 42, 30) { TipTaper = 0.5f, Seed = 302 + sd });
         }
         // wispy bangs, overlapping, of uneven length
         float[] xs = [-156, -110, -62, -14, 34, 82, 128];
@@ -594,7 +594,7 @@ internal static class HairStyles
         for (int k = 0; k < xs.Length; k++)
         {
             float x = xs[k];
-            Lock(c, roots, new HairLock(Fx.Pts(x * 0.7f, 380, x * 0.92f, 330, x + 8, 296, x + 18, ends[k]), 50, 34) { TipTaper = 0.45f, TipWidth = 0.1f, Seed = 292 + k, SheenAt = 0.35f });
+            Lock(c, roots, new HairLock(Shape.Pts(x * 0.7f, 380, x * 0.92f, 330, x + 8, 296, x + 18, ends[k]), 50, 34) { TipTaper = 0.45f, TipWidth = 0.1f, Seed = 292 + k, SheenAt = 0.35f });
         }
         float[] hairline = [-208, 180, -198, 254, -165, 310, -95, 344, 0, 352, 95, 344, 165, 310, 198, 254, 208, 180];
         using var window = Window(hairline);

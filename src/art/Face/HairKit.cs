@@ -11,11 +11,11 @@ internal sealed class HairPalette
     public HairPalette(SKColor b, SKColor? tip = null)
     {
         Base = b;
-        Shadow = Fx.Dark(b, 0.3f);
-        Deep = Fx.Dark(b, 0.5f);
-        Light = Fx.Light(Fx.Hue(b, 4), 0.26f);
-        Sheen = Fx.Light(Fx.Hue(b, 8), 0.55f);
-        Line = Fx.Dark(b, 0.55f);
+        Shadow = Colour.Deep(b, 0.3f);
+        Deep = Colour.Deep(b, 0.5f);
+        Light = Colour.Light(Colour.Hue(b, 4), 0.26f);
+        Sheen = Colour.Light(Colour.Hue(b, 8), 0.55f);
+        Line = Colour.Deep(b, 0.55f);
         Tip = tip;
     }
 }
@@ -51,7 +51,7 @@ internal static class HairKit
         using var b = FaceCharacter.Model.Head();
         var clear = a.Op(b, SKPathOp.Intersect) ?? new SKPath(a);
         using var ear = FaceGeometry.RightEar();
-        using var earL = Fx.Mirrored(ear);
+        using var earL = Shape.Mirrored(ear);
         using var neck = FaceCharacter.Model.Neck();
         foreach (var p in new[] { ear, earL, neck })
         {
@@ -64,8 +64,8 @@ internal static class HairKit
     /// <summary>Head area below a hairline: the face the front hair leaves free.</summary>
     public static SKPath Window(params float[] hairline)
     {
-        var pts = Fx.Pts(hairline);
-        using var line = Fx.Smooth(pts, false);
+        var pts = Shape.Pts(hairline);
+        using var line = Shape.Smooth(pts, false);
         line.LineTo(pts[^1].X + 60, -700);
         line.LineTo(pts[0].X - 60, -700);
         line.Close();
@@ -122,9 +122,9 @@ internal static class HairKit
     public static void Volume(SKCanvas c, HairPalette pal, int seed, float bottom = 60, float width = 1)
     {
         float w = width;
-        using var back = Fx.Smooth(true, -120 * w, bottom - 40, -226 * w, bottom + 40, -262 * w, 230, -250 * w, 360, -170 * w, 462, 0, 494,
+        using var back = Shape.Smooth(true, -120 * w, bottom - 40, -226 * w, bottom + 40, -262 * w, 230, -250 * w, 360, -170 * w, 462, 0, 494,
             170 * w, 462, 250 * w, 360, 262 * w, 230, 226 * w, bottom + 40, 120 * w, bottom - 40);
-        Mass(c, new HairPalette(Fx.Dark(pal.Base, 0.12f), pal.Tip), back, new SKPoint(0, 620), seed, HeadCentre, 262, 30);
+        Mass(c, new HairPalette(Colour.Deep(pal.Base, 0.12f), pal.Tip), back, new SKPoint(0, 620), seed, HeadCentre, 262, 30);
     }
 
     // ---------------- locks ----------------
@@ -135,7 +135,7 @@ internal static class HairKit
         float approx = 0;
         for (int i = 1; i < spine.Length; i++) approx += Dist(spine[i - 1], spine[i]);
         int n = Math.Clamp((int)(approx / (l.Wave > 0 ? 7 : 12)), 12, 160);
-        var pts = Fx.SampleSmooth(spine, n);
+        var pts = Shape.SampleSmooth(spine, n);
         var nrm = new SKPoint[n];
         var w = new float[n];
         var off = new float[n];
@@ -186,7 +186,7 @@ internal static class HairKit
         for (int i = 1; i < n; i++) outline.LineTo(At(i, -1));
         for (int i = n - 1; i >= 0; i--) outline.LineTo(At(i, 1));
         outline.Close();
-        using var op = Fx.Stroke(Fx.Alpha(pal.Line, 0.92f), 2.2f);
+        using var op = Paint.Stroke(Colour.Alpha(pal.Line, 0.92f), 2.2f);
         c.DrawPath(outline, op);
     }
 
@@ -245,21 +245,21 @@ internal static class HairKit
             using var f = new SKPaint
             {
                 IsAntialias = true,
-                Shader = Fx.Linear(0, y, 0, y + period, [Fx.Mix(pal.Base, pal.Light, 0.7f), pal.Base, pal.Shadow], [0, 0.45f, 1]),
+                Shader = Gradients.Linear(0, y, 0, y + period, [Colour.Mix(pal.Base, pal.Light, 0.7f), pal.Base, pal.Shadow], [0, 0.45f, 1]),
             };
             c.Save();
             c.Translate(0, 0);
             c.DrawPath(band, f);
             c.Restore();
-            using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = Fx.Alpha(pal.Line, 0.8f) };
+            using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.2f, Color = Colour.Alpha(pal.Line, 0.8f) };
             using var edge = new SKPath();
             edge.MoveTo(0, y + period * 0.5f);
             edge.CubicTo(TexW * 0.35f, y + period * 0.5f, TexW * 0.7f, y + period * 0.85f, TexW, y + period * 1.05f);
             c.DrawPath(edge, line);
-            using var hl = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, StrokeCap = SKStrokeCap.Round, Color = Fx.Alpha(pal.Sheen, 0.65f) };
+            using var hl = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, StrokeCap = SKStrokeCap.Round, Color = Colour.Alpha(pal.Sheen, 0.65f) };
             c.DrawLine(TexW * 0.22f, y + period * 0.16f, TexW * 0.5f, y + period * 0.28f, hl);
         }
-        using (var fine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = Fx.Alpha(pal.Line, 0.3f) })
+        using (var fine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1, Color = Colour.Alpha(pal.Line, 0.3f) })
             for (int k = 0; k < 10; k++)
             {
                 float x = rng.Range(0, TexW);
@@ -267,14 +267,14 @@ internal static class HairKit
             }
         using (var cyl = new SKPaint
                {
-                   Shader = Fx.Linear(0, 0, TexW, 0,
-                       [Fx.Alpha(pal.Deep, 0.5f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Light, 0.15f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Deep, 0.55f)],
+                   Shader = Gradients.Linear(0, 0, TexW, 0,
+                       [Colour.Alpha(pal.Deep, 0.5f), Colour.Alpha(pal.Deep, 0), Colour.Alpha(pal.Light, 0.15f), Colour.Alpha(pal.Deep, 0), Colour.Alpha(pal.Deep, 0.55f)],
                        [0, 0.2f, 0.4f, 0.7f, 1]),
                })
             c.DrawRect(0, 0, TexW, TexH, cyl);
         if (pal.Tip is { } tip)
         {
-            using var tint = new SKPaint { Color = Fx.Alpha(tip, 0.35f) };
+            using var tint = new SKPaint { Color = Colour.Alpha(tip, 0.35f) };
             c.DrawRect(0, 0, TexW, TexH, tint);
         }
         return surface.Snapshot();
@@ -290,25 +290,25 @@ internal static class HairKit
         using var surface = SKSurface.Create(new SKImageInfo(TexW, TexH, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("cannot make a strand texture");
         var c = surface.Canvas;
-        var baseCol = shade > 0 ? Fx.Dark(pal.Base, shade) : pal.Base;
+        var baseCol = shade > 0 ? Colour.Deep(pal.Base, shade) : pal.Base;
         using var rect = new SKPaint { IsAntialias = false };
         if (!sheenOnly)
         {
-            using (var g = new SKPaint { Shader = Fx.Linear(0, 0, 0, TexH, [Fx.Mix(baseCol, pal.Deep, 0.45f), baseCol, Fx.Mix(baseCol, pal.Light, 0.2f)], [0, 0.35f, 1]) })
+            using (var g = new SKPaint { Shader = Gradients.Linear(0, 0, 0, TexH, [Colour.Mix(baseCol, pal.Deep, 0.45f), baseCol, Colour.Mix(baseCol, pal.Light, 0.2f)], [0, 0.35f, 1]) })
                 c.DrawRect(0, 0, TexW, TexH, g);
             // stripes
             for (float x = 0; x < TexW;)
             {
                 float sw = rng.Range(1, 3.5f);
                 float v = rng.Next();
-                var col = v < 0.5f ? Fx.Mix(pal.Shadow, baseCol, rng.Next()) : Fx.Mix(baseCol, pal.Light, rng.Next() * 0.8f);
-                rect.Color = Fx.Alpha(col, rng.Range(0.3f, 0.6f));
+                var col = v < 0.5f ? Colour.Mix(pal.Shadow, baseCol, rng.Next()) : Colour.Mix(baseCol, pal.Light, rng.Next() * 0.8f);
+                rect.Color = Colour.Alpha(col, rng.Range(0.3f, 0.6f));
                 c.DrawRect(x, rng.Range(0, 30), sw, TexH, rect);
                 x += sw;
             }
             for (int k = 0; k < 9; k++)
             {
-                rect.Color = Fx.Alpha(pal.Line, rng.Range(0.25f, 0.45f));
+                rect.Color = Colour.Alpha(pal.Line, rng.Range(0.25f, 0.45f));
                 float y0 = rng.Range(0, 120);
                 c.DrawRect(rng.Range(0, TexW), y0, 1, rng.Range(60, TexH - y0), rect);
             }
@@ -316,15 +316,15 @@ internal static class HairKit
             {
                 using var cyl = new SKPaint
                 {
-                    Shader = Fx.Linear(0, 0, TexW, 0,
-                        [Fx.Alpha(pal.Deep, 0.5f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Light, 0.22f), Fx.Alpha(pal.Deep, 0), Fx.Alpha(pal.Deep, 0.55f)],
+                    Shader = Gradients.Linear(0, 0, TexW, 0,
+                        [Colour.Alpha(pal.Deep, 0.5f), Colour.Alpha(pal.Deep, 0), Colour.Alpha(pal.Light, 0.22f), Colour.Alpha(pal.Deep, 0), Colour.Alpha(pal.Deep, 0.55f)],
                         [0, 0.2f, 0.38f, 0.7f, 1]),
                 };
                 c.DrawRect(0, 0, TexW, TexH, cyl);
             }
             if (pal.Tip is { } tip)
             {
-                using var tint = new SKPaint { Shader = Fx.Linear(0, 0, 0, TexH, [Fx.Alpha(tip, 0), Fx.Alpha(tip, 0), Fx.Alpha(tip, 0.9f)], [0, 0.45f, 1]) };
+                using var tint = new SKPaint { Shader = Gradients.Linear(0, 0, 0, TexH, [Colour.Alpha(tip, 0), Colour.Alpha(tip, 0), Colour.Alpha(tip, 0.9f)], [0, 0.45f, 1]) };
                 c.DrawRect(0, 0, TexW, TexH, tint);
             }
         }
@@ -338,7 +338,7 @@ internal static class HairKit
                 float u = (x + sw / 2) / TexW;
                 float bell = cylinder ? MathF.Exp(-MathF.Pow((u - 0.4f) / 0.32f, 2)) : 1f;
                 float h = rng.Range(26, 44) * (0.5f + 0.5f * bell);
-                rect.Color = Fx.Alpha(pal.Sheen, rng.Range(0.3f, 0.55f) * bell);
+                rect.Color = Colour.Alpha(pal.Sheen, rng.Range(0.3f, 0.55f) * bell);
                 c.DrawRect(x, cy - h * 0.4f + rng.Range(-4, 4), sw, h, rect);
                 x += sw;
             }
@@ -346,7 +346,7 @@ internal static class HairKit
         return surface.Snapshot();
     }
 
-    public static HairLock L(float w0, float w1, params float[] xy) => new(Fx.Pts(xy), w0, w1);
+    public static HairLock L(float w0, float w1, params float[] xy) => new(Shape.Pts(xy), w0, w1);
 
     // ---------------- caps ----------------
 
@@ -360,17 +360,17 @@ internal static class HairKit
         var rng = new Rng(seed * 31 + 5);
         var b = region.Bounds;
         // one pass: base shading, a fine sweep of strands and a soft glossy halo, composed into one shader
-        var shader = Fx.Radial(b.MidX - b.Width * 0.15f, b.Bottom - b.Height * 0.3f, MathF.Max(b.Width, b.Height) * 0.75f,
-            [Fx.Mix(pal.Base, pal.Light, 0.25f), pal.Base, pal.Shadow], [0, 0.5f, 1]);
+        var shader = Gradients.Radial(b.MidX - b.Width * 0.15f, b.Bottom - b.Height * 0.3f, MathF.Max(b.Width, b.Height) * 0.75f,
+            [Colour.Mix(pal.Base, pal.Light, 0.25f), pal.Base, pal.Shadow], [0, 0.5f, 1]);
         shader = SKShader.CreateCompose(shader, Stripes(pal, focus, ref rng, 150, false, fine: true));
         if (sheenCentre is { } sc && sheenR > 0)
         {
             float outer = sheenR + sheenWidth * 1.5f;
-            shader = SKShader.CreateCompose(shader, Fx.Radial(sc.X, sc.Y, outer,
-                [Fx.Alpha(pal.Sheen, 0), Fx.Alpha(pal.Sheen, 0), Fx.Alpha(pal.Sheen, 0.5f), Fx.Alpha(pal.Sheen, 0)],
+            shader = SKShader.CreateCompose(shader, Gradients.Radial(sc.X, sc.Y, outer,
+                [Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0.5f), Colour.Alpha(pal.Sheen, 0)],
                 [0, (sheenR - sheenWidth) / outer, sheenR / outer, 1]));
         }
-        using (var fill = Fx.Fill(shader))
+        using (var fill = Paint.Fill(shader))
             c.DrawPath(region, fill);
         c.Save();
         c.ClipPath(region, SKClipOperation.Intersect, true);
@@ -403,10 +403,10 @@ internal static class HairKit
             AddStrand(k % 3 == 0 ? lightLines : darkLines, u);
             if (k % 2 == 0) AddStrand(rng.Next() < 0.5f ? shadeBands : lightBands, u + rng.Range(-0.01f, 0.01f));
         }
-        using (var p = Fx.Stroke(Fx.Alpha(pal.Shadow, 0.28f), 6)) c.DrawPath(shadeBands, p);
-        using (var p = Fx.Stroke(Fx.Alpha(pal.Light, 0.25f), 6)) c.DrawPath(lightBands, p);
-        using (var p = Fx.Stroke(Fx.Alpha(pal.Line, 0.45f), 1)) c.DrawPath(darkLines, p);
-        using (var p = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.45f), 1)) c.DrawPath(lightLines, p);
+        using (var p = Paint.Stroke(Colour.Alpha(pal.Shadow, 0.28f), 6)) c.DrawPath(shadeBands, p);
+        using (var p = Paint.Stroke(Colour.Alpha(pal.Light, 0.25f), 6)) c.DrawPath(lightBands, p);
+        using (var p = Paint.Stroke(Colour.Alpha(pal.Line, 0.45f), 1)) c.DrawPath(darkLines, p);
+        using (var p = Paint.Stroke(Colour.Alpha(pal.Sheen, 0.45f), 1)) c.DrawPath(lightLines, p);
         if (sheenCentre is { } sc2 && sheenR > 0)
         {
             // bright streaks inside the halo
@@ -417,13 +417,13 @@ internal static class HairKit
             c.ClipPath(ring, SKClipOperation.Intersect, true);
             int n = count;
             for (int k = 0; k < n; k++) AddStrand(streaks, (k + rng.Next()) / n);
-            using (var p = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.7f), 1.2f)) c.DrawPath(streaks, p);
+            using (var p = Paint.Stroke(Colour.Alpha(pal.Sheen, 0.7f), 1.2f)) c.DrawPath(streaks, p);
             c.Restore();
         }
-        using (var edge = Fx.Stroke(Fx.Alpha(pal.Deep, 0.35f), 12))
+        using (var edge = Paint.Stroke(Colour.Alpha(pal.Deep, 0.35f), 12))
             c.DrawPath(region, edge);
         c.Restore();
-        using var op = Fx.Stroke(Fx.Alpha(pal.Line, 0.92f), 2.2f);
+        using var op = Paint.Stroke(Colour.Alpha(pal.Line, 0.92f), 2.2f);
         c.DrawPath(region, op);
     }
 
@@ -438,13 +438,13 @@ internal static class HairKit
         {
             float w = step * rng.Range(0.6f, 1.4f);
             SKColor col;
-            if (sheen) col = Fx.Alpha(pal.Sheen, rng.Range(0.1f, 0.75f));
-            else if (fine) col = rng.Next() < 0.5f ? Fx.Alpha(pal.Line, rng.Range(0, 0.3f)) : Fx.Alpha(pal.Light, rng.Range(0, 0.25f));
+            if (sheen) col = Colour.Alpha(pal.Sheen, rng.Range(0.1f, 0.75f));
+            else if (fine) col = rng.Next() < 0.5f ? Colour.Alpha(pal.Line, rng.Range(0, 0.3f)) : Colour.Alpha(pal.Light, rng.Range(0, 0.25f));
             else
             {
                 float v = rng.Next();
-                col = v < 0.5f ? Fx.Alpha(Fx.Mix(pal.Shadow, pal.Base, rng.Next()), rng.Range(0.3f, 0.65f))
-                    : Fx.Alpha(Fx.Mix(pal.Base, pal.Light, rng.Next()), rng.Range(0.3f, 0.65f));
+                col = v < 0.5f ? Colour.Alpha(Colour.Mix(pal.Shadow, pal.Base, rng.Next()), rng.Range(0.3f, 0.65f))
+                    : Colour.Alpha(Colour.Mix(pal.Base, pal.Light, rng.Next()), rng.Range(0.3f, 0.65f));
             }
             cols.Add(col); pos.Add(Math.Min(at, 1));
             at += w;
@@ -452,13 +452,13 @@ internal static class HairKit
             if (at >= 1) break;
         }
         cols.Add(cols[0]); pos.Add(1);
-        return Fx.Sweep(focus.X, focus.Y, cols.ToArray(), pos.ToArray());
+        return Gradients.Sweep(focus.X, focus.Y, cols.ToArray(), pos.ToArray());
     }
 
     /// <summary>A closed smooth region through points, minus the face window.</summary>
     public static SKPath Region(SKPath? window, params float[] xy)
     {
-        var shape = Fx.Smooth(Fx.Pts(xy), true);
+        var shape = Shape.Smooth(Shape.Pts(xy), true);
         if (window is null) return shape;
         var r = shape.Op(window, SKPathOp.Difference) ?? shape;
         if (!ReferenceEquals(r, shape)) shape.Dispose();
@@ -471,8 +471,8 @@ internal static class HairKit
     public static void Bun(SKCanvas c, HairPalette pal, float x, float y, float rx, float ry, int seed, float swirl = 1f)
     {
         var rng = new Rng(seed);
-        using var shape = Fx.Oval(x, y, rx, ry);
-        using (var fill = Fx.Fill(Fx.Radial(x - rx * 0.3f, y + ry * 0.35f, MathF.Max(rx, ry) * 1.3f, [pal.Light, pal.Base, pal.Deep], [0, 0.5f, 1])))
+        using var shape = Shape.Oval(x, y, rx, ry);
+        using (var fill = Paint.Fill(Gradients.Radial(x - rx * 0.3f, y + ry * 0.35f, MathF.Max(rx, ry) * 1.3f, [pal.Light, pal.Base, pal.Deep], [0, 0.5f, 1])))
             c.DrawPath(shape, fill);
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
@@ -484,29 +484,29 @@ internal static class HairKit
             float sweep = rng.Range(200, 300) * swirl;
             var rect = new SKRect(x - rx * rr, y - ry * rr * 0.9f, x + rx * rr, y + ry * rr * 0.9f);
             float lit = k / (float)rings;
-            using var p = Fx.Stroke(Fx.Alpha(Fx.Mix(pal.Shadow, pal.Light, 0.3f + 0.5f * rng.Next()), 0.6f), rx * 0.12f);
+            using var p = Paint.Stroke(Colour.Alpha(Colour.Mix(pal.Shadow, pal.Light, 0.3f + 0.5f * rng.Next()), 0.6f), rx * 0.12f);
             using var arcPath = new SKPath();
             arcPath.AddArc(rect, start, sweep);
             c.DrawPath(arcPath, p);
-            using var l = Fx.Stroke(Fx.Alpha(pal.Line, 0.35f), 1.3f);
+            using var l = Paint.Stroke(Colour.Alpha(pal.Line, 0.35f), 1.3f);
             c.DrawPath(arcPath, l);
             _ = lit;
         }
         // the sheen on the upper left of the coil
-        using (var sheen = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.6f), rx * 0.16f))
+        using (var sheen = Paint.Stroke(Colour.Alpha(pal.Sheen, 0.6f), rx * 0.16f))
         {
             using var a = new SKPath();
             a.AddArc(new SKRect(x - rx * 0.62f, y - ry * 0.62f, x + rx * 0.62f, y + ry * 0.62f), 110, 70);
             c.DrawPath(a, sheen);
         }
-        using (var edge = Fx.Stroke(Fx.Alpha(pal.Deep, 0.22f), rx * 0.3f))
-        using (var edge2 = Fx.Stroke(Fx.Alpha(pal.Deep, 0.25f), rx * 0.12f))
+        using (var edge = Paint.Stroke(Colour.Alpha(pal.Deep, 0.22f), rx * 0.3f))
+        using (var edge2 = Paint.Stroke(Colour.Alpha(pal.Deep, 0.25f), rx * 0.12f))
         {
             c.DrawPath(shape, edge);
             c.DrawPath(shape, edge2);
         }
         c.Restore();
-        using var op = Fx.Stroke(Fx.Alpha(pal.Line, 0.9f), 2.2f);
+        using var op = Paint.Stroke(Colour.Alpha(pal.Line, 0.9f), 2.2f);
         c.DrawPath(shape, op);
     }
 
@@ -514,17 +514,17 @@ internal static class HairKit
     public static void Braid(SKCanvas c, HairPalette pal, float w0, float w1, int seed, params float[] xy)
     {
         var rng = new Rng(seed);
-        var spine = Fx.Pts(xy);
+        var spine = Shape.Pts(xy);
         int n = 200;
-        var pts = Fx.SampleSmooth(spine, n);
+        var pts = Shape.SampleSmooth(spine, n);
         float total = 0;
         var cum = new float[n];
         for (int i = 1; i < n; i++) { total += Dist(pts[i - 1], pts[i]); cum[i] = total; }
         float step = (w0 + w1) / 2 * 0.3f;
         int lobes = Math.Max(2, (int)(total / step));
         int j = 0;
-        using var fine = Fx.Stroke(Fx.Alpha(pal.Line, 0.4f), 1f);
-        using var outline = Fx.Stroke(Fx.Alpha(pal.Line, 0.92f), 1.8f);
+        using var fine = Paint.Stroke(Colour.Alpha(pal.Line, 0.4f), 1f);
+        using var outline = Paint.Stroke(Colour.Alpha(pal.Line, 0.92f), 1.8f);
         for (int k = 0; k < lobes; k++)
         {
             float d = (k + 0.5f) * total / lobes;
@@ -543,11 +543,11 @@ internal static class HairKit
             c.RotateDegrees(side * -38);
             float hx = w * 0.2f, hy = w * 0.37f;
             var rect = new SKRect(-hx, -hy, hx, hy);
-            using (var f = Fx.Fill(Fx.Linear(-hx, 0, hx, 0, [Fx.Mix(pal.Base, pal.Light, 0.45f), pal.Base, pal.Deep], [0, 0.45f, 1])))
+            using (var f = Paint.Fill(Gradients.Linear(-hx, 0, hx, 0, [Colour.Mix(pal.Base, pal.Light, 0.45f), pal.Base, pal.Deep], [0, 0.45f, 1])))
                 c.DrawOval(rect, f);
             for (int m = -1; m <= 1; m++)
                 c.DrawLine(m * hx * 0.45f, -hy * 0.75f, m * hx * 0.45f + rng.Range(-1, 1), hy * 0.75f, fine);
-            using (var sh = Fx.Stroke(Fx.Alpha(pal.Sheen, 0.65f), MathF.Max(1.5f, w * 0.06f)))
+            using (var sh = Paint.Stroke(Colour.Alpha(pal.Sheen, 0.65f), MathF.Max(1.5f, w * 0.06f)))
                 c.DrawLine(-hx * 0.45f, -hy * 0.35f, -hx * 0.35f, hy * 0.3f, sh);
             c.DrawOval(rect, outline);
             c.Restore();
@@ -556,13 +556,13 @@ internal static class HairKit
 
     /// <summary>A springy corkscrew ringlet: a lock whose coils show as diagonal bands and a scalloped edge.</summary>
     public static HairLock Ringlet(float w, float amp, float waveLen, int seed, params float[] xy) =>
-        new(Fx.Pts(xy), w, w * 0.75f) { Wave = amp * 0.4f, WaveLen = waveLen, WavePhase = seed * 1.3f, TipTaper = 0.18f, Seed = seed, Coil = waveLen * 0.5f };
+        new(Shape.Pts(xy), w, w * 0.75f) { Wave = amp * 0.4f, WaveLen = waveLen, WavePhase = seed * 1.3f, TipTaper = 0.18f, Seed = seed, Coil = waveLen * 0.5f };
 
     public static float Dist(SKPoint a, SKPoint b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
 
     // ---------------- accessories ----------------
 
-    public static void Pearl(SKCanvas c, float x, float y, float r) => Fx.Ball(c, x, y, r, Fx.Hex(0xF6EEE8), 0.9f);
+    public static void Pearl(SKCanvas c, float x, float y, float r) => Fx.Ball(c, x, y, r, Colour.Hex(0xF6EEE8), 0.9f);
 
     /// <summary>A small five-petal blossom.</summary>
     public static void Blossom(SKCanvas c, float x, float y, float r, SKColor petal, SKColor centre, float rot = 0)
@@ -570,8 +570,8 @@ internal static class HairKit
         c.Save();
         c.Translate(x, y);
         c.RotateDegrees(rot);
-        using var pf = Fx.Fill(Fx.Radial(0, 0, r * 1.1f, [Fx.Mix(petal, centre, 0.25f), petal, Fx.Light(petal, 0.5f)], [0, 0.45f, 1]));
-        using var po = Fx.Stroke(Fx.Dark(petal, 0.25f), MathF.Max(0.8f, r * 0.06f));
+        using var pf = Paint.Fill(Gradients.Radial(0, 0, r * 1.1f, [Colour.Mix(petal, centre, 0.25f), petal, Colour.Light(petal, 0.5f)], [0, 0.45f, 1]));
+        using var po = Paint.Stroke(Colour.Deep(petal, 0.25f), MathF.Max(0.8f, r * 0.06f));
         for (int i = 0; i < 5; i++)
         {
             c.Save();
@@ -588,9 +588,9 @@ internal static class HairKit
     /// <summary>A small rose: spiral of petals.</summary>
     public static void Rose(SKCanvas c, float x, float y, float r, SKColor col)
     {
-        using (var b = Fx.Fill(Fx.Radial(x - r * 0.2f, y + r * 0.2f, r * 1.2f, [Fx.Light(col, 0.3f), col, Fx.Dark(col, 0.25f)], [0, 0.6f, 1])))
+        using (var b = Paint.Fill(Gradients.Radial(x - r * 0.2f, y + r * 0.2f, r * 1.2f, [Colour.Light(col, 0.3f), col, Colour.Deep(col, 0.25f)], [0, 0.6f, 1])))
             c.DrawCircle(x, y, r, b);
-        using var s = Fx.Stroke(Fx.Dark(col, 0.35f), MathF.Max(1, r * 0.09f));
+        using var s = Paint.Stroke(Colour.Deep(col, 0.35f), MathF.Max(1, r * 0.09f));
         for (int i = 0; i < 4; i++)
         {
             float rr = r * (0.85f - i * 0.2f);
@@ -598,7 +598,7 @@ internal static class HairKit
             a.AddArc(new SKRect(x - rr, y - rr, x + rr, y + rr), i * 95 + 20, 230);
             c.DrawPath(a, s);
         }
-        using var o = Fx.Stroke(Fx.Dark(col, 0.3f), 1.4f);
+        using var o = Paint.Stroke(Colour.Deep(col, 0.3f), 1.4f);
         c.DrawCircle(x, y, r, o);
     }
 
@@ -613,9 +613,9 @@ internal static class HairKit
         p.QuadTo(len * 0.5f, len * 0.28f, len, 0);
         p.QuadTo(len * 0.5f, -len * 0.28f, 0, 0);
         p.Close();
-        using var f = Fx.Fill(Fx.Linear(0, len * 0.2f, 0, -len * 0.2f, [Fx.Light(col, 0.25f), Fx.Dark(col, 0.2f)]));
+        using var f = Paint.Fill(Gradients.Linear(0, len * 0.2f, 0, -len * 0.2f, [Colour.Light(col, 0.25f), Colour.Deep(col, 0.2f)]));
         c.DrawPath(p, f);
-        using var o = Fx.Stroke(Fx.Dark(col, 0.35f), 1);
+        using var o = Paint.Stroke(Colour.Deep(col, 0.35f), 1);
         c.DrawPath(p, o);
         c.DrawLine(0, 0, len * 0.85f, 0, o);
         c.Restore();
@@ -628,13 +628,13 @@ internal static class HairKit
         c.Translate(x, y);
         c.RotateDegrees(angDeg);
         var rect = new SKRect(-w / 2, -h / 2, w / 2, h / 2);
-        using var f = Fx.Fill(metal ? Fx.Metal(col, 0, -h / 2, 0, h / 2) : Fx.Linear(0, -h / 2, 0, h / 2, [Fx.Dark(col, 0.25f), Fx.Light(col, 0.35f), col, Fx.Dark(col, 0.3f)], [0, 0.35f, 0.6f, 1]));
+        using var f = Paint.Fill(metal ? Gradients.Metal(col, 0, -h / 2, 0, h / 2) : Gradients.Linear(0, -h / 2, 0, h / 2, [Colour.Deep(col, 0.25f), Colour.Light(col, 0.35f), col, Colour.Deep(col, 0.3f)], [0, 0.35f, 0.6f, 1]));
         c.DrawRoundRect(rect, h * 0.4f, h * 0.4f, f);
-        using var o = Fx.Stroke(Fx.Dark(col, 0.4f), 1.6f);
+        using var o = Paint.Stroke(Colour.Deep(col, 0.4f), 1.6f);
         c.DrawRoundRect(rect, h * 0.4f, h * 0.4f, o);
         if (!metal)
         {
-            using var fold = Fx.Stroke(Fx.Alpha(Fx.Dark(col, 0.3f), 0.6f), 1.2f);
+            using var fold = Paint.Stroke(Colour.Alpha(Colour.Deep(col, 0.3f), 0.6f), 1.2f);
             for (int i = -2; i <= 2; i++) c.DrawLine(i * w / 6, -h / 2 + 2, i * w / 6 + 2, h / 2 - 2, fold);
         }
         c.Restore();

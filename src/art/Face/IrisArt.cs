@@ -13,17 +13,17 @@ internal static class IrisArt
     public static void Draw(SKCanvas c, float cx, float cy, float r, IrisStyle s, int seed)
     {
         var rng = new Rng(seed);
-        using var clip = Fx.Circle(cx, cy, r);
+        using var clip = Shape.Circle(cx, cy, r);
         c.Save();
         c.ClipPath(clip, SKClipOperation.Intersect, true);
 
-        using (var body = Fx.Fill(Fx.Radial(cx, cy, r, [Fx.Dark(s.Inner, 0.15f), s.Inner, s.Mid, s.Outer, Fx.Dark(s.Outer, 0.45f)], [0.2f, 0.38f, 0.62f, 0.86f, 1f])))
+        using (var body = Paint.Fill(Gradients.Radial(cx, cy, r, [Colour.Deep(s.Inner, 0.15f), s.Inner, s.Mid, s.Outer, Colour.Deep(s.Outer, 0.45f)], [0.2f, 0.38f, 0.62f, 0.86f, 1f])))
             c.DrawCircle(cx, cy, r, body);
 
         // fibres: radial streaks, light and dark
         int n = 56;
-        using (var fl = Fx.Stroke(Fx.Alpha(s.Fiber, 0.55f), 1.1f))
-        using (var fd = Fx.Stroke(Fx.Alpha(Fx.Dark(s.Mid, 0.45f), 0.45f), 0.9f))
+        using (var fl = Paint.Stroke(Colour.Alpha(s.Fiber, 0.55f), 1.1f))
+        using (var fd = Paint.Stroke(Colour.Alpha(Colour.Deep(s.Mid, 0.45f), 0.45f), 0.9f))
         {
             for (int i = 0; i < n; i++)
             {
@@ -43,34 +43,34 @@ internal static class IrisArt
         DrawPattern(c, cx, cy, r, s, ref rng);
 
         // limbal ring
-        using (var ring = Fx.Stroke(Fx.Alpha(Fx.Dark(s.Outer, 0.55f), 0.85f), r * 0.13f))
+        using (var ring = Paint.Stroke(Colour.Alpha(Colour.Deep(s.Outer, 0.55f), 0.85f), r * 0.13f))
             c.DrawCircle(cx, cy, r - r * 0.05f, ring);
         // collarette around the pupil
-        using (var col = Fx.Stroke(Fx.Alpha(Fx.Light(s.Inner, 0.35f), 0.5f), r * 0.06f))
+        using (var col = Paint.Stroke(Colour.Alpha(Colour.Light(s.Inner, 0.35f), 0.5f), r * 0.06f))
             c.DrawCircle(cx, cy, r * 0.45f, col);
 
         // pupil
-        using (var pupil = Fx.Fill(Fx.Radial(cx, cy, r * 0.37f, [Fx.Hex(0x120C10), Fx.Hex(0x1E1418), Fx.Alpha(Fx.Hex(0x1E1418), 0.9f)], [0, 0.85f, 1])))
+        using (var pupil = Paint.Fill(Gradients.Radial(cx, cy, r * 0.37f, [Colour.Hex(0x120C10), Colour.Hex(0x1E1418), Colour.Alpha(Colour.Hex(0x1E1418), 0.9f)], [0, 0.85f, 1])))
             c.DrawCircle(cx, cy, r * 0.36f, pupil);
 
         // shadow cast by the upper lid; a card shows the lens whole, with no lid over it
         if (!Body.DressKit.Whole)
         {
-            using var lid = Fx.Fill(Fx.Linear(cx, cy + r, cx, cy + r * 0.1f, [Fx.Alpha(Fx.Hex(0x1A0E14), 0.55f), Fx.Alpha(Fx.Hex(0x1A0E14), 0)]));
+            using var lid = Paint.Fill(Gradients.Linear(cx, cy + r, cx, cy + r * 0.1f, [Colour.Alpha(Colour.Hex(0x1A0E14), 0.55f), Colour.Alpha(Colour.Hex(0x1A0E14), 0)]));
             c.DrawRect(cx - r, cy, 2 * r, r, lid);
         }
         // soft glow from below
-        Fx.Glow(c, cx, cy - r * 0.65f, r * 0.7f, r * 0.35f, Fx.Alpha(Fx.Light(s.Mid, 0.5f), 0.35f));
+        Paint.Glow(c, cx, cy - r * 0.65f, r * 0.7f, r * 0.35f, Colour.Alpha(Colour.Light(s.Mid, 0.5f), 0.35f));
         c.Restore();
 
         // catchlights (light from the upper right)
-        if (s.Pattern == IrisPattern.Heart) Heart(c, cx + r * 0.34f, cy + r * 0.3f, r * 0.26f, Fx.Alpha(SKColors.White, 0.95f));
+        if (s.Pattern == IrisPattern.Heart) Heart(c, cx + r * 0.34f, cy + r * 0.3f, r * 0.26f, Colour.Alpha(SKColors.White, 0.95f));
         else
         {
-            using var hl = Fx.Soft(Fx.Alpha(SKColors.White, 0.95f), r * 0.02f);
+            using var hl = Paint.Soft(Colour.Alpha(SKColors.White, 0.95f), r * 0.02f);
             c.DrawOval(new SKRect(cx + r * 0.14f, cy + r * 0.16f, cx + r * 0.56f, cy + r * 0.52f), hl);
         }
-        using (var hl2 = Fx.Fill(Fx.Alpha(SKColors.White, 0.8f)))
+        using (var hl2 = Paint.Fill(Colour.Alpha(SKColors.White, 0.8f)))
             c.DrawCircle(cx - r * 0.38f, cy - r * 0.34f, r * 0.1f, hl2);
     }
 
@@ -93,23 +93,23 @@ internal static class IrisArt
                     p.LineTo(pb); p.LineTo(pc);
                 }
                 p.Close();
-                using var f = Fx.Fill(Fx.Radial(cx, cy, r * 0.8f, [Fx.Alpha(acc, 0.95f), Fx.Alpha(acc, 0.6f)]));
+                using var f = Paint.Fill(Gradients.Radial(cx, cy, r * 0.8f, [Colour.Alpha(acc, 0.95f), Colour.Alpha(acc, 0.6f)]));
                 c.DrawPath(p, f);
                 break;
             }
             case IrisPattern.Ring:
             {
-                using var ring = Fx.Stroke(Fx.Alpha(acc, 0.85f), r * 0.16f);
+                using var ring = Paint.Stroke(Colour.Alpha(acc, 0.85f), r * 0.16f);
                 c.DrawCircle(cx, cy, r * 0.68f, ring);
-                using var thin = Fx.Stroke(Fx.Alpha(Fx.Light(acc, 0.5f), 0.7f), r * 0.04f);
+                using var thin = Paint.Stroke(Colour.Alpha(Colour.Light(acc, 0.5f), 0.7f), r * 0.04f);
                 c.DrawCircle(cx, cy, r * 0.68f, thin);
                 break;
             }
             case IrisPattern.Flower:
             {
                 int k = 8;
-                using var f = Fx.Fill(Fx.Radial(cx, cy, r * 0.85f, [Fx.Alpha(Fx.Light(acc, 0.4f), 0.95f), Fx.Alpha(acc, 0.75f)], [0.4f, 1]));
-                using var o = Fx.Stroke(Fx.Alpha(Fx.Dark(acc, 0.35f), 0.6f), 0.9f);
+                using var f = Paint.Fill(Gradients.Radial(cx, cy, r * 0.85f, [Colour.Alpha(Colour.Light(acc, 0.4f), 0.95f), Colour.Alpha(acc, 0.75f)], [0.4f, 1]));
+                using var o = Paint.Stroke(Colour.Alpha(Colour.Deep(acc, 0.35f), 0.6f), 0.9f);
                 for (int i = 0; i < k; i++)
                 {
                     c.Save();
@@ -128,15 +128,15 @@ internal static class IrisArt
                 {
                     float a = i * MathF.Tau / 9 + rng.Range(-0.2f, 0.2f);
                     float rr = r * rng.Range(0.5f, 0.8f);
-                    Fx.Twinkle(c, cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a), r * rng.Range(0.1f, 0.17f), Fx.Alpha(acc, 0.95f));
+                    Fx.Twinkle(c, cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a), r * rng.Range(0.1f, 0.17f), Colour.Alpha(acc, 0.95f));
                 }
                 break;
             }
             case IrisPattern.Galaxy:
             {
-                using var sw = Fx.Fill(Fx.Sweep(cx, cy, [Fx.Alpha(acc, 0.7f), Fx.Alpha(acc, 0), Fx.Alpha(acc, 0.7f), Fx.Alpha(acc, 0), Fx.Alpha(acc, 0.7f)]));
+                using var sw = Paint.Fill(Gradients.Sweep(cx, cy, [Colour.Alpha(acc, 0.7f), Colour.Alpha(acc, 0), Colour.Alpha(acc, 0.7f), Colour.Alpha(acc, 0), Colour.Alpha(acc, 0.7f)]));
                 c.DrawCircle(cx, cy, r, sw);
-                using var dots = Fx.Fill(Fx.Alpha(SKColors.White, 0.85f));
+                using var dots = Paint.Fill(Colour.Alpha(SKColors.White, 0.85f));
                 for (int i = 0; i < 14; i++)
                 {
                     float a = rng.Range(0, MathF.Tau), rr = r * rng.Range(0.45f, 0.85f);
@@ -146,7 +146,7 @@ internal static class IrisArt
             }
             case IrisPattern.Heart:
             {
-                using var ring = Fx.Stroke(Fx.Alpha(acc, 0.55f), r * 0.1f);
+                using var ring = Paint.Stroke(Colour.Alpha(acc, 0.55f), r * 0.1f);
                 c.DrawCircle(cx, cy, r * 0.56f, ring);
                 break;
             }
@@ -156,7 +156,7 @@ internal static class IrisArt
     public static void Heart(SKCanvas c, float x, float y, float size, SKColor col)
     {
         using var p = HeartPath(x, y, size);
-        using var f = Fx.Fill(col);
+        using var f = Paint.Fill(col);
         c.DrawPath(p, f);
     }
 

@@ -13,17 +13,17 @@ public sealed class PaintFamily : IArtFamily
     public int Version => 2;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Targets.Concat(FacePaths.Patterns).Concat(FacePaths.Tools).ToArray();
 
-    internal static readonly SKColor[] Lipsticks = [Fx.Hex(0xE26F82), Fx.Hex(0xC2245A), Fx.Hex(0xF2705C), Fx.Hex(0xC98676), Fx.Hex(0xB5142F), Fx.Hex(0x8E3A6E)];
-    internal static readonly SKColor[] Blushes = [Fx.Hex(0xF58BB0), Fx.Hex(0xFA9D7E), Fx.Hex(0xE0707F), Fx.Hex(0xFF6F61), Fx.Hex(0xC24A7C), Fx.Hex(0xB98BE6)];
+    internal static readonly SKColor[] Lipsticks = [Colour.Hex(0xE26F82), Colour.Hex(0xC2245A), Colour.Hex(0xF2705C), Colour.Hex(0xC98676), Colour.Hex(0xB5142F), Colour.Hex(0x8E3A6E)];
+    internal static readonly SKColor[] Blushes = [Colour.Hex(0xF58BB0), Colour.Hex(0xFA9D7E), Colour.Hex(0xE0707F), Colour.Hex(0xFF6F61), Colour.Hex(0xC24A7C), Colour.Hex(0xB98BE6)];
     /// <summary>Eye-shadow palettes: lid colour near the inner corner, deeper colour at the outer corner.</summary>
     internal static readonly (SKColor Lid, SKColor Deep)[] Shadows =
     [
-        (Fx.Hex(0xF7E2B8), Fx.Hex(0xC79A4E)), // champagne gold
-        (Fx.Hex(0xF8C0D0), Fx.Hex(0xA8457C)), // rose to plum
-        (Fx.Hex(0xE4D0F7), Fx.Hex(0x7648B8)), // lilac to violet
-        (Fx.Hex(0xEAC29C), Fx.Hex(0x6A4028)), // bronze
-        (Fx.Hex(0xB6F2EA), Fx.Hex(0x118A90)), // aqua to teal
-        (Fx.Hex(0xD6D0DC), Fx.Hex(0x352F3E)), // smoky
+        (Colour.Hex(0xF7E2B8), Colour.Hex(0xC79A4E)), // champagne gold
+        (Colour.Hex(0xF8C0D0), Colour.Hex(0xA8457C)), // rose to plum
+        (Colour.Hex(0xE4D0F7), Colour.Hex(0x7648B8)), // lilac to violet
+        (Colour.Hex(0xEAC29C), Colour.Hex(0x6A4028)), // bronze
+        (Colour.Hex(0xB6F2EA), Colour.Hex(0x118A90)), // aqua to teal
+        (Colour.Hex(0xD6D0DC), Colour.Hex(0x352F3E)), // smoky
     ];
 
     public ArtImage Draw(string path)
@@ -58,7 +58,7 @@ internal static class MakeupArt
     /// <summary>The barest texture: alpha 1 over the whole layer, so the layer keeps its rectangle.</summary>
     public static void Bare(SKCanvas c, LayerRect r)
     {
-        using var p = Fx.Fill(new SKColor(240, 200, 190, 1));
+        using var p = Paint.Fill(new SKColor(240, 200, 190, 1));
         c.DrawRect(r.X - r.W / 2, r.Y - r.H / 2, r.W, r.H, p);
     }
 
@@ -69,10 +69,10 @@ internal static class MakeupArt
         using var lips = FaceGeometry.Lips();
         c.Save();
         c.ClipPath(lips, SKClipOperation.Intersect, true);
-        using (var tint = Fx.Fill(Fx.Alpha(Fx.Hex(0xD9808A), 0.06f)))
+        using (var tint = Paint.Fill(Colour.Alpha(Colour.Hex(0xD9808A), 0.06f)))
             c.DrawPath(lips, tint);
-        Fx.Glow(c, 8, -124, 22, 5, Fx.Alpha(SKColors.White, 0.3f), 0.2f);
-        Fx.Glow(c, 0, -91, 9, 3, Fx.Alpha(SKColors.White, 0.22f));
+        Paint.Glow(c, 8, -124, 22, 5, Colour.Alpha(SKColors.White, 0.3f), 0.2f);
+        Paint.Glow(c, 0, -91, 9, 3, Colour.Alpha(SKColors.White, 0.22f));
         c.Restore();
     }
 
@@ -84,13 +84,13 @@ internal static class MakeupArt
         c.Translate(r.X, r.Y);
         c.RotateDegrees(side * 14);
         c.Scale(1, 0.72f);
-        using (var p = Fx.Fill(Fx.Radial(0, 0, 58, [Fx.Alpha(col, 0.6f), Fx.Alpha(col, 0.45f), Fx.Alpha(col, 0.18f), Fx.Alpha(col, 0)], [0, 0.35f, 0.7f, 1])))
+        using (var p = Paint.Fill(Gradients.Radial(0, 0, 58, [Colour.Alpha(col, 0.6f), Colour.Alpha(col, 0.45f), Colour.Alpha(col, 0.18f), Colour.Alpha(col, 0)], [0, 0.35f, 0.7f, 1])))
             c.DrawCircle(0, 0, 58, p);
         c.Restore();
         // a touch of glow on the cheekbone and a few shimmer specks
-        Fx.Glow(c, r.X + side * 14, r.Y + 14, 22, 10, Fx.Alpha(Fx.Light(col, 0.75f), 0.45f));
+        Paint.Glow(c, r.X + side * 14, r.Y + 14, 22, 10, Colour.Alpha(Colour.Light(col, 0.75f), 0.45f));
         var rng = new Rng(400 + seed * 3 + (side > 0 ? 1 : 0));
-        using var dot = Fx.Fill(Fx.Alpha(Fx.Light(col, 0.85f), 0.75f));
+        using var dot = Paint.Fill(Colour.Alpha(Colour.Light(col, 0.85f), 0.75f));
         for (int k = 0; k < 14; k++)
         {
             float a = rng.Range(0, MathF.Tau), d = MathF.Sqrt(rng.Next()) * 34;
@@ -119,12 +119,12 @@ internal static class MakeupArt
         using var area = LidArea();
         // colour: light on the lid near the inner corner, deep at the outer corner and in the crease
         c.SaveLayer();
-        using (var body = Fx.Fill(Fx.Linear(-44, 170, -186, 172, [pal.Lid, Fx.Mix(pal.Lid, pal.Deep, 0.45f), pal.Deep], [0, 0.5f, 1])))
+        using (var body = Paint.Fill(Gradients.Linear(-44, 170, -186, 172, [pal.Lid, Colour.Mix(pal.Lid, pal.Deep, 0.45f), pal.Deep], [0, 0.5f, 1])))
         {
             body.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
             c.DrawPath(area, body);
         }
-        using (var crease = Fx.SoftStroke(Fx.Alpha(pal.Deep, 0.55f), 10, 5))
+        using (var crease = Paint.SoftStroke(Colour.Alpha(pal.Deep, 0.55f), 10, 5))
         {
             using var cp = new SKPath();
             cp.MoveTo(-70, 200);
@@ -132,7 +132,7 @@ internal static class MakeupArt
             c.DrawPath(cp, crease);
         }
         // fade towards the brow
-        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Fx.Linear(0, 196, 0, 224, [SKColors.Black, SKColors.Transparent]) })
+        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Linear(0, 196, 0, 224, [SKColors.Black, SKColors.Transparent]) })
             c.DrawRect(-200, 130, 200, 100, fade);
         // keep the eye itself clean
         using (var eye = FaceGeometry.EyeOpening())
@@ -140,9 +140,9 @@ internal static class MakeupArt
             c.DrawPath(eye, cut);
         c.Restore();
         // shimmer on the centre of the lid
-        Fx.Glow(c, -100, 192, 26, 8, Fx.Alpha(Fx.Light(pal.Lid, 0.7f), 0.55f));
+        Paint.Glow(c, -100, 192, 26, 8, Colour.Alpha(Colour.Light(pal.Lid, 0.7f), 0.55f));
         var rng = new Rng(500 + seed * 5 + (side > 0 ? 1 : 0));
-        using var dot = Fx.Fill(Fx.Alpha(Fx.Light(pal.Lid, 0.9f), 0.9f));
+        using var dot = Paint.Fill(Colour.Alpha(Colour.Light(pal.Lid, 0.9f), 0.9f));
         for (int k = 0; k < 22; k++)
         {
             float x = rng.Range(-160, -60);
@@ -156,22 +156,22 @@ internal static class MakeupArt
 /// <summary>The applicator tools, in picture pixels (y down); the tip sits at ToolLayout's offset.</summary>
 internal static class ToolArt
 {
-    private static readonly SKColor Gold = Fx.Hex(0xD9B45A);
+    private static readonly SKColor Gold = Colour.Hex(0xD9B45A);
 
     public static SKPoint LipstickTip => new(ToolLayout.LipstickW / 2f + ToolLayout.LipstickTipX, ToolLayout.LipstickH / 2f - ToolLayout.LipstickTipY);
     public static SKPoint BrushTip => new(ToolLayout.BrushW / 2f + ToolLayout.BrushTipX, ToolLayout.BrushH / 2f - ToolLayout.BrushTipY);
 
     private static void Shadow(SKCanvas c, float cx, float y, float rx)
     {
-        using var p = Fx.Soft(new SKColor(90, 40, 70, 50), 4);
+        using var p = Paint.Soft(new SKColor(90, 40, 70, 50), 4);
         c.DrawOval(new SKRect(cx - rx, y - 5, cx + rx, y + 5), p);
     }
 
     private static void MetalRect(SKCanvas c, SKRect r, float radius, SKColor metal)
     {
-        using (var f = Fx.Fill(Fx.Metal(metal, r.Left, 0, r.Right, 0)))
+        using (var f = Paint.Fill(Gradients.Metal(metal, r.Left, 0, r.Right, 0)))
             c.DrawRoundRect(r, radius, radius, f);
-        using var o = Fx.Stroke(Fx.Dark(metal, 0.4f), 1.5f);
+        using var o = Paint.Stroke(Colour.Deep(metal, 0.4f), 1.5f);
         c.DrawRoundRect(r, radius, radius, o);
     }
 
@@ -182,12 +182,12 @@ internal static class ToolArt
         Shadow(c, cx, 292, 40);
         // case: a glossy tube in the shade, gold bands and sleeve
         var tube = new SKRect(cx - 36, 176, cx + 36, 292);
-        using (var f = Fx.Fill(Fx.Linear(tube.Left, 0, tube.Right, 0,
-                   [Fx.Dark(shade, 0.4f), Fx.Light(shade, 0.35f), shade, Fx.Dark(shade, 0.25f), Fx.Dark(shade, 0.5f)], [0, 0.25f, 0.5f, 0.8f, 1])))
+        using (var f = Paint.Fill(Gradients.Linear(tube.Left, 0, tube.Right, 0,
+                   [Colour.Deep(shade, 0.4f), Colour.Light(shade, 0.35f), shade, Colour.Deep(shade, 0.25f), Colour.Deep(shade, 0.5f)], [0, 0.25f, 0.5f, 0.8f, 1])))
             c.DrawRoundRect(tube, 10, 10, f);
-        using (var o = Fx.Stroke(Fx.Dark(shade, 0.5f), 1.6f))
+        using (var o = Paint.Stroke(Colour.Deep(shade, 0.5f), 1.6f))
             c.DrawRoundRect(tube, 10, 10, o);
-        using (var hl = Fx.Stroke(Fx.Alpha(SKColors.White, 0.5f), 4))
+        using (var hl = Paint.Stroke(Colour.Alpha(SKColors.White, 0.5f), 4))
             c.DrawLine(tube.Left + 14, 190, tube.Left + 14, 280, hl);
         MetalRect(c, new SKRect(cx - 38, 262, cx + 38, 276), 4, Gold);
         MetalRect(c, new SKRect(cx - 38, 166, cx + 38, 184), 5, Gold);
@@ -201,7 +201,7 @@ internal static class ToolArt
         bullet.CubicTo(tip.X + 2, tip.Y - 2, r, tip.Y + 2, r, tip.Y + 14);
         bullet.LineTo(r, 116);
         bullet.Close();
-        using (var f = Fx.Fill(Fx.Linear(l, 0, r, 0, [Fx.Dark(shade, 0.3f), Fx.Light(shade, 0.3f), shade, Fx.Dark(shade, 0.35f)], [0, 0.3f, 0.55f, 1])))
+        using (var f = Paint.Fill(Gradients.Linear(l, 0, r, 0, [Colour.Deep(shade, 0.3f), Colour.Light(shade, 0.3f), shade, Colour.Deep(shade, 0.35f)], [0, 0.3f, 0.55f, 1])))
             c.DrawPath(bullet, f);
         using (var face = new SKPath())
         {
@@ -211,15 +211,15 @@ internal static class ToolArt
             face.CubicTo(tip.X + 2, tip.Y + 1, r - 2, tip.Y + 5, r - 2, tip.Y + 16);
             face.CubicTo(r - 14, tip.Y + 30, l + 16, tip.Y + 50, l + 2, tip.Y + 42);
             face.Close();
-            using var ff = Fx.Fill(Fx.Alpha(Fx.Light(shade, 0.25f), 0.8f));
+            using var ff = Paint.Fill(Colour.Alpha(Colour.Light(shade, 0.25f), 0.8f));
             c.DrawPath(face, ff);
         }
-        using (var o = Fx.Stroke(Fx.Dark(shade, 0.5f), 1.6f))
+        using (var o = Paint.Stroke(Colour.Deep(shade, 0.5f), 1.6f))
             c.DrawPath(bullet, o);
-        using (var hl = Fx.Stroke(Fx.Alpha(SKColors.White, 0.6f), 3.5f))
+        using (var hl = Paint.Stroke(Colour.Alpha(SKColors.White, 0.6f), 3.5f))
             c.DrawLine(l + 9, 108, l + 9, tip.Y + 50, hl);
         // the tip glints
-        Fx.Twinkle(c, tip.X - 3, tip.Y + 6, 7, Fx.Alpha(SKColors.White, 0.95f));
+        Fx.Twinkle(c, tip.X - 3, tip.Y + 6, 7, Colour.Alpha(SKColors.White, 0.95f));
         _ = seed;
     }
 
@@ -231,11 +231,11 @@ internal static class ToolArt
         h.QuadTo(cx, 318, cx + wBottom / 2, 308);
         h.LineTo(cx + wTop / 2, top);
         h.Close();
-        using (var f = Fx.Fill(Fx.Linear(cx - wTop / 2, 0, cx + wTop / 2, 0, [Fx.Dark(col, 0.3f), Fx.Light(col, 0.45f), col, Fx.Dark(col, 0.35f)], [0, 0.3f, 0.55f, 1])))
+        using (var f = Paint.Fill(Gradients.Linear(cx - wTop / 2, 0, cx + wTop / 2, 0, [Colour.Deep(col, 0.3f), Colour.Light(col, 0.45f), col, Colour.Deep(col, 0.35f)], [0, 0.3f, 0.55f, 1])))
             c.DrawPath(h, f);
-        using (var o = Fx.Stroke(Fx.Dark(col, 0.45f), 1.5f))
+        using (var o = Paint.Stroke(Colour.Deep(col, 0.45f), 1.5f))
             c.DrawPath(h, o);
-        using var hl = Fx.Stroke(Fx.Alpha(SKColors.White, 0.5f), 3);
+        using var hl = Paint.Stroke(Colour.Alpha(SKColors.White, 0.5f), 3);
         c.DrawLine(cx - wTop * 0.22f, top + 8, cx - wBottom * 0.22f, 300, hl);
     }
 
@@ -247,11 +247,11 @@ internal static class ToolArt
         p.LineTo(cx + wBottom / 2, bottom);
         p.LineTo(cx + wTop / 2, top);
         p.Close();
-        using (var f = Fx.Fill(Fx.Metal(Gold, cx - wTop / 2, 0, cx + wTop / 2, 0)))
+        using (var f = Paint.Fill(Gradients.Metal(Gold, cx - wTop / 2, 0, cx + wTop / 2, 0)))
             c.DrawPath(p, f);
-        using var o = Fx.Stroke(Fx.Dark(Gold, 0.4f), 1.4f);
+        using var o = Paint.Stroke(Colour.Deep(Gold, 0.4f), 1.4f);
         c.DrawPath(p, o);
-        using var crimp = Fx.Stroke(Fx.Alpha(Fx.Dark(Gold, 0.35f), 0.8f), 1.4f);
+        using var crimp = Paint.Stroke(Colour.Alpha(Colour.Deep(Gold, 0.35f), 0.8f), 1.4f);
         for (int k = 1; k <= 2; k++)
         {
             float y = bottom - (bottom - top) * k / 3.2f;
@@ -262,32 +262,32 @@ internal static class ToolArt
 
     private static void Bristles(SKCanvas c, SKPath shape, SKPoint tip, float baseY, SKColor pigment, int seed)
     {
-        var cream = Fx.Hex(0xF6EADF);
+        var cream = Colour.Hex(0xF6EADF);
         var b = shape.Bounds;
-        using (var f = Fx.Fill(Fx.Linear(0, baseY, 0, tip.Y, [Fx.Dark(cream, 0.12f), cream, Fx.Mix(cream, pigment, 0.75f), pigment], [0, 0.3f, 0.62f, 1])))
+        using (var f = Paint.Fill(Gradients.Linear(0, baseY, 0, tip.Y, [Colour.Deep(cream, 0.12f), cream, Colour.Mix(cream, pigment, 0.75f), pigment], [0, 0.3f, 0.62f, 1])))
             c.DrawPath(shape, f);
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
         var rng = new Rng(seed);
-        using var line = Fx.Stroke(SKColors.Black, 1);
+        using var line = Paint.Stroke(SKColors.Black, 1);
         for (int k = 0; k < 30; k++)
         {
             float u = rng.Range(-1, 1);
             float x0 = b.MidX + u * b.Width * 0.2f, x1 = b.MidX + u * b.Width * 0.55f;
-            line.Color = k % 2 == 0 ? Fx.Alpha(Fx.Dark(Fx.Mix(cream, pigment, 0.5f), 0.25f), 0.45f) : Fx.Alpha(SKColors.White, 0.4f);
+            line.Color = k % 2 == 0 ? Colour.Alpha(Colour.Deep(Colour.Mix(cream, pigment, 0.5f), 0.25f), 0.45f) : Colour.Alpha(SKColors.White, 0.4f);
             c.DrawLine(x0, baseY, x1, tip.Y - 4 + MathF.Abs(u) * 20, line);
         }
         // roundness and a soft pigment cloud at the top
-        using (var side = Fx.Fill(Fx.Linear(b.Left, 0, b.Right, 0, [Fx.Alpha(Fx.Dark(pigment, 0.4f), 0.35f), Fx.Alpha(SKColors.White, 0.0f), Fx.Alpha(SKColors.White, 0.18f), Fx.Alpha(Fx.Dark(pigment, 0.4f), 0.4f)], [0, 0.35f, 0.5f, 1])))
+        using (var side = Paint.Fill(Gradients.Linear(b.Left, 0, b.Right, 0, [Colour.Alpha(Colour.Deep(pigment, 0.4f), 0.35f), Colour.Alpha(SKColors.White, 0.0f), Colour.Alpha(SKColors.White, 0.18f), Colour.Alpha(Colour.Deep(pigment, 0.4f), 0.4f)], [0, 0.35f, 0.5f, 1])))
             c.DrawPath(shape, side);
         c.Restore();
-        using (var o = Fx.Stroke(Fx.Dark(pigment, 0.35f), 1.5f))
+        using (var o = Paint.Stroke(Colour.Deep(pigment, 0.35f), 1.5f))
             c.DrawPath(shape, o);
         // powder sparkle marks the tip
-        using var dot = Fx.Fill(Fx.Alpha(Fx.Light(pigment, 0.7f), 0.9f));
+        using var dot = Paint.Fill(Colour.Alpha(Colour.Light(pigment, 0.7f), 0.9f));
         for (int k = 0; k < 8; k++)
             c.DrawCircle(tip.X + rng.Range(-12, 12), tip.Y + rng.Range(3, 16), rng.Range(0.8f, 1.8f), dot);
-        Fx.Twinkle(c, tip.X + 6, tip.Y + 8, 6, Fx.Alpha(SKColors.White, 0.95f));
+        Fx.Twinkle(c, tip.X + 6, tip.Y + 8, 6, Colour.Alpha(SKColors.White, 0.95f));
     }
 
     public static void BlushBrush(SKCanvas c, SKColor pigment, int seed)
@@ -295,7 +295,7 @@ internal static class ToolArt
         var tip = BrushTip;
         float cx = tip.X;
         Shadow(c, cx, 312, 16);
-        Handle(c, cx, 168, 30, 18, Fx.Hex(0xF4C6D6));
+        Handle(c, cx, 168, 30, 18, Colour.Hex(0xF4C6D6));
         Ferrule(c, cx, 112, 172, 40, 30);
         using var shape = new SKPath();
         shape.MoveTo(cx - 20, 116);
@@ -313,7 +313,7 @@ internal static class ToolArt
         float cx = tip.X;
         Shadow(c, cx, 312, 12);
         // the handle carries the palette's lid colour, the bristles its deep colour
-        Handle(c, cx, 150, 22, 15, Fx.Mix(pal.Lid, Fx.Hex(0xFFFFFF), 0.15f));
+        Handle(c, cx, 150, 22, 15, Colour.Mix(pal.Lid, Colour.Hex(0xFFFFFF), 0.15f));
         Ferrule(c, cx, 84, 154, 24, 19);
         using var shape = new SKPath();
         shape.MoveTo(cx - 12, 88);
@@ -322,6 +322,6 @@ internal static class ToolArt
         shape.CubicTo(cx + 4, tip.Y, cx + 10, tip.Y + 1, cx + 15, 30);
         shape.CubicTo(cx + 22, 40, cx + 20, 70, cx + 12, 88);
         shape.Close();
-        Bristles(c, shape, tip, 88, Fx.Mix(pal.Lid, pal.Deep, 0.75f), 700 + seed);
+        Bristles(c, shape, tip, 88, Colour.Mix(pal.Lid, pal.Deep, 0.75f), 700 + seed);
     }
 }

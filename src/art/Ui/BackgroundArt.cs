@@ -35,12 +35,12 @@ internal sealed partial class BackgroundArt : DrawnFamily
         _ => throw new InvalidOperationException($"no drawing for \"{path}\""),
     };
 
-    private static readonly SKColor[] RoseColors = [Palette.Hex(0xF7A7C4), Palette.White, Palette.Hex(0xF48FB1), Palette.Hex(0xFFD6E4), Palette.Hex(0xE2306C)];
-    private static readonly Tone Greenery = Tone.Of(Palette.Hex(0x77BF86));
+    private static readonly SKColor[] RoseColors = [Colour.Hex(0xF7A7C4), Palette.White, Colour.Hex(0xF48FB1), Colour.Hex(0xFFD6E4), Colour.Hex(0xE2306C)];
+    private static readonly Tone Greenery = Tone.Of(Colour.Hex(0x77BF86));
 
     private static void Splash(SKCanvas c, int w, int h)
     {
-        using (var p = new SKPaint { Shader = Fx.Radial(w / 2f, h * 0.42f, h * 0.75f, new[] { Palette.Hex(0xFFF3F7), Palette.Hex(0xF9CFDF), Palette.Hex(0xDDB3E6), Palette.Hex(0xB59AE0) }, new[] { 0f, 0.35f, 0.75f, 1f }) })
+        using (var p = new SKPaint { Shader = Gradients.Radial(w / 2f, h * 0.42f, h * 0.75f, new[] { Colour.Hex(0xFFF3F7), Colour.Hex(0xF9CFDF), Colour.Hex(0xDDB3E6), Colour.Hex(0xB59AE0) }, new[] { 0f, 0.35f, 0.75f, 1f }) })
             c.DrawRect(0, 0, w, h, p);
         // Soft rays from behind the logo.
         using (var rays = new SKPath())
@@ -53,11 +53,11 @@ internal sealed partial class BackgroundArt : DrawnFamily
                 rays.LineTo(w / 2f + (float)Math.Cos(a1) * h, h * 0.4f + (float)Math.Sin(a1) * h);
                 rays.Close();
             }
-            using var p = new SKPaint { IsAntialias = true, Shader = Fx.Radial(w / 2f, h * 0.4f, h * 0.6f, Palette.White.WithAlpha(90), Palette.White.WithAlpha(0)) };
+            using var p = new SKPaint { IsAntialias = true, Shader = Gradients.Radial(w / 2f, h * 0.4f, h * 0.6f, Palette.White.WithAlpha(90), Palette.White.WithAlpha(0)) };
             c.DrawPath(rays, p);
         }
         // Two interlocked rings, faint, as a watermark.
-        using (var ring = Fx.Stroke(Palette.Gold.WithAlpha(70), 14))
+        using (var ring = Paint.Stroke(Palette.Gold.WithAlpha(70), 14))
         {
             c.DrawCircle(w / 2f - 110, h * 0.4f, 250, ring);
             c.DrawCircle(w / 2f + 110, h * 0.4f, 250, ring);
@@ -66,36 +66,36 @@ internal sealed partial class BackgroundArt : DrawnFamily
         Sparkles.Bokeh(c, rng, new SKRect(0, 0, w, h), 28, 20, 70, Palette.White.WithAlpha(110), Palette.GoldPale.WithAlpha(100), Palette.BlushPale.WithAlpha(120));
         foreach (var (x, y) in new[] { (60f, h - 60f), (w - 60f, h - 60f), (-20f, h - 260f), (w + 20f, h - 260f) })
             Scenery.Blooms(c, rng, x, y, 200, 14, RoseColors, Greenery);
-        Scenery.Petals(c, rng, new SKRect(0, 0, w, h), 30, Palette.Hex(0xF6A6C1));
+        Scenery.Petals(c, rng, new SKRect(0, 0, w, h), 30, Colour.Hex(0xF6A6C1));
         Sparkles.Scatter(c, rng, new SKRect(0, 0, w, h), 26, 8, 24, Palette.White);
     }
 
     private static void MainMenu(SKCanvas c, int w, int h)
     {
-        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Palette.Hex(0xFBE3EC), Palette.Hex(0xF6CADB), Palette.Hex(0xF0B8CF)]);
+        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0xFBE3EC), Colour.Hex(0xF6CADB), Colour.Hex(0xF0B8CF)]);
         // Wallpaper stripes.
-        using (var stripe = Fx.Fill(Palette.White.WithAlpha(40)))
+        using (var stripe = Paint.Fill(Palette.White.WithAlpha(40)))
             for (float x = 0; x < w; x += 90) c.DrawRect(x, 0, 40, h, stripe);
         // A tall arched window with a lilac dawn behind it.
         var win = new SKRect(220, 300, w - 220, 1380);
-        ArchedWindow(c, win, Palette.Hex(0xFFF1E8), Palette.Hex(0xD9C3F2), 3);
-        Fx.Glow(c, w / 2f, 760, 520, Palette.White.WithAlpha(120));
+        ArchedWindow(c, win, Colour.Hex(0xFFF1E8), Colour.Hex(0xD9C3F2), 3);
+        Paint.Halo(c, w / 2f, 760, 520, Palette.White.WithAlpha(120));
         // Floor and a round rug.
-        Scenery.Gradient(c, new SKRect(0, 1440, w, h), [Palette.Hex(0xE9A9C2), Palette.Hex(0xF4C5D6), Palette.Hex(0xE39CB8)]);
-        using (var sheen = new SKPaint { IsAntialias = true, Shader = Fx.Vertical(1440, 1600, Palette.White.WithAlpha(110), Palette.White.WithAlpha(0)) })
+        Scenery.Gradient(c, new SKRect(0, 1440, w, h), [Colour.Hex(0xE9A9C2), Colour.Hex(0xF4C5D6), Colour.Hex(0xE39CB8)]);
+        using (var sheen = new SKPaint { IsAntialias = true, Shader = Gradients.Vertical(1440, 1600, Palette.White.WithAlpha(110), Palette.White.WithAlpha(0)) })
             c.DrawRect(0, 1440, w, 160, sheen);
-        using (var skirting = Fx.Fill(Palette.Hex(0xFFF5F0))) c.DrawRect(0, 1420, w, 26, skirting);
-        using (var rug = Shapes.Oval(new SKRect(150, 1560, w - 150, 1820)))
+        using (var skirting = Paint.Fill(Colour.Hex(0xFFF5F0))) c.DrawRect(0, 1420, w, 26, skirting);
+        using (var rug = Shape.Oval(new SKRect(150, 1560, w - 150, 1820)))
         {
-            Fx.FillPath(c, rug, Fx.Radial(w / 2f, 1650, 420, Palette.Hex(0xFFF4F7), Palette.Hex(0xF7C6D8), Palette.Hex(0xE88AAE)));
-            Fx.StrokePath(c, rug, Palette.Gold, 6);
+            Paint.FillPath(c, rug, Gradients.Radial(w / 2f, 1650, 420, Colour.Hex(0xFFF4F7), Colour.Hex(0xF7C6D8), Colour.Hex(0xE88AAE)));
+            Paint.StrokePath(c, rug, Palette.Gold, 6);
         }
-        using (var inner = Shapes.Oval(new SKRect(210, 1595, w - 210, 1785))) Fx.StrokePath(c, inner, Palette.White.WithAlpha(160), 4);
+        using (var inner = Shape.Oval(new SKRect(210, 1595, w - 210, 1785))) Paint.StrokePath(c, inner, Palette.White.WithAlpha(160), 4);
         var rng = new Random(202);
-        Scenery.Drape(c, -20, 250, 0, h - 380, 1000, -1, Tone.Of(Palette.Hex(0xEE8FB2)), 5);
-        Scenery.Drape(c, w + 20, w - 250, 0, h - 380, 1000, 1, Tone.Of(Palette.Hex(0xEE8FB2)), 5);
-        Scenery.Valance(c, w, 150, 6, Tone.Of(Palette.Hex(0xE56B98)));
-        Scenery.FairyLights(c, new SKPoint(0, 210), new SKPoint(w, 210), 120, 14, Palette.Hex(0xFFE3A0));
+        Scenery.Drape(c, -20, 250, 0, h - 380, 1000, -1, Tone.Of(Colour.Hex(0xEE8FB2)), 5);
+        Scenery.Drape(c, w + 20, w - 250, 0, h - 380, 1000, 1, Tone.Of(Colour.Hex(0xEE8FB2)), 5);
+        Scenery.Valance(c, w, 150, 6, Tone.Of(Colour.Hex(0xE56B98)));
+        Scenery.FairyLights(c, new SKPoint(0, 210), new SKPoint(w, 210), 120, 14, Colour.Hex(0xFFE3A0));
         foreach (var x in new[] { 130f, w - 130f })
         {
             Vase(c, x, h - 120);
@@ -107,19 +107,19 @@ internal sealed partial class BackgroundArt : DrawnFamily
 
     private static void ModeSelection(SKCanvas c, int w, int h)
     {
-        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Palette.Hex(0xF3E9FF), Palette.Hex(0xFBE4EF), Palette.Hex(0xFFEFE6)]);
+        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0xF3E9FF), Colour.Hex(0xFBE4EF), Colour.Hex(0xFFEFE6)]);
         // A quiet diamond lattice: the cards sit on it, so it stays faint.
-        using (var lattice = Fx.Stroke(Palette.Hex(0xE7C6DC).WithAlpha(140), 2.5f))
+        using (var lattice = Paint.Stroke(Colour.Hex(0xE7C6DC).WithAlpha(140), 2.5f))
             for (float x = -h; x < w + h; x += 120)
             {
                 c.DrawLine(x, 0, x + h * 0.6f, h, lattice);
                 c.DrawLine(x + h * 0.6f, 0, x, h, lattice);
             }
-        using (var dot = Fx.Fill(Palette.Gold.WithAlpha(120)))
+        using (var dot = Paint.Fill(Palette.Gold.WithAlpha(120)))
             for (float y = 0; y < h; y += 200)
                 for (float x = 0; x < w + 120; x += 120)
                     c.DrawCircle(x + (y / 200 % 2) * 60, y, 4, dot);
-        Fx.Glow(c, w / 2f, h * 0.45f, 700, Palette.White.WithAlpha(150));
+        Paint.Halo(c, w / 2f, h * 0.45f, 700, Palette.White.WithAlpha(150));
         var rng = new Random(303);
         Lace(c, w, 0, false);
         Lace(c, w, h, true);
@@ -131,27 +131,27 @@ internal sealed partial class BackgroundArt : DrawnFamily
 
     private static void MakeupRoom(SKCanvas c, int w, int h)
     {
-        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Palette.Hex(0xFDE9E4), Palette.Hex(0xF9D6DC), Palette.Hex(0xF2C2D0)]);
-        using (var stripe = Fx.Fill(Palette.White.WithAlpha(55)))
+        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0xFDE9E4), Colour.Hex(0xF9D6DC), Colour.Hex(0xF2C2D0)]);
+        using (var stripe = Paint.Fill(Palette.White.WithAlpha(55)))
             for (float x = 20; x < w; x += 70) c.DrawRect(x, 0, 8, 1300, stripe);
         // Wainscot panels under a rail.
-        Scenery.Gradient(c, new SKRect(0, 1300, w, h), [Palette.Hex(0xFFF6F2), Palette.Hex(0xF6DCE2)]);
-        using (var rail = Fx.Fill(Palette.Gold)) c.DrawRect(0, 1292, w, 14, rail);
-        using (var panel = Fx.Stroke(Palette.Hex(0xE9BFCB), 4))
+        Scenery.Gradient(c, new SKRect(0, 1300, w, h), [Colour.Hex(0xFFF6F2), Colour.Hex(0xF6DCE2)]);
+        using (var rail = Paint.Fill(Palette.Gold)) c.DrawRect(0, 1292, w, 14, rail);
+        using (var panel = Paint.Stroke(Colour.Hex(0xE9BFCB), 4))
             for (float x = 40; x < w; x += 260) c.DrawRoundRect(new SKRect(x, 1350, x + 220, 1560), 14, 14, panel);
         // The big vanity mirror ringed by bulbs; the face sits right in front of it.
         var mirror = new SKRect(110, 140, w - 110, 1240);
-        using (var frame = Shapes.RoundRect(new SKRect(mirror.Left - 40, mirror.Top - 40, mirror.Right + 40, mirror.Bottom + 40), 90))
+        using (var frame = Shape.RoundRect(new SKRect(mirror.Left - 40, mirror.Top - 40, mirror.Right + 40, mirror.Bottom + 40), 90))
         {
             Fx.Shadow(c, frame, 18, 20, 70);
             Fx.Glossy(c, frame, Tone.Gold, 4, gloss: 0.3f);
         }
-        using (var glass = Shapes.RoundRect(mirror, 60))
+        using (var glass = Shape.RoundRect(mirror, 60))
         {
-            Fx.FillPath(c, glass, Fx.Vertical(mirror.Top, mirror.Bottom, Palette.Hex(0xF3EEFF), Palette.Hex(0xE4DDF6), Palette.Hex(0xF6E3EE)));
+            Paint.FillPath(c, glass, Gradients.Vertical(mirror.Top, mirror.Bottom, Colour.Hex(0xF3EEFF), Colour.Hex(0xE4DDF6), Colour.Hex(0xF6E3EE)));
             c.Save();
             c.ClipPath(glass, SKClipOperation.Intersect, true);
-            using var streak = Fx.Fill(Palette.White.WithAlpha(90));
+            using var streak = Paint.Fill(Palette.White.WithAlpha(90));
             foreach (var (x, wd) in new[] { (180f, 120f), (340f, 50f), (760f, 90f) })
             {
                 using var s = new SKPath();
@@ -159,7 +159,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
                 c.DrawPath(s, streak);
             }
             c.Restore();
-            Fx.StrokePath(c, glass, Tone.Gold.Rim, 4);
+            Paint.StrokePath(c, glass, Tone.Gold.Rim, 4);
         }
         float left = mirror.Left - 20, right = mirror.Right + 20;
         for (int i = 0; i < 7; i++)
@@ -171,14 +171,14 @@ internal sealed partial class BackgroundArt : DrawnFamily
         for (int i = 1; i < 6; i++)
             Bulb(c, mirror.Left + i * mirror.Width / 6f, mirror.Top - 20);
         // Vanity table top with a few tools at the ends.
-        using (var table = Shapes.RoundRect(new SKRect(-20, 1600, w + 20, h + 40), 30))
+        using (var table = Shape.RoundRect(new SKRect(-20, 1600, w + 20, h + 40), 30))
         {
             Fx.Shadow(c, table, -8, 12, 60);
-            Fx.FillPath(c, table, Fx.Vertical(1600, h, Palette.White, Palette.Hex(0xF4E8EE), Palette.Hex(0xE8D2DE)));
+            Paint.FillPath(c, table, Gradients.Vertical(1600, h, Palette.White, Colour.Hex(0xF4E8EE), Colour.Hex(0xE8D2DE)));
         }
-        using (var edge = Fx.Fill(Palette.Gold)) c.DrawRect(0, 1640, w, 10, edge);
-        Perfume(c, 120, 1620, Palette.Hex(0xF7A7C4));
-        Perfume(c, 230, 1620, Palette.Hex(0xC8B2F0));
+        using (var edge = Paint.Fill(Palette.Gold)) c.DrawRect(0, 1640, w, 10, edge);
+        Perfume(c, 120, 1620, Colour.Hex(0xF7A7C4));
+        Perfume(c, 230, 1620, Colour.Hex(0xC8B2F0));
         BrushCup(c, w - 170, 1620);
         var rng = new Random(404);
         Sparkles.Scatter(c, rng, new SKRect(120, 160, w - 120, 1200), 10, 8, 20, Palette.White);
@@ -186,37 +186,37 @@ internal sealed partial class BackgroundArt : DrawnFamily
 
     private static void DressupRoom(SKCanvas c, int w, int h)
     {
-        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Palette.Hex(0xF1E6FF), Palette.Hex(0xF8E2F0), Palette.Hex(0xFBE9EE)]);
+        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0xF1E6FF), Colour.Hex(0xF8E2F0), Colour.Hex(0xFBE9EE)]);
         // Back alcove with a soft arch.
-        ArchedWindow(c, new SKRect(250, 240, w - 250, 1500), Palette.Hex(0xFFF7F2), Palette.Hex(0xF7D8E6), 0);
+        ArchedWindow(c, new SKRect(250, 240, w - 250, 1500), Colour.Hex(0xFFF7F2), Colour.Hex(0xF7D8E6), 0);
         // Floor.
-        Scenery.Gradient(c, new SKRect(0, 1500, w, h), [Palette.Hex(0xE7CBEA), Palette.Hex(0xF3DFF0), Palette.Hex(0xDDB8DE)]);
-        using (var skirting = Fx.Fill(Palette.White.WithAlpha(200))) c.DrawRect(0, 1490, w, 20, skirting);
+        Scenery.Gradient(c, new SKRect(0, 1500, w, h), [Colour.Hex(0xE7CBEA), Colour.Hex(0xF3DFF0), Colour.Hex(0xDDB8DE)]);
+        using (var skirting = Paint.Fill(Palette.White.WithAlpha(200))) c.DrawRect(0, 1490, w, 20, skirting);
         // Clothes rails at both sides, dresses hanging in pastel.
         var rng = new Random(505);
         var colors = new[] { 0xF7B4C9u, 0xFFFFFFu, 0xC9B6F0u, 0xF9D7A6u, 0xA8E0D0u, 0xF48FB1u };
         foreach (var side in new[] { -1, 1 })
         {
             float x0 = side < 0 ? 0 : w - 250, x1 = side < 0 ? 250 : w;
-            using (var rod = Fx.Stroke(Tone.Gold.Dark, 10)) c.DrawLine(x0, 470, x1, 470, rod);
-            using (var rod = Fx.Stroke(Tone.Gold.Light, 4)) c.DrawLine(x0, 467, x1, 467, rod);
-            using (var post = Fx.Stroke(Tone.Gold.Dark, 10)) c.DrawLine(side < 0 ? 236 : w - 236, 470, side < 0 ? 236 : w - 236, 1560, post);
+            using (var rod = Paint.Stroke(Tone.Gold.Dark, 10)) c.DrawLine(x0, 470, x1, 470, rod);
+            using (var rod = Paint.Stroke(Tone.Gold.Light, 4)) c.DrawLine(x0, 467, x1, 467, rod);
+            using (var post = Paint.Stroke(Tone.Gold.Dark, 10)) c.DrawLine(side < 0 ? 236 : w - 236, 470, side < 0 ? 236 : w - 236, 1560, post);
             for (int i = 0; i < 4; i++)
             {
                 float x = (side < 0 ? 20 : w - 230) + i * 58;
-                HangingDress(c, x + 20, 470, Palette.Hex(colors[(i + (side > 0 ? 3 : 0)) % colors.Length]), rng.Next(3));
+                HangingDress(c, x + 20, 470, Colour.Hex(colors[(i + (side > 0 ? 3 : 0)) % colors.Length]), rng.Next(3));
             }
         }
         // Round podium where the model stands.
-        using (var podium = Shapes.Oval(new SKRect(200, 1640, w - 200, 1860)))
+        using (var podium = Shape.Oval(new SKRect(200, 1640, w - 200, 1860)))
         {
             Fx.Shadow(c, podium, 16, 14, 70);
-            using var side = Shapes.RoundRect(new SKRect(200, 1750, w - 200, 1830), 30);
-            Fx.FillPath(c, side, Fx.Vertical(1750, 1830, Palette.Hex(0xE88AAE), Palette.Hex(0xC96A92)));
-            using var sideOval = Shapes.Oval(new SKRect(200, 1720, w - 200, 1940));
-            Fx.FillPath(c, sideOval, Fx.Vertical(1750, 1900, Palette.Hex(0xE88AAE), Palette.Hex(0xB85A83)));
-            Fx.FillPath(c, podium, Fx.Radial(w / 2f, 1720, 440, Palette.Hex(0xFFF4F8), Palette.Hex(0xF8C8DA), Palette.Hex(0xEEA2C0)));
-            Fx.StrokePath(c, podium, Palette.Gold, 7);
+            using var side = Shape.RoundRect(new SKRect(200, 1750, w - 200, 1830), 30);
+            Paint.FillPath(c, side, Gradients.Vertical(1750, 1830, Colour.Hex(0xE88AAE), Colour.Hex(0xC96A92)));
+            using var sideOval = Shape.Oval(new SKRect(200, 1720, w - 200, 1940));
+            Paint.FillPath(c, sideOval, Gradients.Vertical(1750, 1900, Colour.Hex(0xE88AAE), Colour.Hex(0xB85A83)));
+            Paint.FillPath(c, podium, Gradients.Radial(w / 2f, 1720, 440, Colour.Hex(0xFFF4F8), Colour.Hex(0xF8C8DA), Colour.Hex(0xEEA2C0)));
+            Paint.StrokePath(c, podium, Palette.Gold, 7);
         }
         Scenery.Beam(c, new SKPoint(w / 2f, 0), new SKPoint(w / 2f, 1740), 200, 720, Palette.White.WithAlpha(70));
         Chandelier(c, w / 2f, 0, 150, 0.8f);
@@ -225,22 +225,22 @@ internal sealed partial class BackgroundArt : DrawnFamily
 
     private static void VersusStage(SKCanvas c, int w, int h)
     {
-        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Palette.Hex(0x2C1640), Palette.Hex(0x4A2160), Palette.Hex(0x2A1238)]);
+        Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0x2C1640), Colour.Hex(0x4A2160), Colour.Hex(0x2A1238)]);
         // Each contestant's half glows in her colour.
-        Fx.Glow(c, w * 0.25f, h * 0.5f, 620, Palette.Hex(0xFF4F8E, 150));
-        Fx.Glow(c, w * 0.75f, h * 0.5f, 620, Palette.Hex(0x9C7BFF, 150));
-        Scenery.Beam(c, new SKPoint(80, 0), new SKPoint(w * 0.27f, 1560), 90, 520, Palette.Hex(0xFFD0E2, 110));
-        Scenery.Beam(c, new SKPoint(w - 80, 0), new SKPoint(w * 0.73f, 1560), 90, 520, Palette.Hex(0xD8CCFF, 110));
+        Paint.Halo(c, w * 0.25f, h * 0.5f, 620, Colour.Hex(0xFF4F8E, 150));
+        Paint.Halo(c, w * 0.75f, h * 0.5f, 620, Colour.Hex(0x9C7BFF, 150));
+        Scenery.Beam(c, new SKPoint(80, 0), new SKPoint(w * 0.27f, 1560), 90, 520, Colour.Hex(0xFFD0E2, 110));
+        Scenery.Beam(c, new SKPoint(w - 80, 0), new SKPoint(w * 0.73f, 1560), 90, 520, Colour.Hex(0xD8CCFF, 110));
         // Stage floor.
-        Scenery.Gradient(c, new SKRect(0, 1400, w, h), [Palette.Hex(0x5B2C6E), Palette.Hex(0x3A1A4A), Palette.Hex(0x24102E)]);
-        using (var edge = Fx.Stroke(Palette.Gold, 6)) c.DrawLine(0, 1400, w, 1400, edge);
-        foreach (var (x, col) in new[] { (w * 0.27f, Palette.Hex(0xFF6FA0)), (w * 0.73f, Palette.Hex(0xA88CFF)) })
+        Scenery.Gradient(c, new SKRect(0, 1400, w, h), [Colour.Hex(0x5B2C6E), Colour.Hex(0x3A1A4A), Colour.Hex(0x24102E)]);
+        using (var edge = Paint.Stroke(Palette.Gold, 6)) c.DrawLine(0, 1400, w, 1400, edge);
+        foreach (var (x, col) in new[] { (w * 0.27f, Colour.Hex(0xFF6FA0)), (w * 0.73f, Colour.Hex(0xA88CFF)) })
         {
-            using var pod = Shapes.Oval(new SKRect(x - 210, 1500, x + 210, 1620));
-            using var side = Shapes.RoundRect(new SKRect(x - 210, 1560, x + 210, 1650), 40);
-            Fx.FillPath(c, side, Fx.Vertical(1560, 1650, Palette.Shade(col, 0.7f), Palette.Shade(col, 0.45f)));
-            Fx.FillPath(c, pod, Fx.Radial(x, 1540, 240, Palette.Lighten(col, 0.6f), col, Palette.Shade(col, 0.7f)));
-            Fx.StrokePath(c, pod, Palette.Gold, 5);
+            using var pod = Shape.Oval(new SKRect(x - 210, 1500, x + 210, 1620));
+            using var side = Shape.RoundRect(new SKRect(x - 210, 1560, x + 210, 1650), 40);
+            Paint.FillPath(c, side, Gradients.Vertical(1560, 1650, Colour.Shade(col, 0.7f), Colour.Shade(col, 0.45f)));
+            Paint.FillPath(c, pod, Gradients.Radial(x, 1540, 240, Colour.Light(col, 0.6f), col, Colour.Shade(col, 0.7f)));
+            Paint.StrokePath(c, pod, Palette.Gold, 5);
         }
         // The gold bolt between them says "versus" without a word.
         using (var bolt = new SKPath())
@@ -253,21 +253,21 @@ internal sealed partial class BackgroundArt : DrawnFamily
             bolt.LineTo(w / 2f + 2, 820);
             bolt.LineTo(w / 2f + 70, 520);
             bolt.Close();
-            Fx.Glow(c, w / 2f, 890, 360, Palette.GoldPale.WithAlpha(120));
+            Paint.Halo(c, w / 2f, 890, 360, Palette.GoldPale.WithAlpha(120));
             Fx.Glossy(c, bolt, Tone.Gold, 4, gloss: 0.4f);
         }
         var rng = new Random(1616);
-        Scenery.Valance(c, w, 170, 7, Tone.Of(Palette.Hex(0xC2185B)));
-        Scenery.Drape(c, -20, 150, 0, h, 1100, -1, Tone.Of(Palette.Hex(0xC2185B)), 4);
-        Scenery.Drape(c, w + 20, w - 150, 0, h, 1100, 1, Tone.Of(Palette.Hex(0xC2185B)), 4);
-        Scenery.Crowd(c, rng, -20, w + 40, h - 110, 2, Palette.Hex(0x1A0A22));
+        Scenery.Valance(c, w, 170, 7, Tone.Of(Colour.Hex(0xC2185B)));
+        Scenery.Drape(c, -20, 150, 0, h, 1100, -1, Tone.Of(Colour.Hex(0xC2185B)), 4);
+        Scenery.Drape(c, w + 20, w - 150, 0, h, 1100, 1, Tone.Of(Colour.Hex(0xC2185B)), 4);
+        Scenery.Crowd(c, rng, -20, w + 40, h - 110, 2, Colour.Hex(0x1A0A22));
         var conf = new[] { Palette.Raspberry, Palette.Gold, Palette.Lilac, Palette.Mint, Palette.White };
         for (int i = 0; i < 60; i++)
         {
             float x = (float)rng.NextDouble() * w, y = 180 + (float)rng.NextDouble() * 900;
             c.Save();
             c.RotateDegrees((float)rng.NextDouble() * 180, x, y);
-            using var bit = Fx.Fill(conf[i % conf.Length].WithAlpha(220));
+            using var bit = Paint.Fill(conf[i % conf.Length].WithAlpha(220));
             c.DrawRect(x - 9, y - 4, 18, 8, bit);
             c.Restore();
         }

@@ -24,11 +24,11 @@ internal sealed partial class PlayArt
 
     private static void RivalPortrait(SKCanvas c, int size, Rival r)
     {
-        var back = Palette.Hex(r.Back);
-        using (var disc = Shapes.Circle(size / 2f, size / 2f, size / 2f - 4))
+        var back = Colour.Hex(r.Back);
+        using (var disc = Shape.Circle(size / 2f, size / 2f, size / 2f - 4))
         {
-            Fx.FillPath(c, disc, Fx.Vertical(0, size, Palette.White, back));
-            Fx.StrokePath(c, disc, Palette.Hex(0xE8B9CB), 4);
+            Paint.FillPath(c, disc, Gradients.Vertical(0, size, Palette.White, back));
+            Paint.StrokePath(c, disc, Colour.Hex(0xE8B9CB), 4);
         }
         string hair = r.Bride ? HairFamily.WeddingPaths[r.Hair - 1] : HairFamily.FashionPaths[r.Hair - 1];
         string earrings = r.Bride ? EarringFamily.WeddingPaths[r.Earrings - 1] : EarringFamily.FashionPaths[r.Earrings - 1];
@@ -47,7 +47,7 @@ internal sealed partial class PlayArt
         else { layers.Add((hair, FaceLayout.Hair)); layers.Add(earringLayer); }
 
         c.Save();
-        using (var window = Shapes.Circle(size / 2f, size / 2f, size / 2f - 6)) c.ClipPath(window, SKClipOperation.Intersect, true);
+        using (var window = Shape.Circle(size / 2f, size / 2f, size / 2f - 6)) c.ClipPath(window, SKClipOperation.Intersect, true);
         float s = size / PortraitSpan;
         using var paint = new SKPaint { IsAntialias = true };
         foreach (var (path, rect) in layers)

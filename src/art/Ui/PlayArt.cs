@@ -40,11 +40,11 @@ internal sealed partial class PlayArt : DrawnFamily
     private static void StarParticle(SKCanvas c, int w, int h)
     {
         float cx = w / 2f, cy = h / 2f, r = w * 0.5f;
-        Fx.Glow(c, cx, cy, r, Palette.Hex(0xFFF1C4, 170));
-        using var star = Shapes.Star(cx, cy + r * 0.04f, r * 0.72f, 5, 0.5f, -90, 0.14f);
-        Fx.FillPath(c, star, Fx.Radial(cx, cy - r * 0.1f, r * 0.8f, new[] { Palette.White, Palette.Hex(0xFFF3C8), Palette.Gold }, new[] { 0f, 0.45f, 1f }));
-        Fx.StrokePath(c, star, Palette.Hex(0xE9B24E), 1.5f);
-        using var core = Fx.Fill(Palette.White.WithAlpha(230));
+        Paint.Halo(c, cx, cy, r, Colour.Hex(0xFFF1C4, 170));
+        using var star = Shape.Star(cx, cy + r * 0.04f, r * 0.72f, 5, 0.5f, -90, 0.14f);
+        Paint.FillPath(c, star, Gradients.Radial(cx, cy - r * 0.1f, r * 0.8f, new[] { Palette.White, Colour.Hex(0xFFF3C8), Palette.Gold }, new[] { 0f, 0.45f, 1f }));
+        Paint.StrokePath(c, star, Colour.Hex(0xE9B24E), 1.5f);
+        using var core = Paint.Fill(Palette.White.WithAlpha(230));
         c.DrawOval(new SKRect(cx - r * 0.2f, cy - r * 0.24f, cx + r * 0.06f, cy - r * 0.04f), core);
     }
 
@@ -53,9 +53,9 @@ internal sealed partial class PlayArt : DrawnFamily
         c.Save();
         c.RotateDegrees(-28, w / 2f, h / 2f);
         var piece = new SKRect(w * 0.2f, h * 0.36f, w * 0.8f, h * 0.64f);
-        using var p = Shapes.RoundRect(piece, 2.5f);
-        Fx.FillPath(c, p, Fx.Vertical(piece.Top, piece.Bottom, Palette.Hex(0xFF8FB4), Palette.Raspberry, Tone.Raspberry.Dark));
-        using var hi = Fx.Fill(Palette.White.WithAlpha(150));
+        using var p = Shape.RoundRect(piece, 2.5f);
+        Paint.FillPath(c, p, Gradients.Vertical(piece.Top, piece.Bottom, Colour.Hex(0xFF8FB4), Palette.Raspberry, Tone.Raspberry.Dark));
+        using var hi = Paint.Fill(Palette.White.WithAlpha(150));
         c.DrawRect(new SKRect(piece.Left + 2, piece.Top + 1.5f, piece.Right - 2, piece.Top + 3.5f), hi);
         c.Restore();
     }

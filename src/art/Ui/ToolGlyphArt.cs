@@ -30,13 +30,13 @@ public sealed class ToolGlyphArt : IArtFamily
         if (mirrored) { c.Translate(s, 0); c.Scale(-1, 1); }
         using var arc = new SKPath();
         arc.AddArc(new SKRect(s * 0.22f, s * 0.26f, s * 0.82f, s * 0.84f), 200, 250);
-        using var shade = Fx.Stroke(Palette.Shadow.WithAlpha(90), s * 0.13f);
+        using var shade = Paint.Stroke(Palette.Shadow.WithAlpha(90), s * 0.13f);
         shade.StrokeCap = SKStrokeCap.Round;
         c.Save();
         c.Translate(0, s * 0.03f);
         c.DrawPath(arc, shade);
         c.Restore();
-        using var line = Fx.Stroke(Palette.White, s * 0.12f);
+        using var line = Paint.Stroke(Palette.White, s * 0.12f);
         line.StrokeCap = SKStrokeCap.Round;
         c.DrawPath(arc, line);
         using var head = new SKPath();
@@ -44,7 +44,7 @@ public sealed class ToolGlyphArt : IArtFamily
         head.LineTo(s * 0.36f, s * 0.24f);
         head.LineTo(s * 0.36f, s * 0.62f);
         head.Close();
-        Fx.FillPath(c, head, Palette.White);
+        Paint.FillPath(c, head, Palette.White);
         c.Restore();
     }
 
@@ -55,13 +55,13 @@ public sealed class ToolGlyphArt : IArtFamily
         c.Save();
         c.RotateDegrees(-12, s / 2, s / 2);
         var face = new SKRect(s * 0.16f, s * 0.16f, s * 0.84f, s * 0.84f);
-        using var body = Shapes.RoundRect(face, s * 0.14f);
+        using var body = Shape.RoundRect(face, s * 0.14f);
         Fx.Shadow(c, body, s * 0.03f, s * 0.03f, 90);
-        Fx.FillPath(c, body, Palette.White);
+        Paint.FillPath(c, body, Palette.White);
         foreach (var (x, y) in new[] { (0.33f, 0.33f), (0.67f, 0.33f), (0.5f, 0.5f), (0.33f, 0.67f), (0.67f, 0.67f) })
         {
-            using var pip = Shapes.Circle(s * x, s * y, s * 0.07f);
-            Fx.FillPath(c, pip, Palette.Raspberry);
+            using var pip = Shape.Circle(s * x, s * y, s * 0.07f);
+            Paint.FillPath(c, pip, Palette.Raspberry);
         }
         c.Restore();
     }

@@ -38,26 +38,26 @@ internal sealed partial class UiKitArt
         path.Offset(cx - b0.MidX, cy - b0.MidY);
         var b = path.Bounds;
         float s = font.Size;
-        var ink = Palette.Shade(tone.Rim, 0.7f);
-        using (var shadow = Fx.Outline(path, s * 0.2f)) Fx.Shadow(c, shadow, s * 0.06f, s * 0.05f, 110);
-        Fx.StrokePath(c, path, ink, s * 0.2f);
-        Fx.StrokePath(c, path, Palette.White, s * 0.12f);
+        var ink = Colour.Shade(tone.Rim, 0.7f);
+        using (var shadow = Shape.Outline(path, s * 0.2f)) Fx.Shadow(c, shadow, s * 0.06f, s * 0.05f, 110);
+        Paint.StrokePath(c, path, ink, s * 0.2f);
+        Paint.StrokePath(c, path, Palette.White, s * 0.12f);
         // The lower half of each letter gets a deeper band, as if the word were embossed.
         using (var depth = new SKPath(path))
         {
             depth.Offset(0, s * 0.04f);
-            Fx.FillPath(c, depth, tone.Rim);
+            Paint.FillPath(c, depth, tone.Rim);
         }
-        Fx.FillPath(c, path, Fx.Vertical(b.Top, b.Bottom, new[] { tone.Light, tone.Mid, tone.Mid, tone.Dark }, new[] { 0f, 0.4f, 0.75f, 1f }));
+        Paint.FillPath(c, path, Gradients.Vertical(b.Top, b.Bottom, new[] { tone.Light, tone.Mid, tone.Mid, tone.Dark }, new[] { 0f, 0.4f, 0.75f, 1f }));
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
-        using (var band = Fx.Fill(Palette.White.WithAlpha(0)))
+        using (var band = Paint.Fill(Palette.White.WithAlpha(0)))
         {
-            band.Shader = Fx.Vertical(b.Top, b.Top + b.Height * 0.5f, Palette.White.WithAlpha(170), Palette.White.WithAlpha(0));
+            band.Shader = Gradients.Vertical(b.Top, b.Top + b.Height * 0.5f, Palette.White.WithAlpha(170), Palette.White.WithAlpha(0));
             c.DrawRect(new SKRect(b.Left, b.Top, b.Right, b.Top + b.Height * 0.45f), band);
         }
         c.Restore();
-        Fx.StrokePath(c, path, tone.Rim.WithAlpha(150), 2);
+        Paint.StrokePath(c, path, tone.Rim.WithAlpha(150), 2);
     }
 
     /// <summary>A veil gathered at a pearl comb on the left, fanning out behind the words to a lace hem.</summary>
@@ -82,12 +82,12 @@ internal sealed partial class UiKitArt
         }
         veil.CubicTo(560, h - 10, 260, 300, comb.X, comb.Y + 22);
         veil.Close();
-        using (var p = new SKPaint { IsAntialias = true, Shader = Fx.Linear(comb, hemBottom, Palette.White.WithAlpha(250), Palette.LilacPale.WithAlpha(240), Palette.Hex(0xF9D5E3, 235)) })
+        using (var p = new SKPaint { IsAntialias = true, Shader = Gradients.Linear(comb, hemBottom, Palette.White.WithAlpha(250), Palette.LilacPale.WithAlpha(240), Colour.Hex(0xF9D5E3, 235)) })
             c.DrawPath(veil, p);
-        Fx.StrokePath(c, veil, Palette.Shade(Palette.Lilac, 0.9f), 3.5f);
+        Paint.StrokePath(c, veil, Colour.Shade(Palette.Lilac, 0.9f), 3.5f);
         // Folds radiate from the comb, as gathered tulle does.
-        using var fold = Fx.Stroke(Palette.White, 5);
-        using var shade = Fx.Stroke(Palette.Lilac.WithAlpha(110), 9);
+        using var fold = Paint.Stroke(Palette.White, 5);
+        using var shade = Paint.Stroke(Palette.Lilac.WithAlpha(110), 9);
         for (int i = 1; i < 6; i++)
         {
             float t = i / 6f;
@@ -98,12 +98,12 @@ internal sealed partial class UiKitArt
             c.DrawPath(f, shade);
             c.DrawPath(f, fold);
         }
-        using (var dot = Fx.Stroke(Palette.Lilac, 2.5f))
+        using (var dot = Paint.Stroke(Palette.Lilac, 2.5f))
             foreach (var pt in lace) c.DrawCircle(pt, 6, dot);
         // The pearl comb that holds it.
         for (int i = 0; i < 5; i++)
             Pearl(c, comb.X - 4 + (float)Math.Sin(i * 0.8) * 6, comb.Y - 30 + i * 15, 9, Palette.BlushPale);
-        Shapes.Rose(c, comb.X - 22, comb.Y + 6, 18, Palette.Hex(0xF7A7C4), 20);
+        Shapes.Rose(c, comb.X - 22, comb.Y + 6, 18, Colour.Hex(0xF7A7C4), 20);
     }
 
     /// <summary>A gold band with a big cut stone, tilted like it was just tossed on the name.</summary>
@@ -118,12 +118,12 @@ internal sealed partial class UiKitArt
             band.AddOval(new SKRect(cx - r * 0.76f, by - r * 0.56f, cx + r * 0.76f, by + r * 0.56f));
             band.FillType = SKPathFillType.EvenOdd;
             Fx.Shadow(c, band, 5, 5, 100);
-            Fx.FillPath(c, band, Fx.Linear(new SKPoint(cx - r, by - r), new SKPoint(cx + r, by + r), Tone.Gold.Light, Tone.Gold.Mid, Tone.Gold.Dark, Tone.Gold.Mid));
-            Fx.StrokePath(c, band, Tone.Gold.Rim, 2.5f);
+            Paint.FillPath(c, band, Gradients.Linear(new SKPoint(cx - r, by - r), new SKPoint(cx + r, by + r), Tone.Gold.Light, Tone.Gold.Mid, Tone.Gold.Dark, Tone.Gold.Mid));
+            Paint.StrokePath(c, band, Tone.Gold.Rim, 2.5f);
         }
         // Prongs and the stone.
         float gy = by - r * 0.78f;
-        using (var seat = Shapes.RoundRect(new SKRect(cx - r * 0.26f, gy - r * 0.1f, cx + r * 0.26f, gy + r * 0.16f), 4))
+        using (var seat = Shape.RoundRect(new SKRect(cx - r * 0.26f, gy - r * 0.1f, cx + r * 0.26f, gy + r * 0.16f), 4))
             Fx.Glossy(c, seat, Tone.Gold, rim: 2, gloss: 0.4f);
         using var stone = new SKPath();
         float sw = r * 0.5f, sh = r * 0.62f;
@@ -133,8 +133,8 @@ internal sealed partial class UiKitArt
         stone.LineTo(cx + sw, gy - sh * 0.35f);
         stone.LineTo(cx, gy + sh * 0.05f);
         stone.Close();
-        Fx.FillPath(c, stone, Fx.Linear(new SKPoint(cx - sw, gy - sh), new SKPoint(cx + sw, gy), Palette.White, Palette.Hex(0xD7F0FF), Palette.Hex(0xB8C8F0), Palette.White));
-        using (var facet = Fx.Stroke(Palette.Hex(0x8AA0D8).WithAlpha(200), 1.8f))
+        Paint.FillPath(c, stone, Gradients.Linear(new SKPoint(cx - sw, gy - sh), new SKPoint(cx + sw, gy), Palette.White, Colour.Hex(0xD7F0FF), Colour.Hex(0xB8C8F0), Palette.White));
+        using (var facet = Paint.Stroke(Colour.Hex(0x8AA0D8).WithAlpha(200), 1.8f))
         {
             c.DrawLine(cx - sw, gy - sh * 0.35f, cx + sw, gy - sh * 0.35f, facet);
             c.DrawLine(cx - sw * 0.55f, gy - sh * 0.8f, cx - sw * 0.2f, gy - sh * 0.35f, facet);
@@ -142,7 +142,7 @@ internal sealed partial class UiKitArt
             c.DrawLine(cx - sw * 0.2f, gy - sh * 0.35f, cx, gy + sh * 0.05f, facet);
             c.DrawLine(cx + sw * 0.2f, gy - sh * 0.35f, cx, gy + sh * 0.05f, facet);
         }
-        Fx.StrokePath(c, stone, Palette.Hex(0x7B8CC6), 2.2f);
+        Paint.StrokePath(c, stone, Colour.Hex(0x7B8CC6), 2.2f);
         c.Restore();
         Sparkles.Twinkle(c, cx + r * 0.35f, cy - r * 0.75f, r * 0.5f);
     }

@@ -8,29 +8,29 @@ internal sealed partial class UiKitArt
     /// <summary>The popup body: a blush frame around an ivory sheet, pearls in the corners.</summary>
     private static void PanelBody(SKCanvas c, SKRect body, Tone frame, SKColor sheetTop, SKColor sheetBottom, SKColor pearl)
     {
-        using var path = Shapes.RoundRect(body, 64);
+        using var path = Shape.RoundRect(body, 64);
         Fx.Shadow(c, path, 14, 14, 85);
         Fx.Glossy(c, path, frame, rim: 4, gloss: 0.35f);
         var sheet = new SKRect(body.Left + 22, body.Top + 22, body.Right - 22, body.Bottom - 22);
-        using var sp = Shapes.RoundRect(sheet, 44);
-        Fx.FillPath(c, sp, Fx.Vertical(sheet.Top, sheet.Bottom, sheetTop, sheetBottom));
+        using var sp = Shape.RoundRect(sheet, 44);
+        Paint.FillPath(c, sp, Gradients.Vertical(sheet.Top, sheet.Bottom, sheetTop, sheetBottom));
         c.Save();
         c.ClipPath(sp, SKClipOperation.Intersect, true);
         using (var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, Color = frame.Rim.WithAlpha(55), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
-        using (var edge = Shapes.RoundRect(new SKRect(sheet.Left - 4, sheet.Top - 2, sheet.Right + 4, sheet.Bottom + 6), 46))
+        using (var edge = Shape.RoundRect(new SKRect(sheet.Left - 4, sheet.Top - 2, sheet.Right + 4, sheet.Bottom + 6), 46))
             c.DrawPath(edge, p);
         c.Restore();
-        Fx.StrokePath(c, sp, frame.Rim.WithAlpha(160), 2.5f);
-        using var line = Shapes.RoundRect(new SKRect(sheet.Left + 10, sheet.Top + 10, sheet.Right - 10, sheet.Bottom - 10), 36);
-        Fx.StrokePath(c, line, Palette.Gold.WithAlpha(200), 2.5f);
+        Paint.StrokePath(c, sp, frame.Rim.WithAlpha(160), 2.5f);
+        using var line = Shape.RoundRect(new SKRect(sheet.Left + 10, sheet.Top + 10, sheet.Right - 10, sheet.Bottom - 10), 36);
+        Paint.StrokePath(c, line, Palette.Gold.WithAlpha(200), 2.5f);
         foreach (var (x, y) in new[] { (sheet.Left + 10, sheet.Top + 10), (sheet.Right - 10, sheet.Top + 10), (sheet.Left + 10, sheet.Bottom - 10), (sheet.Right - 10, sheet.Bottom - 10) })
             Pearl(c, x + (x < body.MidX ? 10 : -10), y + (y < body.MidY ? 10 : -10), 7, pearl);
     }
 
     private static void Pearl(SKCanvas c, float x, float y, float r, SKColor tint)
     {
-        using var p = Shapes.Circle(x, y, r);
-        Fx.FillPath(c, p, Fx.Radial(x - r * 0.35f, y - r * 0.4f, r * 1.5f, Palette.White, tint, Palette.Shade(tint, 0.8f)));
+        using var p = Shape.Circle(x, y, r);
+        Paint.FillPath(c, p, Gradients.Radial(x - r * 0.35f, y - r * 0.4f, r * 1.5f, Palette.White, tint, Colour.Shade(tint, 0.8f)));
     }
 
     private static void DrawPanel(SKCanvas c, int w, int h) =>
@@ -39,7 +39,7 @@ internal sealed partial class UiKitArt
     /// <summary>A banner with folded tails; the middle is plain so it can stretch under a title.</summary>
     private static void Ribbon(SKCanvas c, SKRect band, float tail, float drop, Tone tone)
     {
-        var tailTone = new Tone(tone.Mid, tone.Dark, tone.Rim, Palette.Shade(tone.Rim, 0.8f));
+        var tailTone = new Tone(tone.Mid, tone.Dark, tone.Rim, Colour.Shade(tone.Rim, 0.8f));
         for (int side = -1; side <= 1; side += 2)
         {
             float inner = side < 0 ? band.Left + tail * 0.3f : band.Right - tail * 0.3f;
@@ -60,9 +60,9 @@ internal sealed partial class UiKitArt
             fold.LineTo(edge + side * -tail * 0.3f, band.Bottom);
             fold.LineTo(edge + side * -tail * 0.3f, bottom);
             fold.Close();
-            Fx.FillPath(c, fold, Palette.Shade(tone.Rim, 0.75f));
+            Paint.FillPath(c, fold, Colour.Shade(tone.Rim, 0.75f));
         }
-        using var b = Shapes.RoundRect(band, 14);
+        using var b = Shape.RoundRect(band, 14);
         Fx.Shadow(c, b, 7, 7, 80);
         Fx.Glossy(c, b, tone, rim: 3.5f, gloss: 0.55f);
         using var dash = SKPathEffect.CreateDash([10, 7], 0);
@@ -91,10 +91,10 @@ internal sealed partial class UiKitArt
                 rays.LineTo(cx + (float)Math.Cos(a1) * 520, 220 + (float)Math.Sin(a1) * 520);
                 rays.Close();
             }
-            using var rp = new SKPaint { IsAntialias = true, Shader = Fx.Radial(cx, 220, 250, new[] { Palette.GoldPale.WithAlpha(230), Palette.Gold.WithAlpha(110), Palette.Gold.WithAlpha(0) }, new[] { 0f, 0.55f, 1f }) };
+            using var rp = new SKPaint { IsAntialias = true, Shader = Gradients.Radial(cx, 220, 250, new[] { Palette.GoldPale.WithAlpha(230), Palette.Gold.WithAlpha(110), Palette.Gold.WithAlpha(0) }, new[] { 0f, 0.55f, 1f }) };
             c.DrawPath(rays, rp);
         }
-        PanelBody(c, body, won ? Tone.Blush : Tone.Dusk, Palette.White, won ? Palette.Ivory : Palette.Hex(0xF1EEF7), won ? Palette.GoldPale : Palette.Silver);
+        PanelBody(c, body, won ? Tone.Blush : Tone.Dusk, Palette.White, won ? Palette.Ivory : Colour.Hex(0xF1EEF7), won ? Palette.GoldPale : Palette.Silver);
         Ribbon(c, new SKRect(130, 190, w - 130, 300), 80, 24, won ? Tone.Raspberry : Tone.Lilac);
 
         if (won)
@@ -103,7 +103,7 @@ internal sealed partial class UiKitArt
             {
                 c.Save();
                 c.RotateDegrees(rot, x, y);
-                using var star = Shapes.Star(x, y, r, 5, 0.5f, -90, 0.1f);
+                using var star = Shape.Star(x, y, r, 5, 0.5f, -90, 0.1f);
                 Fx.Shadow(c, star, 5, 5, 90);
                 Fx.Glossy(c, star, Tone.Gold, rim: 3.5f, gloss: 0.6f);
                 c.Restore();
@@ -116,17 +116,17 @@ internal sealed partial class UiKitArt
                 var col = colors[i % colors.Length];
                 c.Save();
                 c.RotateDegrees((float)rng.NextDouble() * 180, x, y);
-                using var bit = i % 3 == 0 ? Shapes.Circle(x, y, 7) : Shapes.RoundRect(new SKRect(x - 9, y - 4, x + 9, y + 4), 2);
-                Fx.FillPath(c, bit, Fx.Vertical(y - 8, y + 8, Palette.Lighten(col, 0.4f), col));
+                using var bit = i % 3 == 0 ? Shape.Circle(x, y, 7) : Shape.RoundRect(new SKRect(x - 9, y - 4, x + 9, y + 4), 2);
+                Paint.FillPath(c, bit, Gradients.Vertical(y - 8, y + 8, Colour.Light(col, 0.4f), col));
                 c.Restore();
             }
             foreach (var (x, y, r) in new[] { (90f, 400f, 18f), (w - 90f, 460f, 14f), (80f, 880f, 12f), (w - 80f, 840f, 20f) })
-                using (var s = Shapes.Sparkle(x, y, r)) Fx.FillPath(c, s, Palette.Gold);
+                using (var s = Shapes.Sparkle(x, y, r)) Paint.FillPath(c, s, Palette.Gold);
         }
         else
         {
             // A little rain cloud where the stars would be.
-            var cloudTone = Tone.Of(Palette.Hex(0xC9C3DC));
+            var cloudTone = Tone.Of(Colour.Hex(0xC9C3DC));
             using var cloud = new SKPath();
             foreach (var (x, y, r) in new[] { (cx - 70f, 100f, 42f), (cx - 10f, 72f, 58f), (cx + 60f, 92f, 46f), (cx + 5f, 110f, 44f) })
                 cloud.AddCircle(x, y, r);
@@ -141,14 +141,14 @@ internal sealed partial class UiKitArt
                 drop.CubicTo(x + 10, y + 12, x - 10, y + 12, x - 10, y + 5);
                 drop.CubicTo(x - 10, y - 2, x - 4, y - 8, x, y - 18);
                 drop.Close();
-                Fx.FillPath(c, drop, Fx.Vertical(y - 18, y + 12, Palette.Hex(0xDCEBFA), Palette.Hex(0x9FB7E0)));
+                Paint.FillPath(c, drop, Gradients.Vertical(y - 18, y + 12, Colour.Hex(0xDCEBFA), Colour.Hex(0x9FB7E0)));
             }
             foreach (var (x, y, r, rot) in new[] { (110f, 420f, 22f, 30f), (w - 110f, 520f, 18f, -20f), (100f, 860f, 16f, 60f), (w - 96f, 880f, 22f, 10f) })
             {
                 c.Save();
                 c.RotateDegrees(rot, x, y);
                 using var petal = Shapes.Leaf(x - r, y, r * 2, 0, 0.5f);
-                Fx.FillPath(c, petal, Palette.Hex(0xD8C8E8));
+                Paint.FillPath(c, petal, Colour.Hex(0xD8C8E8));
                 c.Restore();
             }
         }
@@ -170,7 +170,7 @@ internal sealed partial class UiKitArt
             tail.Close();
             tail.Transform(SKMatrix.CreateRotationDegrees(side * 14, cx, cy));
             Fx.Shadow(c, tail, 4, 5, 70);
-            Fx.Glossy(c, tail, side < 0 ? Tone.Raspberry : Tone.Of(Palette.Hex(0xD22563)), rim: 3, gloss: 0.3f);
+            Fx.Glossy(c, tail, side < 0 ? Tone.Raspberry : Tone.Of(Colour.Hex(0xD22563)), rim: 3, gloss: 0.3f);
         }
         using var scallop = new SKPath();
         for (int i = 0; i < 18; i++)
@@ -182,12 +182,12 @@ internal sealed partial class UiKitArt
         using var rosette = scallop.Simplify() ?? new SKPath(scallop);
         Fx.Shadow(c, rosette, 6, 7, 90);
         Fx.Glossy(c, rosette, Tone.Gold, rim: 3.5f, gloss: 0.45f);
-        using (var disc = Shapes.Circle(cx, cy, r * 0.74f))
+        using (var disc = Shape.Circle(cx, cy, r * 0.74f))
         {
-            Fx.FillPath(c, disc, Fx.Radial(cx, cy - r * 0.3f, r, Palette.Hex(0xFF86AB), Palette.Raspberry, Tone.Raspberry.Dark));
-            Fx.StrokePath(c, disc, Tone.Gold.Rim, 3);
+            Paint.FillPath(c, disc, Gradients.Radial(cx, cy - r * 0.3f, r, Colour.Hex(0xFF86AB), Palette.Raspberry, Tone.Raspberry.Dark));
+            Paint.StrokePath(c, disc, Tone.Gold.Rim, 3);
         }
-        using (var ring = Shapes.Circle(cx, cy, r * 0.64f))
+        using (var ring = Shape.Circle(cx, cy, r * 0.64f))
         {
             using var dash = SKPathEffect.CreateDash([6, 6], 0);
             using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = Palette.GoldPale, PathEffect = dash };
@@ -196,12 +196,12 @@ internal sealed partial class UiKitArt
         Crown(c, cx, 62, 96);
         // Banner across the rosette carries the one baked word.
         var band = new SKRect(cx - 150, cy - 10, cx + 150, cy + 56);
-        Ribbon(c, band, 0, 0, Tone.Of(Palette.Hex(0x9C7BD8)));
+        Ribbon(c, band, 0, 0, Tone.Of(Colour.Hex(0x9C7BD8)));
         using var font = new SKFont(Typefaces.Bold, 46) { Embolden = false, Subpixel = true };
         Typefaces.FitWidth(font, "WINNER", band.Width - 40);
-        DrawLabel(c, "WINNER", band.MidX, band.MidY, font, Palette.White, Palette.Hex(0x4B2A7A));
-        using (var s = Shapes.Sparkle(cx + 96, cy - 86, 16)) Fx.FillPath(c, s, Palette.White);
-        using (var s = Shapes.Sparkle(cx - 100, cy + 80, 11)) Fx.FillPath(c, s, Palette.White.WithAlpha(220));
+        DrawLabel(c, "WINNER", band.MidX, band.MidY, font, Palette.White, Colour.Hex(0x4B2A7A));
+        using (var s = Shapes.Sparkle(cx + 96, cy - 86, 16)) Paint.FillPath(c, s, Palette.White);
+        using (var s = Shapes.Sparkle(cx - 100, cy + 80, 11)) Paint.FillPath(c, s, Palette.White.WithAlpha(220));
     }
 
     /// <summary>Centred text with a dark outline, baseline placed so the caps sit around cy.</summary>
@@ -211,8 +211,8 @@ internal sealed partial class UiKitArt
         if (path.IsEmpty) return;
         var b = path.Bounds;
         path.Offset(cx - b.MidX, cy - b.MidY);
-        Fx.StrokePath(c, path, outline, font.Size * 0.16f);
-        Fx.FillPath(c, path, Fx.Vertical(cy - b.Height / 2, cy + b.Height / 2, fill, Palette.Mix(fill, Palette.GoldPale, 0.6f)));
+        Paint.StrokePath(c, path, outline, font.Size * 0.16f);
+        Paint.FillPath(c, path, Gradients.Vertical(cy - b.Height / 2, cy + b.Height / 2, fill, Colour.Mix(fill, Palette.GoldPale, 0.6f)));
     }
 
     internal static void Crown(SKCanvas c, float cx, float cy, float width)
@@ -235,34 +235,34 @@ internal sealed partial class UiKitArt
         Fx.Glossy(c, rounded, Tone.Gold, rim: 3, gloss: 0.55f);
         foreach (var (x, y) in new[] { (cx - s * 1.05f, cy - s * 0.45f), (cx, cy - s * 0.75f), (cx + s * 1.05f, cy - s * 0.45f) })
             Pearl(c, x, y, s * 0.14f, Palette.BlushPale);
-        using var gem = Shapes.Polygon(cx, cy + s * 0.2f, s * 0.2f, 4);
-        Fx.FillPath(c, gem, Fx.Vertical(cy, cy + s * 0.4f, Palette.Hex(0xFF9CBD), Palette.Raspberry));
-        Fx.StrokePath(c, gem, Tone.Raspberry.Rim, 1.5f);
+        using var gem = Shape.Polygon(cx, cy + s * 0.2f, s * 0.2f, 4);
+        Paint.FillPath(c, gem, Gradients.Vertical(cy, cy + s * 0.4f, Colour.Hex(0xFF9CBD), Palette.Raspberry));
+        Paint.StrokePath(c, gem, Tone.Raspberry.Rim, 1.5f);
     }
 
     private static void DrawNoInternet(SKCanvas c, int w, int h)
     {
         float cx = w / 2f, cy = h / 2f - 4, r = w * 0.42f;
-        using (var disc = Shapes.Circle(cx, cy, r))
+        using (var disc = Shape.Circle(cx, cy, r))
         {
             Fx.Shadow(c, disc, 6, 7, 85);
             Fx.Glossy(c, disc, Tone.Ivory, rim: 3, gloss: 0.4f);
         }
-        using (var ring = Shapes.Circle(cx, cy, r * 0.9f)) Fx.StrokePath(c, ring, Palette.Lilac, 4);
-        var ink = Palette.Hex(0x8C7AAE);
+        using (var ring = Shape.Circle(cx, cy, r * 0.9f)) Paint.StrokePath(c, ring, Palette.Lilac, 4);
+        var ink = Colour.Hex(0x8C7AAE);
         float dotY = cy + r * 0.42f;
-        using (var dot = Fx.Fill(ink)) c.DrawCircle(cx, dotY, r * 0.1f, dot);
+        using (var dot = Paint.Fill(ink)) c.DrawCircle(cx, dotY, r * 0.1f, dot);
         foreach (var rr in new[] { r * 0.34f, r * 0.58f, r * 0.82f })
         {
             using var arc = new SKPath();
             arc.AddArc(new SKRect(cx - rr, dotY - rr, cx + rr, dotY + rr), -135, 90);
-            using var band = Fx.Outline(arc, r * 0.12f);
-            Fx.FillPath(c, band, ink);
+            using var band = Shape.Outline(arc, r * 0.12f);
+            Paint.FillPath(c, band, ink);
         }
         using var collar = Glyphs.Slash(cx, cy, r * 0.7f, r * 0.24f);
-        Fx.FillPath(c, collar, Palette.White);
+        Paint.FillPath(c, collar, Palette.White);
         using var slash = Glyphs.Slash(cx, cy, r * 0.7f, r * 0.13f);
-        Fx.FillPath(c, slash, Fx.Vertical(cy - r, cy + r, Tone.Raspberry.Light, Tone.Raspberry.Mid));
+        Paint.FillPath(c, slash, Gradients.Vertical(cy - r, cy + r, Tone.Raspberry.Light, Tone.Raspberry.Mid));
     }
 
     private static void DrawTwinkle(SKCanvas c, int w, int h) => Sparkles.Twinkle(c, w / 2f, h / 2f, w * 0.46f);

@@ -22,7 +22,7 @@ internal sealed partial class UiKitArt : DrawnFamily
         UiPaths.MusicOff => (c, w, h) => RoundIcon(c, w, h, Tone.Dusk, Glyphs.Note, off: true),
         UiPaths.SfxOn => (c, w, h) => RoundIcon(c, w, h, Tone.Blush, (x, y, s) => Glyphs.Speaker(x, y, s, true)),
         UiPaths.SfxOff => (c, w, h) => RoundIcon(c, w, h, Tone.Dusk, (x, y, s) => Glyphs.Speaker(x - s * 0.12f, y, s, false), off: true),
-        UiPaths.Rate => (c, w, h) => RoundIcon(c, w, h, Tone.Blush, (x, y, s) => Shapes.Star(x, y + s * 0.06f, s * 0.95f, 5, 0.5f, -90, 0.12f), glyphFill: Palette.Hex(0xFFE9A6)),
+        UiPaths.Rate => (c, w, h) => RoundIcon(c, w, h, Tone.Blush, (x, y, s) => Shape.Star(x, y + s * 0.06f, s * 0.95f, 5, 0.5f, -90, 0.12f), glyphFill: Colour.Hex(0xFFE9A6)),
         UiPaths.MoreGames => (c, w, h) => RoundIcon(c, w, h, Tone.Blush, (x, y, s) => Glyphs.Grid(x, y, s * 0.85f)),
         UiPaths.Privacy => (c, w, h) => RoundIcon(c, w, h, Tone.Lilac, Glyphs.Shield),
         UiPaths.Video => (c, w, h) => RoundIcon(c, w, h, Tone.Raspberry, Glyphs.VideoScreen),

@@ -2,57 +2,9 @@ using SkiaSharp;
 
 namespace AisleRunway.Art.Ui.Kit;
 
-/// <summary>The few painting moves every UI piece is made of: shadow, glossy body, rim, glow.</summary>
+/// <summary>The UI's own looks: the plum drop shadow, the candy-like glossy body and the lifted glyph.</summary>
 internal static class Fx
 {
-    public static SKPaint Fill(SKColor color) => Paint.Fill(color);
-    public static SKPaint Stroke(SKColor color, float width) => Paint.Stroke(color, width);
-
-    public static SKShader Vertical(float top, float bottom, params SKColor[] colors) =>
-        SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors, null, SKShaderTileMode.Clamp);
-
-    public static SKShader Vertical(float top, float bottom, SKColor[] colors, float[] stops) =>
-        SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom), colors, stops, SKShaderTileMode.Clamp);
-
-    public static SKShader Linear(SKPoint a, SKPoint b, params SKColor[] colors) =>
-        SKShader.CreateLinearGradient(a, b, colors, null, SKShaderTileMode.Clamp);
-
-    public static SKShader Radial(float cx, float cy, float r, params SKColor[] colors) =>
-        SKShader.CreateRadialGradient(new SKPoint(cx, cy), Math.Max(r, 0.5f), colors, null, SKShaderTileMode.Clamp);
-
-    public static SKShader Radial(float cx, float cy, float r, SKColor[] colors, float[] stops) =>
-        SKShader.CreateRadialGradient(new SKPoint(cx, cy), Math.Max(r, 0.5f), colors, stops, SKShaderTileMode.Clamp);
-
-    public static void FillPath(SKCanvas c, SKPath path, SKColor color)
-    {
-        using var p = Fill(color);
-        c.DrawPath(path, p);
-    }
-
-    public static void FillPath(SKCanvas c, SKPath path, SKShader shader)
-    {
-        using var p = new SKPaint { IsAntialias = true, Shader = shader };
-        c.DrawPath(path, p);
-        shader.Dispose();
-    }
-
-    public static void StrokePath(SKCanvas c, SKPath path, SKColor color, float width)
-    {
-        using var p = Stroke(color, width);
-        c.DrawPath(path, p);
-    }
-
-    /// <summary>A soft round glow: a radial gradient from a colour to nothing, cheaper than a blur.</summary>
-    public static void Glow(SKCanvas c, float cx, float cy, float r, SKColor color)
-    {
-        using var p = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = Radial(cx, cy, r, new[] { color, color.WithAlpha((byte)(color.Alpha * 0.45f)), color.WithAlpha(0) }, new[] { 0f, 0.35f, 1f }),
-        };
-        c.DrawCircle(cx, cy, r, p);
-    }
-
     /// <summary>The blurred plum shadow a piece casts on whatever it sits on.</summary>
     public static void Shadow(SKCanvas c, SKPath path, float dy, float sigma, byte alpha)
     {
@@ -79,15 +31,15 @@ internal static class Fx
         {
             using var lipPath = new SKPath(face);
             lipPath.Offset(0, lip);
-            FillPath(c, lipPath, t.Dark);
-            StrokePath(c, lipPath, t.Rim, rim);
+            Paint.FillPath(c, lipPath, t.Dark);
+            Paint.StrokePath(c, lipPath, t.Rim, rim);
         }
-        FillPath(c, face, Vertical(b.Top, b.Bottom, new[] { t.Light, t.Mid, t.Mid, t.Dark }, new[] { 0f, 0.45f, 0.8f, 1f }));
+        Paint.FillPath(c, face, Gradients.Vertical(b.Top, b.Bottom, new[] { t.Light, t.Mid, t.Mid, t.Dark }, new[] { 0f, 0.45f, 0.8f, 1f }));
 
         c.Save();
         c.ClipPath(face, SKClipOperation.Intersect, true);
         // Light bouncing back up from the bottom edge makes the body read as round.
-        using (var bounce = new SKPaint { IsAntialias = true, Shader = Radial(b.MidX, b.Bottom + b.Height * 0.15f, b.Width * 0.5f, new[] { t.Light.WithAlpha(110), t.Light.WithAlpha(0) }, new[] { 0f, 1f }) })
+        using (var bounce = new SKPaint { IsAntialias = true, Shader = Gradients.Radial(b.MidX, b.Bottom + b.Height * 0.15f, b.Width * 0.5f, new[] { t.Light.WithAlpha(110), t.Light.WithAlpha(0) }, new[] { 0f, 1f }) })
             c.DrawRect(b, bounce);
         if (gloss > 0)
         {
@@ -96,13 +48,13 @@ internal static class Fx
             float r = Math.Min(band.Height, Math.Min(b.Height, b.Width) * 0.5f);
             using var bandPath = new SKPath();
             bandPath.AddRoundRect(band, r, r);
-            FillPath(c, bandPath, Vertical(band.Top, band.Bottom, Palette.White.WithAlpha((byte)(235 * gloss)), Palette.White.WithAlpha(0)));
+            Paint.FillPath(c, bandPath, Gradients.Vertical(band.Top, band.Bottom, Palette.White.WithAlpha((byte)(235 * gloss)), Palette.White.WithAlpha(0)));
             float d = Math.Min(b.Width, b.Height) * 0.07f;
-            using var dot = Fill(Palette.White.WithAlpha((byte)(255 * Math.Min(1f, gloss + 0.25f))));
+            using var dot = Paint.Fill(Palette.White.WithAlpha((byte)(255 * Math.Min(1f, gloss + 0.25f))));
             c.DrawOval(new SKRect(b.Left + inset * 1.6f, b.Top + inset * 1.1f, b.Left + inset * 1.6f + d * 1.6f, b.Top + inset * 1.1f + d), dot);
         }
         c.Restore();
-        StrokePath(c, face, t.Rim, rim);
+        Paint.StrokePath(c, face, t.Rim, rim);
     }
 
     /// <summary>A flat white glyph lifted off its button by a soft shadow of the button's own shade.</summary>
@@ -117,18 +69,6 @@ internal static class Fx
         }
         var b = glyph.Bounds;
         var top = fill ?? Palette.White;
-        FillPath(c, glyph, Vertical(b.Top, b.Bottom, top, Palette.Mix(top, Palette.BlushPale, 0.55f)));
+        Paint.FillPath(c, glyph, Gradients.Vertical(b.Top, b.Bottom, top, Colour.Mix(top, Palette.BlushPale, 0.55f)));
     }
-
-    /// <summary>The outline of a stroked line as a fillable shape.</summary>
-    public static SKPath Outline(SKPath line, float width, SKStrokeCap cap = SKStrokeCap.Round)
-    {
-        using var p = new SKPaint { Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = cap, StrokeJoin = SKStrokeJoin.Round, IsAntialias = true };
-        var result = new SKPath();
-        p.GetFillPath(line, result);
-        return result;
-    }
-
-    public static SKPath Union(SKPath a, SKPath b) => a.Op(b, SKPathOp.Union) ?? new SKPath(a);
-    public static SKPath Minus(SKPath a, SKPath b) => a.Op(b, SKPathOp.Difference) ?? new SKPath(a);
 }

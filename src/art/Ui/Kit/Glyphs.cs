@@ -13,14 +13,14 @@ internal static class Glyphs
         using var line = new SKPath();
         line.MoveTo(pts[0]);
         for (int i = 1; i < pts.Length; i++) line.LineTo(pts[i]);
-        return Fx.Outline(line, width);
+        return Shape.Outline(line, width);
     }
 
     public static SKPath ArrowLeft(float cx, float cy, float s)
     {
         using var shaft = Polyline(s * 0.34f, new(cx + s * 0.62f, cy), new(cx - s * 0.45f, cy));
         using var head = Polyline(s * 0.34f, new(cx - s * 0.02f, cy - s * 0.58f), new(cx - s * 0.6f, cy), new(cx - s * 0.02f, cy + s * 0.58f));
-        return Fx.Union(shaft, head);
+        return Shape.Union(shaft, head);
     }
 
     public static SKPath ArrowRight(float cx, float cy, float s)
@@ -35,23 +35,23 @@ internal static class Glyphs
 
     public static SKPath Cross(float cx, float cy, float s)
     {
-        using var a = Shapes.Bar(new(cx - s * 0.5f, cy - s * 0.5f), new(cx + s * 0.5f, cy + s * 0.5f), s * 0.34f);
-        using var b = Shapes.Bar(new(cx + s * 0.5f, cy - s * 0.5f), new(cx - s * 0.5f, cy + s * 0.5f), s * 0.34f);
-        return Fx.Union(a, b);
+        using var a = Shape.Bar(new(cx - s * 0.5f, cy - s * 0.5f), new(cx + s * 0.5f, cy + s * 0.5f), s * 0.34f);
+        using var b = Shape.Bar(new(cx + s * 0.5f, cy - s * 0.5f), new(cx - s * 0.5f, cy + s * 0.5f), s * 0.34f);
+        return Shape.Union(a, b);
     }
 
     public static SKPath Plus(float cx, float cy, float s)
     {
-        using var a = Shapes.Bar(new(cx - s * 0.58f, cy), new(cx + s * 0.58f, cy), s * 0.36f);
-        using var b = Shapes.Bar(new(cx, cy - s * 0.58f), new(cx, cy + s * 0.58f), s * 0.36f);
-        return Fx.Union(a, b);
+        using var a = Shape.Bar(new(cx - s * 0.58f, cy), new(cx + s * 0.58f, cy), s * 0.36f);
+        using var b = Shape.Bar(new(cx, cy - s * 0.58f), new(cx, cy + s * 0.58f), s * 0.36f);
+        return Shape.Union(a, b);
     }
 
     public static SKPath DoubleChevron(float cx, float cy, float s)
     {
         using var a = Play(cx - s * 0.32f, cy, s * 0.58f);
         using var b = Play(cx + s * 0.42f, cy, s * 0.58f);
-        return Fx.Union(a, b);
+        return Shape.Union(a, b);
     }
 
     /// <summary>A rounded play triangle pointing right.</summary>
@@ -119,8 +119,8 @@ internal static class Glyphs
         {
             using var arc = new SKPath();
             arc.AddArc(new SKRect(x + s * 0.2f - r, cy - r, x + s * 0.2f + r, cy + r), -48, 96);
-            using var band = Fx.Outline(arc, s * 0.16f);
-            var next = Fx.Union(result, band);
+            using var band = Shape.Outline(arc, s * 0.16f);
+            var next = Shape.Union(result, band);
             result.Dispose();
             result = next;
         }
@@ -129,7 +129,7 @@ internal static class Glyphs
 
     /// <summary>The diagonal stroke laid over a glyph to say "off".</summary>
     public static SKPath Slash(float cx, float cy, float s, float width) =>
-        Shapes.Bar(new(cx - s * 0.72f, cy - s * 0.72f), new(cx + s * 0.72f, cy + s * 0.72f), width);
+        Shape.Bar(new(cx - s * 0.72f, cy - s * 0.72f), new(cx + s * 0.72f, cy + s * 0.72f), width);
 
     public static SKPath Grid(float cx, float cy, float s)
     {
@@ -155,30 +155,30 @@ internal static class Glyphs
         p.CubicTo(cx - s * 0.55f, cy - s * 0.62f, cx - s * 0.3f, cy - s * 0.65f, cx, cy - s * 0.85f);
         p.Close();
         using var tick = Check(cx, cy + s * 0.02f, s * 0.5f);
-        var r = Fx.Minus(p, tick);
+        var r = Shape.Minus(p, tick);
         p.Dispose();
         return r;
     }
 
     public static SKPath Camera(float cx, float cy, float s)
     {
-        var body = Shapes.RoundRect(new SKRect(cx - s * 0.85f, cy - s * 0.45f, cx + s * 0.85f, cy + s * 0.62f), s * 0.2f);
-        using var bump = Shapes.RoundRect(new SKRect(cx - s * 0.36f, cy - s * 0.68f, cx + s * 0.36f, cy - s * 0.3f), s * 0.12f);
-        using var outer = Fx.Union(body, bump);
+        var body = Shape.RoundRect(new SKRect(cx - s * 0.85f, cy - s * 0.45f, cx + s * 0.85f, cy + s * 0.62f), s * 0.2f);
+        using var bump = Shape.RoundRect(new SKRect(cx - s * 0.36f, cy - s * 0.68f, cx + s * 0.36f, cy - s * 0.3f), s * 0.12f);
+        using var outer = Shape.Union(body, bump);
         body.Dispose();
-        using var hole = Shapes.Circle(cx, cy + s * 0.08f, s * 0.4f);
-        using var ring = Fx.Minus(outer, hole);
-        using var lens = Shapes.Circle(cx, cy + s * 0.08f, s * 0.24f);
-        using var withLens = Fx.Union(ring, lens);
-        using var flash = Shapes.Circle(cx + s * 0.6f, cy - s * 0.22f, s * 0.08f);
-        return Fx.Minus(withLens, flash);
+        using var hole = Shape.Circle(cx, cy + s * 0.08f, s * 0.4f);
+        using var ring = Shape.Minus(outer, hole);
+        using var lens = Shape.Circle(cx, cy + s * 0.08f, s * 0.24f);
+        using var withLens = Shape.Union(ring, lens);
+        using var flash = Shape.Circle(cx + s * 0.6f, cy - s * 0.22f, s * 0.08f);
+        return Shape.Minus(withLens, flash);
     }
 
     public static SKPath Picture(float cx, float cy, float s)
     {
-        var outer = Shapes.RoundRect(new SKRect(cx - s * 0.85f, cy - s * 0.68f, cx + s * 0.85f, cy + s * 0.68f), s * 0.18f);
-        using var inner = Shapes.RoundRect(new SKRect(cx - s * 0.66f, cy - s * 0.5f, cx + s * 0.66f, cy + s * 0.5f), s * 0.06f);
-        using var frame = Fx.Minus(outer, inner);
+        var outer = Shape.RoundRect(new SKRect(cx - s * 0.85f, cy - s * 0.68f, cx + s * 0.85f, cy + s * 0.68f), s * 0.18f);
+        using var inner = Shape.RoundRect(new SKRect(cx - s * 0.66f, cy - s * 0.5f, cx + s * 0.66f, cy + s * 0.5f), s * 0.06f);
+        using var frame = Shape.Minus(outer, inner);
         outer.Dispose();
         using var hills = new SKPath();
         hills.MoveTo(cx - s * 0.66f, cy + s * 0.5f);
@@ -189,17 +189,17 @@ internal static class Glyphs
         hills.LineTo(cx + s * 0.66f, cy + s * 0.36f);
         hills.LineTo(cx + s * 0.66f, cy + s * 0.5f);
         hills.Close();
-        using var sun = Shapes.Circle(cx + s * 0.32f, cy - s * 0.24f, s * 0.13f);
-        using var a = Fx.Union(frame, hills);
-        return Fx.Union(a, sun);
+        using var sun = Shape.Circle(cx + s * 0.32f, cy - s * 0.24f, s * 0.13f);
+        using var a = Shape.Union(frame, hills);
+        return Shape.Union(a, sun);
     }
 
     /// <summary>A screen with a play triangle cut through it: the "watch a video" sign.</summary>
     public static SKPath VideoScreen(float cx, float cy, float s)
     {
-        var screen = Shapes.RoundRect(new SKRect(cx - s * 0.86f, cy - s * 0.62f, cx + s * 0.86f, cy + s * 0.62f), s * 0.26f);
+        var screen = Shape.RoundRect(new SKRect(cx - s * 0.86f, cy - s * 0.62f, cx + s * 0.86f, cy + s * 0.62f), s * 0.26f);
         using var tri = Play(cx + s * 0.06f, cy, s * 0.42f);
-        var r = Fx.Minus(screen, tri);
+        var r = Shape.Minus(screen, tri);
         screen.Dispose();
         return r;
     }

@@ -17,14 +17,14 @@ internal sealed record PersonStyle(
 /// </summary>
 internal static class Portraits
 {
-    private static readonly SKColor Fair = Palette.Hex(0xFBDCCB), Light = Palette.Hex(0xF2C4A4), Tan = Palette.Hex(0xD9A27C),
-        Brown = Palette.Hex(0xB57A54), Deep = Palette.Hex(0x875437), Olive = Palette.Hex(0xE4B48D);
+    private static readonly SKColor Fair = Colour.Hex(0xFBDCCB), Light = Colour.Hex(0xF2C4A4), Tan = Colour.Hex(0xD9A27C),
+        Brown = Colour.Hex(0xB57A54), Deep = Colour.Hex(0x875437), Olive = Colour.Hex(0xE4B48D);
 
     public static readonly PersonStyle[] Judges =
     [
-        new(Light, Palette.Hex(0x3A2A24), HairStyle.ShortMale, Palette.Hex(0x3F3552), Palette.Hex(0xFFF1D2), Palette.Hex(0xF2CD86), Tone.Gold, Palette.Hex(0xC77A6A), Man: true, Mustache: true, Extras: [Extra.Glasses, Extra.BowTie]),
-        new(Fair, Palette.Hex(0xD8D4E2), HairStyle.Bun, Palette.Hex(0xB79BE6), Palette.Hex(0xF1EAFF), Palette.Hex(0xCBB8F2), Tone.Lilac, Palette.Hex(0xC8506E), Extras: [Extra.Glasses, Extra.Pearls]),
-        new(Brown, Palette.Hex(0x261A18), HairStyle.CurlyShort, Palette.Hex(0x2E8C86), Palette.Hex(0xFFE6EE), Palette.Hex(0xF5B5C9), Tone.Blush, Palette.Hex(0x8E4A40), Man: true, Beard: true, Extras: [Extra.PocketSquare]),
+        new(Light, Colour.Hex(0x3A2A24), HairStyle.ShortMale, Colour.Hex(0x3F3552), Colour.Hex(0xFFF1D2), Colour.Hex(0xF2CD86), Tone.Gold, Colour.Hex(0xC77A6A), Man: true, Mustache: true, Extras: [Extra.Glasses, Extra.BowTie]),
+        new(Fair, Colour.Hex(0xD8D4E2), HairStyle.Bun, Colour.Hex(0xB79BE6), Colour.Hex(0xF1EAFF), Colour.Hex(0xCBB8F2), Tone.Lilac, Colour.Hex(0xC8506E), Extras: [Extra.Glasses, Extra.Pearls]),
+        new(Brown, Colour.Hex(0x261A18), HairStyle.CurlyShort, Colour.Hex(0x2E8C86), Colour.Hex(0xFFE6EE), Colour.Hex(0xF5B5C9), Tone.Blush, Colour.Hex(0x8E4A40), Man: true, Beard: true, Extras: [Extra.PocketSquare]),
     ];
 
     public static void Draw(SKCanvas c, int size, PersonStyle p)
@@ -32,16 +32,16 @@ internal static class Portraits
         c.Save();
         c.Scale(size / 300f);
         const float cx = 150, cy = 146, R = 136;
-        using (var sh = Shapes.Circle(cx, cy, R)) Fx.Shadow(c, sh, 6, 7, 90);
-        using (var frame = Shapes.Circle(cx, cy, R)) Fx.Glossy(c, frame, p.Frame, rim: 3.5f, gloss: 0.45f);
-        using var disc = Shapes.Circle(cx, cy, R - 12);
-        Fx.FillPath(c, disc, Fx.Radial(cx, cy - 50, R * 1.3f, p.BackTop, p.BackBottom));
+        using (var sh = Shape.Circle(cx, cy, R)) Fx.Shadow(c, sh, 6, 7, 90);
+        using (var frame = Shape.Circle(cx, cy, R)) Fx.Glossy(c, frame, p.Frame, rim: 3.5f, gloss: 0.45f);
+        using var disc = Shape.Circle(cx, cy, R - 12);
+        Paint.FillPath(c, disc, Gradients.Radial(cx, cy - 50, R * 1.3f, p.BackTop, p.BackBottom));
         c.Save();
         c.ClipPath(disc, SKClipOperation.Intersect, true);
         Sparkles.Bokeh(c, new Random((int)((uint)p.Outfit & 0xFFFF)), new SKRect(20, 20, 280, 200), 6, 10, 24, Palette.White.WithAlpha(120));
         Person(c, p);
         c.Restore();
-        Fx.StrokePath(c, disc, p.Frame.Rim, 3);
+        Paint.StrokePath(c, disc, p.Frame.Rim, 3);
         c.Restore();
     }
 
@@ -61,7 +61,7 @@ internal static class Portraits
             body.LineTo(182, 232);
             body.CubicTo(230, 240, 266, 262, 270, 320);
             body.Close();
-            Fx.FillPath(c, body, Fx.Vertical(228, 300, Palette.Lighten(p.Skin, 0.1f), p.Skin));
+            Paint.FillPath(c, body, Gradients.Vertical(228, 300, Colour.Light(p.Skin, 0.1f), p.Skin));
             using var outfit = new SKPath();
             if (p.Man)
             {
@@ -89,28 +89,28 @@ internal static class Portraits
                 shirt.LineTo(150, 290);
                 shirt.LineTo(178, 234);
                 shirt.Close();
-                Fx.FillPath(c, shirt, Palette.White);
-                Fx.StrokePath(c, shirt, Palette.Silver, 1.5f);
+                Paint.FillPath(c, shirt, Palette.White);
+                Paint.StrokePath(c, shirt, Palette.Silver, 1.5f);
             }
         }
         c.Restore();
 
         // Neck with the chin's shadow.
-        using (var neck = Shapes.RoundRect(new SKRect(126, 176, 174, 226), 18))
+        using (var neck = Shape.RoundRect(new SKRect(126, 176, 174, 226), 18))
         {
-            Fx.FillPath(c, neck, Fx.Vertical(176, 226, skin.Dark, skin.Mid));
+            Paint.FillPath(c, neck, Gradients.Vertical(176, 226, skin.Dark, skin.Mid));
         }
         // Ears, head.
         using (var ears = new SKPath())
         {
             ears.AddOval(new SKRect(88, 132, 110, 166));
             ears.AddOval(new SKRect(190, 132, 212, 166));
-            Fx.FillPath(c, ears, skin.Dark);
+            Paint.FillPath(c, ears, skin.Dark);
         }
-        using (var head = Shapes.Oval(new SKRect(96, 76, 204, 204)))
+        using (var head = Shape.Oval(new SKRect(96, 76, 204, 204)))
         {
-            Fx.FillPath(c, head, Fx.Radial(140, 120, 110, skin.Light, skin.Mid, skin.Dark));
-            Fx.StrokePath(c, head, skin.Rim.WithAlpha(110), 2);
+            Paint.FillPath(c, head, Gradients.Radial(140, 120, 110, skin.Light, skin.Mid, skin.Dark));
+            Paint.StrokePath(c, head, skin.Rim.WithAlpha(110), 2);
         }
         Face(c, p, skin);
         if (p.Beard)
@@ -123,7 +123,7 @@ internal static class Portraits
             beard.CubicTo(160, 170, 140, 170, 130, 180);
             beard.CubicTo(118, 184, 104, 178, 98, 150);
             beard.Close();
-            Fx.FillPath(c, beard, Fx.Vertical(150, 212, hair.Mid, hair.Dark));
+            Paint.FillPath(c, beard, Gradients.Vertical(150, 212, hair.Mid, hair.Dark));
         }
         if (p.Mustache || p.Beard)
         {
@@ -134,7 +134,7 @@ internal static class Portraits
             m.CubicTo(158, 174, 168, 172, 178, 176);
             m.CubicTo(174, 164, 160, 162, 150, 168);
             m.Close();
-            Fx.FillPath(c, m, hair.Dark);
+            Paint.FillPath(c, m, hair.Dark);
         }
         HairFront(c, p, hair);
         foreach (var e in p.Extras)
@@ -149,26 +149,26 @@ internal static class Portraits
 
     private static void Face(SKCanvas c, PersonStyle p, Tone skin)
     {
-        Fx.Glow(c, 118, 166, 20, Palette.Hex(0xFF7FA0, 90));
-        Fx.Glow(c, 182, 166, 20, Palette.Hex(0xFF7FA0, 90));
-        var ink = Palette.Hex(0x3A2030);
+        Paint.Halo(c, 118, 166, 20, Colour.Hex(0xFF7FA0, 90));
+        Paint.Halo(c, 182, 166, 20, Colour.Hex(0xFF7FA0, 90));
+        var ink = Colour.Hex(0x3A2030);
         // Eyes: big friendly ovals with two catch-lights.
         foreach (var x in new[] { 126f, 174f })
         {
-            using var eye = Fx.Fill(ink);
+            using var eye = Paint.Fill(ink);
             c.DrawOval(new SKRect(x - 8, 134, x + 8, 154), eye);
-            using var hi = Fx.Fill(Palette.White);
+            using var hi = Paint.Fill(Palette.White);
             c.DrawCircle(x + 2.5f, 139.5f, 3.2f, hi);
             c.DrawCircle(x - 3, 148, 1.5f, hi);
             if (!p.Man)
             {
-                using var lash = Fx.Stroke(ink, 2.6f);
+                using var lash = Paint.Stroke(ink, 2.6f);
                 float side = x < 150 ? -1 : 1;
                 c.DrawLine(x + side * 7, 138, x + side * 13, 133, lash);
                 c.DrawLine(x + side * 4, 135, x + side * 8, 129, lash);
             }
         }
-        using (var brow = Fx.Stroke(Palette.Shade(p.Hair, p.Hair.Red > 200 ? 0.6f : 0.85f), p.Man ? 5 : 3.5f))
+        using (var brow = Paint.Stroke(Colour.Shade(p.Hair, p.Hair.Red > 200 ? 0.6f : 0.85f), p.Man ? 5 : 3.5f))
         {
             using var l = new SKPath();
             l.MoveTo(112, 126); l.QuadTo(124, 117, 138, 123);
@@ -177,7 +177,7 @@ internal static class Portraits
             r.MoveTo(162, 123); r.QuadTo(176, 117, 188, 126);
             c.DrawPath(r, brow);
         }
-        using (var nose = Fx.Stroke(skin.Rim.WithAlpha(150), 2.5f))
+        using (var nose = Paint.Stroke(skin.Rim.WithAlpha(150), 2.5f))
         {
             using var n = new SKPath();
             n.MoveTo(148, 156); n.QuadTo(144, 165, 151, 166);
@@ -191,8 +191,8 @@ internal static class Portraits
             mouth.QuadTo(150, 194, 166, 180);
             mouth.QuadTo(150, 188, 134, 180);
             mouth.Close();
-            Fx.FillPath(c, mouth, p.Lips);
-            Fx.StrokePath(c, mouth, Palette.Shade(p.Lips, 0.7f), 2);
+            Paint.FillPath(c, mouth, p.Lips);
+            Paint.StrokePath(c, mouth, Colour.Shade(p.Lips, 0.7f), 2);
         }
         else
         {
@@ -201,8 +201,8 @@ internal static class Portraits
             mouth.QuadTo(162, 195, 150, 195);
             mouth.QuadTo(138, 195, 134, 177);
             mouth.Close();
-            Fx.FillPath(c, mouth, Fx.Vertical(176, 196, Palette.Lighten(p.Lips, 0.2f), p.Lips));
-            using var teeth = Fx.Fill(Palette.White.WithAlpha(230));
+            Paint.FillPath(c, mouth, Gradients.Vertical(176, 196, Colour.Light(p.Lips, 0.2f), p.Lips));
+            using var teeth = Paint.Fill(Palette.White.WithAlpha(230));
             c.DrawRoundRect(new SKRect(140, 179, 160, 184), 2, 2, teeth);
         }
     }
@@ -250,10 +250,10 @@ internal static class Portraits
         }
         using var shape = back.Simplify() ?? new SKPath(back);
         var b = shape.Bounds;
-        Fx.FillPath(c, shape, Fx.Vertical(b.Top, b.Bottom, t.Mid, t.Dark));
-        Fx.StrokePath(c, shape, t.Rim.WithAlpha(160), 2);
+        Paint.FillPath(c, shape, Gradients.Vertical(b.Top, b.Bottom, t.Mid, t.Dark));
+        Paint.StrokePath(c, shape, t.Rim.WithAlpha(160), 2);
         if (p.Style == HairStyle.Bun)
-            using (var wrap = Fx.Stroke(t.Light.WithAlpha(160), 3))
+            using (var wrap = Paint.Stroke(t.Light.WithAlpha(160), 3))
                 c.DrawArc(new SKRect(128, 48, 172, 92), 200, 120, false, wrap);
     }
 
@@ -326,12 +326,12 @@ internal static class Portraits
         }
         using var shape = cap.Simplify() ?? new SKPath(cap);
         var b = shape.Bounds;
-        Fx.FillPath(c, shape, Fx.Vertical(b.Top, b.Bottom, t.Light, t.Mid, t.Dark));
-        Fx.StrokePath(c, shape, t.Rim.WithAlpha(150), 2);
+        Paint.FillPath(c, shape, Gradients.Vertical(b.Top, b.Bottom, t.Light, t.Mid, t.Dark));
+        Paint.StrokePath(c, shape, t.Rim.WithAlpha(150), 2);
         // Strands and a glossy streak sell it as hair rather than a hat.
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using (var strand = Fx.Stroke(t.Rim.WithAlpha(90), 2.2f))
+        using (var strand = Paint.Stroke(t.Rim.WithAlpha(90), 2.2f))
             foreach (var dx in new[] { -40f, -18f, 14f, 38f })
             {
                 using var l = new SKPath();
@@ -340,7 +340,7 @@ internal static class Portraits
                 c.DrawPath(l, strand);
             }
         c.Restore();
-        using var shine = Fx.Stroke(Palette.White.WithAlpha(110), 4);
+        using var shine = Paint.Stroke(Palette.White.WithAlpha(110), 4);
         using var s = new SKPath();
         s.MoveTo(118, 90); s.QuadTo(140, 76, 170, 80);
         c.DrawPath(s, shine);
@@ -358,21 +358,21 @@ internal static class Portraits
                     band.QuadTo(150, 74, 112, 86);
                     band.Close();
                     Fx.Glossy(c, band, Tone.Silver, rim: 1.8f, gloss: 0.5f);
-                    using var gem = Fx.Fill(Palette.Hex(0x9AD8FF));
+                    using var gem = Paint.Fill(Colour.Hex(0x9AD8FF));
                     c.DrawCircle(150, 70, 5, gem);
                 }
                 break;
             case Extra.Flower:
-                Shapes.Rose(c, 196, 92, 18, Palette.Hex(0xFFFFFF), 10);
-                Shapes.Rose(c, 180, 80, 11, Palette.Hex(0xF7A7C4), 40);
+                Shapes.Rose(c, 196, 92, 18, Colour.Hex(0xFFFFFF), 10);
+                Shapes.Rose(c, 180, 80, 11, Colour.Hex(0xF7A7C4), 40);
                 break;
             case Extra.Headband:
-                using (var hb = Fx.Stroke(Palette.Hex(0xFFD25C), 9))
+                using (var hb = Paint.Stroke(Colour.Hex(0xFFD25C), 9))
                     c.DrawArc(new SKRect(92, 72, 208, 170), 200, 140, false, hb);
-                using (var bow = Shapes.Heart(194, 92, 12)) Fx.FillPath(c, bow, Palette.Hex(0xFFB43B));
+                using (var bow = Shapes.Heart(194, 92, 12)) Paint.FillPath(c, bow, Colour.Hex(0xFFB43B));
                 break;
             case Extra.Hoops:
-                using (var hoop = Fx.Stroke(Tone.Gold.Mid, 4))
+                using (var hoop = Paint.Stroke(Tone.Gold.Mid, 4))
                 {
                     c.DrawCircle(96, 184, 15, hoop);
                     c.DrawCircle(204, 184, 15, hoop);
@@ -380,21 +380,21 @@ internal static class Portraits
                 break;
             case Extra.StarEarrings:
                 foreach (var x in new[] { 98f, 202f })
-                    using (var st = Shapes.Star(x, 176, 10, 5, 0.5f, -90, 0.1f)) Fx.Glossy(c, st, Tone.Gold, rim: 1.5f, gloss: 0.4f);
+                    using (var st = Shape.Star(x, 176, 10, 5, 0.5f, -90, 0.1f)) Fx.Glossy(c, st, Tone.Gold, rim: 1.5f, gloss: 0.4f);
                 break;
             case Extra.Sunglasses:
                 foreach (var x in new[] { 126f, 174f })
-                    using (var lens = Shapes.RoundRect(new SKRect(x - 20, 132, x + 20, 158), 11))
+                    using (var lens = Shape.RoundRect(new SKRect(x - 20, 132, x + 20, 158), 11))
                     {
-                        Fx.FillPath(c, lens, Fx.Vertical(132, 158, Palette.Hex(0xF68BC0), Palette.Hex(0x6A2C7E)));
-                        Fx.StrokePath(c, lens, Palette.Hex(0x3B1E48), 3);
-                        using var hi = Fx.Stroke(Palette.White.WithAlpha(180), 3);
+                        Paint.FillPath(c, lens, Gradients.Vertical(132, 158, Colour.Hex(0xF68BC0), Colour.Hex(0x6A2C7E)));
+                        Paint.StrokePath(c, lens, Colour.Hex(0x3B1E48), 3);
+                        using var hi = Paint.Stroke(Palette.White.WithAlpha(180), 3);
                         c.DrawLine(x - 12, 138, x - 4, 137, hi);
                     }
-                using (var bridge = Fx.Stroke(Palette.Hex(0x3B1E48), 3)) c.DrawLine(146, 140, 154, 140, bridge);
+                using (var bridge = Paint.Stroke(Colour.Hex(0x3B1E48), 3)) c.DrawLine(146, 140, 154, 140, bridge);
                 break;
             case Extra.Glasses:
-                using (var frame = Fx.Stroke(Palette.Hex(0x5A2F52), 3.2f))
+                using (var frame = Paint.Stroke(Colour.Hex(0x5A2F52), 3.2f))
                 {
                     c.DrawRoundRect(new SKRect(110, 132, 142, 156), 9, 9, frame);
                     c.DrawRoundRect(new SKRect(158, 132, 190, 156), 9, 9, frame);
@@ -406,7 +406,7 @@ internal static class Portraits
                 {
                     bow.MoveTo(150, 246); bow.LineTo(126, 234); bow.LineTo(126, 258); bow.Close();
                     bow.MoveTo(150, 246); bow.LineTo(174, 234); bow.LineTo(174, 258); bow.Close();
-                    using var r = Shapes.RoundRect(new SKRect(143, 240, 157, 252), 3);
+                    using var r = Shape.RoundRect(new SKRect(143, 240, 157, 252), 3);
                     bow.AddPath(r);
                     Fx.Glossy(c, bow, Tone.Raspberry, rim: 2, gloss: 0.3f);
                 }
@@ -416,15 +416,15 @@ internal static class Portraits
                 {
                     double a = Math.PI * (0.18 + i * 0.064);
                     float x = 150 + (float)Math.Cos(a) * 44, y = 214 + (float)Math.Sin(a) * 40;
-                    using var pearl = Shapes.Circle(x, y, 5.5f);
-                    Fx.FillPath(c, pearl, Fx.Radial(x - 2, y - 2, 7, Palette.White, Palette.Hex(0xEDE3EC), Palette.Hex(0xC8B8C8)));
+                    using var pearl = Shape.Circle(x, y, 5.5f);
+                    Paint.FillPath(c, pearl, Gradients.Radial(x - 2, y - 2, 7, Palette.White, Colour.Hex(0xEDE3EC), Colour.Hex(0xC8B8C8)));
                 }
                 break;
             case Extra.PocketSquare:
                 using (var sq = new SKPath())
                 {
                     sq.MoveTo(212, 272); sq.LineTo(222, 258); sq.LineTo(230, 270); sq.LineTo(238, 260); sq.LineTo(240, 276); sq.Close();
-                    Fx.FillPath(c, sq, Palette.Hex(0xF6A0BE));
+                    Paint.FillPath(c, sq, Colour.Hex(0xF6A0BE));
                 }
                 break;
         }

@@ -26,7 +26,7 @@ internal static class Scenery
             int k = 0;
             while (k < stops.Length - 2 && t > stops[k + 1]) k++;
             float span = stops[k + 1] - stops[k];
-            p.Color = Palette.Mix(colors[k], colors[k + 1], span <= 0 ? 0 : (t - stops[k]) / span);
+            p.Color = Colour.Mix(colors[k], colors[k + 1], span <= 0 ? 0 : (t - stops[k]) / span);
             c.DrawRect(r.Left, y, r.Width, Math.Min(band, r.Bottom - y), p);
         }
     }
@@ -47,7 +47,7 @@ internal static class Scenery
         using var p = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(from, to, new[] { color, color.WithAlpha((byte)(color.Alpha / 3)), color.WithAlpha(0) }, new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp) };
         c.DrawPath(path, p);
         // A pool of light where the beam lands.
-        using var pool = new SKPaint { IsAntialias = true, Shader = Fx.Radial(to.X, to.Y, endWidth * 0.55f, color.WithAlpha((byte)(color.Alpha / 2)), color.WithAlpha(0)) };
+        using var pool = new SKPaint { IsAntialias = true, Shader = Gradients.Radial(to.X, to.Y, endWidth * 0.55f, color.WithAlpha((byte)(color.Alpha / 2)), color.WithAlpha(0)) };
         c.DrawOval(new SKRect(to.X - endWidth * 0.55f, to.Y - endWidth * 0.16f, to.X + endWidth * 0.55f, to.Y + endWidth * 0.16f), pool);
     }
 
@@ -69,7 +69,7 @@ internal static class Scenery
         using (var sh = new SKPath(shape))
         {
             sh.Offset(side * -18, 10);
-            Fx.FillPath(c, sh, tone.Rim.WithAlpha(70));
+            Paint.FillPath(c, sh, tone.Rim.WithAlpha(70));
         }
         float lx = Math.Min(outerX, innerX) - 40, rx = Math.Max(outerX, innerX) + 40;
         var colors = new List<SKColor>();
@@ -77,12 +77,12 @@ internal static class Scenery
         using (var p = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(lx, 0), new SKPoint(rx, 0), colors.ToArray(), null, SKShaderTileMode.Clamp) })
             c.DrawPath(shape, p);
         // Top-to-bottom shading so the drape sinks into the floor.
-        using (var p = new SKPaint { IsAntialias = true, Shader = Fx.Vertical(top, bottom, tone.Mid.WithAlpha(0), tone.Mid.WithAlpha(40), tone.Rim.WithAlpha(110)) })
+        using (var p = new SKPaint { IsAntialias = true, Shader = Gradients.Vertical(top, bottom, tone.Mid.WithAlpha(0), tone.Mid.WithAlpha(40), tone.Rim.WithAlpha(110)) })
             c.DrawPath(shape, p);
-        Fx.StrokePath(c, shape, tone.Rim.WithAlpha(120), 2.5f);
+        Paint.StrokePath(c, shape, tone.Rim.WithAlpha(120), 2.5f);
         // Gold tie-back.
         float tx = pinchX;
-        using var tie = Shapes.RoundRect(new SKRect(tx - 20 - width * 0.06f, tieY - 14, tx + 20 + width * 0.06f, tieY + 14), 14);
+        using var tie = Shape.RoundRect(new SKRect(tx - 20 - width * 0.06f, tieY - 14, tx + 20 + width * 0.06f, tieY + 14), 14);
         Fx.Glossy(c, tie, Tone.Gold, 2.5f, gloss: 0.5f);
         using var tassel = new SKPath();
         tassel.MoveTo(tx - 8, tieY + 12);
@@ -107,10 +107,10 @@ internal static class Scenery
             v.QuadTo((x0 + x1) / 2, depth * 1.35f, x1, depth * 0.6f);
         }
         v.Close();
-        using (var sh = new SKPath(v)) { sh.Offset(0, 12); Fx.FillPath(c, sh, Palette.Shadow.WithAlpha(60)); }
-        Fx.FillPath(c, v, Fx.Vertical(0, depth * 1.3f, tone.Light, tone.Mid, tone.Dark));
-        Fx.StrokePath(c, v, tone.Rim, 3);
-        using var trim = Fx.Stroke(Palette.Gold, 5);
+        using (var sh = new SKPath(v)) { sh.Offset(0, 12); Paint.FillPath(c, sh, Palette.Shadow.WithAlpha(60)); }
+        Paint.FillPath(c, v, Gradients.Vertical(0, depth * 1.3f, tone.Light, tone.Mid, tone.Dark));
+        Paint.StrokePath(c, v, tone.Rim, 3);
+        using var trim = Paint.Stroke(Palette.Gold, 5);
         c.DrawLine(0, depth * 0.45f, w, depth * 0.45f, trim);
     }
 
@@ -121,14 +121,14 @@ internal static class Scenery
         var mid = new SKPoint((a.X + b.X) / 2, (a.Y + b.Y) / 2 + sag);
         wire.MoveTo(a);
         wire.QuadTo(mid, b);
-        Fx.StrokePath(c, wire, Palette.Shade(Palette.Plum, 0.9f).WithAlpha(140), 2.5f);
+        Paint.StrokePath(c, wire, Colour.Shade(Palette.Plum, 0.9f).WithAlpha(140), 2.5f);
         for (int i = 1; i < bulbs; i++)
         {
             float t = i / (float)bulbs;
             float x = (1 - t) * (1 - t) * a.X + 2 * (1 - t) * t * mid.X + t * t * b.X;
             float y = (1 - t) * (1 - t) * a.Y + 2 * (1 - t) * t * mid.Y + t * t * b.Y;
-            Fx.Glow(c, x, y + 8, 30, glow.WithAlpha(120));
-            using var bulb = Fx.Fill(Palette.Lighten(glow, 0.7f));
+            Paint.Halo(c, x, y + 8, 30, glow.WithAlpha(120));
+            using var bulb = Paint.Fill(Colour.Light(glow, 0.7f));
             c.DrawCircle(x, y + 8, 6, bulb);
         }
     }
@@ -137,9 +137,9 @@ internal static class Scenery
     public static void Neon(SKCanvas c, SKPath path, SKColor color, float core = 8)
     {
         foreach (var (width, alpha) in new[] { (core * 7, 22), (core * 4, 45), (core * 2.2f, 90) })
-            Fx.StrokePath(c, path, color.WithAlpha((byte)alpha), width);
-        Fx.StrokePath(c, path, color, core);
-        Fx.StrokePath(c, path, Palette.Lighten(color, 0.75f), core * 0.4f);
+            Paint.StrokePath(c, path, color.WithAlpha((byte)alpha), width);
+        Paint.StrokePath(c, path, color, core);
+        Paint.StrokePath(c, path, Colour.Light(color, 0.75f), core * 0.4f);
     }
 
     /// <summary>Round-topped audience heads in silhouette, with an occasional camera flash.</summary>
@@ -148,8 +148,8 @@ internal static class Scenery
         for (int r = 0; r < rows; r++)
         {
             float y = baseY + r * 70;
-            var col = Palette.Mix(color, Palette.Shadow, r * 0.25f);
-            using var paint = Fx.Fill(col);
+            var col = Colour.Mix(color, Palette.Shadow, r * 0.25f);
+            using var paint = Paint.Fill(col);
             for (float x = left + (r % 2) * 30; x < right; x += 58 + (float)rng.NextDouble() * 16)
             {
                 float hr = 24 + (float)rng.NextDouble() * 6;
@@ -157,9 +157,9 @@ internal static class Scenery
                 c.DrawRoundRect(new SKRect(x - hr * 1.5f, y - hr * 0.9f, x + hr * 1.5f, y + 120), hr, hr, paint);
                 if (rng.NextDouble() < 0.12)
                 {
-                    Fx.Glow(c, x + 12, y - hr * 1.8f, 40, Palette.White.WithAlpha(170));
+                    Paint.Halo(c, x + 12, y - hr * 1.8f, 40, Palette.White.WithAlpha(170));
                     using var s = Shapes.Sparkle(x + 12, y - hr * 1.8f, 22);
-                    Fx.FillPath(c, s, Palette.White);
+                    Paint.FillPath(c, s, Palette.White);
                 }
             }
         }
@@ -173,7 +173,7 @@ internal static class Scenery
             double a = rng.NextDouble() * Math.PI * 2;
             float d = (float)rng.NextDouble() * radius;
             using var l = Shapes.Leaf(cx + (float)Math.Cos(a) * d, cy + (float)Math.Sin(a) * d, radius * 0.7f, (float)(a * 180 / Math.PI), 0.38f);
-            Fx.FillPath(c, l, Fx.Vertical(l.Bounds.Top, l.Bounds.Bottom, leaf.Light, leaf.Dark));
+            Paint.FillPath(c, l, Gradients.Vertical(l.Bounds.Top, l.Bounds.Bottom, leaf.Light, leaf.Dark));
         }
         for (int i = 0; i < count; i++)
         {
@@ -192,7 +192,7 @@ internal static class Scenery
             float x = area.Left + (float)rng.NextDouble() * area.Width, y = area.Top + (float)rng.NextDouble() * area.Height;
             float s = size * (0.6f + (float)rng.NextDouble() * 0.8f);
             using var p = Shapes.Leaf(x, y, s, (float)rng.NextDouble() * 360, 0.55f);
-            Fx.FillPath(c, p, Fx.Vertical(y - s, y + s, Palette.Lighten(color, 0.4f), color.WithAlpha((byte)(160 + rng.Next(90)))));
+            Paint.FillPath(c, p, Gradients.Vertical(y - s, y + s, Colour.Light(color, 0.4f), color.WithAlpha((byte)(160 + rng.Next(90)))));
         }
     }
 
@@ -201,8 +201,8 @@ internal static class Scenery
     {
         c.Save();
         c.ClipRect(floor);
-        using var pa = Fx.Fill(a);
-        using var pb = Fx.Fill(b);
+        using var pa = Paint.Fill(a);
+        using var pb = Paint.Fill(b);
         // Row lines spaced like a receding floor: closer together toward the horizon.
         var ys = new float[rows + 1];
         for (int i = 0; i <= rows; i++)

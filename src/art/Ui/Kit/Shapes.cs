@@ -2,54 +2,9 @@ using SkiaSharp;
 
 namespace AisleRunway.Art.Ui.Kit;
 
-/// <summary>Path builders shared by buttons, icons and backgrounds.</summary>
+/// <summary>The UI's own motifs: sparkles, hearts, the cog, roses and leaves.</summary>
 internal static class Shapes
 {
-    public static SKPath RoundRect(SKRect r, float radius)
-    {
-        var p = new SKPath();
-        radius = Math.Min(radius, Math.Min(r.Width, r.Height) / 2);
-        p.AddRoundRect(r, radius, radius);
-        return p;
-    }
-
-    public static SKPath Pill(SKRect r) => RoundRect(r, Math.Min(r.Width, r.Height) / 2);
-
-    public static SKPath Circle(float cx, float cy, float r)
-    {
-        var p = new SKPath();
-        p.AddCircle(cx, cy, r);
-        return p;
-    }
-
-    public static SKPath Oval(SKRect r)
-    {
-        var p = new SKPath();
-        p.AddOval(r);
-        return p;
-    }
-
-    /// <summary>A star with rounded tips; <paramref name="inner"/> is the valley radius as a fraction.</summary>
-    public static SKPath Star(float cx, float cy, float r, int points = 5, float inner = 0.48f, float rotation = -90f, float round = 0f)
-    {
-        var p = new SKPath();
-        for (int i = 0; i < points * 2; i++)
-        {
-            double a = (rotation + i * 180.0 / points) * Math.PI / 180;
-            float rr = i % 2 == 0 ? r : r * inner;
-            var pt = new SKPoint(cx + (float)Math.Cos(a) * rr, cy + (float)Math.Sin(a) * rr);
-            if (i == 0) p.MoveTo(pt); else p.LineTo(pt);
-        }
-        p.Close();
-        if (round <= 0) return p;
-        using var eff = SKPathEffect.CreateCorner(r * round);
-        using var paint = new SKPaint { PathEffect = eff, Style = SKPaintStyle.Fill };
-        var rounded = new SKPath();
-        paint.GetFillPath(p, rounded);
-        p.Dispose();
-        return rounded;
-    }
-
     /// <summary>A four-point sparkle with concave sides.</summary>
     public static SKPath Sparkle(float cx, float cy, float r, float waist = 0.18f, float rotation = 0f)
     {
@@ -104,38 +59,12 @@ internal static class Shapes
             }
         }
         body.Close();
-        using var eff = SKPathEffect.CreateCorner(r * 0.08f);
-        using var paint = new SKPaint { PathEffect = eff, Style = SKPaintStyle.Fill };
-        var rounded = new SKPath();
-        paint.GetFillPath(body, rounded);
+        var rounded = Shape.Rounded(body, r * 0.08f);
         body.Dispose();
-        using var h = Circle(cx, cy, r * hole);
-        var result = Fx.Minus(rounded, h);
+        using var h = Shape.Circle(cx, cy, r * hole);
+        var result = Shape.Minus(rounded, h);
         rounded.Dispose();
         return result;
-    }
-
-    /// <summary>A line from a to b with round ends, as a shape.</summary>
-    public static SKPath Bar(SKPoint a, SKPoint b, float width)
-    {
-        using var line = new SKPath();
-        line.MoveTo(a);
-        line.LineTo(b);
-        return Fx.Outline(line, width);
-    }
-
-    /// <summary>A regular polygon (hexagon, diamond...).</summary>
-    public static SKPath Polygon(float cx, float cy, float r, int sides, float rotation = -90f)
-    {
-        var p = new SKPath();
-        for (int i = 0; i < sides; i++)
-        {
-            double a = (rotation + i * 360.0 / sides) * Math.PI / 180;
-            var pt = new SKPoint(cx + (float)Math.Cos(a) * r, cy + (float)Math.Sin(a) * r);
-            if (i == 0) p.MoveTo(pt); else p.LineTo(pt);
-        }
-        p.Close();
-        return p;
     }
 
     /// <summary>A rose seen from above: a ring of broad petals, a tighter inner ring and a curled bud.</summary>
@@ -148,9 +77,9 @@ internal static class Shapes
             using var fill = new SKPaint
             {
                 IsAntialias = true,
-                Shader = Fx.Radial(cx, cy, r * reach, new[] { inner, Palette.Mix(inner, outer, 0.6f), outer }, new[] { 0f, 0.55f, 1f }),
+                Shader = Gradients.Radial(cx, cy, r * reach, new[] { inner, Colour.Mix(inner, outer, 0.6f), outer }, new[] { 0f, 0.55f, 1f }),
             };
-            using var line = Fx.Stroke(rim, Math.Max(0.8f, r * 0.045f));
+            using var line = Paint.Stroke(rim, Math.Max(0.8f, r * 0.045f));
             for (int i = 0; i < count; i++)
             {
                 double a = (start + i * 360.0 / count) * Math.PI / 180;
@@ -161,9 +90,9 @@ internal static class Shapes
         }
         Ring(6, 0.44f, 0.56f, turn, t.Dark, t.Light, 1f);
         Ring(5, 0.24f, 0.38f, turn + 36, t.Rim, t.Light, 0.62f);
-        using var bud = Fx.Fill(t.Dark);
+        using var bud = Paint.Fill(t.Dark);
         c.DrawCircle(cx, cy, r * 0.24f, bud);
-        using var curl = Fx.Stroke(t.Light.WithAlpha(200), Math.Max(0.8f, r * 0.06f));
+        using var curl = Paint.Stroke(t.Light.WithAlpha(200), Math.Max(0.8f, r * 0.06f));
         c.DrawArc(new SKRect(cx - r * 0.17f, cy - r * 0.17f, cx + r * 0.17f, cy + r * 0.17f), turn, 260, false, curl);
     }
 

@@ -8,12 +8,12 @@ internal static class Sparkles
     /// <summary>A four-point glint in a warm halo, with a smaller companion.</summary>
     public static void Twinkle(SKCanvas c, float cx, float cy, float r)
     {
-        Fx.Glow(c, cx, cy, r, Palette.Hex(0xFFF4D6, 190));
+        Paint.Halo(c, cx, cy, r, Colour.Hex(0xFFF4D6, 190));
         using var big = Shapes.Sparkle(cx, cy, r * 0.92f, 0.16f);
-        Fx.FillPath(c, big, Fx.Radial(cx, cy, r * 0.9f, new[] { Palette.White, Palette.White, Palette.GoldPale, Palette.Gold }, new[] { 0f, 0.25f, 0.6f, 1f }));
+        Paint.FillPath(c, big, Gradients.Radial(cx, cy, r * 0.9f, new[] { Palette.White, Palette.White, Palette.GoldPale, Palette.Gold }, new[] { 0f, 0.25f, 0.6f, 1f }));
         using var small = Shapes.Sparkle(cx, cy, r * 0.42f, 0.2f, 45);
-        Fx.FillPath(c, small, Palette.White.WithAlpha(210));
-        using var core = Fx.Fill(Palette.White);
+        Paint.FillPath(c, small, Palette.White.WithAlpha(210));
+        using var core = Paint.Fill(Palette.White);
         c.DrawCircle(cx, cy, r * 0.1f, core);
     }
 
@@ -26,7 +26,7 @@ internal static class Sparkles
             float y = area.Top + (float)rng.NextDouble() * area.Height;
             float r = minR + (float)rng.NextDouble() * (maxR - minR);
             using var s = Shapes.Sparkle(x, y, r, 0.2f);
-            Fx.FillPath(c, s, color.WithAlpha((byte)(color.Alpha * (0.55 + 0.45 * rng.NextDouble()))));
+            Paint.FillPath(c, s, color.WithAlpha((byte)(color.Alpha * (0.55 + 0.45 * rng.NextDouble()))));
         }
     }
 
@@ -42,7 +42,7 @@ internal static class Sparkles
             using var p = new SKPaint
             {
                 IsAntialias = true,
-                Shader = Fx.Radial(x, y, r, new[] { col, col.WithAlpha((byte)(col.Alpha * 0.8f)), col.WithAlpha(0) }, new[] { 0f, 0.7f, 1f }),
+                Shader = Gradients.Radial(x, y, r, new[] { col, col.WithAlpha((byte)(col.Alpha * 0.8f)), col.WithAlpha(0) }, new[] { 0f, 0.7f, 1f }),
             };
             c.DrawCircle(x, y, r, p);
         }
