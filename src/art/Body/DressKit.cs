@@ -296,7 +296,7 @@ internal static class DressKit
             float x = b.Left + b.Width * Ink.Hash(i, salt), y = b.Top + b.Height * Ink.Hash(i, salt + 1);
             if (!inside.Contains(x, y)) continue;
             float r = size * (0.5f + Ink.Hash(i, salt + 2));
-            if (stars && i % 3 == 0) Ink.Sparkle(c, x, y, r * 2.2f, col);
+            if (stars && i % 3 == 0) Paint.Sparkle(c, x, y, r * 2.2f, col, Ink.SparkleWaist);
             else c.DrawCircle(x, y, r * 0.7f, dot);
         }
         c.Restore();

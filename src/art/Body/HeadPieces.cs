@@ -216,7 +216,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         for (int i = 0; i <= 12; i++) { var p = OnHead(-0.72f + 1.44f * i / 12, 4); Ink.Gem(c, p.X, p.Y, 3.5f, stone); }
         var top = OnHead(0, 6 + height);
         Ink.Gem(c, top.X, top.Y, 11, Colour.Hex(0xBFD8FF));
-        Ink.Sparkle(c, top.X + 14, top.Y + 14, 10, SKColors.White);
+        Paint.Sparkle(c, top.X + 14, top.Y + 14, 10, SKColors.White, Ink.SparkleWaist);
     }
 
     private static void Crown(SKCanvas c, SKColor gold, SKColor gem)
@@ -301,7 +301,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         }
         foreach (var (dx, dy, r) in new[] { (10f, 20f, 8f), (40, 38, 6), (70, 46, 7), (-14, 40, 6), (4, 62, 7), (30, 6, 5) })
             Ink.Pearl(c, root.X + dx, root.Y + dy, r);
-        Ink.Sparkle(c, root.X + 56, root.Y + 70, 10, SKColors.White);
+        Paint.Sparkle(c, root.X + 56, root.Y + 70, 10, SKColors.White, Ink.SparkleWaist);
     }
 
     private static void Halo(SKCanvas c, SKColor silver)
@@ -313,7 +313,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             var p = OnHead(-0.93f + 1.86f * i / 30f, 16);
             Ink.Gem(c, p.X, p.Y, i % 5 == 0 ? 7 : 4.5f, i % 5 == 0 ? Colour.Hex(0xD7C4FF) : Colour.Hex(0xF2F6FF));
         }
-        foreach (var u in new[] { -0.5f, 0.1f, 0.7f }) { var p = OnHead(u, 30); Ink.Sparkle(c, p.X, p.Y, 9, SKColors.White); }
+        foreach (var u in new[] { -0.5f, 0.1f, 0.7f }) { var p = OnHead(u, 30); Paint.Sparkle(c, p.X, p.Y, 9, SKColors.White, Ink.SparkleWaist); }
     }
 
     private static void FlowerClip(SKCanvas c)

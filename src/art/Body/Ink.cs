@@ -84,20 +84,8 @@ internal static class Ink
         c.DrawCircle(x - r * 0.35f, y + r * 0.35f, r * 0.25f, h);
     }
 
-    /// <summary>A four-pointed twinkle.</summary>
-    public static void Sparkle(SKCanvas c, float x, float y, float r, SKColor color)
-    {
-        using var path = new SKPath();
-        float k = r * 0.22f;
-        path.MoveTo(x, y + r);
-        path.QuadTo(x + k, y + k, x + r, y);
-        path.QuadTo(x + k, y - k, x, y - r);
-        path.QuadTo(x - k, y - k, x - r, y);
-        path.QuadTo(x - k, y + k, x, y + r);
-        path.Close();
-        using var p = Paint.Fill(color);
-        c.DrawPath(path, p);
-    }
+    /// <summary>How far the body's twinkles pinch in between their points (fuller than the UI's).</summary>
+    public static readonly float SparkleWaist = 0.22f * MathF.Sqrt(2);
 
     /// <summary>A small rose seen from above: cupped petals turning in to a spiral bud.</summary>
     public static void Rose(SKCanvas c, float x, float y, float r, SKColor color)

@@ -115,7 +115,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
             case 3:
                 Chain(c, Drape(350), Silver, 2);
                 Ink.Gem(c, Cx, 340, 11, Colour.Hex(0xEAF3FF));
-                Ink.Sparkle(c, Cx + 14, 352, 9, SKColors.White);
+                Paint.Sparkle(c, Cx + 14, 352, 9, SKColors.White, Ink.SparkleWaist);
                 break;
             case 4:
                 {
@@ -293,7 +293,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                         link.MoveTo(p); link.LineTo(p.X, p.Y - 8);
                         Paint.StrokePath(c, link, Colour.Deep(Silver, 0.4f), 1.5f);
                         if (i == 0) Heart(c, p.X, p.Y - 14, 6, cols[i]);
-                        else if (i == 1) Ink.Sparkle(c, p.X, p.Y - 15, 8, cols[i]);
+                        else if (i == 1) Paint.Sparkle(c, p.X, p.Y - 15, 8, cols[i], Ink.SparkleWaist);
                         else Ink.Ball(c, p.X, p.Y - 14, 5, cols[i]);
                     }
                     break;

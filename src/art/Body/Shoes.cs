@@ -152,7 +152,7 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
             case Extra.Glitter: if (!open) DressKit.Scatter(c, upper, 70, 1.6f, Colour.Hex(0xFFFFFF), 72); break;
             case Extra.Lace: if (!open) DressKit.Lace(c, upper, Colour.Hex(0xD9C8B0), 10, 73, 0.9f); break;
             case Extra.Dots: if (!open) DressKit.Scatter(c, upper, 22, 4f, Colour.Hex(0x3A2416), 74, stars: false); break;
-            case Extra.Mule: Ink.Sparkle(c, vx, vy + 2, 9, SKColors.White); break;
+            case Extra.Mule: Paint.Sparkle(c, vx, vy + 2, 9, SKColors.White, Ink.SparkleWaist); break;
         }
     }
 
@@ -295,7 +295,7 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
                     for (int i = 0; i < 16; i++) c.DrawOval(SKRect.Create(fx - 28 + Ink.Hash(i, 63) * 56, -892 + Ink.Hash(i, 64) * 90, 7, 5), d);
                 c.Restore();
                 break;
-            case Extra.Mule: Ink.Sparkle(c, fx + sd * 4, vamp - 12, 8, SKColors.White); break;
+            case Extra.Mule: Paint.Sparkle(c, fx + sd * 4, vamp - 12, 8, SKColors.White, Ink.SparkleWaist); break;
         }
     }
 }

@@ -66,4 +66,11 @@ internal static class Paint
             [color, color.WithAlpha((byte)(color.Alpha * 0.45f)), color.WithAlpha(0)], [0f, 0.35f, 1f]));
         c.DrawCircle(cx, cy, r, p);
     }
+
+    /// <summary>A filled four-point sparkle; <paramref name="waist"/> is how far its sides pinch in (0: to the centre).</summary>
+    public static void Sparkle(SKCanvas c, float x, float y, float r, SKColor color, float waist = 0.18f, float rotation = 0f)
+    {
+        using var path = Shape.Sparkle(x, y, r, waist, rotation);
+        FillPath(c, path, color);
+    }
 }

@@ -119,7 +119,7 @@ internal static class Jewels
             c.DrawPath(oct, table);
         using (var o = Paint.Stroke(Colour.Deep(col, 0.45f), MathF.Max(0.8f, r * 0.08f)))
             c.DrawCircle(x, y, r, o);
-        if (twinkle) Fx.Twinkle(c, x + r * 0.4f, y + r * 0.45f, r * 0.8f, Colour.Alpha(SKColors.White, 0.95f));
+        if (twinkle) Paint.Sparkle(c, x + r * 0.4f, y + r * 0.45f, r * 0.8f, Colour.Alpha(SKColors.White, 0.95f), 0);
     }
 
     /// <summary>A faceted drop (pear cut) hanging from its top point at (x, y).</summary>
@@ -152,7 +152,7 @@ internal static class Jewels
         c.Restore();
         using var o = Paint.Stroke(Colour.Deep(col, 0.45f), 1.4f);
         c.DrawPath(p, o);
-        Fx.Twinkle(c, x - w * 0.15f, y - h * 0.5f, w * 0.45f, Colour.Alpha(SKColors.White, 0.9f));
+        Paint.Sparkle(c, x - w * 0.15f, y - h * 0.5f, w * 0.45f, Colour.Alpha(SKColors.White, 0.9f), 0);
     }
 
     private static void Pearl(SKCanvas c, float x, float y, float r)
@@ -316,7 +316,7 @@ internal static class Jewels
         }
         using (var o = Paint.Stroke(Colour.Hex(0x8A2A56), 1.5f))
             c.DrawPath(oval, o);
-        Fx.Twinkle(c, cx - 6, cy + 10, 12, Colour.Alpha(SKColors.White, 0.95f));
+        Paint.Sparkle(c, cx - 6, cy + 10, 12, Colour.Alpha(SKColors.White, 0.95f), 0);
     }
 
     // ---------------- fashion ----------------
@@ -423,7 +423,7 @@ internal static class Jewels
             c.DrawPath(heart, f);
         MetalStroke(c, heart, Gold, 3);
         Paint.Glow(c, -11, -50, 9, 6, Colour.Alpha(SKColors.White, 0.85f), 0.3f);
-        Fx.Twinkle(c, 14, -54, 8, Colour.Alpha(SKColors.White, 0.9f));
+        Paint.Sparkle(c, 14, -54, 8, Colour.Alpha(SKColors.White, 0.9f), 0);
     }
 
     private static void AcrylicCircles(SKCanvas c)
@@ -466,6 +466,6 @@ internal static class Jewels
         Chain(c, 3, -26, 12, -52, Gold);
         using var star = Shape.Star(12, -61, 9, 5, 0.45f, 90);
         MetalFill(c, star, Gold);
-        Fx.Twinkle(c, -18, -42, 7, Colour.Alpha(SKColors.White, 0.9f));
+        Paint.Sparkle(c, -18, -42, 7, Colour.Alpha(SKColors.White, 0.9f), 0);
     }
 }

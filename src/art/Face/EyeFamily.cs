@@ -297,7 +297,7 @@ internal static class LashArt
                 float r = 2.2f + u * 2.2f;
                 var q = new SKPoint(p.X + nr.X * 6, p.Y + nr.Y * 6);
                 Fx.Ball(c, q.X, q.Y, r, Colour.Hex(0xA8D4FF), 1f);
-                if (i % 2 == 0) Fx.Twinkle(c, q.X, q.Y, r * 2.4f, Colour.Alpha(s.Accent, 0.9f));
+                if (i % 2 == 0) Paint.Sparkle(c, q.X, q.Y, r * 2.4f, Colour.Alpha(s.Accent, 0.9f), 0);
             }
         }
         // a soft sheen on the lash line

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace AisleRunway.Art.Face;
 
-/// <summary>The face-space frame and the face's own small looks (twinkles, jewel balls).</summary>
+/// <summary>The face-space frame and the face's jewel ball.</summary>
 internal static class Fx
 {
     /// <summary>Sets the canvas so one draws in face-local units (y up, origin at the face centre).</summary>
@@ -15,20 +15,6 @@ internal static class Fx
     /// <summary>A picture of a face-space layer, drawn in face-local coordinates.</summary>
     public static ArtImage Layer(LayerRect r, Action<SKCanvas> draw) =>
         ArtImage.Draw((int)r.W, (int)r.H, c => { FaceSpace(c, r); draw(c); });
-
-    /// <summary>A four-point twinkle.</summary>
-    public static void Twinkle(SKCanvas c, float x, float y, float r, SKColor col)
-    {
-        using var path = new SKPath();
-        path.MoveTo(x, y + r);
-        path.QuadTo(x, y, x + r, y);
-        path.QuadTo(x, y, x, y - r);
-        path.QuadTo(x, y, x - r, y);
-        path.QuadTo(x, y, x, y + r);
-        path.Close();
-        using var p = Paint.Fill(col);
-        c.DrawPath(path, p);
-    }
 
     /// <summary>A shiny gem or pearl ball: radial body, darker rim, highlight.</summary>
     public static void Ball(SKCanvas c, float x, float y, float r, SKColor col, float gloss = 0.85f)

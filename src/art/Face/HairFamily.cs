@@ -345,7 +345,7 @@ internal static class HairStyles
         Pearl(c, 196, 262, 7);
         Pearl(c, 176, 276, 5);
         Pearl(c, 214, 246, 5);
-        Fx.Twinkle(c, 206, 280, 9, Colour.Alpha(SKColors.White, 0.95f));
+        Paint.Sparkle(c, 206, 280, 9, Colour.Alpha(SKColors.White, 0.95f), 0);
     }
 
     // =============== fashion ===============

@@ -128,7 +128,7 @@ internal static class IrisArt
                 {
                     float a = i * MathF.Tau / 9 + rng.Range(-0.2f, 0.2f);
                     float rr = r * rng.Range(0.5f, 0.8f);
-                    Fx.Twinkle(c, cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a), r * rng.Range(0.1f, 0.17f), Colour.Alpha(acc, 0.95f));
+                    Paint.Sparkle(c, cx + rr * MathF.Cos(a), cy + rr * MathF.Sin(a), r * rng.Range(0.1f, 0.17f), Colour.Alpha(acc, 0.95f), 0);
                 }
                 break;
             }

@@ -219,7 +219,7 @@ internal static class ToolArt
         using (var hl = Paint.Stroke(Colour.Alpha(SKColors.White, 0.6f), 3.5f))
             c.DrawLine(l + 9, 108, l + 9, tip.Y + 50, hl);
         // the tip glints
-        Fx.Twinkle(c, tip.X - 3, tip.Y + 6, 7, Colour.Alpha(SKColors.White, 0.95f));
+        Paint.Sparkle(c, tip.X - 3, tip.Y + 6, 7, Colour.Alpha(SKColors.White, 0.95f), 0);
         _ = seed;
     }
 
@@ -287,7 +287,7 @@ internal static class ToolArt
         using var dot = Paint.Fill(Colour.Alpha(Colour.Light(pigment, 0.7f), 0.9f));
         for (int k = 0; k < 8; k++)
             c.DrawCircle(tip.X + rng.Range(-12, 12), tip.Y + rng.Range(3, 16), rng.Range(0.8f, 1.8f), dot);
-        Fx.Twinkle(c, tip.X + 6, tip.Y + 8, 6, Colour.Alpha(SKColors.White, 0.95f));
+        Paint.Sparkle(c, tip.X + 6, tip.Y + 8, 6, Colour.Alpha(SKColors.White, 0.95f), 0);
     }
 
     public static void BlushBrush(SKCanvas c, SKColor pigment, int seed)

@@ -69,7 +69,7 @@ public sealed class AppIconArt : IArtFamily
         Paint.FillPath(c, bullet, Gradients.Linear(new SKPoint(s * 0.41f, 0), new SKPoint(s * 0.59f, 0), Colour.Hex(0xFF5FA8), Colour.Hex(0xD61C6F)));
         foreach (var (x, y, r) in new[] { (0.2f, 0.22f, 0.08f), (0.8f, 0.3f, 0.06f), (0.78f, 0.74f, 0.05f) })
         {
-            using var star = Shapes.Sparkle(s * x, s * y, s * r);
+            using var star = Shape.Sparkle(s * x, s * y, s * r);
             Paint.FillPath(c, star, Colour.Hex(0x8FF7FF));
         }
     }
@@ -100,7 +100,7 @@ public sealed class AppIconArt : IArtFamily
         using var handle = new SKPath();
         handle.AddArc(new SKRect(s * 0.39f, s * 0.28f, s * 0.61f, s * 0.54f), 180, 180);
         Paint.StrokePath(c, handle, Palette.Gold, s * 0.035f);
-        using var heart = Shapes.Heart(s * 0.5f, s * 0.64f, s * 0.09f);
+        using var heart = Shape.Heart(s * 0.5f, s * 0.64f, s * 0.09f);
         Paint.FillPath(c, heart, Palette.White);
     }
 

@@ -167,7 +167,7 @@ internal sealed partial class BackgroundArt
             Fx.Glossy(c, sign, Tone.Raspberry, 3, gloss: 0.5f);
             using var frame = Shape.RoundRect(new SKRect(shop.MidX - 186, shop.Top - 46, shop.MidX + 186, shop.Top + 26), 16);
             Paint.StrokePath(c, frame, Palette.Gold, 4);
-            using var heart = Shapes.Heart(shop.MidX, shop.Top - 10, 24);
+            using var heart = Shape.Heart(shop.MidX, shop.Top - 10, 24);
             Paint.FillPath(c, heart, Palette.White);
         }
         Awning(c, new SKRect(shop.Left - 30, shop.Top + 60, shop.Right + 30, shop.Top + 200));
@@ -242,7 +242,7 @@ internal sealed partial class BackgroundArt
         Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0x140A2A), Colour.Hex(0x241046), Colour.Hex(0x0E0620)]);
         Paint.Halo(c, w / 2f, 800, 700, Colour.Hex(0x7A2FB0, 110));
         // Neon signs on the back wall.
-        using (var heart = Shapes.Heart(w / 2f, 560, 200)) Scenery.Neon(c, heart, Colour.Hex(0xFF4FA3), 9);
+        using (var heart = Shape.Heart(w / 2f, 560, 200)) Scenery.Neon(c, heart, Colour.Hex(0xFF4FA3), 9);
         using (var ring = Shape.Circle(200, 380, 90)) Scenery.Neon(c, ring, Colour.Hex(0x3FE0D0), 7);
         using (var zig = new SKPath())
         {
@@ -301,7 +301,7 @@ internal sealed partial class BackgroundArt
         using (var starPaint = Paint.Fill(Palette.Gold.WithAlpha(140)))
             for (float y = 120; y < 1500; y += 150)
                 for (float x = 60 + (y / 150 % 2) * 75; x < w; x += 150)
-                    using (var s = Shapes.Sparkle(x, y, 20 + (float)rng.NextDouble() * 8)) c.DrawPath(s, starPaint);
+                    using (var s = Shape.Sparkle(x, y, 20 + (float)rng.NextDouble() * 8)) c.DrawPath(s, starPaint);
         // Marquee frame of bulbs around the picture area.
         var frame = new SKRect(150, 260, w - 150, 1420);
         using (var f = Shape.RoundRect(frame, 40)) Paint.StrokePath(c, f, Palette.Gold, 18);
@@ -335,14 +335,14 @@ internal sealed partial class BackgroundArt
             Paint.FillPath(c, card, Palette.White);
             using var pic = Shape.RoundRect(new SKRect(x - 58, y - 68, x + 58, y + 48), 3);
             Paint.FillPath(c, pic, Gradients.Vertical(y - 68, y + 48, Colour.Light(Colour.Hex(col), 0.4f), Colour.Hex(col)));
-            using var heart = Shapes.Heart(x, y - 10, 26);
+            using var heart = Shape.Heart(x, y - 10, 26);
             Paint.FillPath(c, heart, Palette.White.WithAlpha(200));
             c.Restore();
         }
         foreach (var (x, y, col) in new[] { (250f, 420f, Tone.Raspberry), (w - 250f, 380f, Tone.Lilac), (w - 320f, 520f, Tone.Gold) })
         {
             using (var str = Paint.Stroke(Colour.Hex(0xB5859C), 3)) c.DrawLine(x, y + 70, x + (x < w / 2 ? -20 : 20), y + 360, str);
-            using var b = Shapes.Heart(x, y, 70);
+            using var b = Shape.Heart(x, y, 70);
             Fx.Shadow(c, b, 8, 8, 60);
             Fx.Glossy(c, b, col, 3, gloss: 0.7f);
         }

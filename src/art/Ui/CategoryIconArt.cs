@@ -86,7 +86,7 @@ internal sealed class CategoryIconArt : DrawnFamily
         using (var tube = Shape.RoundRect(new SKRect(46, 74, 94, 130), 8)) Shadowed(c, tube, Tone.Of(Colour.Hex(0x4A2440)), 3, 0.45f);
         using (var band = Paint.Fill(Tone.Gold.Mid)) c.DrawRect(new SKRect(46, 112, 94, 118), band);
         c.Restore();
-        using var s = Shapes.Sparkle(114, 34, 12);
+        using var s = Shape.Sparkle(114, 34, 12);
         Paint.FillPath(c, s, Palette.Gold);
     }
 
@@ -98,7 +98,7 @@ internal sealed class CategoryIconArt : DrawnFamily
             Paint.FillPath(c, pan, Gradients.Radial(52, 52, 52, Colour.Hex(0xFFC3D4), Colour.Hex(0xF78FAF), Colour.Hex(0xE46B93)));
             Paint.StrokePath(c, pan, Colour.Hex(0xC34B76), 2);
         }
-        using (var heart = Shapes.Heart(62, 66, 18)) Paint.FillPath(c, heart, Colour.Hex(0xFFB0C6));
+        using (var heart = Shape.Heart(62, 66, 18)) Paint.FillPath(c, heart, Colour.Hex(0xFFB0C6));
         using (var stroke = Paint.Stroke(Palette.White.WithAlpha(150), 3)) c.DrawArc(new SKRect(36, 38, 88, 90), 200, 70, false, stroke);
         // The brush rests across the corner with its fluffy tip up.
         c.Save();
@@ -392,7 +392,7 @@ internal sealed class CategoryIconArt : DrawnFamily
             using var g = Shape.Circle(x, y, 5);
             Paint.FillPath(c, g, Gradients.Radial(x - 1.5f, y - 1.5f, 6, Palette.White, Colour.Hex(0xA6D8FF)));
         }
-        using var s = Shapes.Sparkle(70, 24, 10);
+        using var s = Shape.Sparkle(70, 24, 10);
         Paint.FillPath(c, s, Palette.White);
     }
 
@@ -414,9 +414,9 @@ internal sealed class CategoryIconArt : DrawnFamily
             Paint.FillPath(c, pearl, Gradients.Radial(p.X - 2.5f, p.Y - 2.5f, 9, Palette.White, Colour.Hex(0xF6E9EE), Colour.Hex(0xCFB4C4)));
         }
         using (var bail = Shape.RoundRect(new SKRect(66, 72, 74, 84), 3)) Fx.Glossy(c, bail, Tone.Gold, 1.5f, gloss: 0.3f);
-        using var heart = Shapes.Heart(70, 102, 24);
+        using var heart = Shape.Heart(70, 102, 24);
         Shadowed(c, heart, Tone.Gold, 3, 0.5f);
-        using var inner = Shapes.Heart(70, 102, 15);
+        using var inner = Shape.Heart(70, 102, 15);
         Paint.FillPath(c, inner, Gradients.Radial(64, 96, 22, Colour.Hex(0xFFA9C6), Palette.Raspberry));
         Paint.StrokePath(c, inner, Tone.Raspberry.Rim, 1.5f);
     }
@@ -482,7 +482,7 @@ internal sealed class CategoryIconArt : DrawnFamily
             using var o = Shape.Outline(opening, 4);
             Paint.FillPath(c, o, Tone.Raspberry.Rim);
         }
-        using (var bow = Shapes.Heart(86, 92, 10)) Fx.Glossy(c, bow, Tone.Gold, 1.5f, gloss: 0.4f);
+        using (var bow = Shape.Heart(86, 92, 10)) Fx.Glossy(c, bow, Tone.Gold, 1.5f, gloss: 0.4f);
         c.Restore();
     }
 
@@ -534,7 +534,7 @@ internal sealed class CategoryIconArt : DrawnFamily
             float cy = y + 24;
             using SKPath charm = kind switch
             {
-                0 => Shapes.Heart(x, cy, 14),
+                0 => Shape.Heart(x, cy, 14),
                 1 => Shape.Star(x, cy + 2, 18, 5, 0.5f, -90, 0.12f),
                 _ => Shape.Circle(x, cy - 2, 11),
             };

@@ -197,7 +197,7 @@ internal sealed partial class PlayArt
             for (int i = 0; i < 4; i++) c.DrawCircle(x - 6 + i * 4, h * 0.5f - i * 12, 2, bubble);
             c.Restore();
         }
-        using (var spark = Shapes.Sparkle(w * 0.51f, h * 0.26f, 22)) Paint.FillPath(c, spark, Palette.GoldPale);
+        Paint.Sparkle(c, w * 0.51f, h * 0.26f, 22, Palette.GoldPale);
         Sparkles.Scatter(c, rng, new SKRect(60, 10, w - 60, h * 0.9f), 14, 4, 10, Palette.Gold);
     }
 
@@ -251,7 +251,7 @@ internal sealed partial class PlayArt
             for (float x = -200; x < w + 200; x += 40) c.DrawLine(w / 2 + (x - w / 2) * 0.3f, h * 0.7f, x, h, grid);
             for (float y = h * 0.7f, step = 8; y < h; y += step, step *= 1.35f) c.DrawLine(0, y, w, y, grid);
         }
-        using (var heart = Shapes.Heart(w * 0.5f, h * 0.4f, 70)) Scenery.Neon(c, heart, Colour.Hex(0xFF4FA3), 4);
+        using (var heart = Shape.Heart(w * 0.5f, h * 0.4f, 70)) Scenery.Neon(c, heart, Colour.Hex(0xFF4FA3), 4);
         using (var ring = Shape.Circle(w * 0.17f, h * 0.25f, 26)) Scenery.Neon(c, ring, Colour.Hex(0x3FE0D0), 3);
         using (var star = Shape.Star(w * 0.84f, h * 0.3f, 28, 5, 0.45f, -90, 0.05f)) Scenery.Neon(c, star, Colour.Hex(0xFFD84F), 3);
         using (var zig = new SKPath())

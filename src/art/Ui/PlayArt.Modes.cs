@@ -33,7 +33,7 @@ internal sealed partial class PlayArt
         for (int i = 0; i < 9; i++)
         {
             float x = 40 + i * 66 + (float)rng.NextDouble() * 20, y = 40 + (float)rng.NextDouble() * 160;
-            using var heart = i % 2 == 0 ? Shapes.Heart(x, y, 10 + (float)rng.NextDouble() * 8) : Shapes.Sparkle(x, y, 10 + (float)rng.NextDouble() * 8);
+            using var heart = i % 2 == 0 ? Shape.Heart(x, y, 10 + (float)rng.NextDouble() * 8) : Shape.Sparkle(x, y, 10 + (float)rng.NextDouble() * 8);
             Paint.FillPath(c, heart, Palette.White.WithAlpha((byte)(30 + i * 6)));
         }
         Paint.Halo(c, 740, 120, 200, Palette.White.WithAlpha(150));
@@ -55,7 +55,7 @@ internal sealed partial class PlayArt
             case "fashion":
                 CategoryIconArt.DrawIcon(c, "bag", 610, 40, 170);
                 CategoryIconArt.DrawIcon(c, "shoes", 720, 80, 160);
-                using (var s = Shapes.Sparkle(860, 44, 20)) Paint.FillPath(c, s, Palette.White);
+                Paint.Sparkle(c, 860, 44, 20, Palette.White);
                 break;
             case "fashion_versus":
                 MiniDress(c, 650, 40, 1.05f, Tone.Raspberry);
@@ -164,7 +164,7 @@ internal sealed partial class PlayArt
         using var stone = Shape.Polygon(x, y - r * 1.05f, r * 0.42f, 4);
         Paint.FillPath(c, stone, Gradients.Linear(new SKPoint(x - r, y - r * 1.4f), new SKPoint(x + r, y - r * 0.6f), Palette.White, Colour.Hex(0xCFE6FF)));
         Paint.StrokePath(c, stone, Colour.Hex(0x8AA0D8), 2);
-        using var s = Shapes.Sparkle(x + r * 0.5f, y - r * 1.5f, r * 0.4f);
+        using var s = Shape.Sparkle(x + r * 0.5f, y - r * 1.5f, r * 0.4f);
         Paint.FillPath(c, s, Palette.White);
     }
 
@@ -211,7 +211,7 @@ internal sealed partial class PlayArt
         using (var foot = Shape.RoundRect(new SKRect(x - 48, y + 156, x + 48, y + 190), 10)) Fx.Glossy(c, foot, Tone.Of(Colour.Hex(0x8E4F7F)), 2.5f, gloss: 0.4f);
         using var star = Shape.Star(x, y + 62, 28, 5, 0.5f, -90, 0.12f);
         Paint.FillPath(c, star, Gradients.Vertical(y + 34, y + 90, Palette.White, Tone.Gold.Light));
-        using var s = Shapes.Sparkle(x + 80, y + 10, 18);
+        using var s = Shape.Sparkle(x + 80, y + 10, 18);
         Paint.FillPath(c, s, Palette.White);
     }
 
@@ -228,6 +228,6 @@ internal sealed partial class PlayArt
         Fx.Shadow(c, band, 5, 5, 90);
         Fx.Glossy(c, band, Tone.Of(Colour.Hex(0xF7A7C4)), 3, gloss: 0.55f);
         foreach (var (sx, sy, r) in new[] { (x - 110f, y - 70f, 16f), (x + 120f, y - 64f, 20f), (x + 20f, y + 70f, 12f) })
-            using (var s = Shapes.Sparkle(sx, sy, r)) Paint.FillPath(c, s, Palette.White);
+            Paint.Sparkle(c, sx, sy, r, Palette.White);
     }
 }

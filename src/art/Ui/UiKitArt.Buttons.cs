@@ -210,8 +210,8 @@ internal sealed partial class UiKitArt
         // The tile's own lock picture sits over a locked face: a second one here would show two.
         if (locked) return;
         // Two small hearts keep the corners sweet while the middle stays free for the number.
-        using (var heart = Shapes.Heart(face.Right - 28, face.Bottom - 26, 11)) Paint.FillPath(c, heart, Palette.White.WithAlpha(200));
-        using (var spark = Shapes.Sparkle(face.Left + 26, face.Bottom - 26, 10)) Paint.FillPath(c, spark, Palette.White.WithAlpha(200));
+        using (var heart = Shape.Heart(face.Right - 28, face.Bottom - 26, 11)) Paint.FillPath(c, heart, Palette.White.WithAlpha(200));
+        Paint.Sparkle(c, face.Left + 26, face.Bottom - 26, 10, Palette.White.WithAlpha(200));
     }
 
     private static void CategoryBase(SKCanvas c, int w, int h, bool done)
@@ -252,7 +252,7 @@ internal sealed partial class UiKitArt
         Paint.StrokePath(c, inner, (selected ? Palette.Gold : Colour.Hex(0xF6DDE5)).WithAlpha(190), 2);
         if (!selected) return;
         foreach (var (x, y, r) in new[] { (body.Right - 16f, body.Top + 16f, 11f), (body.Left + 18f, body.Bottom - 18f, 8f) })
-            using (var s = Shapes.Sparkle(x, y, r)) Paint.FillPath(c, s, Palette.Gold);
+            Paint.Sparkle(c, x, y, r, Palette.Gold);
     }
 
     private static void DrawLoadingBg(SKCanvas c, int w, int h)

@@ -121,7 +121,7 @@ internal sealed partial class UiKitArt
                 c.Restore();
             }
             foreach (var (x, y, r) in new[] { (90f, 400f, 18f), (w - 90f, 460f, 14f), (80f, 880f, 12f), (w - 80f, 840f, 20f) })
-                using (var s = Shapes.Sparkle(x, y, r)) Paint.FillPath(c, s, Palette.Gold);
+                Paint.Sparkle(c, x, y, r, Palette.Gold);
         }
         else
         {
@@ -200,8 +200,8 @@ internal sealed partial class UiKitArt
         using var font = new SKFont(Typefaces.Bold, 46) { Embolden = false, Subpixel = true };
         Typefaces.FitWidth(font, "WINNER", band.Width - 40);
         DrawLabel(c, "WINNER", band.MidX, band.MidY, font, Palette.White, Colour.Hex(0x4B2A7A));
-        using (var s = Shapes.Sparkle(cx + 96, cy - 86, 16)) Paint.FillPath(c, s, Palette.White);
-        using (var s = Shapes.Sparkle(cx - 100, cy + 80, 11)) Paint.FillPath(c, s, Palette.White.WithAlpha(220));
+        Paint.Sparkle(c, cx + 96, cy - 86, 16, Palette.White);
+        Paint.Sparkle(c, cx - 100, cy + 80, 11, Palette.White.WithAlpha(220));
     }
 
     /// <summary>Centred text with a dark outline, baseline placed so the caps sit around cy.</summary>

@@ -369,7 +369,7 @@ internal static class Portraits
             case Extra.Headband:
                 using (var hb = Paint.Stroke(Colour.Hex(0xFFD25C), 9))
                     c.DrawArc(new SKRect(92, 72, 208, 170), 200, 140, false, hb);
-                using (var bow = Shapes.Heart(194, 92, 12)) Paint.FillPath(c, bow, Colour.Hex(0xFFB43B));
+                using (var bow = Shape.Heart(194, 92, 12)) Paint.FillPath(c, bow, Colour.Hex(0xFFB43B));
                 break;
             case Extra.Hoops:
                 using (var hoop = Paint.Stroke(Tone.Gold.Mid, 4))

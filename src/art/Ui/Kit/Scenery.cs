@@ -158,7 +158,7 @@ internal static class Scenery
                 if (rng.NextDouble() < 0.12)
                 {
                     Paint.Halo(c, x + 12, y - hr * 1.8f, 40, Palette.White.WithAlpha(170));
-                    using var s = Shapes.Sparkle(x + 12, y - hr * 1.8f, 22);
+                    using var s = Shape.Sparkle(x + 12, y - hr * 1.8f, 22);
                     Paint.FillPath(c, s, Palette.White);
                 }
             }

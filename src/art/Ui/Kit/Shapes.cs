@@ -2,42 +2,9 @@ using SkiaSharp;
 
 namespace AisleRunway.Art.Ui.Kit;
 
-/// <summary>The UI's own motifs: sparkles, hearts, the cog, roses and leaves.</summary>
+/// <summary>The UI's own motifs: the cog, roses and leaves.</summary>
 internal static class Shapes
 {
-    /// <summary>A four-point sparkle with concave sides.</summary>
-    public static SKPath Sparkle(float cx, float cy, float r, float waist = 0.18f, float rotation = 0f)
-    {
-        var p = new SKPath();
-        for (int i = 0; i < 4; i++)
-        {
-            double a = (rotation - 90 + i * 90) * Math.PI / 180;
-            double a2 = a + Math.PI / 2;
-            var tip = new SKPoint(cx + (float)Math.Cos(a) * r, cy + (float)Math.Sin(a) * r);
-            var next = new SKPoint(cx + (float)Math.Cos(a2) * r, cy + (float)Math.Sin(a2) * r);
-            double mid = a + Math.PI / 4;
-            var ctl = new SKPoint(cx + (float)Math.Cos(mid) * r * waist, cy + (float)Math.Sin(mid) * r * waist);
-            if (i == 0) p.MoveTo(tip);
-            p.QuadTo(ctl, next);
-        }
-        p.Close();
-        return p;
-    }
-
-    /// <summary>A heart whose bounding box is centred on (cx, cy) with width 2r.</summary>
-    public static SKPath Heart(float cx, float cy, float r)
-    {
-        var p = new SKPath();
-        float top = cy - r * 0.62f;
-        p.MoveTo(cx, top + r * 0.28f);
-        p.CubicTo(cx - r * 0.1f, top - r * 0.12f, cx - r * 1.0f, top - r * 0.2f, cx - r * 1.0f, top + r * 0.42f);
-        p.CubicTo(cx - r * 1.0f, top + r * 0.9f, cx - r * 0.4f, top + r * 1.2f, cx, top + r * 1.62f);
-        p.CubicTo(cx + r * 0.4f, top + r * 1.2f, cx + r * 1.0f, top + r * 0.9f, cx + r * 1.0f, top + r * 0.42f);
-        p.CubicTo(cx + r * 1.0f, top - r * 0.2f, cx + r * 0.1f, top - r * 0.12f, cx, top + r * 0.28f);
-        p.Close();
-        return p;
-    }
-
     /// <summary>A cog with rounded teeth and a hole.</summary>
     public static SKPath Gear(float cx, float cy, float r, int teeth = 8, float hole = 0.36f)
     {

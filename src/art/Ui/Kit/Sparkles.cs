@@ -9,9 +9,9 @@ internal static class Sparkles
     public static void Twinkle(SKCanvas c, float cx, float cy, float r)
     {
         Paint.Halo(c, cx, cy, r, Colour.Hex(0xFFF4D6, 190));
-        using var big = Shapes.Sparkle(cx, cy, r * 0.92f, 0.16f);
+        using var big = Shape.Sparkle(cx, cy, r * 0.92f, 0.16f);
         Paint.FillPath(c, big, Gradients.Radial(cx, cy, r * 0.9f, new[] { Palette.White, Palette.White, Palette.GoldPale, Palette.Gold }, new[] { 0f, 0.25f, 0.6f, 1f }));
-        using var small = Shapes.Sparkle(cx, cy, r * 0.42f, 0.2f, 45);
+        using var small = Shape.Sparkle(cx, cy, r * 0.42f, 0.2f, 45);
         Paint.FillPath(c, small, Palette.White.WithAlpha(210));
         using var core = Paint.Fill(Palette.White);
         c.DrawCircle(cx, cy, r * 0.1f, core);
@@ -25,7 +25,7 @@ internal static class Sparkles
             float x = area.Left + (float)rng.NextDouble() * area.Width;
             float y = area.Top + (float)rng.NextDouble() * area.Height;
             float r = minR + (float)rng.NextDouble() * (maxR - minR);
-            using var s = Shapes.Sparkle(x, y, r, 0.2f);
+            using var s = Shape.Sparkle(x, y, r, 0.2f);
             Paint.FillPath(c, s, color.WithAlpha((byte)(color.Alpha * (0.55 + 0.45 * rng.NextDouble()))));
         }
     }
