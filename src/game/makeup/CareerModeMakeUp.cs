@@ -50,7 +50,9 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         loadingImage?.SetActive(false);
         if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
         LevelStartPanel.SetActive(true);
+        // The room fills in when the level starts; the start panel alone shows before that.
         Character?.SetActive(false);
+        mainGrid?.SetActive(false);
         levelIndex = CareerFlow.ChooseTask(nameof(CareerModeMakeUp), "makeup", itemGrids.Length, ObjectiveString.Length,
             PrefKeys.levelIndex, ObjectiveTextTitle);
         ObjectiveText.text = ObjectiveString[levelIndex];
@@ -66,6 +68,7 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         Sound.PlayButtonClickSound();
         LevelStartPanel.SetActive(false);
         Character?.SetActive(true);
+        mainGrid?.SetActive(true);
         var grid = itemGrids[levelIndex];
         grid.SetActive(true);
         PlaceAtStart(grid, slide: true);

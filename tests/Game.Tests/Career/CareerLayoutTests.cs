@@ -124,6 +124,23 @@ public class CareerLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_category_rows_wait_behind_the_start_panel_and_come_with_the_level()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, 1);
+        var c = new CareerGame(prefs);
+        c.G.Nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
+        c.G.Advance(CareerGame.Loading);
+
+        var view = c.G.Running.GetComponent<MakeUpScreen>()!;
+        Assert.True(c.G.World.Find("LevelStartPanel")!.activeInHierarchy);
+        Assert.False(view.mainGrid!.activeInHierarchy); // no caption peeking out beside the panel
+        c.G.Click("StartLevelButton");
+        Assert.True(view.mainGrid.activeInHierarchy);
+        c.G.Click(view.Categories[0].Label + "Category");
+    }
+
     private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
 
     private static Vector4 Box(GameObject o)
