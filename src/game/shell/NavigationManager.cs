@@ -43,7 +43,9 @@ public sealed class NavigationManager : Component
 
     public void SetGameScene(GameScene scene)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var template = Template(scene);
+        long built = System.Diagnostics.Stopwatch.GetTimestamp();
         ForgetBuiltTemplates(except: scene);
         if (runningScene is { alive: true })
         {
@@ -55,9 +57,14 @@ public sealed class NavigationManager : Component
         bool fromGame = navigationStack.TryPeek(out var left) && IsGame(left);
         navigationStack.Push(scene);
         runningScene.SetActive(true);
+        World.Current.ScreenName = scene.ToString();
+        Debug.Log(FormattableString.Invariant($"screen: {scene} opened in {Ms(start)} ms (template {Ms(start, built)} ms)"));
         if (fromGame && IsGame(scene)) LastPlayed.Record(); // on to the game's next screen: it is being played
         TooltipView.Of(World.Current); // hover hints over every screen
     }
+
+    private static long Ms(long from, long? to = null) =>
+        ((to ?? System.Diagnostics.Stopwatch.GetTimestamp()) - from) * 1000 / System.Diagnostics.Stopwatch.Frequency;
 
     // A kept template would keep its pictures; a built one is built again on the next visit.
     private void ForgetBuiltTemplates(GameScene except)

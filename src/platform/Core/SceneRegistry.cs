@@ -18,6 +18,7 @@ public sealed class SceneRegistry
     {
         var (name, build) = scenes[buildIndex];
         ActiveIndex = buildIndex;
+        world.ScreenName = name;
         world.Services.Log.Info($"scene {buildIndex} \"{name}\" loaded");
         build();
     }

@@ -34,6 +34,12 @@ public sealed class World
     /// <summary>When set, an exception thrown by game code stops the frame (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowErrors { get; set; }
 
+    /// <summary>
+    /// What the player is looking at, for the window's frame report: the scene's name when it loads, a
+    /// screen's name when the game switches screens.
+    /// </summary>
+    public string? ScreenName { get; set; }
+
     /// <summary>Set by a host that draws render textures on the graphics card; otherwise they are drawn in software.</summary>
     public bool RenderTexturesOnGpu { get; set; }
 

@@ -171,14 +171,16 @@ public sealed class RaylibHost : IDisposable
             EndDrawing();
             // A screenshot's read-back and file write are the script's cost, not the frame's.
             long presented = Stopwatch.GetTimestamp() - (shot - t2);
-            stats.Add(t0, t1, t2, presented, drawList.Commands.Count);
+            if (stats.Add(t0, t1, t2, presented, drawList.Commands.Count, world.ScreenName ?? "", world.Scenes.ActiveIndex > 0) is { } shown)
+                log.Info($"window: {shown}");
             if (Ms(presented - t0) > HitchMs)
-                log.Info(System.FormattableString.Invariant($"window: frame {stats.Frames} took {Ms(presented - t0):0} ms (step {Ms(t1 - t0):0} ms, draw {Ms(t2 - t1):0} ms)"));
+                log.Info(System.FormattableString.Invariant($"window: frame {stats.Frames} took {Ms(presented - t0):0} ms (step {Ms(t1 - t0):0} ms, draw {Ms(t2 - t1):0} ms) on {world.ScreenName}"));
             if (stats.Frames == 1) log.Info($"window: first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             if (runner?.Finished == true) break;
         }
 
         Report(force: true);
+        if (stats.EndVisit() is { } last) log.Info($"window: {last}");
         LastRun = stats;
         log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads})");
         if (runner is null) return 0;
@@ -376,6 +378,40 @@ public sealed class FrameStats
         return sorted[Math.Clamp((int)(share * (sorted.Length - 1)), 0, sorted.Length - 1)];
     }
 
+    /// <summary>Frames over 100 ms once the first scene (the start-up one) has gone.</summary>
+    public int HitchesAfterStartUp { get; private set; }
+
+    /// <summary>Each screen shown in turn, with its slowest frame; its first frame is the one that built it.</summary>
+    public IReadOnlyList<ScreenVisit> Visits => visits;
+    private readonly List<ScreenVisit> visits = new();
+    private ScreenVisit? visit;
+
+    /// <summary>Counts a frame against <paramref name="screen"/>; returns the visit it ended, if the screen changed.</summary>
+    internal ScreenVisit? Add(long start, long stepped, long drawn, long presented, int drawCommands, string screen, bool afterStartUp)
+    {
+        Add(start, stepped, drawn, presented, drawCommands);
+        double ms = (presented - start) * 1000.0 / Stopwatch.Frequency;
+        if (afterStartUp && ms > 100) HitchesAfterStartUp++;
+        ScreenVisit? ended = null;
+        if (visit is null || visit.Screen != screen)
+        {
+            ended = EndVisit();
+            visit = new ScreenVisit(screen, Frames);
+        }
+        visit.Count(Frames, ms);
+        return ended;
+    }
+
+    /// <summary>Closes the screen showing now, for the report at the end of a run.</summary>
+    internal ScreenVisit? EndVisit()
+    {
+        if (visit is null) return null;
+        visits.Add(visit);
+        var ended = visit;
+        visit = null;
+        return ended;
+    }
+
     internal void Add(long start, long stepped, long drawn, long presented, int drawCommands)
     {
         Frames++;
@@ -387,5 +423,29 @@ public sealed class FrameStats
     }
 
     public override string ToString() => System.FormattableString.Invariant(
-        $"{Frames} frames, step {StepMs:0.000} ms and draw {DrawMs:0.000} ms a frame on average, whole frame {MedianMs:0.0} ms median, {Percentile(0.99):0.0} ms at the 99th percentile, worst {WorstMs:0.0} ms ({FramesOver(100)} over 100 ms), {CommandsPerFrame:0} draw commands a frame");
+        $"{Frames} frames, step {StepMs:0.000} ms and draw {DrawMs:0.000} ms a frame on average, whole frame {MedianMs:0.0} ms median, {Percentile(0.99):0.0} ms at the 99th percentile, worst {WorstMs:0.0} ms ({FramesOver(100)} over 100 ms, {HitchesAfterStartUp} after start-up), {CommandsPerFrame:0} draw commands a frame");
+}
+
+/// <summary>One showing of a screen: its frames from the one that built it to the last before the next screen.</summary>
+public sealed class ScreenVisit(string screen, int firstFrame)
+{
+    public string Screen { get; } = screen;
+    public int FirstFrame { get; } = firstFrame;
+    public int Frames { get; private set; }
+    public double FirstMs { get; private set; }
+    public double WorstMs { get; private set; }
+    public int WorstFrame { get; private set; }
+    public int Over100 { get; private set; }
+
+    internal void Count(int frame, double ms)
+    {
+        if (Frames++ == 0) FirstMs = ms;
+        if (ms > 100) Over100++;
+        if (ms <= WorstMs) return;
+        WorstMs = ms;
+        WorstFrame = frame;
+    }
+
+    public override string ToString() => System.FormattableString.Invariant(
+        $"screen \"{Screen}\" from frame {FirstFrame}: {Frames} frames, the first {FirstMs:0} ms, worst {WorstMs:0} ms (frame {WorstFrame}), {Over100} over 100 ms");
 }
