@@ -14,7 +14,11 @@ public static class CareerDressUpTemplate
         Heading = "Dress up the bride!",
     };
 
-    public static void Register() => MainScene.Screens[GameScene.CAREERMODEDRESSUP] = Build;
+    public static void Register()
+    {
+        MainScene.Screens[GameScene.CAREERMODEDRESSUP] = Build;
+        MainScene.Preparations[GameScene.CAREERMODEDRESSUP] = DressUpRoom.Preparation(Look, DressUpCategories.Wedding);
+    }
 
     private const float ColumnX = -470, ColumnTop = 640, ColumnStep = 128, ButtonScale = 0.72f;
 

@@ -20,5 +20,9 @@ public static class DressUpTemplate
     public static GameObject Build() => DressUpRoom.Build<DressUpView>(Wedding);
 
     /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
-    public static void Register() => MainScene.Screens[GameScene.DRESSUP] = Build;
+    public static void Register()
+    {
+        MainScene.Screens[GameScene.DRESSUP] = Build;
+        MainScene.Preparations[GameScene.DRESSUP] = DressUpRoom.Preparation(Wedding, DressUpCategories.Wedding);
+    }
 }

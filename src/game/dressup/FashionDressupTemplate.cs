@@ -26,5 +26,9 @@ public static class FashionDressupTemplate
     }
 
     /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
-    public static void Register() => MainScene.Screens[GameScene.FASHIONDRESSUP] = Build;
+    public static void Register()
+    {
+        MainScene.Screens[GameScene.FASHIONDRESSUP] = Build;
+        MainScene.Preparations[GameScene.FASHIONDRESSUP] = DressUpRoom.Preparation(Fashion, DressUpCategories.Fashion);
+    }
 }

@@ -40,6 +40,25 @@ public static class ItemThumbnails
         Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), p => Card(res, p));
     }
 
+    /// <summary>
+    /// Makes grid cells' pictures with their pixels and their card tints on worker threads, for a screen
+    /// about to open; returns the pictures, which the caller holds until the screen is built. Empty with
+    /// resources not known to allow other threads.
+    /// </summary>
+    public static List<Sprite> Prepare(IResources res, IEnumerable<(string Path, bool OneJewel)> cells, CancellationToken stop)
+    {
+        var made = new List<Sprite>();
+        if (res is not PackagedResources) return made;
+        Parallel.ForEach(cells.Distinct(), ScreenPreparations.Options(stop), cell =>
+        {
+            var sprite = Thumbnails.Of(res, cell.Path, cell.OneJewel);
+            _ = sprite.texture; // the pixels too: a card is on screen as soon as its grid opens
+            _ = ItemCards.IsPale(cell.Path);
+            lock (made) made.Add(sprite);
+        });
+        return made;
+    }
+
     /// <summary>The sprite's rectangle shrunk to its visible pixels (plus a small margin); a blank picture stays whole.</summary>
     public static Sprite Trim(Sprite sprite)
     {

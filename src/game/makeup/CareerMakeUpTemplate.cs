@@ -14,7 +14,11 @@ public static class CareerMakeUpTemplate
     // The lower row's captions sit just clear of the tray's frame; Next stands right of the upper row.
     private const float LowRowY = MakeUpRoom.TrayTop + 114, RowStep = 150, ColumnStep = 200, CaptionDrop = 78;
 
-    public static void Register() => MainScene.Screens[GameScene.CAREERMODEMAKEUP] = Build;
+    public static void Register()
+    {
+        MainScene.Screens[GameScene.CAREERMODEMAKEUP] = Build;
+        MainScene.Preparations[GameScene.CAREERMODEMAKEUP] = MakeUpRoom.Preparation(Look, CareerModeMakeUp.Table);
+    }
 
     public static GameObject Build()
     {

@@ -67,6 +67,8 @@ public static partial class MakeUpRoom
         return g;
     }
 
+    private const int GridCells = 10;
+
     /// <summary>
     /// Up to ten catalog cells in two rows of five: a card whose first child is the lock, then the item's
     /// card picture, then the lock's badge and price, drawn over the picture.
@@ -78,7 +80,7 @@ public static partial class MakeUpRoom
         var grid = GridNode(play, row.GridName);
         var items = row.CatalogSource();
         var onClick = row.Click(view);
-        for (int i = 0; i < items.Count && i < 10; i++)
+        for (int i = 0; i < items.Count && i < GridCells; i++)
         {
             float x = (i % MakeUpCell.Columns - MakeUpCell.Columns / 2) * MakeUpCell.Step, y = i < MakeUpCell.Columns ? MakeUpCell.RowStep / 2 : -MakeUpCell.RowStep / 2;
             var card = UiKit.Picture(grid.transform, PrefKeys.UnlockKey(row.CellName, i + 1), UiPaths.Card, x, y, MakeUpCell.Card, MakeUpCell.Card, hit: true);

@@ -185,6 +185,14 @@ public static partial class MakeUpRoom
     private static void Preload(MakeUpLook look, IReadOnlyList<MakeUpCategory> categories)
     {
         if (World.Current.Services.Resources is not PackagedResources res) return;
+        var paths = PicturePaths(look, categories).ToList();
+        HairLayers.WarmBacks(paths);
+        // Off the frame: the loading cover hides the room while its pictures arrive.
+        _ = res.PreloadInBackground(paths);
+    }
+
+    private static IEnumerable<string> PicturePaths(MakeUpLook look, IReadOnlyList<MakeUpCategory> categories)
+    {
         var paths = new List<string>
         {
             UiPaths.MakeupRoomBackground, UiPaths.VersusStageBackground, look.Face, look.Shoulders, look.EyesClosed, look.DefaultHair,
@@ -198,8 +206,6 @@ public static partial class MakeUpRoom
             if (row.CatalogSource is not null) paths.AddRange(row.CatalogSource().Select(item => item.getInGameImageName()));
         }
         paths.AddRange(UiPaths.Opponents);
-        HairLayers.WarmBacks(paths);
-        // Off the frame: the loading cover hides the room while its pictures arrive.
-        _ = res.PreloadInBackground(paths.Distinct());
+        return paths.Distinct();
     }
 }

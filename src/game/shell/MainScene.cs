@@ -15,6 +15,9 @@ public static class MainScene
     /// <summary>Screen templates by screen; each screen's folder registers its builder here.</summary>
     public static readonly System.Collections.Concurrent.ConcurrentDictionary<GameScene, Func<GameObject>> Screens = new();
 
+    /// <summary>What a screen's build can have made ahead, by screen; registered beside its builder.</summary>
+    public static readonly System.Collections.Concurrent.ConcurrentDictionary<GameScene, ScreenPreparation> Preparations = new();
+
     public static void Build() => Build(GameScene.MAINMENU);
 
     /// <summary>Builds the scene with <paramref name="screens"/> in place of the registered templates (tests).</summary>
@@ -33,6 +36,8 @@ public static class MainScene
         var nav = new GameObject("NavigationManager").AddComponent<NavigationManager>();
         nav.launchScene = launch;
         nav.templateBuilders = screens ?? Screens;
+        // Stand-in screens (tests) have nothing to make ahead.
+        if (screens is null) nav.preparations = Preparations;
     }
 
     private static void BuildSound()

@@ -25,6 +25,19 @@ public sealed class NavigationManager : Component
     public GameObject? runningScene;
     /// <summary>Builds a screen's template the first time it is shown, so start-up draws only the first screen.</summary>
     public IReadOnlyDictionary<GameScene, Func<GameObject>>? templateBuilders;
+    /// <summary>What a screen's build can have made ahead, while a screen leading to it shows; without, it is all made on the frame that opens it.</summary>
+    public IReadOnlyDictionary<GameScene, ScreenPreparation>? preparations;
+    private ScreenPreparations? ahead;
+
+    /// <summary>The screens each screen leads to in one step: what they read is made while it shows.</summary>
+    public static readonly IReadOnlyDictionary<GameScene, GameScene[]> Leads = new Dictionary<GameScene, GameScene[]>
+    {
+        [GameScene.SELECTIONVIEW] = [GameScene.MAKEUP, GameScene.FASHIONMAKEUP, GameScene.CAREERMODEMAKEUP, GameScene.CAREERMODEDRESSUP],
+        [GameScene.MAKEUP] = [GameScene.DRESSUP],
+        [GameScene.FASHIONMAKEUP] = [GameScene.FASHIONDRESSUP],
+        [GameScene.CAREERMODEMAKEUP] = [GameScene.CAREERMODEDRESSUP],
+        [GameScene.CAREERMODEDRESSUP] = [GameScene.CAREERMODEMAKEUP],
+    };
 
     protected internal override void Awake()
     {
@@ -44,7 +57,11 @@ public sealed class NavigationManager : Component
     public void SetGameScene(GameScene scene)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var ahead = Ahead();
+        var made = ahead?.Take(scene);
+        long waited = System.Diagnostics.Stopwatch.GetTimestamp();
         var template = Template(scene);
+        GC.KeepAlive(made); // its pictures stay until the template holds them
         long built = System.Diagnostics.Stopwatch.GetTimestamp();
         ForgetBuiltTemplates(except: scene);
         if (runningScene is { alive: true })
@@ -58,10 +75,19 @@ public sealed class NavigationManager : Component
         navigationStack.Push(scene);
         runningScene.SetActive(true);
         World.Current.ScreenName = scene.ToString();
-        Debug.Log(FormattableString.Invariant($"screen: {scene} opened in {Ms(start)} ms (template {Ms(start, built)} ms)"));
+        Debug.Log(FormattableString.Invariant($"screen: {scene} opened in {Ms(start)} ms (waited {Ms(start, waited)} ms for what was made ahead, template {Ms(waited, built)} ms)"));
+        if (ahead is not null)
+        {
+            var next = Leads.GetValueOrDefault(scene, []);
+            ahead.KeepOnly(next);
+            foreach (var lead in next) ahead.Start(lead);
+        }
         if (fromGame && IsGame(scene)) LastPlayed.Record(); // on to the game's next screen: it is being played
         TooltipView.Of(World.Current); // hover hints over every screen
     }
+
+    private ScreenPreparations? Ahead() =>
+        ahead ??= preparations is null ? null : new ScreenPreparations(preparations, World.Current.Services.Resources, World.Current.Services.Log);
 
     private static long Ms(long from, long? to = null) =>
         ((to ?? System.Diagnostics.Stopwatch.GetTimestamp()) - from) * 1000 / System.Diagnostics.Stopwatch.Frequency;

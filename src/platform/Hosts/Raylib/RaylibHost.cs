@@ -152,6 +152,7 @@ public sealed class RaylibHost : IDisposable
             }
 
             long t0 = Stopwatch.GetTimestamp();
+            var paused = GC.GetTotalPauseDuration();
             world.Step(dt);
             photos.Develop();
             long t1 = Stopwatch.GetTimestamp();
@@ -174,7 +175,7 @@ public sealed class RaylibHost : IDisposable
             if (stats.Add(t0, t1, t2, presented, drawList.Commands.Count, world.ScreenName ?? "", world.Scenes.ActiveIndex > 0) is { } shown)
                 log.Info($"window: {shown}");
             if (Ms(presented - t0) > HitchMs)
-                log.Info(System.FormattableString.Invariant($"window: frame {stats.Frames} took {Ms(presented - t0):0} ms (step {Ms(t1 - t0):0} ms, draw {Ms(t2 - t1):0} ms) on {world.ScreenName}"));
+                log.Info(System.FormattableString.Invariant($"window: frame {stats.Frames} took {Ms(presented - t0):0} ms (step {Ms(t1 - t0):0} ms, draw {Ms(t2 - t1):0} ms, collections {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms) on {world.ScreenName}"));
             if (stats.Frames == 1) log.Info($"window: first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             if (runner?.Finished == true) break;
         }

@@ -1,0 +1,19 @@
+using AisleRunway.Art.Ui;
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game;
+
+public static partial class DressUpRoom
+{
+    /// <summary>
+    /// What the room's build reads, made ahead on workers: every grid card with its pixels and tint, and
+    /// the room's own pictures, so the frame that builds it only lays it out.
+    /// </summary>
+    public static ScreenPreparation Preparation(DressUpLook look, IReadOnlyList<DressUpCategory> categories) => (res, stop) =>
+    {
+        var cells = categories.SelectMany(row => row.CatalogSource().Select(i => (i.getInGameImageName(), row.Slot == DressUpSlot.Earring)));
+        var held = new List<Sprite>(ItemThumbnails.Prepare(res, cells, stop));
+        held.AddRange(ScreenPreparations.Pictures(res, [UiPaths.DressupRoomBackground, look.Body, look.DefaultDress, look.PlainFace, look.DefaultHair], stop));
+        return held;
+    };
+}
