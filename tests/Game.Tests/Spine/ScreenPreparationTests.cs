@@ -1,0 +1,135 @@
+using AisleRunway.Platform;
+
+namespace AisleRunway.Game.Tests.Spine;
+
+/// <summary>Rooms whose pictures are made ahead on workers are built as they would be without, and the navigator waits for what it needs.</summary>
+public class ScreenPreparationTests
+{
+    public static TheoryData<GameScene> Rooms => new(GameScene.MAKEUP, GameScene.FASHIONMAKEUP, GameScene.DRESSUP, GameScene.FASHIONDRESSUP, GameScene.CAREERMODEDRESSUP);
+
+    // Every picture of the template as the player would see it: where it is, what it shows and its tint.
+    private static List<string> Pictures(GameObject template) =>
+        template.GetComponentsInChildren<Image>(includeInactive: true)
+            .Select(i => $"{Path(i.gameObject)}: {i.sprite?.texture.name} {i.sprite?.rect} {i.sprite?.texture.width}x{i.sprite?.texture.height} {i.color}")
+            .ToList();
+
+    private static string Path(GameObject o) => o.transform.parent is { } p ? Path(p.gameObject) + "/" + o.name : o.name;
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void A_room_built_while_its_pictures_are_still_being_made_is_the_room_built_without_them(GameScene room)
+    {
+        GameWorld.RegisterScreens();
+        var cold = new GameFixture();
+        var expected = Pictures(MainScene.Screens[room]());
+
+        var g = new GameFixture();
+        var res = g.World.Services.Resources;
+        using var gate = new ManualResetEventSlim();
+        object? result = null;
+        var preparing = new Thread(() =>
+        {
+            gate.Set();
+            result = MainScene.Preparations[room](res, CancellationToken.None);
+        });
+        preparing.Start();
+        gate.Wait();
+        g.World.MakeCurrent();
+        var built = MainScene.Screens[room]();
+        preparing.Join();
+        var made = Assert.IsType<List<Sprite>>(result);
+
+        Assert.Equal(expected, Pictures(built));
+        // Built while they were being made or after, the grids show the very cards that were made for it.
+        var after = MainScene.Screens[room]();
+        Assert.Equal(expected, Pictures(after));
+        foreach (var room_ in new[] { built, after })
+        {
+            var cards = room_.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.name is "Picture" or "Item").ToList();
+            Assert.NotEmpty(cards);
+            Assert.All(cards, c => Assert.Contains(c.sprite!, made));
+        }
+    }
+
+    private static (GameFixture G, Dictionary<GameScene, int> Built) WithPreparations(Dictionary<GameScene, ScreenPreparation> preparations)
+    {
+        var built = new Dictionary<GameScene, int>();
+        var screens = Enum.GetValues<GameScene>().ToDictionary(s => s, s => (Func<GameObject>)(() =>
+        {
+            built[s] = built.GetValueOrDefault(s) + 1;
+            return StandInScreens.Make(s.ToString());
+        }));
+        var g = new GameFixture().WithMainScene(GameScene.MAINMENU, screens);
+        g.Nav.preparations = preparations;
+        return (g, built);
+    }
+
+    [Fact]
+    public void A_screen_opened_before_its_preparation_ends_waits_for_it_and_the_ones_not_taken_are_stopped()
+    {
+        using var release = new ManualResetEventSlim();
+        var finished = new List<GameScene>();
+        var stopped = new List<GameScene>();
+        ScreenPreparation Slow(GameScene scene) => (_, stop) =>
+        {
+            // Until released, or stopped by the navigator.
+            while (!release.Wait(5))
+                if (stop.IsCancellationRequested) { lock (stopped) stopped.Add(scene); stop.ThrowIfCancellationRequested(); }
+            lock (finished) finished.Add(scene);
+            return scene;
+        };
+        var (g, built) = WithPreparations(new()
+        {
+            [GameScene.MAKEUP] = Slow(GameScene.MAKEUP),
+            [GameScene.FASHIONMAKEUP] = Slow(GameScene.FASHIONMAKEUP),
+        });
+
+        g.Nav.ReplaceScene(GameScene.SELECTIONVIEW);
+        g.Step();
+        Assert.Empty(finished);
+        // The player picks the wedding while the makeup room is still being made: the room waits for it.
+        var opening = new Thread(() => { Thread.Sleep(50); release.Set(); });
+        opening.Start();
+        g.Nav.ReplaceScene(GameScene.MAKEUP);
+        Assert.Equal([GameScene.MAKEUP], finished);
+        Assert.Equal(1, built[GameScene.MAKEUP]);
+        Assert.Equal("MAKEUP", g.Running.name);
+        opening.Join();
+        // The fashion room, queued behind it, was stopped before it made anything.
+        SpinWait.SpinUntil(() => { lock (stopped) lock (finished) return stopped.Count + finished.Count == 2; }, 2000);
+        Assert.DoesNotContain(GameScene.FASHIONMAKEUP, finished);
+    }
+
+    [Fact]
+    public void A_failed_preparation_is_logged_and_its_screen_is_built_without_it()
+    {
+        var (g, built) = WithPreparations(new() { [GameScene.DRESSUP] = (_, _) => throw new InvalidDataException("a damaged card") });
+
+        g.Nav.ReplaceScene(GameScene.MAKEUP);
+        g.Step();
+        g.Nav.ReplaceScene(GameScene.DRESSUP);
+        g.Step();
+
+        Assert.Equal("DRESSUP", g.Running.name);
+        Assert.Equal(1, built[GameScene.DRESSUP]);
+        Assert.True(g.Log.Contains(LogLevel.Warning, "screen DRESSUP: making it ahead failed (InvalidDataException: a damaged card)"));
+        Assert.Empty(g.Log.Errors);
+    }
+
+    [Fact]
+    public void Each_screen_prepares_the_screens_it_leads_to_and_only_those()
+    {
+        var started = new List<GameScene>();
+        var all = Enum.GetValues<GameScene>().ToDictionary(s => s, s => (ScreenPreparation)((_, _) => { lock (started) started.Add(s); return null; }));
+        var (g, _) = WithPreparations(all);
+
+        g.Nav.ReplaceScene(GameScene.SELECTIONVIEW);
+        g.Nav.ReplaceScene(GameScene.MAKEUP); // waits for its own, stops the three others
+        g.Nav.ReplaceScene(GameScene.DRESSUP);
+
+        Assert.Equal(GameScene.MAKEUP, started[0]);
+        Assert.Contains(GameScene.DRESSUP, started);
+        Assert.DoesNotContain(GameScene.WEDDINGSHOOT, started);
+        Assert.DoesNotContain(GameScene.MAINMENU, started);
+    }
+}
