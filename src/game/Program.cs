@@ -171,6 +171,8 @@ public static class Program
                 splashPictures.Wait();
                 GameWorld.Start(world);
                 code = host.Run(world, script, options.ScreenshotDirectory);
+                // Slow frames mean more when no picture had to be drawn: the smoke test reads this.
+                log.Info($"art: {ArtBook.Drawn} pictures drawn this run for want of a cached copy");
             }
         }
         finally

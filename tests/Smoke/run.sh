@@ -9,6 +9,9 @@
 #   SMOKE_PROJECT  the program to build and run, default src/game
 #   SMOKE_PROGRAM  a published program to run instead (no build, no SDK needed to run it)
 #   SMOKE_OUT      keep the screenshots and logs here, a folder per script (otherwise a temporary folder, kept only on failure)
+#   SMOKE_SLOW_FRAMES  "fail" (default): a frame over 100 ms after the splash fails a script whose run drew no
+#                  picture (a warm art cache) on a machine not busier than its cores; otherwise it is only
+#                  reported (a shared machine's load alone makes such frames). "report": never fail on it.
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
@@ -46,7 +49,7 @@ else
 fi
 
 play() {
-    local script name out data seed code shots previous shot file size spread differing status
+    local script name out data seed code shots previous shot file size spread differing status load
     script="$(realpath "$1")"
     name="$(basename "$script" .script)"
     out="$outs/$name"
@@ -56,6 +59,7 @@ play() {
     [[ -f "$seed" ]] && cp "$seed" "$data/progress.json"
 
     echo "smoke: playing $script on DISPLAY=$DISPLAY"
+    load="$(cut -d' ' -f1 /proc/loadavg 2>/dev/null || echo 0)"
     set +e
     # Photos the game saves go beside the screenshots, not into the player's own Pictures folder.
     ( cd "$out" && XDG_PICTURES_DIR="$out/pictures" timeout 300 "${program[@]}" --script "$script" --data-dir "$data" ) \
@@ -89,7 +93,29 @@ play() {
         fi
         previous="$file"
     done
+    slow_frames "$name" "$out/run.log" "$load"
     echo "smoke: $name passed (${#shots[@]} screenshots)"
+}
+
+# The window's end line counts the frames over 100 ms after the splash; with a warm cache there must be none.
+slow_frames() {
+    local name="$1" log="$2" load="$3" after drawn busy
+    after="$(sed -n 's/.* \([0-9]*\) after start-up).*/\1/p' "$log" | tail -1)"
+    drawn="$(sed -n 's/.*art: \([0-9]*\) pictures drawn this run.*/\1/p' "$log" | tail -1)"
+    [[ -n "$after" && -n "$drawn" ]] || failed "$name: the log has no frame report (window end line or art line missing)"
+    [[ "$after" -eq 0 ]] && { echo "smoke: $name: no frame over 100 ms after the splash"; return 0; }
+    echo "smoke: $name: $after frame(s) over 100 ms after the splash:" >&2
+    grep -E 'window: frame [0-9]+ took' "$log" | sed 's/^/smoke:   /' >&2 || true
+    busy="$(awk -v a="$load" -v b="$(cut -d' ' -f1 /proc/loadavg 2>/dev/null || echo 0)" -v n="$(nproc)" 'BEGIN { m = a > b ? a : b; if (m > n) print m }')"
+    if [[ "$drawn" -gt 0 ]]; then
+        echo "smoke: $name: not counted: the art cache was cold ($drawn pictures drawn this run)" >&2
+    elif [[ -n "$busy" ]]; then
+        echo "smoke: $name: not counted: the machine was busy (load $busy on $(nproc) cores)" >&2
+    elif [[ "${SMOKE_SLOW_FRAMES:-fail}" = report ]]; then
+        echo "smoke: $name: reported only (SMOKE_SLOW_FRAMES=report)" >&2
+    else
+        failed "$name: a frame over 100 ms after the splash with a warm art cache (SMOKE_SLOW_FRAMES=report to only report it)"
+    fi
 }
 
 for script in "$@"; do play "$script"; done

@@ -73,18 +73,29 @@ public static class ArtBook
         clips.Clear();
     }
 
+    private static int drawn;
+
+    /// <summary>Pictures drawn since start because no cache held them: none means the run was warm.</summary>
+    public static int Drawn => Volatile.Read(ref drawn);
+
     /// <summary>Told, in a sentence, when a cached picture was damaged and drawn again.</summary>
     public static Action<string>? CacheProblem { get; set; }
+
+    private static ArtImage DrawNow(IArtFamily family, string path)
+    {
+        Interlocked.Increment(ref drawn);
+        return family.Draw(path);
+    }
 
     private static ArtImage LoadOrDraw(IArtFamily family, string path)
     {
         var dir = CacheDirectory;
-        if (dir is null) return family.Draw(path);
+        if (dir is null) return DrawNow(family, path);
         SweepStaleOnce(dir);
         var file = FileOf(dir, family, path);
         var cached = ArtDiskCache.Read(file, out var outcome);
         if (cached is not null) return cached;
-        var image = family.Draw(path);
+        var image = DrawNow(family, path);
         bool replaced = ArtDiskCache.Write(file, image);
         if (outcome == ArtDiskCache.Outcome.Damaged)
             CacheProblem?.Invoke($"the cached picture \"{path}\" was damaged; drew it again{(replaced ? " and replaced the file" : ", but could not replace the file")}");

@@ -53,7 +53,7 @@ public static class CareerDressUpTemplate
 
         // The random dressing may draw any of these: have them drawn side by side, not one by one.
         if (World.Current.Services.Resources is PackagedResources res)
-            _ = res.PreloadInBackground(view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
+            _ = ScreenPreparations.PicturesInBackground(res, view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
         Sprite[] Pictures(List<BaseItem> items) => items.Select(i => UiKit.Sprite(i.getInGameImageName())).ToArray();
         view.DressList = Pictures(DataProvider.GetDressDataList());
         view.VeilList = Pictures(DataProvider.GetVeilDataList());

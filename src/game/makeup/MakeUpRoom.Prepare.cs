@@ -1,3 +1,4 @@
+using AisleRunway.Art;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -11,9 +12,12 @@ public static partial class MakeUpRoom
     public static ScreenPreparation Preparation(MakeUpLook look, IReadOnlyList<MakeUpCategory> categories) => (res, stop) =>
     {
         var held = ScreenPreparations.Pictures(res, PicturePaths(look, categories), stop);
-        var cells = categories.Where(row => row.Tools is null && row.CatalogSource is not null)
-            .SelectMany(row => row.CatalogSource!().Take(GridCells).Select(i => (i.getInGameImageName(), row.OneJewel)));
+        var catalogs = categories.Where(row => row.Tools is null && row.CatalogSource is not null).ToList();
+        var cells = catalogs.SelectMany(row => row.CatalogSource!().Take(GridCells).Select(i => (i.getInGameImageName(), row.OneJewel)));
         held.AddRange(ItemThumbnails.Prepare(res, cells, stop));
+        // The build asks every catalog item for its card's tint, shown in a grid or not.
+        Parallel.ForEach(catalogs.SelectMany(row => row.CatalogSource!()).Select(i => i.getInGameImageName()).Distinct(),
+            ScreenPreparations.Options(stop), path => ItemCards.IsPale(path));
         return held;
     };
 }

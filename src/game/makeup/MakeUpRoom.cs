@@ -188,7 +188,7 @@ public static partial class MakeUpRoom
         var paths = PicturePaths(look, categories).ToList();
         HairLayers.WarmBacks(paths);
         // Off the frame: the loading cover hides the room while its pictures arrive.
-        _ = res.PreloadInBackground(paths);
+        _ = ScreenPreparations.PicturesInBackground(res, paths);
     }
 
     private static IEnumerable<string> PicturePaths(MakeUpLook look, IReadOnlyList<MakeUpCategory> categories)

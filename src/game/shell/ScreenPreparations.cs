@@ -40,6 +40,16 @@ public sealed class ScreenPreparations(IReadOnlyDictionary<GameScene, ScreenPrep
         return made;
     }
 
+    /// <summary>
+    /// As <see cref="Pictures"/>, returning at once: for a screen's build that has its loading cover to
+    /// hide behind. On a few workers, so the frame that built it and the frames after keep their cores.
+    /// </summary>
+    public static Task PicturesInBackground(IResources res, IEnumerable<string> paths)
+    {
+        var list = paths.ToList();
+        return Task.Run(() => Pictures(res, list, CancellationToken.None));
+    }
+
     /// <summary>How a preparation spreads its pictures over workers.</summary>
     public static ParallelOptions Options(CancellationToken stop) => new() { CancellationToken = stop, MaxDegreeOfParallelism = Workers };
 

@@ -8,13 +8,15 @@ namespace AisleRunway.Platform;
 
 /// <summary>
 /// Photos in the window: the subjects' draw list replayed into an off-screen canvas of full canvas
-/// size, whatever the window's size, and read back between the world's step and the frame's drawing.
-/// The PNG is encoded on a worker, so the frame of the photo does not stall; the result is handed to
-/// the game on the main thread at a later frame.
+/// size, whatever the window's size. The drawing and the read-back fall in two frames, between the
+/// world's step and the frame's drawing, so neither frame carries both; turning the rows the right way
+/// up and the PNG encoding happen on a worker, and the result is handed to the game on the main thread
+/// at a later frame.
 /// </summary>
 internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log) : IPhotoCamera
 {
     private readonly List<(IReadOnlyList<GameObject> Subjects, Action<Photo?, string?> Done)> pending = new();
+    private readonly List<(RL.RenderTexture2D Target, Action<Photo?, string?> Done, double DrawMs)> drawn = new();
     private readonly DrawList list = new();
     private readonly ConcurrentQueue<(Action<Photo?, string?> Done, Photo? Photo, string? Why)> developed = new();
 
@@ -23,24 +25,41 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
     public void Develop()
     {
         while (developed.TryDequeue(out var r)) r.Done(r.Photo, r.Why);
+        // Last frame's drawings first: their pixels are read back now, a frame after they were drawn.
+        if (drawn.Count > 0)
+        {
+            var ready = drawn.ToArray();
+            drawn.Clear();
+            foreach (var (target, done, drawMs) in ready) ReadBack(target, done, drawMs);
+        }
         if (pending.Count == 0) return;
         var now = pending.ToArray();
         pending.Clear();
         foreach (var (subjects, done) in now)
         {
-            byte[] rgba;
-            try { rgba = Shoot(subjects); }
-            catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException)
-            {
-                done(null, e.Message);
-                continue;
-            }
-            Task.Run(() =>
-            {
-                try { developed.Enqueue((done, Encode(rgba), null)); }
-                catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException) { developed.Enqueue((done, null, e.Message)); }
-            });
+            long t0 = Stopwatch.GetTimestamp();
+            try { drawn.Add((Draw(subjects), done, Stopwatch.GetElapsedTime(t0).TotalMilliseconds)); }
+            catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException) { done(null, e.Message); }
         }
+    }
+
+    private void ReadBack(RL.RenderTexture2D target, Action<Photo?, string?> done, double drawMs)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        byte[] bottomUp;
+        try { bottomUp = Pixels(target); }
+        catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException)
+        {
+            done(null, e.Message);
+            return;
+        }
+        finally { UnloadRenderTexture(target); }
+        log.Info($"photo: {(int)Camera.CanvasWidth}x{(int)Camera.CanvasHeight} drawn in {drawMs:0} ms, read back a frame later in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
+        Task.Run(() =>
+        {
+            try { developed.Enqueue((done, Encode(TopDown(bottomUp)), null)); }
+            catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException) { developed.Enqueue((done, null, e.Message)); }
+        });
     }
 
     private Photo Encode(byte[] rgba)
@@ -62,34 +81,43 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
         return new Photo(w, h, rgba, bytes);
     }
 
-    /// <summary>Draws the subjects off screen and reads back their pixels, top row first.</summary>
-    private byte[] Shoot(IReadOnlyList<GameObject> subjects)
+    /// <summary>Draws the subjects into an off-screen canvas; its pixels are read back at the next frame.</summary>
+    private RL.RenderTexture2D Draw(IReadOnlyList<GameObject> subjects)
     {
-        long t0 = Stopwatch.GetTimestamp();
         int w = (int)Camera.CanvasWidth, h = (int)Camera.CanvasHeight;
         DrawListBuilder.BuildSubjects(subjects, list);
         // Painted layers drawn by the graphics card must be up to date before they are photographed.
         if (subjects.FirstOrDefault(o => o.alive)?.World is { } world) renderer.PrepareRenderTextures(world, list);
         var target = LoadRenderTexture(w, h);
         if (target.Id == 0) throw new InvalidOperationException("the graphics driver gave no off-screen canvas");
+        BeginTextureMode(target);
+        renderer.Draw(list, Letterbox.For(new Vector2(w, h)));
+        EndTextureMode();
+        return target;
+    }
+
+    /// <summary>The off-screen canvas's pixels as RGBA bytes, bottom row first as render textures keep them.</summary>
+    private static byte[] Pixels(RL.RenderTexture2D target)
+    {
+        var image = LoadImageFromTexture(target.Texture);
         try
         {
-            BeginTextureMode(target);
-            renderer.Draw(list, Letterbox.For(new Vector2(w, h)));
-            EndTextureMode();
-            var image = LoadImageFromTexture(target.Texture);
-            try
-            {
-                // Render textures read back bottom row first.
-                ImageFlipVertical(ref image);
-                ImageFormat(ref image, RL.PixelFormat.UncompressedR8G8B8A8);
-                var rgba = new byte[w * h * 4];
-                new ReadOnlySpan<byte>(image.Data, rgba.Length).CopyTo(rgba);
-                log.Info($"photo: {w}x{h} drawn and read back in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
-                return rgba;
-            }
-            finally { UnloadImage(image); }
+            if (image.Data == null) throw new InvalidOperationException("the graphics driver gave the photo's pixels back empty");
+            ImageFormat(ref image, RL.PixelFormat.UncompressedR8G8B8A8);
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return bytes;
         }
-        finally { UnloadRenderTexture(target); }
+        finally { UnloadImage(image); }
+    }
+
+    /// <summary>The rows turned the other way up, top row first as photos are kept.</summary>
+    internal static byte[] TopDown(byte[] bottomUp)
+    {
+        int stride = (int)Camera.CanvasWidth * 4, rows = bottomUp.Length / stride;
+        var topDown = new byte[bottomUp.Length];
+        for (int y = 0; y < rows; y++)
+            bottomUp.AsSpan((rows - 1 - y) * stride, stride).CopyTo(topDown.AsSpan(y * stride, stride));
+        return topDown;
     }
 }
