@@ -1,4 +1,5 @@
 using System.Numerics;
+using AisleRunway.Art;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -22,6 +23,8 @@ public abstract class PhotoShootScreen : Component
     public GameObject character = null!;
     public GameObject levelEndParticles = null!;
     public GameObject? characterStanding;
+    /// <summary>The node she breathes and sways in, placed where the shoot stands her.</summary>
+    public GameObject? characterLife;
 
     private int bgCounter;
 
@@ -68,12 +71,23 @@ public abstract class PhotoShootScreen : Component
             return;
         }
         characterStanding = handed;
-        var t = handed.transform;
-        t.SetParent(character.transform, false);
+        // She moves in a node of her own, so whatever stands on her moves with her and the stand's
+        // tweens (the winner's walk, the zoom) and its plate and badge are left alone.
+        if (characterLife is not { alive: true })
+        {
+            characterLife = new GameObject("IdleLife", character.transform);
+            characterLife.AddComponent<IdleLife>().feetY = BodyLayout.SoleY;
+        }
+        var life = characterLife.transform;
         float s = CharacterScale;
-        t.localScale = new Vector3(s, s, s);
-        t.SetAsFirstSibling();
-        t.localPosition = CharacterPosition;
+        life.localScale = new Vector3(s, s, s);
+        life.localPosition = CharacterPosition;
+        life.SetAsFirstSibling();
+        var t = handed.transform;
+        t.SetParent(life, false);
+        t.localScale = Vector3.One;
+        t.localPosition = Vector3.Zero;
+        t.localRotation = Quaternion.Identity;
         handed.SetActive(true);
     }
 

@@ -33,6 +33,9 @@ public static partial class WeddingShootTemplate
         // scaled back up so plate and badge match the player's. She comes as a bride or as a model,
         // whichever the player dressed; the shoot shows one figure and hands its parts to the result.
         var figures = UiKit.Node(rival.transform, "Figure").transform;
+        // She breathes and sways out of step with the bride, her sparkle points with her.
+        var life = figures.gameObject.AddComponent<IdleLife>();
+        (life.feetY, life.phase) = (BodyLayout.SoleY, IdleLife.SwaySeconds / 2);
         var brideRival = RivalFigure(figures, ShootTheme.Wedding);
         var modelRival = RivalFigure(figures, ShootTheme.Fashion);
         modelRival.gameObject.SetActive(false);

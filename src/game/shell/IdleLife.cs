@@ -15,6 +15,8 @@ public sealed class IdleLife : Component
 
     /// <summary>The feet, in this object's own units: the point the sway turns about.</summary>
     public float feetY;
+    /// <summary>Where in her breath and sway she starts, in seconds: two figures side by side do not move as one.</summary>
+    public float phase;
 
     private Vector3 basePosition, baseScale = Vector3.One;
     private float clock, reaction = -1;
@@ -23,6 +25,7 @@ public sealed class IdleLife : Component
     {
         basePosition = transform.localPosition;
         baseScale = transform.localScale;
+        clock = phase;
     }
 
     /// <summary>The lift of a pleased character: up on her toes and back, once.</summary>

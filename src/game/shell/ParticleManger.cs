@@ -12,11 +12,15 @@ public sealed class ParticleManger : Component
 
     protected internal override void Awake() => SingleInstance.Claim(this);
 
-    /// <summary>A burst at <paramref name="obj"/>'s world position, outside any screen, gone after 2 s.</summary>
+    /// <summary>
+    /// A burst at <paramref name="obj"/>, outside any screen, gone after 2 s. It keeps to obj while
+    /// obj moves (a breathing figure, a winner's walk), without taking on its scale or turn.
+    /// </summary>
     public void ShowStarParticle(GameObject obj)
     {
         if (StarParticle is null) return;
         var burst = SceneObjects.Instantiate(StarParticle, obj.transform.position);
+        burst.AddComponent<StayOn>().target = obj.transform;
         SceneObjects.Destroy(burst, 2f);
     }
 }

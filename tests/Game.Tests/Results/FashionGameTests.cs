@@ -39,7 +39,7 @@ public class FashionGameTests
         Assert.Equal(ShootTheme.Fashion, shoot.theme);
         Assert.Same(shoot.fashionBackdrop, shoot.weddingBg.sprite);
         var model = shoot.characterStanding!;
-        Assert.Same(shoot.character.transform, model.transform.parent);
+        WeddingGame.AssertStands(shoot, WeddingShootView.SingleStandingPosition, WeddingShootView.StandingScale);
         var gm = GameManager.instance;
         foreach (var row in DressUpCategories.Fashion)
         {

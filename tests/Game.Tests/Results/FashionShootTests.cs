@@ -81,9 +81,7 @@ public class FashionShootTests
         s.G.Advance(0.15f);
         var view = s.Fashion;
         var model = view.characterStanding!;
-        Assert.Same(view.character.transform, model.transform.parent);
-        Assert.Equal(FashionShootView.StandingPosition, model.transform.localPosition);
-        Assert.Equal(new Vector3(0.72f), model.transform.localScale);
+        WeddingGame.AssertStands(view, FashionShootView.StandingPosition, 0.72f);
         Assert.True(model.activeSelf);
         Assert.False(s.Shows("buttons"));
 

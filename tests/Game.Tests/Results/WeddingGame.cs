@@ -268,6 +268,26 @@ internal sealed class WeddingGame
 
     public static Vector3 Local(GameObject o) => o.transform.localPosition;
 
+    /// <summary>
+    /// She stands in the shoot's stand, in the node she breathes in, behind the stand's plate and badge,
+    /// with her feet where <paramref name="position"/> and <paramref name="scale"/> put them, at any
+    /// moment of her breath and sway.
+    /// </summary>
+    public static void AssertStands(PhotoShootScreen shoot, Vector3 position, float scale)
+    {
+        var figure = shoot.characterStanding!.transform;
+        var life = shoot.characterLife!.transform;
+        var stand = shoot.character.transform;
+        Assert.Same(life, figure.parent);
+        Assert.Same(stand, life.parent);
+        Assert.Equal(0, life.GetSiblingIndex());
+        var feet = stand.InverseTransformPoint(figure.TransformPoint(new Vector3(0, Art.BodyLayout.SoleY, 0)));
+        var planted = position + new Vector3(0, Art.BodyLayout.SoleY * scale, 0);
+        Assert.True(Vector3.Distance(planted, feet) < 0.5f, $"her feet are at {feet}, not {planted}");
+        float size = figure.lossyScale.Y / stand.lossyScale.Y;
+        Assert.InRange(size, scale * 0.97f, scale * 1.03f);
+    }
+
     private void Expect(string screen)
     {
         if (Running != screen) throw new InvalidOperationException($"expected the {screen} screen, but {Running} is running");

@@ -16,10 +16,7 @@ public class WeddingGameTests
         var shoot = g.Shoot;
         var bride = shoot.characterStanding!;
         Assert.Equal("dressedGirl(Clone)", bride.name);
-        Assert.Same(shoot.character.transform, bride.transform.parent);
-        Assert.Equal(0, bride.transform.GetSiblingIndex());
-        Assert.Equal(WeddingShootView.SingleStandingPosition, WeddingGame.Local(bride));
-        Assert.Equal(0.6f, bride.transform.localScale.X);
+        WeddingGame.AssertStands(shoot, WeddingShootView.SingleStandingPosition, 0.6f);
         Assert.True(shoot.cameraButton.interactable);
         Assert.False(g.Shows("AiCharacter"));
         Assert.False(g.Shows("PlayerScore"));
@@ -58,7 +55,7 @@ public class WeddingGameTests
         Assert.Equal("3", g.TextOf("WaitingText"));
         Assert.True(g.Shows("Judges"));
         Assert.Same(shoot.MultiplayerBg, shoot.weddingBg.sprite);
-        Assert.Equal(WeddingShootView.VersusStandingPosition, WeddingGame.Local(shoot.characterStanding!));
+        WeddingGame.AssertStands(shoot, WeddingShootView.VersusStandingPosition, 0.6f);
         Assert.False(g.Shows("AiCharacter"));
         g.Advance(1f);
         Assert.Equal("2", g.TextOf("WaitingText"));
