@@ -28,7 +28,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         var blush = who == Who.Bride ? Colour.Hex(0xF2A7A0) : Colour.Hex(0xB8665A);
 
         using var body = Silhouette();
-        using var fill = SKShader.CreateLinearGradient(new SKPoint(Cx - 150, 0), new SKPoint(Cx + 150, 0), [shade, skin, Colour.Mix(skin, lit, 0.5f), skin, shade], [0, 0.3f, 0.45f, 0.65f, 1], SKShaderTileMode.Clamp);
+        using var fill = Gradients.Linear(Cx - 150, 0, Cx + 150, 0, [shade, skin, Colour.Mix(skin, lit, 0.5f), skin, shade], [0, 0.3f, 0.45f, 0.65f, 1]);
         using var hi = new SKPath();
         hi.AddOval(Ink.R(Cx - 95, 370, Cx - 30, 180));
         hi.AddOval(Ink.R(Cx - 95, -200, Cx - 60, -420));
@@ -173,7 +173,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         c.Save();
         using (var inside = path.Op(body, SKPathOp.Intersect)) c.ClipPath(inside, SKClipOperation.Intersect, true);
         c.SaveLayer();
-        using (var p = new SKPaint { Shader = trunk, IsAntialias = true }) c.DrawPath(path, p);
+        using (var p = Paint.Fill(trunk)) c.DrawPath(path, p);
         using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(arm.Shoulder.Y + 40, arm.Shoulder.Y - 60, new SKColor(0, 0, 0, 255), new SKColor(0, 0, 0, 0)) })
             c.DrawRect(Ink.R(arm.Shoulder.X - 400, arm.Shoulder.Y + 200, arm.Shoulder.X + 400, -1000), m); // the whole arm: outside a mask nothing fades
         c.Restore();

@@ -162,9 +162,9 @@ internal static class DressKit
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
         var dk = Colour.Deep(col, 0.3f);
-        using (var side = Paint.Fill(SKShader.CreateLinearGradient(new SKPoint(b.Left, 0), new SKPoint(b.Right, 0),
+        using (var side = Paint.Fill(Gradients.Linear(b.Left, 0, b.Right, 0,
                    [Colour.Alpha(dk, 0.35f), Colour.Alpha(dk, 0), Colour.Alpha(SKColors.White, sheen), Colour.Alpha(dk, 0), Colour.Alpha(dk, 0.3f)],
-                   [0, 0.25f, 0.4f, 0.62f, 1], SKShaderTileMode.Clamp)))
+                   [0, 0.25f, 0.4f, 0.62f, 1])))
             c.DrawRect(b, side);
         if (!float.IsNaN(foldFocusY) && folds > 0)
         {
@@ -180,7 +180,7 @@ internal static class DressKit
             pos[^1] = 1;
             for (int i = 1; i < pos.Length; i++) pos[i] = Math.Max(pos[i], pos[i - 1]);
             var focus = new SKPoint(Cx, foldFocusY);
-            using var sweep = SKShader.CreateSweepGradient(focus, cols, pos);
+            using var sweep = Gradients.Sweep(focus.X, focus.Y, cols, pos);
             float fade = Math.Max(60, (foldFocusY - b.Top) * 0.25f);
             using var mask = Gradients.Vertical(foldFocusY - fade * 0.6f, foldFocusY - fade * 1.8f, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255));
             using var comp = SKShader.CreateCompose(sweep, mask, SKBlendMode.DstIn);

@@ -98,7 +98,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         var cols = new SKColor[rays * 2 + 1];
         for (int i = 0; i < cols.Length; i++)
             cols[i] = i % 2 == 0 ? Colour.Alpha(Colour.Deep(tint, 0.35f), 0.12f + 0.1f * Ink.Hash(i, salt)) : Colour.Alpha(SKColors.White, 0.3f * Ink.Hash(i, salt + 1));
-        using (var sweep = SKShader.CreateSweepGradient(new SKPoint(Cx, CrownY), cols))
+        using (var sweep = Gradients.Sweep(Cx, CrownY, cols))
         using (var p = Paint.Fill(sweep))
             c.DrawRect(path.Bounds, p);
         c.Restore();

@@ -296,7 +296,7 @@ public static class ArtExport
         using var typeface = SKTypeface.FromFamilyName("DejaVu Sans") ?? SKTypeface.Default;
         using var titleFont = new SKFont(typeface, 26) { Embolden = true };
         using var labelFont = new SKFont(typeface, 13);
-        using var inkPaint = new SKPaint { Color = ink, IsAntialias = true };
+        using var inkPaint = Paint.Fill(ink);
         using var light = new SKPaint { Color = checkLight };
         using var dark = new SKPaint { Color = checkDark };
         using var frame = new SKPaint { Color = new SKColor(0xC8, 0xC0, 0xC8), IsStroke = true, StrokeWidth = 1 };

@@ -220,7 +220,7 @@ internal static class HairKit
             }
         using var v = SKVertices.CreateCopy(SKVertexMode.Triangles, pos, tex, null, idx);
         using var shader = image.ToShader(tileX, tileY, new SKSamplingOptions(SKFilterMode.Linear));
-        using var p = new SKPaint { Shader = shader, IsAntialias = true };
+        using var p = Paint.Fill(shader);
         c.DrawVertices(v, SKBlendMode.Modulate, p);
     }
 

@@ -41,21 +41,19 @@ public static class AppIcon
     private static void Tile(SKCanvas c)
     {
         var rect = new SKRect(16, 16, 496, 496);
-        using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0x5A, 0x1E, 0x3C, 90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8) };
+        using var shadow = Paint.Soft(new SKColor(0x5A, 0x1E, 0x3C, 90), 8);
         c.DrawRoundRect(new SKRect(rect.Left, rect.Top + 8, rect.Right, rect.Bottom + 8), 104, 104, shadow);
         using var fill = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Bottom),
-                [new SKColor(0xFF, 0x9C, 0xC2), new SKColor(0xE0, 0x3E, 0x7E), new SKColor(0xA8, 0x2A, 0x6A)],
-                [0f, 0.55f, 1f], SKShaderTileMode.Clamp),
+            Shader = Gradients.Vertical(rect.Top, rect.Bottom,
+                [new SKColor(0xFF, 0x9C, 0xC2), new SKColor(0xE0, 0x3E, 0x7E), new SKColor(0xA8, 0x2A, 0x6A)], [0f, 0.55f, 1f]),
         };
         c.DrawRoundRect(rect, 104, 104, fill);
         using var gloss = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, rect.Top), new SKPoint(0, rect.Top + 220),
-                [SKColors.White.WithAlpha(110), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp),
+            Shader = Gradients.Vertical(rect.Top, rect.Top + 220, SKColors.White.WithAlpha(110), SKColors.White.WithAlpha(0)),
         };
         c.DrawRoundRect(new SKRect(rect.Left + 18, rect.Top + 14, rect.Right - 18, rect.Top + 240), 88, 88, gloss);
     }
@@ -83,13 +81,13 @@ public static class AppIcon
         using var fill = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(150, 0), new SKPoint(400, 0),
-                [SKColors.White, new SKColor(0xFF, 0xF4, 0xEA), new SKColor(0xF2, 0xDF, 0xE8)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
+            Shader = Gradients.Linear(150, 0, 400, 0,
+                [SKColors.White, new SKColor(0xFF, 0xF4, 0xEA), new SKColor(0xF2, 0xDF, 0xE8)], [0f, 0.5f, 1f]),
         };
         c.DrawPath(path, fill);
 
         // The waist band in champagne gold, so the two halves of the gown read at 48 px.
-        using var band = new SKPaint { IsAntialias = true, Color = new SKColor(0xE8, 0xB9, 0x4F) };
+        using var band = Paint.Fill(new SKColor(0xE8, 0xB9, 0x4F));
         c.DrawRoundRect(new SKRect(222, 238, 290, 260), 10, 10, band);
         using var fold = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round, Color = new SKColor(0xE6, 0xC8, 0xD6) };
         c.DrawLine(256, 270, 256, 430, fold);
@@ -106,9 +104,9 @@ public static class AppIcon
         path.QuadTo(x, y, x - r, y);
         path.QuadTo(x, y, x, y - r);
         path.Close();
-        using var glow = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.25f) };
+        using var glow = Paint.Soft(SKColors.White.WithAlpha(120), r * 0.25f);
         c.DrawPath(path, glow);
-        using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xE9, 0xA6) };
+        using var fill = Paint.Fill(new SKColor(0xFF, 0xE9, 0xA6));
         c.DrawPath(path, fill);
     }
 }

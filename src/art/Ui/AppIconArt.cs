@@ -106,7 +106,7 @@ public sealed class AppIconArt : IArtFamily
 
     private static void FillRect(SKCanvas c, SKRect r, SKShader shader)
     {
-        using var p = new SKPaint { IsAntialias = true, Shader = shader };
+        using var p = Paint.Fill(shader);
         c.DrawRect(r, p);
     }
 }

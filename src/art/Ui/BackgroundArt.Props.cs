@@ -166,7 +166,7 @@ internal sealed partial class BackgroundArt
     {
         using var shaft = new SKPath();
         shaft.AddRect(new SKRect(x - width / 2, top + 60, x + width / 2, bottom - 50));
-        using var sp = new SKPaint { IsAntialias = true, Shader = Gradients.Linear(new SKPoint(x - width / 2, 0), new SKPoint(x + width / 2, 0), tone.Dark, tone.Light, tone.Mid, tone.Dark) };
+        using var sp = Paint.Fill(Gradients.Linear(new SKPoint(x - width / 2, 0), new SKPoint(x + width / 2, 0), tone.Dark, tone.Light, tone.Mid, tone.Dark));
         c.DrawPath(shaft, sp);
         using (var flute = Paint.Stroke(tone.Rim.WithAlpha(70), 4))
             for (int i = 1; i < 5; i++) c.DrawLine(x - width / 2 + width * i / 5, top + 70, x - width / 2 + width * i / 5, bottom - 60, flute);

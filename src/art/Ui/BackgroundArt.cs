@@ -53,7 +53,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
                 rays.LineTo(w / 2f + (float)Math.Cos(a1) * h, h * 0.4f + (float)Math.Sin(a1) * h);
                 rays.Close();
             }
-            using var p = new SKPaint { IsAntialias = true, Shader = Gradients.Radial(w / 2f, h * 0.4f, h * 0.6f, Palette.White.WithAlpha(90), Palette.White.WithAlpha(0)) };
+            using var p = Paint.Fill(Gradients.Radial(w / 2f, h * 0.4f, h * 0.6f, Palette.White.WithAlpha(90), Palette.White.WithAlpha(0)));
             c.DrawPath(rays, p);
         }
         // Two interlocked rings, faint, as a watermark.
@@ -82,7 +82,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
         Paint.Halo(c, w / 2f, 760, 520, Palette.White.WithAlpha(120));
         // Floor and a round rug.
         Scenery.Gradient(c, new SKRect(0, 1440, w, h), [Colour.Hex(0xE9A9C2), Colour.Hex(0xF4C5D6), Colour.Hex(0xE39CB8)]);
-        using (var sheen = new SKPaint { IsAntialias = true, Shader = Gradients.Vertical(1440, 1600, Palette.White.WithAlpha(110), Palette.White.WithAlpha(0)) })
+        using (var sheen = Paint.Fill(Gradients.Vertical(1440, 1600, Palette.White.WithAlpha(110), Palette.White.WithAlpha(0))))
             c.DrawRect(0, 1440, w, 160, sheen);
         using (var skirting = Paint.Fill(Colour.Hex(0xFFF5F0))) c.DrawRect(0, 1420, w, 26, skirting);
         using (var rug = Shape.Oval(new SKRect(150, 1560, w - 150, 1820)))

@@ -82,7 +82,7 @@ internal sealed partial class UiKitArt
         }
         veil.CubicTo(560, h - 10, 260, 300, comb.X, comb.Y + 22);
         veil.Close();
-        using (var p = new SKPaint { IsAntialias = true, Shader = Gradients.Linear(comb, hemBottom, Palette.White.WithAlpha(250), Palette.LilacPale.WithAlpha(240), Colour.Hex(0xF9D5E3, 235)) })
+        using (var p = Paint.Fill(Gradients.Linear(comb, hemBottom, Palette.White.WithAlpha(250), Palette.LilacPale.WithAlpha(240), Colour.Hex(0xF9D5E3, 235))))
             c.DrawPath(veil, p);
         Paint.StrokePath(c, veil, Colour.Shade(Palette.Lilac, 0.9f), 3.5f);
         // Folds radiate from the comb, as gathered tulle does.

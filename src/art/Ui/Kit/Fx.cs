@@ -60,7 +60,7 @@ internal static class Fx
     /// <summary>A flat white glyph lifted off its button by a soft shadow of the button's own shade.</summary>
     public static void Glyph(SKCanvas c, SKPath glyph, SKColor shadow, SKColor? fill = null, float drop = 4f)
     {
-        using (var sp = new SKPaint { IsAntialias = true, Color = shadow.WithAlpha(150) })
+        using (var sp = Paint.Fill(shadow.WithAlpha(150)))
         {
             c.Save();
             c.Translate(0, drop);

@@ -13,7 +13,7 @@ internal static class Scenery
     {
         if (colors.Any(col => col.Alpha != 255) || colors.Length < 2)
         {
-            using var shaded = new SKPaint { Shader = SKShader.CreateLinearGradient(new SKPoint(0, r.Top), new SKPoint(0, r.Bottom), colors, stops, SKShaderTileMode.Clamp) };
+            using var shaded = new SKPaint { Shader = Gradients.Linear(0, r.Top, 0, r.Bottom, colors, stops) };
             c.DrawRect(r, shaded);
             return;
         }
@@ -44,10 +44,10 @@ internal static class Scenery
         path.LineTo(to.X - n.X * endWidth / 2, to.Y - n.Y * endWidth / 2);
         path.LineTo(from.X - n.X * startWidth / 2, from.Y - n.Y * startWidth / 2);
         path.Close();
-        using var p = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(from, to, new[] { color, color.WithAlpha((byte)(color.Alpha / 3)), color.WithAlpha(0) }, new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp) };
+        using var p = Paint.Fill(Gradients.Linear(from.X, from.Y, to.X, to.Y, [color, color.WithAlpha((byte)(color.Alpha / 3)), color.WithAlpha(0)], [0f, 0.6f, 1f]));
         c.DrawPath(path, p);
         // A pool of light where the beam lands.
-        using var pool = new SKPaint { IsAntialias = true, Shader = Gradients.Radial(to.X, to.Y, endWidth * 0.55f, color.WithAlpha((byte)(color.Alpha / 2)), color.WithAlpha(0)) };
+        using var pool = Paint.Fill(Gradients.Radial(to.X, to.Y, endWidth * 0.55f, color.WithAlpha((byte)(color.Alpha / 2)), color.WithAlpha(0)));
         c.DrawOval(new SKRect(to.X - endWidth * 0.55f, to.Y - endWidth * 0.16f, to.X + endWidth * 0.55f, to.Y + endWidth * 0.16f), pool);
     }
 
@@ -74,10 +74,10 @@ internal static class Scenery
         float lx = Math.Min(outerX, innerX) - 40, rx = Math.Max(outerX, innerX) + 40;
         var colors = new List<SKColor>();
         for (int i = 0; i <= folds * 2; i++) colors.Add(i % 2 == 0 ? tone.Dark : tone.Light);
-        using (var p = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(lx, 0), new SKPoint(rx, 0), colors.ToArray(), null, SKShaderTileMode.Clamp) })
+        using (var p = Paint.Fill(Gradients.Horizontal(lx, rx, colors.ToArray())))
             c.DrawPath(shape, p);
         // Top-to-bottom shading so the drape sinks into the floor.
-        using (var p = new SKPaint { IsAntialias = true, Shader = Gradients.Vertical(top, bottom, tone.Mid.WithAlpha(0), tone.Mid.WithAlpha(40), tone.Rim.WithAlpha(110)) })
+        using (var p = Paint.Fill(Gradients.Vertical(top, bottom, tone.Mid.WithAlpha(0), tone.Mid.WithAlpha(40), tone.Rim.WithAlpha(110))))
             c.DrawPath(shape, p);
         Paint.StrokePath(c, shape, tone.Rim.WithAlpha(120), 2.5f);
         // Gold tie-back.
