@@ -12,10 +12,9 @@ public abstract partial class DressUpScreen
     /// <summary>What one category shows and counts, enough to put it back exactly.</summary>
     private readonly record struct Worn(BaseItem? Selection, Sprite? Sprite, bool Shown, int Done, bool Ticked, bool OtherDress);
 
-    /// <summary>Which flow buttons show, and in which open grid (-1: the category menu).</summary>
-    private readonly record struct Flow(int Place, bool Next, bool Skip, bool Submit);
-
-    private (int Category, Worn Before, Flow Flow)? choosing;
+    private (int Category, Worn Before, StepFlow.Shown Flow)? choosing;
+    private StepFlow? flow;
+    private StepFlow Flow => flow ??= new(() => StepFlow.OpenGrid(Grids), () => Next, () => SkipBtn, () => SubmitBtn);
 
     /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
     protected virtual System.Numerics.Vector2 LookToolsAt => new(-330, 880);
@@ -44,7 +43,7 @@ public abstract partial class DressUpScreen
     /// <summary>A click that will put an item on: remember the category as it was, once per flight.</summary>
     private void ChoiceStarting(int category)
     {
-        if (flagBtnClick && choosing is null) choosing = (category, WornIn(category), FlowNow());
+        if (flagBtnClick && choosing is null) choosing = (category, WornIn(category), Flow.Now());
     }
 
     private void ChoiceLanded(int category)
@@ -52,39 +51,7 @@ public abstract partial class DressUpScreen
         if (choosing is not { } c || c.Category != category) return;
         choosing = null;
         var after = WornIn(category);
-        RecordStep(c.Flow, () => PutOn(category, c.Before), () => PutOn(category, after));
-    }
-
-    private Flow FlowNow()
-    {
-        int place = -1;
-        for (int i = 0; i < Grids.Length; i++)
-            if (Grids[i].activeSelf) { place = i; break; }
-        return new Flow(place, Next.activeSelf, SkipBtn.activeSelf, SubmitBtn.activeSelf);
-    }
-
-    /// <summary>
-    /// A step whose flow buttons go back and forth with it: undone or redone in the grid (or menu) where
-    /// it was made, Next, Skip and Submit show as they did on that side of it; elsewhere they belong to
-    /// where the player is. Submit still follows every category being done.
-    /// </summary>
-    private void RecordStep(Flow before, Action undo, Action redo)
-    {
-        var otherSide = before;
-        void Turn(Action apply)
-        {
-            var now = FlowNow();
-            if (now.Place == otherSide.Place)
-            {
-                Next.SetActive(otherSide.Next);
-                SkipBtn.SetActive(otherSide.Skip);
-                SubmitBtn.SetActive(otherSide.Submit);
-            }
-            otherSide = now;
-            apply();
-            AfterLookChange();
-        }
-        History.Record(() => Turn(undo), () => Turn(redo));
+        Flow.Record(History, c.Flow, () => PutOn(category, c.Before), () => PutOn(category, after), AfterLookChange);
     }
 
     /// <summary>Submit is offered only while every category is done, also after an undo.</summary>
@@ -105,7 +72,7 @@ public abstract partial class DressUpScreen
     {
         var gm = GameManager.instance;
         var random = World.Current.Services.Random;
-        var flow = FlowNow();
+        var shown = Flow.Now();
         var before = new Worn[Categories.Count];
         for (int c = 0; c < before.Length; c++) before[c] = WornIn(c);
         bool changed = false;
@@ -137,7 +104,7 @@ public abstract partial class DressUpScreen
         for (int c = 0; c < after.Length; c++) after[c] = WornIn(c);
         AfterLookChange();
         if (!SubmitBtn.activeSelf) Next.SetActive(true);
-        RecordStep(flow, () => { for (int c = 0; c < before.Length; c++) PutOn(c, before[c]); },
-            () => { for (int c = 0; c < after.Length; c++) PutOn(c, after[c]); });
+        Flow.Record(History, shown, () => { for (int c = 0; c < before.Length; c++) PutOn(c, before[c]); },
+            () => { for (int c = 0; c < after.Length; c++) PutOn(c, after[c]); }, AfterLookChange);
     }
 }

@@ -8,12 +8,11 @@ public abstract partial class MakeUpScreen
     /// <summary>Item choices and paint strokes as steps to take back; purchases are never among them.</summary>
     public LookHistory History { get; } = new();
     public LookTools? Tools { get; private set; }
+    private StepFlow? flow;
+    private StepFlow Flow => flow ??= new(() => StepFlow.OpenGrid(itemGrids), () => Next, () => SkipBtn, () => SubmitBtn);
 
     /// <summary>What one item category shows, enough to put it back exactly.</summary>
     private readonly record struct Worn(BaseItem? Selection, (Sprite? Sprite, bool Enabled)[] Layers);
-
-    /// <summary>Which flow buttons show, and in which open grid (-1: the category menu).</summary>
-    private readonly record struct Flow(int Place, bool Next, bool Skip, bool Done);
 
     /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
     protected virtual System.Numerics.Vector2 LookToolsAt => new(-150, 860);
@@ -26,13 +25,13 @@ public abstract partial class MakeUpScreen
         {
             if (paint.GetComponent<ApplicatorListener>() is not { } tool) continue;
             PaintSnapshot? before = null;
-            var flow = default(Flow);
-            tool.onDragStarted.Add(() => { before = paint.TakeSnapshot(); flow = FlowNow(); });
+            var shown = default(StepFlow.Shown);
+            tool.onDragStarted.Add(() => { before = paint.TakeSnapshot(); shown = Flow.Now(); });
             tool.onDragEnded.Add(() =>
             {
                 if (before is not { } b || !b.Differs()) return;
                 var after = paint.TakeSnapshot();
-                RecordStep(flow, () => PaintTexture2D.Restore(b), () => PaintTexture2D.Restore(after));
+                Flow.Record(History, shown, () => PaintTexture2D.Restore(b), () => PaintTexture2D.Restore(after));
                 before = null;
             });
         }
@@ -70,42 +69,11 @@ public abstract partial class MakeUpScreen
     /// <summary>Applies an item as one step of the history.</summary>
     private void ApplyAsStep(MakeUpCategory row, BaseItem item)
     {
-        var flow = FlowNow();
+        var shown = Flow.Now();
         var before = WornIn(row);
         ApplyItem(row, item);
         var after = WornIn(row);
-        RecordStep(flow, () => PutOn(row, before), () => PutOn(row, after));
-    }
-
-    private Flow FlowNow()
-    {
-        int place = -1;
-        for (int i = 0; i < itemGrids.Length; i++)
-            if (itemGrids[i].activeSelf) { place = i; break; }
-        return new Flow(place, Next?.activeSelf == true, SkipBtn?.activeSelf == true, SubmitBtn?.activeSelf == true);
-    }
-
-    /// <summary>
-    /// A step whose flow buttons go back and forth with it: Next shows because of a choice, so an undo
-    /// where the choice was made shows the buttons as they were before it, and a redo as they were
-    /// after. Somewhere else (another grid, the menu) the buttons belong to where the player is.
-    /// </summary>
-    private void RecordStep(Flow before, Action undo, Action redo)
-    {
-        var otherSide = before;
-        void Turn(Action apply)
-        {
-            var now = FlowNow();
-            if (now.Place == otherSide.Place)
-            {
-                Next?.SetActive(otherSide.Next);
-                SkipBtn?.SetActive(otherSide.Skip);
-                SubmitBtn?.SetActive(otherSide.Done);
-            }
-            otherSide = now;
-            apply(); // the lens rule for Done has the last word
-        }
-        History.Record(() => Turn(undo), () => Turn(redo));
+        Flow.Record(History, shown, () => PutOn(row, before), () => PutOn(row, after));
     }
 
     /// <summary>
@@ -116,7 +84,7 @@ public abstract partial class MakeUpScreen
     {
         var gm = GameManager.instance;
         var random = World.Current.Services.Random;
-        var flow = FlowNow();
+        var shown = Flow.Now();
         var changes = new List<(MakeUpCategory Row, Worn Before, Worn After)>();
         for (int c = 0; c < Categories.Count; c++)
         {
@@ -137,6 +105,6 @@ public abstract partial class MakeUpScreen
         if (changes.Count == 0) return;
         Next?.SetActive(true);
         if (changes.Any(ch => ch.Row.ShowsSubmit)) SubmitBtn?.SetActive(true); // a lens is the face's last step
-        RecordStep(flow, () => { foreach (var ch in changes) PutOn(ch.Row, ch.Before); }, () => { foreach (var ch in changes) PutOn(ch.Row, ch.After); });
+        Flow.Record(History, shown, () => { foreach (var ch in changes) PutOn(ch.Row, ch.Before); }, () => { foreach (var ch in changes) PutOn(ch.Row, ch.After); });
     }
 }

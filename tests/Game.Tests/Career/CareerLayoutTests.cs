@@ -56,17 +56,7 @@ public class CareerLayoutTests
     [Fact]
     public void The_category_row_stands_on_the_canvas_above_the_tray_with_Next_and_its_caption_clear_of_it()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.CareerMode, 1);
-        var c = new CareerGame(prefs);
-        c.G.Nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
-        c.G.Advance(CareerGame.Loading);
-        c.G.Click("StartLevelButton");
-        c.G.Advance(CareerGame.GridIn);
-
-        var view = c.G.Running.GetComponent<MakeUpScreen>()!;
-        var tray = Box(c.G.Host.Find("Tray"));
-        var next = view.Next!.SelfAndDescendants().Select(Box).Aggregate((a, b) => new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W)));
+        var (c, view, tray, next) = MakeupLevelStarted();
         var buttons = view.Categories.Select(r => (r.Label, Box: Box(c.G.Host.Find(r.Label + "Category")))).ToArray();
         var problems = new List<string>();
         for (int i = 0; i < buttons.Length; i++)
@@ -84,17 +74,7 @@ public class CareerLayoutTests
     [Fact]
     public void Every_icon_of_the_category_row_has_a_readable_caption_of_its_own_between_the_icons_and_the_tray()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(PrefKeys.CareerMode, 1);
-        var c = new CareerGame(prefs);
-        c.G.Nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
-        c.G.Advance(CareerGame.Loading);
-        c.G.Click("StartLevelButton");
-        c.G.Advance(CareerGame.GridIn);
-
-        var view = c.G.Running.GetComponent<MakeUpScreen>()!;
-        var tray = Box(c.G.Host.Find("Tray"));
-        var next = view.Next!.SelfAndDescendants().Select(Box).Aggregate((a, b) => new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W)));
+        var (c, view, tray, next) = MakeupLevelStarted();
         var problems = new List<string>();
         var taken = new List<(string Name, Vector4 Box)>();
         foreach (var row in view.Categories)
@@ -139,6 +119,21 @@ public class CareerLayoutTests
         c.G.Click("StartLevelButton");
         Assert.True(view.mainGrid.activeInHierarchy);
         c.G.Click(view.Categories[0].Label + "Category");
+    }
+
+    /// <summary>A career makeup level just started: the screen, the tray's box and Next's box with its caption.</summary>
+    private static (CareerGame C, MakeUpScreen View, Vector4 Tray, Vector4 Next) MakeupLevelStarted()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.CareerMode, 1);
+        var c = new CareerGame(prefs);
+        c.G.Nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
+        c.G.Advance(CareerGame.Loading);
+        c.G.Click("StartLevelButton");
+        c.G.Advance(CareerGame.GridIn);
+        var view = c.G.Running.GetComponent<MakeUpScreen>()!;
+        var next = view.Next!.SelfAndDescendants().Select(Box).Aggregate((a, b) => new Vector4(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W)));
+        return (c, view, Box(c.G.Host.Find("Tray")), next);
     }
 
     private static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
