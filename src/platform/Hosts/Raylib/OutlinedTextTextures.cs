@@ -49,6 +49,9 @@ internal sealed class OutlinedTextTextures : IDisposable
     // A screen's first frame makes at most this many; the rest draw directly until the next frames.
     private const int MakePerFrame = 48;
     private const int MaxSide = 4096;
+    // The window's first frame is the player's first sight of the game: it draws its few labels directly
+    // rather than wait for the shader and the textures.
+    private const int FirstMakingFrame = 1;
 
     private readonly Dictionary<Key, Entry> entries = new();
     private readonly List<Key> evict = new();
@@ -90,7 +93,7 @@ internal sealed class OutlinedTextTextures : IDisposable
     }
 
     /// <summary>Whether a texture for this key may be made now (within this frame's share).</summary>
-    public bool Wants(in Key key) => madeThisFrame < MakePerFrame && !entries.ContainsKey(key);
+    public bool Wants(in Key key) => frame >= FirstMakingFrame && madeThisFrame < MakePerFrame && !entries.ContainsKey(key);
 
     /// <summary>
     /// Makes the texture covering <paramref name="min"/>..<paramref name="max"/> (canvas units from the
