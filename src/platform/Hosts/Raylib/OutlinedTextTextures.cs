@@ -8,8 +8,8 @@ namespace AisleRunway.Platform;
 /// Outlined labels drawn once into a texture of their own and then shown as one quad: the outline's
 /// four offset copies and the letters cost a software renderer five passes of fill every frame
 /// otherwise. Made before the frame (a render texture cannot be drawn into in its middle), at the
-/// window's pixel size, for labels shown at their own size; a label being scaled keeps the direct
-/// drawing. The letters go on over the outline premultiplied, then a small shader turns the result to
+/// window's pixel size, for labels shown at their own size and the same size two frames running; a
+/// label being scaled or pulsing keeps the direct drawing. The letters go on over the outline premultiplied, then a small shader turns the result to
 /// plain alpha, so the label is drawn like any picture (no change of blending, which costs software GL
 /// a flush each time) and its alpha fades letters and outline together. Without the shader the
 /// premultiplied texture is kept and drawn with premultiplied blending.
@@ -55,10 +55,15 @@ internal sealed class OutlinedTextTextures : IDisposable
 
     private readonly Dictionary<Key, Entry> entries = new();
     private readonly List<Key> evict = new();
+    private HashSet<Key> seenBefore = new(), seenNow = new();
+    private readonly Dictionary<string, (float Size, long Changed)> sizeOf = new();
+    private const int SettleFrames = 30;
     private long frame;
     private int madeThisFrame;
 
     public int Count => entries.Count;
+    /// <summary>Textures made since start: a label that keeps making new ones (its text or size changing every frame) shows here.</summary>
+    public long Made { get; private set; }
 
     /// <summary>The key of a text step shown at <paramref name="scale"/> window pixels per canvas unit; false when it should be drawn directly.</summary>
     public static bool KeyOf(in DrawCommand cmd, Vector2 right, Vector2 down, float scale, float width, float height, out Key key)
@@ -93,7 +98,16 @@ internal sealed class OutlinedTextTextures : IDisposable
     }
 
     /// <summary>Whether a texture for this key may be made now (within this frame's share).</summary>
-    public bool Wants(in Key key) => frame >= FirstMakingFrame && madeThisFrame < MakePerFrame && !entries.ContainsKey(key);
+    public bool Wants(in Key key)
+    {
+        if (entries.ContainsKey(key)) return false;
+        // A pulsing label comes at a new size every frame: only one seen the same two frames running is worth a texture.
+        seenNow.Add(key);
+        // One whose size changed lately is in a tween that may pause a frame or two at its ends.
+        bool settled = !sizeOf.TryGetValue(key.Text, out var last) || last.Size == key.Size && frame - last.Changed > SettleFrames;
+        if (!sizeOf.TryGetValue(key.Text, out last) || last.Size != key.Size) sizeOf[key.Text] = (key.Size, frame);
+        return settled && frame >= FirstMakingFrame && madeThisFrame < MakePerFrame && seenBefore.Contains(key);
+    }
 
     /// <summary>
     /// Makes the texture covering <paramref name="min"/>..<paramref name="max"/> (canvas units from the
@@ -105,6 +119,7 @@ internal sealed class OutlinedTextTextures : IDisposable
         int w = (int)MathF.Ceiling((max.X - min.X) * key.Scale), h = (int)MathF.Ceiling((max.Y - min.Y) * key.Scale);
         if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return;
         madeThisFrame++;
+        Made++;
         var target = LoadRenderTexture(w, h);
         if (target.Id == 0) return;
         SetTextureFilter(target.Texture, RL.TextureFilter.Bilinear);
@@ -171,6 +186,8 @@ internal sealed class OutlinedTextTextures : IDisposable
     {
         frame++;
         madeThisFrame = 0;
+        (seenBefore, seenNow) = (seenNow, seenBefore);
+        seenNow.Clear();
         if (frame % SweepEvery != 0) return;
         foreach (var (key, e) in entries)
             if (frame - e.LastUsed > EvictAfterFrames) evict.Add(key);
@@ -180,6 +197,7 @@ internal sealed class OutlinedTextTextures : IDisposable
             entries.Remove(key);
         }
         evict.Clear();
+        if (sizeOf.Count > 2048) sizeOf.Clear();
     }
 
     private static uint Pack(Color c) =>

@@ -183,7 +183,7 @@ public sealed class RaylibHost : IDisposable
         Report(force: true);
         if (stats.EndVisit() is { } last) log.Info($"window: {last}");
         LastRun = stats;
-        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads})");
+        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads}), {renderer.TextTexturesMade} outlined-label textures made");
         if (runner is null) return 0;
         if (runner.Status == ScriptStatus.Failed)
         {

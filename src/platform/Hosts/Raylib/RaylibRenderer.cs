@@ -48,6 +48,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>Outlined labels kept as textures.</summary>
     public int TextTextureCount => textTextures.Count;
+    public long TextTexturesMade => textTextures.Made;
 
     public void Draw(DrawList list, Letterbox box)
     {
