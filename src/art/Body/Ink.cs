@@ -36,9 +36,7 @@ internal static class Ink
         {
             c.Save();
             c.ClipPath(path, SKClipOperation.Intersect, true);
-            using var hp = Paint.Fill(shine ?? new SKColor(255, 255, 255, 110));
-            hp.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rim * 0.7f);
-            c.DrawPath(highlight, hp);
+            Paint.FillPath(c, highlight, shine ?? new SKColor(255, 255, 255, 110), rim * 0.7f);
             c.Restore();
         }
         if (outline > 0)
@@ -51,9 +49,7 @@ internal static class Ink
         if (rim <= 0) return;
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
-        using var r = Paint.Stroke(Colour.Alpha(edge, 0.55f), rim * 1.6f);
-        r.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, rim * 0.55f);
-        c.DrawPath(path, r);
+        Paint.StrokePath(c, path, Colour.Alpha(edge, 0.55f), rim * 1.6f, rim * 0.55f);
         c.Restore();
     }
 

@@ -100,7 +100,7 @@ internal sealed partial class UiKitArt
         c.Save();
         c.ClipPath(well, SKClipOperation.Intersect, true);
         using (var rim = Shape.Pill(new SKRect(inner.Left - 6, inner.Top - 14, inner.Right + 6, inner.Bottom - 2)))
-        using (var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12, Color = Palette.Plum.WithAlpha(60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) })
+        using (var p = Paint.SoftStroke(Palette.Plum.WithAlpha(60), 12, 4))
             c.DrawPath(rim, p);
         c.Restore();
         Paint.StrokePath(c, well, Tone.Gold.Rim.WithAlpha(170), 2);
@@ -238,7 +238,7 @@ internal sealed partial class UiKitArt
         using var path = Shape.RoundRect(body, 34);
         if (selected)
         {
-            using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = Palette.Raspberry.WithAlpha(120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) };
+            using var glow = Paint.SoftStroke(Palette.Raspberry.WithAlpha(120), 10, 5);
             c.DrawPath(path, glow);
         }
         Fx.Shadow(c, path, 6, 6, 80);
@@ -267,7 +267,7 @@ internal sealed partial class UiKitArt
         c.Save();
         c.ClipPath(g, SKClipOperation.Intersect, true);
         using (var rim = Shape.Pill(new SKRect(groove.Left - 6, groove.Top - 10, groove.Right + 6, groove.Bottom - 4)))
-        using (var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = Palette.Ink.WithAlpha(90), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
+        using (var p = Paint.SoftStroke(Palette.Ink.WithAlpha(90), 10, 3))
             c.DrawPath(rim, p);
         c.Restore();
         Paint.StrokePath(c, g, Tone.Gold.Rim, 2);

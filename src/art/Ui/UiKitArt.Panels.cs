@@ -16,7 +16,7 @@ internal sealed partial class UiKitArt
         Paint.FillPath(c, sp, Gradients.Vertical(sheet.Top, sheet.Bottom, sheetTop, sheetBottom));
         c.Save();
         c.ClipPath(sp, SKClipOperation.Intersect, true);
-        using (var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14, Color = frame.Rim.WithAlpha(55), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
+        using (var p = Paint.SoftStroke(frame.Rim.WithAlpha(55), 14, 5))
         using (var edge = Shape.RoundRect(new SKRect(sheet.Left - 4, sheet.Top - 2, sheet.Right + 4, sheet.Bottom + 6), 46))
             c.DrawPath(edge, p);
         c.Restore();

@@ -8,12 +8,7 @@ internal static class Fx
     /// <summary>The blurred plum shadow a piece casts on whatever it sits on.</summary>
     public static void Shadow(SKCanvas c, SKPath path, float dy, float sigma, byte alpha)
     {
-        using var p = new SKPaint
-        {
-            IsAntialias = true,
-            Color = Palette.Shadow.WithAlpha(alpha),
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma),
-        };
+        using var p = Paint.Soft(Palette.Shadow.WithAlpha(alpha), sigma);
         c.Save();
         c.Translate(0, dy);
         c.DrawPath(path, p);

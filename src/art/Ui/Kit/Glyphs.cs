@@ -10,9 +10,7 @@ internal static class Glyphs
 {
     private static SKPath Polyline(float width, params SKPoint[] pts)
     {
-        using var line = new SKPath();
-        line.MoveTo(pts[0]);
-        for (int i = 1; i < pts.Length; i++) line.LineTo(pts[i]);
+        using var line = Shape.Poly(pts, false);
         return Shape.Outline(line, width);
     }
 

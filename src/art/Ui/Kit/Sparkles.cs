@@ -25,8 +25,7 @@ internal static class Sparkles
             float x = area.Left + (float)rng.NextDouble() * area.Width;
             float y = area.Top + (float)rng.NextDouble() * area.Height;
             float r = minR + (float)rng.NextDouble() * (maxR - minR);
-            using var s = Shape.Sparkle(x, y, r, 0.2f);
-            Paint.FillPath(c, s, color.WithAlpha((byte)(color.Alpha * (0.55 + 0.45 * rng.NextDouble()))));
+            Paint.Sparkle(c, x, y, r, color.WithAlpha((byte)(color.Alpha * (0.55 + 0.45 * rng.NextDouble()))), 0.2f);
         }
     }
 
