@@ -49,10 +49,18 @@ public static partial class DressUpRoom
         view.cashText = UiKit.CashBar(play, 320, 886, view.cashPanelShow);
         view.loadingImage = TrayCover(look, play);
         view.levelCompletedParticles = Celebration(play);
+        // A flying hairstyle carries its back layer just behind it, as she will wear it.
+        var flyerBack = UiKit.Picture(play, "CurrentItemBack", null, 0, 0);
+        flyerBack.enabled = false;
+        flyerBack.raycastTarget = false;
         var flyer = UiKit.Picture(play, "CurrentItem", null, 0, 0);
         flyer.transform.localScale = Vector3.Zero;
         flyer.gameObject.SetActive(false);
         view.CurrentItem = flyer;
+        flyerBack.transform.localScale = Vector3.Zero;
+        flyerBack.gameObject.AddComponent<RidesAlong>().leader = flyer.transform;
+        var flyingHair = flyerBack.gameObject.AddComponent<HairLayers>();
+        (flyingHair.hair, flyingHair.back) = (flyer, flyerBack);
 
         Panels(view, root.transform);
         foreach (var c in cells)
