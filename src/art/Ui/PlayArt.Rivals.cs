@@ -24,12 +24,6 @@ internal sealed partial class PlayArt
 
     private static void RivalPortrait(SKCanvas c, int size, Rival r)
     {
-        var back = Colour.Hex(r.Back);
-        using (var disc = Shape.Circle(size / 2f, size / 2f, size / 2f - 4))
-        {
-            Paint.FillPath(c, disc, Gradients.Vertical(0, size, Palette.White, back));
-            Paint.StrokePath(c, disc, Colour.Hex(0xE8B9CB), 4);
-        }
         string hair = r.Bride ? HairFamily.WeddingPaths[r.Hair - 1] : HairFamily.FashionPaths[r.Hair - 1];
         string earrings = r.Bride ? EarringFamily.WeddingPaths[r.Earrings - 1] : EarringFamily.FashionPaths[r.Earrings - 1];
         var earringLayer = (earrings, FaceLayout.EarRing);
@@ -45,7 +39,25 @@ internal sealed partial class PlayArt
         // the same rule as on the figure: earrings under hair that covers the ears
         if (HairFamily.CoversEars(hair)) { layers.Add(earringLayer); layers.Add((hair, FaceLayout.Hair)); }
         else { layers.Add((hair, FaceLayout.Hair)); layers.Add(earringLayer); }
+        Medallion(c, size, Colour.Hex(r.Back), layers);
+    }
 
+    /// <summary>The player as the makeup room first shows her: her face and the room's first hairstyle, no makeup yet.</summary>
+    private static void PlayerPortrait(SKCanvas c, int size, bool bride)
+    {
+        string hair = bride ? HairFamily.WeddingPaths[0] : HairFamily.FashionPaths[0];
+        Medallion(c, size, Colour.Hex(bride ? 0xFBE1EAu : 0xE8DEF8u),
+            [(HairFamily.BackOf(hair)!, FaceLayout.Hair), (FacePaths.Face(bride), FaceLayout.Face), (hair, FaceLayout.Hair)]);
+    }
+
+    /// <summary>Face layers drawn inside a round frame, so every portrait of the intro reads as one set.</summary>
+    private static void Medallion(SKCanvas c, int size, SKColor back, IReadOnlyList<(string Path, LayerRect Rect)> layers)
+    {
+        using (var disc = Shape.Circle(size / 2f, size / 2f, size / 2f - 4))
+        {
+            Paint.FillPath(c, disc, Gradients.Vertical(0, size, Palette.White, back));
+            Paint.StrokePath(c, disc, Colour.Hex(0xE8B9CB), 4);
+        }
         c.Save();
         using (var window = Shape.Circle(size / 2f, size / 2f, size / 2f - 6)) c.ClipPath(window, SKClipOperation.Intersect, true);
         float s = size / PortraitSpan;

@@ -9,7 +9,7 @@ internal sealed partial class PlayArt : DrawnFamily
     public PlayArt() : base(UiPaths.Play, For) { }
 
     public override string Name => "play";
-    public override int Version => 3;
+    public override int Version => 4;
 
     private static Action<SKCanvas, int, int> For(string path)
     {
@@ -17,6 +17,11 @@ internal sealed partial class PlayArt : DrawnFamily
         {
             var rival = rivals[NumberOf(path) - 1];
             return (c, w, h) => RivalPortrait(c, w, rival);
+        }
+        if (path is UiPaths.BridePortrait or UiPaths.ModelPortrait)
+        {
+            bool bride = path == UiPaths.BridePortrait;
+            return (c, w, h) => PlayerPortrait(c, w, bride);
         }
         if (path.StartsWith("Challenge/", StringComparison.Ordinal))
         {

@@ -80,6 +80,9 @@ public static class UiPaths
 
     public static string Judge(int n) => Numbered("UI/judge_", n, JudgeCount);
     public static string Opponent(int n) => Numbered("Opponents/opponent_", n, OpponentCount);
+    /// <summary>The player's own medallion for the versus intro, framed like the rivals'.</summary>
+    public static string PlayerPortrait(bool bride) => bride ? BridePortrait : ModelPortrait;
+    public const string BridePortrait = "Portraits/bride", ModelPortrait = "Portraits/model";
     public static string Challenge(int n) => Numbered("Challenge/challenge_", n, ChallengeCount);
     public static string WeddingBackdrop(int n) => Numbered("Backgrounds/wedding_", n, WeddingBackdropCount);
     public static string FashionBackdrop(int n) => Numbered("Backgrounds/fashion_", n, FashionBackdropCount);
@@ -147,6 +150,7 @@ public static class UiPaths
         foreach (var c in IconCategories) t[Icon(c)] = new(140, 140);
         foreach (var p in Backgrounds) t[p] = new(CanvasWidth, CanvasHeight);
         for (int i = 1; i <= OpponentCount; i++) t[Opponent(i)] = new(300, 300);
+        t[BridePortrait] = t[ModelPortrait] = new(300, 300);
         for (int i = 1; i <= ChallengeCount; i++) t[Challenge(i)] = new(400, 300);
         // Mode cards: the illustration fills the right third, the label goes on the left.
         foreach (var m in ModeNames) t[Mode(m)] = new(900, 260, null, new PixelRect(56, 40, 500, 160));
@@ -187,7 +191,7 @@ public static class UiPaths
     public static readonly IReadOnlyList<string> Particles = [StarParticle, SparkleParticle, ConfettiParticle];
 
     /// <summary>Opponents, challenge cards, mode cards and particles: the pictures of play.</summary>
-    public static readonly IReadOnlyList<string> Play = [.. Opponents, .. Challenges, .. Modes, .. Particles];
+    public static readonly IReadOnlyList<string> Play = [.. Opponents, BridePortrait, ModelPortrait, .. Challenges, .. Modes, .. Particles];
 
     public static readonly IReadOnlyList<string> All = [.. Kit, .. Icons, .. Backgrounds, .. Play];
 

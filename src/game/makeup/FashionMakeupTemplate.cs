@@ -1,4 +1,5 @@
 using AisleRunway.Art;
+using AisleRunway.Art.Ui;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -8,7 +9,7 @@ public static class FashionMakeupTemplate
 {
     public static readonly MakeUpLook Fashion = new(
         nameof(GameScene.FASHIONMAKEUP), FacePaths.ModelFace, FacePaths.ModelShoulders, FacePaths.ModelEyesClosed,
-        DataProvider.GetFashionHairsDataList()[0].getInGameImageName(),
+        DataProvider.GetFashionHairsDataList()[0].getInGameImageName(), UiPaths.PlayerPortrait(bride: false),
         "Runway ready!", "Getting the model ready...", "Style Battle!");
 
     public static GameObject Build() => MakeUpRoom.Build<FashionMakeupView>(Fashion);

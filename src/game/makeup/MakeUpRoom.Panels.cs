@@ -17,15 +17,9 @@ public static partial class MakeUpRoom
         var title = UiKit.Picture(it, "Title", UiPaths.PanelHeader, 0, 640, 760, 170);
         UiKit.Label(title.transform, "Text", look.IntroTitle, 0, 10, 620, 110, 66, UiKit.Cream);
 
-        // Player one: the character herself, framed like the opponent.
+        // Both players in one framing: round medallions drawn from the game's own face and hair.
         var left = UiKit.Picture(it, "Player1Frame", UiPaths.Card, -255, 120, 400, 460);
-        var window = UiKit.Node(left.transform, "Portrait", 0, 20, 330, 360);
-        window.AddComponent<RectMask2D>();
-        var portrait = UiKit.Node(window.transform, "Player1Portrait", 0, -45, FaceLayout.Width, FaceLayout.Height);
-        portrait.transform.localScale = new Vector3(0.52f, 0.52f, 1);
-        if (HairFamily.BackOf(look.DefaultHair) is { } backHair) UiKit.Picture(portrait.transform, "HairBack", backHair, 0, 0, FaceLayout.Width, FaceLayout.Height);
-        UiKit.Picture(portrait.transform, "Face", look.Face, 0, 0, FaceLayout.Width, FaceLayout.Height);
-        UiKit.Picture(portrait.transform, "Hair", look.DefaultHair, 0, 0, FaceLayout.Width, FaceLayout.Height);
+        UiKit.Picture(left.transform, "Player1Pic", look.Portrait, 0, 20, 330, 330);
         var p1 = UiKit.Label(it, "player1Name", "", -255, -170, 420, 80, 52, UiKit.Cream);
         p1.outline = UiKit.Ink;
 

@@ -7,11 +7,12 @@ namespace AisleRunway.Game;
 
 /// <summary>What differs between the makeup rooms' layouts: the character's pictures and the room's words.</summary>
 /// <param name="DefaultHair">The hair layer's own picture, worn until a hair is chosen.</param>
+/// <param name="Portrait">The player's medallion in the versus intro: her face and that first hair.</param>
 /// <param name="Ribbon">The ribbon over the face while play starts.</param>
 /// <param name="LoadingText">The line under the logo on the loading cover.</param>
 /// <param name="IntroTitle">The heading of the versus intro.</param>
 public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders, string EyesClosed, string DefaultHair,
-    string Ribbon, string LoadingText, string IntroTitle);
+    string Portrait, string Ribbon, string LoadingText, string IntroTitle);
 
 /// <summary>
 /// The makeup room's template: the face large in the upper part, a tray at the bottom holding the
@@ -206,6 +207,7 @@ public static partial class MakeUpRoom
             if (row.CatalogSource is not null) paths.AddRange(row.CatalogSource().Select(item => item.getInGameImageName()));
         }
         paths.AddRange(UiPaths.Opponents);
+        paths.Add(look.Portrait);
         return paths.Distinct();
     }
 }

@@ -1,4 +1,5 @@
 using AisleRunway.Art;
+using AisleRunway.Art.Ui;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -18,7 +19,7 @@ public static class MakeUpTemplate
 
     public static readonly MakeUpLook Wedding = new(
         Name, FacePaths.BrideFace, FacePaths.BrideShoulders, FacePaths.BrideEyesClosed,
-        DataProvider.GetMakeUpHairsDataList()[0].getInGameImageName(),
+        DataProvider.GetMakeUpHairsDataList()[0].getInGameImageName(), UiPaths.PlayerPortrait(bride: true),
         "Make her glow!", "Getting the bride ready...", "Bridal Battle!");
 
     public static GameObject Build() => MakeUpRoom.Build<MakeUpView>(Wedding);

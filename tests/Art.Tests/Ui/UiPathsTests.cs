@@ -22,7 +22,7 @@ public class UiPathsTests
         "Backgrounds/wedding_4", "Backgrounds/wedding_5", "Backgrounds/fashion_1", "Backgrounds/fashion_2",
         "Backgrounds/fashion_3", "Backgrounds/fashion_4", "Backgrounds/fashion_5", "Backgrounds/versus_stage",
         "Opponents/opponent_1", "Opponents/opponent_2", "Opponents/opponent_3", "Opponents/opponent_4",
-        "Opponents/opponent_5", "Opponents/opponent_6", "Challenge/challenge_1", "Challenge/challenge_2",
+        "Opponents/opponent_5", "Opponents/opponent_6", "Portraits/bride", "Portraits/model", "Challenge/challenge_1", "Challenge/challenge_2",
         "Challenge/challenge_3", "Challenge/challenge_4", "Challenge/challenge_5", "Challenge/challenge_6",
         "Modes/wedding", "Modes/wedding_versus", "Modes/fashion", "Modes/fashion_versus", "Modes/career",
         "Modes/challenge", "Modes/unlimited", "Particles/star", "Particles/sparkle", "Particles/confetti",

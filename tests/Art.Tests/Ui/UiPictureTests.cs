@@ -23,7 +23,7 @@ public class UiPictureTests
     public static TheoryData<string, string[]> DistinctGroups() => new()
     {
         { "backgrounds", UiPaths.Backgrounds.ToArray() },
-        { "opponents", UiPaths.Opponents.ToArray() },
+        { "portraits", [.. UiPaths.Opponents, UiPaths.BridePortrait, UiPaths.ModelPortrait] },
         { "judges", Enumerable.Range(1, UiPaths.JudgeCount).Select(UiPaths.Judge).ToArray() },
         { "challenge cards", UiPaths.Challenges.ToArray() },
         { "icons", UiPaths.Icons.ToArray() },
@@ -93,6 +93,23 @@ public class UiPictureTests
             if (!again.Rgba.AsSpan().SequenceEqual(Picture(path).Rgba)) differing.Add(path);
         });
         Assert.Empty(differing);
+    }
+
+    [Theory]
+    [InlineData(UiPaths.BridePortrait)]
+    [InlineData(UiPaths.ModelPortrait)]
+    public void The_players_portrait_is_framed_like_the_rivals(string path)
+    {
+        // Side by side in the versus intro: the same round medallion, so only the faces differ.
+        var player = Picture(path);
+        var rival = Picture(UiPaths.Opponent(1));
+        Assert.Equal((rival.Width, rival.Height), (player.Width, player.Height));
+        for (int i = 3; i < rival.Rgba.Length; i += 4)
+            if (player.Rgba[i] != rival.Rgba[i])
+            {
+                int p = i / 4;
+                Assert.Fail($"{path}: pixel ({p % player.Width}, {p / player.Width}) has alpha {player.Rgba[i]}, a rival's {rival.Rgba[i]}");
+            }
     }
 
     [Fact]
