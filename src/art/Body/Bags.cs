@@ -177,10 +177,7 @@ public sealed class BagArt : IArtFamily, IPlacedArt
         return p;
     }
 
-    private static SKPath Rounded(float x, float y, float w, float h, float r)
-    {
-        var p = new SKPath();
-        p.AddRoundRect(SKRect.Create(x - w / 2, y - h / 2, w, h), r, r);
-        return p;
-    }
+    /// <summary>A rounded box by its centre.</summary>
+    private static SKPath Rounded(float x, float y, float w, float h, float r) =>
+        Shape.RoundRect(SKRect.Create(x - w / 2, y - h / 2, w, h), r);
 }

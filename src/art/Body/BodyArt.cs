@@ -29,8 +29,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
 
         using var body = Silhouette();
         using var fill = Gradients.Linear(Cx - 150, 0, Cx + 150, 0, [shade, skin, Colour.Mix(skin, lit, 0.5f), skin, shade], [0, 0.3f, 0.45f, 0.65f, 1]);
-        using var hi = new SKPath();
-        hi.AddOval(Ink.R(Cx - 95, 370, Cx - 30, 180));
+        using var hi = Shape.Oval(Ink.R(Cx - 95, 370, Cx - 30, 180));
         hi.AddOval(Ink.R(Cx - 95, -200, Cx - 60, -420));
         hi.AddOval(Ink.R(Cx + 20, -200, Cx + 40, -420));
         Ink.Solid(c, body, fill, shade, 12, 3, hi, Colour.Alpha(lit, 0.5f));
@@ -92,8 +91,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         foreach (var y in Steps(286, 204, 8)) band.Add(new(Cx + TorsoHalf(y) + 2, y));
         using var braPath = BuildBra(top, band);
         using var braFill = Gradients.Vertical(300, 200, Colour.Light(nude, 0.25f), nude, Colour.Deep(nude, 0.08f));
-        using var cupLight = new SKPath();
-        cupLight.AddOval(Ink.R(Cx - 90, 282, Cx - 40, 248));
+        using var cupLight = Shape.Oval(Ink.R(Cx - 90, 282, Cx - 40, 248));
         cupLight.AddOval(Ink.R(Cx + 30, 282, Cx + 70, 252));
         Ink.Solid(c, braPath, braFill, deep, 8, 2.5f, cupLight, Colour.Alpha(Colour.Light(nude, 0.7f), 0.6f));
         using var cups = new SKPath();
@@ -115,8 +113,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         }
         using var briefs = Shape.Poly(Mirrored(right), true);
         using var bFill = Gradients.Vertical(-5, -150, Colour.Light(nude, 0.2f), nude, Colour.Deep(nude, 0.1f));
-        using var bLight = new SKPath();
-        bLight.AddOval(Ink.R(Cx - 80, -20, Cx + 20, -60));
+        using var bLight = Shape.Oval(Ink.R(Cx - 80, -20, Cx + 20, -60));
         Ink.Solid(c, briefs, bFill, deep, 10, 2.5f, bLight, Colour.Alpha(Colour.Light(nude, 0.6f), 0.5f));
         Scallops(c, wb, lace, 3);
     }
@@ -159,8 +156,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         using var path = ArmPath(arm);
         using var hand = HandPath(arm);
         // where the arm joins the shoulder it should melt into the trunk, not show a seam
-        using var cap = new SKPath();
-        cap.AddCircle(arm.Shoulder.X, arm.Shoulder.Y + 10, arm.RShoulder + 4);
+        using var cap = Shape.Circle(arm.Shoulder.X, arm.Shoulder.Y + 10, arm.RShoulder + 4);
         using var capIn = cap.Op(body, SKPathOp.Intersect);
 
         c.Save();

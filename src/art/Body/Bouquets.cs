@@ -50,8 +50,7 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
         Paint.StrokePath(c, stems, DarkGreen, 7);
         Paint.StrokePath(c, stems, Green, 4.5f);
         // ribbon wrap where her hands close, with two tails
-        using var wrap = new SKPath();
-        wrap.AddRoundRect(SKRect.Create(Cx - 26, WrapY - 30, 52, 62), 12, 12);
+        using var wrap = Shape.RoundRect(SKRect.Create(Cx - 26, WrapY - 30, 52, 62), 12);
         DressKit.Fabric(c, wrap, ribbon, rim: 6, outline: 2);
         using var turns = new SKPath();
         for (int i = 0; i < 4; i++) { turns.MoveTo(Cx - 25, WrapY - 22 + i * 15); turns.LineTo(Cx + 25, WrapY - 14 + i * 15); }
@@ -97,8 +96,7 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             for (int i = 0; i < petals; i++)
             {
                 float a = i * MathF.Tau / petals + ring * 0.4f;
-                using var p = new SKPath();
-                p.AddOval(SKRect.Create(x + MathF.Cos(a) * rr * 0.45f - rr * 0.45f, y + MathF.Sin(a) * rr * 0.45f - rr * 0.4f, rr * 0.9f, rr * 0.8f));
+                using var p = Shape.Oval(SKRect.Create(x + MathF.Cos(a) * rr * 0.45f - rr * 0.45f, y + MathF.Sin(a) * rr * 0.45f - rr * 0.4f, rr * 0.9f, rr * 0.8f));
                 Ink.Solid(c, p, Gradients.Radial(x, y, rr * 1.2f, Colour.Deep(col, 0.12f), col, Colour.Light(col, 0.5f)), Colour.Deep(col, 0.2f), 3, 1.2f);
             }
         }
@@ -112,8 +110,7 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
             c.Save();
             c.Translate(x, y);
             c.RotateDegrees(i * 30);
-            using var p = new SKPath();
-            p.AddOval(SKRect.Create(r * 0.2f, -r * 0.16f, r * 0.85f, r * 0.32f));
+            using var p = Shape.Oval(SKRect.Create(r * 0.2f, -r * 0.16f, r * 0.85f, r * 0.32f));
             Ink.Solid(c, p, Gradients.Horizontal(0, r, Colour.Deep(col, 0.1f), Colour.Light(col, 0.4f)), Colour.Deep(col, 0.2f), 2, 1);
             c.Restore();
         }

@@ -279,8 +279,7 @@ internal static class DressKit
             loops.Close();
         }
         Fabric(c, loops, col, rim: 5, outline: 2);
-        using var knot = new SKPath();
-        knot.AddOval(SKRect.Create(x - size * 0.17f, y - size * 0.2f, size * 0.34f, size * 0.4f));
+        using var knot = Shape.Oval(SKRect.Create(x - size * 0.17f, y - size * 0.2f, size * 0.34f, size * 0.4f));
         Fabric(c, knot, Colour.Deep(col, 0.04f), rim: 3, outline: 2);
     }
 

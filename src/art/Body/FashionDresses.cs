@@ -192,12 +192,10 @@ public sealed class FashionDressArt : IArtFamily, IPlacedArt
             top.AddRange(Bez(new(34, 440), new(50, 400), new(100, 320), new(TorsoHalf(296) + Ease, 292), 10));
             using var bodice = Bodice(top, WaistY - 6, 5);
             Fabric(g, bodice, col, rim: 12);
-            using var keyhole = new SKPath();
-            keyhole.AddOval(SKRect.Create(Cx - 14, 330, 28, 70));
+            using var keyhole = Shape.Oval(SKRect.Create(Cx - 14, 330, 28, 70));
             Fabric(g, keyhole, BodyArt.Skin(Who.Model), rim: 4, outline: 2);
             Sash(g, WaistY, 20, Gold);
-            using var buckle = new SKPath();
-            buckle.AddRoundRect(SKRect.Create(Cx - 18, WaistY - 14, 36, 28), 5, 5);
+            using var buckle = Shape.RoundRect(SKRect.Create(Cx - 18, WaistY - 14, 36, 28), 5);
             Paint.StrokePath(g, buckle, Colour.Deep(Gold, 0.35f), 7);
             Paint.StrokePath(g, buckle, Colour.Light(Gold, 0.3f), 4);
         });

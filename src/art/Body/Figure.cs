@@ -161,10 +161,8 @@ internal static class Figure
         path.LineTo(b2);
         path.QuadTo((a2.X + b2.X) / 2 + n2.X * bow, (a2.Y + b2.Y) / 2 + n2.Y * bow, a2.X, a2.Y);
         path.Close();
-        using var ca = new SKPath();
-        ca.AddCircle(a.X, a.Y, ra);
-        using var cb = new SKPath();
-        cb.AddCircle(b.X, b.Y, rb);
+        using var ca = Shape.Circle(a.X, a.Y, ra);
+        using var cb = Shape.Circle(b.X, b.Y, rb);
         using var u1 = path.Op(ca, SKPathOp.Union);
         path.Dispose();
         return u1.Op(cb, SKPathOp.Union);

@@ -74,8 +74,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         DrawTulle(c, outline, tint, alpha, edge, n);
         c.Restore();
         // the gathered comb at the crown
-        using var comb = new SKPath();
-        comb.AddOval(SKRect.Create(Cx - 46, CrownY - 8, 92, 24));
+        using var comb = Shape.Oval(SKRect.Create(Cx - 46, CrownY - 8, 92, 24));
         Ink.Solid(c, comb, Gradients.Radial(Cx, CrownY + 6, 50, SKColors.White, Colour.Alpha(tint, 0.9f)), Colour.Deep(tint, 0.2f), 5, 1.5f);
         using var gathers = new SKPath();
         for (int i = -4; i <= 4; i++) { gathers.MoveTo(Cx + i * 9, CrownY + 14); gathers.LineTo(Cx + i * 10, CrownY - 6); }
@@ -340,8 +339,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             for (int i = 0; i < k; i++)
             {
                 float a = i * MathF.Tau / k + ring * 0.5f;
-                using var p = new SKPath();
-                p.AddOval(SKRect.Create(at.X + MathF.Cos(a) * r * 0.6f - r * 0.6f, at.Y + MathF.Sin(a) * r * 0.6f - r * 0.5f, r * 1.2f, r));
+                using var p = Shape.Oval(SKRect.Create(at.X + MathF.Cos(a) * r * 0.6f - r * 0.6f, at.Y + MathF.Sin(a) * r * 0.6f - r * 0.5f, r * 1.2f, r));
                 Ink.Solid(c, p, Gradients.Radial(at.X, at.Y, r * 1.4f, Colour.Light(petal, 0.6f), petal, Colour.Deep(petal, 0.15f)), Colour.Deep(petal, 0.2f), 4, 1.5f);
             }
         }

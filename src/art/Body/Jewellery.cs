@@ -208,8 +208,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
             case 6:
                 {
                     Chain(c, Drape(318, 0.8f), Silver, 1.8f);
-                    using var bar = new SKPath();
-                    bar.AddRoundRect(SKRect.Create(Cx - 4, 296, 8, 26), 3, 3);
+                    using var bar = Shape.RoundRect(SKRect.Create(Cx - 4, 296, 8, 26), 3);
                     Ink.Solid(c, bar, Gradients.Horizontal(Cx - 4, Cx + 4, Colour.Deep(Silver, 0.3f), SKColors.White, Colour.Deep(Silver, 0.3f)), Colour.Deep(Silver, 0.4f), 0, 1.5f);
                     break;
                 }

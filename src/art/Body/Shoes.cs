@@ -244,8 +244,7 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
         }
         if (s.Toe == Toe.Peep)
         {
-            using var peep = new SKPath();
-            peep.AddOval(SKRect.Create(fx - 8, tipY + 3, 16, 10));
+            using var peep = Shape.Oval(SKRect.Create(fx - 8, tipY + 3, 16, 10));
             using var skin = Paint.Fill(SkinTones.Bride);
             c.DrawPath(peep, skin);
             Paint.StrokePath(c, peep, dark, 2);

@@ -272,8 +272,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             foreach (var arm in Arms(Who.Bride))
             {
                 var at = Along(arm, 0.22f);
-                using var puff = new SKPath();
-                puff.AddOval(SKRect.Create(at.X - 40, at.Y - 30, 80, 66));
+                using var puff = Shape.Oval(SKRect.Create(at.X - 40, at.Y - 30, 80, 66));
                 Fabric(g, puff, Colour.Light(Lilac, 0.35f), rim: 10);
                 using var ruch = new SKPath();
                 for (int k = -2; k <= 2; k++) { ruch.MoveTo(at.X + k * 12, at.Y + 30); ruch.QuadTo(at.X + k * 15, at.Y, at.X + k * 12, at.Y - 26); }

@@ -389,11 +389,9 @@ internal static class Jewels
             }
         using (var o = Paint.Stroke(Colour.Deep(silk, 0.45f), 1.4f))
             c.DrawPath(body, o);
-        using var capP = new SKPath();
-        capP.AddRoundRect(new SKRect(-11, -48, 11, -24), 5, 5);
+        using var capP = Shape.RoundRect(new SKRect(-11, -48, 11, -24), 5);
         MetalFill(c, capP, Gold);
-        using var band = new SKPath();
-        band.AddRoundRect(new SKRect(-13, -56, 13, -50), 3, 3);
+        using var band = Shape.RoundRect(new SKRect(-13, -56, 13, -50), 3);
         MetalFill(c, band, Gold);
     }
 

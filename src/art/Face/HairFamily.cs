@@ -450,8 +450,7 @@ internal static class HairStyles
     /// <summary>An oval with a scalloped rim: circles set along an arc of it, united with the oval.</summary>
     private static SKPath Scalloped(float cx, float cy, float rx, float ry, float a0, float a1, int count, float r0, float r1, ref Rng rng)
     {
-        using var p = new SKPath();
-        p.AddOval(new SKRect(cx - rx * 0.9f, cy - ry * 0.9f, cx + rx * 0.9f, cy + ry * 0.9f));
+        using var p = Shape.Oval(new SKRect(cx - rx * 0.9f, cy - ry * 0.9f, cx + rx * 0.9f, cy + ry * 0.9f));
         for (int k = 0; k < count; k++)
         {
             float a = (a0 + (a1 - a0) * k / (count - 1)) * MathF.PI / 180;

@@ -410,8 +410,7 @@ internal static class HairKit
         if (sheenCentre is { } sc2 && sheenR > 0)
         {
             // bright streaks inside the halo
-            using var ring = new SKPath();
-            ring.AddCircle(sc2.X, sc2.Y, sheenR + sheenWidth * 0.6f);
+            using var ring = Shape.Circle(sc2.X, sc2.Y, sheenR + sheenWidth * 0.6f);
             ring.AddCircle(sc2.X, sc2.Y, sheenR - sheenWidth * 0.6f, SKPathDirection.CounterClockwise);
             c.Save();
             c.ClipPath(ring, SKClipOperation.Intersect, true);

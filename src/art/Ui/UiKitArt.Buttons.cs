@@ -159,8 +159,7 @@ internal sealed partial class UiKitArt
             Paint.FillPath(c, inner, Gradients.Linear(new SKPoint(cx - r, 0), new SKPoint(cx + r, 0), Tone.Silver.Dark, Palette.White, Tone.Silver.Mid));
         }
         using (var b = Shape.RoundRect(body, r * 0.26f)) Fx.Glossy(c, b, Tone.Gold, rim: Math.Max(1.5f, r * 0.07f), lip: 0, gloss: 0.6f);
-        using var hole = new SKPath();
-        hole.AddCircle(cx, cy + r * 0.26f, r * 0.16f);
+        using var hole = Shape.Circle(cx, cy + r * 0.26f, r * 0.16f);
         hole.MoveTo(cx - r * 0.08f, cy + r * 0.3f);
         hole.LineTo(cx + r * 0.08f, cy + r * 0.3f);
         hole.LineTo(cx + r * 0.12f, cy + r * 0.62f);
@@ -189,8 +188,7 @@ internal sealed partial class UiKitArt
         Fx.Glossy(c, body, Tone.Raspberry, rim: 3, gloss: 0.55f);
         using var ring = Shape.Circle(34, 45, 9.5f);
         Paint.StrokePath(c, ring, Tone.Gold.Mid, 3);
-        using var stitch = new SKPath();
-        stitch.AddRoundRect(new SKRect(54, 17, w - 15, 73), 7, 7);
+        using var stitch = Shape.RoundRect(new SKRect(54, 17, w - 15, 73), 7);
         using var dash = SKPathEffect.CreateDash([7, 6], 0);
         using var sp = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = Palette.White.WithAlpha(120), PathEffect = dash };
         c.DrawPath(stitch, sp);

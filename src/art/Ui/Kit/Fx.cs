@@ -41,8 +41,7 @@ internal static class Fx
             float inset = Math.Max(rim * 1.5f, Math.Min(b.Width, b.Height) * 0.07f);
             var band = new SKRect(b.Left + inset, b.Top + inset * 0.7f, b.Right - inset, b.Top + b.Height * 0.5f);
             float r = Math.Min(band.Height, Math.Min(b.Height, b.Width) * 0.5f);
-            using var bandPath = new SKPath();
-            bandPath.AddRoundRect(band, r, r);
+            using var bandPath = Shape.RoundRect(band, r);
             Paint.FillPath(c, bandPath, Gradients.Vertical(band.Top, band.Bottom, Palette.White.WithAlpha((byte)(235 * gloss)), Palette.White.WithAlpha(0)));
             float d = Math.Min(b.Width, b.Height) * 0.07f;
             using var dot = Paint.Fill(Palette.White.WithAlpha((byte)(255 * Math.Min(1f, gloss + 0.25f))));

@@ -73,8 +73,7 @@ internal static class Glyphs
         float hx = s * 0.3f, hy = s * 0.22f;
         void Head(float x, float y)
         {
-            using var o = new SKPath();
-            o.AddOval(new SKRect(x - hx, y - hy, x + hx, y + hy));
+            using var o = Shape.Oval(new SKRect(x - hx, y - hy, x + hx, y + hy));
             o.Transform(SKMatrix.CreateRotationDegrees(-22, x, y));
             p.AddPath(o);
         }
