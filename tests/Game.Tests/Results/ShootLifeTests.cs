@@ -75,4 +75,23 @@ public class ShootLifeTests
         s.AdvanceTo(start, MultiplayerController.ScoringDelay + 0.05f); // her first step
         Watch(s, RivalBody(s), 1.8f, () => Assert.Equal(1, StarsOn(s, face)));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_frame_of_the_moving_figures_allocates_nothing(bool versus)
+    {
+        var s = ShootStage.Open(versus);
+        s.G.Advance(WeddingGame.ShootContents);
+        if (versus) s.AdvanceTo(s.UntilRivalOn(), MultiplayerController.ScoringDelay + 0.05f); // a sparkle on her
+        s.G.Advance(0.2f);
+        long fewest = long.MaxValue;
+        for (int r = 0; r < 3 && fewest > 0; r++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.G.Advance(0.05f);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+    }
 }
