@@ -57,6 +57,8 @@ for size in $sizes; do
                 printf '%-16s %-10s %-20s %7s %9s %9s%s\n' "$name" "$size" "$screen" "$frames" "$first" "$worst" "$flag"
             done
         after="$(sed -n 's/.*(\([0-9]*\) over 100 ms, \([0-9]*\) after start-up).*/\2/p' "$log" | tail -1)"
+        drawn="$(sed -n 's/.*art: \([0-9]*\) pictures drawn this run.*/\1/p' "$log" | tail -1)"
+        [[ "${drawn:-0}" -eq 0 ]] || echo "$name at $size: not warm, $drawn pictures drawn this run"
         [[ "${after:-0}" -eq 0 ]] || status=1
     done
 done

@@ -52,7 +52,26 @@ public sealed class NavigationManager : Component
         SetGameScene(launchScene);
     }
 
-    protected internal override void Update() => OnBackKeyPressed();
+    protected internal override void Update()
+    {
+        OnBackKeyPressed();
+        StartLeadsWhenSettled();
+    }
+
+    /// <summary>
+    /// Frames a new screen shows before the screens it leads to start being made: its own first frames
+    /// draw and upload its pictures, and must not share the cores (or a collection) with that work.
+    /// </summary>
+    public const int LeadDelayFrames = 20;
+    private GameScene[] leadsToStart = [];
+    private int framesSinceSwitch;
+
+    private void StartLeadsWhenSettled()
+    {
+        if (leadsToStart.Length == 0 || ++framesSinceSwitch < LeadDelayFrames || Ahead() is not { } ahead) return;
+        foreach (var lead in leadsToStart) ahead.Start(lead);
+        leadsToStart = [];
+    }
 
     public void SetGameScene(GameScene scene)
     {
@@ -80,7 +99,8 @@ public sealed class NavigationManager : Component
         {
             var next = Leads.GetValueOrDefault(scene, []);
             ahead.KeepOnly(next);
-            foreach (var lead in next) ahead.Start(lead);
+            leadsToStart = next;
+            framesSinceSwitch = 0;
         }
         if (fromGame && IsGame(scene)) LastPlayed.Record(); // on to the game's next screen: it is being played
         TooltipView.Of(World.Current); // hover hints over every screen

@@ -64,6 +64,12 @@ public class ScreenPreparationTests
         return (g, built);
     }
 
+    // A new screen's leads start once its first frames are drawn.
+    private static void Settle(GameFixture g)
+    {
+        for (int i = 0; i < NavigationManager.LeadDelayFrames; i++) g.Step();
+    }
+
     [Fact]
     public void A_screen_opened_before_its_preparation_ends_waits_for_it_and_the_ones_not_taken_are_stopped()
     {
@@ -85,7 +91,7 @@ public class ScreenPreparationTests
         });
 
         g.Nav.ReplaceScene(GameScene.SELECTIONVIEW);
-        g.Step();
+        Settle(g);
         Assert.Empty(finished);
         // The player picks the wedding while the makeup room is still being made: the room waits for it.
         var opening = new Thread(() => { Thread.Sleep(50); release.Set(); });
@@ -106,7 +112,7 @@ public class ScreenPreparationTests
         var (g, built) = WithPreparations(new() { [GameScene.DRESSUP] = (_, _) => throw new InvalidDataException("a damaged card") });
 
         g.Nav.ReplaceScene(GameScene.MAKEUP);
-        g.Step();
+        Settle(g);
         g.Nav.ReplaceScene(GameScene.DRESSUP);
         g.Step();
 
@@ -124,8 +130,13 @@ public class ScreenPreparationTests
         var (g, _) = WithPreparations(all);
 
         g.Nav.ReplaceScene(GameScene.SELECTIONVIEW);
+        g.Step();
+        Assert.Empty(started); // not on the frames that show the new screen first
+        Settle(g);
         g.Nav.ReplaceScene(GameScene.MAKEUP); // waits for its own, stops the three others
+        Settle(g);
         g.Nav.ReplaceScene(GameScene.DRESSUP);
+        Settle(g);
 
         Assert.Equal(GameScene.MAKEUP, started[0]);
         Assert.Contains(GameScene.DRESSUP, started);
