@@ -187,10 +187,30 @@ public static partial class MakeUpRoom
     {
         if (World.Current.Services.Resources is not PackagedResources res) return;
         var paths = PicturePaths(look, categories).ToList();
-        HairLayers.WarmBacks(paths);
+        var catalog = CatalogPaths(categories).ToList();
+        HairLayers.WarmBacks(catalog);
+        WarmOnDisk(catalog);
         // Off the frame: the loading cover hides the room while its pictures arrive.
         _ = ScreenPreparations.PicturesInBackground(res, paths);
     }
+
+    /// <summary>
+    /// The item pictures show only once picked, and a picked one is read off the frame: held with their
+    /// pixels from the room's build on, every hairstyle and lens cost 100 MB the player mostly never saw.
+    /// They are only made sure of in the disk cache, so a pick reads rather than draws.
+    /// </summary>
+    private static void WarmOnDisk(IReadOnlyList<string> paths)
+    {
+        if (ArtBook.CacheDirectory is null) return;
+        _ = Task.Run(() =>
+        {
+            foreach (var path in paths)
+                if (ArtBook.HasPicture(path) && ArtBook.TryCachedSize(path) is null) ArtBook.TryPicture(path);
+        });
+    }
+
+    private static IEnumerable<string> CatalogPaths(IReadOnlyList<MakeUpCategory> categories) =>
+        categories.Where(row => row.CatalogSource is not null).SelectMany(row => row.CatalogSource!()).Select(item => item.getInGameImageName()).Distinct();
 
     private static IEnumerable<string> PicturePaths(MakeUpLook look, IReadOnlyList<MakeUpCategory> categories)
     {
@@ -204,7 +224,6 @@ public static partial class MakeUpRoom
             if (row.DefaultLook is not null) paths.Add(row.DefaultLook);
             if (row.Tools is { } tools)
                 for (int i = 1; i <= tools.Count; i++) paths.AddRange([tools.Picture(i), tools.Pattern(i)]);
-            if (row.CatalogSource is not null) paths.AddRange(row.CatalogSource().Select(item => item.getInGameImageName()));
         }
         paths.AddRange(UiPaths.Opponents);
         paths.Add(look.Portrait);
