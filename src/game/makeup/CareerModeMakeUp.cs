@@ -114,6 +114,7 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         ShopRules.RefreshCash(cashText);
         Sound.PlayButtonClickSound();
         Next?.SetActive(false);
+        mainGrid?.SetActive(false); // as under the start panel: no caption peeking out beside this one
         levelCompletedParticles?.SetActive(true);
         levelComplete.Show();
     }

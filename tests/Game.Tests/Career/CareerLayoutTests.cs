@@ -105,7 +105,7 @@ public class CareerLayoutTests
     }
 
     [Fact]
-    public void The_category_rows_wait_behind_the_start_panel_and_come_with_the_level()
+    public void The_category_rows_wait_behind_the_start_panel_come_with_the_level_and_go_under_the_complete_panel()
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(PrefKeys.CareerMode, 1);
@@ -118,7 +118,10 @@ public class CareerLayoutTests
         Assert.False(view.mainGrid!.activeInHierarchy); // no caption peeking out beside the panel
         c.G.Click("StartLevelButton");
         Assert.True(view.mainGrid.activeInHierarchy);
-        c.G.Click(view.Categories[0].Label + "Category");
+        foreach (var row in view.Categories) c.G.Click(row.Label + "Category"); // enough visits to finish
+        c.G.Click("Next");
+        Assert.True(c.G.World.Find("LevelCompletePanel") is { activeInHierarchy: true }, "no level-complete panel");
+        Assert.False(view.mainGrid.activeInHierarchy);
     }
 
     /// <summary>A career makeup level just started: the screen, the tray's box and Next's box with its caption.</summary>
