@@ -319,7 +319,7 @@ internal static class LashArt
     /// One tapered lash: it leaves the lid along <paramref name="dir"/> and sweeps towards the outer
     /// corner (positive <paramref name="curl"/>; negative sweeps the other way, for lower lashes).
     /// </summary>
-    private static void Lash(SKCanvas c, SKPoint root, SKPoint dir, float len, float width, float curl, SKColor col)
+    internal static void Lash(SKCanvas c, SKPoint root, SKPoint dir, float len, float width, float curl, SKColor col)
     {
         var mid = new SKPoint(root.X + dir.X * len * 0.55f, root.Y + dir.Y * len * 0.55f);
         var end = Rot(dir, curl * 0.9f);

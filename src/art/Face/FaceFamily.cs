@@ -3,21 +3,33 @@ using AisleRunway.Art.Face;
 
 namespace AisleRunway.Art;
 
-/// <summary>The two characters of the makeup close-up: face (head and neck), shoulders and closed eyes.</summary>
+/// <summary>
+/// The two characters of the makeup close-up: face (head and neck), shoulders and closed eyes, with
+/// the closed eyes' lash lines (bare per character, and one per lash style).
+/// </summary>
 public sealed class FaceFamily : IArtFamily
 {
+    private static readonly string[] ClosedLashPaths = EyeFamily.LashPaths.Select(FacePaths.ClosedLash).ToArray();
+
     public string Name => "face";
-    public int Version => 3;
-    public IReadOnlyList<string> Paths => FacePaths.Characters;
+    public int Version => 4;
+    public IReadOnlyList<string> Paths { get; } = FacePaths.Characters.Concat(ClosedLashPaths).ToArray();
 
     public ArtImage Draw(string path)
     {
+        int i = Array.IndexOf(ClosedLashPaths, path);
+        if (i >= 0)
+        {
+            var style = LashArt.Styles[i];
+            return Fx.Layer(FaceLayout.LeftClosedLash, c => ClosedLashArt.Draw(c, style, 300 + i));
+        }
         var ch = path.Contains("/bride_", StringComparison.Ordinal) ? FaceCharacter.Bride
             : path.Contains("/model_", StringComparison.Ordinal) ? FaceCharacter.Model
             : throw new ArgumentException($"not a face picture: {path}", nameof(path));
         if (path.EndsWith("_face", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.Face, c => FacePainter.Face(c, ch));
         if (path.EndsWith("_shoulders", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.Shoulders, c => FacePainter.Body(c, ch));
         if (path.EndsWith("_eyes_closed", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.ClosedEyes, c => FacePainter.ClosedEyes(c, ch));
+        if (path.EndsWith("_eyes_closed_lash", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.LeftClosedLash, c => ClosedLashArt.Bare(c, ch));
         throw new ArgumentException($"not a face picture: {path}", nameof(path));
     }
 }
@@ -416,6 +428,7 @@ internal static class FacePainter
 
     // ---------------- closed eyes ----------------
 
+    /// <summary>The closed lids alone; lid paint and the lash line are laid over them on the face.</summary>
     public static void ClosedEyes(SKCanvas c, FaceCharacter ch)
     {
         var skin = ch.Skin;
@@ -462,30 +475,5 @@ internal static class FacePainter
             c.Restore();
         }
         c.Restore();
-
-        // the lash line of the closed eye, curving down, with short lashes
-        for (int side = 0; side < 2; side++)
-        {
-            c.Save();
-            if (side == 1) c.Scale(-1, 1);
-            using var line = new SKPath();
-            line.MoveTo(-48, 146);
-            line.CubicTo(-70, 128, -140, 124, -167, 150);
-            using var lp = Paint.Stroke(Colour.Alpha(ch.LidLine, 0.95f), 4.2f);
-            c.DrawPath(line, lp);
-            using var lash = Paint.Stroke(Colour.Alpha(ch.LidLine, 0.9f), 2.2f);
-            for (int i = 0; i < 7; i++)
-            {
-                float t = 0.3f + i * 0.1f;
-                var p = FaceGeometry.Bez(new(-48, 146), new(-70, 128), new(-140, 124), new(-167, 150), t);
-                float len = 7 + t * 9;
-                float ang = (-100 - t * 50) * MathF.PI / 180f;
-                using var l = new SKPath();
-                l.MoveTo(p);
-                l.QuadTo(p.X + MathF.Cos(ang) * len * 0.5f, p.Y + MathF.Sin(ang) * len * 0.7f, p.X + MathF.Cos(ang - 0.4f) * len, p.Y + MathF.Sin(ang - 0.4f) * len * 0.8f);
-                c.DrawPath(l, lash);
-            }
-            c.Restore();
-        }
     }
 }

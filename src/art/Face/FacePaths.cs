@@ -17,6 +17,12 @@ public static class FacePaths
     public static string Face(bool bride) => bride ? BrideFace : ModelFace;
     public static string Shoulders(bool bride) => bride ? BrideShoulders : ModelShoulders;
     public static string EyesClosed(bool bride) => bride ? BrideEyesClosed : ModelEyesClosed;
+    /// <summary>The closed left eye's lash line when no lashes are chosen.</summary>
+    public const string BrideClosedLash = "MakeUpView/Character/bride_eyes_closed_lash";
+    public const string ModelClosedLash = "MakeUpView/Character/model_eyes_closed_lash";
+    public static string ClosedLashBare(bool bride) => bride ? BrideClosedLash : ModelClosedLash;
+    /// <summary>The closed left eye's lash line in the style of the lash picture at <paramref name="lashPath"/>.</summary>
+    public static string ClosedLash(string lashPath) => lashPath + "_closed";
 
     /// <summary>Number of finished looks (and tools) per paintable layer.</summary>
     public const int ShadeCount = 6;
@@ -45,7 +51,7 @@ public static class FacePaths
     public static string DefaultEyeShadeRight => EyeShadeRightPattern(1);
 
     public static IReadOnlyList<string> Characters { get; } =
-        [BrideFace, ModelFace, BrideShoulders, ModelShoulders, BrideEyesClosed, ModelEyesClosed];
+        [BrideFace, ModelFace, BrideShoulders, ModelShoulders, BrideEyesClosed, ModelEyesClosed, BrideClosedLash, ModelClosedLash];
 
     public static IReadOnlyList<string> Targets { get; } =
         [LipsBare, CheekLeftBare, CheekRightBare, EyeShadeLeftBare, EyeShadeRightBare];

@@ -83,6 +83,8 @@ public sealed class FaceLife : Component
     // After the blink's own step, so a blink that falls while a tool is held never shows.
     protected internal override void LateUpdate()
     {
-        if (closedEyes is not null && ToolHeld) closedEyes.transform.localScale = Vector3.Zero;
+        if (closedEyes is null || !ToolHeld) return;
+        if (closedEyes.GetComponent<ClosedLids>() is { } lids) lids.Open();
+        else closedEyes.transform.localScale = Vector3.Zero;
     }
 }

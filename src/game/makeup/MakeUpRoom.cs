@@ -12,7 +12,11 @@ namespace AisleRunway.Game;
 /// <param name="LoadingText">The line under the logo on the loading cover.</param>
 /// <param name="IntroTitle">The heading of the versus intro.</param>
 public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders, string EyesClosed, string DefaultHair,
-    string Portrait, string Ribbon, string LoadingText, string IntroTitle);
+    string Portrait, string Ribbon, string LoadingText, string IntroTitle)
+{
+    /// <summary>The closed eye's lash line with no lashes worn.</summary>
+    public string ClosedLash => EyesClosed == FacePaths.ModelEyesClosed ? FacePaths.ModelClosedLash : FacePaths.BrideClosedLash;
+}
 
 /// <summary>
 /// The makeup room's template: the face large in the upper part, a tray at the bottom holding the
@@ -100,16 +104,23 @@ public static partial class MakeUpRoom
         view.leftCheekShade = Region(Layer(cheeks, "leftCheekShade", FacePaths.CheekLeftBare, FaceLayout.LeftCheek), "cheekshade");
         view.rightCheekShade = Region(Layer(cheeks, "rightCheekShade", FacePaths.CheekLeftBare, FaceLayout.RightCheek, mirrored: true), "cheekshade");
 
-        view.leftEyeLens = Layer(eyes, "leftEyeLens", null, FaceLayout.LeftLens);
-        view.rightEyeLens = Layer(eyes, "rightEyeLens", null, FaceLayout.RightLens, mirrored: true);
+        // The closed lids lie over the irises and under the lid paint, so the paint stays on them in a
+        // blink; the closed lash lines lie over the paint, where the open lashes are.
+        Image[] lenses = [Layer(eyes, "leftEyeLens", null, FaceLayout.LeftLens), Layer(eyes, "rightEyeLens", null, FaceLayout.RightLens, mirrored: true)];
+        (view.leftEyeLens, view.rightEyeLens) = (lenses[0], lenses[1]);
+        var closed = Layer(eyes, "ClosedEyes", look.EyesClosed, FaceLayout.ClosedEyes);
         view.leftEyeShade = Region(Layer(eyes, "leftEyeShade", FacePaths.EyeShadeLeftBare, FaceLayout.LeftEyeShade), "EyeShade");
         view.rightEyeShade = Region(Layer(eyes, "rightEyeShade", FacePaths.EyeShadeLeftBare, FaceLayout.RightEyeShade, mirrored: true), "EyeShade");
-        view.leftEyeLash = Layer(eyes, "leftEyeLash", null, FaceLayout.LeftEyeLash);
-        view.rightEyeLash = Layer(eyes, "rightEyeLash", null, FaceLayout.RightEyeLash, mirrored: true);
+        Image[] lashes = [Layer(eyes, "leftEyeLash", null, FaceLayout.LeftEyeLash), Layer(eyes, "rightEyeLash", null, FaceLayout.RightEyeLash, mirrored: true)];
+        (view.leftEyeLash, view.rightEyeLash) = (lashes[0], lashes[1]);
+        var closedLashes = new[]
+        {
+            Layer(eyes, "leftClosedLash", look.ClosedLash, FaceLayout.LeftClosedLash),
+            Layer(eyes, "rightClosedLash", look.ClosedLash, FaceLayout.RightClosedLash, mirrored: true),
+        };
         view.leftEyeBrow = Layer(eyes, "leftEyeBrow", null, FaceLayout.LeftEyeBrow);
         view.rightEyeBrow = Layer(eyes, "rightEyeBrow", null, FaceLayout.RightEyeBrow, mirrored: true);
-        var closed = Layer(eyes, "ClosedEyes", look.EyesClosed, FaceLayout.ClosedEyes);
-        closed.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.BLINKEYE;
+        ClosedLidsOn(closed, lenses, lashes, closedLashes, look.ClosedLash);
 
         // Sound regions lie between the paint targets, never over them: a tool touching two regions at
         // once would halve its stay reports for each and could miss every stay that paints.
@@ -121,6 +132,16 @@ public static partial class MakeUpRoom
         (layers.hair, layers.back, layers.earring) = (view.Hair, backHair, view.EarRing);
 
         view.makeUpTextures = view.Categories.TakeWhile(c => c.DefaultLook is not null).Select(c => UiKit.Sprite(c.DefaultLook!)).ToArray();
+    }
+
+    /// <summary>The blink on the closed-eyes layer, keeping the look (see <see cref="ClosedLids"/>).</summary>
+    internal static void ClosedLidsOn(Image closed, Image[] lenses, Image[] lashes, Image[] closedLashes, string bare)
+    {
+        closed.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.BLINKEYE;
+        var lids = closed.gameObject.AddComponent<ClosedLids>();
+        (lids.lenses, lids.lashes, lids.closedLashes, lids.bare) = (lenses, lashes, closedLashes, UiKit.Sprite(bare));
+        // Open until the first blink.
+        foreach (var c in closedLashes) c.transform.localScale = Vector3.Zero;
     }
 
     /// <summary>A face layer at its place; with no picture yet it starts switched off.</summary>
@@ -216,7 +237,7 @@ public static partial class MakeUpRoom
     {
         var paths = new List<string>
         {
-            UiPaths.MakeupRoomBackground, UiPaths.VersusStageBackground, look.Face, look.Shoulders, look.EyesClosed, look.DefaultHair,
+            UiPaths.MakeupRoomBackground, UiPaths.VersusStageBackground, look.Face, look.Shoulders, look.EyesClosed, look.ClosedLash, look.DefaultHair,
             HairFamily.BackOf(look.DefaultHair) ?? look.DefaultHair, FacePaths.LipsBare, FacePaths.CheekLeftBare, FacePaths.EyeShadeLeftBare,
         };
         foreach (var row in categories)

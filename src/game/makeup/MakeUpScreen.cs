@@ -244,7 +244,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         var layers = row.Layers(this);
         row.Sound?.Invoke(Sound);
         foreach (var layer in layers)
-            if (layer is not null) ParticleManger.instance.ShowStarParticle(layer.gameObject);
+            if (layer is not null) ParticleManger.instance.ShowStarParticle(BurstAt(row, layer));
         var gm = GameManager.instance;
         gm.CurrentDressupItem = item;
         row.Selection!(gm) = item;
@@ -256,6 +256,10 @@ public abstract partial class MakeUpScreen : ShopScreen
         Next?.SetActive(true);
         SkipBtn?.SetActive(false);
     }
+
+    // The hair picture is as large as the face, so its centre is the nose: hair bursts over the crown.
+    private static System.Numerics.Vector3 BurstAt(MakeUpCategory row, Image layer) =>
+        row.Slot == MakeUpSlot.Hair ? layer.transform.TransformPoint(new System.Numerics.Vector3(0, AisleRunway.Art.FaceLayout.HairBurstY, 0)) : layer.transform.position;
 
     protected static void Show(Sprite sprite, params Image?[] images)
     {

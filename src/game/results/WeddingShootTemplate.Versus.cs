@@ -140,19 +140,23 @@ public static partial class WeddingShootTemplate
         FaceLayer(face, "FacePicture", FacePaths.Face(bride), FaceLayout.Face);
         FaceLayer(face, "leftCheek", FacePaths.CheekLeftPattern(3), FaceLayout.LeftCheek);
         FaceLayer(face, "rightCheek", FacePaths.CheekLeftPattern(3), FaceLayout.RightCheek, mirrored: true);
+        // In the makeup face's order, so her blink keeps her look too (see ClosedLids).
+        var lens = DataProvider.GetLensDataList()[bride ? 2 : 4].getInGameImageName();
+        Image[] lenses = [FaceLayer(face, "leftLens", lens, FaceLayout.LeftLens), FaceLayer(face, "rightLens", lens, FaceLayout.RightLens, mirrored: true)];
+        var closed = FaceLayer(face, "ClosedEyes", FacePaths.EyesClosed(bride), FaceLayout.ClosedEyes);
         FaceLayer(face, "leftEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.LeftEyeShade);
         FaceLayer(face, "rightEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.RightEyeShade, mirrored: true);
-        var lens = DataProvider.GetLensDataList()[bride ? 2 : 4].getInGameImageName();
-        FaceLayer(face, "leftLens", lens, FaceLayout.LeftLens);
-        FaceLayer(face, "rightLens", lens, FaceLayout.RightLens, mirrored: true);
         var lash = DataProvider.GetMakeUpEyeLashesDataList()[3].getInGameImageName();
-        FaceLayer(face, "leftLash", lash, FaceLayout.LeftEyeLash);
-        FaceLayer(face, "rightLash", lash, FaceLayout.RightEyeLash, mirrored: true);
+        Image[] lashes = [FaceLayer(face, "leftLash", lash, FaceLayout.LeftEyeLash), FaceLayer(face, "rightLash", lash, FaceLayout.RightEyeLash, mirrored: true)];
+        Image[] closedLashes =
+        [
+            FaceLayer(face, "leftClosedLash", FacePaths.ClosedLash(lash), FaceLayout.LeftClosedLash),
+            FaceLayer(face, "rightClosedLash", FacePaths.ClosedLash(lash), FaceLayout.RightClosedLash, mirrored: true),
+        ];
         var brow = DataProvider.GetEyeBrowsDataList()[1].getInGameImageName();
         FaceLayer(face, "leftBrow", brow, FaceLayout.LeftEyeBrow);
         FaceLayer(face, "rightBrow", brow, FaceLayout.RightEyeBrow, mirrored: true);
-        FaceLayer(face, "ClosedEyes", FacePaths.EyesClosed(bride), FaceLayout.ClosedEyes)
-            .gameObject.AddComponent<ActionManager>().actionType = TweenActionType.BLINKEYE;
+        MakeUpRoom.ClosedLidsOn(closed, lenses, lashes, closedLashes, FacePaths.ClosedLashBare(bride));
 
         static List<Sprite> Sprites(IEnumerable<string> paths) => paths.Select(UiKit.Sprite).ToList();
         static List<Sprite> Catalog(List<BaseItem> items) => Sprites(items.Select(i => i.getInGameImageName()));

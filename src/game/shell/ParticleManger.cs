@@ -23,4 +23,12 @@ public sealed class ParticleManger : Component
         burst.AddComponent<StayOn>().target = obj.transform;
         SceneObjects.Destroy(burst, 2f);
     }
+
+    /// <summary>A burst at a world position on something that stands still, gone after 2 s.</summary>
+    public void ShowStarParticle(System.Numerics.Vector3 position)
+    {
+        if (StarParticle is null) return;
+        var burst = SceneObjects.Instantiate(StarParticle, position);
+        SceneObjects.Destroy(burst, 2f);
+    }
 }

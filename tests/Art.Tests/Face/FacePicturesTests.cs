@@ -204,6 +204,38 @@ public class FacePicturesTests
     }
 
     [Fact]
+    public void Every_closed_lash_line_lies_on_the_closed_lid_in_its_styles_colour_and_the_cat_eye_keeps_its_wing()
+    {
+        var r = FaceLayout.LeftClosedLash;
+        (byte R, byte G, byte B, byte A) At(ArtImage img, float x, float y)
+        {
+            int px = (int)MathF.Floor(x - (r.X - r.W / 2)), py = (int)MathF.Floor((r.Y + r.H / 2) - y), i = (py * img.Width + px) * 4;
+            return (img.Rgba[i], img.Rgba[i + 1], img.Rgba[i + 2], img.Rgba[i + 3]);
+        }
+        for (int s = 0; s < Lashes.Length; s++)
+        {
+            var img = Pic(FacePaths.ClosedLash(Lashes[s]));
+            Assert.Equal(((int)r.W, (int)r.H), (img.Width, img.Height));
+            var want = LashArt.Styles[s].Pattern == 5 ? Colour.Hex(0x3A6AD0) : LashArt.Styles[s].Color; // the navy's liner is blue
+            // the darkest well-covered pixel along the middle of the closed lid is the style's colour
+            var line = Enumerable.Range(118, 22).Select(y => At(img, -108, y)).Where(p => p.A > 200).ToArray();
+            Assert.True(line.Length > 0, $"{Lashes[s]}: no closed lash line over the middle of the lid");
+            var dark = line.MinBy(p => p.R + p.G + p.B);
+            Assert.True(Math.Abs(dark.R - want.Red) + Math.Abs(dark.G - want.Green) + Math.Abs(dark.B - want.Blue) < 60,
+                $"{Lashes[s]}: the closed lash line is ({dark.R}, {dark.G}, {dark.B}), the lashes ({want.Red}, {want.Green}, {want.Blue})");
+            // nothing over the top of the iris, which the closed lid hides
+            Assert.True(MaxAlpha(img, r, -115, 165, -100, 178) < 40, $"{Lashes[s]}: the closed lash line reaches up over the lid");
+        }
+        foreach (var bare in new[] { FacePaths.BrideClosedLash, FacePaths.ModelClosedLash })
+            Assert.True(MaxAlpha(Pic(bare), r, -110, 124, -106, 134) > 200, $"{bare}: no lid line");
+        // the wing is drawn on the skin, so a closed cat eye keeps it where the open one has it
+        var o = FaceGeometry.EyeOuter;
+        var wing = LashArt.Styles[3].Wing;
+        Assert.True(MaxAlpha(Pic(FacePaths.ClosedLash(Lashes[3])), r, o.X - wing + 4, o.Y + wing * 0.55f - 6, o.X - wing + 10, o.Y + wing * 0.55f - 1) > 200);
+        Assert.True(MaxAlpha(Pic(FacePaths.ClosedLash(Lashes[0])), r, o.X - wing + 4, o.Y + wing * 0.55f - 6, o.X - wing + 10, o.Y + wing * 0.55f - 1) < 40);
+    }
+
+    [Fact]
     public void Hair_leaves_the_features_free_and_covers_the_top_of_the_head()
     {
         Parallel.ForEach(WeddingHair.Concat(FashionHair), p => Pic(p));
