@@ -101,7 +101,7 @@ internal static class ClosedLashArt
                 float r = 2.2f + u * 2.2f;
                 var q = new SKPoint(p.X - d.X * 5, p.Y - d.Y * 5);
                 Fx.Ball(c, q.X, q.Y, r, Colour.Hex(0xA8D4FF), 1f);
-                if (i % 2 == 0) Fx.Twinkle(c, q.X, q.Y, r * 2.4f, Colour.Alpha(s.Accent, 0.9f));
+                if (i % 2 == 0) Paint.Sparkle(c, q.X, q.Y, r * 2.4f, Colour.Alpha(s.Accent, 0.9f), 0);
             }
         }
     }
