@@ -35,8 +35,8 @@ public static class FaceLayout
     public static readonly LayerRect ClosedEyes = new(0, 155, 400, 100);
     /// <summary>The lash line of a closed eye; its lashes hang below the lid and its wing reaches out.</summary>
     public static readonly LayerRect LeftClosedLash = new(-108, 150, 200, 120), RightClosedLash = new(108, 150, 200, 120);
-    /// <summary>Where a hair change bursts: on the hair over the crown, which every style covers.</summary>
-    public const float HairBurstY = 370;
+    /// <summary>Where a hair change bursts: on the hair at the crown, which every style covers.</summary>
+    public const float HairBurstY = 355;
 }
 
 /// <summary>
