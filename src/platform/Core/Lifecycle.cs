@@ -5,7 +5,8 @@ internal sealed class Lifecycle
 {
     private readonly World world;
     private readonly List<Component> live = new();
-    private readonly List<Component> pendingStart = new();
+    private List<Component> pendingStart = new();
+    private List<Component> spareStart = new();
     private bool liveHasHoles;
 
     public Lifecycle(World world) => this.world = world;
@@ -75,16 +76,20 @@ internal sealed class Lifecycle
         // Starts may create objects whose own starts must still come before their first frame.
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var c in batch)
+            // Swap in the spare list rather than copying the queue; what the starts queue lands in the other.
+            var batch = pendingStart;
+            pendingStart = spareStart;
+            spareStart = batch;
+            for (int i = 0; i < batch.Count; i++)
             {
+                var c = batch[i];
                 c.startQueued = false;
                 if (c.started || c.destroyed || c.owner.destroyRequested) continue;
                 if (!c.isActiveAndEnabled) continue; // starts when next enabled
                 c.started = true;
                 world.Guard(c, static c => c.Start(), "first run");
             }
+            batch.Clear();
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace AisleRunway.Platform;
 
 /// <summary>
@@ -179,8 +181,31 @@ public sealed class World
     internal void RequestDestroy(GameObject o)
     {
         if (o.destroyRequested) return;
-        foreach (var d in o.SelfAndDescendants()) d.destroyRequested = true;
+        MarkDestroyRequested(o);
         pendingDestroy.Add(o);
+    }
+
+    // Walks the live lists without copying them: nothing runs while the flags are set.
+    private static void MarkDestroyRequested(GameObject o)
+    {
+        o.destroyRequested = true;
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyRequested(children[i].gameObject);
+    }
+
+    private static void MarkDestroyed(GameObject o)
+    {
+        o.World = null;
+        o.destroyed = true;
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i].gameObject);
+    }
+
+    private static void CollectTree(GameObject o, List<GameObject> into)
+    {
+        into.Add(o);
+        var children = o.transform.children;
+        for (int i = 0; i < children.Count; i++) CollectTree(children[i].gameObject, into);
     }
 
     internal void RequestDestroy(Component c)
@@ -232,15 +257,38 @@ public sealed class World
     private void DestroyNow(GameObject o, bool leaveRoot)
     {
         if (o.World != this) return;
-        foreach (var d in o.SelfAndDescendants().Reverse())
+        // The tree as it stands now, deepest and last first: destroy hooks may change the hierarchy.
+        // The list is reused; a destroy hook that destroys at once gets a list of its own.
+        var tree = treeScratch ?? new List<GameObject>();
+        treeScratch = null;
+        CollectTree(o, tree);
+        for (int i = tree.Count - 1; i >= 0; i--)
         {
+            var d = tree[i];
             d.destroyRequested = true;
-            foreach (var c in d.components.ToArray()) Lifecycle.DestroyComponent(c);
+            DestroyComponents(d);
         }
+        tree.Clear();
+        treeScratch = tree;
         if (o.transform.parent is { } p) p.children.Remove(o.transform);
         else if (!leaveRoot) roots.Remove(o);
-        foreach (var d in o.SelfAndDescendants()) { d.World = null; d.destroyed = true; }
+        MarkDestroyed(o);
         foreach (var s in systemOrder) s.ObjectDestroyed(o);
+    }
+
+    private List<GameObject>? treeScratch;
+
+    private void DestroyComponents(GameObject d)
+    {
+        var comps = d.components;
+        int n = comps.Count;
+        if (n == 0) return;
+        if (n == 1) { Lifecycle.DestroyComponent(comps[0]); return; }
+        // A copy, as the list shrinks while its components go (and hooks may add to it).
+        var copy = ArrayPool<Component>.Shared.Rent(n);
+        comps.CopyTo(copy);
+        try { for (int i = 0; i < n; i++) Lifecycle.DestroyComponent(copy[i]); }
+        finally { Array.Clear(copy, 0, n); ArrayPool<Component>.Shared.Return(copy); }
     }
 }
 

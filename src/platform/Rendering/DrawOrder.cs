@@ -16,15 +16,33 @@ internal static class DrawOrder
         var roots = world.Roots;
         int n = roots.Count;
         var keyed = scratch is { } s && s.Length >= n ? s : scratch = new Keyed[Math.Max(n, 2 * (scratch?.Length ?? 8))];
-        bool sorted = true;
+        bool ascending = true, descending = true;
         for (int i = 0; i < n; i++)
         {
             keyed[i] = new Keyed(SortingOrder(roots[i]), i);
-            if (i > 0 && keyed[i].Key < keyed[i - 1].Key) sorted = false;
+            if (i == 0) continue;
+            if (keyed[i].Key < keyed[i - 1].Key) ascending = false;
+            else if (keyed[i].Key > keyed[i - 1].Key) descending = false;
         }
-        // Usually already in order; otherwise the index breaks ties, which keeps the sort stable.
-        if (!sorted) keyed.AsSpan(0, n).Sort(default(ByKeyThenIndex));
+        var span = keyed.AsSpan(0, n);
+        // Usually already in order, or built back to front; otherwise the index breaks ties, which keeps the sort stable.
+        if (ascending) { }
+        else if (descending) ReverseKeepingTies(span);
+        else span.Sort(default(ByKeyThenIndex));
         for (int i = 0; i < n; i++) into.Add(roots[keyed[i].Index]);
+    }
+
+    // Reversed, equal keys would come out last first: put each run of them back in hierarchy order.
+    private static void ReverseKeepingTies(Span<Keyed> span)
+    {
+        span.Reverse();
+        for (int start = 0; start < span.Length;)
+        {
+            int end = start + 1;
+            while (end < span.Length && span[end].Key == span[start].Key) end++;
+            if (end - start > 1) span[start..end].Reverse();
+            start = end;
+        }
     }
 
     private readonly record struct Keyed(int Key, int Index);

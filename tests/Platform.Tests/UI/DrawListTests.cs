@@ -197,6 +197,23 @@ public class DrawListTests
         Assert.All(Quads(host), q => Assert.Null(q.Texture)); // plain colour: white texture
     }
 
+    // Already in order, built back to front (with ties), and mixed: each gives the stable order.
+    [Theory]
+    [InlineData(new[] { 1, 2, 2, 3 })]
+    [InlineData(new[] { 5, 5, 3, 3, 3, 1, 0 })]
+    [InlineData(new[] { 4, 3, 2, 1 })]
+    [InlineData(new[] { 2, 0, 2, 1, 0 })]
+    public void Roots_keep_hierarchy_order_among_equal_sorting_orders_whatever_order_they_come_in(int[] orders)
+    {
+        var host = Host();
+        for (int i = 0; i < orders.Length; i++)
+            Box("r" + i, new(i, 0), new(10, 10)).AddComponent<Canvas>().sortingOrder = orders[i];
+
+        var drawn = Quads(host).Select(q => (int)MathF.Round(q.C0.X + 5)).ToArray();
+        var expected = Enumerable.Range(0, orders.Length).OrderBy(i => orders[i]).ToArray();
+        Assert.Equal(expected, drawn);
+    }
+
     [Fact]
     public void Nested_masks_clip_to_their_overlap_and_things_outside_are_culled()
     {
