@@ -9,7 +9,12 @@ namespace AisleRunway.Platform;
 /// </summary>
 public sealed class Transform
 {
-    internal readonly List<Transform> children = new();
+    // Most objects are leaves: their child list is made with their first child.
+    private static readonly List<Transform> NoChildren = new();
+    private List<Transform>? childList;
+    /// <summary>For reading; changes go through <see cref="OwnChildren"/>.</summary>
+    internal List<Transform> children => childList ?? NoChildren;
+    private List<Transform> OwnChildren => childList ??= new List<Transform>();
     private Vector3 localPos, localScl = Vector3.One, localEuler;
     private Matrix4x4 worldMatrix;
     private bool worldDirty = true;
@@ -150,10 +155,10 @@ public sealed class Transform
         if (worldPositionStays) { keepPos = position; keepRot = rotation; keepScale = lossyScale; }
 
         if (parent is null) world?.RemoveRoot(gameObject);
-        else parent.children.Remove(this);
+        else parent.RemoveChild(this);
         parent = newParent;
         if (parent is null) world?.AddRoot(gameObject);
-        else parent.children.Add(this);
+        else parent.OwnChildren.Add(this);
         MarkDirty();
 
         if (worldPositionStays)
@@ -173,8 +178,9 @@ public sealed class Transform
     public void SetSiblingIndex(int index)
     {
         if (parent is null) { gameObject.World?.MoveRoot(gameObject, index); return; }
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var siblings = parent.OwnChildren;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -191,10 +197,12 @@ public sealed class Transform
         return null;
     }
 
+    internal void RemoveChild(Transform child) => childList?.Remove(child);
+
     internal void AttachUnder(Transform p)
     {
         parent = p;
-        p.children.Add(this);
+        p.OwnChildren.Add(this);
         MarkDirty();
     }
 

@@ -270,7 +270,7 @@ public sealed class World
         }
         tree.Clear();
         treeScratch = tree;
-        if (o.transform.parent is { } p) p.children.Remove(o.transform);
+        if (o.transform.parent is { } p) p.RemoveChild(o.transform);
         else if (!leaveRoot) roots.Remove(o);
         MarkDestroyed(o);
         foreach (var s in systemOrder) s.ObjectDestroyed(o);
