@@ -117,32 +117,15 @@ public static class Program
 
     private static int Play(LaunchOptions options, AutomationScript? script, string dataDir, FileLog log)
     {
-        // Work the window does not need to exist for runs while it opens.
+        // The window is the longest wait of a start: it opens as soon as the preferences say its size, and
+        // everything it does not need is made on workers meanwhile.
+        var prefs = new JsonPreferenceStore(dataDir, log);
         RaylibFonts.PrepareEarly(log);
         var icon = Task.Run(() => Icon(Art.Ui.AppIcon.Draw(WindowIconSize)));
-        ArtBook.CacheDirectory = ArtCacheDirectory();
-        ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
-        var resources = GameResources.Create(log);
-        // The splash's pictures are read (or drawn, the first time) while the window opens.
-        var splashPictures = resources.PreloadInBackground(SplashScene.Pictures);
-        var prefs = new JsonPreferenceStore(dataDir, log);
+        var early = Task.Run(() => EarlyServices.Make(log));
         int code = 1;
         try
         {
-            var app = new DesktopAppServices(GameConfig.PackageIdentifier, log);
-            var ads = new HouseAdService(GameConfig.Ads, app, log);
-            using var audio = new RaylibAudioDevice(log);
-            var services = new Services
-            {
-                Log = log,
-                Prefs = prefs,
-                App = app,
-                Ads = ads,
-                Audio = audio,
-                Resources = resources,
-            };
-            if (audio.Ready) PrepareSoundsInBackground(services.Resources, log);
-
             RaylibHost host;
             try
             {
@@ -158,17 +141,31 @@ public static class Program
             catch (InvalidOperationException e)
             {
                 log.Error($"Aisle & Runway needs a graphical session to open its window: {e.Message}");
+                Discard(early);
                 return 1;
             }
-            // Ctrl+C in the terminal and a session's end ask the game to quit, so the exit save still runs.
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(app));
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(app));
             using (host)
             {
+                // A worker's failure comes out here as itself.
+                var made = early.GetAwaiter().GetResult();
+                using var audio = made.Audio;
+                var services = new Services
+                {
+                    Log = log,
+                    Prefs = prefs,
+                    App = made.App,
+                    Ads = made.Ads,
+                    Audio = audio,
+                    Resources = made.Resources,
+                };
+                if (audio.Ready) PrepareSoundsInBackground(services.Resources, log);
+                // Ctrl+C in the terminal and a session's end ask the game to quit, so the exit save still runs.
+                using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOn(made.App));
+                using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOn(made.App));
                 var world = GameWorld.Create(services);
-                HouseAdPresenter.Attach(ads);
+                HouseAdPresenter.Attach(made.Ads);
                 // Built from the pictures read meanwhile, rather than a second copy read again for the first frame.
-                splashPictures.Wait();
+                made.SplashPictures.Wait();
                 GameWorld.Start(world);
                 code = host.Run(world, script, options.ScreenshotDirectory);
                 // Slow frames mean more when no picture had to be drawn: the smoke test reads this.
@@ -181,6 +178,30 @@ public static class Program
             if (!prefs.SaveOnExit() && code == 0) code = 1;
         }
         return code;
+    }
+
+    // The window never opened: the services made meanwhile are closed, and a failure of theirs still reaches the log.
+    private static void Discard(Task<EarlyServices> early)
+    {
+        try { early.GetAwaiter().GetResult().Audio.Dispose(); }
+        catch (Exception e) { LastResort.Report(e); }
+    }
+
+    /// <summary>The services the window does not need, made on a worker while it opens.</summary>
+    private sealed record EarlyServices(PackagedResources Resources, Task SplashPictures, DesktopAppServices App, HouseAdService Ads, RaylibAudioDevice Audio)
+    {
+        public static EarlyServices Make(FileLog log)
+        {
+            ArtBook.CacheDirectory = ArtCacheDirectory();
+            ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
+            var resources = GameResources.Create(log);
+            // The splash's pictures are read (or drawn, the first time) while the window opens.
+            var splashPictures = resources.PreloadInBackground(SplashScene.Pictures);
+            var app = new DesktopAppServices(GameConfig.PackageIdentifier, log);
+            var ads = new HouseAdService(GameConfig.Ads, app, log);
+            var audio = new RaylibAudioDevice(log);
+            return new EarlyServices(resources, splashPictures, app, ads, audio);
+        }
     }
 
     // Clips are made on first use; with someone to hear them, make them during the splash, off the frame loop.

@@ -6,7 +6,8 @@ namespace AisleRunway.Platform;
 /// Sound through raylib. Effects are sounds made once per clip, with a few aliases of each so the same
 /// effect can overlap itself; music is an audio stream refilled from the clip in <see cref="Update"/>,
 /// wrapping to the start without a gap when looping. With no working audio device it says so once in
-/// the log and behaves like <see cref="SilentAudioDevice"/>. Main thread only, like raylib itself.
+/// the log and behaves like <see cref="SilentAudioDevice"/>. It may be opened on a worker (the device is
+/// not tied to a thread); after that, main thread only, like raylib itself.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -27,6 +28,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         string reason;
         try
         {
+            // It may open before the window, which sets the same: raylib's info lines are not the player's business.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitAudioDevice();
             Ready = Raylib.IsAudioDeviceReady();
             reason = "the system offers none";

@@ -22,6 +22,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
 
+    private long framesDrawn;
+
     public RaylibRenderer(RaylibFonts fonts) => this.fonts = fonts;
 
     /// <summary>What shows outside the canvas.</summary>
@@ -53,7 +55,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Draw(DrawList list, Letterbox box)
     {
         // An opaque picture over the whole canvas hides whatever comes before it, and with no bars the clear too.
-        int hidden = HiddenBefore(list);
+        // Not on the window's first frame: on a cold start the software renderer compiles a pipeline for every
+        // state that frame uses, and the blended backdrop shares the other pictures' (the same pixels either way).
+        int hidden = framesDrawn++ == 0 ? -1 : HiddenBefore(list);
         // Under half a pixel of bar is covered by the canvas's edge pixels.
         bool bars = box.Offset.X >= 0.5f || box.Offset.Y >= 0.5f;
         if (hidden < 0 || bars) ClearBackground(ToRl(BarColor));
