@@ -44,13 +44,6 @@ public static class PrivacyPolicyPanel
         ];
     }
 
-    // Close to, and a little wider than, the system sans font: a paragraph gets room for every line it
-    // will need, and at most a little air below.
-    private sealed class SansMeasurer : ITextMeasurer
-    {
-        public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize * (bold ? 0.56f : 0.48f);
-    }
-
     private static GameObject Build(Transform screen)
     {
         var (root, panel) = UiKit.Popup(screen, PanelName, Width, Height, "Privacy Policy");
@@ -63,7 +56,8 @@ public static class PrivacyPolicyPanel
         UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, Height - 400, hit: true).color = Color.clear;
         viewport.transform.Find("PolicyHit")!.SetAsFirstSibling();
 
-        var measure = new SansMeasurer();
+        // Measured with the font the window draws with, so each paragraph's box holds exactly its lines.
+        var measure = World.Current.Services.TextMeasurer;
         var lines = new List<string>();
         float y = 0;
         int i = 0;

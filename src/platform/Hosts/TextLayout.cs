@@ -34,16 +34,28 @@ public static class TextLayout
             if (measure.MeasureWidth(candidate, fontSize, bold) <= width) { line = candidate; continue; }
             if (line.Length > 0) lines.Add(line);
             line = word;
-            // A single word too wide for the box: cut it where it stops fitting.
+            // A single word too wide for the box (a web address, a path): cut it after the last '/', '.'
+            // or the like that fits, else where it stops fitting.
             while (line.Length > 1 && measure.MeasureWidth(line, fontSize, bold) > width)
             {
                 int fit = 1;
                 while (fit < line.Length && measure.MeasureWidth(line[..(fit + 1)], fontSize, bold) <= width) fit++;
-                lines.Add(line[..fit]);
-                line = line[fit..];
+                int cut = SeamWithin(line, fit);
+                lines.Add(line[..cut]);
+                line = line[cut..];
             }
         }
         if (line.Length > 0) lines.Add(line);
+    }
+
+    private static bool IsSeam(char c) => c is '/' or '.' or '-' or '?' or '&' or '=' or '_' or '\\';
+
+    // The longest head of the word within fit letters that ends on a seam, keeping "//" or ".." together.
+    private static int SeamWithin(string word, int fit)
+    {
+        for (int cut = fit; cut > 0; cut--)
+            if (IsSeam(word[cut - 1]) && (cut == word.Length || !IsSeam(word[cut]))) return cut;
+        return fit;
     }
 
     /// <summary>Horizontal place of a line in its box, as a share of the room left over: 0 left, 0.5 centre, 1 right.</summary>

@@ -13,6 +13,8 @@ public sealed class Services
     public Random Random { get; init; } = new();
     /// <summary>Takes pictures of part of the scene; null where the host has none (the window host sets its own).</summary>
     public IPhotoCamera? Photos { get; set; }
+    /// <summary>Measures text as the host draws it, for layouts that size a box to its wrapped text.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 }
 
 public interface ILog

@@ -22,6 +22,52 @@ public class LinkTests
     }
 
     [Fact]
+    public void The_notice_breaks_a_long_address_only_after_a_slash_or_a_dot()
+    {
+        var g = new MenuGame().AtMainMenu();
+        g.App.NoBrowser = true;
+        g.Click("RateButton");
+        var text = Notice.Of(g.World).message;
+        var lines = new List<string>();
+        TextLayout.BreakLines(text.text, text.fontSize, text.bold, text.transform.sizeDelta.X, text.wrap, g.Host.TextMeasurer, lines);
+        var address = lines.SkipWhile(l => !l.StartsWith("https:", StringComparison.Ordinal)).ToList();
+        Assert.True(address.Count > 1, "the address fits on one line; the test needs it broken");
+        Assert.All(address.SkipLast(1), l => Assert.True(l[^1] is '/' or '.' or '?' or '=', $"the address breaks inside a word after \"{l}\""));
+        Assert.Equal("https://play.google.com/store/apps/details?id=" + GameConfig.PackageIdentifier, string.Concat(address));
+    }
+
+    // A narrower and a wider font than the test host's: the boxes follow whichever the window draws with.
+    private sealed class ScaledMeasurer(float perSize) : ITextMeasurer
+    {
+        public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize * perSize * (bold ? 1.08f : 1f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.44f)]
+    [InlineData(0.6f)]
+    public void Every_paragraph_of_the_policy_holds_its_lines_with_no_empty_line_below_them(float perSize)
+    {
+        var g = new MenuGame().AtMainMenu();
+        if (perSize > 0) g.Host.TextMeasurer = new ScaledMeasurer(perSize);
+        g.Click("PrivacyButton");
+        var lines = new List<string>();
+        float above = float.MaxValue;
+        foreach (var child in g.Find("PolicyContent").transform.Children)
+        {
+            var label = child.gameObject.GetComponent<Text>()!;
+            var size = child.sizeDelta;
+            TextLayout.BreakLines(label.text, label.fontSize, label.bold, size.X, label.wrap, g.Host.TextMeasurer, lines);
+            float needed = lines.Count * label.fontSize;
+            Assert.True(needed <= size.Y, $"{child.gameObject.name}: {lines.Count} lines need {needed}, its box is {size.Y}");
+            Assert.True(size.Y - needed < label.fontSize / 2, $"{child.gameObject.name}: {lines.Count} lines in a box {size.Y} tall leave an empty line");
+            float top = child.localPosition.Y + size.Y / 2;
+            Assert.True(top <= above, $"{child.gameObject.name} overlaps the text above it");
+            above = child.localPosition.Y - size.Y / 2;
+        }
+    }
+
+    [Fact]
     public void An_opener_that_fails_after_it_started_is_reported_too()
     {
         var g = new MenuGame().AtMainMenu();

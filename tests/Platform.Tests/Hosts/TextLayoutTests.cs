@@ -25,6 +25,9 @@ public class TextLayoutTests
     [InlineData("a   b", 1000f, true, "a   b")]
     [InlineData("wide   gaps here", 60f, true, "wide|gaps|here")]
     [InlineData("", 100f, true, "")]
+    [InlineData("https://play.example.com/store", 150f, true, "https://play.|example.com/|store")]
+    [InlineData("go to ab.cdefgh", 60f, true, "go to|ab.|cdefgh")]
+    [InlineData("see a//bcdefghi", 50f, true, "see|a//|bcdef|ghi")]
     public void Breaks_at_newlines_and_wraps_between_words_to_the_width(string text, float width, bool wrap, string expected)
     {
         var lines = new List<string> { "left over" };

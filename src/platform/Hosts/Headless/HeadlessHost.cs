@@ -53,7 +53,7 @@ public sealed class HeadlessHost
     public int Width { get; }
     public int Height { get; }
     /// <summary>Measures text for the draw list; the window host's font differs, the line breaking rule does not.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public ITextMeasurer TextMeasurer { get => Services.TextMeasurer; set => Services.TextMeasurer = value; }
 
     /// <summary>The doubles, when the host made them (null when other services were passed in).</summary>
     public RecordingLog? Log => Services.Log as RecordingLog;

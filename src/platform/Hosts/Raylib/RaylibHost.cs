@@ -127,6 +127,7 @@ public sealed class RaylibHost : IDisposable
         // Render textures made from here on are drawn by the graphics card (none exist before the first frame).
         world.RenderTexturesOnGpu = true;
         world.Services.Photos ??= photos;
+        world.Services.TextMeasurer = fonts;
         ScriptRunner? runner = null;
         if (script is not null)
         {
