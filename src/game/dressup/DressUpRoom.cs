@@ -223,10 +223,11 @@ public static partial class DressUpRoom
         var front = UiKit.Node(card.transform, "LockFront", 0, 0, CardSize, CardSize);
         front.AddComponent<ShownWith>().source = overlay.gameObject;
         UiKit.Picture(front.transform, "LockBadge", UiPaths.Lock, 80, 80, 60, 60);
-        // The coin sits left of the number in the tag's content area, never over a digit.
+        // Coin and number share the tag's stitched area (x -60 to 92) with a clear gap between them, so
+        // at the smallest window the coin still reads apart from the first digit.
         var tag = UiKit.Picture(front.transform, "PriceTag", UiPaths.PriceTag, 4, -86, 212, 72).transform;
-        UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -20, 1, 44, 44);
-        UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 46, 2, 84, 50, UiKit.MinTextSize, UiKit.Cream,
+        UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -35, 1, 44, 44);
+        UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, 2, 84, 50, UiKit.MinTextSize, UiKit.Cream,
             align: TextAnchor.MiddleLeft).wrap = false;
 
         var controller = card.gameObject.AddComponent<ItemController>();

@@ -244,7 +244,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         var layers = row.Layers(this);
         row.Sound?.Invoke(Sound);
         foreach (var layer in layers)
-            if (layer is not null) ParticleManger.instance.ShowStarParticle(BurstAt(row, layer));
+            if (layer is not null) Burst(row, layer);
         var gm = GameManager.instance;
         gm.CurrentDressupItem = item;
         row.Selection!(gm) = item;
@@ -257,9 +257,28 @@ public abstract partial class MakeUpScreen : ShopScreen
         SkipBtn?.SetActive(false);
     }
 
-    // The hair picture is as large as the face, so its centre is the nose: hair bursts over the crown.
-    private static System.Numerics.Vector3 BurstAt(MakeUpCategory row, Image layer) =>
-        row.Slot == MakeUpSlot.Hair ? layer.transform.TransformPoint(new System.Numerics.Vector3(0, AisleRunway.Art.FaceLayout.HairBurstY, 0)) : layer.transform.position;
+    // The hair and earring pictures are as wide as the face, so their centres are the nose and the
+    // chin: hair bursts over the crown, earrings at both ears.
+    private static void Burst(MakeUpCategory row, Image layer)
+    {
+        var stars = ParticleManger.instance;
+        var t = layer.transform;
+        switch (row.Slot)
+        {
+            case MakeUpSlot.Hair:
+                stars.ShowStarParticle(t.TransformPoint(new System.Numerics.Vector3(0, AisleRunway.Art.FaceLayout.HairBurstY, 0)));
+                break;
+            case MakeUpSlot.Earring:
+                // just under each lobe, where the jewel hangs
+                float x = AisleRunway.Art.EarringFamily.LobeX, y = AisleRunway.Art.EarringFamily.LobeY - AisleRunway.Art.FaceLayout.EarRing.Y - 40;
+                stars.ShowStarParticle(t.TransformPoint(new System.Numerics.Vector3(-x, y, 0)));
+                stars.ShowStarParticle(t.TransformPoint(new System.Numerics.Vector3(x, y, 0)));
+                break;
+            default:
+                stars.ShowStarParticle(t.position);
+                break;
+        }
+    }
 
     protected static void Show(Sprite sprite, params Image?[] images)
     {

@@ -77,6 +77,32 @@ public class TrayFrameTests
 
 public class CardTests
 {
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_price_tag_keeps_its_coin_clear_of_the_price_and_both_inside_the_stitching(bool fashion)
+    {
+        var d = DressUpFixture.Open(wait: 0.1f, fashion: fashion);
+        var screen = d.Screen;
+        var faults = new List<string>();
+        for (int c = 0; c < screen.Categories.Count; c++)
+        foreach (var cell in screen.ScrollContentItems[c].transform.Children)
+        {
+            var tag = cell.Find("LockFront")!.Find("PriceTag")!;
+            var coin = tag.Find("CashIcon")!;
+            var price = tag.Find("Price")!.gameObject.GetComponent<Text>()!;
+            // the number starts at its box's left edge and is as wide as the font draws it
+            float textLeft = price.transform.localPosition.X - price.transform.sizeDelta.X / 2;
+            float textRight = textLeft + d.G.Host.TextMeasurer.MeasureWidth(price.text, price.fontSize, price.bold);
+            float coinLeft = coin.localPosition.X - coin.sizeDelta.X / 2, coinRight = coin.localPosition.X + coin.sizeDelta.X / 2;
+            // the tag's stitched area, in the tag's own units (its string hole is left of it)
+            float inLeft = -tag.sizeDelta.X / 2 + 46, inRight = tag.sizeDelta.X / 2 - 14;
+            if (textLeft - coinRight < 10) faults.Add($"{cell.gameObject.name}: coin {textLeft - coinRight:0} from \"{price.text}\"");
+            if (coinLeft < inLeft || textRight > inRight) faults.Add($"{cell.gameObject.name}: coin and price span {coinLeft:0} to {textRight:0}, the stitching {inLeft:0} to {inRight:0}");
+        }
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     [Fact]
     public void Every_grid_card_shows_its_item_filling_at_least_seventy_percent_of_the_card()
     {

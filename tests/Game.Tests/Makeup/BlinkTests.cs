@@ -138,12 +138,34 @@ public class BlinkTests
     public void A_hair_change_bursts_on_the_hair_above_the_eyes_not_over_the_nose()
     {
         var m = MakeupGame.Playing();
-        m.G.Advance(2.2f); // the burst that greets the face is gone
-        m.OpenCategory(MakeUpTemplate.HairTag);
-        m.Click("Hair1");
-        var bursts = m.G.World.Roots.Where(o => o.name.StartsWith("StarParticle", StringComparison.Ordinal)).ToArray();
+        var bursts = BurstsOf(m, MakeUpTemplate.HairTag, "Hair1");
         Assert.NotEmpty(bursts);
         var brow = m.View.leftEyeBrow!.transform.position.Y;
-        Assert.All(bursts, b => Assert.True(b.transform.position.Y > brow + 100, $"the burst is at y {b.transform.position.Y}, the brows at {brow}"));
+        Assert.All(bursts, b => Assert.True(b.Y > brow + 100, $"the burst is at y {b.Y}, the brows at {brow}"));
+    }
+
+    [Fact]
+    public void An_earring_change_bursts_at_both_ears_not_at_the_chin()
+    {
+        var m = MakeupGame.Playing();
+        var bursts = BurstsOf(m, MakeUpTemplate.Earrings, "Earring1");
+        Assert.Equal(2, bursts.Length);
+        var lips = m.View.Lips!.transform.position.Y;
+        float cheek = m.View.rightCheekShade!.transform.position.X;
+        foreach (var b in bursts)
+        {
+            Assert.True(MathF.Abs(b.X) > cheek, $"the burst is at x {b.X}, inside the cheeks at +-{cheek}");
+            Assert.True(b.Y > lips, $"the burst is at y {b.Y}, below the lips at {lips}");
+        }
+        Assert.True(bursts[0].X * bursts[1].X < 0, "both bursts are at one ear");
+    }
+
+    /// <summary>Where the star bursts stand after the player chooses <paramref name="cell"/> in a category.</summary>
+    private static Vector3[] BurstsOf(MakeupGame m, int category, string cell)
+    {
+        m.G.Advance(2.2f); // the burst that greets the face is gone
+        m.OpenCategory(category);
+        m.Click(cell);
+        return m.G.World.Roots.Where(o => o.name.StartsWith("StarParticle", StringComparison.Ordinal)).Select(o => o.transform.position).ToArray();
     }
 }
