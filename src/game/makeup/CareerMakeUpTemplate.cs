@@ -9,7 +9,9 @@ namespace AisleRunway.Game;
 /// </summary>
 public static class CareerMakeUpTemplate
 {
-    public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with { ScreenName = nameof(GameScene.CAREERMODEMAKEUP) };
+    // The category rows take the room under her chin, so the face stays higher; the buttons stand in a
+    // column at the right, clear of her hair.
+    public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with { ScreenName = nameof(GameScene.CAREERMODEMAKEUP), FaceY = 300, FaceScale = 1.3f };
 
     // The lower row's captions sit just clear of the tray's frame; Next stands right of the upper row.
     private const float LowRowY = MakeUpRoom.TrayTop + 114, RowStep = 150, ColumnStep = 200, CaptionDrop = 78;

@@ -16,6 +16,9 @@ public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders
 {
     /// <summary>The closed eye's lash line with no lashes worn.</summary>
     public string ClosedLash => EyesClosed == FacePaths.ModelEyesClosed ? FacePaths.ModelClosedLash : FacePaths.BrideClosedLash;
+    /// <summary>Height of the face's centre and its scale in the room.</summary>
+    public float FaceY { get; init; } = MakeUpRoom.FaceY;
+    public float FaceScale { get; init; } = MakeUpRoom.FaceScale;
 }
 
 /// <summary>
@@ -29,7 +32,8 @@ public static partial class MakeUpRoom
     /// <summary>The face object; its copy is handed on as "Makeup(Clone)".</summary>
     public const string FaceName = "Makeup";
 
-    public const float FaceX = 0, FaceY = 300, FaceScale = 1.3f;
+    // Low and small enough that the tallest hairstyle (the bun) ends below the top bar's buttons.
+    public const float FaceX = 0, FaceY = 140, FaceScale = 1.2f;
     // The tray's frame reaches under the banner strip; its inside stays above it.
     public const float TrayWidth = Camera.CanvasWidth, TrayHeight = 560, TrayY = -590, TrayTop = TrayY + TrayHeight / 2;
     public const float GridStartY = -1400;
@@ -58,7 +62,7 @@ public static partial class MakeUpRoom
         UiKit.Label(ribbon.transform, "Text", look.Ribbon, 0, 10, 520, 90, 56, UiKit.Cream);
         view.loadingImage = ribbon.gameObject;
 
-        var confetti = UiKit.Node(t, "levelCompletedParticles", 0, FaceY, 10, 10);
+        var confetti = UiKit.Node(t, "levelCompletedParticles", 0, look.FaceY, 10, 10);
         var burst = confetti.AddComponent<StarBurst>();
         burst.star = UiKit.Sprite(UiPaths.ConfettiParticle);
         burst.count = 28;
@@ -77,10 +81,10 @@ public static partial class MakeUpRoom
 
     private static void BuildFace(MakeUpScreen view, MakeUpLook look, Transform play)
     {
-        var display = UiKit.Node(play, "Character", FaceX, FaceY, FaceLayout.Width * FaceScale, FaceLayout.Height * FaceScale);
+        var display = UiKit.Node(play, "Character", FaceX, look.FaceY, FaceLayout.Width * look.FaceScale, FaceLayout.Height * look.FaceScale);
         view.Character = display;
         var character = UiKit.Node(display.transform, "CharacterParent", 0, 0, FaceLayout.Width, FaceLayout.Height);
-        character.transform.localScale = new Vector3(FaceScale, FaceScale, 1);
+        character.transform.localScale = new Vector3(look.FaceScale, look.FaceScale, 1);
         view.CharacterParent = character;
         // The back of the hair lies behind the shoulders and the head; it stays out of the face object,
         // whose children are numbered.

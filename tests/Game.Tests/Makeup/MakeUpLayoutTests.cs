@@ -78,6 +78,46 @@ public class MakeUpLayoutTests
         Assert.True(v.itemGrids[MakeUpTemplate.Earrings + 1].activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_top_controls_stand_clear_of_every_hairstyle_she_can_wear(bool fashion)
+    {
+        var m = MakeupGame.Playing(fashion: fashion);
+        var v = m.View;
+        var controls = new[] { v.Tools!.undoButton.gameObject, v.Tools.redoButton.gameObject, v.Tools.diceButton.gameObject,
+            v.CurrentItem!.transform.parent!.gameObject, v.cashText!.transform.parent!.gameObject }.Select(BoxOf).ToArray();
+        var front = v.Hair!.transform;
+        var back = front.parent!.parent!.Find("HairBack")!;
+        var styles = v.Categories[MakeUpTemplate.HairTag].Catalog!(GameManager.instance).Select(i => i.getInGameImageName()).ToList();
+        var problems = new List<string>();
+        foreach (var style in styles)
+        foreach (var (layer, path) in new[] { (front, style), (back, AisleRunway.Art.HairFamily.BackOf(style)!) })
+        {
+            var hair = Resources.LoadSprite(path);
+            foreach (var c in controls)
+                if (OpaqueInside(hair, layer, c) is { } at) problems.Add($"{path} reaches {c.Name} at {at}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>A point of the picture, as <paramref name="layer"/> shows it, that is drawn inside the box; null when none.</summary>
+    private static Vector2? OpaqueInside(Sprite sprite, Transform layer, Box box)
+    {
+        var c = new Vector3[4];
+        layer.GetWorldCorners(c);
+        float x0 = c.Min(p => p.X), x1 = c.Max(p => p.X), y0 = c.Min(p => p.Y), y1 = c.Max(p => p.Y);
+        var r = sprite.rect;
+        for (int y = r.y; y < r.yMax; y++)
+        for (int x = r.x; x < r.xMax; x++)
+        {
+            if (sprite.texture.pixels[y * sprite.texture.width + x].a < 64) continue;
+            var at = new Vector2(x0 + (x - r.x + 0.5f) / r.width * (x1 - x0), y0 + (y - r.y + 0.5f) / r.height * (y1 - y0));
+            if (at.X > box.X0 && at.X < box.X1 && at.Y > box.Y0 && at.Y < box.Y1) return at;
+        }
+        return null;
+    }
+
     [Fact]
     public void The_unlock_panel_shows_its_price_beside_the_coin_not_under_it()
     {
