@@ -32,7 +32,7 @@ public static class FaceLayout
     /// <summary>Both earrings in one picture; the jewels hang from the lobes at (+-222, 70).</summary>
     public static readonly LayerRect EarRing = new(0, -20, 540, 260);
     /// <summary>Closed eyelids over both eyes, for blinking.</summary>
-    public static readonly LayerRect ClosedEyes = new(0, 155, 400, 100);
+    public static readonly LayerRect ClosedEyes = new(0, 155, 420, 126);
     /// <summary>The lash line of a closed eye; its lashes hang below the lid and its wing reaches out.</summary>
     public static readonly LayerRect LeftClosedLash = new(-108, 150, 200, 120), RightClosedLash = new(108, 150, 200, 120);
     /// <summary>Where a hair change bursts: on the hair at the crown, which every style covers.</summary>

@@ -12,7 +12,7 @@ public sealed class FaceFamily : IArtFamily
     private static readonly string[] ClosedLashPaths = EyeFamily.LashPaths.Select(FacePaths.ClosedLash).ToArray();
 
     public string Name => "face";
-    public int Version => 4;
+    public int Version => 5;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Characters.Concat(ClosedLashPaths).ToArray();
 
     public ArtImage Draw(string path)
@@ -457,12 +457,13 @@ internal static class FacePainter
             }
             c.Restore();
         }
-        // keep only the eye openings (and a feathered margin) of the skin
-        using (var mask = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstIn, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) })
+        // Keep the eye openings of the skin with a margin wide enough to hide the open eye's lid line,
+        // its flick and the shade above it, so no trace of them rings the lids as the margin fades.
+        using (var mask = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstIn, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f) })
         {
             c.SaveLayer(mask);
             using var fill = Paint.Fill(SKColors.Black);
-            using var grow = Paint.Stroke(SKColors.Black, 14);
+            using var grow = Paint.Stroke(SKColors.Black, 32);
             for (int side = 0; side < 2; side++)
             {
                 c.Save();

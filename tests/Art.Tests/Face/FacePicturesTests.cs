@@ -203,6 +203,55 @@ public class FacePicturesTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closed_lids_over_the_face_leave_no_trace_of_the_open_eye_round_their_edge(bool bride)
+    {
+        var ch = bride ? FaceCharacter.Bride : FaceCharacter.Model;
+        var face = Pic(FacePaths.Face(bride));
+        var lids = Pic(FacePaths.EyesClosed(bride));
+        var skin = Fx.Layer(FaceLayout.Face, c => FacePainter.Skin(c, ch));
+        var r = FaceLayout.ClosedEyes;
+        // where the open eye draws (its opening and 20 units round it), and the lid itself with its smoothed edge
+        var zone = Fx.Layer(r, c => Openings(c, 40));
+        var lid = Fx.Layer(r, c => Openings(c, 6));
+        int worst = 0;
+        var at = (0f, 0f);
+        for (int py = 0; py < lids.Height; py++)
+        for (int px = 0; px < lids.Width; px++)
+        {
+            // face units, y up; the right eye is the left one turned about the middle
+            float x = r.X - r.W / 2 + px + 0.5f, y = r.Y + r.H / 2 - py - 0.5f;
+            if (zone.Rgba[(py * lids.Width + px) * 4 + 3] < 128 || lid.Rgba[(py * lids.Width + px) * 4 + 3] > 0) continue;
+            int fx = (int)(x + FaceLayout.Width / 2f), fy = (int)(FaceLayout.Height / 2f - y);
+            int li = (py * lids.Width + px) * 4, fi = (fy * face.Width + fx) * 4;
+            if (face.Rgba[fi + 3] < 255 || skin.Rgba[fi + 3] < 255) continue; // the head's rim, under the hair
+            float a = lids.Rgba[li + 3] / 255f;
+            int diff = 0;
+            for (int k = 0; k < 3; k++)
+                diff += Math.Abs((int)MathF.Round(lids.Rgba[li + k] * a + face.Rgba[fi + k] * (1 - a)) - skin.Rgba[fi + k]);
+            if (diff > worst) (worst, at) = (diff, (x, y));
+        }
+        // Outside the opening a blink shows bare skin: the open eye's lines must not ring the lids.
+        Assert.True(worst <= 30, $"the closed lids differ from bare skin by {worst} at ({at.Item1:0}, {at.Item2:0}), outside the eye");
+    }
+
+    private static void Openings(SKCanvas c, float margin)
+    {
+        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.Black };
+        using var grow = new SKPaint { IsAntialias = true, Color = SKColors.Black, Style = SKPaintStyle.Stroke, StrokeWidth = margin };
+        using var eye = FaceGeometry.EyeOpening();
+        for (int side = 0; side < 2; side++)
+        {
+            c.Save();
+            if (side == 1) c.Scale(-1, 1);
+            c.DrawPath(eye, fill);
+            c.DrawPath(eye, grow);
+            c.Restore();
+        }
+    }
+
     [Fact]
     public void Every_closed_lash_line_lies_on_the_closed_lid_in_its_styles_colour_and_the_cat_eye_keeps_its_wing()
     {
