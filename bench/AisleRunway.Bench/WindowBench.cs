@@ -9,8 +9,8 @@ using static Raylib_cs.Raylib;
 namespace AisleRunway.Bench;
 
 /// <summary>
-/// A whole frame of each screen in a real 1080 x 1920 window (the dress-up and makeup screens with a
-/// grid open, their fullest moments), against a plain raylib program drawing the same pictures at the
+/// A whole frame of each screen in a real 1080 x 1920 window (reached by a player's clicks, grids and
+/// panels open: see <see cref="WindowScreens"/>), against a plain raylib program drawing the same pictures at the
 /// same places and the same texts with raylib's own calls. Both swap with no frame cap, so each figure
 /// is the frame's real cost. Needs a display (run under Xvfb); pictures come from the art disk cache
 /// and are all in memory before either side is timed.
@@ -18,7 +18,11 @@ namespace AisleRunway.Bench;
 [MemoryDiagnoser]
 public class WindowBench
 {
-    private const int Width = 1080, Height = 1920;
+    // WINDOW_BENCH_SIZE=540x960 for another window size.
+    private static readonly (int Width, int Height) Size = Environment.GetEnvironmentVariable("WINDOW_BENCH_SIZE") is { Length: > 0 } wh &&
+        wh.Split('x') is [var w, var h] ? (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture)) : (1080, 1920);
+    private static int Width => Size.Width;
+    private static int Height => Size.Height;
 
     private readonly record struct PlainQuad(RL.Texture2D Texture, RL.Rectangle Source, RL.Rectangle Dest, RL.Color Tint);
     private readonly record struct PlainText(string Text, Vector2 At, float Size, RL.Color Tint);
@@ -39,16 +43,16 @@ public class WindowBench
     public static IEnumerable<string> Screens() =>
         Environment.GetEnvironmentVariable("WINDOW_BENCH_SCREENS") is { Length: > 0 } some
             ? some.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            : ["MAINMENU", "SELECTIONVIEW", "MAKEUP", "DRESSUP", "WEDDINGSHOOT"];
+            : WindowScreens.All.Select(r => r.Name);
 
-    // The button that opens each screen's grid, where it has one.
-    private static readonly Dictionary<string, string> GridButton = new() { ["MAKEUP"] = "LensesCategory", ["DRESSUP"] = "DressCategory" };
+    private const float Dt = 1 / 60f;
 
     [GlobalSetup]
     public void Setup()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             throw new InvalidOperationException("the window benchmark needs a display: run it under Xvfb");
+        var road = WindowScreens.Named(Screen);
         SetTraceLogLevel(RL.TraceLogLevel.Warning);
         SetConfigFlags(0);
         InitWindow(Width, Height, "window bench");
@@ -56,24 +60,37 @@ public class WindowBench
         ArtBook.CacheDirectory = Path.Combine(Environment.GetEnvironmentVariable("XDG_CACHE_HOME") ?? Path.GetTempPath(), "aisle-runway", "art");
 
         var test = HeadlessHost.TestServices();
+        var prefs = new MemoryPreferenceStore(new Dictionary<string, int>
+        {
+            [PrefKeys.SoundController] = 1, [PrefKeys.PrivacyPolicy] = 1, [PrefKeys.PolicyLink] = 1, [PrefKeys.PlayerCash] = 500,
+            [PrefKeys.playedLevel] = road.GamesPlayed, [PrefKeys.LevelPlayed] = road.CareerLevelsPlayed,
+        });
         var services = new Services
         {
-            Log = test.Log, Prefs = test.Prefs, App = test.App, Ads = test.Ads, Audio = test.Audio,
+            Log = test.Log, Prefs = prefs, App = test.App, Ads = test.Ads, Audio = test.Audio,
             Resources = GameResources.Create(test.Log), Random = test.Random,
         };
-        services.Prefs.SetInt(PrefKeys.SoundController, 1);
         world = GameWorld.Create(services);
         world.MakeCurrent();
+        // As in the window: paint goes to the graphics card.
+        world.RenderTexturesOnGpu = true;
+        var camera = world.AddSystem(new FakePhotoCamera());
+        world.Services.Photos = camera;
+        string pictures = Path.Combine(Path.GetTempPath(), "window-bench-pictures");
+        PhotoFiles.UseEnvironment(world, name => name == "XDG_PICTURES_DIR" ? pictures : null);
         world.LoadSceneNow(MainScene.BuildIndex);
-        world.Step(1 / 60f);
-        NavigationManager.instance.ReplaceScene(Enum.Parse<GameScene>(Screen));
-        for (int i = 0; i < 8 * 60; i++) world.Step(1 / 60f);
-        if (GridButton.TryGetValue(Screen, out var grid))
+        world.Step(Dt);
+        var input = InputState.Of(world);
+        input.SetScreenSize(Width, Height);
+        var runner = new ScriptRunner(AutomationScript.Parse(road.Script, road.Name), world, new ScriptInput(input, () => new Vector2(Width, Height)));
+        for (int i = 0; i < 120 * 60 && !runner.Finished; i++)
         {
-            var button = world.Find(grid) ?? throw new InvalidOperationException($"the {Screen} screen has no {grid} button");
-            button.GetComponent<Button>()!.onClick.Invoke();
-            for (int i = 0; i < 60; i++) world.Step(1 / 60f);
+            runner.BeforeFrame(Dt);
+            if (runner.Finished) break;
+            world.Step(Dt);
+            runner.AfterFrame();
         }
+        if (runner.Status != ScriptStatus.Passed) throw new InvalidOperationException($"the road to {Screen} did not play: {runner.Failure}");
 
         fonts = new RaylibFonts(test.Log);
         renderer = new RaylibRenderer(fonts);
@@ -125,6 +142,44 @@ public class WindowBench
         }
     }
 
+    /// <summary>One more game frame, saved as a PNG before it is shown.</summary>
+    public void Shot(string path)
+    {
+        world.Step(Dt);
+        DrawListBuilder.Build(world, list, fonts);
+        renderer.PrepareRenderTextures(world, list, box);
+        BeginDrawing();
+        renderer.Draw(list, box);
+        RL.Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        ExportImage(image, path);
+        UnloadImage(image);
+        EndDrawing();
+    }
+
+    /// <summary>What the last game frame asked of the rasteriser.</summary>
+    public RaylibRenderer.FrameCost Cost => renderer.LastFrameCost;
+
+    /// <summary>The steps of the last game frame that cover the most window pixels, each drawn alone.</summary>
+    public List<(string What, long Pixels)> LargestFills(int count)
+    {
+        var one = new DrawList();
+        var found = new List<(string, long)>();
+        BeginDrawing();
+        foreach (var c in list.Commands)
+        {
+            if (c.Kind is not (DrawKind.Quad or DrawKind.Text)) continue;
+            one.Clear();
+            one.Commands.Add(c);
+            renderer.Draw(one, box);
+            string what = c.Kind == DrawKind.Text ? $"text \"{c.Text}\" {c.FontSize:0}{(c.Outline is null ? "" : " outlined")}"
+                : c.RenderTexture is not null ? "render texture" : $"{c.Texture?.name} {c.Texture?.width}x{c.Texture?.height} a={c.Tint.a:0.00}";
+            found.Add((what, renderer.LastFrameCost.Pixels));
+        }
+        EndDrawing();
+        return found.OrderByDescending(f => f.Item2).Take(count).ToList();
+    }
+
     [GlobalCleanup]
     public void Cleanup()
     {
@@ -158,7 +213,7 @@ public class WindowBench
     [Benchmark(Description = "game: the screen's frame (step, draw list, replay, swap)")]
     public int Game()
     {
-        world.Step(1 / 60f);
+        world.Step(Dt);
         DrawListBuilder.Build(world, list, fonts);
         renderer.PrepareRenderTextures(world, list, box);
         BeginDrawing();

@@ -52,8 +52,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public int TextTextureCount => textTextures.Count;
     public long TextTexturesMade => textTextures.Made;
 
+    /// <summary>What a frame asked of the rasteriser: quads, the window pixels they cover, texture switches and batch flushes.</summary>
+    public readonly record struct FrameCost(int Quads, long Pixels, int TextureSwitches, int Flushes);
+
+    /// <summary>The cost of the last <see cref="Draw"/>, for the window benchmark.</summary>
+    public FrameCost LastFrameCost { get; private set; }
+
+    private static int costQuads, costSwitches, costFlushes;
+    private static long costPixels;
+    private static uint lastTexture;
+    private static (int X, int Y, int W, int H) costClip;
+
     public void Draw(DrawList list, Letterbox box)
     {
+        costQuads = costSwitches = costFlushes = 0;
+        costPixels = 0;
+        lastTexture = uint.MaxValue;
         // An opaque picture over the whole canvas hides whatever comes before it, and with no bars the clear too.
         // Not on the window's first frame: on a cold start the software renderer compiles a pipeline for every
         // state that frame uses, and the blended backdrop shares the other pictures' (the same pixels either way).
@@ -91,6 +105,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         EndScissorMode();
+        LastFrameCost = new FrameCost(costQuads, costPixels, costSwitches, costFlushes);
         textures.EndFrame();
         textTextures.EndFrame();
         if (layouts.Count > 4096) layouts.Clear();
@@ -99,6 +114,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void ApplyScissor()
     {
         var s = scissors[^1];
+        costClip = s;
+        costFlushes++;
         BeginScissorMode(s.X, s.Y, s.W, s.H);
     }
 
@@ -158,6 +175,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             MathF.Abs(MathF.Abs(c3.X - c0.X) - MathF.Abs(uv.Z - uv.X) * t.width) < 0.01f &&
             MathF.Abs(MathF.Abs(c0.Y - c1.Y) - MathF.Abs(uv.W - uv.Y) * t.height) < 0.01f &&
             c1.X == MathF.Round(c1.X) && c1.Y == MathF.Round(c1.Y);
+        costFlushes += 2;
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.DisableColorBlend();
         if (exact) Filter(tex, Nearest);
@@ -252,6 +270,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         uint tex = renderTargets.TextureId(rt);
         var t = cmd.Tint;
+        costFlushes += 2;
         BeginBlendMode(RL.BlendMode.AlphaPremultiply);
         Emit(tex, box.CanvasToWindow(cmd.C0), box.CanvasToWindow(cmd.C1), box.CanvasToWindow(cmd.C2), box.CanvasToWindow(cmd.C3),
             new(0, 0), new(0, 1), new(1, 1), new(1, 0), ToRl(new Color(t.r * t.a, t.g * t.a, t.b * t.a, t.a)));
@@ -262,6 +281,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private static void Emit(uint tex, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
         Vector2 tBl, Vector2 tTl, Vector2 tTr, Vector2 tBr, RL.Color c)
     {
+        Count(tex, bl, tl, tr, br);
         RL.Rlgl.CheckRenderBatchLimit(4);
         RL.Rlgl.SetTexture(tex);
         RL.Rlgl.Begin(RL.DrawMode.Quads);
@@ -285,6 +305,23 @@ public sealed unsafe class RaylibRenderer : IDisposable
             RL.Rlgl.TexCoord2f(t.X, t.Y);
             RL.Rlgl.Vertex2f(p.X, p.Y);
         }
+    }
+
+    // Pixels as the quad's bounds within the scissor, scaled by how much of its bounds a turned quad fills.
+    private static void Count(uint tex, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br)
+    {
+        costQuads++;
+        if (tex != lastTexture) { costSwitches++; lastTexture = tex; }
+        var across = tr - tl;
+        var down = bl - tl;
+        float area = MathF.Abs(across.X * down.Y - across.Y * down.X);
+        float x0 = MathF.Min(MathF.Min(bl.X, tl.X), MathF.Min(tr.X, br.X)), x1 = MathF.Max(MathF.Max(bl.X, tl.X), MathF.Max(tr.X, br.X));
+        float y0 = MathF.Min(MathF.Min(bl.Y, tl.Y), MathF.Min(tr.Y, br.Y)), y1 = MathF.Max(MathF.Max(bl.Y, tl.Y), MathF.Max(tr.Y, br.Y));
+        float bounds = (x1 - x0) * (y1 - y0);
+        if (bounds <= 0) return;
+        var c = costClip;
+        float w = MathF.Min(x1, c.X + c.W) - MathF.Max(x0, c.X), h = MathF.Min(y1, c.Y + c.H) - MathF.Max(y0, c.Y);
+        if (w > 0 && h > 0) costPixels += (long)(area * (w * h / bounds));
     }
 
     // ---- text ----
@@ -355,6 +392,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color((byte)255, (byte)255, (byte)255, a));
             return;
         }
+        costFlushes += 2;
         BeginBlendMode(RL.BlendMode.AlphaPremultiply);
         Emit(tex, tl + downBy, tl, tl + across, tl + across + downBy,
             new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color(a, a, a, a));

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using AisleRunway.Platform;
+using static Raylib_cs.Raylib;
+
+namespace AisleRunway.Bench;
+
+/// <summary>
+/// The window benchmark's screens timed frame against frame in one process (game, plain raylib, empty in
+/// turn), so a busy machine slows all three alike, with what each game frame asked of the rasteriser and
+/// the pictures that cover the most pixels. `-- frames SCREEN [FRAMES]`.
+/// </summary>
+internal static class WindowFrames
+{
+    public static int Run(string screen, int frames)
+    {
+        var bench = new WindowBench { Screen = screen };
+        bench.Setup();
+        // WINDOW_BENCH_SHOTS=DIR keeps the first frame after the road, to compare pictures before and after a change.
+        if (Environment.GetEnvironmentVariable("WINDOW_BENCH_SHOTS") is { Length: > 0 } shots)
+        {
+            Directory.CreateDirectory(shots);
+            bench.Shot(Path.Combine(shots, screen + ".png"));
+        }
+        var game = new double[frames];
+        var plain = new double[frames];
+        var empty = new double[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            game[i] = Time(() => bench.Game());
+            plain[i] = Time(() => bench.Plain());
+            empty[i] = Time(() => bench.Empty());
+        }
+        var cost = bench.Cost;
+        double g = Median(game), p = Median(plain);
+        Console.WriteLine(FormattableString.Invariant(
+            $"frames {screen}: game {g:0.0} ms, plain {p:0.0} ms, empty {Median(empty):0.0} ms, ratio {g / p:0.00}; {cost.Quads} quads, {cost.Pixels / (1080.0 * 1920):0.00} screens of fill, {cost.TextureSwitches} texture switches, {cost.Flushes} flushes; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+        foreach (var (what, pixels) in bench.LargestFills(12))
+            Console.WriteLine(FormattableString.Invariant($"  {pixels / (1080.0 * 1920):0.000}  {what}"));
+        bench.Cleanup();
+        return 0;
+    }
+
+    private static double Time(Func<int> frame)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    private static double Median(double[] xs)
+    {
+        var s = (double[])xs.Clone();
+        Array.Sort(s);
+        return s[s.Length / 2];
+    }
+}
