@@ -142,6 +142,37 @@ public class WindowBench
         }
     }
 
+    /// <summary>The game's frame with one of the renderer's savings turned off, to measure it in the same run.</summary>
+    public int GameWithout(Action<RaylibRenderer, bool> saving)
+    {
+        saving(renderer, false);
+        try { return Game(); }
+        finally { saving(renderer, true); }
+    }
+
+    /// <summary>Over some frames, the first step of the list that differs from the frame before (its index and what), each time.</summary>
+    public List<string> FirstChanges(int frames)
+    {
+        var before = new List<DrawCommand>(list.Commands);
+        var found = new List<string>();
+        for (int f = 0; f < frames; f++)
+        {
+            Game();
+            var now = list.Commands;
+            int i = 0;
+            while (i < now.Count && i < before.Count && Same(now[i], before[i])) i++;
+            found.Add(i >= now.Count && now.Count == before.Count ? "none" : $"{i}/{now.Count} {(i < now.Count ? now[i].Texture?.name ?? now[i].Text ?? now[i].Kind.ToString() : "end")}");
+            before.Clear();
+            before.AddRange(now);
+        }
+        return found;
+
+        static bool Same(in DrawCommand a, in DrawCommand b) =>
+            a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture) && ReferenceEquals(a.RenderTexture, b.RenderTexture) &&
+            a.C0 == b.C0 && a.C1 == b.C1 && a.C2 == b.C2 && a.C3 == b.C3 && a.Uv == b.Uv && a.Tint.Equals(b.Tint) &&
+            a.Text == b.Text && a.Clip == b.Clip && (a.Texture?.version ?? 0) == (b.Texture?.version ?? 0);
+    }
+
     /// <summary>One more game frame, saved as a PNG before it is shown.</summary>
     public void Shot(string path)
     {
@@ -213,12 +244,20 @@ public class WindowBench
     [Benchmark(Description = "game: the screen's frame (step, draw list, replay, swap)")]
     public int Game()
     {
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         world.Step(Dt);
         DrawListBuilder.Build(world, list, fonts);
         renderer.PrepareRenderTextures(world, list, box);
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         renderer.Draw(list, box);
+        long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
+        long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastSplit = (t1 - t0, t2 - t1, t3 - t2);
         return list.Commands.Count;
     }
+
+    /// <summary>The last game frame's step and list, replay, and swap, in stopwatch ticks.</summary>
+    public (long Prepare, long Replay, long Swap) LastSplit;
 }

@@ -24,18 +24,34 @@ internal static class WindowFrames
         var game = new double[frames];
         var plain = new double[frames];
         var empty = new double[frames];
+        var without = new double[frames];
+        double[] prep = new double[frames], replay = new double[frames], swap = new double[frames];
+        // WINDOW_BENCH_WITHOUT=dim times the game's frame with that saving off too.
+        Action<RaylibRenderer, bool>? saving = Environment.GetEnvironmentVariable("WINDOW_BENCH_WITHOUT") switch
+        {
+            "dim" => (r, on) => r.FoldDims = on,
+            _ => null,
+        };
         for (int i = 0; i < frames; i++)
         {
             game[i] = Time(() => bench.Game());
+            prep[i] = bench.LastSplit.Prepare * 1000.0 / Stopwatch.Frequency;
+            replay[i] = bench.LastSplit.Replay * 1000.0 / Stopwatch.Frequency;
+            swap[i] = bench.LastSplit.Swap * 1000.0 / Stopwatch.Frequency;
             plain[i] = Time(() => bench.Plain());
             empty[i] = Time(() => bench.Empty());
+            if (saving is not null) without[i] = Time(() => bench.GameWithout(saving));
         }
+        if (saving is not null) Console.WriteLine(FormattableString.Invariant($"frames {screen}: without {Environment.GetEnvironmentVariable("WINDOW_BENCH_WITHOUT")} {Median(without):0.0} ms"));
+        Console.WriteLine(FormattableString.Invariant($"frames {screen}: game split: step and list {Median(prep):0.00} ms, replay {Median(replay):0.00} ms, swap {Median(swap):0.00} ms"));
         var cost = bench.Cost;
         double g = Median(game), p = Median(plain);
         Console.WriteLine(FormattableString.Invariant(
             $"frames {screen}: game {g:0.0} ms, plain {p:0.0} ms, empty {Median(empty):0.0} ms, ratio {g / p:0.00}; {cost.Quads} quads, {cost.Pixels / (1080.0 * 1920):0.00} screens of fill, {cost.TextureSwitches} texture switches, {cost.Flushes} flushes; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         foreach (var (what, pixels) in bench.LargestFills(12))
             Console.WriteLine(FormattableString.Invariant($"  {pixels / (1080.0 * 1920):0.000}  {what}"));
+        if (Environment.GetEnvironmentVariable("WINDOW_BENCH_CHANGES") is { Length: > 0 })
+            Console.WriteLine($"  changes: {string.Join(", ", bench.FirstChanges(120).GroupBy(c => c).Select(g => $"{g.Key} x{g.Count()}"))}");
         bench.Cleanup();
         return 0;
     }

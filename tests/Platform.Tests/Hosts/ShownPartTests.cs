@@ -13,7 +13,7 @@ public class ShownPartTests
         t.pixels[5 * 10 + 6] = new Color32(255, 0, 0, 255);
         t.pixels[7 * 10 + 9] = new Color32(9, 9, 9, 0); // coloured but clear
         Assert.Equal(new Vector4(2 / 10f, 1 / 8f, 8 / 10f, 7 / 8f), GpuTextureCache.ShownPart(t));
-        Assert.Equal(new Vector4(0, 0, 1, 1), GpuTextureCache.ShownPart(new Texture2D(4, 4)));
+        Assert.Equal(Vector4.Zero, GpuTextureCache.ShownPart(new Texture2D(4, 4))); // wholly clear: nothing shows
     }
 
     [Fact]

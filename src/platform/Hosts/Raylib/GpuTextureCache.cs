@@ -117,7 +117,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return e.Gpu.Id;
     }
 
-    /// <summary>The bounds of the pixels that are not clear, a texel wider each way for filtering.</summary>
+    /// <summary>The bounds of the pixels that are not clear, a texel wider each way for filtering; none for a wholly clear picture.</summary>
     internal static System.Numerics.Vector4 ShownPart(Texture2D t)
     {
         var px = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(t.pixels);
@@ -125,7 +125,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         const uint AlphaMask = 0xFF000000u; // RGBA bytes read as a little-endian word
         int y0 = 0, y1 = h - 1;
         while (y0 < h && Clear(px.Slice(y0 * w, w))) y0++;
-        if (y0 == h) return All; // wholly clear: nothing to gain
+        if (y0 == h) return System.Numerics.Vector4.Zero; // an empty layer waiting for a picture: nothing to draw
         while (y1 > y0 && Clear(px.Slice(y1 * w, w))) y1--;
         int x0 = w, x1 = -1;
         for (int y = y0; y <= y1; y++)
@@ -159,7 +159,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     internal static System.Numerics.Vector4[]? ShownBands(Texture2D t, System.Numerics.Vector4 shown)
     {
         int w = t.width, h = t.height;
-        if (h < MinBandedHeight) return null;
+        if (h < MinBandedHeight || shown.Z <= shown.X) return null;
         var px = System.Runtime.InteropServices.MemoryMarshal.Cast<Color32, uint>(t.pixels);
         const uint AlphaMask = 0xFF000000u;
         var bands = new System.Numerics.Vector4[BandCount];

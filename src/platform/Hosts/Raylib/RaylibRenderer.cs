@@ -19,6 +19,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Dictionary<LayoutKey, string[]> layouts = new();
     private readonly List<string> lineScratch = new();
     private readonly OutlinedTextTextures textTextures = new();
+    private readonly CanvasDim dimmer = new();
 
     private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
 
@@ -55,6 +56,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>What a frame asked of the rasteriser: quads, the window pixels they cover, texture switches and batch flushes.</summary>
     public readonly record struct FrameCost(int Quads, long Pixels, int TextureSwitches, int Flushes);
 
+    /// <summary>Whether a dim over the whole canvas is folded into the colours under it (off only to measure what that saves).</summary>
+    public bool FoldDims { get; set; } = true;
+
     /// <summary>The cost of the last <see cref="Draw"/>, for the window benchmark.</summary>
     public FrameCost LastFrameCost { get; private set; }
 
@@ -74,17 +78,26 @@ public sealed unsafe class RaylibRenderer : IDisposable
         int hidden = framesDrawn++ == 0 ? -1 : HiddenBefore(list);
         // Under half a pixel of bar is covered by the canvas's edge pixels.
         bool bars = box.Offset.X >= 0.5f || box.Offset.Y >= 0.5f;
-        if (hidden < 0 || bars) ClearBackground(ToRl(BarColor));
+        // A dim over the whole canvas goes into the colours under it; with no backdrop, the clear is under it too, unless it also shows as bars.
+        int dim = FoldDims ? CanvasDim.Find(list, hidden) : -1;
+        if (dim >= 0 && hidden < 0 && bars) dim = -1;
+        if (hidden < 0 || bars) ClearBackground(dim >= 0 && hidden < 0 ? CanvasDim.Under(ToRl(BarColor), list.Commands[dim].Tint) : ToRl(BarColor));
         DrawSideBars(list, box);
         scissors.Clear();
         var canvas = box.CanvasPixels;
         scissors.Add((canvas.X, canvas.Y, canvas.Width, canvas.Height));
         ApplyScissor();
+        if (dim >= 0 && !dimmer.Begin(list.Commands[dim].Tint)) dim = -1;
 
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];
+            if (i == dim)
+            {
+                dimmer.End();
+                continue;
+            }
             switch (cmd.Kind)
             {
                 case DrawKind.Quad when i == hidden: DrawOpaque(in cmd, box); break;
@@ -104,6 +117,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     break;
             }
         }
+        dimmer.End();
         EndScissorMode();
         LastFrameCost = new FrameCost(costQuads, costPixels, costSwitches, costFlushes);
         textures.EndFrame();
@@ -272,9 +286,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var t = cmd.Tint;
         costFlushes += 2;
         BeginBlendMode(RL.BlendMode.AlphaPremultiply);
+        dimmer.Premultiplied(true);
         Emit(tex, box.CanvasToWindow(cmd.C0), box.CanvasToWindow(cmd.C1), box.CanvasToWindow(cmd.C2), box.CanvasToWindow(cmd.C3),
             new(0, 0), new(0, 1), new(1, 1), new(1, 0), ToRl(new Color(t.r * t.a, t.g * t.a, t.b * t.a, t.a)));
         EndBlendMode();
+        dimmer.Premultiplied(false);
     }
 
     /// <summary>One textured quad in window pixels: corners and texture coordinates bottom-left, top-left, top-right, bottom-right.</summary>
@@ -378,7 +394,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     // Four diagonal copies ring the letters nearly as well as eight and cost half the fill.
     private static float OutlineOffset(float pixelSize) => MathF.Max(1f, pixelSize * 0.06f) * 0.8f;
 
-    private static void DrawTextTexture(uint tex, TextFrame f, Vector2 min, Vector2 size, float alpha, bool premultiplied)
+    private void DrawTextTexture(uint tex, TextFrame f, Vector2 min, Vector2 size, float alpha, bool premultiplied)
     {
         var tl = f.Origin + f.Right * min.X + f.Down * min.Y;
         // Upright labels land on whole pixels, so the texture is copied texel for texel.
@@ -394,9 +410,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         costFlushes += 2;
         BeginBlendMode(RL.BlendMode.AlphaPremultiply);
+        dimmer.Premultiplied(true);
         Emit(tex, tl + downBy, tl, tl + across, tl + across + downBy,
             new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color(a, a, a, a));
         EndBlendMode();
+        dimmer.Premultiplied(false);
     }
 
     /// <summary>Makes the textures of outlined labels this frame shows that have none yet. Outside BeginDrawing.</summary>
@@ -513,6 +531,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        dimmer.Dispose();
         textTextures.Dispose();
         renderTargets.Dispose();
         textures.Dispose();
