@@ -180,12 +180,38 @@ public class WindowBench
         DrawListBuilder.Build(world, list, fonts);
         renderer.PrepareRenderTextures(world, list, box);
         BeginDrawing();
-        renderer.Draw(list, box);
+        renderer.DrawFrame(list, box);
         RL.Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         ExportImage(image, path);
         UnloadImage(image);
         EndDrawing();
+    }
+
+    /// <summary>
+    /// The same frame drawn twice and saved: as the window draws it (with its kept picture) and drawn
+    /// whole, which must look the same. Returns how many steps came from the kept picture.
+    /// </summary>
+    public int ShotPair(string kept, string whole)
+    {
+        world.Step(Dt);
+        DrawListBuilder.Build(world, list, fonts);
+        renderer.PrepareRenderTextures(world, list, box);
+        int steps = 0;
+        foreach (var (path, keep) in new[] { (kept, true), (whole, false) })
+        {
+            renderer.KeepStillParts = keep;
+            BeginDrawing();
+            renderer.DrawFrame(list, box);
+            if (keep) steps = renderer.KeptSteps;
+            RL.Rlgl.DrawRenderBatchActive();
+            var image = LoadImageFromScreen();
+            ExportImage(image, path);
+            UnloadImage(image);
+            EndDrawing();
+        }
+        renderer.KeepStillParts = true;
+        return steps;
     }
 
     /// <summary>What the last game frame asked of the rasteriser.</summary>
@@ -202,7 +228,7 @@ public class WindowBench
             if (c.Kind is not (DrawKind.Quad or DrawKind.Text)) continue;
             one.Clear();
             one.Commands.Add(c);
-            renderer.Draw(one, box);
+            renderer.Draw(one, box, endFrame: false);
             string what = c.Kind == DrawKind.Text ? $"text \"{c.Text}\" {c.FontSize:0}{(c.Outline is null ? "" : " outlined")}"
                 : c.RenderTexture is not null ? "render texture" : $"{c.Texture?.name} {c.Texture?.width}x{c.Texture?.height} a={c.Tint.a:0.00}";
             found.Add((what, renderer.LastFrameCost.Pixels));
@@ -250,7 +276,7 @@ public class WindowBench
         renderer.PrepareRenderTextures(world, list, box);
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
-        renderer.Draw(list, box);
+        renderer.DrawFrame(list, box);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -16,8 +16,10 @@ internal static class WindowFrames
         var bench = new WindowBench { Screen = screen };
         bench.Setup();
         // WINDOW_BENCH_SHOTS=DIR keeps the first frame after the road, to compare pictures before and after a change.
+        string? shotsDir = null;
         if (Environment.GetEnvironmentVariable("WINDOW_BENCH_SHOTS") is { Length: > 0 } shots)
         {
+            shotsDir = shots;
             Directory.CreateDirectory(shots);
             bench.Shot(Path.Combine(shots, screen + ".png"));
         }
@@ -30,6 +32,7 @@ internal static class WindowFrames
         Action<RaylibRenderer, bool>? saving = Environment.GetEnvironmentVariable("WINDOW_BENCH_WITHOUT") switch
         {
             "dim" => (r, on) => r.FoldDims = on,
+            "kept" => (r, on) => r.KeepStillParts = on,
             _ => null,
         };
         for (int i = 0; i < frames; i++)
@@ -50,6 +53,8 @@ internal static class WindowFrames
             $"frames {screen}: game {g:0.0} ms, plain {p:0.0} ms, empty {Median(empty):0.0} ms, ratio {g / p:0.00}; {cost.Quads} quads, {cost.Pixels / (1080.0 * 1920):0.00} screens of fill, {cost.TextureSwitches} texture switches, {cost.Flushes} flushes; load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
         foreach (var (what, pixels) in bench.LargestFills(12))
             Console.WriteLine(FormattableString.Invariant($"  {pixels / (1080.0 * 1920):0.000}  {what}"));
+        if (shotsDir is not null)
+            Console.WriteLine($"  kept steps in the late shot: {bench.ShotPair(Path.Combine(shotsDir, screen + "-kept.png"), Path.Combine(shotsDir, screen + "-whole.png"))}");
         if (Environment.GetEnvironmentVariable("WINDOW_BENCH_CHANGES") is { Length: > 0 })
             Console.WriteLine($"  changes: {string.Join(", ", bench.FirstChanges(120).GroupBy(c => c).Select(g => $"{g.Key} x{g.Count()}"))}");
         bench.Cleanup();

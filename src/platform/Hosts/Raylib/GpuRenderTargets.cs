@@ -16,6 +16,7 @@ internal sealed unsafe class GpuRenderTargets : IDisposable
     {
         public RL.RenderTexture2D Gpu;
         public required WeakReference<RenderTexture> Owner;
+        public long Stamps;
     }
 
     private const int SweepEvery = 120;
@@ -32,6 +33,9 @@ internal sealed unsafe class GpuRenderTargets : IDisposable
     public long QuadsDrawn { get; private set; }
     public int LastFrameQuads { get; private set; }
 
+    /// <summary>How many frames have drawn into <paramref name="rt"/>: when it changes, so did its pixels.</summary>
+    public long Stamps(RenderTexture rt) => slots.TryGetValue(rt, out var slot) ? slot.Stamps : -1;
+
     /// <summary>The GPU texture showing <paramref name="rt"/>; made (clear) on first use.</summary>
     public uint TextureId(RenderTexture rt) => SlotOf(rt).Gpu.Texture.Id;
 
@@ -45,6 +49,7 @@ internal sealed unsafe class GpuRenderTargets : IDisposable
             var ops = rt.Pending;
             if (ops.Count == 0) continue;
             var slot = SlotOf(rt);
+            slot.Stamps++;
             BeginTextureMode(slot.Gpu);
             RL.Rlgl.DisableBackfaceCulling();
             foreach (var op in ops)

@@ -197,6 +197,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return px.Length > 0;
     }
 
+    /// <summary>Marks a copy as shown this frame without drawing it (it is in a kept picture of the frame).</summary>
+    public void Touch(Texture2D texture)
+    {
+        if (entries.TryGetValue(texture, out var e)) e.LastUsed = frame;
+    }
+
     /// <summary>Called once a frame: frees copies that have not been drawn for a while.</summary>
     public void EndFrame()
     {

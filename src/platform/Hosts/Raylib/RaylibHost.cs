@@ -162,7 +162,7 @@ public sealed class RaylibHost : IDisposable
             var box = Letterbox.For(WindowSize);
             renderer.PrepareRenderTextures(world, drawList, box);
             BeginDrawing();
-            renderer.Draw(drawList, box);
+            renderer.DrawFrame(drawList, box);
             long t2 = Stopwatch.GetTimestamp();
             if (runner is not null)
             {

@@ -20,12 +20,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<string> lineScratch = new();
     private readonly OutlinedTextTextures textTextures = new();
     private readonly CanvasDim dimmer = new();
+    private readonly RetainedFrame retained = new();
+    private readonly Func<RenderTexture, long> stampsOf;
+    // A picture left out of the steps just drawn (its pixels are being read again).
+    private bool missed;
 
     private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
 
     private long framesDrawn;
 
-    public RaylibRenderer(RaylibFonts fonts) => this.fonts = fonts;
+    public RaylibRenderer(RaylibFonts fonts)
+    {
+        this.fonts = fonts;
+        stampsOf = renderTargets.Stamps;
+    }
 
     /// <summary>What shows outside the canvas.</summary>
     public Color BarColor { get; set; } = new(0.05f, 0.04f, 0.06f);
@@ -67,30 +75,94 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private static uint lastTexture;
     private static (int X, int Y, int W, int H) costClip;
 
-    public void Draw(DrawList list, Letterbox box)
+    /// <summary>Draws a list whole (a photo's subjects, a test); the window's own frames go through <see cref="DrawFrame"/>.</summary>
+    /// <param name="endFrame">False to draw without counting a frame (nothing unused is freed): for measuring.</param>
+    public void Draw(DrawList list, Letterbox box, bool endFrame = true)
+    {
+        BeginCost();
+        Replay(list, box, 0, list.Commands.Count);
+        if (endFrame) EndOfFrame();
+        else LastFrameCost = new FrameCost(costQuads, costPixels, costSwitches, costFlushes);
+    }
+
+    /// <summary>How many steps of the last frame came from the kept picture.</summary>
+    public int KeptSteps => KeepStillParts ? retained.Kept : 0;
+
+    /// <summary>Whether the window's frames keep the part that stands still as a picture (off only to measure what that saves).</summary>
+    public bool KeepStillParts { get; set; } = true;
+
+    /// <summary>
+    /// The window's frame: as <see cref="Draw"/>, with the steps that have stood still for a few frames
+    /// copied from a picture of them kept from an earlier frame, so they are not blended again.
+    /// </summary>
+    public void DrawFrame(DrawList list, Letterbox box)
+    {
+        BeginCost();
+        retained.Next(list, (int)box.WindowWidth, (int)box.WindowHeight, stampsOf, out int make);
+        if (make > 0 && KeepStillParts && retained.EnsureTarget((int)box.WindowWidth, (int)box.WindowHeight))
+        {
+            BeginTextureMode(retained.Target);
+            missed = false;
+            Replay(list, box, 0, make);
+            EndTextureMode();
+            retained.Made(make, !missed);
+        }
+        int kept = KeepStillParts ? retained.Kept : 0;
+        if (kept > 0) TouchKept(list, box, kept);
+        Replay(list, box, kept, list.Commands.Count);
+        EndOfFrame();
+    }
+
+    private void BeginCost()
     {
         costQuads = costSwitches = costFlushes = 0;
         costPixels = 0;
         lastTexture = uint.MaxValue;
+    }
+
+    private void EndOfFrame()
+    {
+        LastFrameCost = new FrameCost(costQuads, costPixels, costSwitches, costFlushes);
+        textures.EndFrame();
+        textTextures.EndFrame();
+        if (layouts.Count > 4096) layouts.Clear();
+    }
+
+    /// <summary>Draws steps [<paramref name="from"/>, <paramref name="to"/>); from past 0, what comes before is the kept picture.</summary>
+    private void Replay(DrawList list, Letterbox box, int from, int to)
+    {
         // An opaque picture over the whole canvas hides whatever comes before it, and with no bars the clear too.
         // Not on the window's first frame: on a cold start the software renderer compiles a pipeline for every
         // state that frame uses, and the blended backdrop shares the other pictures' (the same pixels either way).
         int hidden = framesDrawn++ == 0 ? -1 : HiddenBefore(list);
+        if (hidden >= from && from > 0) from = 0; // nothing kept shows
         // Under half a pixel of bar is covered by the canvas's edge pixels.
         bool bars = box.Offset.X >= 0.5f || box.Offset.Y >= 0.5f;
         // A dim over the whole canvas goes into the colours under it; with no backdrop, the clear is under it too, unless it also shows as bars.
         int dim = FoldDims ? CanvasDim.Find(list, hidden) : -1;
         if (dim >= 0 && hidden < 0 && bars) dim = -1;
-        if (hidden < 0 || bars) ClearBackground(dim >= 0 && hidden < 0 ? CanvasDim.Under(ToRl(BarColor), list.Commands[dim].Tint) : ToRl(BarColor));
-        DrawSideBars(list, box);
+        // The kept picture is drawn before any dim: it is dimmed like the rest when it is shown.
+        if (dim >= to) dim = -1;
+        var commands = list.Commands;
+        if (from == 0)
+        {
+            if (hidden < 0 || bars) ClearBackground(dim >= 0 && hidden < 0 ? CanvasDim.Under(ToRl(BarColor), commands[dim].Tint) : ToRl(BarColor));
+            DrawSideBars(list, box);
+            if (dim >= 0 && !dimmer.Begin(commands[dim].Tint)) dim = -1;
+        }
+        else if (!DrawKept(box, dim >= from ? commands[dim].Tint : null)) dim = -1;
         scissors.Clear();
         var canvas = box.CanvasPixels;
         scissors.Add((canvas.X, canvas.Y, canvas.Width, canvas.Height));
+        // The clips open where the kept part ends.
+        for (int i = 0; i < from; i++)
+        {
+            if (commands[i].Kind == DrawKind.PushClip) PushClip(commands[i], box);
+            else if (commands[i].Kind == DrawKind.PopClip && scissors.Count > 1) scissors.RemoveAt(scissors.Count - 1);
+        }
         ApplyScissor();
-        if (dim >= 0 && !dimmer.Begin(list.Commands[dim].Tint)) dim = -1;
 
-        var commands = list.Commands;
-        for (int i = 0; i < commands.Count; i++)
+        for (int i = from; i < to; i++)
         {
             var cmd = commands[i];
             if (i == dim)
@@ -104,13 +176,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 case DrawKind.Quad when i > hidden: DrawQuad(in cmd, box); break;
                 case DrawKind.Text when i > hidden: DrawText(in cmd, box); break;
                 case DrawKind.PushClip:
-                {
-                    // The builder hands clips already nested; intersecting again keeps them inside the canvas.
-                    var r = box.ClipToWindow(cmd.Clip);
-                    scissors.Add(Intersect(scissors[^1], (r.X, r.Y, r.Width, r.Height)));
+                    PushClip(in cmd, box);
                     ApplyScissor();
                     break;
-                }
                 case DrawKind.PopClip:
                     if (scissors.Count > 1) scissors.RemoveAt(scissors.Count - 1);
                     ApplyScissor();
@@ -119,10 +187,63 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         dimmer.End();
         EndScissorMode();
-        LastFrameCost = new FrameCost(costQuads, costPixels, costSwitches, costFlushes);
-        textures.EndFrame();
-        textTextures.EndFrame();
-        if (layouts.Count > 4096) layouts.Clear();
+    }
+
+    // The builder hands clips already nested; intersecting again keeps them inside the canvas.
+    private void PushClip(in DrawCommand cmd, Letterbox box)
+    {
+        var r = box.ClipToWindow(cmd.Clip);
+        scissors.Add(Intersect(scissors[^1], (r.X, r.Y, r.Width, r.Height)));
+    }
+
+    /// <summary>
+    /// The kept picture over the whole window, copied without blending or filtering; under a dim of
+    /// <paramref name="dim"/> the canvas part is dimmed (and the dim left on). False when it was not dimmed.
+    /// </summary>
+    private bool DrawKept(Letterbox box, Color? dim)
+    {
+        uint tex = retained.TextureId;
+        float w = retained.Width, h = retained.Height;
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.DisableColorBlend();
+        BeginScissorMode(0, 0, (int)w, (int)h);
+        bool dimmed = false;
+        if (dim is not { } tint) Copy(0, 0, w, h);
+        else
+        {
+            // The bars stay as they were; only the canvas lies under the dim.
+            var c = box.CanvasPixels;
+            if (c.X > 0) { Copy(0, 0, c.X, h); Copy(c.X + c.Width, 0, w - c.X - c.Width, h); }
+            if (c.Y > 0) { Copy(0, 0, w, c.Y); Copy(0, c.Y + c.Height, w, h - c.Y - c.Height); }
+            dimmed = dimmer.Begin(tint);
+            Copy(c.X, c.Y, c.Width, c.Height);
+        }
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableColorBlend();
+        return dimmed;
+
+        // A window rectangle from the same place in the picture, whose rows count from the bottom.
+        void Copy(float x, float y, float cw, float ch)
+        {
+            if (cw <= 0 || ch <= 0) return;
+            float u0 = x / w, u1 = (x + cw) / w, vTop = 1 - y / h, vBottom = 1 - (y + ch) / h;
+            Emit(tex, new(x, y + ch), new(x, y), new(x + cw, y), new(x + cw, y + ch),
+                new(u0, vBottom), new(u0, vTop), new(u1, vTop), new(u1, vBottom), new RL.Color((byte)255, (byte)255, (byte)255, (byte)255));
+        }
+    }
+
+    /// <summary>Keeps the pictures and label textures of the kept steps from being freed as unused.</summary>
+    private void TouchKept(DrawList list, Letterbox box, int kept)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < kept; i++)
+        {
+            var cmd = commands[i];
+            if (cmd.Kind == DrawKind.Quad && cmd.Texture is { } t) textures.Touch(t);
+            else if (cmd.Kind == DrawKind.Text && cmd.Outline is not null && FrameOf(in cmd, box, out var f) &&
+                     OutlinedTextTextures.KeyOf(in cmd, f.Right, f.Down, box.Scale, f.Width, f.Height, out var key))
+                textTextures.TryGet(in key, out _, out _, out _, out _);
+        }
     }
 
     private void ApplyScissor()
@@ -222,7 +343,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (cmd.Texture is null) tex = RL.Rlgl.GetTextureIdDefault();
         else
         {
-            if (!textures.TryGet(cmd.Texture, out tex, out var shown, out var bands, out _)) return;
+            if (!textures.TryGet(cmd.Texture, out tex, out var shown, out var bands, out _))
+            {
+                missed = true;
+                return;
+            }
             // A triangle's corners sit on their own texture points; only whole quads shrink.
             if (c2 != c3 && bands is not null)
             {
@@ -531,6 +656,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        retained.Dispose();
         dimmer.Dispose();
         textTextures.Dispose();
         renderTargets.Dispose();
