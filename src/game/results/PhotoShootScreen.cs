@@ -143,6 +143,10 @@ public abstract class PhotoShootScreen : Component
         camera.Take(subjects, PhotoDeveloped);
     }
 
+    // The notice names the folder once; the system's reason repeats the path, which the log keeps.
+    private static string WithoutPaths(string reason) =>
+        System.Text.RegularExpressions.Regex.Replace(reason, @"\s*'[^']*'", "").TrimEnd(' ', ':');
+
     private void PhotoDeveloped(Photo? photo, string? why)
     {
         // Kept even when the player left the shoot before it was developed; only the card needs the screen.
@@ -163,7 +167,7 @@ public abstract class PhotoShootScreen : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Debug.LogError($"photo: could not save it in {folder}: {e.Message}");
-            Notice.Show("The photo could not be saved in " + folder + ":\n" + e.Message);
+            Notice.Show("The photo could not be saved in " + folder + ":\n" + WithoutPaths(e.Message));
         }
         if (!destroyed) ResultCard.ShowPhoto(gameObject, photo);
     }

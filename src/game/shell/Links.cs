@@ -5,7 +5,7 @@ namespace AisleRunway.Game;
 /// <summary>Opens outside addresses; when no browser takes one, a notice says so and shows the address to copy.</summary>
 public static class Links
 {
-    public static string CannotOpen(string address) => "No web browser could be opened. The address is:\n" + address;
+    public static string CannotOpen(string address) => "No web browser could be opened.\nThe address is:\n" + address;
 
     public static void Open(string url)
     {

@@ -13,6 +13,9 @@ public sealed class Notice : Component
 {
     public const int SortingOrder = 1100;
     public const float DefaultSeconds = 6f;
+    // The card stands on the banner strip and grows upwards with its text, which keeps inside the frame:
+    // the panel picture's frame lies well inside its rectangle, and higher, for the shadow under it.
+    private const float CardWidth = 1000, CardBottom = -850, MinCardHeight = 260, TextWidth = 860, FrameRoom = 140, TextLift = 14;
 
     private static readonly ConditionalWeakTable<World, Notice> byWorld = new();
 
@@ -36,6 +39,13 @@ public sealed class Notice : Component
     public void Display(string text, float seconds)
     {
         message.text = text;
+        var lines = new List<string>();
+        TextLayout.BreakLines(text, message.fontSize, message.bold, TextWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
+        float textHeight = Math.Max(1, lines.Count) * message.fontSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
+        card.transform.sizeDelta = new System.Numerics.Vector2(CardWidth, height);
+        card.transform.localPosition = new System.Numerics.Vector3(0, CardBottom + height / 2, 0);
+        message.transform.sizeDelta = new System.Numerics.Vector2(TextWidth, textHeight);
+        message.transform.localPosition = new System.Numerics.Vector3(0, TextLift, 0);
         secondsLeft = seconds;
         card.SetActive(true);
     }
@@ -58,9 +68,9 @@ public sealed class Notice : Component
         SceneObjects.DontDestroyOnLoad(root);
         var n = root.AddComponent<Notice>();
         // Low on the canvas, above the banner strip, and never in the way of a click: it only informs.
-        var card = UiKit.Picture(root.transform, "NoticeCard", UiPaths.Panel, 0, -720, 1000, 260);
+        var card = UiKit.Picture(root.transform, "NoticeCard", UiPaths.Panel, 0, CardBottom + MinCardHeight / 2, CardWidth, MinCardHeight);
         n.card = card.gameObject;
-        n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, 900, 200, UiKit.MinTextSize, bold: false);
+        n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, TextWidth, MinCardHeight - FrameRoom, UiKit.MinTextSize, bold: false);
         n.card.SetActive(false);
         return n;
     }

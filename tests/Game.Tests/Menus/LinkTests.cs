@@ -36,6 +36,26 @@ public class LinkTests
         Assert.Equal("https://play.google.com/store/apps/details?id=" + GameConfig.PackageIdentifier, string.Concat(address));
     }
 
+    [Theory]
+    [InlineData("Photo saved")]
+    [InlineData("No web browser could be opened.\nThe address is:\nhttps://play.google.com/store/apps/details?id=com.aislerunway.game")]
+    [InlineData("The photo could not be saved in /home/a-player-with-a-long-name/Pictures/Aisle & Runway/an/even/deeper/folder/than/most/people/keep:\nAccess to the path is denied because the disk is read-only at the moment.")]
+    public void A_notice_card_holds_every_line_of_its_text_inside_its_frame_above_the_banner(string text)
+    {
+        var g = new MenuGame().AtMainMenu();
+        Notice.Show(text);
+        g.Step();
+        var notice = Notice.Of(g.World);
+        var card = notice.card.transform;
+        var label = notice.message;
+        var lines = new List<string>();
+        TextLayout.BreakLines(text, label.fontSize, label.bold, label.transform.sizeDelta.X, label.wrap, g.Host.TextMeasurer, lines);
+        Assert.True(lines.Count * label.fontSize <= label.transform.sizeDelta.Y, $"{lines.Count} lines in a box {label.transform.sizeDelta.Y} tall");
+        Assert.True(card.sizeDelta.Y - label.transform.sizeDelta.Y >= 130 && card.sizeDelta.X - label.transform.sizeDelta.X >= 120, "the text reaches the card's frame");
+        float bottom = card.localPosition.Y - card.sizeDelta.Y / 2, top = card.localPosition.Y + card.sizeDelta.Y / 2;
+        Assert.True(bottom >= -855 && top <= 960, $"the card spans {bottom} to {top}");
+    }
+
     // A narrower and a wider font than the test host's: the boxes follow whichever the window draws with.
     private sealed class ScaledMeasurer(float perSize) : ITextMeasurer
     {
