@@ -162,7 +162,7 @@ public abstract class PhotoShootScreen : Component
         {
             LastPhotoPath = PhotoFiles.Save(photo.Png, DateTime.Now, PhotoFiles.EnvironmentOf(World.Current));
             Debug.Log("photo: saved " + LastPhotoPath);
-            Notice.Show("Photo saved to\n" + LastPhotoPath);
+            Notice.Show("Photo saved to " + LastPhotoPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

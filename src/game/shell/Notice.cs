@@ -16,6 +16,8 @@ public sealed class Notice : Component
     // The card stands on the banner strip and grows upwards with its text, which keeps inside the frame:
     // the panel picture's frame lies well inside its rectangle, and higher, for the shadow under it.
     private const float CardWidth = 1000, CardBottom = -850, MinCardHeight = 260, TextWidth = 860, FrameRoom = 140, TextLift = 14;
+    // Four lines at most, so it never reaches the single game's result card above it.
+    private const int MaxLines = 4;
 
     private static readonly ConditionalWeakTable<World, Notice> byWorld = new();
 
@@ -41,7 +43,7 @@ public sealed class Notice : Component
         message.text = text;
         var lines = new List<string>();
         TextLayout.BreakLines(text, message.fontSize, message.bold, TextWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
-        float textHeight = Math.Max(1, lines.Count) * message.fontSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
+        float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.fontSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
         card.transform.sizeDelta = new System.Numerics.Vector2(CardWidth, height);
         card.transform.localPosition = new System.Numerics.Vector3(0, CardBottom + height / 2, 0);
         message.transform.sizeDelta = new System.Numerics.Vector2(TextWidth, textHeight);
