@@ -33,7 +33,7 @@ internal static class Cloner
         if (parent is not null) dst.transform.AttachUnder(parent);
         map[src] = dst;
         map[src.transform] = dst.transform;
-        foreach (var c in src.components)
+        foreach (var c in src.Components)
         {
             if (c.destroyed) continue;
             var cc = c.CloneRaw();

@@ -6,7 +6,8 @@ namespace AisleRunway.Platform;
 /// </summary>
 public sealed class GameObject
 {
-    internal readonly List<Component> components = new();
+    // Mutated in place: never copy it into a local to change it.
+    internal ComponentList components;
     private bool activeSelfValue = true;
 
     public string name;
@@ -83,20 +84,32 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && !c.destroyed) return t;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in components)
-            if (type.IsInstanceOfType(c) && !c.destroyed) return c;
+        for (int i = 0; i < components.Count; i++)
+            if (type.IsInstanceOfType(components[i]) && !components[i].destroyed) return components[i];
         return null;
     }
 
-    public List<T> GetComponents<T>() where T : class => components.Where(c => !c.destroyed).OfType<T>().ToList();
-    public IReadOnlyList<Component> Components => components;
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        AddLive(list);
+        return list;
+    }
+
+    private void AddLive<T>(List<T> into) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) into.Add(t);
+    }
+
+    public ComponentsView Components => new(this);
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -115,7 +128,7 @@ public sealed class GameObject
         static void Collect(GameObject o, List<T> into, bool inactive)
         {
             if (!inactive && !o.activeSelf) return;
-            into.AddRange(o.components.Where(c => !c.destroyed).OfType<T>());
+            o.AddLive(into);
             foreach (var ch in o.transform.children) Collect(ch.gameObject, into, inactive);
         }
     }

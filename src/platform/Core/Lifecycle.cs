@@ -1,17 +1,24 @@
+using System.Buffers;
+
 namespace AisleRunway.Platform;
 
 /// <summary>Drives the engine steps of components in the order written on <see cref="Component"/>.</summary>
 internal sealed class Lifecycle
 {
     private readonly World world;
+    // Only components with a frame step of their own: most of a screen (pictures, labels) has none,
+    // and walking them twice a frame cost more than anything else in the frame.
     private readonly List<Component> live = new();
+    private readonly Dictionary<Type, bool> hasFrameStep = new();
+    private Type? lastType;
+    private bool lastHasFrameStep;
     private List<Component> pendingStart = new();
     private List<Component> spareStart = new();
     private bool liveHasHoles;
 
     public Lifecycle(World world) => this.world = world;
 
-    public int LiveCount => live.Count;
+    public int UpdatingCount => live.Count;
 
     public void ComponentAdded(Component c)
     {
@@ -21,11 +28,30 @@ internal sealed class Lifecycle
     public void ActiveChanged(GameObject o, bool becameActive) => ForSubtree(o, becameActive ? Activate : Deactivate);
 
     // The top object's activity flipped; below it only children active in themselves flip with it.
+    // Hooks may add or move components and children, so each level works on a copy of what it had;
+    // the copies are pooled, as a whole screen goes through here when it is shown.
     private static void ForSubtree(GameObject o, Action<Component> act)
     {
-        foreach (var c in o.components.ToArray()) act(c);
-        foreach (var ch in o.transform.children.ToArray())
-            if (ch.gameObject.activeSelf) ForSubtree(ch.gameObject, act);
+        int n = o.components.Count;
+        if (n == 1) act(o.components[0]);
+        else if (n > 1)
+        {
+            var comps = ArrayPool<Component>.Shared.Rent(n);
+            o.components.CopyTo(comps);
+            try { for (int i = 0; i < n; i++) act(comps[i]); }
+            finally { Array.Clear(comps, 0, n); ArrayPool<Component>.Shared.Return(comps); }
+        }
+        var children = o.transform.children;
+        int m = children.Count;
+        if (m == 0) return;
+        var kids = ArrayPool<Transform>.Shared.Rent(m);
+        children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < m; i++)
+                if (kids[i].gameObject.activeSelf) ForSubtree(kids[i].gameObject, act);
+        }
+        finally { Array.Clear(kids, 0, m); ArrayPool<Transform>.Shared.Return(kids); }
     }
 
     public void EnabledChanged(Component c)
@@ -41,7 +67,7 @@ internal sealed class Lifecycle
         if (!c.awoken)
         {
             c.awoken = true;
-            live.Add(c);
+            if (HasFrameStep(c.GetType())) live.Add(c);
             world.Guard(c, static c => c.Awake(), "creation");
             if (c.destroyed || !c.owner.activeInHierarchy) return;
         }
@@ -69,6 +95,29 @@ internal sealed class Lifecycle
         if (!c.enabledCalled) return;
         c.enabledCalled = false;
         world.Guard(c, static c => c.OnDisable(), "disable");
+    }
+
+    private bool HasFrameStep(Type type)
+    {
+        // Screens add runs of the same type, so the last answer is usually the one asked for.
+        if (type == lastType) return lastHasFrameStep;
+        if (!hasFrameStep.TryGetValue(type, out bool has))
+            hasFrameStep[type] = has = Overrides(type, nameof(Component.Update)) || Overrides(type, nameof(Component.LateUpdate));
+        lastType = type;
+        lastHasFrameStep = has;
+        return has;
+    }
+
+    private static bool Overrides(Type type, string step)
+    {
+        const System.Reflection.BindingFlags declared = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public
+            | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            var m = t.GetMethod(step, declared, Type.EmptyTypes);
+            if (m is { IsVirtual: true } && m.GetBaseDefinition().DeclaringType == typeof(Component)) return true;
+        }
+        return false;
     }
 
     public void RunStarts()

@@ -15,7 +15,7 @@ public sealed class World
     private readonly List<IWorldSystem> systems = new();
     // What phases iterate: a system added from inside a phase (the first tween, started by a click) must not upset the loop.
     private IWorldSystem[] systemOrder = Array.Empty<IWorldSystem>();
-    private readonly List<GameObject> pendingDestroy = new();
+    private List<GameObject> pendingDestroy = new(), spareDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
     private readonly Dictionary<Type, Component> singletons = new();
     private int? pendingSceneLoad;
@@ -234,9 +234,12 @@ public sealed class World
     {
         while (pendingDestroy.Count > 0 || pendingComponentDestroy.Count > 0)
         {
-            var objs = pendingDestroy.ToArray();
-            pendingDestroy.Clear();
-            foreach (var o in objs) DestroyNow(o, leaveRoot: true);
+            // What destroy hooks ask for lands in the other list and goes in the next pass.
+            var objs = pendingDestroy;
+            pendingDestroy = spareDestroy;
+            spareDestroy = objs;
+            for (int i = 0; i < objs.Count; i++) DestroyNow(objs[i], leaveRoot: true);
+            objs.Clear();
             DropDestroyedRoots();
             var comps = pendingComponentDestroy.ToArray();
             pendingComponentDestroy.Clear();
@@ -280,13 +283,12 @@ public sealed class World
 
     private void DestroyComponents(GameObject d)
     {
-        var comps = d.components;
-        int n = comps.Count;
+        int n = d.components.Count;
         if (n == 0) return;
-        if (n == 1) { Lifecycle.DestroyComponent(comps[0]); return; }
+        if (n == 1) { Lifecycle.DestroyComponent(d.components[0]); return; }
         // A copy, as the list shrinks while its components go (and hooks may add to it).
         var copy = ArrayPool<Component>.Shared.Rent(n);
-        comps.CopyTo(copy);
+        d.components.CopyTo(copy);
         try { for (int i = 0; i < n; i++) Lifecycle.DestroyComponent(copy[i]); }
         finally { Array.Clear(copy, 0, n); ArrayPool<Component>.Shared.Return(copy); }
     }

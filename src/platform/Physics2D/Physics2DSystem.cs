@@ -175,7 +175,7 @@ public sealed class Physics2DSystem : IWorldSystem
     private static void Deliver(World world, Report kind, GameObject to, Collider2D other)
     {
         if (!to.alive) return; // asked to be destroyed: it is going, and must not react any more
-        var list = to.components;
+        var list = to.Components;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not ITriggerHandler2D h || !list[i].isActiveAndEnabled) continue;
