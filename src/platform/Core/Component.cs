@@ -22,6 +22,8 @@ public abstract class Component
     internal bool awoken, started, enabledCalled, destroyed;
     // Set while waiting in the lifecycle's start queue, so queueing stays one step however long the queue is.
     internal bool startQueued;
+    // Whether the world's timers and sequences hold any of this component's, so most destroys look nothing up.
+    internal bool hasTimers, hasSequences;
     private bool enabledSelf = true;
 
     public GameObject gameObject => owner;
@@ -59,7 +61,7 @@ public abstract class Component
     {
         var c = (Component)MemberwiseClone();
         c.owner = null!;
-        c.awoken = c.started = c.enabledCalled = c.destroyed = c.startQueued = false;
+        c.awoken = c.started = c.enabledCalled = c.destroyed = c.startQueued = c.hasTimers = c.hasSequences = false;
         return c;
     }
 

@@ -20,6 +20,9 @@ public sealed class Sequence
     internal double resumeAt;
     internal Sequence? waitingFor;
     internal int startedFrame;
+    // The owner's other running sequences, so stopping one component's looks at no other's.
+    internal Sequence? prevOfOwner, nextOfOwner;
+    internal bool indexed;
     public Component Owner { get; }
     public bool Running { get; internal set; } = true;
     internal Sequence(Component owner) => Owner = owner;
@@ -30,6 +33,7 @@ internal sealed class Sequences
 {
     private readonly World world;
     private readonly List<Sequence> running = new();
+    private readonly Dictionary<Component, Sequence> byOwner = new(ReferenceEqualityComparer.Instance);
 
     public Sequences(World world) => this.world = world;
 
@@ -46,6 +50,9 @@ internal sealed class Sequences
             return s;
         }
         running.Add(s);
+        if (byOwner.TryGetValue(owner, out var head)) { s.nextOfOwner = head; head.prevOfOwner = s; }
+        byOwner[owner] = s;
+        s.indexed = owner.hasSequences = true;
         Advance(s); // the first step runs at once, up to its first wait
         return s;
     }
@@ -54,8 +61,8 @@ internal sealed class Sequences
 
     public void StopAll(Component owner)
     {
-        foreach (var s in running)
-            if (s.Owner == owner) s.Running = false;
+        if (!owner.hasSequences || !byOwner.TryGetValue(owner, out var s)) return;
+        for (; s is not null; s = s.nextOfOwner) s.Running = false;
     }
 
     public void Run(double now)
@@ -72,7 +79,27 @@ internal sealed class Sequences
             if (s.resumeAt > now + 1e-6) continue;
             Advance(s);
         }
-        running.RemoveAll(s => !s.Running);
+        // Ended ones leave the list and their owner's index in one pass.
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var s = running[i];
+            if (s.Running) running[kept++] = s;
+            else Unindex(s);
+        }
+        running.RemoveRange(kept, running.Count - kept);
+    }
+
+    private void Unindex(Sequence s)
+    {
+        if (!s.indexed) return;
+        s.indexed = false;
+        var owner = s.Owner;
+        if (s.prevOfOwner is { } prev) prev.nextOfOwner = s.nextOfOwner;
+        else if (s.nextOfOwner is { } first) byOwner[owner] = first;
+        else { byOwner.Remove(owner); owner.hasSequences = false; }
+        if (s.nextOfOwner is { } after) after.prevOfOwner = s.prevOfOwner;
+        s.prevOfOwner = s.nextOfOwner = null;
     }
 
     private void Advance(Sequence s)

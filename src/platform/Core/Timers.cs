@@ -3,7 +3,7 @@ namespace AisleRunway.Platform;
 /// <summary>
 /// Delayed and repeating calls. A repeating call's n-th run is due at first + n * interval, computed
 /// from its start rather than added up, so long runs do not drift; a frame that passes several due
-/// times runs the call once for each.
+/// times runs the call once for each. Calls due together run in the order they were asked for.
 /// </summary>
 internal sealed class Timers
 {
@@ -15,42 +15,102 @@ internal sealed class Timers
         public required string Name;
         public required Action Call;
         public double Start, First, Interval;
-        public long Runs;
+        public long Runs, Order;
         public bool Cancelled;
+        // The owner's other calls, so closing a screen cancels each object's own and looks at no other.
+        public Entry? PrevOfOwner, NextOfOwner;
         public double Due => Start + First + Runs * Math.Max(Interval, 0);
     }
 
     private readonly World world;
-    private readonly List<Entry> entries = new();
+    // Cancelled calls stay queued until they come up or the queue is rebuilt.
+    private readonly PriorityQueue<Entry, (double, long)> queue = new();
+    private readonly Dictionary<Component, Entry> byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Entry, (double, long))> rebuild = new();
+    private long scheduled;
+    private int pending, cancelledInQueue;
 
     public Timers(World world) => this.world = world;
 
-    public int Count => entries.Count(e => !e.Cancelled);
+    public int Count => pending;
 
-    public void Schedule(Component owner, string name, Action call, float delay, float interval) =>
-        entries.Add(new Entry { Owner = owner, Name = name, Call = call, Start = world.time, First = Math.Max(0, delay), Interval = interval });
+    public void Schedule(Component owner, string name, Action call, float delay, float interval)
+    {
+        var e = new Entry { Owner = owner, Name = name, Call = call, Start = world.time, First = Math.Max(0, delay), Interval = interval, Order = scheduled++ };
+        if (byOwner.TryGetValue(owner, out var head)) { e.NextOfOwner = head; head.PrevOfOwner = e; }
+        byOwner[owner] = e;
+        owner.hasTimers = true;
+        pending++;
+        queue.Enqueue(e, Key(e));
+    }
+
+    // A call due at no real time (a NaN delay) never comes up, and must not hold up the others.
+    private static (double, long) Key(Entry e) => (double.IsNaN(e.Due) ? double.PositiveInfinity : e.Due, e.Order);
 
     public void Cancel(Component owner, string? name)
     {
-        foreach (var e in entries)
-            if (e.Owner == owner && (name is null || e.Name == name)) e.Cancelled = true;
+        if (!owner.hasTimers || !byOwner.TryGetValue(owner, out var e)) return;
+        while (e is not null)
+        {
+            var next = e.NextOfOwner;
+            if (name is null || e.Name == name)
+            {
+                Drop(e);
+                cancelledInQueue++;
+            }
+            e = next;
+        }
+        if (cancelledInQueue > 64 && cancelledInQueue > queue.Count / 2) Rebuild();
     }
 
-    public bool IsPending(Component owner, string name) => entries.Any(e => !e.Cancelled && e.Owner == owner && e.Name == name);
+    public bool IsPending(Component owner, string name)
+    {
+        if (!owner.hasTimers || !byOwner.TryGetValue(owner, out var e)) return false;
+        for (; e is not null; e = e.NextOfOwner)
+            if (e.Name == name) return true;
+        return false;
+    }
 
     public void Run(double now)
     {
-        while (true)
+        while (queue.TryPeek(out var next, out var at) && at.Item1 <= now + Slack)
         {
-            Entry? next = null;
-            foreach (var e in entries)
-                if (!e.Cancelled && e.Due <= now + Slack && (next is null || e.Due < next.Due)) next = e;
-            if (next is null) break;
-            if (next.Owner.destroyed || next.Owner.owner.destroyRequested) { next.Cancelled = true; continue; }
-            if (next.Interval > 0) next.Runs++;
-            else next.Cancelled = true;
-            world.Guard(next.Call, $"{next.Owner} delayed call {next.Name}");
+            queue.Dequeue();
+            if (next.Cancelled) { cancelledInQueue--; continue; }
+            if (next.Owner.destroyed || next.Owner.owner.destroyRequested) { Drop(next); continue; }
+            if (next.Interval > 0)
+            {
+                next.Runs++;
+                queue.Enqueue(next, Key(next));
+            }
+            else Drop(next);
+            // The message is only put together when the call throws: a repeating call must not allocate every frame.
+            if (world.RethrowErrors) { next.Call(); continue; }
+            try { next.Call(); }
+            catch (Exception e) { world.Services.Log.Error($"{next.Owner} delayed call {next.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
-        entries.RemoveAll(e => e.Cancelled);
+    }
+
+    // Out of its owner's list at once; out of the queue when it comes up.
+    private void Drop(Entry e)
+    {
+        e.Cancelled = true;
+        pending--;
+        var owner = e.Owner;
+        if (e.PrevOfOwner is { } prev) prev.NextOfOwner = e.NextOfOwner;
+        else if (e.NextOfOwner is { } first) byOwner[owner] = first;
+        else { byOwner.Remove(owner); owner.hasTimers = false; }
+        if (e.NextOfOwner is { } after) after.PrevOfOwner = e.PrevOfOwner;
+        e.PrevOfOwner = e.NextOfOwner = null;
+    }
+
+    private void Rebuild()
+    {
+        foreach (var (e, key) in queue.UnorderedItems)
+            if (!e.Cancelled) rebuild.Add((e, key));
+        queue.Clear();
+        queue.EnqueueRange(rebuild);
+        rebuild.Clear();
+        cancelledInQueue = 0;
     }
 }

@@ -109,3 +109,111 @@ public class TimingTests
         Assert.False(s.Running);
     }
 }
+
+public class TimerOwnershipTests
+{
+    private sealed class Caller : Component
+    {
+        public List<string> log = null!;
+        public void A() => log.Add(name + ".A");
+        public void B() => log.Add(name + ".B");
+        public void R() => log.Add(name + ".R");
+    }
+
+    [Fact]
+    public void Calls_due_together_run_in_the_order_they_were_asked_for_and_a_long_frame_catches_up_in_due_order()
+    {
+        var w = CoreFixture.NewWorld();
+        var log = new List<string>();
+        var p = new GameObject("p").AddComponent<Caller>();
+        var q = new GameObject("q").AddComponent<Caller>();
+        p.log = q.log = log;
+        p.Invoke(nameof(Caller.A), 0.2f);
+        q.Invoke(nameof(Caller.A), 0.1f);
+        q.Invoke(nameof(Caller.B), 0.2f);
+        p.InvokeRepeating(nameof(Caller.R), 0.1f, 0.05f);
+        w.Step(0.3f);
+        Assert.Equal(new[] { "q.A", "p.R", "p.R", "p.A", "q.B", "p.R", "p.R", "p.R" }, log);
+    }
+
+    [Theory]
+    [InlineData("cancel all", false)]
+    [InlineData("cancel by name", false)]
+    [InlineData("destroy", false)]
+    [InlineData("deactivate", false)]
+    [InlineData("cancel all", true)]
+    [InlineData("cancel by name", true)]
+    [InlineData("destroy", true)]
+    public void Cancelling_one_owners_calls_leaves_every_other_call(string how, bool afterFirstRound)
+    {
+        var w = CoreFixture.NewWorld();
+        var log = new List<string>();
+        var owners = new List<Caller>();
+        for (int i = 0; i < 5; i++)
+        {
+            var c = new GameObject("o" + i).AddComponent<Caller>();
+            c.log = log;
+            c.Invoke(nameof(Caller.A), 0.5f);
+            c.InvokeRepeating(nameof(Caller.R), 0.5f, 1f);
+            c.Invoke(nameof(Caller.B), 0.5f);
+            owners.Add(c);
+        }
+        // The middle one of five; after the first round its one-off calls have already gone.
+        var target = owners[2];
+        if (afterFirstRound) w.Run(0.7f);
+        switch (how)
+        {
+            case "cancel all": target.CancelInvoke(); break;
+            case "cancel by name": target.CancelInvoke(nameof(Caller.R)); break;
+            case "destroy": SceneObjects.Destroy(target.gameObject); break;
+            default: target.gameObject.SetActive(false); break;
+        }
+        w.Run(afterFirstRound ? 1f : 1.7f);
+
+        var expected = new List<string>();
+        foreach (int round in new[] { 0, 1 })
+            foreach (var c in owners)
+            {
+                bool cancelled = c == target && (round == 1 || !afterFirstRound);
+                bool allGone = cancelled && how is "cancel all" or "destroy";
+                if (round == 0 && !allGone) expected.Add(c.name + ".A");
+                if (!allGone && !(cancelled && how == "cancel by name")) expected.Add(c.name + ".R");
+                if (round == 0 && !allGone) expected.Add(c.name + ".B");
+            }
+        Assert.Equal(expected, log);
+        Assert.Equal(how == "deactivate", target.IsInvoking(nameof(Caller.R)));
+        Assert.True(owners[1].IsInvoking(nameof(Caller.R)) && owners[3].IsInvoking(nameof(Caller.R)));
+    }
+
+    private sealed class Looper : Component
+    {
+        public readonly List<string> done = new();
+        public IEnumerator Loop(string tag, int frames)
+        {
+            for (int i = 0; i < frames; i++) yield return null;
+            done.Add(tag);
+        }
+    }
+
+    [Fact]
+    public void Stopping_one_owners_sequences_stops_all_of_its_own_and_none_of_the_others()
+    {
+        var w = CoreFixture.NewWorld();
+        var a = new GameObject("a").AddComponent<Looper>();
+        var b = new GameObject("b").AddComponent<Looper>();
+        // The one that ends early sits between the owner's other two.
+        var first = a.StartCoroutine(a.Loop("a1", 5));
+        b.StartCoroutine(b.Loop("b", 5));
+        var ended = a.StartCoroutine(a.Loop("short", 1));
+        var last = a.StartCoroutine(a.Loop("a2", 5));
+        w.Run(0.3f);
+        Assert.False(ended.Running);
+        Assert.Equal(new[] { "short" }, a.done);
+
+        a.StopAllCoroutines();
+        w.Run(1f);
+        Assert.False(first.Running || last.Running);
+        Assert.Equal(new[] { "short" }, a.done);
+        Assert.Equal(new[] { "b" }, b.done);
+    }
+}
