@@ -19,12 +19,28 @@ public abstract class Component
 {
     // Engine bookkeeping; reset on copies.
     internal GameObject owner = null!;
-    internal bool awoken, started, enabledCalled, destroyed;
+    // One byte for all the flags: every picture and label of a screen carries them.
+    private Flags flags;
+
+    [System.Flags]
+    private enum Flags : byte
+    {
+        Awoken = 1, Started = 2, EnabledCalled = 4, Destroyed = 8, StartQueued = 16, HasTimers = 32, HasSequences = 64, Disabled = 128,
+    }
+
+    private bool Has(Flags f) => (flags & f) != 0;
+    private void Put(Flags f, bool on) => flags = on ? flags | f : flags & ~f;
+
+    internal bool awoken { get => Has(Flags.Awoken); set => Put(Flags.Awoken, value); }
+    internal bool started { get => Has(Flags.Started); set => Put(Flags.Started, value); }
+    internal bool enabledCalled { get => Has(Flags.EnabledCalled); set => Put(Flags.EnabledCalled, value); }
+    internal bool destroyed { get => Has(Flags.Destroyed); set => Put(Flags.Destroyed, value); }
     // Set while waiting in the lifecycle's start queue, so queueing stays one step however long the queue is.
-    internal bool startQueued;
+    internal bool startQueued { get => Has(Flags.StartQueued); set => Put(Flags.StartQueued, value); }
     // Whether the world's timers and sequences hold any of this component's, so most destroys look nothing up.
-    internal bool hasTimers, hasSequences;
-    private bool enabledSelf = true;
+    internal bool hasTimers { get => Has(Flags.HasTimers); set => Put(Flags.HasTimers, value); }
+    internal bool hasSequences { get => Has(Flags.HasSequences); set => Put(Flags.HasSequences, value); }
+    private bool enabledSelf { get => !Has(Flags.Disabled); set => Put(Flags.Disabled, !value); }
 
     public GameObject gameObject => owner;
     public Transform transform => owner.transform;
@@ -61,7 +77,7 @@ public abstract class Component
     {
         var c = (Component)MemberwiseClone();
         c.owner = null!;
-        c.awoken = c.started = c.enabledCalled = c.destroyed = c.startQueued = c.hasTimers = c.hasSequences = false;
+        c.flags &= Flags.Disabled;
         return c;
     }
 

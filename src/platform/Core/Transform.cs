@@ -16,7 +16,9 @@ public sealed class Transform
     internal List<Transform> children => childList ?? NoChildren;
     private List<Transform> OwnChildren => childList ??= new List<Transform>();
     private Vector3 localPos, localScl = Vector3.One, localEuler;
-    private Matrix4x4 worldMatrix;
+    // The world matrix without its last column, which scale, turn and move always leave at (0, 0, 0, 1):
+    // 16 bytes less on every object of a screen.
+    private Vector3 world1, world2, world3, world4;
     private bool worldDirty = true;
 
     public GameObject gameObject { get; }
@@ -67,10 +69,18 @@ public sealed class Transform
             if (worldDirty)
             {
                 var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(EulerToQuaternion(localEuler)) * Matrix4x4.CreateTranslation(localPos);
-                worldMatrix = parent is null ? local : local * parent.localToWorld;
+                var m = parent is null ? local : local * parent.localToWorld;
+                world1 = new Vector3(m.M11, m.M12, m.M13);
+                world2 = new Vector3(m.M21, m.M22, m.M23);
+                world3 = new Vector3(m.M31, m.M32, m.M33);
+                world4 = new Vector3(m.M41, m.M42, m.M43);
                 worldDirty = false;
             }
-            return worldMatrix;
+            return new Matrix4x4(
+                world1.X, world1.Y, world1.Z, 0,
+                world2.X, world2.Y, world2.Z, 0,
+                world3.X, world3.Y, world3.Z, 0,
+                world4.X, world4.Y, world4.Z, 1);
         }
     }
 
