@@ -41,6 +41,7 @@ internal static class Cloner
             dst.components.Add(cc);
             map[c] = cc;
         }
+        dst.transform.ReserveChildren(src.transform.childCount);
         foreach (var ch in src.transform.children)
             CopyTree(ch.gameObject, dst.transform, world, map);
         return dst;

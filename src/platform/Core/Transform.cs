@@ -209,6 +209,12 @@ public sealed class Transform
 
     internal void RemoveChild(Transform child) => childList?.Remove(child);
 
+    /// <summary>Room for <paramref name="count"/> children at once, for a copy that knows how many are coming.</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count > 0) OwnChildren.EnsureCapacity(count);
+    }
+
     internal void AttachUnder(Transform p)
     {
         parent = p;
