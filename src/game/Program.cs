@@ -195,6 +195,7 @@ public static class Program
             ArtBook.CacheDirectory = ArtCacheDirectory();
             ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
             var resources = GameResources.Create(log);
+            ArtBook.Index();
             // The splash's pictures are read (or drawn, the first time) while the window opens.
             var splashPictures = resources.PreloadInBackground(SplashScene.Pictures);
             var app = new DesktopAppServices(GameConfig.PackageIdentifier, log);

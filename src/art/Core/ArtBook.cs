@@ -31,6 +31,16 @@ public static class ArtBook
     public static IEnumerable<string> AllPicturePaths => byPath.Value.Keys;
     public static IEnumerable<string> AllSoundPaths => soundByPath.Value.Keys;
 
+    /// <summary>
+    /// Finds every family and indexes their paths now, on the calling thread. Otherwise the first look-up
+    /// does it, and when that is a batch of pictures asked for on several threads at once, all of them wait.
+    /// </summary>
+    public static void Index()
+    {
+        _ = byPath.Value;
+        _ = soundByPath.Value;
+    }
+
     public static bool HasPicture(string path) => byPath.Value.ContainsKey(path);
     public static bool HasSound(string path) => soundByPath.Value.ContainsKey(path);
 

@@ -27,7 +27,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
 
-    private long framesDrawn;
+    private bool firstFrame = true;
 
     public RaylibRenderer(RaylibFonts fonts)
     {
@@ -123,6 +123,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void EndOfFrame()
     {
         LastFrameCost = new FrameCost(costQuads, costPixels, costSwitches, costFlushes);
+        firstFrame = false;
         textures.EndFrame();
         textTextures.EndFrame();
         if (layouts.Count > 4096) layouts.Clear();
@@ -134,7 +135,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // An opaque picture over the whole canvas hides whatever comes before it, and with no bars the clear too.
         // Not on the window's first frame: on a cold start the software renderer compiles a pipeline for every
         // state that frame uses, and the blended backdrop shares the other pictures' (the same pixels either way).
-        int hidden = framesDrawn++ == 0 ? -1 : HiddenBefore(list);
+        int hidden = firstFrame ? -1 : HiddenBefore(list);
         if (hidden >= from && from > 0) from = 0; // nothing kept shows
         // Under half a pixel of bar is covered by the canvas's edge pixels.
         bool bars = box.Offset.X >= 0.5f || box.Offset.Y >= 0.5f;
