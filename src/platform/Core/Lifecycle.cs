@@ -134,7 +134,8 @@ internal sealed class Lifecycle
                 var c = batch[i];
                 c.startQueued = false;
                 if (c.started || c.destroyed || c.owner.destroyRequested) continue;
-                if (!c.isActiveAndEnabled) continue; // starts when next enabled
+                // Enabled on an active object, as the frame steps read it too: no walk up the hierarchy per component.
+                if (!c.enabledCalled) continue; // starts when next enabled
                 c.started = true;
                 world.Guard(c, static c => c.Start(), "first run");
             }
