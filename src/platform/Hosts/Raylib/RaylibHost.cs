@@ -86,6 +86,7 @@ public sealed class RaylibHost : IDisposable
         fonts = new RaylibFonts(log);
         renderer = new RaylibRenderer(fonts) { BarColor = options.BarColor };
         photos = new RaylibPhotoCamera(renderer, log);
+        renderer.PrepareFirstFrame();
         if (want.FullScreen) ToggleFullScreen();
         windowed = IsFullScreen ? (want.Width, want.Height) : (GetScreenWidth(), GetScreenHeight());
         reported = seen = Current();

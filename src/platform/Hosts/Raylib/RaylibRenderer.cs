@@ -44,6 +44,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public int LastFrameRenderTextureQuads => renderTargets.LastFrameQuads;
 
     /// <summary>
+    /// Before the window's first frame, draws one pixel with each pipeline that frame uses (pictures and
+    /// letters, under a scissor as a frame draws them), for the frame's clear to cover. On a cold start the
+    /// software renderer compiles them here, while the first pictures are still being read or drawn,
+    /// instead of in the first frame; with its shader cache filled this costs a few milliseconds.
+    /// </summary>
+    public void PrepareFirstFrame()
+    {
+        // Three pixels a side: a picture whose sides are not powers of two, sampled as the cache sets them.
+        var image = GenImageColor(3, 3, new RL.Color((byte)255, (byte)255, (byte)255, (byte)255));
+        var picture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(picture, RL.TextureFilter.Bilinear);
+        SetTextureWrap(picture, RL.TextureWrap.Clamp);
+        BeginScissorMode(0, 0, 1, 1);
+        var clear = new RL.Color((byte)0, (byte)0, (byte)0, (byte)0);
+        Vector2 bl = new(0, 1), tl = new(0, 0), tr = new(1, 0), br = new(1, 1);
+        Emit(picture.Id, bl, tl, tr, br, new(0, 1), new(0, 0), new(1, 0), new(1, 1), clear);
+        Emit(fonts.Face(true).Font.Texture.Id, bl, tl, tr, br, new(0, 1), new(0, 0), new(1, 0), new(1, 1), clear);
+        RL.Rlgl.DrawRenderBatchActive();
+        EndScissorMode();
+        UnloadTexture(picture);
+    }
+
+    /// <summary>
     /// Draws the world's queued stamps into its render textures and makes the GPU copy of any the frame
     /// shows. Call before BeginDrawing: a render texture cannot be drawn into in the middle of a frame.
     /// </summary>
