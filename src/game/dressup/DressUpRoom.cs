@@ -72,6 +72,7 @@ public static partial class DressUpRoom
         }
         view.loadingBG = LoadingBar.TimedCover(root.transform, UiPaths.DressupRoomBackground, Mist,
             "Opening the dressing room...", DressUpScreen.LoadingSeconds, logoY: 260, textY: -60, barY: -200);
+        LoadBehind.On(view.loadingBG, view.GamePlay);
         return root;
     }
 

@@ -96,5 +96,6 @@ public static partial class MakeUpRoom
         spinner.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.ROTATE360;
         UiKit.Label(cover.transform, "Text", look.LoadingText, 0, -320, 900, 90, 58, UiKit.Ink);
         view.loadingBG = cover.gameObject;
+        LoadBehind.On(cover.gameObject, view.GamePlay);
     }
 }

@@ -50,6 +50,7 @@ public static partial class WeddingShootTemplate
         ShareEffects(view, versus);
         view.loadingBG = LoadingBar.TimedCover(t, UiPaths.WeddingBackdrop(1), new Color(1f, 0.97f, 0.99f, 0.45f),
             "Setting up the photo shoot...", WeddingShootView.LoadingSeconds, logoY: 300, textY: -40, barY: -180);
+        LoadBehind.On(view.loadingBG, view.GamePlay);
         return root;
     }
 

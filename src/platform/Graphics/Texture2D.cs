@@ -54,6 +54,17 @@ public sealed class Texture2D
         TextureCensus.Add(this);
     }
 
+    private PictureShape? shape;
+
+    /// <summary>The shape of the picture as made, or null once it changed; measured now if it was not yet.</summary>
+    internal PictureShape? Shape => version != 0 ? null : shape ??= PictureShape.Of(this);
+
+    /// <summary>Measures the shape now, where the pixels were just made, when a host will want it.</summary>
+    internal void MeasureShape()
+    {
+        if (PictureShape.Wanted && version == 0 && shape is null) shape = PictureShape.Of(this);
+    }
+
     /// <summary>The bytes of the pixels kept on the CPU: none while released.</summary>
     public long CpuBytes => (long)(store?.Length ?? 0) * 4;
 

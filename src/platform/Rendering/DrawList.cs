@@ -9,12 +9,18 @@ namespace AisleRunway.Platform;
 public sealed class DrawList
 {
     public readonly List<DrawCommand> Commands = new();
+    /// <summary>
+    /// Not drawn this frame: the pictures (texture only) and labels of screens readied behind a cover
+    /// (<see cref="LoadBehind"/>), for a host to prepare a little each frame.
+    /// </summary>
+    public readonly List<DrawCommand> Ahead = new();
     /// <summary>Pictures the frame would show but left out because their pixels are still being read.</summary>
     public int PicturesPending { get; internal set; }
 
     public void Clear()
     {
         Commands.Clear();
+        Ahead.Clear();
         PicturesPending = 0;
     }
 

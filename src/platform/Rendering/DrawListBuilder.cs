@@ -27,9 +27,11 @@ public static class DrawListBuilder
         into.Clear();
         clips.Clear();
         pendingPictures = 0;
+        aheadScratch = into.Ahead;
         DrawOrder.SortRoots(world, roots);
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], into.Commands, clips);
         roots.Clear();
+        aheadScratch = null;
         into.PicturesPending = pendingPictures;
     }
 
@@ -93,6 +95,36 @@ public static class DrawListBuilder
             clips.RemoveAt(clips.Count - 1);
             into.Add(new DrawCommand { Kind = DrawKind.PopClip });
         }
+
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not LoadBehind behind || !behind.enabled || behind.destroyed || aheadScratch is not { } ahead) continue;
+            foreach (var screen in behind.screens)
+                if (screen is { alive: true }) VisitAhead(screen, ahead, root: true);
+        }
+    }
+
+    [ThreadStatic] private static List<DrawCommand>? aheadScratch;
+
+    /// <summary>A screen behind a cover: its pictures' textures and its labels, as it would show once active.</summary>
+    private static void VisitAhead(GameObject o, List<DrawCommand> into, bool root)
+    {
+        if (!root && !o.activeSelf || o.destroyRequested) return;
+        var t = o.transform;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic g || !g.enabled || g.destroyed) continue;
+            if (g is Image { sprite: { } sprite })
+            {
+                if (!sprite.IsLoaded) sprite.BeginLoad();
+                else into.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = sprite.texture, Tint = g.drawColor });
+            }
+            // Shown at full strength later, whatever its fade now.
+            else if (g is Text { outline: not null } text) EmitText(text, t, g.drawColor with { a = 1f }, null, into);
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) VisitAhead(children[i].gameObject, into, root: false);
     }
 
     private static void EmitText(Text text, Transform t, Color tint, CanvasRect? clip, List<DrawCommand> into)

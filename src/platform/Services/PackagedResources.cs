@@ -152,6 +152,7 @@ public sealed class PackagedResources : IResources
             var t = Texture2D.FromRgbaTopDown(d.Width, d.Height, d.RgbaTopDown, path);
             // Stored on disk, so once on the GPU the CPU copy can go and come back from there.
             t.CanReadAgain(() => PixelsAgain(path, size));
+            t.MeasureShape();
             return t;
         }
         log.Error($"resources: the picture \"{path}\" could not be made again at {size.Width}x{size.Height}; it shows clear");

@@ -67,4 +67,17 @@ public class ShownPartTests
         float V(float y) => v0 + (v1 - v0) * y / 200f;
         Assert.Equal(new Vector4(U(x0), V(y0), U(x1), V(y1)), uv);
     }
+    [Fact]
+    public void A_picture_keeps_the_shape_it_was_measured_with_until_it_is_painted_on()
+    {
+        var t = new Texture2D(10, 8);
+        t.pixels[2 * 10 + 3] = new Color32(0, 0, 0, 255);
+        var shape = t.Shape;
+        Assert.Equal(GpuTextureCache.ShownPart(t), shape!.Shown);
+        Assert.Same(shape, t.Shape); // measured once, even after its pixels are read again
+        t.pixels[7 * 10 + 9] = new Color32(255, 0, 0, 255);
+        t.MarkChanged(new RectInt(9, 7, 1, 1));
+        t.Apply();
+        Assert.Null(t.Shape); // painted: drawn whole, never trimmed to the old shape
+    }
 }

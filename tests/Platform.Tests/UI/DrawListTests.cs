@@ -57,6 +57,43 @@ public class DrawListTests
         Assert.Equal(0, later.PicturesPending);
     }
 
+    [Fact]
+    public void A_cover_readies_the_screen_behind_it_without_drawing_it()
+    {
+        var host = Host();
+        var shown = new Texture2D(4, 4);
+        var screen = new GameObject("GamePlay");
+        screen.SetActive(false); // the screen itself waits inactive behind the cover
+        Picture(new(40, 40), Sprite.Whole(shown)).transform.SetParent(screen.transform, false);
+        var hiddenPanel = Box("panel", Vector2.Zero, new(40, 40), screen.transform);
+        hiddenPanel.GetComponent<Image>()!.sprite = Sprite.Whole(new Texture2D(2, 2));
+        hiddenPanel.SetActive(false); // shown later by the screen: made then
+        var gate = new ManualResetEventSlim();
+        var later = Sprite.Deferred(2, 2, () => { gate.Wait(); return new Texture2D(2, 2); }, "later");
+        Box("onDisk", Vector2.Zero, new(40, 40), screen.transform).GetComponent<Image>()!.sprite = later;
+        var label = Box("label", Vector2.Zero, new(200, 60), screen.transform).AddComponent<Text>();
+        (label.text, label.fontSize, label.outline) = ("Ready", 40, new Color(0, 0, 0, 1));
+        label.color = label.color with { a = 0 }; // fading in later
+        var plain = Box("plain", Vector2.Zero, new(200, 60), screen.transform).AddComponent<Text>();
+        (plain.text, plain.fontSize) = ("No outline", 40);
+        var cover = Box("cover", Vector2.Zero, new(1080, 1920));
+        LoadBehind.On(cover, screen);
+
+        var list = host.BuildDrawList();
+        Assert.DoesNotContain(list.Commands, c => c.Texture == shown || c.Kind == DrawKind.Text);
+        Assert.Equal([shown], list.Ahead.Where(c => c.Kind == DrawKind.Quad).Select(c => c.Texture));
+        var text = Assert.Single(list.Ahead, c => c.Kind == DrawKind.Text);
+        Assert.Equal(("Ready", 1f), (text.Text, text.Tint.a)); // made at the strength it will show at
+        Assert.Equal(0, list.PicturesPending); // nothing the frame shows is missing
+        gate.Set();
+        for (int i = 0; i < 200 && !later.IsLoaded; i++) Thread.Sleep(5);
+        Assert.True(later.IsLoaded); // its read began behind the cover
+
+        cover.SetActive(false);
+        screen.SetActive(true);
+        Assert.Empty(host.BuildDrawList().Ahead);
+    }
+
     // Image 200 x 100 centred on the origin showing u 0.1..0.5, v 0.2..0.5.
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 1, -100, -50, -50, 50, 0.1f, 0.2f, 0.2f, 0.5f)]

@@ -42,6 +42,10 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public int Count => entries.Count;
     /// <summary>Pixels sent to the GPU since start, for measuring what partial uploads save.</summary>
     public long PixelsUploaded { get; private set; }
+    /// <summary>Uploads (whole or in part) since start, and the time they took with the measuring of new pictures.</summary>
+    public long Uploads { get; private set; }
+    public long UploadTicks { get; private set; }
+    public long MeasureTicks;
 
     /// <summary>The GPU texture id for <paramref name="texture"/>, uploading what changed first.</summary>
     public uint Get(Texture2D texture) => Get(texture, out _);
@@ -81,20 +85,25 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var e))
         {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Uploads++;
             // Pictures that are painted on change their bounds, so only untouched ones are measured.
             e = new Entry { Gpu = UploadWhole(texture), Version = texture.version, Bilinear = texture.bilinear, Shown = All };
-            if (texture.version == 0)
+            MeasureTicks -= System.Diagnostics.Stopwatch.GetTimestamp();
+            if (texture.Shape is { } shape)
             {
-                e.Shown = ShownPart(texture);
-                e.Bands = ShownBands(texture, e.Shown);
-                e.Opaque = IsOpaque(texture);
+                e.Shown = shape.Shown;
+                e.Bands = shape.Bands;
+                e.Opaque = shape.Opaque;
             }
+            MeasureTicks += System.Diagnostics.Stopwatch.GetTimestamp();
             ApplySampling(e.Gpu, texture.bilinear);
             // Whatever was pending is in the whole upload.
             texture.TakeUploadRegion();
             entries.Add(texture, e);
             // With software GL the GPU copy is in main memory too: one copy of a stored picture is enough.
             texture.ReleasePixels();
+            UploadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         }
         else if (e.Version != texture.version)
         {
@@ -201,6 +210,27 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public void Touch(Texture2D texture)
     {
         if (entries.TryGetValue(texture, out var e)) e.LastUsed = frame;
+    }
+
+    /// <summary>
+    /// For a picture about to show: keeps its copy, or makes it when <paramref name="upload"/> and its
+    /// pixels are here (released ones are read again off the frame). True when it uploaded.
+    /// </summary>
+    public bool Ahead(Texture2D texture, bool upload)
+    {
+        if (entries.TryGetValue(texture, out var e))
+        {
+            e.LastUsed = frame;
+            return false;
+        }
+        if (texture.PixelsReleased)
+        {
+            texture.BeginReload();
+            return false;
+        }
+        if (!upload) return false;
+        Get(texture, out _);
+        return true;
     }
 
     /// <summary>Called once a frame: frees copies that have not been drawn for a while.</summary>

@@ -46,8 +46,9 @@ internal sealed class OutlinedTextTextures : IDisposable
     // Labels not shown for this many frames give their texture back.
     private const int EvictAfterFrames = 120;
     private const int SweepEvery = 60;
-    // A screen's first frame makes at most this many; the rest draw directly until the next frames.
-    private const int MakePerFrame = 48;
+    // A frame spends at most about this long making them (each costs milliseconds at full size under
+    // software GL); the rest draw directly until the next frames.
+    private static readonly long MakeBudgetTicks = System.Diagnostics.Stopwatch.Frequency * 6 / 1000;
     private const int MaxSide = 4096;
     // The window's first frame is the player's first sight of the game: it draws its few labels directly
     // rather than wait for the shader and the textures.
@@ -60,6 +61,7 @@ internal sealed class OutlinedTextTextures : IDisposable
     private const int SettleFrames = 30;
     private long frame;
     private int madeThisFrame;
+    private long makingTicks;
 
     public int Count => entries.Count;
     /// <summary>Textures made since start: a label that keeps making new ones (its text or size changing every frame) shows here.</summary>
@@ -106,7 +108,7 @@ internal sealed class OutlinedTextTextures : IDisposable
         // One whose size changed lately is in a tween that may pause a frame or two at its ends.
         bool settled = !sizeOf.TryGetValue(key.Text, out var last) || last.Size == key.Size && frame - last.Changed > SettleFrames;
         if (!sizeOf.TryGetValue(key.Text, out last) || last.Size != key.Size) sizeOf[key.Text] = (key.Size, frame);
-        return settled && frame >= FirstMakingFrame && madeThisFrame < MakePerFrame && seenBefore.Contains(key);
+        return settled && frame >= FirstMakingFrame && (madeThisFrame == 0 || makingTicks < MakeBudgetTicks) && seenBefore.Contains(key);
     }
 
     /// <summary>
@@ -118,6 +120,13 @@ internal sealed class OutlinedTextTextures : IDisposable
     {
         int w = (int)MathF.Ceiling((max.X - min.X) * key.Scale), h = (int)MathF.Ceiling((max.Y - min.Y) * key.Scale);
         if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { MakeNow(in key, min, w, h, draw); }
+        finally { makingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started; }
+    }
+
+    private void MakeNow(in Key key, Vector2 min, int w, int h, Action<Vector2> draw)
+    {
         madeThisFrame++;
         Made++;
         var target = LoadRenderTexture(w, h);
@@ -186,6 +195,7 @@ internal sealed class OutlinedTextTextures : IDisposable
     {
         frame++;
         madeThisFrame = 0;
+        makingTicks = 0;
         (seenBefore, seenNow) = (seenNow, seenBefore);
         seenNow.Clear();
         if (frame % SweepEvery != 0) return;

@@ -83,6 +83,8 @@ public sealed class RaylibHost : IDisposable
         if (KeyEvents.Install() is { } keysWhy)
             log.Warning($"window: keys are read once a frame, so a key tap quicker than a frame may be missed ({keysWhy})");
 
+        // Pictures read on workers from here on are measured there, not on the frame that first shows them.
+        PictureShape.Wanted = true;
         fonts = new RaylibFonts(log);
         renderer = new RaylibRenderer(fonts) { BarColor = options.BarColor };
         photos = new RaylibPhotoCamera(renderer, log);
@@ -120,6 +122,7 @@ public sealed class RaylibHost : IDisposable
     /// <param name="screenshotDirectory">Where a script's relative screenshot paths land; the working folder by default.</param>
     // A frame this slow shows as a hitch; each is logged so a slow screen load can be found.
     private const double HitchMs = 100;
+    private static readonly double SlowFrameMs = double.TryParse(Environment.GetEnvironmentVariable("AISLE_RUNWAY_SLOW_FRAME_MS"), System.Globalization.CultureInfo.InvariantCulture, out var ms) ? ms : HitchMs;
     private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     public int Run(World world, AutomationScript? script = null, string? screenshotDirectory = null)
@@ -155,13 +158,18 @@ public sealed class RaylibHost : IDisposable
 
             long t0 = Stopwatch.GetTimestamp();
             var paused = GC.GetTotalPauseDuration();
+            int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
             world.Step(dt);
             photos.Develop();
             long t1 = Stopwatch.GetTimestamp();
             DrawListBuilder.Build(world, drawList, fonts);
             if (stats.Frames == 0) AwaitFirstPictures(world);
             var box = Letterbox.For(WindowSize);
+            long listed = Stopwatch.GetTimestamp();
+            var before = renderer.Work;
+            renderer.FrameStarted = t0;
             renderer.PrepareRenderTextures(world, drawList, box);
+            long prepared = Stopwatch.GetTimestamp();
             BeginDrawing();
             renderer.DrawFrame(drawList, box);
             long t2 = Stopwatch.GetTimestamp();
@@ -176,8 +184,11 @@ public sealed class RaylibHost : IDisposable
             long presented = Stopwatch.GetTimestamp() - (shot - t2);
             if (stats.Add(t0, t1, t2, presented, drawList.Commands.Count, world.ScreenName ?? "", world.Scenes.ActiveIndex > 0) is { } shown)
                 log.Info($"window: {shown}");
-            if (Ms(presented - t0) > HitchMs)
-                log.Info(System.FormattableString.Invariant($"window: frame {stats.Frames} took {Ms(presented - t0):0} ms (step {Ms(t1 - t0):0} ms, draw {Ms(t2 - t1):0} ms, collections {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms) on {world.ScreenName}"));
+            if (Ms(presented - t0) > SlowFrameMs)
+            {
+                var w = renderer.Work - before;
+                log.Info(System.FormattableString.Invariant($"window: frame {stats.Frames} took {Ms(presented - t0):0} ms (step {Ms(t1 - t0):0} ms, draw {Ms(t2 - t1):0} ms, collections {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0} ms) on {world.ScreenName}: list {Ms(listed - t1):0} ms, labels {Ms(prepared - listed) - w.AheadMs:0} ms ({w.LabelsMade} made), ahead {w.AheadMs:0} ms, replay {Ms(t2 - prepared):0} ms ({w.Uploads} uploads, {w.PixelsUploaded / 1e6:0.0} Mpx, {w.UploadMs:0} ms, measuring {w.MeasureMs:0} ms), flush {Ms(presented - t2):0} ms, {drawList.Commands.Count} commands, {drawList.PicturesPending} pending, gc {GC.CollectionCount(0) - g0}/{GC.CollectionCount(1) - g1}/{GC.CollectionCount(2) - g2}"));
+            }
             if (stats.Frames == 1) log.Info($"window: first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after start");
             if (runner?.Finished == true) break;
         }

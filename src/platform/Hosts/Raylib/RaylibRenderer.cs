@@ -39,6 +39,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public Color BarColor { get; set; } = new(0.05f, 0.04f, 0.06f);
     public int GpuTextureCount => textures.Count;
     public long PixelsUploaded => textures.PixelsUploaded;
+    /// <summary>What the renderer has done since start; two readings apart tell what a frame did.</summary>
+    public RendererWork Work => new(textures.Uploads, textures.PixelsUploaded, textures.UploadTicks, textTextures.Made, textures.MeasureTicks, AheadTicks);
     /// <summary>Quads stamped into render textures since start, and in the last frame that stamped any.</summary>
     public long RenderTextureQuads => renderTargets.QuadsDrawn;
     public int LastFrameRenderTextureQuads => renderTargets.LastFrameQuads;
@@ -78,7 +80,42 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
             if (commands[i].RenderTexture is { } rt) renderTargets.TextureId(rt);
-        if (box is { } b) PrepareTexts(list, b);
+        if (box is { } b)
+        {
+            PrepareTexts(list.Commands, b);
+            PrepareTexts(list.Ahead, b);
+        }
+        UploadAhead(list);
+    }
+
+    // Pictures not shown yet go up only while the frame is this young: a frame that built a screen has no room.
+    private static readonly long AheadWithinTicks = System.Diagnostics.Stopwatch.Frequency * 10 / 1000;
+
+    /// <summary>When the frame began (a stopwatch reading), which bounds the work done ahead in it; 0 for no bound.</summary>
+    public long FrameStarted { get; set; }
+    /// <summary>Time spent on pictures sent up ahead, since start.</summary>
+    public long AheadTicks { get; private set; }
+
+    /// <summary>
+    /// Sends up pictures hidden under an opaque cover and those of screens readied behind one, a few a
+    /// frame, and keeps those already sent, so the frame the cover goes finds them there.
+    /// </summary>
+    private void UploadAhead(DrawList list)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long until = (FrameStarted == 0 ? start : FrameStarted) + AheadWithinTicks;
+        int hidden = HiddenBefore(list);
+        var commands = list.Commands;
+        for (int i = 0; i < hidden; i++) Ahead(commands[i]);
+        var ahead = list.Ahead;
+        for (int i = 0; i < ahead.Count; i++) Ahead(ahead[i]);
+        AheadTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+
+        void Ahead(in DrawCommand cmd)
+        {
+            if (cmd.Kind != DrawKind.Quad || cmd.Texture is not { } t || cmd.RenderTexture is not null) return;
+            textures.Ahead(t, upload: System.Diagnostics.Stopwatch.GetTimestamp() < until);
+        }
     }
 
     /// <summary>Outlined labels kept as textures.</summary>
@@ -568,9 +605,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>Makes the textures of outlined labels this frame shows that have none yet. Outside BeginDrawing.</summary>
-    private void PrepareTexts(DrawList list, Letterbox box)
+    private void PrepareTexts(List<DrawCommand> commands, Letterbox box)
     {
-        var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
         {
             var cmd = commands[i];
@@ -687,4 +723,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         renderTargets.Dispose();
         textures.Dispose();
     }
+}
+
+/// <summary>Counts of the renderer's costly work: uploads of pictures and outlined labels drawn into textures.</summary>
+public readonly record struct RendererWork(long Uploads, long PixelsUploaded, long UploadTicks, long LabelsMade, long MeasureTicks, long AheadTicks)
+{
+    public double UploadMs => UploadTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+    public double AheadMs => AheadTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+    public double MeasureMs => MeasureTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+
+    public static RendererWork operator -(RendererWork a, RendererWork b) =>
+        new(a.Uploads - b.Uploads, a.PixelsUploaded - b.PixelsUploaded, a.UploadTicks - b.UploadTicks, a.LabelsMade - b.LabelsMade, a.MeasureTicks - b.MeasureTicks, a.AheadTicks - b.AheadTicks);
 }
