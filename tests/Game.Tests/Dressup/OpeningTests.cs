@@ -15,6 +15,9 @@ public class OpeningTests
         Assert.False(v.GamePlay.activeSelf);
         Assert.All(v.Grids, g => Assert.False(g.activeSelf));
         Assert.All(v.tick, t => Assert.False(t.activeSelf));
+        // The cover readies this copy's own play area, not the template's.
+        Assert.Same(v.GamePlay, Assert.Single(v.loadingBG.GetComponent<LoadBehind>()!.screens));
+        Assert.Contains(d.G.Host.BuildDrawList().Ahead, c => c.Texture is not null);
         var face = d.Game.player.makeup!;
         Assert.Null(face.transform.parent);
 

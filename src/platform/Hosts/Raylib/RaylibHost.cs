@@ -196,7 +196,7 @@ public sealed class RaylibHost : IDisposable
         Report(force: true);
         if (stats.EndVisit() is { } last) log.Info($"window: {last}");
         LastRun = stats;
-        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads}), {renderer.TextTexturesMade} outlined-label textures made");
+        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads}), {renderer.TextTexturesMade} outlined-label textures made; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused");
         if (runner is null) return 0;
         if (runner.Status == ScriptStatus.Failed)
         {
