@@ -24,6 +24,10 @@ public sealed class ArtDiskCacheTests : IDisposable
         Assert.Equal(ArtDiskCache.Outcome.Read, outcome);
         Assert.Equal((image.Width, image.Height), (back!.Width, back.Height));
         Assert.Equal(image.Rgba, back.Rgba);
+        var into = new byte[image.Rgba.Length];
+        Assert.True(ArtDiskCache.ReadInto(file, image.Width, image.Height, into));
+        Assert.Equal(image.Rgba, into);
+        Assert.False(ArtDiskCache.ReadInto(file, image.Height, image.Width, into)); // the size it was asked for is not the stored one
         Assert.True(new FileInfo(file).Length < image.Rgba.Length / 4);
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file)!, "*.tmp"));
     }
@@ -34,7 +38,8 @@ public sealed class ArtDiskCacheTests : IDisposable
     public void A_damaged_file_is_reported_as_damaged_not_read(string damage)
     {
         var file = Path.Combine(dir, "p.art");
-        ArtDiskCache.Write(file, Picture());
+        var picture = Picture();
+        ArtDiskCache.Write(file, picture);
         var bytes = File.ReadAllBytes(file).ToList();
         switch (damage)
         {
@@ -49,6 +54,7 @@ public sealed class ArtDiskCacheTests : IDisposable
         File.WriteAllBytes(file, [.. bytes]);
         Assert.Null(ArtDiskCache.Read(file, out var outcome));
         Assert.Equal(ArtDiskCache.Outcome.Damaged, outcome);
+        Assert.False(ArtDiskCache.ReadInto(file, picture.Width, picture.Height, new byte[picture.Rgba.Length]));
     }
 
     [Fact]

@@ -60,6 +60,23 @@ public static class ArtBook
     }
 
     /// <summary>
+    /// Reads a picture of a known size from memory or the disk cache into <paramref name="rgba"/> (rows
+    /// from the top), making no array of its own; false when neither holds it whole, and then
+    /// <see cref="TryPicture"/> draws it (and says if the cached file was damaged).
+    /// </summary>
+    public static bool TryPictureInto(string path, int width, int height, Span<byte> rgba)
+    {
+        if (!byPath.Value.TryGetValue(path, out var family)) return false;
+        if (pictures.TryGetValue(path, out var weak) && weak.TryGetTarget(out var kept) && kept.Width == width && kept.Height == height)
+        {
+            kept.Rgba.AsSpan().CopyTo(rgba);
+            return true;
+        }
+        var dir = CacheDirectory;
+        return dir is not null && ArtDiskCache.ReadInto(FileOf(dir, family, path), width, height, rgba);
+    }
+
+    /// <summary>
     /// The size of a picture already in the disk cache, read without its pixels; null when it is not
     /// cached (or there is no cache), so only drawing it would tell.
     /// </summary>

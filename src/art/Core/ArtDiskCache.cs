@@ -50,6 +50,33 @@ public static class ArtDiskCache
         catch (UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>
+    /// As <see cref="Read"/>, into <paramref name="rgba"/> (rows from the top), for a picture known to be
+    /// <paramref name="width"/> by <paramref name="height"/>: no array of its own is made. On false the
+    /// span's contents are undefined.
+    /// </summary>
+    public static bool ReadInto(string file, int width, int height, Span<byte> rgba)
+    {
+        if (rgba.Length != (long)width * height * 4) return false;
+        try
+        {
+            using var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (fs.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize || !header[..4].SequenceEqual(Mark)) return false;
+            int w = BinaryPrimitives.ReadInt32LittleEndian(header[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+            ulong sum = BinaryPrimitives.ReadUInt64LittleEndian(header[12..]);
+            long packed = BinaryPrimitives.ReadInt64LittleEndian(header[20..]);
+            if (w != width || h != height || packed != fs.Length - HeaderSize) return false;
+            using (var z = new DeflateStream(fs, CompressionMode.Decompress))
+            {
+                if (z.ReadAtLeast(rgba, rgba.Length, throwOnEndOfStream: false) < rgba.Length) return false;
+                if (z.Read(stackalloc byte[1]) != 0) return false;
+            }
+            return Checksum(rgba) == sum;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return false; }
+    }
+
     /// <summary>The size of the picture in <paramref name="file"/> from its header alone, or null when there is no whole-looking file.</summary>
     public static (int Width, int Height)? ReadSize(string file)
     {

@@ -129,6 +129,20 @@ public sealed class Texture2D
             rows.Slice((height - 1 - row) * width, width).CopyTo(into.Slice(row * width, width));
     }
 
+    /// <summary>Rows from the top turned, in place, into rows from the bottom (and back).</summary>
+    public static void TurnRowsUp(int width, int height, Span<Color32> pixels)
+    {
+        Span<Color32> row = width <= 4096 ? stackalloc Color32[width] : new Color32[width];
+        for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+        {
+            var a = pixels.Slice(top * width, width);
+            var b = pixels.Slice(bottom * width, width);
+            a.CopyTo(row);
+            b.CopyTo(a);
+            row.CopyTo(b);
+        }
+    }
+
     public Color32 GetPixel(int x, int y) => pixels[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)];
 
     public void SetPixel(int x, int y, Color32 c)

@@ -9,6 +9,9 @@ namespace AisleRunway.Platform;
 /// otherwise the game's generators make it. Sprites and clips are made once per path and shared.
 /// Paths are relative and stay inside the assets folder.
 /// </summary>
+/// <summary>Reads a stored picture of a known size into <paramref name="rgbaTopDown"/> (straight RGBA, rows from the top); false when it cannot.</summary>
+public delegate bool StoredPictureReader(string path, int width, int height, Span<byte> rgbaTopDown);
+
 public sealed class PackagedResources : IResources
 {
     private readonly string assetsRoot;
@@ -18,6 +21,7 @@ public sealed class PackagedResources : IResources
     private readonly ILog log;
     private readonly Func<string, bool>? clipExists;
     private readonly Func<string, (int Width, int Height)?>? pictureSize;
+    private readonly StoredPictureReader? readStored;
     // Sprites are found again while anything still shows them; the resources themselves hold only
     // those made since the last screen switch, so a closed screen's pictures can go.
     private readonly ConcurrentDictionary<string, WeakReference<Sprite>> sprites = new(StringComparer.Ordinal);
@@ -36,8 +40,10 @@ public sealed class PackagedResources : IResources
         Func<string, (float[] Samples, int Rate)?> clips,
         ILog log,
         Func<string, bool>? clipExists = null,
-        Func<string, (int Width, int Height)?>? pictureSize = null)
+        Func<string, (int Width, int Height)?>? pictureSize = null,
+        StoredPictureReader? readStored = null)
     {
+        this.readStored = readStored;
         assetsRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(assetsDirectory));
         this.pictures = pictures;
         this.decodePng = decodePng;
@@ -146,6 +152,13 @@ public sealed class PackagedResources : IResources
     // Runs at the sprite's first use, often mid-frame: it must not throw.
     private Texture2D Pixels(string path, (int Width, int Height) size)
     {
+        var stored = new Texture2D(size.Width, size.Height) { name = path };
+        if (ReadStored(path, size, stored.pixels))
+        {
+            stored.CanReadAgain(() => PixelsAgain(path, size));
+            stored.MeasureShape();
+            return stored;
+        }
         var drawn = Guarded(path, "the picture generator", () => pictures(path));
         if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"") && (d.Width, d.Height) == size)
         {
@@ -163,12 +176,26 @@ public sealed class PackagedResources : IResources
     private Color32[] PixelsAgain(string path, (int Width, int Height) size)
     {
         var into = new Color32[size.Width * size.Height];
+        if (ReadStored(path, size, into)) return into;
         var drawn = Guarded(path, "the picture generator", () => pictures(path));
         if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"") && (d.Width, d.Height) == size)
             Texture2D.CopyRowsUp(d.Width, d.Height, d.RgbaTopDown, into);
         else
             log.Error($"resources: the picture \"{path}\" could not be read again at {size.Width}x{size.Height}; it shows clear");
         return into;
+    }
+
+    // Straight into the picture's own pixels: reading a stored picture makes no second array to collect.
+    private bool ReadStored(string path, (int Width, int Height) size, Color32[] into)
+    {
+        if (readStored is null) return false;
+        try
+        {
+            if (!readStored(path, size.Width, size.Height, System.Runtime.InteropServices.MemoryMarshal.AsBytes(into.AsSpan()))) return false;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException) { return false; } // drawn instead, which says what is wrong
+        Texture2D.TurnRowsUp(size.Width, size.Height, into);
+        return true;
     }
 
     private bool Valid((int Width, int Height, byte[] RgbaTopDown) p, string what)

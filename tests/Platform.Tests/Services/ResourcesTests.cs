@@ -20,7 +20,8 @@ public class PackagedResourcesTests : IDisposable
     private static readonly byte[] Blue = [0, 0, 255, 255];
 
     /// <summary>The generators know "Gen/*" paths; the decoder reads files that start with "PNG" and says they are 2x1.</summary>
-    private PackagedResources Resources(Func<string, bool>? clipExists = null, Func<string, (int, int)?>? pictureSize = null) => new(assets,
+    private PackagedResources Resources(Func<string, bool>? clipExists = null, Func<string, (int, int)?>? pictureSize = null,
+        StoredPictureReader? readStored = null) => new(assets,
         path =>
         {
             lock (drawn) drawn.Add(path);
@@ -38,7 +39,7 @@ public class PackagedResourcesTests : IDisposable
             if (path.StartsWith("Gen/broken", StringComparison.Ordinal)) throw new InvalidDataException("synthesis failed");
             return path.StartsWith("Gen/", StringComparison.Ordinal) ? ([0.5f, -0.5f], 8000) : null;
         },
-        log, clipExists, pictureSize);
+        log, clipExists, pictureSize, readStored);
 
     private void Asset(string relative, byte[] content)
     {
@@ -254,5 +255,31 @@ public class PackagedResourcesTests : IDisposable
         var drawnOnly = Resources().LoadSprite("Gen/memory").texture;
         drawnOnly.TakeUploadRegion();
         Assert.False(drawnOnly.ReleasePixels());
+    }
+    [Fact]
+    public void A_stored_picture_is_read_straight_into_its_pixels_right_way_up_and_drawn_when_it_cannot_be()
+    {
+        var read = new List<string>();
+        var res = Resources(pictureSize: path => path.StartsWith("Gen/", StringComparison.Ordinal) ? (1, 2) : null,
+            readStored: (path, w, h, rgba) =>
+            {
+                lock (read) read.Add(path);
+                if (path == "Gen/lost" || (w, h) != (1, 2)) return false;
+                // Top row green, bottom row blue.
+                ReadOnlySpan<byte> rows = [0, 255, 0, 255, .. Blue];
+                rows.CopyTo(rgba);
+                return true;
+            });
+        var stored = res.LoadSprite("Gen/stored").texture;
+        Assert.Equal((new Color32(0, 255, 0, 255), new Color32(0, 0, 255, 255)), (stored.GetPixel(0, 1), stored.GetPixel(0, 0)));
+        stored.TakeUploadRegion();
+        Assert.True(stored.ReleasePixels());
+        Assert.Equal(new Color32(0, 255, 0, 255), stored.GetPixel(0, 1)); // read again the same way
+        Assert.Equal(["Gen/stored", "Gen/stored"], read);
+        Assert.Empty(drawn);
+
+        // One the reader cannot give is drawn, as before.
+        Assert.Equal(new Color32(255, 0, 0, 255), res.LoadSprite("Gen/lost").texture.GetPixel(0, 1));
+        Assert.Equal(["Gen/lost"], drawn);
     }
 }

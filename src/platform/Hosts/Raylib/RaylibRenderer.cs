@@ -159,6 +159,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void DrawFrame(DrawList list, Letterbox box)
     {
         BeginCost();
+        if (++windowFrames == RehearseKeptFrame) RehearseKept(list, box);
         retained.Next(list, (int)box.WindowWidth, (int)box.WindowHeight, stampsOf, out int make);
         if (make > 0 && KeepStillParts && retained.EnsureTarget((int)box.WindowWidth, (int)box.WindowHeight))
         {
@@ -172,6 +173,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (kept > 0) TouchKept(list, box, kept);
         Replay(list, box, kept, list.Commands.Count);
         EndOfFrame();
+    }
+
+    // The first kept picture costs the software renderer its pipelines for drawing into a texture
+    // (about 100 ms once): a splash frame draws one, thrown away, where nobody waits for a frame.
+    private const int RehearseKeptFrame = 20;
+    private int windowFrames;
+
+    private void RehearseKept(DrawList list, Letterbox box)
+    {
+        if (!KeepStillParts || !retained.EnsureTarget((int)box.WindowWidth, (int)box.WindowHeight)) return;
+        BeginTextureMode(retained.Target);
+        Replay(list, box, 0, list.Commands.Count);
+        EndTextureMode();
     }
 
     private void BeginCost()
