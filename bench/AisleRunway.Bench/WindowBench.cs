@@ -189,8 +189,8 @@ public class WindowBench
     }
 
     /// <summary>
-    /// The same frame drawn twice and saved: as the window draws it (with its kept picture) and drawn
-    /// whole, which must look the same. Returns how many steps came from the kept picture.
+    /// The same frame drawn twice and saved: as the window draws it (its kept picture, the dim folded in)
+    /// and drawn whole the plain way, which must look the same. Returns how many steps came from the kept picture.
     /// </summary>
     public int ShotPair(string kept, string whole)
     {
@@ -201,6 +201,7 @@ public class WindowBench
         foreach (var (path, keep) in new[] { (kept, true), (whole, false) })
         {
             renderer.KeepStillParts = keep;
+            renderer.FoldDims = keep;
             BeginDrawing();
             renderer.DrawFrame(list, box);
             if (keep) steps = renderer.KeptSteps;
@@ -211,6 +212,7 @@ public class WindowBench
             EndDrawing();
         }
         renderer.KeepStillParts = true;
+        renderer.FoldDims = true;
         return steps;
     }
 

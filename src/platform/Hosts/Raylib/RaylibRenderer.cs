@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Func<RenderTexture, long> stampsOf;
     // A picture left out of the steps just drawn (its pixels are being read again).
     private bool missed;
+    private long labelsMade;
 
     private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
 
@@ -160,6 +161,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         BeginCost();
         if (++windowFrames == RehearseKeptFrame) RehearseKept(list, box);
+        // A label given its texture since looks a shade different drawn from it: keep nothing drawn before that.
+        if (textTextures.Made != labelsMade) retained.Forget();
+        labelsMade = textTextures.Made;
         retained.Next(list, (int)box.WindowWidth, (int)box.WindowHeight, stampsOf, out int make);
         if (make > 0 && KeepStillParts && retained.EnsureTarget((int)box.WindowWidth, (int)box.WindowHeight))
         {

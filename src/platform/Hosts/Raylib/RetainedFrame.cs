@@ -85,6 +85,13 @@ internal sealed class RetainedFrame : IDisposable
         settledFor = 0;
     }
 
+    /// <summary>Drops the kept picture and starts settling again: something it holds looks different now.</summary>
+    public void Forget()
+    {
+        Kept = 0;
+        last.Clear();
+    }
+
     private static bool Same(in DrawCommand a, in Step s, Func<RenderTexture, long> stamps)
     {
         ref readonly var b = ref s.Command;
