@@ -173,6 +173,13 @@ public class WindowBench
             a.Text == b.Text && a.Clip == b.Clip && (a.Texture?.version ?? 0) == (b.Texture?.version ?? 0);
     }
 
+    /// <summary>Turns the renderer's kept picture and dim fold on or off.</summary>
+    public void Savings(bool on)
+    {
+        renderer.KeepStillParts = on;
+        renderer.FoldDims = on;
+    }
+
     /// <summary>One more game frame, saved as a PNG before it is shown.</summary>
     public void Shot(string path)
     {
@@ -273,18 +280,27 @@ public class WindowBench
     public int Game()
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         world.Step(Dt);
+        long a1 = GC.GetAllocatedBytesForCurrentThread();
         DrawListBuilder.Build(world, list, fonts);
+        long a2 = GC.GetAllocatedBytesForCurrentThread();
         renderer.PrepareRenderTextures(world, list, box);
+        long a3 = GC.GetAllocatedBytesForCurrentThread();
         long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
         BeginDrawing();
         renderer.DrawFrame(list, box);
         long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
         EndDrawing();
         long t3 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long a4 = GC.GetAllocatedBytesForCurrentThread();
         LastSplit = (t1 - t0, t2 - t1, t3 - t2);
+        Allocations = (Allocations.Step + a1 - a0, Allocations.List + a2 - a1, Allocations.Prepare + a3 - a2, Allocations.Draw + a4 - a3);
         return list.Commands.Count;
     }
+
+    /// <summary>Bytes allocated by the game's frames so far, part by part.</summary>
+    public (long Step, long List, long Prepare, long Draw) Allocations;
 
     /// <summary>The last game frame's step and list, replay, and swap, in stopwatch ticks.</summary>
     public (long Prepare, long Replay, long Swap) LastSplit;

@@ -33,19 +33,39 @@ internal static class WindowFrames
         {
             "dim" => (r, on) => r.FoldDims = on,
             "kept" => (r, on) => r.KeepStillParts = on,
+            "both" => (r, on) => { r.KeepStillParts = on; r.FoldDims = on; },
             _ => null,
         };
+        long allocated = 0;
+        Func<int> gameFrame = bench.Game, plainFrame = bench.Plain, emptyFrame = bench.Empty;
+        Func<int>? withoutFrame = saving is null ? null : () => bench.GameWithout(saving);
+        long allocatedWithout = 0;
+        // WINDOW_BENCH_OFF=1 runs the game's frames with the kept picture and the dim fold off throughout.
+        if (Environment.GetEnvironmentVariable("WINDOW_BENCH_OFF") == "1") bench.Savings(false);
+        var half = bench.Allocations;
         for (int i = 0; i < frames; i++)
         {
-            game[i] = Time(() => bench.Game());
+            if (i == frames / 2) half = bench.Allocations;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game[i] = Time(gameFrame);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             prep[i] = bench.LastSplit.Prepare * 1000.0 / Stopwatch.Frequency;
             replay[i] = bench.LastSplit.Replay * 1000.0 / Stopwatch.Frequency;
             swap[i] = bench.LastSplit.Swap * 1000.0 / Stopwatch.Frequency;
-            plain[i] = Time(() => bench.Plain());
-            empty[i] = Time(() => bench.Empty());
-            if (saving is not null) without[i] = Time(() => bench.GameWithout(saving));
+            plain[i] = Time(plainFrame);
+            empty[i] = Time(emptyFrame);
+            if (saving is not null)
+            {
+                long b = GC.GetAllocatedBytesForCurrentThread();
+                without[i] = Time(withoutFrame!);
+                allocatedWithout += GC.GetAllocatedBytesForCurrentThread() - b;
+            }
         }
-        if (saving is not null) Console.WriteLine(FormattableString.Invariant($"frames {screen}: without {Environment.GetEnvironmentVariable("WINDOW_BENCH_WITHOUT")} {Median(without):0.0} ms"));
+        if (saving is not null) Console.WriteLine(FormattableString.Invariant($"frames {screen}: without {Environment.GetEnvironmentVariable("WINDOW_BENCH_WITHOUT")} {Median(without):0.0} ms, {(double)allocatedWithout / frames:0} B a frame"));
+        var parts = bench.Allocations;
+        int n = frames - frames / 2;
+        Console.WriteLine(FormattableString.Invariant(
+            $"frames {screen}: {(double)allocated / frames:0} B allocated a game frame; over the last {n}: step {(parts.Step - half.Step) / n}, list {(parts.List - half.List) / n}, prepare {(parts.Prepare - half.Prepare) / n}, draw {(parts.Draw - half.Draw) / n} B a frame"));
         Console.WriteLine(FormattableString.Invariant($"frames {screen}: game split: step and list {Median(prep):0.00} ms, replay {Median(replay):0.00} ms, swap {Median(swap):0.00} ms"));
         var cost = bench.Cost;
         double g = Median(game), p = Median(plain);
