@@ -9,9 +9,12 @@ internal sealed class Lifecycle
     // Only components with a frame step of their own: most of a screen (pictures, labels) has none,
     // and walking them twice a frame cost more than anything else in the frame.
     private readonly List<Component> live = new();
-    private readonly Dictionary<Type, bool> hasFrameStep = new();
+    private readonly Dictionary<Type, Steps> stepsOf = new();
     private Type? lastType;
-    private bool lastHasFrameStep;
+    private Steps lastSteps;
+
+    [Flags]
+    private enum Steps : byte { None = 0, Frame = 1, FirstRun = 2 }
     private List<Component> pendingStart = new();
     private List<Component> spareStart = new();
     private bool liveHasHoles;
@@ -67,7 +70,7 @@ internal sealed class Lifecycle
         if (!c.awoken)
         {
             c.awoken = true;
-            if (HasFrameStep(c.GetType())) live.Add(c);
+            if ((StepsOf(c.GetType()) & Steps.Frame) != 0) live.Add(c);
             world.Guard(c, static c => c.Awake(), "creation");
             if (c.destroyed || !c.owner.activeInHierarchy) return;
         }
@@ -86,6 +89,9 @@ internal sealed class Lifecycle
         c.enabledCalled = true;
         world.Guard(c, static c => c.OnEnable(), "enable");
         if (c.started || c.startQueued) return;
+        // A picture or label has no first run and no frame step: nothing waits on its start, so the
+        // first-run pass need not visit every one of a screen's objects.
+        if (StepsOf(c.GetType()) == Steps.None) { c.started = true; return; }
         c.startQueued = true;
         pendingStart.Add(c);
     }
@@ -97,15 +103,19 @@ internal sealed class Lifecycle
         world.Guard(c, static c => c.OnDisable(), "disable");
     }
 
-    private bool HasFrameStep(Type type)
+    private Steps StepsOf(Type type)
     {
         // Screens add runs of the same type, so the last answer is usually the one asked for.
-        if (type == lastType) return lastHasFrameStep;
-        if (!hasFrameStep.TryGetValue(type, out bool has))
-            hasFrameStep[type] = has = Overrides(type, nameof(Component.Update)) || Overrides(type, nameof(Component.LateUpdate));
+        if (type == lastType) return lastSteps;
+        if (!stepsOf.TryGetValue(type, out var steps))
+        {
+            if (Overrides(type, nameof(Component.Update)) || Overrides(type, nameof(Component.LateUpdate))) steps |= Steps.Frame;
+            if (Overrides(type, nameof(Component.Start))) steps |= Steps.FirstRun;
+            stepsOf[type] = steps;
+        }
         lastType = type;
-        lastHasFrameStep = has;
-        return has;
+        lastSteps = steps;
+        return steps;
     }
 
     private static bool Overrides(Type type, string step)
