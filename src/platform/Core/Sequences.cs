@@ -14,7 +14,7 @@ internal sealed class WaitSeconds(float seconds) : Wait { public readonly float 
 internal sealed class WaitSequence(Sequence other) : Wait { public readonly Sequence Other = other; }
 
 /// <summary>A running timed sequence; stop it through its owner's <see cref="Component.StopCoroutine"/>.</summary>
-public sealed class Sequence
+public sealed class Sequence : IOwnerLinked<Sequence>
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal double resumeAt;
@@ -23,6 +23,8 @@ public sealed class Sequence
     // The owner's other running sequences, so stopping one component's looks at no other's.
     internal Sequence? prevOfOwner, nextOfOwner;
     internal bool indexed;
+    Sequence? IOwnerLinked<Sequence>.PrevOfOwner { get => prevOfOwner; set => prevOfOwner = value; }
+    Sequence? IOwnerLinked<Sequence>.NextOfOwner { get => nextOfOwner; set => nextOfOwner = value; }
     public Component Owner { get; }
     public bool Running { get; internal set; } = true;
     internal Sequence(Component owner) => Owner = owner;
@@ -33,7 +35,7 @@ internal sealed class Sequences
 {
     private readonly World world;
     private readonly List<Sequence> running = new();
-    private readonly Dictionary<Component, Sequence> byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly OwnerIndex<Sequence> byOwner = new();
 
     public Sequences(World world) => this.world = world;
 
@@ -50,8 +52,7 @@ internal sealed class Sequences
             return s;
         }
         running.Add(s);
-        if (byOwner.TryGetValue(owner, out var head)) { s.nextOfOwner = head; head.prevOfOwner = s; }
-        byOwner[owner] = s;
+        byOwner.Add(owner, s);
         s.indexed = owner.hasSequences = true;
         Advance(s); // the first step runs at once, up to its first wait
         return s;
@@ -61,8 +62,8 @@ internal sealed class Sequences
 
     public void StopAll(Component owner)
     {
-        if (!owner.hasSequences || !byOwner.TryGetValue(owner, out var s)) return;
-        for (; s is not null; s = s.nextOfOwner) s.Running = false;
+        if (!owner.hasSequences) return;
+        for (var s = byOwner.FirstOf(owner); s is not null; s = s.nextOfOwner) s.Running = false;
     }
 
     public void Run(double now)
@@ -94,12 +95,7 @@ internal sealed class Sequences
     {
         if (!s.indexed) return;
         s.indexed = false;
-        var owner = s.Owner;
-        if (s.prevOfOwner is { } prev) prev.nextOfOwner = s.nextOfOwner;
-        else if (s.nextOfOwner is { } first) byOwner[owner] = first;
-        else { byOwner.Remove(owner); owner.hasSequences = false; }
-        if (s.nextOfOwner is { } after) after.prevOfOwner = s.prevOfOwner;
-        s.prevOfOwner = s.nextOfOwner = null;
+        if (!byOwner.Remove(s.Owner, s)) s.Owner.hasSequences = false;
     }
 
     private void Advance(Sequence s)

@@ -9,7 +9,7 @@ internal sealed class Timers
 {
     private const double Slack = 1e-6; // float time steps must not miss a call due "exactly now"
 
-    private sealed class Entry
+    private sealed class Entry : IOwnerLinked<Entry>
     {
         public required Component Owner;
         public required string Name;
@@ -17,15 +17,15 @@ internal sealed class Timers
         public double Start, First, Interval;
         public long Runs, Order;
         public bool Cancelled;
-        // The owner's other calls, so closing a screen cancels each object's own and looks at no other.
-        public Entry? PrevOfOwner, NextOfOwner;
+        public Entry? PrevOfOwner { get; set; }
+        public Entry? NextOfOwner { get; set; }
         public double Due => Start + First + Runs * Math.Max(Interval, 0);
     }
 
     private readonly World world;
     // Cancelled calls stay queued until they come up or the queue is rebuilt.
     private readonly PriorityQueue<Entry, (double, long)> queue = new();
-    private readonly Dictionary<Component, Entry> byOwner = new(ReferenceEqualityComparer.Instance);
+    private readonly OwnerIndex<Entry> byOwner = new();
     private readonly List<(Entry, (double, long))> rebuild = new();
     private long scheduled;
     private int pending, cancelledInQueue;
@@ -37,8 +37,7 @@ internal sealed class Timers
     public void Schedule(Component owner, string name, Action call, float delay, float interval)
     {
         var e = new Entry { Owner = owner, Name = name, Call = call, Start = world.time, First = Math.Max(0, delay), Interval = interval, Order = scheduled++ };
-        if (byOwner.TryGetValue(owner, out var head)) { e.NextOfOwner = head; head.PrevOfOwner = e; }
-        byOwner[owner] = e;
+        byOwner.Add(owner, e);
         owner.hasTimers = true;
         pending++;
         queue.Enqueue(e, Key(e));
@@ -49,7 +48,8 @@ internal sealed class Timers
 
     public void Cancel(Component owner, string? name)
     {
-        if (!owner.hasTimers || !byOwner.TryGetValue(owner, out var e)) return;
+        if (!owner.hasTimers) return;
+        var e = byOwner.FirstOf(owner);
         while (e is not null)
         {
             var next = e.NextOfOwner;
@@ -65,8 +65,8 @@ internal sealed class Timers
 
     public bool IsPending(Component owner, string name)
     {
-        if (!owner.hasTimers || !byOwner.TryGetValue(owner, out var e)) return false;
-        for (; e is not null; e = e.NextOfOwner)
+        if (!owner.hasTimers) return false;
+        for (var e = byOwner.FirstOf(owner); e is not null; e = e.NextOfOwner)
             if (e.Name == name) return true;
         return false;
     }
@@ -96,12 +96,7 @@ internal sealed class Timers
     {
         e.Cancelled = true;
         pending--;
-        var owner = e.Owner;
-        if (e.PrevOfOwner is { } prev) prev.NextOfOwner = e.NextOfOwner;
-        else if (e.NextOfOwner is { } first) byOwner[owner] = first;
-        else { byOwner.Remove(owner); owner.hasTimers = false; }
-        if (e.NextOfOwner is { } after) after.PrevOfOwner = e.PrevOfOwner;
-        e.PrevOfOwner = e.NextOfOwner = null;
+        if (!byOwner.Remove(e.Owner, e)) e.Owner.hasTimers = false;
     }
 
     private void Rebuild()

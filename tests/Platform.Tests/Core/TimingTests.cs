@@ -136,6 +136,18 @@ public class TimerOwnershipTests
         Assert.Equal(new[] { "q.A", "p.R", "p.R", "p.A", "q.B", "p.R", "p.R", "p.R" }, log);
     }
 
+    [Fact]
+    public void A_call_with_no_real_delay_never_runs_and_holds_up_no_other()
+    {
+        var w = CoreFixture.NewWorld();
+        var c = new GameObject("p").AddComponent<Caller>();
+        c.log = new List<string>();
+        c.Invoke(nameof(Caller.A), float.NaN);
+        c.Invoke(nameof(Caller.B), 0.1f);
+        w.Run(1f);
+        Assert.Equal(new[] { "p.B" }, c.log);
+    }
+
     [Theory]
     [InlineData("cancel all", false)]
     [InlineData("cancel by name", false)]
