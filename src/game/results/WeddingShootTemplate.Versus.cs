@@ -141,19 +141,19 @@ public static partial class WeddingShootTemplate
         FaceLayer(face, "leftCheek", FacePaths.CheekLeftPattern(3), FaceLayout.LeftCheek);
         FaceLayer(face, "rightCheek", FacePaths.CheekLeftPattern(3), FaceLayout.RightCheek, mirrored: true);
         // In the makeup face's order, so her blink keeps her look too (see ClosedLids).
-        var lens = DataProvider.GetLensDataList()[bride ? 2 : 4].getInGameImageName();
+        var lens = RivalLens(bride);
         Image[] lenses = [FaceLayer(face, "leftLens", lens, FaceLayout.LeftLens), FaceLayer(face, "rightLens", lens, FaceLayout.RightLens, mirrored: true)];
         var closed = FaceLayer(face, "ClosedEyes", FacePaths.EyesClosed(bride), FaceLayout.ClosedEyes);
         FaceLayer(face, "leftEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.LeftEyeShade);
         FaceLayer(face, "rightEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.RightEyeShade, mirrored: true);
-        var lash = DataProvider.GetMakeUpEyeLashesDataList()[3].getInGameImageName();
+        var lash = RivalLash;
         Image[] lashes = [FaceLayer(face, "leftLash", lash, FaceLayout.LeftEyeLash), FaceLayer(face, "rightLash", lash, FaceLayout.RightEyeLash, mirrored: true)];
         Image[] closedLashes =
         [
             FaceLayer(face, "leftClosedLash", FacePaths.ClosedLash(lash), FaceLayout.LeftClosedLash),
             FaceLayer(face, "rightClosedLash", FacePaths.ClosedLash(lash), FaceLayout.RightClosedLash, mirrored: true),
         ];
-        var brow = DataProvider.GetEyeBrowsDataList()[1].getInGameImageName();
+        var brow = RivalBrow;
         FaceLayer(face, "leftBrow", brow, FaceLayout.LeftEyeBrow);
         FaceLayer(face, "rightBrow", brow, FaceLayout.RightEyeBrow, mirrored: true);
         MakeUpRoom.ClosedLidsOn(closed, lenses, lashes, closedLashes, FacePaths.ClosedLashBare(bride));

@@ -19,7 +19,11 @@ public static partial class WeddingShootTemplate
     // The photo buttons flank the bride's feet, clear of the banner along the bottom edge.
     private const float BottomRowY = -640, BottomRowX = 345, TopRowX = 405, TopRowY = 860;
 
-    public static void Register() => MainScene.Screens[GameScene.WEDDINGSHOOT] = Build;
+    public static void Register()
+    {
+        MainScene.Screens[GameScene.WEDDINGSHOOT] = Build;
+        MainScene.Preparations[GameScene.WEDDINGSHOOT] = ScreenPreparations.OnDisk(PicturePaths);
+    }
 
     public static GameObject Build()
     {

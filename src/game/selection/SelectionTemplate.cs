@@ -13,7 +13,12 @@ public static class SelectionTemplate
 {
     private static readonly Color TextShade = new(0.3f, 0.1f, 0.25f, 0.85f);
 
-    public static void Register() => MainScene.Screens[GameScene.SELECTIONVIEW] = Build;
+    public static void Register()
+    {
+        MainScene.Screens[GameScene.SELECTIONVIEW] = Build;
+        // The mode cards, challenge themes and rivals: a first run draws them while the menu shows.
+        MainScene.Preparations[GameScene.SELECTIONVIEW] = ScreenPreparations.OnDisk(() => UiPaths.All);
+    }
 
     public static GameObject Build() => Build(null);
 

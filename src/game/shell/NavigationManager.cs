@@ -32,9 +32,12 @@ public sealed class NavigationManager : Component
     /// <summary>The screens each screen leads to in one step: what they read is made while it shows.</summary>
     public static readonly IReadOnlyDictionary<GameScene, GameScene[]> Leads = new Dictionary<GameScene, GameScene[]>
     {
+        [GameScene.MAINMENU] = [GameScene.SELECTIONVIEW],
         [GameScene.SELECTIONVIEW] = [GameScene.MAKEUP, GameScene.FASHIONMAKEUP, GameScene.CAREERMODEMAKEUP, GameScene.CAREERMODEDRESSUP],
         [GameScene.MAKEUP] = [GameScene.DRESSUP],
         [GameScene.FASHIONMAKEUP] = [GameScene.FASHIONDRESSUP],
+        [GameScene.DRESSUP] = [GameScene.WEDDINGSHOOT],
+        [GameScene.FASHIONDRESSUP] = [GameScene.WEDDINGSHOOT],
         [GameScene.CAREERMODEMAKEUP] = [GameScene.CAREERMODEDRESSUP],
         [GameScene.CAREERMODEDRESSUP] = [GameScene.CAREERMODEMAKEUP],
     };

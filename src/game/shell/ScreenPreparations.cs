@@ -1,3 +1,4 @@
+using AisleRunway.Art;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -49,6 +50,34 @@ public sealed class ScreenPreparations(IReadOnlyDictionary<GameScene, ScreenPrep
         var list = paths.ToList();
         return Task.Run(() => Pictures(res, list, CancellationToken.None));
     }
+
+    /// <summary>
+    /// Draws into the disk cache those of <paramref name="paths"/> it does not hold yet, on workers, keeping
+    /// none in memory: a build then finds each size on disk and reads the pixels when first shown, as on
+    /// a warm start. For pictures too many to hold (every catalog item a rival may wear).
+    /// </summary>
+    public static void OnDisk(IEnumerable<string> paths, CancellationToken stop)
+    {
+        if (ArtBook.CacheDirectory is null) return;
+        try
+        {
+            Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), Options(stop), path =>
+            {
+                if (!ArtBook.HasPicture(path) || ArtBook.TryCachedSize(path) is not null) return;
+                // One that cannot be drawn is left to the build, which says so where it is shown.
+                try { ArtBook.TryPicture(path); }
+                catch (Exception e) when (e is not OutOfMemoryException) { }
+            });
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    /// <summary>A preparation that only fills the disk cache with <paramref name="paths"/>: it holds nothing.</summary>
+    public static ScreenPreparation OnDisk(Func<IEnumerable<string>> paths) => (_, stop) =>
+    {
+        OnDisk(paths(), stop);
+        return null;
+    };
 
     /// <summary>How a preparation spreads its pictures over workers.</summary>
     public static ParallelOptions Options(CancellationToken stop) => new() { CancellationToken = stop, MaxDegreeOfParallelism = Workers };

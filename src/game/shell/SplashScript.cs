@@ -1,3 +1,4 @@
+using AisleRunway.Art.Ui;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -43,6 +44,20 @@ public sealed class SplashScript : Component
         Loading?.SetActive(true);
         if (LoadingFilled is not null) StartCoroutine(LoadingBar.FillAction(LoadingFilled, StepWait));
         Invoke(nameof(LoadingFull), SecondsToMainScene);
+        WarmMenusOnDisk();
+    }
+
+    private static int warming;
+
+    /// <summary>What the bar's time draws into the disk cache: the menu's pictures first, then the screens after it.</summary>
+    public static IEnumerable<string> WarmPaths => [UiPaths.MainMenuBackground, .. HousePromos.Apps.Select(a => a.Icon), .. UiPaths.Kit, .. UiPaths.All];
+
+    // On a first run nothing is drawn yet: the menu and the screens after it are drawn behind the bar,
+    // so their builds only read.
+    private static void WarmMenusOnDisk()
+    {
+        if (Interlocked.Exchange(ref warming, 1) == 1) return;
+        _ = Task.Run(() => ScreenPreparations.OnDisk(WarmPaths, CancellationToken.None));
     }
 
     public void LoadingFull() => World.Current.LoadScene(MainScene.BuildIndex);
