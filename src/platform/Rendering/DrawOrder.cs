@@ -28,7 +28,7 @@ internal static class DrawOrder
         // Usually already in order, or built back to front; otherwise the index breaks ties, which keeps the sort stable.
         if (ascending) { }
         else if (descending) ReverseKeepingTies(span);
-        else span.Sort(default(ByKeyThenIndex));
+        else span.Sort(ByKeyThenIndex);
         for (int i = 0; i < n; i++) into.Add(roots[keyed[i].Index]);
     }
 
@@ -47,10 +47,9 @@ internal static class DrawOrder
 
     private readonly record struct Keyed(int Key, int Index);
 
-    private readonly struct ByKeyThenIndex : IComparer<Keyed>
-    {
-        public int Compare(Keyed a, Keyed b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Index.CompareTo(b.Index);
-    }
+    // Made once: sorting a span through a comparer struct wraps it in a new delegate on every sort.
+    private static readonly Comparison<Keyed> ByKeyThenIndex =
+        (a, b) => a.Key != b.Key ? a.Key.CompareTo(b.Key) : a.Index.CompareTo(b.Index);
 
     private static int SortingOrder(GameObject root) => root.GetComponent<Canvas>()?.sortingOrder ?? 0;
 

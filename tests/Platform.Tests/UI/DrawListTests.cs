@@ -308,10 +308,16 @@ public class DrawListTests
         Assert.Equal(new Color(1, 0, 0, 1), img.color);
     }
 
-    [Fact]
-    public void Building_a_steady_frame_allocates_nothing()
+    // Canvases given in mixed order take the sort, which must not allocate either.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Building_a_steady_frame_allocates_nothing(bool mixedCanvases)
     {
         var host = Host();
+        if (mixedCanvases)
+            foreach (int order in new[] { 3, 1, 2 })
+                Box("canvas" + order, new(order * 10, 300), new(10, 10)).AddComponent<Canvas>().sortingOrder = order;
         var view = Box("view", Vector2.Zero, new(400, 400));
         view.AddComponent<RectMask2D>();
         var sprite = PartSprite(new Vector4(4, 4, 4, 4));
