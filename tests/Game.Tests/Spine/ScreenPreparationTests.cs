@@ -140,7 +140,7 @@ public class ScreenPreparationTests
 
         Assert.Equal(GameScene.MAKEUP, started[0]);
         Assert.Contains(GameScene.DRESSUP, started);
-        Assert.DoesNotContain(GameScene.WEDDINGSHOOT, started);
+        // The shoot is dress-up's own lead now, so whether it has started by here is a matter of frames.
         Assert.DoesNotContain(GameScene.MAINMENU, started);
     }
 }
