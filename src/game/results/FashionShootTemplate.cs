@@ -20,11 +20,7 @@ public static class FashionShootTemplate
     private const float FrameTop = 700, FrameBottom = -815, FrameW = 780, Border = 30, Masthead = 130;
     private static readonly Color Paper = new(1f, 0.99f, 0.97f, 1f);
 
-    public static void Register()
-    {
-        MainScene.Screens[GameScene.FASHIONSHOOT] = Build;
-        MainScene.Preparations[GameScene.FASHIONSHOOT] = ScreenPreparations.OnDisk(() => UiPaths.All);
-    }
+    public static void Register() => MainScene.Screens[GameScene.FASHIONSHOOT] = Build;
 
     public static GameObject Build()
     {
