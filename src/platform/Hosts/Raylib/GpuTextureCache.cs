@@ -68,6 +68,23 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Starts reading again the released pictures the list shows that have no GPU copy (freed while unused),
+    /// and says how many are still being read: the frame would show them missing.
+    /// </summary>
+    public int ReadMissing(DrawList list)
+    {
+        int missing = 0;
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Texture is not { PixelsReleased: true } t || entries.ContainsKey(t)) continue;
+            t.BeginReload();
+            missing++;
+        }
+        return missing;
+    }
+
     /// <summary>As <see cref="TryGet(Texture2D, out uint, out System.Numerics.Vector4)"/>, with the shown part band by band (null for one band) and whether the picture is opaque.</summary>
     public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown, out System.Numerics.Vector4[]? bands, out bool opaque)
     {

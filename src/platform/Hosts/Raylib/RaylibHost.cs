@@ -140,6 +140,7 @@ public sealed class RaylibHost : IDisposable
         }
         ScriptFailure = null;
         var stats = new FrameStats();
+        int lateFrames = 0;
 
         while (!WindowShouldClose() && !world.Services.App.QuitRequested)
         {
@@ -164,6 +165,7 @@ public sealed class RaylibHost : IDisposable
             long t1 = Stopwatch.GetTimestamp();
             DrawListBuilder.Build(world, drawList, fonts);
             if (stats.Frames == 0) AwaitFirstPictures(world);
+            else AwaitLatePictures(world, t0);
             var box = Letterbox.For(WindowSize);
             long listed = Stopwatch.GetTimestamp();
             var before = renderer.Work;
@@ -172,6 +174,7 @@ public sealed class RaylibHost : IDisposable
             long prepared = Stopwatch.GetTimestamp();
             BeginDrawing();
             renderer.DrawFrame(drawList, box);
+            if (stats.Frames > 0 && (drawList.PicturesPending > 0 || renderer.LastFrameMissed)) lateFrames++;
             long t2 = Stopwatch.GetTimestamp();
             if (runner is not null)
             {
@@ -196,6 +199,7 @@ public sealed class RaylibHost : IDisposable
         Report(force: true);
         if (stats.EndVisit() is { } last) log.Info($"window: {last}");
         LastRun = stats;
+        log.Info($"window: {lateFrames} frames after the first showed without a picture still being read");
         log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads}), {renderer.TextTexturesMade} outlined-label textures made; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused");
         if (runner is null) return 0;
         if (runner.Status == ScriptStatus.Failed)
@@ -227,6 +231,20 @@ public sealed class RaylibHost : IDisposable
         }
         if (drawList.PicturesPending > 0)
             log.Info($"window: the first frame shows before {drawList.PicturesPending} of its pictures are read");
+    }
+
+    // A picture read on a worker usually arrives within a few milliseconds: a frame that can spare them
+    // waits, rather than flash a backdrop, a character or a cover without it for a frame.
+    private const double LatePicturesFrameMs = 45;
+
+    private void AwaitLatePictures(World world, long frameStart)
+    {
+        while ((drawList.PicturesPending > 0 || renderer.PicturesToReadAgain(drawList) > 0) &&
+               Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < LatePicturesFrameMs)
+        {
+            Thread.Sleep(1);
+            DrawListBuilder.Build(world, drawList, fonts);
+        }
     }
 
     private void FeedPlayer(InputState input)

@@ -24,6 +24,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Func<RenderTexture, long> stampsOf;
     // A picture left out of the steps just drawn (its pixels are being read again).
     private bool missed;
+    /// <summary>Whether the last window frame left out a picture whose pixels were still being read.</summary>
+    public bool LastFrameMissed { get; private set; }
     private long labelsMade;
 
     private readonly record struct LayoutKey(string Text, float Size, bool Bold, float Width, bool Wrap);
@@ -147,6 +149,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         else LastFrameCost = new FrameCost(costQuads, costPixels, costSwitches, costFlushes);
     }
 
+    /// <summary>How many pictures of <paramref name="list"/> are being read again after their GPU copy was freed (started here).</summary>
+    public int PicturesToReadAgain(DrawList list) => textures.ReadMissing(list);
+
     /// <summary>How many steps of the last frame came from the kept picture.</summary>
     public int KeptSteps => KeepStillParts ? retained.Kept : 0;
 
@@ -160,6 +165,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void DrawFrame(DrawList list, Letterbox box)
     {
         BeginCost();
+        LastFrameMissed = false;
         if (++windowFrames == RehearseKeptFrame) RehearseKept(list, box);
         // A label given its texture since looks a shade different drawn from it: keep nothing drawn before that.
         if (textTextures.Made != labelsMade) retained.Forget();
@@ -426,6 +432,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!textures.TryGet(cmd.Texture, out tex, out var shown, out var bands, out _))
             {
                 missed = true;
+                LastFrameMissed = true;
                 return;
             }
             // A triangle's corners sit on their own texture points; only whole quads shrink.
