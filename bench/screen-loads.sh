@@ -8,6 +8,7 @@
 #   SIZES    window sizes to play at, default "540x960 1080x1920" (the display must be that tall)
 #   WARMUP   1 (default): play each script once unreported first, so the art cache is warm
 #   LOGS     keep each run's log in this folder
+#   SHOTS    keep each run's screenshots in this folder, one folder per script and size
 # Exit code 1 when any frame after start-up took over 100 ms.
 set -euo pipefail
 
@@ -26,17 +27,18 @@ dotnet build "$root/src/game" -c Release --nologo -v quiet -clp:ErrorsOnly >/dev
 
 # Plays one script at one size with a fresh data folder seeded as the smoke test seeds it; prints the log's path.
 play() {
-    local script size="$2" tag="$3" name data seed log
+    local script size="$2" tag="$3" name data seed log shots
     script="$(realpath "$1")"
     name="$(basename "$script" .script)"
     data="$work/data-$name-$size-$tag"
-    mkdir -p "$data" "$work/shots"
+    shots="${SHOTS:-$work/shots}/$name-$size-$tag"
+    mkdir -p "$data" "$shots"
     seed="${script%.script}.progress.json"
     [[ -f "$seed" ]] || seed=/dev/null
     jq -n --slurpfile s <(cat "$seed" 2>/dev/null || true) --argjson w "${size%x*}" --argjson h "${size#*x}" \
         '($s[0] // {"version": 1}) | .ints += {"windowWidth": $w, "windowHeight": $h}' > "$data/progress.json"
     log="$logs/$name-$size-$tag.log"
-    ( cd "$work/shots" && XDG_PICTURES_DIR="$work/pictures" timeout 300 \
+    ( cd "$shots" && XDG_PICTURES_DIR="$work/pictures" timeout 300 \
         dotnet run --project "$root/src/game" -c Release --no-build -- --script "$script" --data-dir "$data" ) >/dev/null 2>"$log" \
         || { echo "screen-loads: $name at $size failed; its log: $log" >&2; tail -5 "$log" >&2; return 1; }
     echo "$log"
