@@ -57,9 +57,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// </summary>
     public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown)
     {
-        if (texture.PixelsReleased && !entries.ContainsKey(texture))
+        if (ReadAgainIfFreed(texture))
         {
-            texture.BeginReload();
             id = 0;
             shown = default;
             return false;
@@ -77,12 +76,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         int missing = 0;
         var commands = list.Commands;
         for (int i = 0; i < commands.Count; i++)
-        {
-            if (commands[i].Texture is not { PixelsReleased: true } t || entries.ContainsKey(t)) continue;
-            t.BeginReload();
-            missing++;
-        }
+            if (commands[i].Texture is { } t && ReadAgainIfFreed(t)) missing++;
         return missing;
+    }
+
+    /// <summary>A picture whose CPU pixels went and whose GPU copy was freed starts being read again; true for such a one.</summary>
+    private bool ReadAgainIfFreed(Texture2D texture)
+    {
+        if (!texture.PixelsReleased || entries.ContainsKey(texture)) return false;
+        texture.BeginReload();
+        return true;
     }
 
     /// <summary>As <see cref="TryGet(Texture2D, out uint, out System.Numerics.Vector4)"/>, with the shown part band by band (null for one band) and whether the picture is opaque.</summary>
@@ -240,12 +243,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             e.LastUsed = frame;
             return false;
         }
-        if (texture.PixelsReleased)
-        {
-            texture.BeginReload();
-            return false;
-        }
-        if (!upload) return false;
+        if (ReadAgainIfFreed(texture) || !upload) return false;
         Get(texture, out _);
         return true;
     }

@@ -164,8 +164,12 @@ public sealed class RaylibHost : IDisposable
             photos.Develop();
             long t1 = Stopwatch.GetTimestamp();
             DrawListBuilder.Build(world, drawList, fonts);
-            if (stats.Frames == 0) AwaitFirstPictures(world);
-            else AwaitLatePictures(world, t0);
+            if (stats.Frames == 0)
+            {
+                if (!AwaitPictures(world, Stopwatch.GetTimestamp(), FirstPicturesWaitMs))
+                    log.Info($"window: the first frame shows before {drawList.PicturesPending} of its pictures are read");
+            }
+            else AwaitPictures(world, t0, LatePicturesFrameMs);
             var box = Letterbox.For(WindowSize);
             long listed = Stopwatch.GetTimestamp();
             var before = renderer.Work;
@@ -221,30 +225,20 @@ public sealed class RaylibHost : IDisposable
     // The first frame is the player's first sight of the game: it waits a little for its pictures rather than show the splash bare.
     private const double FirstPicturesWaitMs = 1500;
 
-    private void AwaitFirstPictures(World world)
-    {
-        long start = Stopwatch.GetTimestamp();
-        while (drawList.PicturesPending > 0 && Stopwatch.GetElapsedTime(start).TotalMilliseconds < FirstPicturesWaitMs)
-        {
-            Thread.Sleep(1);
-            DrawListBuilder.Build(world, drawList, fonts);
-        }
-        if (drawList.PicturesPending > 0)
-            log.Info($"window: the first frame shows before {drawList.PicturesPending} of its pictures are read");
-    }
-
     // A picture read on a worker usually arrives within a few milliseconds: a frame that can spare them
     // waits, rather than flash a backdrop, a character or a cover without it for a frame.
     private const double LatePicturesFrameMs = 45;
 
-    private void AwaitLatePictures(World world, long frameStart)
+    /// <summary>Rebuilds the list until its pictures are all here or <paramref name="limitMs"/> after <paramref name="since"/>; false when some are still missing.</summary>
+    private bool AwaitPictures(World world, long since, double limitMs)
     {
-        while ((drawList.PicturesPending > 0 || renderer.PicturesToReadAgain(drawList) > 0) &&
-               Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds < LatePicturesFrameMs)
+        while (drawList.PicturesPending > 0 || renderer.PicturesToReadAgain(drawList) > 0)
         {
+            if (Stopwatch.GetElapsedTime(since).TotalMilliseconds >= limitMs) return false;
             Thread.Sleep(1);
             DrawListBuilder.Build(world, drawList, fonts);
         }
+        return true;
     }
 
     private void FeedPlayer(InputState input)
