@@ -55,7 +55,7 @@ public static class Program
 
         var dataDir = DataDirectory.Resolve(options.DataDirectory);
         using var folderLock = DataFolderLock.Take(dataDir);
-        if (folderLock.HeldElsewhere)
+        if (folderLock.Refused)
         {
             Console.Error.WriteLine(folderLock.Problem);
             return 1;
@@ -68,12 +68,8 @@ public static class Program
 
     private static AutomationScript? ReadScript(string file)
     {
-        try { return AutomationScript.Parse(File.ReadAllText(file), file); }
+        try { return AutomationScript.Load(file, file); }
         catch (ScriptParseException e) { Console.Error.WriteLine($"cannot play the script: {e.Message}"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            Console.Error.WriteLine($"cannot play the script {file}: it cannot be read ({e.Message})");
-        }
         return null;
     }
 
@@ -119,7 +115,7 @@ public static class Program
     {
         // The window is the longest wait of a start: it opens as soon as the preferences say its size, and
         // everything it does not need is made on workers meanwhile.
-        var prefs = new JsonPreferenceStore(dataDir, log);
+        var prefs = new JsonPreferenceStore(dataDir, log, PrefKeys.Ranges);
         RaylibFonts.PrepareEarly(log);
         var icon = Task.Run(() => Icon(Art.Ui.AppIcon.Draw(WindowIconSize)));
         var early = Task.Run(() => EarlyServices.Make(log));

@@ -81,6 +81,18 @@ public static class PrefKeys
     /// <summary>Prefix of the desktop window's remembered size and full-screen state (int keys).</summary>
     public const string WindowPrefix = "window";
 
+    /// <summary>
+    /// Counts that only ever grow from 0: a stored value below 0 is damage, and the store repairs it at start-up
+    /// (held at 0, the file as it was copied aside, the player told) like any other damaged value.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (int Min, int Max)> Ranges = new Dictionary<string, (int, int)>
+    {
+        [PlayerCash] = (0, int.MaxValue),
+        [playedLevel] = (0, int.MaxValue),
+        [LevelPlayed] = (0, int.MaxValue),
+        [LevelNumber] = (0, int.MaxValue),
+    };
+
     /// <summary>The 31 items free from the start, in the order they are written.</summary>
     public static readonly string[] DefaultUnlocked =
     {

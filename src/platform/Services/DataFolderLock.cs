@@ -4,6 +4,8 @@ namespace AisleRunway.Platform;
 /// Held for the whole run so that two copies of the game never share a data folder: they would
 /// overwrite each other's saves and interleave their logs. The lock is the operating system's, on
 /// "game.lock", so it goes with the process however the process ends; a left-over file locks nothing.
+/// Only a regular file can hold it: anything else at that path (a directory, a FIFO) is moved aside
+/// first, and when it cannot be, the game is refused rather than run unlocked.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
@@ -17,6 +19,9 @@ public sealed class DataFolderLock : IDisposable
     public bool Held => stream is not null;
     /// <summary>True when another copy of the game holds the folder.</summary>
     public bool HeldElsewhere { get; private init; }
+    /// <summary>True when this copy must not run on the folder: another holds it, or what is at the lock's path cannot be moved.</summary>
+    public bool Refused => HeldElsewhere || Blocked;
+    private bool Blocked { get; init; }
     /// <summary>Why the lock is not held; empty when it is.</summary>
     public string Problem { get; }
 
@@ -31,6 +36,7 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(dir);
+            if (ClearTheWay(path) is { } blocked) return new DataFolderLock(null, blocked) { Blocked = true };
             // FileShare.None is an exclusive lock that another process cannot also take.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), "");
         }
@@ -42,6 +48,27 @@ public sealed class DataFolderLock : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return new DataFolderLock(null, $"cannot lock the data folder {dir} ({e.Message}); another copy of the game could share it");
+        }
+    }
+
+    /// <summary>Moves anything but a regular file away from the lock's path; what stops the game when it cannot, else null.</summary>
+    private static string? ClearTheWay(string path)
+    {
+        var kind = RegularFile.KindOf(path);
+        if (kind is RegularFile.Kind.Missing or RegularFile.Kind.Regular) return null;
+        string aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}-{Environment.ProcessId}";
+        try
+        {
+            if (kind == RegularFile.Kind.Directory) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            return null;
+        }
+        // Another copy starting at the same moment moved it first.
+        catch (Exception) when (RegularFile.KindOf(path) is RegularFile.Kind.Missing or RegularFile.Kind.Regular) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{path} is {RegularFile.Describe(kind)}, where the game keeps its lock, and cannot be moved aside ({e.Message}); " +
+                   "remove it, or give the game another folder with --data-dir DIR";
         }
     }
 

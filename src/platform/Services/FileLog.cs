@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -5,17 +6,28 @@ namespace AisleRunway.Platform;
 
 /// <summary>
 /// Lines "[HH:mm:ss.fff] LEVEL message" to standard error and to "game.log" beside the progress file.
-/// A log over about a megabyte at start-up is moved to "game.log.1" so the file never grows without end.
-/// If the file cannot be opened the log says so once and goes on with standard error alone.
+/// <list type="bullet">
+/// <item>Size: a log over <see cref="RotateBytes"/> (1 MiB), at start-up or while running, is moved to
+/// "game.log.1" (replacing the one before) and a new one begun, so the two never hold more than about 2 MiB.</item>
+/// <item>Repeats: a line that repeats within a second is held back and counted; the next time it is
+/// written (a second or more later) it says how many were held back, and the count still held back at the end is written then.</item>
+/// <item>Control characters in a message are shown escaped (line breaks of a message of several lines stay).</item>
+/// <item>If the file cannot be opened (it is not a regular file, the disk is full) or stops taking
+/// lines, the log says so once and goes on with standard error alone.</item>
+/// </list>
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     public const string FileName = "game.log";
     public const long RotateBytes = 1024 * 1024;
+    private const int MaxTracked = 256;
+    private static readonly long RepeatWindow = Stopwatch.Frequency;
 
     private readonly Lock gate = new();
     private readonly TextWriter? console;
+    private readonly Dictionary<string, (long LastWritten, int HeldBack)> repeats = new(StringComparer.Ordinal);
     private StreamWriter? file;
+    private long fileBytes;
 
     public string? FilePath { get; }
 
@@ -29,10 +41,8 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            if (RegularFile.KindOf(path) == RegularFile.Kind.Regular && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
+            file = Open(path);
             FilePath = path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -40,6 +50,13 @@ public sealed class FileLog : ILog, IDisposable
             Write(LogLevel.Error, $"log: cannot write {path} ({e.Message}); logging to standard error only");
         }
         Write(LogLevel.Info, $"log: started {DateTime.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}, pid {Environment.ProcessId}");
+    }
+
+    private StreamWriter Open(string path)
+    {
+        var stream = RegularFile.Open(path, FileMode.Append, FileAccess.Write);
+        fileBytes = stream.Length;
+        return new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -51,33 +68,84 @@ public sealed class FileLog : ILog, IDisposable
 
     private void Write(LogLevel level, string message, bool echo = true)
     {
-        string line = $"[{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)}] {LogLevels.Label(level)} {message}";
+        message = Printable.EscapeKeepingLines(message);
         lock (gate)
         {
-            if (echo)
+            long now = Stopwatch.GetTimestamp();
+            string key = $"{(int)level}{(echo ? '+' : '-')}{message}";
+            if (repeats.TryGetValue(key, out var seen) && now - seen.LastWritten < RepeatWindow)
             {
-                try { console?.WriteLine(line); }
-                catch (IOException) { }
+                repeats[key] = seen with { HeldBack = seen.HeldBack + 1 };
+                return;
             }
-            if (file is null) return;
-            try { file.WriteLine(line); }
-            catch (IOException)
-            {
-                // A full disk must not take the game down with it; standard error still gets the lines.
-                file.Dispose();
-                file = null;
-                try { console?.WriteLine("log: the log file stopped accepting lines; standard error only from now on"); }
-                catch (IOException) { }
-            }
+            if (seen.HeldBack > 0) message += $" (and {seen.HeldBack} more like it in the {Seconds(now - seen.LastWritten)} before)";
+            if (repeats.Count >= MaxTracked) FlushRepeats(now);
+            repeats[key] = (now, 0);
+            Emit(level, message, echo);
         }
+    }
+
+    private static string Seconds(long ticks) => string.Create(CultureInfo.InvariantCulture, $"{(double)ticks / Stopwatch.Frequency:0.#} s");
+
+    // The counts still held back are written, so none is lost when the table is cleared or the log closed.
+    private void FlushRepeats(long now)
+    {
+        foreach (var (key, (last, held)) in repeats)
+        {
+            if (held == 0) continue;
+            var level = (LogLevel)(key[0] - '0');
+            Emit(level, $"{key[2..]} (and {held} more like it in the {Seconds(now - last)} before)", key[1] == '+');
+        }
+        repeats.Clear();
+    }
+
+    private void Emit(LogLevel level, string message, bool echo)
+    {
+        string line = $"[{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)}] {LogLevels.Label(level)} {message}";
+        if (echo) ToConsole(line);
+        if (file is null) return;
+        try
+        {
+            file.WriteLine(line);
+            fileBytes += Encoding.UTF8.GetByteCount(line) + 1;
+            if (fileBytes > RotateBytes) Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            // A full disk must not take the game down with it; standard error still gets the lines.
+            Drop();
+            ToConsole($"log: the log file stopped accepting lines ({e.Message}); standard error only from now on");
+        }
+    }
+
+    private void Rotate()
+    {
+        file!.Dispose();
+        file = null;
+        File.Move(FilePath!, FilePath + ".1", overwrite: true);
+        file = Open(FilePath!);
+    }
+
+    // Closing a writer flushes it, which on a full disk fails again: what it held is lost either way.
+    private void Drop()
+    {
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException) { }
+        file = null;
+    }
+
+    private void ToConsole(string line)
+    {
+        try { console?.WriteLine(line); }
+        catch (IOException) { }
     }
 
     public void Dispose()
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            FlushRepeats(Stopwatch.GetTimestamp());
+            Drop();
         }
     }
 }

@@ -33,23 +33,52 @@ public sealed record PreferenceLoadReport(PreferenceLoadOutcome Outcome, string 
         Outcome is PreferenceLoadOutcome.FreshInstall or PreferenceLoadOutcome.Loaded or PreferenceLoadOutcome.RecoveredNothingLost;
 }
 
+/// <summary>Saving to the data folder is failing; the game shows it to the player until it works again.</summary>
+/// <param name="Folder">The data folder that cannot be written.</param>
+/// <param name="Problem">Why, in a few words for the player ("the disk is full").</param>
+/// <param name="CopyPath">Where the progress is kept up to date instead, once the player chose to save elsewhere; null until then.</param>
+public sealed record SaveTrouble(string Folder, string Problem, string? CopyPath = null);
+
 /// <summary>
-/// The player's progress in "progress.json" in the data folder. Reads and writes go to memory at once;
-/// <see cref="Save"/> writes a complete new copy beside the file, flushes it to the disk and only then
-/// swaps it in, keeping the previous file as "progress.json.bak", so a crash at any moment leaves
-/// a complete file behind. Nothing here throws to the game: trouble is logged and play goes on.
+/// The player's progress in "progress.json" in the data folder. The protocol:
+/// <list type="bullet">
+/// <item>Reads and writes go to memory at once. <see cref="Save"/> writes a complete new copy as
+/// "progress.json.tmp", flushes it to the disk, copies the file it replaces to "progress.json.bak" and
+/// only then renames the new copy over it, so a crash at any moment leaves a complete file behind.</item>
+/// <item>Only regular files are opened, each refused by its type before it is opened (a FIFO would
+/// block the game): a directory, FIFO, socket or device at the file is set aside like a damaged file;
+/// one at the temp or backup path is moved aside ("....damaged-STAMP") before a save.</item>
+/// <item>Limits: a progress file over <see cref="MaxFileBytes"/> (4 MiB; a real one is a few KB) is damaged
+/// and set aside unread; a key over 256 characters or a text over 65,536 is refused when written and
+/// dropped when read (<see cref="PreferenceTable"/>), so what is saved always loads.</item>
+/// <item>Loading is tolerant where nothing is lost: a byte order mark is skipped, members this version does
+/// not know are kept however deep and written back, and a bad value (wrong kind, out of its range, a key
+/// given twice) is repaired alone: the file as it was is copied aside and the player told. A valid file is
+/// never set aside.</item>
+/// <item>A failed save is reported once in the log and in <see cref="Trouble"/> (the game shows it), retried on
+/// the next change (at most once a second) or after a back-off, and on quitting. <see cref="SaveElsewhere"/>
+/// keeps the progress in another folder while the data folder fails.</item>
+/// </list>
+/// Nothing here throws to the game: trouble is logged and play goes on.
 /// </summary>
 public sealed class JsonPreferenceStore : IPreferenceStore
 {
     public const string FileName = "progress.json";
+    /// <summary>The name of a copy saved elsewhere.</summary>
+    public const string CopyName = "aisle-runway-progress.json";
+    public const long MaxFileBytes = 4 << 20;
     private static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan RetryOnChangeDelay = TimeSpan.FromSeconds(1);
 
     private readonly ILog log;
     private readonly PreferenceTable table;
+    private readonly IReadOnlyDictionary<string, (int Min, int Max)>? ranges;
     // Set when a file we could not read or keep aside would be overwritten by saving.
     private readonly bool saveDisabled;
     private bool failing;
-    private long retryAt;
+    private long lastTry, changesAtLastTry;
+    private string? copyPath;
+    private long copyChanges = -1;
 
     public string DataDirectory { get; }
     public string FilePath { get; }
@@ -59,9 +88,11 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     /// <summary>Saves that reached the disk this session.</summary>
     public int SaveCount { get; private set; }
 
-    public JsonPreferenceStore(string dataDirectory, ILog log)
+    /// <param name="ranges">Keys whose stored whole number must lie in a range; a value outside is repaired as a damaged one.</param>
+    public JsonPreferenceStore(string dataDirectory, ILog log, IReadOnlyDictionary<string, (int Min, int Max)>? ranges = null)
     {
         this.log = log;
+        this.ranges = ranges;
         DataDirectory = Path.GetFullPath(dataDirectory);
         FilePath = Path.Combine(DataDirectory, FileName);
         (table, LoadReport, saveDisabled) = Load();
@@ -76,17 +107,42 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     public bool Dirty => table.Dirty;
     public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
-    public void SetInt(string key, int value) => table.SetInt(key, value);
     public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
-    public void SetString(string key, string value) => table.SetString(key, value);
     public bool HasKey(string key) => table.HasKey(key);
 
-    /// <summary>Writes the changes; after a failed save, waits out a short back-off before trying again.</summary>
+    public void SetInt(string key, int value)
+    {
+        if (!table.SetInt(key, value)) Refused(key, null);
+    }
+
+    public void SetString(string key, string value)
+    {
+        if (!table.SetString(key, value)) Refused(key, value);
+    }
+
+    private void Refused(string key, string? text) =>
+        log.Error($"progress: not stored: {PreferenceTable.Refusal(key, text)}; the value before is kept");
+
+    /// <inheritdoc/>
+    public SaveTrouble? Trouble { get; private set; }
+
+    /// <summary>
+    /// Writes the changes. After a failed save it tries again once something changed (at most once a
+    /// second) or the back-off is over, so a failing disk is not asked every frame.
+    /// </summary>
     public void Save()
     {
-        if (failing && Stopwatch.GetTimestamp() < retryAt) return;
+        if (failing)
+        {
+            long now = Stopwatch.GetTimestamp();
+            bool changed = table.Changes != changesAtLastTry;
+            if (now - lastTry < Ticks(changed ? RetryOnChangeDelay : RetryDelay)) return;
+        }
         Write();
     }
+
+    /// <summary>Saves now, whatever back-off a failed save started (the player's Retry); true when all is saved.</summary>
+    public bool RetrySave() => Write();
 
     /// <summary>
     /// The save on the way out: always tried, whatever back-off an earlier failure started. False when
@@ -101,50 +157,173 @@ public sealed class JsonPreferenceStore : IPreferenceStore
             return false;
         }
         if (Write()) return true;
+        if (copyPath is not null && copyChanges == table.Changes)
+        {
+            log.Warning($"progress: this session's progress is saved in {copyPath}, not in {FilePath}; put it there as {FileName} to play on from it");
+            return true;
+        }
         log.Error($"progress: the save on quitting failed; the changes since the last save are lost ({FilePath} cannot be written: {lastProblem})");
         return false;
     }
 
+    /// <summary>
+    /// Writes the progress as <see cref="CopyName"/> into the first of <paramref name="folders"/> that takes it, and
+    /// keeps that copy up to date while the data folder fails. Returns the file written, or null with
+    /// <paramref name="problem"/> saying why none would take it.
+    /// </summary>
+    public string? SaveElsewhere(IReadOnlyList<string> folders, out string problem)
+    {
+        problem = "no folder was given";
+        foreach (var folder in folders)
+        {
+            var path = Path.Combine(Path.GetFullPath(folder), CopyName);
+            try
+            {
+                WriteFile(path, table.ToJson());
+                copyPath = path;
+                copyChanges = table.Changes;
+                if (Trouble is not null) Trouble = Trouble with { CopyPath = path };
+                log.Warning($"progress: saved a copy in {path}, kept up to date while {DataDirectory} cannot be written");
+                return path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+            {
+                problem = $"{path} cannot be written ({Printable.Escape(e.Message)})";
+                log.Warning($"progress: cannot save a copy: {problem}");
+            }
+        }
+        return null;
+    }
+
     private string lastProblem = "";
+
+    private static long Ticks(TimeSpan t) => (long)(t.TotalSeconds * Stopwatch.Frequency);
 
     private bool Write()
     {
         if (!table.Dirty || saveDisabled) return !table.Dirty;
+        lastTry = Stopwatch.GetTimestamp();
+        changesAtLastTry = table.Changes;
         try
         {
-            Directory.CreateDirectory(DataDirectory);
             var bytes = table.ToJson();
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            // Copy to the backup, then rename over the file: the file itself is never missing or half written.
-            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath, overwrite: true);
-            File.Move(TempPath, FilePath, overwrite: true);
-            if (!DirectorySync.Flush(DataDirectory) && !warnedSync)
-            {
-                warnedSync = true;
-                log.Warning($"progress: cannot flush the folder {DataDirectory} after saving; a power cut could undo the last save");
-            }
+            if (bytes.Length > MaxFileBytes)
+                throw new IOException($"the progress is {Sizes.Describe(bytes.Length)}, over the {Sizes.Describe(MaxFileBytes)} a progress file may hold");
+            WriteFile(FilePath, bytes);
             table.Dirty = false;
             SaveCount++;
             if (failing)
             {
                 failing = false;
+                Trouble = null;
+                copyPath = null;
                 log.Info($"progress: saving to {FilePath} works again");
             }
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            TryDelete(TempPath);
-            lastProblem = e.Message;
-            if (!failing) log.Error($"progress: cannot save to {FilePath} ({e.Message}); playing on with progress kept in memory only");
+            lastProblem = Printable.Escape(e.Message);
+            if (!failing) log.Error($"progress: cannot save to {FilePath} ({lastProblem}); playing on with progress kept in memory only");
             failing = true;
-            retryAt = Stopwatch.GetTimestamp() + (long)(RetryDelay.TotalSeconds * Stopwatch.Frequency);
+            if (copyPath is { } copy) KeepCopy(copy);
+            Trouble = new SaveTrouble(DataDirectory, ForPlayer(e), copyPath is not null && copyChanges == table.Changes ? copyPath : null);
             return false;
         }
+    }
+
+    private void KeepCopy(string copy)
+    {
+        try
+        {
+            WriteFile(copy, table.ToJson());
+            copyChanges = table.Changes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            log.Warning($"progress: the copy in {copy} cannot be kept up to date ({Printable.Escape(e.Message)})");
+            copyPath = null;
+        }
+    }
+
+    /// <summary>A few words for the player on why saving fails.</summary>
+    internal static string ForPlayer(Exception e) => e switch
+    {
+        NotARegularFileException n => $"{Path.GetFileName(n.Message.Split(' ')[0])} is in the way",
+        UnauthorizedAccessException => "the game may not write there",
+        IOException { HResult: 28 } => "the disk is full",
+        IOException { HResult: 30 } => "the disk is read-only",
+        IOException io when io.Message.Contains("No space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        IOException io when io.Message.Contains("Read-only", StringComparison.OrdinalIgnoreCase) => "the disk is read-only",
+        _ => "the disk refuses the file",
+    };
+
+    /// <summary>
+    /// One save of <paramref name="bytes"/> to <paramref name="path"/>: the new copy beside it, flushed, the old
+    /// file copied to the backup, the copy renamed over the file. What stands in the way of the temp or
+    /// backup file (a directory, a FIFO) is moved aside first. Throws on any failure; the file is whole either way.
+    /// </summary>
+    private void WriteFile(string path, byte[] bytes)
+    {
+        string folder = Path.GetDirectoryName(path)!, tmp = path + ".tmp", bak = path + ".bak";
+        Directory.CreateDirectory(folder);
+        ClearTheWay(tmp);
+        try
+        {
+            using (var fs = RegularFile.Open(tmp, FileMode.Create, FileAccess.Write))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            switch (RegularFile.KindOf(path))
+            {
+                case RegularFile.Kind.Regular:
+                    ClearTheWay(bak);
+                    // Copy to the backup, then rename over the file: the file itself is never missing or half written.
+                    // A backup that cannot be made (a full disk) does not stop the save: the rename needs no room.
+                    try { File.Copy(path, bak, overwrite: true); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        if (!warnedBackup) log.Warning($"progress: cannot keep the previous save as {bak} ({Printable.Escape(e.Message)}); saving without it");
+                        warnedBackup = true;
+                        TryDelete(bak);
+                    }
+                    break;
+                case RegularFile.Kind.Missing: break;
+                default: ClearTheWay(path); break;
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+        if (!DirectorySync.Flush(folder) && !warnedSync)
+        {
+            warnedSync = true;
+            log.Warning($"progress: cannot flush the folder {folder} after saving; a power cut could undo the last save");
+        }
+    }
+
+    private bool warnedBackup;
+
+    /// <summary>Moves a directory or special file at <paramref name="path"/> aside; throws when it cannot be.</summary>
+    private void ClearTheWay(string path)
+    {
+        var kind = RegularFile.KindOf(path);
+        if (kind is RegularFile.Kind.Missing or RegularFile.Kind.Regular) return;
+        var target = AsideName(path);
+        try
+        {
+            if (kind == RegularFile.Kind.Directory) Directory.Move(path, target);
+            else File.Move(path, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new NotARegularFileException(path, kind);
+        }
+        log.Warning($"progress: {path} was {RegularFile.Describe(kind)}, in the way of saving; moved it aside as {Path.GetFileName(target)}");
     }
 
     private bool warnedSync;
@@ -158,16 +337,20 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         public string Name => System.IO.Path.GetFileName(Path);
     }
 
-    private static Candidate Read(string path)
+    private Candidate Read(string path)
     {
         try
         {
-            if (!File.Exists(path)) return new(path, State.Missing, null, "");
-            var table = PreferenceTable.Parse(File.ReadAllBytes(path), out var repairs);
+            if (RegularFile.KindOf(path) == RegularFile.Kind.Missing) return new(path, State.Missing, null, "");
+            var table = PreferenceTable.Parse(RegularFile.ReadAll(path, MaxFileBytes), out var repairs, ranges);
             return new(path, State.Good, table, "", repairs.Count > 0 ? repairs : null);
         }
-        catch (FormatException e) { return new(path, State.Damaged, null, e.Message); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new(path, State.Unreadable, null, e.Message); }
+        catch (FormatException e) { return new(path, State.Damaged, null, Printable.Escape(e.Message)); }
+        // Something that is not a file, or a file far larger than progress, is damage: set aside, never read whole.
+        catch (NotARegularFileException e) { return new(path, State.Damaged, null, $"it is {RegularFile.Describe(e.Kind)}, not a file"); }
+        catch (FileTooLargeException e) { return new(path, State.Damaged, null, $"it is {Sizes.Describe(e.Size)}, over the {Sizes.Describe(MaxFileBytes)} a progress file may hold"); }
+        catch (FileNotFoundException) { return new(path, State.Missing, null, ""); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new(path, State.Unreadable, null, Printable.Escape(e.Message)); }
     }
 
     private (PreferenceTable, PreferenceLoadReport, bool saveDisabled) Load()
@@ -282,14 +465,22 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private string? CopyAside(Candidate c) => Aside(c, move: false);
 
-    private string? Aside(Candidate c, bool move)
+    /// <summary>"progress.json.damaged-20270104T123124Z", with "-2" and on when taken.</summary>
+    private static string AsideName(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{c.Path}.damaged-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{c.Path}.damaged-{stamp}-{n}";
+        string target = $"{path}.damaged-{stamp}";
+        for (int n = 2; RegularFile.KindOf(target) != RegularFile.Kind.Missing || File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
+        return target;
+    }
+
+    private string? Aside(Candidate c, bool move)
+    {
+        string target = AsideName(c.Path);
         try
         {
-            if (move) File.Move(c.Path, target);
+            if (move && RegularFile.KindOf(c.Path) == RegularFile.Kind.Directory) Directory.Move(c.Path, target);
+            else if (move) File.Move(c.Path, target);
             else File.Copy(c.Path, target);
             return target;
         }

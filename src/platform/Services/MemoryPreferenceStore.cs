@@ -58,11 +58,44 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void SetString(string key, string value) => table.SetString(key, value);
     public bool HasKey(string key) => table.HasKey(key);
 
+    /// <summary>While set, every save fails with this problem, as a full or read-only disk would.</summary>
+    public string? FailSavesWith { get; set; }
+
+    public SaveTrouble? Trouble { get; private set; }
+
+    /// <summary>Copies saved by <see cref="SaveElsewhere"/>, by path.</summary>
+    public Dictionary<string, IReadOnlyDictionary<string, int>> Copies { get; } = new();
+    private string? copyPath;
+
     public void Save()
     {
         if (!table.Dirty) return;
+        if (FailSavesWith is { } problem)
+        {
+            if (copyPath is { } copy) Copies[copy] = table.Clone().Ints;
+            Trouble = new SaveTrouble("memory", problem, copyPath);
+            return;
+        }
         saved = table.Clone();
         table.Dirty = false;
+        Trouble = null;
+        copyPath = null;
         SaveCount++;
+    }
+
+    public bool RetrySave()
+    {
+        Save();
+        return !table.Dirty;
+    }
+
+    public string? SaveElsewhere(IReadOnlyList<string> folders, out string problem)
+    {
+        problem = "no folder was given";
+        if (folders.Count == 0) return null;
+        copyPath = Path.Combine(folders[0], JsonPreferenceStore.CopyName);
+        Copies[copyPath] = table.Clone().Ints;
+        if (Trouble is not null) Trouble = Trouble with { CopyPath = copyPath };
+        return copyPath;
     }
 }

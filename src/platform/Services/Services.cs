@@ -38,6 +38,12 @@ public interface IPreferenceStore
     bool Dirty { get; }
     /// <summary>How the saved progress was found at start-up, so the game can tell the player what was repaired.</summary>
     PreferenceLoadReport LoadReport => PreferenceLoadReport.Clean;
+    /// <summary>While saving fails: where and why, for the player; null while saves work.</summary>
+    SaveTrouble? Trouble => null;
+    /// <summary>Saves now, whatever back-off a failed save started; true when everything is saved.</summary>
+    bool RetrySave() { Save(); return !Dirty; }
+    /// <summary>Writes a copy of the progress into the first folder that takes it and keeps it up to date while saving fails; the file, or null and why not.</summary>
+    string? SaveElsewhere(IReadOnlyList<string> folders, out string problem) { problem = "this store has no files"; return null; }
 }
 
 public interface IAppServices

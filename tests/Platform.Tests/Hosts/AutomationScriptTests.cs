@@ -96,4 +96,38 @@ public class AutomationScriptTests
         Assert.Contains(path, e.Message);
         Assert.Contains("cannot read the script", e.Message);
     }
+
+    [Fact]
+    public void Many_bad_lines_list_the_first_twenty_and_count_the_rest()
+    {
+        var text = string.Concat(Enumerable.Repeat("clik PlayButton\n", 25));
+        var e = Assert.Throws<ScriptParseException>(() => AutomationScript.Parse(text, "s.script"));
+        var lines = e.Message.Split('\n');
+        Assert.Equal("s.script: 25 bad lines", lines[0]);
+        Assert.Equal(ScriptParseException.MaxListed + 2, lines.Length);
+        Assert.Equal("  ... and 5 more bad lines", lines[^1]);
+        Assert.Equal(25, e.ErrorCount);
+    }
+
+    [Fact]
+    public void Control_characters_of_a_bad_line_are_shown_escaped()
+    {
+        var e = Assert.Throws<ScriptParseException>(() => AutomationScript.Parse("click \u001b[31mRED \u001b[2J\n", "s\u001b.script"));
+        Assert.DoesNotContain('\u001b', e.Message);
+        Assert.Contains("s\\x1B.script:1: click \\x1B[31mRED \\x1B[2J", e.Message);
+    }
+
+    [Fact]
+    public void A_script_too_large_or_not_a_file_is_refused_unread()
+    {
+        using var dir = new AisleRunway.Platform.Tests.PlatformServices.TempFolder();
+        using (var f = File.Create(dir.File("big.script"))) f.SetLength(AutomationScript.MaxFileBytes + 1);
+        var big = Assert.Throws<ScriptParseException>(() => AutomationScript.Load(dir.File("big.script")));
+        Assert.Contains("over the 1 MiB it may hold", big.Message);
+        if (!OperatingSystem.IsLinux()) return;
+        AisleRunway.Platform.Tests.PlatformServices.StoreEdgeTests.MakeFifo(dir.File("pipe.script"));
+        var pipe = AisleRunway.Platform.Tests.PlatformServices.StoreEdgeTests.Within(
+            () => Assert.Throws<ScriptParseException>(() => AutomationScript.Load(dir.File("pipe.script"))), "loading a FIFO");
+        Assert.Contains("is a FIFO (named pipe), not a regular file", pipe.Message);
+    }
 }

@@ -84,6 +84,24 @@ public class DataFolderLockTests
         Assert.Contains("cannot lock the data folder", l.Problem);
     }
 
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    public void Whatever_stands_at_the_lock_path_is_moved_aside_and_a_second_copy_is_still_refused(string kind)
+    {
+        if (!OperatingSystem.IsLinux() && kind == "fifo") return;
+        using var dir = new TempFolder();
+        StoreEdgeTests.Stray(dir.File(DataFolderLock.FileName), kind);
+
+        using var first = StoreEdgeTests.Within(() => DataFolderLock.Take(dir.Path), "taking the lock");
+        using var second = StoreEdgeTests.Within(() => DataFolderLock.Take(dir.Path), "taking the lock again");
+
+        Assert.True(first.Held, first.Problem);
+        Assert.True(second.Refused);
+        Assert.True(second.HeldElsewhere);
+        Assert.Contains(dir.Names(), n => n.StartsWith(DataFolderLock.FileName + ".damaged-", StringComparison.Ordinal));
+    }
+
     private static string Snapshot(string dir) =>
         string.Join("\n", Directory.GetFiles(dir).Order(StringComparer.Ordinal)
             .Select(f => $"{Path.GetFileName(f)} {new FileInfo(f).Length} {File.GetLastWriteTimeUtc(f).Ticks}"));

@@ -55,6 +55,59 @@ public class FileLogTests
     }
 }
 
+public class FileLogLimitTests
+{
+    [Fact]
+    public void A_line_repeated_within_a_second_is_written_once_and_the_rest_counted()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        using (var log = new FileLog(dir.Path, console))
+        {
+            for (int i = 0; i < 500; i++) log.Error("PreferenceAutosave: the same failure");
+            log.Error("another line");
+        }
+        var lines = File.ReadAllLines(dir.File("game.log"));
+        Assert.Equal(2, lines.Count(l => l.Contains("the same failure")));
+        Assert.Contains(lines, l => l.Contains("the same failure (and 499 more like it in the"));
+        Assert.Equal(lines.Length, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
+    public void A_log_growing_past_its_cap_while_running_rotates_to_one_old_file()
+    {
+        using var dir = new TempFolder();
+        using (var log = new FileLog(dir.Path, null))
+            for (int i = 0; i < 30_000; i++) log.Info($"line {i} {new string('x', 80)}");
+        Assert.InRange(new FileInfo(dir.File("game.log")).Length, 1, FileLog.RotateBytes + 200);
+        Assert.InRange(new FileInfo(dir.File("game.log.1")).Length, FileLog.RotateBytes, FileLog.RotateBytes + 200);
+        Assert.Equal(["game.log", "game.log.1"], dir.Names());
+        Assert.EndsWith("line 29999 " + new string('x', 80), File.ReadAllLines(dir.File("game.log"))[^1]);
+    }
+
+    [Fact]
+    public void Control_characters_are_shown_escaped_on_the_terminal_and_in_the_file()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        using (var log = new FileLog(dir.Path, console)) log.Error("script: click \u001b[2J\u001b]0;title\u0007 \r\u009b");
+        Assert.Contains("click \\x1B[2J\\x1B]0;title\\x07 \\r\\x9B", console.ToString());
+        Assert.DoesNotContain('\u001b', console.ToString() + File.ReadAllText(dir.File("game.log")));
+    }
+
+    [Fact]
+    public void A_FIFO_at_the_log_path_is_refused_by_its_type_without_blocking()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        StoreEdgeTests.MakeFifo(dir.File("game.log"));
+        var console = new StringWriter();
+        using var log = StoreEdgeTests.Within(() => new FileLog(dir.Path, console), "opening the log");
+        Assert.Null(log.FilePath);
+        Assert.Contains("is a FIFO (named pipe), not a regular file); logging to standard error only", console.ToString());
+    }
+}
+
 public class RecordingLogTests
 {
     [Fact]

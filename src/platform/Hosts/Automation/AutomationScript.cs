@@ -25,29 +25,45 @@ public sealed record ScriptStep(ScriptCommand Command, int Line, string Source)
     public string StringValue { get; init; } = "";
 
     /// <summary>"wedding-single.script:7: click PlayButton", for messages.</summary>
-    public string Where(string scriptName) => $"{scriptName}:{Line}: {Source}";
+    public string Where(string scriptName) => $"{Printable.Escape(scriptName)}:{Line}: {Printable.Escape(Source)}";
 }
 
 /// <summary>A script line that could not be read: its number, its text and what is wrong with it.</summary>
 public sealed record ScriptError(int Line, string Source, string Problem)
 {
-    /// <summary>"wedding-single.script:3: clik PlayButton: unknown command ...", the form runtime failures take too.</summary>
-    public string Describe(string scriptName) => Line <= 0 ? $"{scriptName}: {Problem}" : $"{scriptName}:{Line}: {Source}: {Problem}";
+    /// <summary>
+    /// "wedding-single.script:3: clik PlayButton: unknown command ...", the form runtime failures take too.
+    /// Control characters of the line and the name are shown escaped, so a script cannot drive the terminal.
+    /// </summary>
+    public string Describe(string scriptName) => Line <= 0 ? $"{Printable.Escape(scriptName)}: {Printable.Escape(Problem)}"
+        : $"{Printable.Escape(scriptName)}:{Line}: {Printable.Escape(Source)}: {Printable.Escape(Problem)}";
 }
 
 public sealed class ScriptParseException : Exception
 {
+    /// <summary>The bad lines listed; a script with more lists the first ones and counts the rest.</summary>
+    public const int MaxListed = 20;
+
+    /// <summary>The first <see cref="MaxListed"/> bad lines.</summary>
     public IReadOnlyList<ScriptError> Errors { get; }
+    /// <summary>Every bad line, listed or not.</summary>
+    public int ErrorCount { get; }
     public string ScriptName { get; }
 
-    public ScriptParseException(string scriptName, IReadOnlyList<ScriptError> errors)
-        : base(Describe(scriptName, errors)) { Errors = errors; ScriptName = scriptName; }
-
-    private static string Describe(string scriptName, IReadOnlyList<ScriptError> errors)
+    public ScriptParseException(string scriptName, IReadOnlyList<ScriptError> errors, int errorCount = -1)
+        : base(Describe(scriptName, errors, errorCount < 0 ? errors.Count : errorCount))
     {
-        if (errors.Count == 1 && errors[0].Line <= 0) return errors[0].Describe(scriptName);
-        var sb = new StringBuilder($"{scriptName}: {errors.Count} bad line{(errors.Count == 1 ? "" : "s")}");
-        foreach (var e in errors) sb.Append("\n  ").Append(e.Describe(scriptName));
+        Errors = errors;
+        ErrorCount = errorCount < 0 ? errors.Count : errorCount;
+        ScriptName = scriptName;
+    }
+
+    private static string Describe(string scriptName, IReadOnlyList<ScriptError> errors, int count)
+    {
+        if (count == 1 && errors[0].Line <= 0) return errors[0].Describe(scriptName);
+        var sb = new StringBuilder($"{Printable.Escape(scriptName)}: {count} bad line{(count == 1 ? "" : "s")}");
+        foreach (var e in errors.Take(MaxListed)) sb.Append("\n  ").Append(e.Describe(scriptName));
+        if (count > MaxListed) sb.Append($"\n  ... and {count - MaxListed} more bad line{(count - MaxListed == 1 ? "" : "s")}");
         return sb.ToString();
     }
 }
@@ -72,6 +88,8 @@ public sealed class ScriptParseException : Exception
 public sealed class AutomationScript
 {
     public const int DefaultDragFrames = 20;
+    /// <summary>A script file is refused above this size, unread: the longest smoke script is a few KB.</summary>
+    public const long MaxFileBytes = 1 << 20;
     private const int MaxDragFrames = 100_000;
     private const float MaxWaitSeconds = 3600;
 
@@ -96,6 +114,7 @@ public sealed class AutomationScript
         ArgumentNullException.ThrowIfNull(text);
         var steps = new List<ScriptStep>();
         var errors = new List<ScriptError>();
+        int errorCount = 0;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -103,21 +122,24 @@ public sealed class AutomationScript
             if (source.Length == 0 || source.StartsWith('#')) continue;
             var (step, problem) = ParseLine(source, i + 1);
             if (step is not null) steps.Add(step);
-            else errors.Add(new ScriptError(i + 1, source, problem!));
+            else if (++errorCount <= ScriptParseException.MaxListed) errors.Add(new ScriptError(i + 1, source, problem!));
         }
-        if (errors.Count > 0) throw new ScriptParseException(name, errors);
+        if (errorCount > 0) throw new ScriptParseException(name, errors, errorCount);
         return new AutomationScript(name, steps);
     }
 
-    public static AutomationScript Load(string path)
+    /// <summary>Reads and parses a script file: a regular file of at most <see cref="MaxFileBytes"/>, refused unread otherwise.</summary>
+    /// <param name="name">The name used in messages; the file's own name by default.</param>
+    public static AutomationScript Load(string path, string? name = null)
     {
+        name ??= Path.GetFileName(path);
         string text;
-        try { text = System.IO.File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try { text = new UTF8Encoding(false).GetString(RegularFile.ReadAll(path, MaxFileBytes)).TrimStart('\uFEFF'); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ScriptParseException(path, [new ScriptError(0, "", $"cannot read the script: {e.Message}")]);
+            throw new ScriptParseException(name, [new ScriptError(0, "", $"cannot read the script: {e.Message}")]);
         }
-        return Parse(text, Path.GetFileName(path));
+        return Parse(text, name);
     }
 
     private static (ScriptStep?, string?) ParseLine(string source, int line)

@@ -259,6 +259,6 @@ public sealed class ScriptRunner
     private void Fail(ScriptStep step, string why)
     {
         Status = ScriptStatus.Failed;
-        Failure = $"{step.Where(script.Name)}: {why}";
+        Failure = $"{step.Where(script.Name)}: {Printable.Escape(why)}";
     }
 }
