@@ -94,7 +94,7 @@ public class AutomationScriptTests
         var path = Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}.script");
         var e = Assert.Throws<ScriptParseException>(() => AutomationScript.Load(path));
         Assert.Contains(path, e.Message);
-        Assert.Contains("cannot read the script", e.Message);
+        Assert.Contains("it cannot be read", e.Message);
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public sealed class AutomationScript
         try { text = new UTF8Encoding(false).GetString(RegularFile.ReadAll(path, MaxFileBytes)).TrimStart('\uFEFF'); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new ScriptParseException(name, [new ScriptError(0, "", $"cannot read the script: {e.Message}")]);
+            throw new ScriptParseException(name, [new ScriptError(0, "", $"it cannot be read ({e.Message})")]);
         }
         return Parse(text, name);
     }
