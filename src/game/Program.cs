@@ -63,6 +63,8 @@ public static class Program
         using var log = new FileLog(dataDir);
         LastResort.Log = log;
         if (!folderLock.Held) log.Warning(folderLock.Problem);
+        // Before any worker starts: it may change the environment the graphics driver reads.
+        if (ShaderCacheCheck.Apply(ArtBook.FreeBytes) is { } shaderNote) log.Warning(shaderNote);
         return Play(options, script, dataDir, log);
     }
 
@@ -188,8 +190,8 @@ public static class Program
     {
         public static EarlyServices Make(FileLog log)
         {
-            ArtBook.CacheDirectory = ArtCacheDirectory();
             ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
+            if (ArtBook.UseCache(ArtCacheDirectory()) is { } cacheNote) log.Warning($"art cache: {cacheNote}");
             var resources = GameResources.Create(log);
             ArtBook.Index();
             // The splash's pictures are read (or drawn, the first time) while the window opens.

@@ -58,6 +58,41 @@ public sealed class ArtDiskCacheTests : IDisposable
     }
 
     [Fact]
+    public async Task A_special_file_or_folder_in_a_pictures_place_is_refused_by_type_without_blocking()
+    {
+        var fifo = Path.Combine(dir, "fifo.art");
+        var folder = Path.Combine(dir, "folder.art");
+        Directory.CreateDirectory(folder);
+        if (OperatingSystem.IsLinux())
+        {
+            using var p = System.Diagnostics.Process.Start("mkfifo", fifo);
+            p.WaitForExit();
+        }
+        foreach (var file in OperatingSystem.IsLinux() ? new[] { fifo, folder } : [folder])
+        {
+            var read = Task.Run(() => (ArtDiskCache.Read(file, out var o), o, ArtDiskCache.ReadSize(file), ArtDiskCache.ReadInto(file, 2, 2, new byte[16])));
+            Assert.True(await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))) == read, $"reading {file} blocked");
+            Assert.Equal((null, ArtDiskCache.Outcome.InTheWay, null, false), await read);
+        }
+    }
+
+    [Fact]
+    public void A_header_claiming_a_picture_larger_than_any_is_damage_and_nothing_that_size_is_made()
+    {
+        var file = Path.Combine(dir, "huge.art");
+        ArtDiskCache.Write(file, new ArtImage(2, 2, new byte[16]));
+        var bytes = File.ReadAllBytes(file);
+        BitConverter.GetBytes(16384).CopyTo(bytes, 4);
+        BitConverter.GetBytes(16384).CopyTo(bytes, 8);
+        File.WriteAllBytes(file, bytes);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(ArtDiskCache.Read(file, out var outcome));
+        Assert.Equal(ArtDiskCache.Outcome.Damaged, outcome);
+        Assert.Null(ArtDiskCache.ReadSize(file));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1 << 20);
+    }
+
+    [Fact]
     public void No_file_is_missing_not_damaged()
     {
         Assert.Null(ArtDiskCache.Read(Path.Combine(dir, "none", "x.art"), out var outcome));
@@ -105,6 +140,53 @@ public sealed class ArtBookCacheTests : IDisposable
         Assert.Equal(drawn.Rgba, again.Rgba);
         Assert.Contains(problems, p => p.Contains(path) && p.Contains("replaced"));
         Assert.Equal(drawn.Rgba, ArtDiskCache.Read(file, out _)!.Rgba);
+    }
+
+    [Fact]
+    public void A_folder_in_a_cached_pictures_place_is_redrawn_replaced_and_reported()
+    {
+        const string path = AisleRunway.Art.Ui.UiPaths.StarParticle;
+        ArtBook.TryPicture(path);
+        var file = Directory.GetFiles(dir, "*" + ArtDiskCache.Extension, SearchOption.AllDirectories).Single();
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+
+        ArtBook.ClearMemory();
+        Assert.NotNull(ArtBook.TryPicture(path));
+        Assert.Contains(problems, p => p.Contains(path) && p.Contains("had a directory in its place") && p.Contains("replaced the file"));
+        Assert.NotNull(ArtDiskCache.Read(file, out _));
+    }
+
+    [Fact]
+    public void A_file_where_the_cache_folder_belongs_is_moved_aside_and_the_folder_made()
+    {
+        var folder = Path.Combine(dir, "art");
+        File.WriteAllText(folder, "not a folder");
+        var note = ArtBook.UseCache(folder);
+        Assert.Equal(folder, ArtBook.CacheDirectory);
+        Assert.Contains("was a file, not a folder; moved it aside as art.damaged-", note);
+        Assert.True(Directory.Exists(folder));
+        Assert.Single(Directory.GetFiles(dir, "art.damaged-*"));
+    }
+
+    [Fact]
+    public void A_disk_near_full_stops_the_writing_with_one_warning_and_pictures_still_come()
+    {
+        ArtBook.FreeBytesForTests = _ => 5 << 20;
+        try
+        {
+            ArtBook.CacheDirectory = dir;
+            foreach (var path in ArtBook.AllPicturePaths.Take(5)) Assert.NotNull(ArtBook.TryPicture(path));
+            Assert.Empty(Directory.GetFiles(dir, "*" + ArtDiskCache.Extension, SearchOption.AllDirectories));
+            Assert.Single(problems, p => p.Contains("5 MB free") && p.Contains("kept in memory only"));
+        }
+        finally { ArtBook.FreeBytesForTests = null; }
+    }
+
+    [Fact]
+    public void Free_space_is_told_for_any_folder()
+    {
+        Assert.True(ArtBook.FreeBytes(dir) > 0);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using AisleRunway.Platform;
 
 namespace AisleRunway.Art;
 
@@ -24,7 +25,84 @@ public static class ArtBook
     private const int CoreVersion = 3;
 
     /// <summary>Folder for the disk cache; null keeps pictures in memory only.</summary>
-    public static string? CacheDirectory { get; set; }
+    public static string? CacheDirectory
+    {
+        get => cacheDirectory;
+        set
+        {
+            cacheDirectory = value;
+            writesOff = 0;
+            writtenSinceCheck = long.MaxValue / 2;
+        }
+    }
+
+    private static string? cacheDirectory;
+
+    /// <summary>
+    /// Free room the cache leaves on its disk: below it, pictures are kept in memory only, so the game never
+    /// fills the disk under the graphics driver (which keeps its shader cache beside ours and dies of a full one).
+    /// </summary>
+    public const long ReserveBytes = 64L << 20;
+
+    /// <summary>
+    /// Makes <paramref name="directory"/> the cache folder once it is one: a file or special file in its place
+    /// is moved aside; when that cannot be, pictures are kept in memory only. The sentence to log, or null when all is well.
+    /// </summary>
+    public static string? UseCache(string directory)
+    {
+        CacheDirectory = null;
+        var kind = RegularFile.KindOf(directory);
+        string? note = null;
+        if (kind is not (RegularFile.Kind.Missing or RegularFile.Kind.Directory))
+        {
+            string aside = $"{directory}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+            try { File.Move(directory, aside); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"{directory} is {RegularFile.Describe(kind)}, not a folder, and cannot be moved aside ({e.Message}); pictures are kept in memory only and drawn at every start until it is removed";
+            }
+            note = $"{directory} was {RegularFile.Describe(kind)}, not a folder; moved it aside as {Path.GetFileName(aside)}";
+        }
+        try { Directory.CreateDirectory(directory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"cannot make the folder {directory} ({e.Message}); pictures are kept in memory only and drawn at every start";
+        }
+        CacheDirectory = directory;
+        return note;
+    }
+
+    // 1 once the cache stopped taking pictures this run (its disk is full or nearly); reading from it goes on.
+    private static int writesOff;
+    private static long writtenSinceCheck;
+    private const long CheckEveryBytes = 4L << 20;
+
+    /// <summary>The free bytes on the disk holding <paramref name="directory"/>, or null when it cannot be told.</summary>
+    public static long? FreeBytes(string directory)
+    {
+        try { return new DriveInfo(directory).AvailableFreeSpace; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+    }
+
+    /// <summary>For tests: what <see cref="FreeBytes"/> would say; null asks the disk.</summary>
+    internal static Func<string, long?>? FreeBytesForTests { get; set; }
+
+    // Whether this picture may be written: once the disk is near full, none is, for the rest of the run.
+    private static bool MayWrite(string dir, long bytes)
+    {
+        if (Volatile.Read(ref writesOff) != 0) return false;
+        if (Interlocked.Add(ref writtenSinceCheck, bytes) < CheckEveryBytes) return true;
+        Interlocked.Exchange(ref writtenSinceCheck, 0);
+        long? free = (FreeBytesForTests ?? FreeBytes)(dir);
+        if (free is null || free >= ReserveBytes) return true;
+        StopWriting($"the disk holding {dir} has {free.Value >> 20} MB free, under the {ReserveBytes >> 20} MB the game leaves for the rest of the system; pictures are kept in memory only from now on");
+        return false;
+    }
+
+    private static void StopWriting(string why)
+    {
+        if (Interlocked.Exchange(ref writesOff, 1) == 0) CacheProblem?.Invoke(why);
+    }
 
     public static IReadOnlyList<IArtFamily> Families => families.Value;
     public static IReadOnlyList<ISoundFamily> SoundFamilies => soundFamilies.Value;
@@ -122,11 +200,20 @@ public static class ArtBook
         var file = FileOf(dir, family, path);
         var cached = ArtDiskCache.Read(file, out var outcome);
         if (cached is not null) return cached;
+        string what = outcome switch
+        {
+            ArtDiskCache.Outcome.Damaged => "was damaged",
+            ArtDiskCache.Outcome.InTheWay => $"had {RegularFile.Describe(RegularFile.KindOf(file))} in its place",
+            _ => "",
+        };
         var image = DrawNow(family, path);
-        bool replaced = ArtDiskCache.Write(file, image);
-        if (outcome == ArtDiskCache.Outcome.Damaged)
-            CacheProblem?.Invoke($"the cached picture \"{path}\" was damaged; drew it again{(replaced ? " and replaced the file" : ", but could not replace the file")}");
-        // A cache that cannot be written only costs a redraw next time.
+        string? problem = null;
+        bool replaced = MayWrite(dir, image.Rgba.Length / 4) && ArtDiskCache.Write(file, image, out problem);
+        // A cache that cannot be written only costs a redraw next time; a full disk stops the writing for the run.
+        if (problem is not null && problem.Contains("No space", StringComparison.OrdinalIgnoreCase))
+            StopWriting($"the disk holding {dir} is full ({problem}); pictures are kept in memory only from now on");
+        if (what.Length > 0)
+            CacheProblem?.Invoke($"the cached picture \"{path}\" {what}; drew it again{(replaced ? " and replaced the file" : ", but could not replace the file")}");
         return image;
     }
 

@@ -30,6 +30,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             // It may open before the window, which sets the same: raylib's info lines are not the player's business.
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             Ready = Raylib.IsAudioDeviceReady();
             reason = "the system offers none";
