@@ -12,6 +12,21 @@ public static class CareerLevelList
     /// <summary>The name a level's button carries, by its number as the player reads it.</summary>
     public static string ButtonName(int levelId) => "Level" + (levelId + 1).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Scrolls the list as little as needed for the newest open level to show whole, with a little air
+    /// around it; with every level finished, the last. A list without level buttons is left alone.
+    /// </summary>
+    public static void ShowNewest(ScrollRect list)
+    {
+        if (list.content is not { } content) return;
+        var levels = content.gameObject.GetComponentsInChildren<LevelController>(includeInactive: false);
+        if (levels.Count == 0) return;
+        int newest = Math.Min(Prefs.GetInt(PrefKeys.LevelPlayed), levels.Max(l => l.levelId));
+        if (levels.FirstOrDefault(l => l.levelId == newest) is { } level) list.ShowWhole(level.transform, Air);
+    }
+
+    private const float Air = 14f;
+
     public static void Fill(Transform content, SelectionView view)
     {
         foreach (var level in CareerLevels.All) Add(content, level);

@@ -91,6 +91,8 @@ public static class SelectionTemplate
         Vector2 cell, Vector2 spacing, int columns, Vector4 padding)
     {
         var viewport = UiKit.Node(parent, name, 0, y, size.X, size.Y);
+        // Takes the wheel and the drag between the cells too, not only on them.
+        UiKit.Picture(viewport.transform, name + "Hit", null, 0, 0, size.X, size.Y, hit: true).color = Color.clear;
         var content = UiKit.Node(viewport.transform, contentName, 0, 0, size.X, size.Y);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.cellSize = cell;

@@ -89,6 +89,8 @@ public sealed class SelectionView : Component
         ShowCash();
         allLevelUnlock();
         scrollSetting();
+        // The stops above were set for another list's rows; the level to play next always shows whole.
+        if (carrerModeScroll is not null) CareerLevelList.ShowNewest(carrerModeScroll);
         modeScrollSetting();
         if (Prefs.GetInt(PrefKeys.CareerMode) == 1 && careerModePanel is not null)
         {

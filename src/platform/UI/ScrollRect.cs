@@ -18,6 +18,9 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     private float pendingH, pendingV = 1f;
     private bool hasPendingH, hasPendingV = true;
+    private Transform? pendingWhole;
+    private float pendingWholeMargin;
+    private bool laidOut;
     private bool dragging;
 
     public bool isDragging => dragging;
@@ -59,11 +62,53 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     protected internal override void Start()
     {
+        laidOut = true;
         if (!Live) return;
         LayOutContent();
         if (hasPendingH) SetNormalized(0, pendingH);
         if (hasPendingV) SetNormalized(1, pendingV);
         hasPendingH = hasPendingV = false;
+        if (pendingWhole is { } item) ShowWhole(item, pendingWholeMargin);
+        pendingWhole = null;
+    }
+
+    /// <summary>
+    /// Scrolls as little as needed for <paramref name="item"/> (a descendant of the content) to show whole,
+    /// with <paramref name="margin"/> canvas units of the view around it where the content allows; an item
+    /// taller than the view shows its top. Asked before the view is live, it is done when it starts, after
+    /// any position set before it.
+    /// </summary>
+    public void ShowWhole(Transform item, float margin = 0)
+    {
+        if (!Live || !laidOut)
+        {
+            (pendingWhole, pendingWholeMargin) = (item, margin);
+            return;
+        }
+        LayOutContent();
+        Bounds(out var vMin, out var vMax, out _, out _);
+        Span<Vector3> c = stackalloc Vector3[4];
+        item.GetWorldCorners(c);
+        Matrix4x4.Invert(transform.localToWorld, out var inv);
+        var iMin = new Vector2(float.MaxValue);
+        var iMax = new Vector2(float.MinValue);
+        for (int i = 0; i < 4; i++)
+        {
+            var p = Vector3.Transform(c[i], inv);
+            iMin = Vector2.Min(iMin, new Vector2(p.X, p.Y));
+            iMax = Vector2.Max(iMax, new Vector2(p.X, p.Y));
+        }
+        if (horizontal) MoveBy(0, Into(iMin.X - margin, iMax.X + margin, vMin.X, vMax.X, keepLow: true));
+        if (vertical) MoveBy(1, Into(iMin.Y - margin, iMax.Y + margin, vMin.Y, vMax.Y, keepLow: false));
+    }
+
+    // How far to move the content so [lo, hi] lies in [viewLo, viewHi]; when it cannot, the left (or top) end wins.
+    private static float Into(float lo, float hi, float viewLo, float viewHi, bool keepLow)
+    {
+        if (hi - lo > viewHi - viewLo) return keepLow ? viewLo - lo : viewHi - hi;
+        if (lo < viewLo) return viewLo - lo;
+        if (hi > viewHi) return viewHi - hi;
+        return 0;
     }
 
     protected internal override void LateUpdate()

@@ -92,6 +92,47 @@ public class WidgetTests
         Assert.Equal(v, scroll.verticalNormalizedPosition, 4);
     }
 
+    // The item, 100 x 100 (or 100 x 600), at a point of the content (y down from its top); the view shows
+    // content y 0..400 at the top. A margin of 10 is asked.
+    [Theory]
+    [InlineData(1f, 150f, 100f, 1f)]        // already whole: nothing moves
+    [InlineData(1f, 700f, 100f, 0.55f)]     // below: up until its bottom is 10 inside the view's
+    [InlineData(0f, 150f, 100f, 0.8875f)]   // above, from the bottom: down until its top is 10 inside
+    [InlineData(1f, 1160f, 100f, 0f)]       // at the content's end: as far as the content goes
+    [InlineData(1f, 700f, 600f, 0.5125f)]   // taller than the view: its top shows, 10 inside
+    public void Show_whole_scrolls_as_little_as_brings_the_item_into_view(float from, float itemY, float itemH, float expected)
+    {
+        var (host, scroll, content) = ScrollView();
+        scroll.verticalNormalizedPosition = from;
+        var item = new GameObject("item", content);
+        item.transform.localPosition = new Vector3(300, -itemY, 0);
+        item.transform.sizeDelta = new(100, itemH);
+        scroll.ShowWhole(item.transform, 10);
+        Assert.Equal(expected, scroll.verticalNormalizedPosition, 3);
+        Assert.Equal(0f, scroll.horizontalNormalizedPosition, 3);
+        host.Step();
+        Assert.Equal(expected, scroll.verticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Show_whole_asked_before_the_view_starts_is_done_after_its_set_position()
+    {
+        var host = Host();
+        var view = Box("view", Vector2.Zero, new(400, 400));
+        var scroll = view.AddComponent<ScrollRect>();
+        var content = new GameObject("content", view.transform);
+        content.transform.pivot = new(0, 1);
+        content.transform.sizeDelta = new(400, 1200);
+        scroll.content = content.transform;
+        var item = new GameObject("item", content.transform);
+        item.transform.localPosition = new Vector3(200, -700, 0);
+        item.transform.sizeDelta = new(100, 100);
+        scroll.verticalNormalizedPosition = 1f;
+        scroll.ShowWhole(item.transform, 10);
+        host.Step();
+        Assert.Equal(0.55f, scroll.verticalNormalizedPosition, 3);
+    }
+
     [Fact]
     public void Scroll_view_starts_at_the_top_clips_its_content_and_stays_within_bounds()
     {
