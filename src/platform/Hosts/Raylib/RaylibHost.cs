@@ -189,7 +189,7 @@ public sealed class RaylibHost : IDisposable
             EndDrawing();
             // A screenshot's read-back and file write are the script's cost, not the frame's.
             long presented = Stopwatch.GetTimestamp() - (shot - t2);
-            if (stats.Add(t0, t1, t2, presented, drawList.Commands.Count, world.ScreenName ?? "", world.Scenes.ActiveIndex > 0) is { } shown)
+            if (stats.Add(t0, t1, t2, presented, drawList.Commands.Count, world.ScreenName ?? "", world.Scenes.ActiveIndex > 0, new(g0, g1, g2, paused)) is { } shown)
                 log.Info($"window: {shown}");
             if (Ms(presented - t0) > SlowFrameMs)
             {
@@ -204,6 +204,7 @@ public sealed class RaylibHost : IDisposable
         if (stats.EndVisit() is { } last) log.Info($"window: {last}");
         LastRun = stats;
         log.Info($"window: {lateFrames} frames after the first showed without a picture still being read");
+        if (stats.AfterStartUp() is { } played) log.Info($"window: {played}");
         log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads}), {renderer.TextTexturesMade} outlined-label textures made; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused");
         if (runner is null) return 0;
         if (runner.Status == ScriptStatus.Failed)
@@ -407,17 +408,47 @@ public sealed class FrameStats
     /// <summary>Frames over 100 ms once the first scene (the start-up one) has gone.</summary>
     public int HitchesAfterStartUp { get; private set; }
 
+    /// <summary>The collections counted so far, for those made after the splash.</summary>
+    internal readonly record struct Collections(int Gen0, int Gen1, int Gen2, TimeSpan Paused)
+    {
+        public static Collections Now() => new(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration());
+    }
+
+    private Collections? playStarted;
+    private int playFrames, playOver50;
+    private double playWorstMs;
+
+    /// <summary>
+    /// Play after the splash in one line: frames over 50 and 100 ms, the worst, and the collections made
+    /// since its first frame began (a full one there is a pause the player can feel); null before it.
+    /// </summary>
+    public string? AfterStartUp()
+    {
+        if (playStarted is not { } from) return null;
+        var now = Collections.Now();
+        return System.FormattableString.Invariant(
+            $"after the splash: {playFrames} frames, {playOver50} over 50 ms, {HitchesAfterStartUp} over 100 ms, worst {playWorstMs:0} ms; collections {now.Gen0 - from.Gen0}/{now.Gen1 - from.Gen1}/{now.Gen2 - from.Gen2} (gen 0/1/2), {(now.Paused - from.Paused).TotalMilliseconds:0} ms paused");
+    }
+
     /// <summary>Each screen shown in turn, with its slowest frame; its first frame is the one that built it.</summary>
     public IReadOnlyList<ScreenVisit> Visits => visits;
     private readonly List<ScreenVisit> visits = new();
     private ScreenVisit? visit;
 
     /// <summary>Counts a frame against <paramref name="screen"/>; returns the visit it ended, if the screen changed.</summary>
-    internal ScreenVisit? Add(long start, long stepped, long drawn, long presented, int drawCommands, string screen, bool afterStartUp)
+    /// <param name="before">The collections counted when the frame began.</param>
+    internal ScreenVisit? Add(long start, long stepped, long drawn, long presented, int drawCommands, string screen, bool afterStartUp, Collections before)
     {
         Add(start, stepped, drawn, presented, drawCommands);
         double ms = (presented - start) * 1000.0 / Stopwatch.Frequency;
-        if (afterStartUp && ms > 100) HitchesAfterStartUp++;
+        if (afterStartUp)
+        {
+            playStarted ??= before;
+            playFrames++;
+            if (ms > 50) playOver50++;
+            if (ms > 100) HitchesAfterStartUp++;
+            playWorstMs = Math.Max(playWorstMs, ms);
+        }
         ScreenVisit? ended = null;
         if (visit is null || visit.Screen != screen)
         {
