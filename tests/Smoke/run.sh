@@ -12,6 +12,12 @@
 #   SMOKE_SLOW_FRAMES  "fail" (default): a frame over 100 ms after the splash fails a script whose run drew no
 #                  picture (a warm art cache) on a machine not busier than its cores; otherwise it is only
 #                  reported (a shared machine's load alone makes such frames). "report": never fail on it.
+#   SMOKE_JOBS     scripts played at a time (default 1, on DISPLAY). Over 1, each job gets a virtual display of
+#                  its own (an Xvfb that picks a free display number itself) and its own share of the cores: the
+#                  job's programs are pinned to them and the software renderer draws with that many threads, so
+#                  scripts side by side do not slow each other's frames and the slow-frame check keeps its meaning.
+#   SMOKE_DISPLAYS the display numbers the jobs may use, e.g. "67 68 69" (a shared machine's own range);
+#                  by default each Xvfb takes the first number free
 set -euo pipefail
 
 root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
@@ -20,7 +26,14 @@ project="$(realpath "${SMOKE_PROJECT:-$root/src/game}")"
 
 fail() { echo "smoke: $*" >&2; exit 1; }
 
-[[ -n "${DISPLAY:-}" ]] || fail "DISPLAY is not set; run under Xvfb (see .ci/run)"
+jobs="${SMOKE_JOBS:-1}"
+[[ "$jobs" =~ ^[1-9][0-9]*$ ]] || fail "SMOKE_JOBS must be a whole number from 1, not \"$jobs\""
+[[ $jobs -gt $# ]] && jobs=$#
+if [[ $jobs -eq 1 ]]; then
+    [[ -n "${DISPLAY:-}" ]] || fail "DISPLAY is not set; run under Xvfb (see .ci/run)"
+else
+    command -v Xvfb >/dev/null 2>&1 || fail "SMOKE_JOBS=$jobs needs Xvfb"
+fi
 for script in "$@"; do [[ -f "$script" ]] || fail "no script at $script"; done
 for tool in identify compare; do
     command -v "$tool" >/dev/null 2>&1 || fail "ImageMagick's $tool is missing (apt-get install imagemagick)"
@@ -58,11 +71,11 @@ play() {
     seed="${script%.script}.progress.json"
     [[ -f "$seed" ]] && cp "$seed" "$data/progress.json"
 
-    echo "smoke: playing $script on DISPLAY=$DISPLAY"
+    echo "smoke: playing $script on DISPLAY=$DISPLAY${cores:+ (cores $cores)}"
     load="$(cut -d' ' -f1 /proc/loadavg 2>/dev/null || echo 0)"
     set +e
     # Photos the game saves go beside the screenshots, not into the player's own Pictures folder.
-    ( cd "$out" && XDG_PICTURES_DIR="$out/pictures" timeout 300 "${program[@]}" --script "$script" --data-dir "$data" ) \
+    ( cd "$out" && XDG_PICTURES_DIR="$out/pictures" timeout 300 ${pin[@]+"${pin[@]}"} "${program[@]}" --script "$script" --data-dir "$data" ) \
         2> >(tee "$out/run.log" >&2)
     code=$?
     set -e
@@ -118,5 +131,104 @@ slow_frames() {
     fi
 }
 
-for script in "$@"; do play "$script"; done
-echo "smoke: passed ($# script$([[ $# -eq 1 ]] || echo s))"
+pin=()
+cores=""
+if [[ $jobs -eq 1 ]]; then
+    for script in "$@"; do play "$script"; done
+    echo "smoke: passed ($# script$([[ $# -eq 1 ]] || echo s))"
+    exit 0
+fi
+
+# ---- several scripts at a time ----
+
+# The cores this process may use, one number a line (a container may allow only some).
+allowed_cores() {
+    local list part
+    list="$(sed -n 's/^Cpus_allowed_list:[[:space:]]*//p' /proc/self/status 2>/dev/null)"
+    [[ -n "$list" ]] || list="0-$(($(nproc) - 1))"
+    IFS=, read -ra parts <<< "$list"
+    for part in "${parts[@]}"; do
+        if [[ "$part" == *-* ]]; then seq "${part%-*}" "${part#*-}"; else echo "$part"; fi
+    done
+}
+mapfile -t all_cores < <(allowed_cores)
+share=$(( ${#all_cores[@]} / jobs ))
+[[ $share -ge 1 ]] || share=1
+
+stop_displays() { local f; for f in "$work"/xvfb-*.pid; do [[ -f "$f" ]] && kill "$(cat "$f")" 2>/dev/null || true; done; }
+trap 'stop_displays; cleanup' EXIT
+
+# A display of its own: Xvfb takes the first free number and says which on the given descriptor, or
+# takes the job's number of SMOKE_DISPLAYS.
+start_display() {
+    local job="$1" said n="" given=()
+    said="$work/display-$job"
+    read -ra given <<< "${SMOKE_DISPLAYS:-}"
+    if [[ ${#given[@]} -gt 0 ]]; then
+        [[ $job -lt ${#given[@]} ]] || { echo "smoke: SMOKE_DISPLAYS names ${#given[@]} displays for $jobs jobs" >&2; return 1; }
+        n="${given[$job]#:}"
+        ${pin[@]+"${pin[@]}"} Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb-$job.log" 2>&1 &
+        echo $! > "$work/xvfb-$job.pid"
+        for _ in $(seq 1 100); do
+            [[ -e "/tmp/.X11-unix/X$n" ]] && { echo ":$n"; return 0; }
+            kill -0 "$(cat "$work/xvfb-$job.pid")" 2>/dev/null || break
+            sleep 0.1
+        done
+        cat "$work/xvfb-$job.log" >&2
+        return 1
+    fi
+    ${pin[@]+"${pin[@]}"} Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$said" >"$work/xvfb-$job.log" 2>&1 &
+    echo $! > "$work/xvfb-$job.pid"
+    for _ in $(seq 1 100); do
+        n="$(tr -dc 0-9 < "$said" 2>/dev/null || true)"
+        [[ -n "$n" ]] && { echo ":$n"; return 0; }
+        sleep 0.1
+    done
+    cat "$work/xvfb-$job.log" >&2
+    return 1
+}
+
+# One job: claims scripts one by one (a folder made is a script taken) and plays each on its own display.
+job() {
+    local j="$1" script name first last code
+    shift
+    first=$(( j * share )); last=$(( first + share - 1 ))
+    if command -v taskset >/dev/null 2>&1 && [[ $last -lt ${#all_cores[@]} ]]; then
+        cores="$(IFS=,; echo "${all_cores[*]:$first:$share}")"
+        pin=(taskset -c "$cores")
+        export LP_NUM_THREADS="$share"
+    fi
+    export DISPLAY
+    DISPLAY="$(start_display "$j")" || { echo "job $j: Xvfb did not start" > "$work/job-$j.failed"; return 1; }
+    trap 'kill "$(cat "$work/xvfb-$j.pid")" 2>/dev/null || true' EXIT
+    for script in "$@"; do
+        name="$(basename "$script" .script)"
+        mkdir "$work/claimed-$name" 2>/dev/null || continue
+        # A script's lines are printed whole when it ends, so jobs do not interleave theirs. Not tested
+        # with if or ||, which would switch off the stop at the first failing command inside.
+        set +e
+        ( set -e; play "$script" ) > "$work/played-$name.txt" 2>&1
+        code=$?
+        set -e
+        flock "$work/print.lock" cat "$work/played-$name.txt"
+        [[ $code -eq 0 ]] || echo "$name" >> "$work/job-$j.failed"
+    done
+}
+
+echo "smoke: $# scripts, $jobs at a time, $share core(s) each"
+# The longest first (by the time their waits add up to), so no job is left with a long one at the end.
+mapfile -t ordered < <(for script in "$@"; do awk -v f="$script" '$1 == "wait" { s += $2 } END { print s + 0, f }' "$script"; done | sort -rn | cut -d' ' -f2-)
+set -- "${ordered[@]}"
+pids=()
+for ((j = 0; j < jobs; j++)); do
+    job "$j" "$@" &
+    pids+=($!)
+done
+status=0
+for p in "${pids[@]}"; do wait "$p" || status=1; done
+if compgen -G "$work/job-*.failed" >/dev/null; then
+    keep=1
+    fail "failed: $(cat "$work"/job-*.failed | tr '\n' ' ')"
+fi
+[[ $status -eq 0 ]] || { keep=1; fail "a job ended early"; }
+echo "smoke: passed ($# scripts, $jobs at a time)"

@@ -43,10 +43,14 @@ internal sealed class Monkey
         Launch();
     }
 
-    /// <summary>Plays <paramref name="turns"/> turns; throws <see cref="MonkeyFailure"/> at the first broken rule.</summary>
-    public void Play(int turns)
+    /// <summary>
+    /// Plays <paramref name="turns"/> turns, or fewer when <paramref name="limit"/> runs out first (the seed and
+    /// the turns played repeat the same game); throws <see cref="MonkeyFailure"/> at the first broken rule.
+    /// </summary>
+    public void Play(int turns, TimeSpan? limit = null)
     {
-        for (int i = 0; i < turns; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < turns && (limit is not { } l || clock.Elapsed < l); i++)
         {
             Turns++;
             string action = "";
