@@ -94,7 +94,7 @@ public class WindowBench
 
         fonts = new RaylibFonts(test.Log);
         renderer = new RaylibRenderer(fonts);
-        box = Letterbox.For(new Vector2(Width, Height));
+        box = Letterbox.For(new Vector2(Width, Height), Arrangements.PortraitSize);
         // Pictures still on disk are left out of a frame: both sides draw the screen whole.
         DrawListBuilder.Build(world, list, fonts);
         for (int i = 0; i < 500 && list.PicturesPending > 0; i++)

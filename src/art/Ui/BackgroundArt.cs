@@ -5,11 +5,12 @@ namespace AisleRunway.Art.Ui;
 
 /// <summary>
 /// Full-canvas backdrops of the menus, rooms and photo shoots. Detail lives at the edges, top and
-/// floor; the middle, where the character stands, stays soft.
+/// floor; the middle, where the character stands, stays soft. Each scene is drawn from its width and
+/// height, so its wide twin (<see cref="UiPaths.WideBackgrounds"/>) is the same drawing on a wide canvas.
 /// </summary>
 internal sealed partial class BackgroundArt : DrawnFamily
 {
-    public BackgroundArt() : base(UiPaths.Backgrounds, For) { }
+    public BackgroundArt() : base([.. UiPaths.Backgrounds, .. UiPaths.WideBackgrounds], For) { }
 
     public override string Name => "backgrounds";
     public override int Version => 1;

@@ -149,6 +149,7 @@ public static class UiPaths
         for (int i = 1; i <= JudgeCount; i++) t[Judge(i)] = new(200, 200);
         foreach (var c in IconCategories) t[Icon(c)] = new(140, 140);
         foreach (var p in Backgrounds) t[p] = new(CanvasWidth, CanvasHeight);
+        foreach (var p in WideBackgrounds) t[p] = new(CanvasHeight, CanvasWidth);
         for (int i = 1; i <= OpponentCount; i++) t[Opponent(i)] = new(300, 300);
         t[BridePortrait] = t[ModelPortrait] = new(300, 300);
         for (int i = 1; i <= ChallengeCount; i++) t[Challenge(i)] = new(400, 300);
@@ -172,6 +173,16 @@ public static class UiPaths
         VersusStageBackground,
     ];
 
+    private const string WideFolder = "Backgrounds/wide/";
+
+    /// <summary>Each backdrop drawn again for the wide canvas, 1920 x 1080: the same scene, composed for the width.</summary>
+    public static readonly IReadOnlyList<string> WideBackgrounds = Backgrounds.Select(b => WideFolder + b[(b.LastIndexOf('/') + 1)..]).ToList();
+
+    /// <summary>The wide drawing of a backdrop, or null for a picture that has none.</summary>
+    public static string? WideTwin(string path) =>
+        path.StartsWith("Backgrounds/", StringComparison.Ordinal) && !path.StartsWith(WideFolder, StringComparison.Ordinal) && table.ContainsKey(path)
+            ? WideFolder + path[(path.LastIndexOf('/') + 1)..] : null;
+
     public static readonly IReadOnlyList<string> Icons = IconCategories.Select(Icon).ToList();
 
     /// <summary>The UI kit proper: every "UI/..." picture except the category icons.</summary>
@@ -193,7 +204,7 @@ public static class UiPaths
     /// <summary>Opponents, challenge cards, mode cards and particles: the pictures of play.</summary>
     public static readonly IReadOnlyList<string> Play = [.. Opponents, BridePortrait, ModelPortrait, .. Challenges, .. Modes, .. Particles];
 
-    public static readonly IReadOnlyList<string> All = [.. Kit, .. Icons, .. Backgrounds, .. Play];
+    public static readonly IReadOnlyList<string> All = [.. Kit, .. Icons, .. Backgrounds, .. WideBackgrounds, .. Play];
 
     public static bool Contains(string path) => table.ContainsKey(path);
 

@@ -44,7 +44,7 @@ public static partial class DressUpRoom
     /// <summary>Covers the tray while the figure makes her entrance; it swallows early clicks.</summary>
     private static GameObject TrayCover(DressUpLook look, Transform play)
     {
-        var cover = UiKit.Picture(play, "loadingImage", UiPaths.Panel, 0, TrayY + 10, Camera.CanvasWidth + 40, TrayHeight + 60, hit: true);
+        var cover = UiKit.Picture(play, "loadingImage", UiPaths.Panel, 0, TrayY + 10, UiKit.PortraitWidth + 40, TrayHeight + 60, hit: true);
         UiKit.Label(cover.transform, "Heading", look.Heading, 0, 60, 860, 90, 66, UiKit.Accent);
         UiKit.Label(cover.transform, "Hint", "Pick a category and tap an item to put it on", 0, -40, 860, 70, 38);
         foreach (var x in new[] { -440f, 440f })

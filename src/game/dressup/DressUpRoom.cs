@@ -39,8 +39,8 @@ public static partial class DressUpRoom
         var view = root.AddComponent<TView>();
         ItemThumbnails.Preload(view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
         HairLayers.WarmBacks(view.Categories.Where(c => c.Slot == DressUpSlot.Hair).SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
-        UiKit.Picture(root.transform, "Backdrop", UiPaths.DressupRoomBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
-        var play = UiKit.Node(root.transform, "GamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
+        UiKit.Backdrop(root.transform, "Backdrop", UiPaths.DressupRoomBackground);
+        var play = UiKit.FullCanvas(root.transform, "GamePlay").transform;
         view.GamePlay = play.gameObject;
 
         Figure(view, look, play);
@@ -123,13 +123,13 @@ public static partial class DressUpRoom
     {
         var cats = view.Categories;
         var tray = UiKit.Node(play, "Tray").transform;
-        UiKit.Picture(tray, "TrayPanel", UiPaths.Panel, 0, TrayY, Camera.CanvasWidth, TrayHeight);
+        UiKit.Picture(tray, "TrayPanel", UiPaths.Panel, 0, TrayY, UiKit.PortraitWidth, TrayHeight);
 
         var menu = UiKit.Node(tray, "MainGrid").transform;
         view.MainGrid = menu.gameObject;
         view.tick = new GameObject[cats.Count];
         int perRow = (cats.Count + 1) / 2;
-        float step = (Camera.CanvasWidth - 80) / (float)perRow;
+        float step = (UiKit.PortraitWidth - 80) / (float)perRow;
         for (int c = 0; c < cats.Count; c++)
         {
             float x = (c % perRow - (perRow - 1) / 2f) * step, y = MenuRows[c / perRow];
@@ -158,10 +158,10 @@ public static partial class DressUpRoom
             throw new InvalidOperationException($"the {row.Title} grid would have {row.Cells} buttons for {items.Count} catalog items");
         var click = row.Click(view);
 
-        var grid = UiKit.Node(tray, row.Slot + "Grid", GridParkX, TrayY, Camera.CanvasWidth, TrayHeight);
+        var grid = UiKit.Node(tray, row.Slot + "Grid", GridParkX, TrayY, UiKit.PortraitWidth, TrayHeight);
         UiKit.Label(grid.transform, "Title", row.Title, 0, 150, 600, 56, 48, UiKit.Accent);
         // The strip clips its cards: it stays inside the tray's frame, so no card is drawn over it or past it.
-        var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -35, Camera.CanvasWidth - 2 * TrayFrame, StripHeight, hit: true);
+        var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -35, UiKit.PortraitWidth - 2 * TrayFrame, StripHeight, hit: true);
         strip.color = Color.clear;
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;

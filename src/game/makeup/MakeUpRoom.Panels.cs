@@ -11,9 +11,9 @@ public static partial class MakeUpRoom
 
     private static void BuildVersusIntro(MakeUpScreen view, MakeUpLook look, Transform root)
     {
-        var intro = UiKit.Node(root, "BattleAnimation", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var intro = UiKit.FullCanvas(root, "BattleAnimation");
         var it = intro.transform;
-        UiKit.Picture(it, "Stage", UiPaths.VersusStageBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
+        UiKit.Backdrop(it, "Stage", UiPaths.VersusStageBackground, hit: true);
         var title = UiKit.Picture(it, "Title", UiPaths.PanelHeader, 0, 640, 760, 170);
         UiKit.Label(title.transform, "Text", look.IntroTitle, 0, 10, 620, 110, 66, UiKit.Cream);
 
@@ -89,12 +89,13 @@ public static partial class MakeUpRoom
 
     private static void BuildLoadingCover(MakeUpScreen view, MakeUpLook look, Transform root)
     {
-        var cover = UiKit.Picture(root, "loadingBG", UiPaths.MakeupRoomBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
+        var cover = UiKit.Backdrop(root, "loadingBG", UiPaths.MakeupRoomBackground, hit: true);
         UiKit.Fill(cover.transform, "Veil", new Color(1f, 0.93f, 0.95f, 0.72f), hit: false);
-        UiKit.Picture(cover.transform, "Logo", UiPaths.Logo, 0, 260, 900, 420);
-        var spinner = UiKit.Picture(cover.transform, "Spinner", UiPaths.Twinkle, 0, -160, 150, 150);
+        var middle = LoadingBar.CoverMiddle(cover.transform, 260, -320);
+        UiKit.Picture(middle, "Logo", UiPaths.Logo, 0, 260, 900, 420);
+        var spinner = UiKit.Picture(middle, "Spinner", UiPaths.Twinkle, 0, -160, 150, 150);
         spinner.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.ROTATE360;
-        UiKit.Label(cover.transform, "Text", look.LoadingText, 0, -320, 900, 90, 58, UiKit.Ink);
+        UiKit.Label(middle, "Text", look.LoadingText, 0, -320, 900, 90, 58, UiKit.Ink);
         view.loadingBG = cover.gameObject;
         LoadBehind.On(cover.gameObject, view.GamePlay);
     }

@@ -35,7 +35,7 @@ public static partial class MakeUpRoom
     // Low and small enough that the tallest hairstyle (the bun) ends below the top bar's buttons.
     public const float FaceX = 0, FaceY = 140, FaceScale = 1.2f;
     // The tray's frame reaches under the banner strip; its inside stays above it.
-    public const float TrayWidth = Camera.CanvasWidth, TrayHeight = 560, TrayY = -590, TrayTop = TrayY + TrayHeight / 2;
+    public const float TrayWidth = UiKit.PortraitWidth, TrayHeight = 560, TrayY = -590, TrayTop = TrayY + TrayHeight / 2;
     public const float GridStartY = -1400;
     /// <summary>Radius of a tool's contact circle around its tip.</summary>
     public const float TipRadius = 16;
@@ -48,9 +48,9 @@ public static partial class MakeUpRoom
         Preload(look, view.Categories);
         var t = root.transform;
 
-        UiKit.Picture(t, "Background", UiPaths.MakeupRoomBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        UiKit.Backdrop(t, "Background", UiPaths.MakeupRoomBackground);
 
-        var play = UiKit.Node(t, "GamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var play = UiKit.FullCanvas(t, "GamePlay");
         view.GamePlay = play;
         BuildFace(view, look, play.transform);
         BuildTopBar(view, play.transform);

@@ -13,6 +13,19 @@ public sealed class HouseAdOverlay : Component
     public const int SortingOrder = 1000;
     public const string WatchToTheEnd = "Watch to the end to earn your reward";
     public const string RewardEarned = "Reward earned! Close to collect it.";
+    public const float BannerWidth = 1040, BannerHeight = 100;
+
+    /// <summary>The banner strip on the wide canvas: scaled into <see cref="UiKit.BannerArea"/>'s corner, a little inside it.</summary>
+    public static Placement WideBanner
+    {
+        get
+        {
+            var area = UiKit.BannerArea(Arrangement.Landscape);
+            const float inset = 8;
+            float s = MathF.Min((area.Z - area.X - 2 * inset) / BannerWidth, (area.W - area.Y - 2 * inset) / BannerHeight);
+            return new Placement(1, 0, -inset - BannerWidth * s / 2, inset + BannerHeight * s / 2).Scaled(s);
+        }
+    }
 
     public GameObject banner = null!, mediumRectangle = null!, interstitial = null!, rewarded = null!;
     public PromoCard interstitialCard = null!, rewardedCard = null!;
@@ -93,30 +106,34 @@ public sealed class HouseAdOverlay : Component
     public static HouseAdOverlay Build()
     {
         var root = new GameObject("HouseAds");
-        root.transform.sizeDelta = new System.Numerics.Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        Anchored.Fill(root);
         SceneObjects.DontDestroyOnLoad(root);
         var o = root.AddComponent<HouseAdOverlay>();
         var t = root.transform;
 
-        o.banner = UiKit.Node(t, "AdBanner", 0, -905, 1040, 100);
-        o.bannerStrip = PromoStrip.Build(o.banner.transform, UiPaths.Cashbar, 1040, 100, artWidth: 0);
+        o.banner = UiKit.Node(t, "AdBanner", 0, -905, BannerWidth, BannerHeight);
+        o.bannerStrip = PromoStrip.Build(o.banner.transform, UiPaths.Cashbar, BannerWidth, BannerHeight, artWidth: 0);
+        UiKit.Wide(o.banner, WideBanner);
         o.mediumRectangle = UiKit.Node(t, "AdMediumRectangle", 0, -600, 900, 250);
         o.mediumRectangleStrip = PromoStrip.Build(o.mediumRectangle.transform, UiPaths.Panel, 900, 250, artWidth: 112);
+        // Wide: beside the question it comes with (the quit popup stands left of the middle).
+        UiKit.Wide(o.mediumRectangle, Placement.Centre(500, -20));
 
-        o.interstitial = UiKit.Node(t, "AdInterstitial", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        o.interstitial = UiKit.FullCanvas(t, "AdInterstitial");
         o.interstitialCard = PromoCard.Build(o.interstitial.transform);
-        UiKit.Label(o.interstitialCard.Panel, "Status", "Tap \u00d7 to continue", 0, -600, 760, 60, 38, UiKit.Accent);
-        var closeInterstitial = UiKit.Button(o.interstitialCard.Panel, "AdInterstitialClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseInterstitial);
+        PromoCard.WideStatus(UiKit.Label(o.interstitialCard.Panel, "Status", "Tap \u00d7 to continue", 0, -600, 760, 60, UiKit.MinTextSize, UiKit.Accent));
+        var closeInterstitial = PromoCard.WideClose(UiKit.Button(o.interstitialCard.Panel, "AdInterstitialClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseInterstitial));
         o.interstitial.AddComponent<BackKeyPanel>().closeButton = closeInterstitial;
 
-        o.rewarded = UiKit.Node(t, "AdRewarded", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        o.rewarded = UiKit.FullCanvas(t, "AdRewarded");
         o.rewardedCard = PromoCard.Build(o.rewarded.transform);
-        o.rewardStatus = UiKit.Label(o.rewardedCard.Panel, "Status", WatchToTheEnd, 0, -600, 760, 60, 38, UiKit.Accent);
+        o.rewardStatus = PromoCard.WideStatus(UiKit.Label(o.rewardedCard.Panel, "Status", WatchToTheEnd, 0, -600, 800, 60, UiKit.MinTextSize, UiKit.Accent));
         var badge = UiKit.Picture(o.rewardedCard.Panel, "Countdown", UiPaths.CountdownBg, -360, 680, 180, 180);
+        UiKit.Wide(badge, Placement.Centre(-600, 330));
         o.countdownText = UiKit.Label(badge.transform, "Seconds", "", 0, 4, 120, 100, 76, UiKit.Cream);
         o.countdownDone = UiKit.Picture(badge.transform, "Done", UiPaths.Check, 0, 4, 100, 100).gameObject;
-        var closeRewarded = UiKit.Button(o.rewardedCard.Panel, "AdRewardedClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseRewarded);
+        var closeRewarded = PromoCard.WideClose(UiKit.Button(o.rewardedCard.Panel, "AdRewardedClose", UiPaths.Close, 390, 700, 120, 120, onClick: o.CloseRewarded));
         o.rewarded.AddComponent<BackKeyPanel>().closeButton = closeRewarded;
 
         foreach (var panel in new[] { o.banner, o.mediumRectangle, o.interstitial, o.rewarded }) panel.SetActive(false);
@@ -131,20 +148,31 @@ public sealed class PromoCard
     public required Image Art;
     public required Text Title, Tagline;
 
+    // Wide: a landscape card, the game's (wide) picture on the left, its name and line on the right.
+    private const float WideWidth = 1440, WideHeight = 800;
+
     public static PromoCard Build(Transform parent)
     {
         UiKit.Fill(parent, "Dim", new Color(0.12f, 0.05f, 0.1f, 0.85f));
         var panel = UiKit.Picture(parent, "Card", UiPaths.Panel, 0, 0, 900, 1560, hit: true).transform;
+        UiKit.Wide(panel, Placement.Centre(0, -40).Sized(WideWidth, WideHeight));
         var header = UiKit.Picture(panel, "Header", UiPaths.PanelHeader, 0, 770, 600, 150);
+        UiKit.Wide(header, Placement.Centre(0, WideHeight / 2 - 10));
         UiKit.Label(header.transform, "Title", "Sponsored", 0, 8, 480, 100, 52, UiKit.Cream);
-        return new PromoCard
-        {
-            Panel = panel,
-            Art = UiKit.Picture(panel, "Art", null, 0, 170, 520, 924),
-            Title = UiKit.Label(panel, "GameTitle", "", 0, -370, 800, 90, 68),
-            Tagline = UiKit.Label(panel, "Tagline", "", 0, -460, 760, 110, 40, bold: false),
-        };
+        var art = UiKit.Picture(panel, "Art", null, 0, 170, 520, 924);
+        UiKit.Wide(art, Placement.Centre(-310, 20).Sized(640, 360));
+        var title = UiKit.Label(panel, "GameTitle", "", 0, -370, 800, 90, 68);
+        UiKit.Wide(title, Placement.Centre(340, 90).Sized(620, 180));
+        var tagline = UiKit.Label(panel, "Tagline", "", 0, -460, 760, 110, UiKit.MinTextSize, bold: false);
+        UiKit.Wide(tagline, Placement.Centre(340, -60).Sized(600, 140));
+        return new PromoCard { Panel = panel, Art = art, Title = title, Tagline = tagline };
     }
+
+    /// <summary>The card's status line, under the picture and the words on the wide card.</summary>
+    public static Text WideStatus(Text status) => UiKit.Wide(status, Placement.Centre(0, -290));
+
+    /// <summary>The card's close button, in its top-right corner on the wide card too.</summary>
+    public static Button WideClose(Button close) => UiKit.Wide(close, Placement.Centre(WideWidth / 2 - 60, WideHeight / 2 - 60));
 
     public void Show(HousePromo promo)
     {

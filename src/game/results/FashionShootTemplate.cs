@@ -28,7 +28,7 @@ public static class FashionShootTemplate
         var view = root.AddComponent<FashionShootView>();
         var t = root.transform;
 
-        view.fashionBg = UiKit.Picture(t, "fashionBg", UiPaths.FashionBackdrop(1), 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        view.fashionBg = UiKit.Backdrop(t, "fashionBg", UiPaths.FashionBackdrop(1));
         // Each press moves on: the runway comes last, so the first press already changes the picture.
         view.fashionSprites = [.. Enumerable.Range(2, 4).Select(n => UiKit.Sprite(UiPaths.FashionBackdrop(n))), UiKit.Sprite(UiPaths.FashionBackdrop(1))];
 

@@ -31,7 +31,7 @@ public static class ShootKit
     /// <summary>The flash and confetti of a finished photo, over the whole canvas; hidden until shown.</summary>
     public static GameObject EndEffects(Transform play)
     {
-        var end = UiKit.Node(play, "levelEndParticles", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var end = UiKit.FullCanvas(play, "levelEndParticles");
         var flash = UiKit.Fill(end.transform, "Flash", Color.white, hit: false);
         flash.gameObject.AddComponent<FlashFade>();
         var shower = UiKit.Node(end.transform, "Confetti").AddComponent<ConfettiShower>();

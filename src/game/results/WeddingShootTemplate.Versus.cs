@@ -217,7 +217,7 @@ public static partial class WeddingShootTemplate
 
     private static void SuccessPanel(WeddingShootView view, MultiplayerController mc, Transform play)
     {
-        var root = UiKit.Node(play, "successPanel", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var root = UiKit.FullCanvas(play, "successPanel");
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
         var card = UiKit.Picture(root.transform, "SuccessCard", UiPaths.SuccessPanel, 0, 40, 860, 1040, hit: true).transform;
         UiKit.Label(card, "Title", "You Win!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
@@ -236,7 +236,7 @@ public static partial class WeddingShootTemplate
 
     private static void FailedPanel(WeddingShootView view, MultiplayerController mc, Transform play)
     {
-        var root = UiKit.Node(play, "failedPanel", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var root = UiKit.FullCanvas(play, "failedPanel");
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
         var card = UiKit.Picture(root.transform, "FailedCard", UiPaths.FailedPanel, 0, 40, 860, 1040, hit: true).transform;
         UiKit.Label(card, "Title", "So Close!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;

@@ -31,14 +31,14 @@ public static partial class WeddingShootTemplate
         var view = root.AddComponent<WeddingShootView>();
         var t = root.transform;
 
-        view.weddingBg = UiKit.Picture(t, "weddingBg", UiPaths.WeddingBackdrop(1), 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        view.weddingBg = UiKit.Backdrop(t, "weddingBg", UiPaths.WeddingBackdrop(1));
         // Each press moves on: the chapel comes last, so the first press already changes the picture.
         view.weddingSprites = [.. Enumerable.Range(2, 4).Select(n => UiKit.Sprite(UiPaths.WeddingBackdrop(n))), UiKit.Sprite(UiPaths.WeddingBackdrop(1))];
         view.MultiplayerBg = UiKit.Sprite(UiPaths.VersusStageBackground);
         view.fashionBackdrop = UiKit.Sprite(UiPaths.FashionBackdrop(1));
         view.fashionSprites = [.. Enumerable.Range(2, 4).Select(n => UiKit.Sprite(UiPaths.FashionBackdrop(n))), view.fashionBackdrop];
 
-        var play = UiKit.Node(t, "GamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
+        var play = UiKit.FullCanvas(t, "GamePlay").transform;
         view.GamePlay = play.gameObject;
 
         var stand = UiKit.Node(play, "character", StandX, StandY);

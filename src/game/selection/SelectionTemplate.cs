@@ -7,7 +7,8 @@ namespace AisleRunway.Game;
 /// <summary>
 /// The mode selection screen's layout: the mode list, the wedding and fashion sub-panels, the career,
 /// challenge, lock and cash panels, the screen-unavailable notice and the loading cover, and which control
-/// calls which operation of <see cref="SelectionView"/>.
+/// calls which operation of <see cref="SelectionView"/>. Wide: the mode cards in two columns under the
+/// title, the career and challenge panels laid out across.
 /// </summary>
 public static class SelectionTemplate
 {
@@ -29,9 +30,9 @@ public static class SelectionTemplate
         var t = root.transform;
         var view = root.AddComponent<SelectionView>();
 
-        UiKit.Picture(t, "Background", UiPaths.ModeSelectionBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        UiKit.Backdrop(t, "Background", UiPaths.ModeSelectionBackground);
 
-        var game = UiKit.Node(t, "gamePlay", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var game = UiKit.FullCanvas(t, "gamePlay");
         view.gamePlay = game;
         BuildModeList(game.transform, view);
 
@@ -55,15 +56,19 @@ public static class SelectionTemplate
 
     private static void BuildModeList(Transform game, SelectionView view)
     {
-        UiKit.Button(game, "BackButton", UiPaths.Back, -430, 840, 140, 140, onClick: view.onclickBack);
+        UiKit.Wide(UiKit.Button(game, "BackButton", UiPaths.Back, -430, 840, 140, 140, onClick: view.onclickBack), new Placement(0, 1, 100, -90));
         view.cashText = UiKit.CashBar(game, 300, 845, view.cashPanelShow);
+        UiKit.Wide(view.cashText.transform.parent!.gameObject, new Placement(1, 1, -230, -90));
         var header = UiKit.Picture(game, "Title", UiPaths.PanelHeader, 0, 690, 760, 170);
         UiKit.Label(header.transform, "TitleText", "Choose a Mode", 0, 8, 600, 110, 62, UiKit.Cream);
+        UiKit.Wide(header, new Placement(0.5f, 1, 0, -95));
 
         // All five cards between the title and the banner strip, none hidden below it; the top padding
-        // leaves room for the "Last played" ribbon on the first card's edge.
+        // leaves room for the "Last played" ribbon on the first card's edge. The cards fill as many
+        // columns as the list is wide: one on the tall canvas, two on the wide one.
         view.ModeScroll = VerticalList(game, "ModeScroll", "ModeList", -125, new Vector2(1000, 1440),
-            new Vector2(ModeW, ModeW * 260 / 900f), new Vector2(0, 40), columns: 1, new Vector4(75, 75, 35, 10));
+            new Vector2(ModeW, ModeW * 260 / 900f), new Vector2(40, 30), columns: 0, new Vector4(75, 75, 35, 10));
+        UiKit.Wide(view.ModeScroll, Placement.Centre(0, -40).Sized(1890, 848).Scaled(0.92f));
 
         var l = view.ModeScroll.content!;
         var career = ModeCard(l, "CareerButton", "career", ModeW, "Career", "Levels with goals", view.onCareerModeClick);
@@ -151,27 +156,40 @@ public static class SelectionTemplate
     private static GameObject CareerPanel(Transform t, SelectionView view, Action<Transform, SelectionView>? careerLevels)
     {
         var (popup, panel) = UiKit.Popup(t, "CareerPanel", 980, 1500, "Career");
+        UiKit.WidePanel(panel, 0, 0, 0, size: new Vector2(1560, 800));
+        // Four levels a row on the tall canvas, six on the wide one: as many as the list is wide.
         view.carrerModeScroll = VerticalList(panel, "CareerScroll", "CareerLevels", 40, new Vector2(880, 1120),
-            new Vector2(200, 200), new Vector2(26, 30), columns: 4, new Vector4(1, 1, 20, 20));
+            new Vector2(200, 200), new Vector2(26, 30), columns: 0, new Vector4(1, 1, 20, 20));
+        UiKit.Wide(view.carrerModeScroll, Placement.Centre(0, 40).Sized(6 * 200 + 5 * 26 + 2, 540));
         (careerLevels ?? CareerLevelList.Fill)(view.carrerModeScroll.content!, view);
-        UiKit.Button(panel, "CloseCareerPanel", UiPaths.ButtonSecondary, 0, -620, 380, 120, "Close", 48).onClick.Add(view.OnclickBackButton, popup);
+        var close = UiKit.Button(panel, "CloseCareerPanel", UiPaths.ButtonSecondary, 0, -620, 380, 120, "Close", 48);
+        close.onClick.Add(view.OnclickBackButton, popup);
+        UiKit.Wide(close, new Placement(0.5f, 0, 0, 95));
         return popup;
     }
 
     private static GameObject ChallengePanel(Transform t, SelectionView view)
     {
         var (popup, panel) = UiKit.Popup(t, "ChallengePanel", 960, 1420, "Challenge");
-        UiKit.Label(panel, "RivalLabel", "Your rival", 0, 575, 600, 70, 46);
+        // Wide: the rival and the buttons on the left, the theme on the right.
+        UiKit.WidePanel(panel, 0, 0, 0, size: new Vector2(1400, 800));
+        UiKit.Wide(UiKit.Label(panel, "RivalLabel", "Your rival", 0, 575, 600, 70, 46), Placement.Centre(-360, 300));
         var rival = UiKit.Picture(panel, "Player2Pic", UiPaths.Opponent(1), 0, 385, 310, 310);
+        UiKit.Wide(rival, Placement.Centre(-360, 110));
         view.RivalShuffle = MakeUpRoom.OpponentPictures(rival.gameObject, rival);
-        UiKit.Label(panel, "ThemeLabel", "Theme", 0, 180, 600, 70, 46);
+        UiKit.Wide(UiKit.Label(panel, "ThemeLabel", "Theme", 0, 180, 600, 70, 46), Placement.Centre(300, 300));
         var theme = UiKit.Picture(panel, "ChallengePic", UiPaths.Challenge(1), 0, -40, 560, 420);
+        UiKit.Wide(theme, Placement.Centre(300, 40));
         view.challengeTheme = UiKit.Label(panel, "ChallengeTheme", ChallengeThemes.Of(0).Title, 0, -285, 700, 70, 48, UiKit.Accent);
+        UiKit.Wide(view.challengeTheme, Placement.Centre(300, -220));
         view.ThemeShuffle = theme.gameObject.AddComponent<PictureShuffle>();
         view.ThemeShuffle.picture = theme;
         view.ThemeShuffle.pictures = UiPaths.Challenges.Select(UiKit.Sprite).ToList();
         view.startChallengeButton = UiKit.Button(panel, "StartChallenge", UiPaths.ButtonPrimary, 0, -410, 460, 160, "Start", 62, view.startChallenge);
-        UiKit.Button(panel, "CloseChallengePanel", UiPaths.ButtonSecondary, 0, -570, 380, 120, "Close", 48).onClick.Add(view.OnclickBackButton, popup);
+        UiKit.Wide(view.startChallengeButton, Placement.Centre(-360, -130));
+        var close = UiKit.Button(panel, "CloseChallengePanel", UiPaths.ButtonSecondary, 0, -570, 380, 120, "Close", 48);
+        close.onClick.Add(view.OnclickBackButton, popup);
+        UiKit.Wide(close, Placement.Centre(-360, -280));
         return popup;
     }
 
@@ -214,12 +232,13 @@ public static class SelectionTemplate
 
     private static GameObject LoadingCover(Transform t)
     {
-        var cover = UiKit.Node(t, "loadingBG", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
-        UiKit.Picture(cover.transform, "Backdrop", UiPaths.SplashBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
-        UiKit.Picture(cover.transform, "Logo", UiPaths.Logo, 0, 420);
-        var label = UiKit.Label(cover.transform, "LoadingLabel", "Loading...", 0, -560, 700, 80, 54, UiKit.Ink);
+        var cover = UiKit.FullCanvas(t, "loadingBG");
+        UiKit.Backdrop(cover.transform, "Backdrop", UiPaths.SplashBackground, hit: true);
+        var middle = LoadingBar.CoverMiddle(cover.transform, 420, -660);
+        UiKit.Picture(middle, "Logo", UiPaths.Logo, 0, 420);
+        var label = UiKit.Label(middle, "LoadingLabel", "Loading...", 0, -560, 700, 80, 54, UiKit.Ink);
         label.outline = UiKit.Cream;
-        LoadingBar.BuildView(cover.transform, "LoadingBar", 0, -660);
+        LoadingBar.BuildView(middle, "LoadingBar", 0, -660);
         cover.SetActive(false);
         return cover;
     }

@@ -77,14 +77,28 @@ public static class LoadingBar
     /// </summary>
     public static GameObject TimedCover(Transform root, string backdrop, Color mist, string text, float seconds, float logoY, float textY, float barY)
     {
-        var cover = UiKit.Node(root, "loadingBG", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight).transform;
-        UiKit.Picture(cover, "Backdrop", backdrop, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit: true);
+        var cover = UiKit.FullCanvas(root, "loadingBG").transform;
+        UiKit.Backdrop(cover, "Backdrop", backdrop, hit: true);
         UiKit.Fill(cover, "Mist", mist);
-        var logo = UiKit.Picture(cover, "Logo", UiPaths.Logo, 0, logoY, 900, 420);
+        var middle = CoverMiddle(cover, logoY, barY);
+        var logo = UiKit.Picture(middle, "Logo", UiPaths.Logo, 0, logoY, 900, 420);
         logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        UiKit.Label(cover, "Loading", text, 0, textY, 900, 80, 50, UiKit.Ink).outline = UiKit.Cream;
-        Build(cover, "LoadingBar", 0, barY).gameObject.AddComponent<LoadingBarFill>().seconds = seconds;
+        UiKit.Label(middle, "Loading", text, 0, textY, 900, 80, 50, UiKit.Ink).outline = UiKit.Cream;
+        Build(middle, "LoadingBar", 0, barY).gameObject.AddComponent<LoadingBarFill>().seconds = seconds;
         return cover.gameObject;
+    }
+
+    /// <summary>
+    /// The middle of a cover (logo down to bar, <paramref name="top"/> to <paramref name="bottom"/> the
+    /// centres of the highest and lowest piece): as it is on the tall canvas; centred and fitted to the
+    /// height on the wide one.
+    /// </summary>
+    public static Transform CoverMiddle(Transform cover, float top, float bottom)
+    {
+        var middle = UiKit.Node(cover, "Middle");
+        float span = top - bottom + 420, s = MathF.Min(1f, 900f / span);
+        UiKit.Wide(middle, Placement.Centre(0, -(top + bottom) / 2 * s).Scaled(s));
+        return middle.transform;
     }
 }
 

@@ -4,7 +4,12 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>The main menu's layout: which objects exist, where, and which control calls which operation of <see cref="MainView"/>.</summary>
+/// <summary>
+/// The main menu's layout: which objects exist, where, and which control calls which operation of
+/// <see cref="MainView"/>. Tall: settings and cash on top, the logo, Play, the three links and the
+/// promo card down the middle. Wide: the logo over Play on the left, the links over the promo card on
+/// the right.
+/// </summary>
 public static class MainMenuTemplate
 {
     public static void Register() => MainScene.Screens[GameScene.MAINMENU] = Build;
@@ -15,17 +20,19 @@ public static class MainMenuTemplate
         var t = root.transform;
         var view = root.AddComponent<MainView>();
 
-        UiKit.Picture(t, "Background", UiPaths.MainMenuBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        UiKit.Backdrop(t, "Background", UiPaths.MainMenuBackground);
 
-        UiKit.Button(t, "SettingButton", UiPaths.Settings, -430, 840, 140, 140, onClick: view.OnSettingButtonClicked);
+        UiKit.Wide(UiKit.Button(t, "SettingButton", UiPaths.Settings, -430, 840, 140, 140, onClick: view.OnSettingButtonClicked), new Placement(0, 1, 100, -90));
         view.cashtext = UiKit.CashBar(t, 300, 845, view.OnGemsButtonClicked);
         var bar = view.cashtext.transform.parent!.gameObject;
+        UiKit.Wide(bar, new Placement(1, 1, -230, -90));
         bar.GetComponent<Image>()!.raycastTarget = true;
         bar.AddComponent<Button>().onClick.Add(view.OnDimondBarButtonClicked);
 
         var logo = UiKit.Button(t, "Logo", UiPaths.Logo, 0, 500, onClick: view.twinkleActive);
         logo.pressedScale = 1f;
         logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        UiKit.Wide(logo, Placement.Centre(-460, 190));
         view.logo = logo.gameObject;
         var twinkle = UiKit.Picture(logo.transform, "Twinkle", UiPaths.Twinkle, 330, 120, 128, 128);
         twinkle.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
@@ -35,12 +42,15 @@ public static class MainMenuTemplate
         var play = UiKit.Button(t, "PlayButton", UiPaths.ButtonPrimary, 0, -110, 580, 205, "PLAY", 96, view.OnPlayButtonClicked);
         play.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
         view.playButton = play.gameObject;
+        UiKit.Wide(play, Placement.Centre(-460, -200));
 
-        view.rateButton = RoundLink(t, "RateButton", UiPaths.Rate, -240, "Rate Us", view.OnRateUsButtonClicked);
-        view.moreGamesButton = RoundLink(t, "MoreGamesButton", UiPaths.MoreGames, 0, "More Games", view.OnMoreFunButtonClicked);
-        RoundLink(t, "PrivacyButton", UiPaths.Privacy, 240, "Privacy", view.OnPrivacyPolicyButtonClicked);
+        var links = UiKit.Node(t, "Links", 0, -600);
+        view.rateButton = RoundLink(links.transform, "RateButton", UiPaths.Rate, -240, "Rate Us", view.OnRateUsButtonClicked);
+        view.moreGamesButton = RoundLink(links.transform, "MoreGamesButton", UiPaths.MoreGames, 0, "More Games", view.OnMoreFunButtonClicked);
+        RoundLink(links.transform, "PrivacyButton", UiPaths.Privacy, 240, "Privacy", view.OnPrivacyPolicyButtonClicked);
+        UiKit.Wide(links, Placement.Centre(480, 150));
 
-        CrossPromotionBanner.Build(t, 0, -782);
+        UiKit.Wide(CrossPromotionBanner.Build(t, 0, -782), Placement.Centre(480, -150));
 
         view.SettingPanel = SettingPanel(t, view);
         view.CashPopup = CashPopup(t, view);
@@ -60,8 +70,8 @@ public static class MainMenuTemplate
 
     private static GameObject RoundLink(Transform t, string name, string icon, float x, string caption, Action onClick)
     {
-        var b = UiKit.Button(t, name, icon, x, -600, 150, 150, onClick: onClick);
-        var label = UiKit.Label(t, name + "Caption", caption, x, -705, 250, 60, 38, UiKit.Ink);
+        var b = UiKit.Button(t, name, icon, x, 0, 150, 150, onClick: onClick);
+        var label = UiKit.Label(t, name + "Caption", caption, x, -105, 260, 60, UiKit.MinTextSize, UiKit.Ink);
         label.outline = UiKit.Cream;
         return b.gameObject;
     }
@@ -99,6 +109,8 @@ public static class MainMenuTemplate
         var (popup, panel) = UiKit.Popup(t, "QuitPopup", 820, 680, "Leaving?");
         // Raised so the promo strip the popup brings along fits below it.
         panel.localPosition = new Vector3(0, 230, 0);
+        // Wide: the promo strip goes beside it instead.
+        UiKit.WidePanel(panel, -430, 0, 680);
         UiKit.Label(panel, "Question", "Do you really want to quit the game?", 0, 80, 640, 150, 50, bold: false);
         UiKit.Button(panel, "QuitYes", UiPaths.ButtonPrimary, -185, -160, 330, 140, "Yes", 56, view.OnQuitYesButtonClicked);
         UiKit.Button(panel, "QuitNo", UiPaths.ButtonSecondary, 185, -160, 330, 140, "No", 56, view.OnQuitNoButtonClicked);

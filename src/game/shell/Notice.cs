@@ -8,14 +8,17 @@ namespace AisleRunway.Game;
 /// A short message over every screen that goes away by itself: where a photo was
 /// saved, why a link did not open. It outlives screen switches, so a notice given just before one
 /// is still read after it. It also reports addresses the desktop's opener failed on after starting.
+/// On the tall canvas it stands on the banner strip; on the wide one in the bottom-left corner, beside
+/// the banner's.
 /// </summary>
-public sealed class Notice : Component
+public sealed class Notice : Component, IArranged
 {
     public const int SortingOrder = 1100;
     public const float DefaultSeconds = 6f;
     // The card stands on the banner strip and grows upwards with its text, which keeps inside the frame:
     // the panel picture's frame lies well inside its rectangle, and higher, for the shadow under it.
     private const float CardWidth = 1000, CardBottom = -850, MinCardHeight = 260, TextWidth = 860, FrameRoom = 140, TextLift = 14;
+    private const float WideCardX = -455, WideCardBottom = -530;
     // Four lines at most, so it never reaches the single game's result card above it.
     private const int MaxLines = 4;
 
@@ -45,7 +48,7 @@ public sealed class Notice : Component
         TextLayout.BreakLines(text, message.fontSize, message.bold, TextWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
         float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.fontSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
         card.transform.sizeDelta = new System.Numerics.Vector2(CardWidth, height);
-        card.transform.localPosition = new System.Numerics.Vector3(0, CardBottom + height / 2, 0);
+        Arrange(World.Current.Arrangement);
         message.transform.sizeDelta = new System.Numerics.Vector2(TextWidth, textHeight);
         message.transform.localPosition = new System.Numerics.Vector3(0, TextLift, 0);
         secondsLeft = seconds;
@@ -53,6 +56,14 @@ public sealed class Notice : Component
     }
 
     public void Hide() => card.SetActive(false);
+
+    public void Arrange(Arrangement a)
+    {
+        float height = card.transform.sizeDelta.Y;
+        card.transform.localPosition = a == Arrangement.Landscape
+            ? new System.Numerics.Vector3(WideCardX, WideCardBottom + height / 2, 0)
+            : new System.Numerics.Vector3(0, CardBottom + height / 2, 0);
+    }
 
     protected internal override void Update()
     {
@@ -65,8 +76,8 @@ public sealed class Notice : Component
     private static Notice Build()
     {
         var root = new GameObject("Notices");
-        root.transform.sizeDelta = new System.Numerics.Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        Anchored.Fill(root);
         SceneObjects.DontDestroyOnLoad(root);
         var n = root.AddComponent<Notice>();
         // Low on the canvas, above the banner strip, and never in the way of a click: it only informs.
@@ -74,6 +85,7 @@ public sealed class Notice : Component
         n.card = card.gameObject;
         n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, TextWidth, MinCardHeight - FrameRoom, UiKit.MinTextSize, bold: false);
         n.card.SetActive(false);
+        n.Arrange(World.Current.Arrangement);
         return n;
     }
 }

@@ -37,21 +37,26 @@ public static class SplashScene
         var t = root.transform;
         var splash = root.AddComponent<SplashScript>();
 
-        UiKit.Picture(t, "Background", UiPaths.SplashBackground, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
-        var logo = UiKit.Picture(t, "Logo", UiPaths.Logo, 0, 560);
+        UiKit.Backdrop(t, "Background", UiPaths.SplashBackground);
+        // Wide: the logo and its line keep the top half, the bar the bottom.
+        var top = UiKit.Node(t, "Title", 0, 0);
+        var logo = UiKit.Picture(top.transform, "Logo", UiPaths.Logo, 0, 560);
         logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        var tagline = UiKit.Label(t, "Tagline", "Make up. Dress up. Shine!", 0, 290, 900, 90, 58, UiKit.Ink);
+        var tagline = UiKit.Label(top.transform, "Tagline", "Make up. Dress up. Shine!", 0, 290, 900, 90, 58, UiKit.Ink);
         tagline.outline = UiKit.Cream;
+        UiKit.Wide(top, Placement.Centre(0, -300));
 
-        var loading = UiKit.Node(t, "Loading", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
-        var label = UiKit.Label(loading.transform, "LoadingLabel", "Loading...", 0, -560, 700, 80, 54, UiKit.Ink);
+        var loading = UiKit.FullCanvas(t, "Loading");
+        var bar = UiKit.Node(loading.transform, "Bar", 0, 0);
+        var label = UiKit.Label(bar.transform, "LoadingLabel", "Loading...", 0, -560, 700, 80, 54, UiKit.Ink);
         label.outline = UiKit.Cream;
-        splash.LoadingFilled = LoadingBar.Build(loading.transform, "LoadingBar", 0, -660);
+        splash.LoadingFilled = LoadingBar.Build(bar.transform, "LoadingBar", 0, -660);
+        UiKit.Wide(bar, Placement.Centre(0, 280));
         loading.SetActive(false);
         splash.Loading = loading;
 
         // The panel component sits on an always-active holder: its check runs when the splash is created.
-        var holder = UiKit.Node(t, "PrivacyPanel", 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var holder = UiKit.FullCanvas(t, "PrivacyPanel");
         var privacy = holder.AddComponent<PrivacyPanel_CB>();
         var (policy, panel) = UiKit.Popup(holder.transform, "Policy", 880, 1000, "Privacy Policy");
         panel.localPosition = new System.Numerics.Vector3(0, -330, 0);

@@ -11,7 +11,7 @@ namespace AisleRunway.Game;
 /// icon button says what it does. Shown after the pointer rests a moment, gone on a press or when the
 /// pointer moves off, and not shown again over what was just pressed. It never takes a click.
 /// </summary>
-public sealed class TooltipView : Component
+public sealed class TooltipView : Component, IArranged
 {
     public const int SortingOrder = 1150;
     public const float HoverSeconds = 0.45f;
@@ -120,11 +120,18 @@ public sealed class TooltipView : Component
         return null;
     }
 
+    // A hint placed for the other canvas would sit anywhere: it comes back at the next rest.
+    public void Arrange(Arrangement a)
+    {
+        bubble.SetActive(false);
+        hovered = null;
+    }
+
     private static TooltipView Build()
     {
         var root = new GameObject("Tooltips");
-        root.transform.sizeDelta = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        Anchored.Fill(root);
         SceneObjects.DontDestroyOnLoad(root);
         var v = root.AddComponent<TooltipView>();
         var bubble = UiKit.Picture(root.transform, "TooltipBubble", UiPaths.Panel, 0, 0, 600, 170);

@@ -10,6 +10,9 @@ namespace AisleRunway.Game;
 /// Small helpers for building screen templates, so every screen reads the same way: a root canvas,
 /// pictures, labels, buttons and panels placed by centre and size in canvas units (y up, origin at the
 /// canvas centre). Sprites come from resource paths; sliceable kit pieces get their nine-slice borders.
+/// A template is written for the tall canvas (<see cref="PortraitWidth"/> x <see cref="PortraitHeight"/>);
+/// its groups (stage, tray, top bar, panels) are <see cref="Anchored"/> with a second place for the
+/// wide canvas, and what fills the canvas (backdrops, dims, covers) fills whichever shows.
 /// </summary>
 public static class UiKit
 {
@@ -18,8 +21,21 @@ public static class UiKit
     public static readonly Color Accent = Color.FromHex(0xD6336C);   // raspberry
     public static readonly Color Dim = new(0.18f, 0.08f, 0.16f, 0.55f);
 
-    /// <summary>The top of the banner strip along the canvas's bottom edge; every control stays above it.</summary>
+    /// <summary>The tall canvas, in which templates lay their groups out.</summary>
+    public const float PortraitWidth = 1080, PortraitHeight = 1920;
+
+    /// <summary>The top of the banner strip along the tall canvas's bottom edge; every control stays above it.</summary>
     public const float BannerTop = -850f;
+    /// <summary>
+    /// On the wide canvas the strip sits in the bottom-right corner, under the column where the rooms keep
+    /// their trays: from <see cref="WideBannerLeft"/> to the right edge, below <see cref="WideBannerTop"/>.
+    /// </summary>
+    public const float WideBannerTop = -440f, WideBannerLeft = 50f;
+
+    /// <summary>The banner's area (x0, y0, x1, y1) on a canvas: no control may reach into it.</summary>
+    public static Vector4 BannerArea(Arrangement a) => a == Arrangement.Landscape
+        ? new Vector4(WideBannerLeft, -Arrangements.LandscapeSize.Y / 2, Arrangements.LandscapeSize.X / 2, WideBannerTop)
+        : new Vector4(-PortraitWidth / 2, -PortraitHeight / 2, PortraitWidth / 2, BannerTop);
     /// <summary>
     /// The smallest type size in canvas units: 11 pixels tall at the smallest window the game allows
     /// (907 x 510, where a canvas unit is 510 / 1920 pixels).
@@ -30,21 +46,70 @@ public static class UiKit
     // a strong cache here kept every picture any screen had shown for the rest of the game.
     private static readonly ConditionalWeakTable<Sprite, Sprite> sliced = new();
 
-    /// <summary>A sprite by path; kit pieces that stretch come with their nine-slice border.</summary>
+    /// <summary>A sprite by path; kit pieces that stretch come with their nine-slice border, backdrops with their wide twin.</summary>
     public static Sprite Sprite(string path)
     {
-        var s = World.Current.Services.Resources.LoadSprite(path);
+        var resources = World.Current.Services.Resources;
+        var s = resources.LoadSprite(path);
+        if (UiPaths.WideTwin(path) is { } wide) s.SetLandscape(() => WideTwin(resources, wide));
         if (!UiPaths.Contains(path) || UiPaths.SliceBorder(path) is not { } b) return s;
         return sliced.GetValue(s, plain => plain.WithBorder(new Vector4(b.Left, b.Bottom, b.Right, b.Top)));
+    }
+
+    // A missing wide drawing leaves the tall one to show, stretched, rather than stop the frame.
+    private static Sprite? WideTwin(IResources resources, string path)
+    {
+        try { return resources.LoadSprite(path); }
+        catch (ResourceNotFoundException e)
+        {
+            World.CurrentOrNull?.Services.Log.Error($"resources: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>A screen template: a full-canvas root with its canvas component.</summary>
     public static GameObject Screen(string name)
     {
         var root = GameObject.NewTemplate(name);
-        root.transform.sizeDelta = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
+        root.transform.sizeDelta = new Vector2(PortraitWidth, PortraitHeight);
         root.AddComponent<Canvas>();
+        Anchored.Fill(root);
         return root;
+    }
+
+    /// <summary>An empty node over its parent's whole rectangle (the whole canvas under a screen's root), whichever canvas shows.</summary>
+    public static GameObject FullCanvas(Transform parent, string name)
+    {
+        var o = Node(parent, name, 0, 0, PortraitWidth, PortraitHeight);
+        Anchored.Fill(o);
+        return o;
+    }
+
+    /// <summary>A backdrop over the whole canvas; on the wide canvas it shows its wide drawing.</summary>
+    public static Image Backdrop(Transform parent, string name, string path, bool hit = false)
+    {
+        var img = Picture(parent, name, path, 0, 0, PortraitWidth, PortraitHeight, hit);
+        Anchored.Fill(img.gameObject);
+        return img;
+    }
+
+    /// <summary>Where <paramref name="group"/> goes on the wide canvas; where it is now is its place on the tall one.</summary>
+    public static T Wide<T>(T group, Placement landscape) where T : Component
+    {
+        Anchored.Place(group.gameObject, landscape);
+        return group;
+    }
+
+    public static Transform Wide(Transform group, Placement landscape)
+    {
+        Anchored.Place(group.gameObject, landscape);
+        return group;
+    }
+
+    public static GameObject Wide(GameObject group, Placement landscape)
+    {
+        Anchored.Place(group, landscape);
+        return group;
     }
 
     public static GameObject Node(Transform parent, string name, float x = 0, float y = 0, float w = 0, float h = 0)
@@ -73,8 +138,9 @@ public static class UiKit
     /// <summary>A full-canvas tint, e.g. the dimmed backdrop behind a panel (it swallows clicks).</summary>
     public static Image Fill(Transform parent, string name, Color color, bool hit = true)
     {
-        var img = Picture(parent, name, null, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight, hit);
+        var img = Picture(parent, name, null, 0, 0, PortraitWidth, PortraitHeight, hit);
         img.color = color;
+        Anchored.Fill(img.gameObject);
         return img;
     }
 
@@ -107,22 +173,43 @@ public static class UiKit
     /// <summary>
     /// A hidden popup: a dim backdrop and a panel of the given size, returned as (root, panel). The back
     /// key closes it while it is on top (see <see cref="BackKeyPanel"/>); <paramref name="backKey"/> false
-    /// leaves the key to what is below, for panels that only report and go away by themselves.
+    /// leaves the key to what is below, for panels that only report and go away by themselves. On the
+    /// wide canvas the panel is scaled to stand clear of the banner's corner, title included.
     /// </summary>
     public static (GameObject Root, Transform Panel) Popup(Transform parent, string name, float w, float h, string? title = null, bool backKey = true)
     {
-        var root = Node(parent, name, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var root = FullCanvas(parent, name);
         if (backKey) root.AddComponent<BackKeyPanel>();
         Fill(root.transform, "Dim", Dim);
         var panel = Picture(root.transform, "Panel", UiPaths.Panel, 0, 0, w, h, hit: true).transform;
+        WidePanel(panel, 0, 0, h, title is not null);
         if (title is not null)
         {
             var header = Picture(panel, "Header", UiPaths.PanelHeader, 0, h / 2 - 10, Math.Min(w - 40, 760), 150);
+            Wide(header, new Placement(0.5f, 1, 0, -10)); // on the panel's top edge, whatever its size there
             Label(header.transform, "Title", title, 0, 8, Math.Min(w - 120, 640), 110, 58, Cream);
         }
         root.SetActive(false);
         return (root, panel);
     }
+
+    /// <summary>
+    /// Where a panel of <paramref name="height"/> units (with a title header standing out above it, when
+    /// <paramref name="titled"/>) goes on the wide canvas: centred on (x, y), scaled down to fit the room.
+    /// </summary>
+    public static Anchored WidePanel(Transform panel, float x, float y, float height, bool titled = true, Vector2? size = null)
+    {
+        if (size is { } wide) height = wide.Y;
+        float whole = height + (titled ? 150 : 0), s = WidePanelScale(whole);
+        var place = Placement.Centre(x, y - (titled ? 75 * s : 0)).Scaled(s);
+        return Anchored.Place(panel.gameObject, size is { } sized ? place.Sized(sized.X, sized.Y) : place);
+    }
+
+    /// <summary>The height a centred panel may take on the wide canvas: clear of the banner's corner below and the edge above.</summary>
+    public const float WidePanelRoom = 2 * -WideBannerTop - 20;
+
+    /// <summary>The scale that fits a centred panel of <paramref name="height"/> units on the wide canvas (1 when it fits).</summary>
+    public static float WidePanelScale(float height) => MathF.Min(1f, WidePanelRoom / height);
 
     /// <summary>The cash pill: icon, number and a plus button; returns the number's text.</summary>
     public static Text CashBar(Transform parent, float x, float y, Action? onPlus = null)

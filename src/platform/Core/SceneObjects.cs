@@ -9,7 +9,8 @@ public static class SceneObjects
     /// A live copy of <paramref name="original"/> (a template or a live object). Under a parent the copy
     /// keeps the original's local values; at the top it takes the original's world position, rotation
     /// and scale. The copy's root is named with "(Clone)" after the original's name.
-    /// Its creation and enable steps run now; its first-run steps before its first frame.
+    /// Its creation and enable steps run now, once it is placed for the canvas's arrangement; its
+    /// first-run steps before its first frame.
     /// </summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null)
     {
@@ -23,6 +24,7 @@ public static class SceneObjects
             t.rotation = original.transform.rotation;
             t.position = original.transform.position;
         }
+        Arrangements.Apply(copy, world.Arrangement);
         if (copy.activeInHierarchy) world.Lifecycle.ActiveChanged(copy, true);
         return copy;
     }

@@ -42,6 +42,39 @@ public sealed class World
     /// </summary>
     public string? ScreenName { get; set; }
 
+    /// <summary>The canvas's shape now; the host's window chooses it (see <see cref="InputState.SetScreenSize"/>).</summary>
+    public Arrangement Arrangement { get; private set; }
+    public System.Numerics.Vector2 CanvasSize => Arrangement.CanvasSize();
+
+    /// <summary>An arrangement kept whatever the window's shape (tests, a player's choice); null: chosen by the window.</summary>
+    public Arrangement? ArrangementOverride
+    {
+        get => arrangementOverride;
+        set
+        {
+            arrangementOverride = value;
+            if (value is { } a) Arrange(a);
+        }
+    }
+    private Arrangement? arrangementOverride;
+
+    /// <summary>
+    /// Changes the canvas's shape and re-places every live object for it, inactive ones too, so a
+    /// screen keeps its state (what is open, chosen, painted) and only where things sit changes.
+    /// </summary>
+    public void Arrange(Arrangement a)
+    {
+        if (a == Arrangement) return;
+        Arrangement = a;
+        var current = CurrentOrNull;
+        MakeCurrent();
+        try
+        {
+            for (int i = 0; i < roots.Count; i++) Arrangements.Apply(roots[i], a);
+        }
+        finally { current?.MakeCurrent(); }
+    }
+
     /// <summary>Set by a host that draws render textures on the graphics card; otherwise they are drawn in software.</summary>
     public bool RenderTexturesOnGpu { get; set; }
 

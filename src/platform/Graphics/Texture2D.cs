@@ -206,6 +206,31 @@ public sealed class Sprite
     /// <summary>Nine-slice border in pixels (left, bottom, right, top); zero for none.</summary>
     public System.Numerics.Vector4 border { get; init; }
     public string name { get; init; } = "";
+    private Func<Sprite?>? landscapeSource;
+    private Sprite? landscapeSprite;
+
+    /// <summary>
+    /// What an image of this sprite shows on the wide canvas instead (a backdrop drawn wide), made the
+    /// first time it is asked for; null: this one.
+    /// </summary>
+    public Sprite? landscape
+    {
+        get
+        {
+            if (landscapeSource is { } make)
+            {
+                landscapeSource = null;
+                landscapeSprite = make();
+            }
+            return landscapeSprite;
+        }
+    }
+
+    /// <summary>Gives the sprite a wide twin, made when first shown on the wide canvas; a sprite that has one keeps it.</summary>
+    public void SetLandscape(Func<Sprite?> make)
+    {
+        if (landscapeSprite is null && landscapeSource is null) landscapeSource = make;
+    }
 
     private Sprite(Lazy<Texture2D> source, int textureWidth, int textureHeight, RectInt rect, System.Numerics.Vector2 pivot, float ppu)
     {

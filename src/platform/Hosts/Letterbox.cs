@@ -3,16 +3,18 @@ using System.Numerics;
 namespace AisleRunway.Platform;
 
 /// <summary>
-/// Where the 1080 x 1920 canvas sits in a window of any size: as large as fits, centred, with bars on
-/// the two sides that are left over. The same arithmetic as <see cref="Camera"/>, so what is drawn and
-/// what the pointer hits agree at every window size.
+/// Where the canvas (1080 x 1920 units tall, or 1920 x 1080 wide) sits in a window of any size: as large
+/// as fits, centred, with bars on the two sides that are left over. <see cref="Camera"/> uses the same
+/// arithmetic, so what is drawn and what the pointer hits agree at every window size.
 /// </summary>
-public readonly record struct Letterbox(float WindowWidth, float WindowHeight)
+public readonly record struct Letterbox(float WindowWidth, float WindowHeight, float CanvasWidth, float CanvasHeight)
 {
-    public static Letterbox For(Vector2 windowSize) => new(windowSize.X, windowSize.Y);
+    public static Letterbox For(Vector2 windowSize, Vector2 canvasSize) => new(windowSize.X, windowSize.Y, canvasSize.X, canvasSize.Y);
+
+    public Vector2 CanvasSize => new(CanvasWidth, CanvasHeight);
 
     /// <summary>Window pixels per canvas unit.</summary>
-    public float Scale => MathF.Min(WindowWidth / Camera.CanvasWidth, WindowHeight / Camera.CanvasHeight);
+    public float Scale => MathF.Min(WindowWidth / CanvasWidth, WindowHeight / CanvasHeight);
 
     /// <summary>Top-left of the canvas in the window, in pixels.</summary>
     public Vector2 Offset
@@ -20,7 +22,7 @@ public readonly record struct Letterbox(float WindowWidth, float WindowHeight)
         get
         {
             float s = Scale;
-            return new((WindowWidth - Camera.CanvasWidth * s) / 2f, (WindowHeight - Camera.CanvasHeight * s) / 2f);
+            return new((WindowWidth - CanvasWidth * s) / 2f, (WindowHeight - CanvasHeight * s) / 2f);
         }
     }
 
@@ -29,19 +31,23 @@ public readonly record struct Letterbox(float WindowWidth, float WindowHeight)
     {
         float s = Scale;
         var o = Offset;
-        return new(o.X + (canvas.X + Camera.CanvasWidth / 2f) * s, o.Y + (Camera.CanvasHeight / 2f - canvas.Y) * s);
+        return new(o.X + (canvas.X + CanvasWidth / 2f) * s, o.Y + (CanvasHeight / 2f - canvas.Y) * s);
     }
 
     public Vector2 WindowToCanvas(Vector2 window)
     {
         float s = Scale;
         var o = Offset;
-        return new((window.X - o.X) / s - Camera.CanvasWidth / 2f, Camera.CanvasHeight / 2f - (window.Y - o.Y) / s);
+        return new((window.X - o.X) / s - CanvasWidth / 2f, CanvasHeight / 2f - (window.Y - o.Y) / s);
     }
+
+    /// <summary>Whether a canvas rectangle (x0, y0, x1, y1) covers the whole canvas, give or take <paramref name="slack"/> units.</summary>
+    public bool CoversCanvas(float x0, float y0, float x1, float y1, float slack = 0) =>
+        x0 <= -CanvasWidth / 2f + slack && x1 >= CanvasWidth / 2f - slack && y0 <= -CanvasHeight / 2f + slack && y1 >= CanvasHeight / 2f - slack;
 
     /// <summary>The canvas area in whole window pixels: x, y (top-left), width, height.</summary>
     public (int X, int Y, int Width, int Height) CanvasPixels =>
-        ClipToWindow(new Vector4(-Camera.CanvasWidth / 2f, -Camera.CanvasHeight / 2f, Camera.CanvasWidth, Camera.CanvasHeight));
+        ClipToWindow(new Vector4(-CanvasWidth / 2f, -CanvasHeight / 2f, CanvasWidth, CanvasHeight));
 
     /// <summary>
     /// A canvas clip rectangle (x, y of its bottom-left corner, width, height) as whole window pixels,

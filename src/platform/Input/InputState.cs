@@ -86,13 +86,30 @@ public sealed class InputState : IWorldSystem
     /// <summary>Whether a Shift key is held (it changes what some clicks do).</summary>
     public void SetShift(bool held) => fedShift = held;
 
-    /// <summary>The window's size in pixels; kept on the scene's camera so conversions follow the window.</summary>
+    /// <summary>
+    /// The window's size in pixels; kept on the scene's camera so conversions follow the window. Its
+    /// shape chooses the canvas's arrangement (unless the world keeps one, <see cref="World.ArrangementOverride"/>):
+    /// a change re-places the screen at once, before the frame's input is read.
+    /// </summary>
     public void SetScreenSize(float width, float height)
     {
         if (!(width > 0) || !(height > 0)) throw new ArgumentOutOfRangeException(nameof(width), $"a window needs a size, not {width}x{height}");
         fallbackCamera.ScreenWidth = width;
         fallbackCamera.ScreenHeight = height;
         screenSizeSet = true;
+        world.Arrange(world.ArrangementOverride ?? Arrangements.For(width, height));
+        SyncCameras();
+    }
+
+    // Both cameras convert with the window's size and the canvas's shape of this moment.
+    private void SyncCameras()
+    {
+        fallbackCamera.CanvasSize = world.CanvasSize;
+        if (SceneCamera is not { } cam) return;
+        cam.CanvasSize = world.CanvasSize;
+        if (!screenSizeSet) return;
+        cam.ScreenWidth = fallbackCamera.ScreenWidth;
+        cam.ScreenHeight = fallbackCamera.ScreenHeight;
     }
 
     // ---- what this frame sees ----
@@ -157,11 +174,7 @@ public sealed class InputState : IWorldSystem
         ShiftHeld = fedShift;
         fedWheel = 0;
 
-        if (screenSizeSet && SceneCamera is { } cam)
-        {
-            cam.ScreenWidth = fallbackCamera.ScreenWidth;
-            cam.ScreenHeight = fallbackCamera.ScreenHeight;
-        }
+        SyncCameras();
         Events.Process();
     }
 

@@ -16,6 +16,8 @@ public sealed class DrawList
     public readonly List<DrawCommand> Ahead = new();
     /// <summary>Pictures the frame would show but left out because their pixels are still being read.</summary>
     public int PicturesPending { get; internal set; }
+    /// <summary>The canvas the frame was laid out on (its world's arrangement); a host letterboxes this.</summary>
+    public Vector2 CanvasSize { get; set; } = Arrangements.PortraitSize;
 
     public void Clear()
     {
@@ -31,7 +33,7 @@ public sealed class DrawList
     public int BackdropIndex()
     {
         const float slack = 2f;
-        float halfW = Camera.CanvasWidth / 2f - slack, halfH = Camera.CanvasHeight / 2f - slack;
+        float halfW = CanvasSize.X / 2f - slack, halfH = CanvasSize.Y / 2f - slack;
         for (int i = Commands.Count - 1; i >= 0; i--)
         {
             var c = Commands[i];

@@ -14,6 +14,10 @@ public static class DrawListBuilder
     [ThreadStatic] private static List<GameObject>? rootScratch;
     [ThreadStatic] private static List<CanvasRect>? clipScratch;
     [ThreadStatic] private static int pendingPictures;
+    // Pictures with a wide twin show it on the wide canvas.
+    [ThreadStatic] private static bool wide;
+
+    private static Sprite? Shown(Sprite? s) => wide && s?.landscape is { } twin ? twin : s;
 
     /// <param name="measurer">The host's font metrics. Lines are broken by the host with <see cref="TextLayout"/>
     /// from the same metrics, so a text step carries the label as written.</param>
@@ -25,6 +29,8 @@ public static class DrawListBuilder
         var roots = rootScratch ??= new List<GameObject>();
         var clips = clipScratch ??= new List<CanvasRect>();
         into.Clear();
+        into.CanvasSize = world.CanvasSize;
+        wide = world.Arrangement == Arrangement.Landscape;
         clips.Clear();
         pendingPictures = 0;
         aheadScratch = into.Ahead;
@@ -42,9 +48,18 @@ public static class DrawListBuilder
         ArgumentNullException.ThrowIfNull(into);
         var clips = clipScratch ??= new List<CanvasRect>();
         into.Clear();
+        into.CanvasSize = FirstWorld(subjects)?.CanvasSize ?? Arrangements.PortraitSize;
+        wide = into.CanvasSize.X > into.CanvasSize.Y;
         clips.Clear();
         for (int i = 0; i < subjects.Count; i++)
             if (subjects[i] is { alive: true } o) Visit(o, into.Commands, clips);
+    }
+
+    private static World? FirstWorld(IReadOnlyList<GameObject> subjects)
+    {
+        for (int i = 0; i < subjects.Count; i++)
+            if (subjects[i] is { alive: true, World: { } w }) return w;
+        return null;
     }
 
     private static void Visit(GameObject o, List<DrawCommand> into, List<CanvasRect> clips)
@@ -74,14 +89,14 @@ public static class DrawListBuilder
             if (g is Image image)
             {
                 // A picture still on disk is read off the frame and shows a frame or two later, instead of stalling this one.
-                if (image.sprite is { IsLoaded: false } pending)
+                var sprite = Shown(image.sprite);
+                if (sprite is { IsLoaded: false } pending)
                 {
                     pending.BeginLoad();
                     pendingPictures++;
                     continue;
                 }
-                var tex = image.sprite?.texture;
-                new ImageGeometry(into, t.localToWorld, tex, tint, clip).Emit(image, t);
+                new ImageGeometry(into, t.localToWorld, sprite?.texture, tint, clip).Emit(image, sprite, t);
             }
             else if (g is Text text) EmitText(text, t, tint, clip, into);
             else if (g is RawImage raw && raw.texture is { } rt) EmitRaw(rt, t, tint, clip, into);
@@ -115,7 +130,7 @@ public static class DrawListBuilder
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic g || !g.enabled || g.destroyed) continue;
-            if (g is Image { sprite: { } sprite })
+            if (g is Image image && Shown(image.sprite) is { } sprite)
             {
                 if (!sprite.IsLoaded) sprite.BeginLoad();
                 else into.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = sprite.texture, Tint = g.drawColor });

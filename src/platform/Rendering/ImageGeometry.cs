@@ -26,7 +26,7 @@ internal struct ImageGeometry
         this.clip = clip;
     }
 
-    public void Emit(Image image, Transform t)
+    public void Emit(Image image, Sprite? sprite, Transform t)
     {
         var size = t.sizeDelta;
         if (!(size.X > 0) || !(size.Y > 0)) return;
@@ -34,7 +34,6 @@ internal struct ImageGeometry
         y0 = -t.pivot.Y * size.Y;
         x1 = x0 + size.X;
         y1 = y0 + size.Y;
-        var sprite = image.sprite;
         if (sprite is null) { u0 = v0 = 0; u1 = v1 = 1; }
         else
         {

@@ -7,9 +7,11 @@ namespace AisleRunway.Platform;
 /// and wheel and always kept inside its bounds: content never leaves a gap at an edge. Normalised
 /// positions run 0..1: horizontal 0 = left edge shown, vertical 0 = bottom shown. A position set before
 /// the view is live is applied when it starts. Along an axis where the content fits, nothing moves and
-/// the position reads 0. The viewport gets a <see cref="RectMask2D"/> if it has none.
+/// the position reads 0. The viewport gets a <see cref="RectMask2D"/> if it has none. When the canvas's
+/// arrangement changes, a list that scrolls one way takes the viewport's new breadth (a grid in it
+/// re-flows its cells) and keeps its scrolled position.
 /// </summary>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IArranged
 {
     public Transform? content;
     public bool horizontal = true, vertical = true;
@@ -22,6 +24,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     private float pendingWholeMargin;
     private bool laidOut;
     private bool dragging;
+    // The position at the end of the last frame, kept across a change of arrangement.
+    private Vector2 kept;
 
     public bool isDragging => dragging;
 
@@ -70,6 +74,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         hasPendingH = hasPendingV = false;
         if (pendingWhole is { } item) ShowWhole(item, pendingWholeMargin);
         pendingWhole = null;
+        kept = new Vector2(GetNormalized(0), GetNormalized(1));
     }
 
     /// <summary>
@@ -117,6 +122,25 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         LayOutContent();
         if (horizontal) MoveBy(0, 0);
         if (vertical) MoveBy(1, 0);
+        kept = new Vector2(GetNormalized(0), GetNormalized(1));
+    }
+
+    public void Arrange(Arrangement a)
+    {
+        if (!Live) return;
+        var c = content!;
+        var view = transform.sizeDelta;
+        if (vertical && !horizontal && c.sizeDelta.X != view.X) c.sizeDelta = new Vector2(view.X, c.sizeDelta.Y);
+        else if (horizontal && !vertical && c.sizeDelta.Y != view.Y) c.sizeDelta = new Vector2(c.sizeDelta.X, view.Y);
+        // The content's top-left corner at the viewport's, then back to where it was scrolled.
+        var vt = transform;
+        var corner = new Vector3(-vt.pivot.X * view.X, (1 - vt.pivot.Y) * view.Y, 0);
+        var own = new Vector3(c.pivot.X * c.sizeDelta.X, -(1 - c.pivot.Y) * c.sizeDelta.Y, 0);
+        c.position = vt.TransformPoint(corner + own);
+        LayOutContent();
+        if (!started) return;
+        SetNormalized(0, kept.X);
+        SetNormalized(1, kept.Y);
     }
 
     protected internal override void OnDisable() => dragging = false;

@@ -21,6 +21,10 @@ public class UiPathsTests
         "Backgrounds/dressup_room", "Backgrounds/wedding_1", "Backgrounds/wedding_2", "Backgrounds/wedding_3",
         "Backgrounds/wedding_4", "Backgrounds/wedding_5", "Backgrounds/fashion_1", "Backgrounds/fashion_2",
         "Backgrounds/fashion_3", "Backgrounds/fashion_4", "Backgrounds/fashion_5", "Backgrounds/versus_stage",
+        "Backgrounds/wide/splash", "Backgrounds/wide/main_menu", "Backgrounds/wide/mode_selection", "Backgrounds/wide/makeup_room",
+        "Backgrounds/wide/dressup_room", "Backgrounds/wide/wedding_1", "Backgrounds/wide/wedding_2", "Backgrounds/wide/wedding_3",
+        "Backgrounds/wide/wedding_4", "Backgrounds/wide/wedding_5", "Backgrounds/wide/fashion_1", "Backgrounds/wide/fashion_2",
+        "Backgrounds/wide/fashion_3", "Backgrounds/wide/fashion_4", "Backgrounds/wide/fashion_5", "Backgrounds/wide/versus_stage",
         "Opponents/opponent_1", "Opponents/opponent_2", "Opponents/opponent_3", "Opponents/opponent_4",
         "Opponents/opponent_5", "Opponents/opponent_6", "Portraits/bride", "Portraits/model", "Challenge/challenge_1", "Challenge/challenge_2",
         "Challenge/challenge_3", "Challenge/challenge_4", "Challenge/challenge_5", "Challenge/challenge_6",
@@ -34,6 +38,18 @@ public class UiPathsTests
     public void Every_required_path_is_declared_and_nothing_extra()
     {
         Assert.Equal(Required.Order(StringComparer.Ordinal), UiPaths.All.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Every_backdrop_and_only_a_backdrop_has_a_wide_twin_the_size_of_the_wide_canvas()
+    {
+        foreach (var path in UiPaths.Backgrounds)
+        {
+            var twin = UiPaths.WideTwin(path);
+            Assert.True(twin is not null && UiPaths.WideBackgrounds.Contains(twin), $"{path} has no wide twin");
+            Assert.Equal((1920, 1080), UiPaths.Size(twin!));
+        }
+        Assert.All(UiPaths.All.Except(UiPaths.Backgrounds), p => Assert.Null(UiPaths.WideTwin(p)));
     }
 
     [Theory]

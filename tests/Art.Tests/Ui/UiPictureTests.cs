@@ -7,10 +7,10 @@ public class UiPictureTests
 {
     private static ArtImage Picture(string path) => ArtBook.TryPicture(path) ?? throw new InvalidOperationException($"nothing draws {path}");
 
-    public static TheoryData<string> Backgrounds() => new(UiPaths.Backgrounds);
+    public static TheoryData<string> Backgrounds() => new([.. UiPaths.Backgrounds, .. UiPaths.WideBackgrounds]);
 
     /// <summary>Pieces laid over a backdrop: everything except the backdrops themselves.</summary>
-    public static TheoryData<string> Pieces() => new(UiPaths.All.Except(UiPaths.Backgrounds));
+    public static TheoryData<string> Pieces() => new(UiPaths.All.Except(UiPaths.Backgrounds).Except(UiPaths.WideBackgrounds));
 
     /// <summary>Buttons whose middle is where a finger lands: the centre pixel itself must be solid.</summary>
     public static TheoryData<string> Buttons() => new(
@@ -23,6 +23,7 @@ public class UiPictureTests
     public static TheoryData<string, string[]> DistinctGroups() => new()
     {
         { "backgrounds", UiPaths.Backgrounds.ToArray() },
+        { "wide backgrounds", UiPaths.WideBackgrounds.ToArray() },
         { "portraits", [.. UiPaths.Opponents, UiPaths.BridePortrait, UiPaths.ModelPortrait] },
         { "judges", Enumerable.Range(1, UiPaths.JudgeCount).Select(UiPaths.Judge).ToArray() },
         { "challenge cards", UiPaths.Challenges.ToArray() },

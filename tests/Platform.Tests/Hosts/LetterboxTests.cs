@@ -16,17 +16,30 @@ public class LetterboxTests
         { 1280, 1024 },
     };
 
+    /// <summary>Every window size with both canvases: the window's shape chooses one, a kept arrangement the other.</summary>
+    public static TheoryData<int, int, Arrangement> WindowsAndCanvases()
+    {
+        var data = new TheoryData<int, int, Arrangement>();
+        foreach (var row in WindowSizes)
+            foreach (var a in Enum.GetValues<Arrangement>()) data.Add((int)row[0], (int)row[1], a);
+        return data;
+    }
+
+    // Centre, corners and inner points, as fractions of the canvas's half sizes.
     private static readonly Vector2[] CanvasPoints =
-        [new(0, 0), new(-540, -960), new(540, 960), new(-540, 960), new(333.3f, -777.7f), new(0, 560)];
+        [new(0, 0), new(-1, -1), new(1, 1), new(-1, 1), new(0.617f, -0.81f), new(0, 0.583f)];
+
+    private static Letterbox Box(int width, int height, Arrangement a) => Letterbox.For(new Vector2(width, height), a.CanvasSize());
 
     [Theory]
-    [MemberData(nameof(WindowSizes))]
-    public void Drawing_and_the_pointer_map_the_canvas_the_same_way(int width, int height)
+    [MemberData(nameof(WindowsAndCanvases))]
+    public void Drawing_and_the_pointer_map_the_canvas_the_same_way(int width, int height, Arrangement a)
     {
-        var box = new Letterbox(width, height);
-        var camera = new Camera { ScreenWidth = width, ScreenHeight = height };
-        foreach (var p in CanvasPoints)
+        var box = Box(width, height, a);
+        var camera = new Camera { ScreenWidth = width, ScreenHeight = height, CanvasSize = a.CanvasSize() };
+        foreach (var f in CanvasPoints)
         {
+            var p = f * a.CanvasSize() / 2;
             var window = box.CanvasToWindow(p);
             var back = camera.ScreenToWorldPoint(new Vector3(window, 0));
             Assert.Equal(p.X, back.X, 0.01f);
@@ -38,14 +51,15 @@ public class LetterboxTests
     }
 
     [Theory]
-    [MemberData(nameof(WindowSizes))]
-    public void The_canvas_keeps_9_by_16_fills_one_direction_and_is_centred(int width, int height)
+    [MemberData(nameof(WindowsAndCanvases))]
+    public void The_canvas_keeps_its_shape_fills_one_direction_and_is_centred(int width, int height, Arrangement a)
     {
-        var box = new Letterbox(width, height);
-        var topLeft = box.CanvasToWindow(new(-540, 960));
-        var bottomRight = box.CanvasToWindow(new(540, -960));
+        var box = Box(width, height, a);
+        var half = a.CanvasSize() / 2;
+        var topLeft = box.CanvasToWindow(new(-half.X, half.Y));
+        var bottomRight = box.CanvasToWindow(new(half.X, -half.Y));
         float w = bottomRight.X - topLeft.X, h = bottomRight.Y - topLeft.Y;
-        Assert.Equal(9f / 16f, w / h, 0.001f);
+        Assert.Equal(a == Arrangement.Portrait ? 9f / 16f : 16f / 9f, w / h, 0.001f);
         bool fillsWidth = MathF.Abs(w - width) < 0.01f, fillsHeight = MathF.Abs(h - height) < 0.01f;
         Assert.True(fillsWidth || fillsHeight, $"canvas {w}x{h} in {width}x{height} touches neither pair of edges");
         Assert.True(w <= width + 0.01f && h <= height + 0.01f);
@@ -56,8 +70,9 @@ public class LetterboxTests
         Assert.InRange(px.X, 0, width);
         Assert.InRange(px.Y, 0, height);
         Assert.True(px.X + px.Width <= width && px.Y + px.Height <= height);
-        Assert.Equal(w, px.Width, 1.01f);
-        Assert.Equal(h, px.Height, 1.01f);
+        // Rounded outwards at both edges: up to a pixel more at each.
+        Assert.Equal(w, px.Width, 2.01f);
+        Assert.Equal(h, px.Height, 2.01f);
     }
 
     [Theory]
@@ -68,7 +83,7 @@ public class LetterboxTests
     public void A_clip_becomes_the_window_pixels_it_covers_rounded_outwards(int width, int height,
         float x, float y, float w, float h, int px, int py, int pw, int ph)
     {
-        Assert.Equal((px, py, pw, ph), new Letterbox(width, height).ClipToWindow(new Vector4(x, y, w, h)));
+        Assert.Equal((px, py, pw, ph), Box(width, height, Arrangement.Portrait).ClipToWindow(new Vector4(x, y, w, h)));
     }
 
     [Theory]
@@ -76,9 +91,11 @@ public class LetterboxTests
     public void A_script_click_lands_on_a_small_button_at_every_window_size(int width, int height)
     {
         var host = new HeadlessHost(width: width, height: height);
+        Assert.Equal(Arrangements.For(width, height), host.World.Arrangement);
         int clicks = 0;
         var button = new GameObject("Small");
-        button.transform.localPosition = new Vector3(430, -880, 0); // near a corner of the canvas
+        var corner = host.World.CanvasSize / 2 - new Vector2(110, 80);
+        button.transform.localPosition = new Vector3(corner.X, -corner.Y, 0); // near a corner of the canvas
         button.transform.sizeDelta = new Vector2(60, 60);
         button.AddComponent<Image>();
         button.AddComponent<Button>().onClick.Add(() => clicks++);

@@ -70,8 +70,10 @@ public class InputTests
     [Theory]
     [InlineData(1080, 1920, 0, 0, -540, 960)]     // the headless window: a pixel is a canvas unit
     [InlineData(540, 960, 270, 480, 0, 0)]        // half size: the centre is the centre
-    [InlineData(1000, 960, 500, 0, 0, 960)]       // a wide window letterboxes at the sides
-    [InlineData(1000, 960, 230, 480, -540, 0)]    // the canvas's left edge sits 230 pixels in
+    [InlineData(1200, 1920, 600, 0, 0, 960)]      // a tall window a little too wide letterboxes at the sides
+    [InlineData(1200, 1920, 60, 480, -540, 480)]  // the canvas's left edge sits 60 pixels in
+    [InlineData(1000, 960, 500, 198.75f, 0, 540)] // a wide window shows the wide canvas, here with bars above and below
+    [InlineData(1000, 960, 0, 480, -960, 0)]
     public void Window_pixels_become_canvas_points_through_the_camera(int w, int h, float px, float py, float cx, float cy)
     {
         var host = new HeadlessHost(width: w, height: h);

@@ -27,7 +27,7 @@ public sealed class ScriptInput : IScriptInput
     }
 
     public void SetPointer(Vector2 canvasPoint, bool down) =>
-        input.SetPointer(Letterbox.For(windowSize()).CanvasToWindow(canvasPoint), down);
+        input.SetPointer(Letterbox.For(windowSize(), World.Current.CanvasSize).CanvasToWindow(canvasPoint), down);
 
     public void PressKey(KeyCode key) => input.PressKey(key);
 }
@@ -217,7 +217,7 @@ public sealed class ScriptRunner
         Span<Vector3> c = stackalloc Vector3[4];
         obj.transform.GetWorldCorners(c);
         centre = new Vector2((c[0].X + c[1].X + c[2].X + c[3].X) / 4f, (c[0].Y + c[1].Y + c[2].Y + c[3].Y) / 4f);
-        if (MathF.Abs(centre.X) > Camera.CanvasWidth / 2 || MathF.Abs(centre.Y) > Camera.CanvasHeight / 2)
+        if (MathF.Abs(centre.X) > world.CanvasSize.X / 2 || MathF.Abs(centre.Y) > world.CanvasSize.Y / 2)
         {
             Fail(step, $"\"{step.Name}\" is off the canvas (its centre is at {centre.X.ToString("0.#", CultureInfo.InvariantCulture)}, {centre.Y.ToString("0.#", CultureInfo.InvariantCulture)}), so a finger cannot reach it");
             return false;

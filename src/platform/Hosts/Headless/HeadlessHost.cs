@@ -4,7 +4,8 @@ namespace AisleRunway.Platform;
 
 /// <summary>
 /// Runs a world without a window: a manual clock and a scripted pointer and keys, for tests that play
-/// the game as a player would. The window is 1080 x 1920 pixels, so a window pixel is a canvas unit.
+/// the game as a player would. The window is 1080 x 1920 pixels by default, so a window pixel is a
+/// canvas unit of the tall canvas; a wide window gets the wide canvas, as in the real window.
 /// Scripted actions check what a player would see first: a click on an object that is missing, hidden
 /// or covered fails with a message saying which, rather than silently clicking something else.
 /// </summary>
@@ -50,8 +51,18 @@ public sealed class HeadlessHost
     public Services Services { get; }
     public InputState Input { get; }
     public EventSystem Events => Input.Events;
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
+    /// <summary>The window resized (or made full screen) between frames: its shape may change the canvas's arrangement.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a window needs a size, not {width}x{height}");
+        Width = width;
+        Height = height;
+        World.MakeCurrent();
+        Input.SetScreenSize(width, height);
+    }
     /// <summary>Measures text for the draw list; the window host's font differs, the line breaking rule does not.</summary>
     public ITextMeasurer TextMeasurer { get => Services.TextMeasurer; set => Services.TextMeasurer = value; }
 

@@ -50,20 +50,20 @@ internal sealed class CanvasDim : IDisposable
             if (c.Kind == DrawKind.PushClip) depth++;
             else if (c.Kind == DrawKind.PopClip) depth = Math.Max(0, depth - 1);
             else if (depth == 0 && c.Kind == DrawKind.Quad && c.Texture is null && c.RenderTexture is null &&
-                     c.Tint.a > 0 && c.Tint.a < 1 && c.C2 != c.C3 && CoversCanvas(in c))
+                     c.Tint.a > 0 && c.Tint.a < 1 && c.C2 != c.C3 && CoversCanvas(in c, list.CanvasSize))
                 found = i;
         }
         return found;
     }
 
-    private static bool CoversCanvas(in DrawCommand c)
+    private static bool CoversCanvas(in DrawCommand c, Vector2 canvas)
     {
         float x0 = MathF.Min(MathF.Min(c.C0.X, c.C1.X), MathF.Min(c.C2.X, c.C3.X)), x1 = MathF.Max(MathF.Max(c.C0.X, c.C1.X), MathF.Max(c.C2.X, c.C3.X));
         float y0 = MathF.Min(MathF.Min(c.C0.Y, c.C1.Y), MathF.Min(c.C2.Y, c.C3.Y)), y1 = MathF.Max(MathF.Max(c.C0.Y, c.C1.Y), MathF.Max(c.C2.Y, c.C3.Y));
         // Axis-aligned, so its bounds are the quad itself.
         bool upright = (c.C0.X == c.C1.X && c.C2.X == c.C3.X && c.C1.Y == c.C2.Y && c.C0.Y == c.C3.Y) ||
                        (c.C0.Y == c.C1.Y && c.C2.Y == c.C3.Y && c.C1.X == c.C2.X && c.C0.X == c.C3.X);
-        return upright && x0 <= -Camera.CanvasWidth / 2f && x1 >= Camera.CanvasWidth / 2f && y0 <= -Camera.CanvasHeight / 2f && y1 >= Camera.CanvasHeight / 2f;
+        return upright && Letterbox.For(default, canvas).CoversCanvas(x0, y0, x1, y1);
     }
 
     /// <summary>What a colour becomes under the dim of colour <paramref name="dim"/>, as the framebuffer would hold it.</summary>

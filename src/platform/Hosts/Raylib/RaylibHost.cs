@@ -170,7 +170,7 @@ public sealed class RaylibHost : IDisposable
                     log.Info($"window: the first frame shows before {drawList.PicturesPending} of its pictures are read");
             }
             else AwaitPictures(world, t0, LatePicturesFrameMs);
-            var box = Letterbox.For(WindowSize);
+            var box = Letterbox.For(WindowSize, drawList.CanvasSize);
             long listed = Stopwatch.GetTimestamp();
             var before = renderer.Work;
             renderer.FrameStarted = t0;

@@ -8,7 +8,7 @@ namespace AisleRunway.Platform;
 
 /// <summary>
 /// Photos in the window: the subjects' draw list replayed into an off-screen canvas of full canvas
-/// size, whatever the window's size. The drawing and the read-back fall in two frames, between the
+/// size (tall or wide, as the screen was arranged when the photo was taken), whatever the window's size. The drawing and the read-back fall in two frames, between the
 /// world's step and the frame's drawing, so neither frame carries both; turning the rows the right way
 /// up and the PNG encoding happen on a worker, and the result is handed to the game on the main thread
 /// at a later frame.
@@ -45,6 +45,7 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
 
     private void ReadBack(RL.RenderTexture2D target, Action<Photo?, string?> done, double drawMs)
     {
+        int w = target.Texture.Width, h = target.Texture.Height;
         long t0 = Stopwatch.GetTimestamp();
         byte[] bottomUp;
         try { bottomUp = Pixels(target); }
@@ -54,18 +55,17 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
             return;
         }
         finally { UnloadRenderTexture(target); }
-        log.Info($"photo: {(int)Camera.CanvasWidth}x{(int)Camera.CanvasHeight} drawn in {drawMs:0} ms, read back a frame later in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
+        log.Info($"photo: {w}x{h} drawn in {drawMs:0} ms, read back a frame later in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
         Task.Run(() =>
         {
-            try { developed.Enqueue((done, Encode(TopDown(bottomUp)), null)); }
+            try { developed.Enqueue((done, Encode(TopDown(bottomUp, w), w, h), null)); }
             catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException) { developed.Enqueue((done, null, e.Message)); }
         });
     }
 
-    private Photo Encode(byte[] rgba)
+    private Photo Encode(byte[] rgba, int w, int h)
     {
         long t0 = Stopwatch.GetTimestamp();
-        int w = (int)Camera.CanvasWidth, h = (int)Camera.CanvasHeight;
         int size = 0;
         byte* png;
         fixed (byte* pixels = rgba)
@@ -84,14 +84,14 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
     /// <summary>Draws the subjects into an off-screen canvas; its pixels are read back at the next frame.</summary>
     private RL.RenderTexture2D Draw(IReadOnlyList<GameObject> subjects)
     {
-        int w = (int)Camera.CanvasWidth, h = (int)Camera.CanvasHeight;
         DrawListBuilder.BuildSubjects(subjects, list);
+        int w = (int)list.CanvasSize.X, h = (int)list.CanvasSize.Y;
         // Painted layers drawn by the graphics card must be up to date before they are photographed.
         if (subjects.FirstOrDefault(o => o.alive)?.World is { } world) renderer.PrepareRenderTextures(world, list);
         var target = LoadRenderTexture(w, h);
         if (target.Id == 0) throw new InvalidOperationException("the graphics driver gave no off-screen canvas");
         BeginTextureMode(target);
-        renderer.Draw(list, Letterbox.For(new Vector2(w, h)));
+        renderer.Draw(list, Letterbox.For(new Vector2(w, h), list.CanvasSize));
         EndTextureMode();
         return target;
     }
@@ -112,9 +112,9 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
     }
 
     /// <summary>The rows turned the other way up, top row first as photos are kept.</summary>
-    internal static byte[] TopDown(byte[] bottomUp)
+    internal static byte[] TopDown(byte[] bottomUp, int width)
     {
-        int stride = (int)Camera.CanvasWidth * 4, rows = bottomUp.Length / stride;
+        int stride = width * 4, rows = bottomUp.Length / stride;
         var topDown = new byte[bottomUp.Length];
         for (int y = 0; y < rows; y++)
             bottomUp.AsSpan((rows - 1 - y) * stride, stride).CopyTo(topDown.AsSpan(y * stride, stride));

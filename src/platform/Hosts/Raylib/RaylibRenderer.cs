@@ -359,8 +359,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var cmd = list.Commands[i];
         if (cmd.Texture is null) return;
         uint tex = textures.Get(SoftBackdrop.Of(cmd.Texture, cmd.Uv));
-        float cover = MathF.Max(box.WindowWidth / Camera.CanvasWidth, box.WindowHeight / Camera.CanvasHeight);
-        var half = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight) * cover / 2f;
+        float cover = MathF.Max(box.WindowWidth / box.CanvasWidth, box.WindowHeight / box.CanvasHeight);
+        var half = box.CanvasSize * cover / 2f;
         var centre = new Vector2(box.WindowWidth, box.WindowHeight) / 2f;
         Emit(tex, centre + new Vector2(-half.X, half.Y), centre - half, centre + new Vector2(half.X, -half.Y), centre + half,
             new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color((byte)200, (byte)190, (byte)200, (byte)255));
@@ -378,7 +378,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         // The backdrop search allows a sliver of slack; hiding needs every canvas unit covered.
         float x0 = MathF.Min(MathF.Min(cmd.C0.X, cmd.C1.X), MathF.Min(cmd.C2.X, cmd.C3.X)), x1 = MathF.Max(MathF.Max(cmd.C0.X, cmd.C1.X), MathF.Max(cmd.C2.X, cmd.C3.X));
         float y0 = MathF.Min(MathF.Min(cmd.C0.Y, cmd.C1.Y), MathF.Min(cmd.C2.Y, cmd.C3.Y)), y1 = MathF.Max(MathF.Max(cmd.C0.Y, cmd.C1.Y), MathF.Max(cmd.C2.Y, cmd.C3.Y));
-        if (x0 > -Camera.CanvasWidth / 2f || x1 < Camera.CanvasWidth / 2f || y0 > -Camera.CanvasHeight / 2f || y1 < Camera.CanvasHeight / 2f) return -1;
+        if (!Letterbox.For(default, list.CanvasSize).CoversCanvas(x0, y0, x1, y1)) return -1;
         return textures.TryGet(cmd.Texture, out _, out _, out _, out bool opaque) && opaque ? i : -1;
     }
 
