@@ -78,6 +78,13 @@ public static class PrefKeys
     /// <summary>int, absent: no game played yet; else the index in <see cref="ModeFlags"/> of the mode a game was last played in.</summary>
     public const string LastPlayedMode = "LastPlayedMode";
 
+    /// <summary>int, absent 0: 1 = the judges of a versus game score the look (<see cref="PlaySettings.JudgesLook"/>).</summary>
+    public const string JudgesLook = "JudgesLook";
+    /// <summary>int, absent 0: 1 = relaxed play, short covers and few adverts (<see cref="PlaySettings.RelaxedPlay"/>).</summary>
+    public const string RelaxedPlay = "RelaxedPlay";
+    /// <summary>int, absent 0: games finished while relaxed play was on, for spacing its adverts.</summary>
+    public const string RelaxedGames = "RelaxedGames";
+
     /// <summary>Prefix of the desktop window's remembered size and full-screen state (int keys).</summary>
     public const string WindowPrefix = "window";
 

@@ -110,7 +110,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         NextArr = new int[DoneFlags];
         NextArr[DressCategory] = 1;
         SetCharacter();
-        Invoke(nameof(loadingImageInactive), 3f);
+        LoadingCovers.Lift(this, loadingImageInactive, 3f, GamePlay);
         Character.SetActive(true);
         SoundManager.instance.playEndSparkles();
         ParticleManger.instance.ShowStarParticle(Character);
@@ -187,7 +187,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     public void nextLevelBtn()
     {
         SoundManager.instance.PlayButtonClickSound();
-        Ads.ShowInterstitial(NextScenePlacement);
+        Interstitials.Show(NextScenePlacement);
         levelComplete.NextLevel();
     }
 

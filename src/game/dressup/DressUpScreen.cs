@@ -89,7 +89,7 @@ public abstract partial class DressUpScreen : ShopScreen
         loadingBG.SetActive(true);
         GamePlay.SetActive(false);
         AttachLookTools();
-        Invoke(nameof(afterLoading), LoadingSeconds);
+        LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
 
     public virtual void afterLoading()
@@ -108,7 +108,7 @@ public abstract partial class DressUpScreen : ShopScreen
         NextArr[DressCategory] = 1; // the dress never has to be chosen
         SettingPizza();
         SetCharacter();
-        Invoke(nameof(loadingImageInactive), CoverSeconds);
+        LoadingCovers.Lift(this, loadingImageInactive, CoverSeconds, GamePlay);
         Character.SetActive(true);
         SoundManager.instance.playEndSparkles();
         ParticleManger.instance.ShowStarParticle(Character);
@@ -360,7 +360,7 @@ public abstract partial class DressUpScreen : ShopScreen
         if (slot == DressUpSlot.Shoes) Next.SetActive(false);
         SkipBtn.SetActive(false);
         Debug.Log(lastTag);
-        if (SkipPlacement is { } placement) Ads.ShowInterstitial(placement);
+        if (SkipPlacement is { } placement) Interstitials.Show(placement);
     }
 
     /// <summary>Submit: hand a copy of the dressed figure on and leave for the photo shoot.</summary>
@@ -412,10 +412,10 @@ public abstract partial class DressUpScreen : ShopScreen
     {
         if (counter % 3 != 0) return;
         Debug.Log("Counter =" + counter);
-        Ads.ShowInterstitial(AdPlacement);
+        Interstitials.Show(AdPlacement);
     }
 
-    public void callAd() => Ads.ShowInterstitial(AdPlacement);
+    public void callAd() => Interstitials.Show(AdPlacement);
 
     public void OnAwake()
     {

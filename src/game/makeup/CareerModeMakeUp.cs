@@ -146,8 +146,8 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     {
         if (counter % 3 != 0) return;
         Debug.Log("Counter =" + counter);
-        Ads.ShowInterstitial("CallAds");
+        Interstitials.Show("CallAds");
     }
 
-    public override void callAd() => Ads.ShowInterstitial("callad");
+    public override void callAd() => Interstitials.Show("callad");
 }

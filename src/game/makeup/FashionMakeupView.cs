@@ -37,5 +37,5 @@ public sealed class FashionMakeupView : MakeUpScreen
     protected override string SkipPlacement => "Makeup skip in fashion mode";
 
     public override void CallAds() { }
-    public override void callAd() => Ads.ShowInterstitial("call ads");
+    public override void callAd() => Interstitials.Show("call ads");
 }

@@ -70,7 +70,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         GamePlay?.SetActive(false);
         if (RevealsCharacter) Character?.SetActive(false);
         AttachLookTools();
-        Invoke(nameof(afterLoading), LoadingSeconds);
+        LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
 
     public virtual void afterLoading()
@@ -118,7 +118,7 @@ public abstract partial class MakeUpScreen : ShopScreen
     public virtual void SetViewContents()
     {
         GameManager.instance.currentScene = "MakeUp";
-        Invoke(nameof(loadingImageInactive), 3f);
+        LoadingCovers.Lift(this, loadingImageInactive, 3f, GamePlay);
         if (RevealsCharacter) Character?.SetActive(true);
         Sound.playCharacterAppear();
         if (CharacterParent is not null) ParticleManger.instance.ShowStarParticle(CharacterParent);
@@ -173,7 +173,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         ApplyDefaultLook(lastTag);
         SkipBtn?.SetActive(false);
         LogSkip(lastTag);
-        Ads.ShowInterstitial(SkipPlacement);
+        Interstitials.Show(SkipPlacement);
     }
 
     private void ApplyDefaultLook(int tag)

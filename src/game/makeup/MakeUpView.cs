@@ -18,8 +18,8 @@ public sealed class MakeUpView : MakeUpScreen
     public override void CallAds()
     {
         Debug.Log("Counter =" + counter);
-        if (counter % 3 == 0) Ads.ShowInterstitial("callad");
+        if (counter % 3 == 0) Interstitials.Show("callad");
     }
 
-    public override void callAd() => Ads.ShowInterstitial("callad");
+    public override void callAd() => Interstitials.Show("callad");
 }

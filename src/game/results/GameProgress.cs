@@ -17,6 +17,7 @@ public static class GameProgress
     /// </summary>
     public static void AdvancePlayedLevel(bool unlockChallengeWhenFull)
     {
+        Interstitials.GameFinished();
         int played = Prefs.GetInt(PrefKeys.playedLevel);
         if (played is >= 0 and < MaxPlayedLevel) Prefs.SetInt(PrefKeys.playedLevel, played + 1);
         else if (played == MaxPlayedLevel && unlockChallengeWhenFull) Prefs.SetInt(PrefKeys.ChallengeUnlock, 1);

@@ -51,7 +51,7 @@ public abstract class PhotoShootScreen : Component
 
     public virtual void SetViewContents()
     {
-        Invoke(nameof(loadingImageInactive), CoverSeconds);
+        LoadingCovers.Lift(this, loadingImageInactive, CoverSeconds, gameObject);
         SettingCharacter();
     }
 
@@ -123,7 +123,7 @@ public abstract class PhotoShootScreen : Component
 
     public void DelayForSelectionScene()
     {
-        Ads.ShowInterstitial(LeavePlacement);
+        Interstitials.Show(LeavePlacement);
         OnClickReplay();
     }
 

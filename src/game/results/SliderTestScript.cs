@@ -40,7 +40,7 @@ public sealed class SliderTestScript : Component
     {
         claimedThisShowing = false;
         if (claimButton is not null) claimButton.interactable = true;
-        Advertising.Service.ShowInterstitial(AdPlacement);
+        Interstitials.Show(AdPlacement, overLevelComplete: true);
     }
 
     protected internal override void Start()

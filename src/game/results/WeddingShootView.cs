@@ -62,7 +62,7 @@ public sealed class WeddingShootView : PhotoShootScreen
         Sound.PlayGPSound(1);
         loadingBG.SetActive(true);
         GamePlay.SetActive(false);
-        Invoke(nameof(afterLoading), LoadingSeconds);
+        LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
 
     public void afterLoading()

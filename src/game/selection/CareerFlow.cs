@@ -64,6 +64,7 @@ public static class CareerFlow
     public static void PayLevel()
     {
         Wallet.Add(GameConfig.LevelReward);
+        Interstitials.GameFinished();
         LastPlayed.Record(); // a level can be finished without a single choice
         if (!IsCareer) Prefs.SetInt(PrefKeys.LevelNumber, Prefs.GetInt(PrefKeys.LevelNumber) + 1);
     }

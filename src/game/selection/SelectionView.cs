@@ -77,7 +77,7 @@ public sealed class SelectionView : Component
             return;
         }
         loadingBG?.SetActive(true);
-        Invoke(nameof(afterLoading), 4f);
+        LoadingCovers.Lift(this, afterLoading, 4f, gamePlay);
     }
 
     public void afterLoading()

@@ -78,23 +78,34 @@ public static class MainMenuTemplate
 
     private static GameObject SettingPanel(Transform t, MainView view)
     {
-        var (popup, panel) = UiKit.Popup(t, "SettingPanel", 820, 860, "Settings");
-        UiKit.Label(panel, "MusicLabel", "Music", -130, 130, 320, 90, 60, align: TextAnchor.MiddleLeft);
-        var music = UiKit.Picture(panel, "MusicButton", UiPaths.MusicOn, 200, 130, 160, 160, hit: true);
+        var (popup, panel) = UiKit.Popup(t, "SettingPanel", 900, 1060, "Settings");
+        UiKit.Label(panel, "MusicLabel", "Music", -150, 340, 460, 90, 60, align: TextAnchor.MiddleLeft);
+        var music = UiKit.Picture(panel, "MusicButton", UiPaths.MusicOn, 255, 340, 150, 150, hit: true);
         music.gameObject.AddComponent<Button>().onClick.Add(view.OnClickMusicOnOff);
-        var off = UiKit.Picture(music.transform, "soundoff", UiPaths.MusicOff, 0, 0, 160, 160, hit: true);
+        var off = UiKit.Picture(music.transform, "soundoff", UiPaths.MusicOff, 0, 0, 150, 150, hit: true);
         off.enabled = false;
         view.soundon = music;
         view.soundoff = off;
 
-        UiKit.Label(panel, "SoundLabel", "Sound", -130, -70, 320, 90, 60, align: TextAnchor.MiddleLeft);
-        view.SFXButton = UiKit.Button(panel, "SFXButton", UiPaths.SfxOn, 200, -70, 160, 160, onClick: view.soundController);
+        UiKit.Label(panel, "SoundLabel", "Sound", -150, 180, 460, 90, 60, align: TextAnchor.MiddleLeft);
+        view.SFXButton = UiKit.Button(panel, "SFXButton", UiPaths.SfxOn, 255, 180, 150, 150, onClick: view.soundController);
         view.onSprite = UiKit.Sprite(UiPaths.SfxOn);
         view.offSprite = UiKit.Sprite(UiPaths.SfxOff);
 
-        UiKit.Button(panel, "CloseSetting", UiPaths.ButtonSecondary, 0, -220, 400, 140, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
-        UiKit.Label(panel, "VersionText", "Version " + GameVersion.Text, 0, -330, 500, 50, 42, UiKit.Ink, bold: false);
+        // The two ways of playing beyond the usual rules, each with a line saying what it changes.
+        PlayStyle(panel, "Judges", "Judges who look", "The judges score your outfit", PrefKeys.JudgesLook, 40);
+        PlayStyle(panel, "Relaxed", "Relaxed play", "Short loading, fewer adverts", PrefKeys.RelaxedPlay, -140);
+
+        UiKit.Button(panel, "CloseSetting", UiPaths.ButtonSecondary, 0, -325, 400, 130, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
+        UiKit.Label(panel, "VersionText", "Version " + GameVersion.Text, 0, -432, 500, 50, UiKit.MinTextSize, UiKit.Ink, bold: false);
         return popup;
+    }
+
+    private static void PlayStyle(Transform panel, string name, string title, string line, string key, float y)
+    {
+        UiKit.Label(panel, name + "Label", title, -140, y, 480, 80, 54, align: TextAnchor.MiddleLeft);
+        SettingSwitch.Build(panel, name + "Switch", key, 255, y);
+        UiKit.Label(panel, name + "Line", line, -30, y - 72, 700, 56, UiKit.MinTextSize, bold: false, align: TextAnchor.MiddleLeft);
     }
 
     private static GameObject CashPopup(Transform t, MainView view)
