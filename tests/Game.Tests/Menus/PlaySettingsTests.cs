@@ -138,10 +138,10 @@ public class PlaySettingsTests
     [Fact]
     public void Relaxed_a_picture_still_being_read_holds_the_cover_but_never_past_its_usual_time()
     {
-        using var gate = new ManualResetEventSlim();
         foreach (bool released in new[] { true, false })
         {
-            gate.Reset();
+            // Not disposed: a worker may still be reading the picture after the test has moved on.
+            var gate = new ManualResetEventSlim();
             var g = Opened(GameScene.MAKEUP, relaxed: true);
             var content = Content(g);
             var slow = Sprite.Deferred(4, 4, () =>
