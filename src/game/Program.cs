@@ -252,6 +252,7 @@ public static class GameWorld
     public static void Setup(World world)
     {
         world.AddSystem(new PreferenceAutosave());
+        SaveTroubleNotice.Attach(world);
         world.AddSystem(new AudioDeviceUpdate());
         SplashScene.Register(world.Scenes);
         world.Scenes.Register(MainScene.BuildIndex, "Main", MainScene.Build);

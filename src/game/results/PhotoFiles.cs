@@ -50,8 +50,9 @@ public static class PhotoFiles
     {
         try
         {
-            if (!File.Exists(file)) return null;
-            foreach (var raw in File.ReadLines(file))
+            if (AisleRunway.Platform.RegularFile.KindOf(file) != AisleRunway.Platform.RegularFile.Kind.Regular) return null;
+            using var reader = new StreamReader(AisleRunway.Platform.RegularFile.Open(file, FileMode.Open, FileAccess.Read, 64 << 10));
+            while (reader.ReadLine() is { } raw)
             {
                 var line = raw.Trim();
                 if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;

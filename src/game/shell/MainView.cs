@@ -159,6 +159,8 @@ public sealed class MainView : Component
     {
         Click();
         LogDebug("QuitYes Clicked");
+        // The answer is given: if the game still asks something before quitting (progress not saved), this question is gone.
+        quitPopup?.SetActive(false);
         Application.Quit();
     }
 

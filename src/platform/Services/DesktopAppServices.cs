@@ -117,6 +117,12 @@ public sealed class DesktopAppServices : IAppServices
         QuitRequested = true;
     }
 
+    public void CancelQuit()
+    {
+        if (QuitRequested) log.Info("app: quit held back: the game asks the player first");
+        QuitRequested = false;
+    }
+
     /// <summary>True when a network interface other than loopback is up; looked up at most every few seconds.</summary>
     public bool IsInternetReachable
     {

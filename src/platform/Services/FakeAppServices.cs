@@ -43,4 +43,5 @@ public sealed class FakeAppServices : IAppServices
     }
 
     public void Quit() => QuitRequested = true;
+    public void CancelQuit() => QuitRequested = false;
 }

@@ -14,6 +14,9 @@ public delegate bool StoredPictureReader(string path, int width, int height, Spa
 
 public sealed class PackagedResources : IResources
 {
+    /// <summary>A replacement file under assets/ is refused above this size, unread (the largest picture is 8 MB of pixels).</summary>
+    public const long MaxAssetBytes = 64L << 20;
+
     private readonly string assetsRoot;
     private readonly Func<string, (int Width, int Height, byte[] RgbaTopDown)?> pictures;
     private readonly Func<byte[], (int Width, int Height, byte[] RgbaTopDown)?> decodePng;
@@ -130,7 +133,7 @@ public sealed class PackagedResources : IResources
     {
         if (File.Exists(file))
         {
-            var pixels = Guarded(path, file, () => decodePng(File.ReadAllBytes(file)));
+            var pixels = Guarded(path, file, () => decodePng(RegularFile.ReadAll(file, MaxAssetBytes)));
             if (pixels is { } p && Valid(p, file)) return ToSprite(path, p);
             // A damaged replacement should not leave a hole where the drawn picture would do.
             log.Error($"resources: {Relative(file)} cannot be read as a PNG picture; using the drawn picture of \"{path}\" if there is one");
@@ -217,7 +220,7 @@ public sealed class PackagedResources : IResources
         foreach (var file in new[] { withExtension, exact })
         {
             if (!File.Exists(file)) continue;
-            try { return File.ReadAllText(file, Encoding.UTF8); }
+            try { return Encoding.UTF8.GetString(RegularFile.ReadAll(file, MaxAssetBytes)).TrimStart('\uFEFF'); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 throw new ResourceNotFoundException(path, $"the text \"{path}\" exists as {Relative(file)} but cannot be read ({e.Message})");
@@ -242,7 +245,7 @@ public sealed class PackagedResources : IResources
         {
             try
             {
-                var (samples, rate) = WavFile.Parse(File.ReadAllBytes(file));
+                var (samples, rate) = WavFile.Parse(RegularFile.ReadAll(file, MaxAssetBytes));
                 return new AudioClip(LastSegment(path), samples, rate);
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)

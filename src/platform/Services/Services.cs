@@ -13,6 +13,11 @@ public sealed class Services
     public Random Random { get; init; } = new();
     /// <summary>Takes pictures of part of the scene; null where the host has none (the window host sets its own).</summary>
     public IPhotoCamera? Photos { get; set; }
+    /// <summary>
+    /// Asked by the window when the game is about to quit (the window's close button, a quit from the game, a
+    /// signal): true keeps it running, because the game asks the player something first and quits itself later.
+    /// </summary>
+    public Func<bool>? HoldQuit { get; set; }
     /// <summary>Measures text as the host draws it, for layouts that size a box to its wrapped text.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 }
@@ -54,6 +59,8 @@ public interface IAppServices
     string? TakeFailedUrl() => null;
     void Quit();
     bool QuitRequested { get; }
+    /// <summary>Takes back a quit that was asked for: the game asks the player first (see <see cref="Services.HoldQuit"/>).</summary>
+    void CancelQuit() { }
     string PackageIdentifier { get; }
     bool IsInternetReachable { get; }
 }

@@ -103,6 +103,28 @@ public class AutomationRunnerTests
     }
 
     [Fact]
+    public void Wait_for_plays_on_until_a_file_appears_and_fails_naming_it_when_none_does()
+    {
+        var dir = Directory.CreateTempSubdirectory("wait-for-").FullName;
+        try
+        {
+            var g = new Game();
+            File.WriteAllText(Path.Combine(dir, "ready"), "");
+            Assert.Equal(ScriptStatus.Passed, g.Play("wait-for ready\nclick Counter\nexpect-int clicks 1", outDir: dir).Status);
+
+            // A file that comes while the script plays (here from its own screenshot) is seen.
+            var later = g.Play("screenshot s.png\nwait-for later 20", screenshot: _ => File.WriteAllText(Path.Combine(dir, "later"), ""), outDir: dir);
+            Assert.Equal(ScriptStatus.Passed, later.Status);
+
+            var none = g.Play("wait-for never 0.01\nclick Counter", outDir: dir);
+            Assert.Equal(ScriptStatus.Failed, none.Status);
+            Assert.Contains($"{Path.Combine(dir, "never")} did not appear within 0.01 s", none.Failure);
+            Assert.Equal(1, g.Host.Services.Prefs.GetInt("clicks"));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void Alternatives_use_the_first_one_that_is_active()
     {
         var g = new Game();

@@ -4,12 +4,12 @@ using System.Text;
 
 namespace AisleRunway.Platform;
 
-public enum ScriptCommand { Click, Drag, Wait, Key, Screenshot, ExpectInt, ExpectString, ExpectActive, Quit }
+public enum ScriptCommand { Click, Drag, Wait, WaitFor, Key, Screenshot, ExpectInt, ExpectString, ExpectActive, Quit }
 
 /// <summary>
 /// One line of an automation script. Which fields mean something depends on <see cref="Command"/>:
 /// <see cref="Name"/> for click, drag and expect-active; <see cref="Target"/> and <see cref="Frames"/> for drag;
-/// <see cref="Seconds"/> for wait; <see cref="Key"/> for key; <see cref="File"/> for screenshot;
+/// <see cref="Seconds"/> for wait; <see cref="File"/> and <see cref="Seconds"/> for wait-for; <see cref="Key"/> for key; <see cref="File"/> for screenshot;
 /// <see cref="PrefKey"/> with <see cref="IntValue"/> or <see cref="StringValue"/> for the expectations.
 /// </summary>
 public sealed record ScriptStep(ScriptCommand Command, int Line, string Source)
@@ -74,6 +74,7 @@ public sealed class ScriptParseException : Exception
 /// click NAME                 press at the centre of the active object NAME, release the next frame
 /// drag NAME X Y [FRAMES]     press on NAME, move to canvas point X,Y over FRAMES frames (20), release
 /// wait SECONDS               let game time pass
+/// wait-for FILE [SECONDS]    play on until FILE exists (a program outside did its part), at most SECONDS (30) of real time
 /// key escape|f11|enter|space|backspace
 /// screenshot FILE.png        save the window as it is after this frame
 /// expect-int KEY VALUE       the preference store holds VALUE under KEY
@@ -92,6 +93,7 @@ public sealed class AutomationScript
     public const long MaxFileBytes = 1 << 20;
     private const int MaxDragFrames = 100_000;
     private const float MaxWaitSeconds = 3600;
+    public const float DefaultWaitForSeconds = 30;
 
     public IReadOnlyList<ScriptStep> Steps { get; }
     /// <summary>The file name used in messages.</summary>
@@ -105,7 +107,7 @@ public sealed class AutomationScript
         ["space"] = KeyCode.Space, ["backspace"] = KeyCode.Backspace,
     };
 
-    private static readonly string CommandList = "click, drag, wait, key, screenshot, expect-int, expect-string, expect-active, quit";
+    private static readonly string CommandList = "click, drag, wait, wait-for, key, screenshot, expect-int, expect-string, expect-active, quit";
 
     /// <summary>Reads a whole script; every bad line is reported at once, not only the first.</summary>
     /// <exception cref="ScriptParseException">when any line is bad.</exception>
@@ -177,6 +179,15 @@ public sealed class AutomationScript
                 if (!TryFloat(args[0], out float s) || s < 0 || s > MaxWaitSeconds)
                     return (null, $"wait: SECONDS must be a number from 0 to {MaxWaitSeconds}, not \"{args[0]}\"");
                 return (new ScriptStep(ScriptCommand.Wait, line, source) { Seconds = s }, null);
+
+            case "wait-for":
+            {
+                if (Count(1, 2, "wait-for FILE [SECONDS]") is { } c10) return (null, c10);
+                float limit = DefaultWaitForSeconds;
+                if (args.Length == 2 && (!TryFloat(args[1], out limit) || limit <= 0 || limit > MaxWaitSeconds))
+                    return (null, $"wait-for: SECONDS must be a number above 0 and at most {MaxWaitSeconds}, not \"{args[1]}\"");
+                return (new ScriptStep(ScriptCommand.WaitFor, line, source) { File = args[0], Seconds = limit }, null);
+            }
 
             case "key":
                 if (Count(1, 1, "key escape|f11") is { } c4) return (null, c4);

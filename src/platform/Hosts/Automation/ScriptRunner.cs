@@ -54,6 +54,7 @@ public sealed class ScriptRunner
     // Frames spent on the current step; -1 before it starts.
     private int tick = -1;
     private float waitLeft;
+    private long waitForSince;
     private Vector2 dragFrom, clickAt;
     private string? pendingShot;
 
@@ -150,6 +151,17 @@ public sealed class ScriptRunner
                 if (waitLeft <= 1e-5f) return false;
                 waitLeft -= dt;
                 return true;
+
+            case ScriptCommand.WaitFor:
+            {
+                // Real time, not game time: what it waits for happens outside the game.
+                if (tick == 0) waitForSince = System.Diagnostics.Stopwatch.GetTimestamp();
+                var file = Path.GetFullPath(Path.Combine(outputDirectory, step.File));
+                if (File.Exists(file) || Directory.Exists(file)) return false;
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(waitForSince).TotalSeconds < step.Seconds) return true;
+                Fail(step, $"{file} did not appear within {step.Seconds.ToString(CultureInfo.InvariantCulture)} s");
+                return false;
+            }
 
             case ScriptCommand.Key:
                 if (tick == 0) { input.PressKey(step.Key); return true; }

@@ -34,7 +34,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public static GlyphAtlas? Rasterise(string file, int pixelSize, int[] codepoints)
     {
         byte[] data;
-        try { data = File.ReadAllBytes(file); }
+        try { data = RegularFile.ReadAll(file, 64 << 20); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         if (data.Length == 0) return null;
         RL.GlyphInfo* glyphs;

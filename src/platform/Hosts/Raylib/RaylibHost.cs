@@ -142,8 +142,15 @@ public sealed class RaylibHost : IDisposable
         var stats = new FrameStats();
         int lateFrames = 0;
 
-        while (!WindowShouldClose() && !world.Services.App.QuitRequested)
+        while (true)
         {
+            // The close button asks to quit like any other way out; the game may hold it back to ask the player first.
+            if (WindowShouldClose()) world.Services.App.Quit();
+            if (world.Services.App.QuitRequested)
+            {
+                if (world.Services.HoldQuit?.Invoke() != true) break;
+                world.Services.App.CancelQuit();
+            }
             float dt = runner is null ? Math.Clamp(GetFrameTime(), 0f, MaxFrameSeconds) : ScriptFrameSeconds;
             TrackWindow(dt);
             var size = WindowSize;

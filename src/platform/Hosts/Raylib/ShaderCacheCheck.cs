@@ -7,7 +7,8 @@ namespace AisleRunway.Platform;
 /// file it maps into memory, and a write into that map on a full disk ends the process with a bus error,
 /// before any message. So before the window opens, the disk that folder is on is asked for room: with less
 /// than <see cref="NeededBytes"/> free, or something other than a folder in its place, the driver's cache is
-/// turned off for this run (shaders are then compiled at every start, which costs a fraction of a second).
+/// turned off for this run (shaders are then compiled at every start, which costs a fraction of a second);
+/// so it is when the folder cannot be made.
 /// A setting the player made (MESA_SHADER_CACHE_DISABLE) is left alone; MESA_SHADER_CACHE_DIR is followed.
 /// </summary>
 public static partial class ShaderCacheCheck
@@ -50,6 +51,12 @@ public static partial class ShaderCacheCheck
         if (kind != RegularFile.Kind.Directory) return $"{existing} is {RegularFile.Describe(kind)}, where the shader cache folder {folder} belongs";
         if (freeBytes(existing) is long free && free < NeededBytes)
             return $"the disk holding {existing} has {free >> 20} MB free, under the {NeededBytes >> 20} MB the driver's shader cache may need";
+        // The driver would make it too; one it cannot make it reports on the terminal.
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"the shader cache folder {folder} cannot be made ({e.Message})";
+        }
         return null;
     }
 
