@@ -10,15 +10,17 @@ namespace AisleRunway.Game;
 /// memory meanwhile, with Retry and Save elsewhere (the Pictures folder, else home). It stays until the
 /// player acts: a button, its close button or the back key (which dismisses it until the problem
 /// changes). Quitting while progress is unsaved asks the same in the window, with Quit anyway; the back
-/// key there means keep playing. It stands above the banner strip over every screen and outlives screen switches.
+/// key there means keep playing. It stands above the banner strip over every screen (on the wide canvas in
+/// the bottom-left corner, beside the banner, where the short notices go) and outlives screen switches.
 /// </summary>
-public sealed class SaveTroubleNotice : Component
+public sealed class SaveTroubleNotice : Component, IArranged
 {
     public const int SortingOrder = 1150;
     public const string PanelName = "SaveTroublePanel";
     // The card stands on the banner strip and grows upwards with its text.
     private const float CardWidth = 1000, TextWidth = 860, TextSize = 44, ButtonHeight = 130, Gap = 24, HeaderRoom = 120, BottomRoom = 60;
     private const int MaxLines = 6;
+    private const float WideCardX = -455, WideCardBottom = -530;
 
     private static readonly ConditionalWeakTable<World, SaveTroubleNotice> byWorld = new();
 
@@ -113,7 +115,7 @@ public sealed class SaveTroubleNotice : Component
         float buttons = rows * ButtonHeight + (rows - 1) * Gap;
         float height = HeaderRoom + textHeight + Gap + buttons + BottomRoom;
         card.sizeDelta = new Vector2(CardWidth, height);
-        card.localPosition = new Vector3(0, UiKit.BannerTop + 10 + height / 2, 0);
+        Arrange(World.Current.Arrangement);
         float top = height / 2 - HeaderRoom;
         message.transform.sizeDelta = new Vector2(TextWidth, textHeight);
         message.transform.localPosition = new Vector3(0, top - textHeight / 2, 0);
@@ -124,6 +126,14 @@ public sealed class SaveTroubleNotice : Component
         quitAnyway.transform.localPosition = new Vector3(0, row1 - ButtonHeight - Gap, 0);
         close.transform.localPosition = new Vector3(CardWidth / 2 - 70, height / 2 - 60, 0);
         title.transform.parent!.localPosition = new Vector3(0, height / 2 - 10, 0);
+    }
+
+    public void Arrange(Arrangement a)
+    {
+        float height = card.sizeDelta.Y;
+        card.localPosition = a == Arrangement.Landscape
+            ? new Vector3(WideCardX, WideCardBottom + height / 2, 0)
+            : new Vector3(0, UiKit.BannerTop + 10 + height / 2, 0);
     }
 
     // The home folder as "~", so the path fits.
@@ -189,12 +199,12 @@ public sealed class SaveTroubleNotice : Component
     private static SaveTroubleNotice Build()
     {
         var root = new GameObject("SaveTrouble");
-        root.transform.sizeDelta = new Vector2(Camera.CanvasWidth, Camera.CanvasHeight);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        Anchored.Fill(root);
         SceneObjects.DontDestroyOnLoad(root);
         var n = root.AddComponent<SaveTroubleNotice>();
 
-        var panel = UiKit.Node(root.transform, PanelName, 0, 0, Camera.CanvasWidth, Camera.CanvasHeight);
+        var panel = UiKit.FullCanvas(root.transform, PanelName);
         var back = panel.AddComponent<BackKeyPanel>();
         n.panel = panel;
         var card = UiKit.Picture(panel.transform, "SaveTroubleCard", UiPaths.Panel, 0, 0, CardWidth, 600, hit: true).transform;
@@ -208,6 +218,7 @@ public sealed class SaveTroubleNotice : Component
         n.close = UiKit.Button(card, "CloseSaveTrouble", UiPaths.Close, 0, 0, 96, 96, onClick: n.OnClose);
         back.closeButton = n.close;
         panel.SetActive(false);
+        n.Arrange(World.Current.Arrangement);
         return n;
     }
 }

@@ -92,6 +92,26 @@ public class SaveTroubleNoticeTests
         Assert.False(g.World.Services.HoldQuit!());
     }
 
+    [Theory]
+    [InlineData(Arrangement.Portrait)]
+    [InlineData(Arrangement.Landscape)]
+    public void The_card_keeps_inside_the_canvas_and_off_the_banner_on_either_canvas(Arrangement arrangement)
+    {
+        var g = FailingGame(out _);
+        g.World.ArrangementOverride = arrangement;
+        Assert.True(SaveTroubleNotice.Of(g.World).HoldQuit()); // the tallest card: two rows of buttons
+        var size = g.World.CanvasSize;
+        var banner = UiKit.BannerArea(arrangement);
+        Span<System.Numerics.Vector3> c = stackalloc System.Numerics.Vector3[4];
+        foreach (var name in new[] { "SaveTroubleCard", "RetryButton", "SaveElsewhereButton", "QuitAnywayButton", "CloseSaveTrouble" })
+        {
+            g.Find(name).transform.GetWorldCorners(c);
+            float x0 = c[0].X, y0 = c[0].Y, x1 = c[2].X, y1 = c[2].Y;
+            Assert.True(x0 >= -size.X / 2 && x1 <= size.X / 2 && y0 >= -size.Y / 2 && y1 <= size.Y / 2, $"{name} leaves the {arrangement} canvas");
+            Assert.False(x1 > banner.X && x0 < banner.Z && y1 > banner.Y && y0 < banner.W, $"{name} reaches into the banner on the {arrangement} canvas");
+        }
+    }
+
     [Fact]
     public void Quitting_with_everything_saved_asks_nothing()
     {
