@@ -62,7 +62,7 @@ public static partial class MakeUpRoom
             var glint = UiKit.Picture(tool.transform, "Glint", UiPaths.Twinkle, ToolLayout.BrushTipX, ToolLayout.BrushTipY - 30, 70, 70);
             glint.color = tint;
             glint.raycastTarget = false;
-            UiKit.Label(slot.transform, "Name", name, 0, -160, 150, 40, 32, UiKit.Ink);
+            UiKit.Label(slot.transform, "Name", name, 0, -160, 150, 50, UiKit.MinTextSize, UiKit.Ink);
 
             var powder = tool.AddComponent<ShimmerPowder>();
             powder.maskCamera = camera;

@@ -83,7 +83,7 @@ public static partial class WeddingShootTemplate
         var score = UiKit.Label(plate.transform, name == "PlayerScore" ? "PlayerScoreText" : "AiScore", "0", 20, 6, 180, 90, 72, UiKit.Cream);
         score.outline = PlateShade;
         UiKit.Picture(plate.transform, "Star", UiPaths.StarParticle, -95, 6, 70, 70);
-        var label = UiKit.Label(plate.transform, "Caption", caption, 0, 88, 260, 50, 38, UiKit.Cream);
+        var label = UiKit.Label(plate.transform, "Caption", caption, 0, 88, 260, 50, UiKit.MinTextSize, UiKit.Cream);
         label.outline = PlateShade;
         return (plate.gameObject, score);
     }

@@ -96,7 +96,7 @@ public static class CareerPanels
             float cx = -SliderWidth / 2 + span * (k + 0.5f);
             var cell = UiKit.Picture(strip.transform, "Band" + k, null, cx, 0, span - 6, SliderHeight);
             cell.color = bands[k].rewardValue > 1 ? BonusBand : OneBand;
-            UiKit.Label(cell.transform, "Value", bands[k].rewardValue.ToString(CultureInfo.InvariantCulture) + "x", 0, 0, span - 10, SliderHeight - 10, 38, UiKit.Ink);
+            UiKit.Label(cell.transform, "Value", bands[k].rewardValue.ToString(CultureInfo.InvariantCulture) + "x", 0, 0, span - 10, SliderHeight - 10, UiKit.MinTextSize, UiKit.Ink);
         }
         var s = strip.AddComponent<Slider>();
         s.minValue = 1;

@@ -13,6 +13,8 @@ public static class PrivacyPolicyPanel
 {
     public const string PanelName = "PrivacyPolicyPanel";
     private const float Width = 900, Height = 1500, TextWidth = 760, BodySize = UiKit.MinTextSize, HeadingSize = 48, Gap = 26;
+    // The wide canvas is shorter: the same column of text, fewer lines of it in view at once.
+    private const float WideHeight = 1100;
 
     /// <summary>Shows the panel over <paramref name="screen"/>, building it the first time.</summary>
     public static void Show(GameObject screen)
@@ -47,13 +49,17 @@ public static class PrivacyPolicyPanel
     private static GameObject Build(Transform screen)
     {
         var (root, panel) = UiKit.Popup(screen, PanelName, Width, Height, "Privacy Policy");
+        UiKit.WidePanel(panel, 0, 0, 0, size: new Vector2(Width, WideHeight));
         var viewport = UiKit.Node(panel, "PolicyScroll", 0, 20, TextWidth + 40, Height - 400);
+        UiKit.Wide(viewport, Placement.Centre(0, 20).Sized(TextWidth + 40, WideHeight - 400));
         var content = UiKit.Node(viewport.transform, "PolicyContent", 0, 0, TextWidth, 10);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.content = content.transform;
         scroll.horizontal = false;
         // The viewport itself takes the drag and the wheel; the text does not catch the pointer.
-        UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, Height - 400, hit: true).color = Color.clear;
+        var hit = UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, Height - 400, hit: true);
+        hit.color = Color.clear;
+        Anchored.Fill(hit.gameObject);
         viewport.transform.Find("PolicyHit")!.SetAsFirstSibling();
 
         // Measured with the font the window draws with, so each paragraph's box holds exactly its lines.
@@ -85,6 +91,7 @@ public static class PrivacyPolicyPanel
             World.Current.FindObjectOfType<SoundManager>()?.PlayButtonClickSound();
             root.SetActive(false);
         });
+        UiKit.Wide(close, new Placement(0.5f, 0, 0, 130));
         root.GetComponent<BackKeyPanel>()!.closeButton = close;
         return root;
     }

@@ -20,7 +20,7 @@ internal sealed class WeddingGame
     public const float RivalOn = 7f;
 
     /// <summary>The dress-up categories after the dress, as their menu buttons and first grid cells are named.</summary>
-    private static readonly (string Category, string Cell)[] Dressing =
+    public static readonly (string Category, string Cell)[] Dressing =
     [
         ("VeilCategory", "WeddingVeil1"), ("HairCategory", "WeddingHair1"), ("HeadWearCategory", "WeddingHeadWear1"),
         ("NecklaceCategory", "WeddingNecklace1"), ("EarringCategory", "WeddingEarrings1"), ("FlowerCategory", "WeddingFlower1"),
@@ -28,7 +28,7 @@ internal sealed class WeddingGame
     ];
 
     /// <summary>The fashion categories, dress first, so the model wears something of every one.</summary>
-    private static readonly (string Category, string Cell)[] FashionDressing =
+    public static readonly (string Category, string Cell)[] FashionDressing =
     [
         ("DressCategory", "FashionDress1"), ("BagCategory", "FashionBag1"), ("HairCategory", "FashionHair1"),
         ("BraceletCategory", "FashionBreslet1"), ("NecklaceCategory", "FashionNecklace1"), ("EarringCategory", "FashionEarrings1"),
