@@ -10,7 +10,7 @@ public sealed class BagArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/FashionBags", "bag_", 8, BodyLayout.Bag, Draw);
 
     public string Name => "bags";
-    public int Version => 1;
+    public int Version => 2;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -24,9 +24,21 @@ public sealed class BagArt : IArtFamily, IPlacedArt
         Paint.StrokePath(c, path, Colour.Alpha(SKColors.White, 0.35f), w * 0.3f);
     }
 
+    // Each bag is drawn round a grip here and moved into the hand of the first pose.
+    private static readonly SKPoint DrawnGrip = new(Cx + 183, -82);
+
     private static void Draw(SKCanvas c, int n)
     {
-        var g = Grip;
+        var g = DrawnGrip;
+        var hand = Grip(0);
+        c.Save();
+        c.Translate(hand.X - g.X, hand.Y - g.Y);
+        DrawAt(c, n, g);
+        c.Restore();
+    }
+
+    private static void DrawAt(SKCanvas c, int n, SKPoint g)
+    {
         switch (n)
         {
             case 1:

@@ -6,114 +6,141 @@ namespace AisleRunway.Art.Body;
 /// <summary>The two headless figures and the plain outfits they wear before a dress is chosen.</summary>
 public sealed class BodyArt : IArtFamily, IPlacedArt
 {
-    private static readonly Sheet sheet = new Sheet("body")
-        .Add(BodyPaths.BrideBody, BodyLayout.Body, c => DrawBody(c, Who.Bride))
-        .Add(BodyPaths.ModelBody, BodyLayout.Body, c => DrawBody(c, Who.Model))
-        .Add(BodyPaths.BrideDefaultDress, BodyLayout.Dress, c => Outfits.DefaultDress(c, Who.Bride))
-        .Add(BodyPaths.ModelDefaultDress, BodyLayout.Dress, c => Outfits.DefaultDress(c, Who.Model));
+    private static readonly Sheet sheet = Figures(new Sheet("body"))
+        .Posed(BodyPaths.BrideDefaultDress, BodyLayout.Dress, c => Outfits.DefaultDress(c, Who.Bride))
+        .Posed(BodyPaths.ModelDefaultDress, BodyLayout.Dress, c => Outfits.DefaultDress(c, Who.Model));
+
+    /// <summary>Both figures in every skin tone, each in both poses.</summary>
+    private static Sheet Figures(Sheet sheet)
+    {
+        foreach (bool bride in new[] { true, false })
+            foreach (var path in SkinTones.Every(BodyPaths.Body(bride), bride))
+            {
+                var tone = SkinTones.All[SkinTones.Parse(path, bride).Tone];
+                var who = bride ? Who.Bride : Who.Model;
+                sheet.Posed(path, BodyLayout.Body, c => DrawBody(c, who, tone));
+            }
+        return sheet;
+    }
 
     public string Name => "body";
-    public int Version => 3;
+    public int Version => 4;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
+    /// <summary>The character's own skin, for what shows skin on an item (a peep toe, a sandal's foot bed).</summary>
     internal static SKColor Skin(Who who) => who == Who.Bride ? SkinTones.Bride : SkinTones.Model;
 
-    internal static void DrawBody(SKCanvas c, Who who)
+    internal static void DrawBody(SKCanvas c, Who who, SkinTone tone)
     {
-        var skin = Skin(who);
-        var shade = Colour.Deep(skin, who == Who.Bride ? 0.16f : 0.2f);
-        var lit = Colour.Light(skin, 0.35f);
-        var blush = who == Who.Bride ? Colour.Hex(0xF2A7A0) : Colour.Hex(0xB8665A);
+        var skin = tone.Base;
+        var shade = Colour.Mix(tone.Base, tone.Shadow, 0.45f);
+        var lit = tone.Light;
+        var blush = tone.Flush;
 
         using var body = Silhouette();
-        using var fill = Gradients.Linear(Cx - 150, 0, Cx + 150, 0, [shade, skin, Colour.Mix(skin, lit, 0.5f), skin, shade], [0, 0.3f, 0.45f, 0.65f, 1]);
-        using var hi = Shape.Oval(Ink.R(Cx - 95, 370, Cx - 30, 180));
-        hi.AddOval(Ink.R(Cx - 95, -200, Cx - 60, -420));
-        hi.AddOval(Ink.R(Cx + 20, -200, Cx + 40, -420));
-        Ink.Solid(c, body, fill, shade, 12, 3, hi, Colour.Alpha(lit, 0.5f));
-        Details(c, shade, blush);
-        Underwear(c, who);
+        // lit from the viewer's upper left: the trunk and legs turn into shade on the right
+        using var fill = Gradients.Linear(Cx - 160, 0, Cx + 160, 0, [shade, skin, Colour.Mix(skin, lit, 0.45f), skin, Colour.Mix(skin, tone.Shadow, 0.6f)], [0, 0.26f, 0.42f, 0.66f, 1]);
+        using var hi = Shape.Oval(Ink.R(Cx - 92, 380, Cx - 30, 190));
+        foreach (var leg in new[] { LeftLeg, RightLeg })
+        {
+            hi.AddOval(Ink.R(leg.Knee.X - 22, leg.Knee.Y + 260, leg.Knee.X + 2, leg.Knee.Y + 40));
+            hi.AddOval(Ink.R(leg.Knee.X - 14, leg.Knee.Y - 40, leg.Knee.X + 4, leg.Knee.Y - 220));
+        }
+        Ink.Solid(c, body, fill, Colour.Mix(tone.Base, tone.Shadow, 0.7f), 12, 2.6f, hi, Colour.Alpha(lit, 0.5f));
+        c.Save();
+        c.ClipPath(body, SKClipOperation.Intersect, true);
+        Details(c, Colour.Mix(tone.Base, tone.Shadow, 0.7f), blush, lit);
+        c.Restore();
+        Underwear(c, who, tone);
         foreach (var arm in Arms(who)) DrawArm(c, arm, skin, shade, lit, body, fill);
         FadeNeckTop(c);
     }
 
     /// <summary>Soft anatomy marks: enough to read as a body at thumbnail size, no more.</summary>
-    private static void Details(SKCanvas c, SKColor shade, SKColor blush)
+    private static void Details(SKCanvas c, SKColor shade, SKColor blush, SKColor lit)
     {
-        var line = Colour.Alpha(Colour.Deep(shade, 0.2f), 0.45f);
+        var line = Colour.Alpha(shade, 0.5f);
+        // collarbones: a light ridge over a soft hollow
         using var collar = new SKPath();
-        collar.MoveTo(Cx - 22, 420); collar.QuadTo(Cx - 55, 410, Cx - 96, 412);
-        collar.MoveTo(Cx + 22, 420); collar.QuadTo(Cx + 55, 410, Cx + 96, 412);
-        Paint.StrokePath(c, collar, line, 3, 0.8f);
+        collar.MoveTo(Cx - 18, 428); collar.QuadTo(Cx - 56, 418, Cx - 100, 420);
+        collar.MoveTo(Cx + 18, 428); collar.QuadTo(Cx + 56, 418, Cx + 100, 420);
+        Paint.StrokePath(c, collar, line, 3, 1.2f);
+        using var ridge = new SKPath();
+        ridge.MoveTo(Cx - 22, 433); ridge.QuadTo(Cx - 58, 424, Cx - 96, 426);
+        Paint.StrokePath(c, ridge, Colour.Alpha(lit, 0.5f), 3, 1.5f);
         using var neck = new SKPath();
-        neck.MoveTo(Cx - 20, 470); neck.QuadTo(Cx - 14, 440, Cx - 4, 418);
-        neck.MoveTo(Cx + 20, 470); neck.QuadTo(Cx + 14, 440, Cx + 4, 418);
+        neck.MoveTo(Cx - 20, 480); neck.QuadTo(Cx - 14, 450, Cx - 4, 430);
+        neck.MoveTo(Cx + 20, 480); neck.QuadTo(Cx + 14, 450, Cx + 4, 430);
         Paint.StrokePath(c, neck, Colour.Alpha(line, 0.25f), 4, 2);
         using var navel = new SKPath();
-        navel.MoveTo(Cx, 66); navel.QuadTo(Cx + 2, 58, Cx, 52);
+        float nx = Mid(70);
+        navel.MoveTo(nx, 76); navel.QuadTo(nx + 2, 68, nx, 62);
         Paint.StrokePath(c, navel, line, 3, 0.6f);
         using var mid = new SKPath();
-        mid.MoveTo(Cx, 200); mid.QuadTo(Cx + 2, 140, Cx, 90);
+        mid.MoveTo(Cx, 210); mid.QuadTo(Cx + 2, 150, Mid(100), 100);
         Paint.StrokePath(c, mid, Colour.Alpha(line, 0.12f), 6, 4);
+        // the knees: a soft crease under each kneecap and a touch of colour over it
         using var knees = new SKPath();
-        foreach (var s in new[] { -1, 1 })
-        {
-            float kx = Cx + s * 40;
-            knees.MoveTo(kx - 14, KneeY + 4); knees.QuadTo(kx, KneeY - 8, kx + 14, KneeY + 4);
-        }
-        Paint.StrokePath(c, knees, Colour.Alpha(line, 0.6f), 2.5f, 0.8f);
         using var glow = new SKPath();
-        foreach (var s in new[] { -1, 1 })
+        foreach (var leg in new[] { LeftLeg, RightLeg })
         {
-            glow.AddOval(SKRect.Create(Cx + s * 40 - 20, KneeY - 18, 40, 34));
+            float kx = leg.Knee.X, ky = leg.Knee.Y;
+            knees.MoveTo(kx - 12, ky - 4); knees.QuadTo(kx, ky - 14, kx + 12, ky - 4);
+            glow.AddOval(SKRect.Create(kx - 18, ky - 14, 36, 32));
         }
-        Paint.FillPath(c, glow, Colour.Alpha(blush, 0.22f), 10);
+        Paint.StrokePath(c, knees, Colour.Alpha(line, 0.5f), 2.2f, 0.8f);
+        Paint.FillPath(c, glow, Colour.Alpha(blush, 0.2f), 9);
+        // the free leg's calf turns away from the light
+        using var calf = new SKPath();
+        calf.MoveTo(RightLeg.Knee.X + 20, KneeY - 40); calf.QuadTo(RightLeg.Ankle.X + 22, (KneeY + AnkleY) / 2, RightLeg.Ankle.X + 10, AnkleY + 20);
+        Paint.StrokePath(c, calf, Colour.Alpha(shade, 0.3f), 14, 8);
     }
 
-    private static void Underwear(SKCanvas c, Who who)
+    private static void Underwear(SKCanvas c, Who who, SkinTone tone)
     {
-        var nude = who == Who.Bride ? Colour.Hex(0xEDC3B0) : Colour.Hex(0xA9705A);
-        var lace = who == Who.Bride ? Colour.Hex(0xFBEFE8) : Colour.Hex(0xD8A990);
+        // a nude close to her own skin, a shade richer, with a lighter lace edge
+        var nude = Colour.Mix(Colour.Mix(tone.Base, tone.Shadow, 0.22f), who == Who.Bride ? Colour.Hex(0xF2C8C0) : Colour.Hex(0xC98A80), 0.35f);
+        var lace = Colour.Mix(tone.Light, SKColors.White, 0.4f);
         var deep = Colour.Deep(nude, 0.25f);
 
         // bandeau: soft cups meeting low at the centre, strapless so no neckline shows a strap
         var top = new List<SKPoint>();
-        float hw = TorsoHalf(286) + 2;
+        float hw = TorsoHalf(296) + 2;
         foreach (var i in Enumerable.Range(0, 41))
         {
             float x = -hw + 2 * hw * i / 40f;
-            float cup = 286 - 30 * MathF.Exp(-(x * x) / (2 * 16f * 16f)) + 6 * MathF.Exp(-MathF.Pow((Math.Abs(x) - 58) / 30, 2));
+            float cup = 296 - 30 * MathF.Exp(-(x * x) / (2 * 16f * 16f)) + 6 * MathF.Exp(-MathF.Pow((Math.Abs(x) - 58) / 30, 2));
             top.Add(new(Cx + x, cup));
         }
         var band = new List<SKPoint>();
-        foreach (var y in Steps(286, 204, 8)) band.Add(new(Cx + TorsoHalf(y) + 2, y));
+        foreach (var y in Steps(296, 214, 8)) band.Add(new(Cx + TorsoHalf(y) + 2, y));
         using var braPath = BuildBra(top, band);
-        using var braFill = Gradients.Vertical(300, 200, Colour.Light(nude, 0.25f), nude, Colour.Deep(nude, 0.08f));
-        using var cupLight = Shape.Oval(Ink.R(Cx - 90, 282, Cx - 40, 248));
-        cupLight.AddOval(Ink.R(Cx + 30, 282, Cx + 70, 252));
+        using var braFill = Gradients.Vertical(310, 210, Colour.Light(nude, 0.25f), nude, Colour.Deep(nude, 0.08f));
+        using var cupLight = Shape.Oval(Ink.R(Cx - 90, 292, Cx - 40, 258));
+        cupLight.AddOval(Ink.R(Cx + 30, 292, Cx + 70, 262));
         Ink.Solid(c, braPath, braFill, deep, 8, 2.5f, cupLight, Colour.Alpha(Colour.Light(nude, 0.7f), 0.6f));
         using var cups = new SKPath();
-        cups.MoveTo(Cx, 256); cups.QuadTo(Cx - 2, 230, Cx, 210);
-        cups.MoveTo(Cx - 100, 228); cups.QuadTo(Cx - 55, 214, Cx - 8, 226);
-        cups.MoveTo(Cx + 100, 228); cups.QuadTo(Cx + 55, 214, Cx + 8, 226);
+        cups.MoveTo(Cx, 266); cups.QuadTo(Cx - 2, 240, Cx, 220);
+        cups.MoveTo(Cx - 100, 238); cups.QuadTo(Cx - 55, 224, Cx - 8, 236);
+        cups.MoveTo(Cx + 100, 238); cups.QuadTo(Cx + 55, 224, Cx + 8, 236);
         Paint.StrokePath(c, cups, Colour.Alpha(deep, 0.5f), 2.5f, 0.6f);
         Scallops(c, top, lace, 3.5f);
 
         // briefs: low waistband, leg openings up towards the hips
         var right = new List<SKPoint>();
-        foreach (var y in Steps(-8, -58, 10)) right.Add(new(TorsoHalf(y) + 1, y));
-        right.AddRange(Bez(new(TorsoHalf(-58) + 1, -58), new(90, -85), new(30, -130), new(7, -152), 12));
+        foreach (var y in Steps(8, -44, 10)) right.Add(new(TorsoHalf(y) + 1, y));
+        right.AddRange(Bez(new(TorsoHalf(-44) + 1, -44), new(92, -70), new(30, -104), new(7, CrotchY - 14), 12));
         var wb = new List<SKPoint>();
         for (int i = 0; i <= 20; i++)
         {
-            float x = -(TorsoHalf(-8) + 1) + 2 * (TorsoHalf(-8) + 1) * i / 20f;
-            wb.Add(new(Cx + x, -8 - 7 * (1 - MathF.Pow(x / (TorsoHalf(-8) + 1), 2))));
+            float x = -(TorsoHalf(8) + 1) + 2 * (TorsoHalf(8) + 1) * i / 20f;
+            wb.Add(new(Mid(8) + x, 8 - 7 * (1 - MathF.Pow(x / (TorsoHalf(8) + 1), 2))));
         }
         using var briefs = Shape.Poly(Mirrored(right), true);
-        using var bFill = Gradients.Vertical(-5, -150, Colour.Light(nude, 0.2f), nude, Colour.Deep(nude, 0.1f));
-        using var bLight = Shape.Oval(Ink.R(Cx - 80, -20, Cx + 20, -60));
+        using var bFill = Gradients.Vertical(10, CrotchY - 14, Colour.Light(nude, 0.2f), nude, Colour.Deep(nude, 0.1f));
+        using var bLight = Shape.Oval(Ink.R(Mid(-20) - 80, -4, Mid(-20) + 20, -44));
         Ink.Solid(c, briefs, bFill, deep, 10, 2.5f, bLight, Colour.Alpha(Colour.Light(nude, 0.6f), 0.5f));
         Scallops(c, wb, lace, 3);
     }
@@ -126,7 +153,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         for (int i = 0; i <= 20; i++)
         {
             float x = band[^1].X - (band[^1].X - (2 * Cx - band[^1].X)) * i / 20f;
-            pts.Add(new(x, 204 + 3 * MathF.Sin(MathF.PI * i / 20f)));
+            pts.Add(new(x, 214 + 3 * MathF.Sin(MathF.PI * i / 20f)));
         }
         for (int i = band.Count - 1; i >= 0; i--) pts.Add(new(2 * Cx - band[i].X, band[i].Y));
         return Shape.Poly(pts, true);
@@ -186,8 +213,8 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         using var p = new SKPaint
         {
             BlendMode = SKBlendMode.DstIn,
-            Shader = Gradients.Vertical(NeckTop, 446, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255)),
+            Shader = Gradients.Vertical(NeckTop, 462, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255)),
         };
-        c.DrawRect(Ink.R(Cx - 60, NeckTop + 4, Cx + 60, 440), p);
+        c.DrawRect(Ink.R(Cx - 60, NeckTop + 4, Cx + 60, 456), p);
     }
 }

@@ -8,4 +8,16 @@ public static class BodyPaths
     /// <summary>The plain outfit shown on the body until a dress is chosen.</summary>
     public const string BrideDefaultDress = "DressUpView/Character/bride_default_dress";
     public const string ModelDefaultDress = "DressUpView/Character/model_default_dress";
+
+    public static string Body(bool bride) => bride ? BrideBody : ModelBody;
+    /// <summary>The figure in a skin tone (an index into <see cref="SkinTones.All"/>) and a pose (1: the shoot's).</summary>
+    public static string Body(bool bride, int tone, int pose = 0) => Posed(SkinTones.Toned(Body(bride), bride, tone), pose);
+
+    /// <summary>A figure or garment picture's path in a pose.</summary>
+    public static string Posed(string path, int pose) => pose == 0 ? path : path + ShootPose.Suffix;
+
+    /// <summary>Both figures in every tone and both poses.</summary>
+    public static IReadOnlyList<string> Bodies { get; } = new[] { true, false }
+        .SelectMany(bride => SkinTones.Every(Body(bride), bride))
+        .SelectMany(p => new[] { p, Posed(p, 1) }).ToArray();
 }

@@ -10,12 +10,13 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/WeddingFlowers", "flower_", 8, BodyLayout.Flower, Draw);
 
     public string Name => "bouquets";
-    public int Version => 1;
+    public int Version => 2;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
-    private const float HeadY = 104, WrapY = 30;
+    // the wrap sits in her hands (where the bride's fingers meet), the flowers above them
+    private const float HeadY = 144, WrapY = 70;
     private static readonly SKColor Green = Colour.Hex(0x7FAE6E), DarkGreen = Colour.Hex(0x4F8A5A);
 
     private static void Draw(SKCanvas c, int n)

@@ -22,7 +22,7 @@ internal static class DressKit
         overArms?.Invoke(c);
     }
 
-    public static SKPoint Abs(float dx, float y) => new(Cx + dx, y);
+    public static SKPoint Abs(float dx, float y) => new(Mid(y) + dx, y);
 
     /// <summary>A symmetric neckline edge from the left side to the right side, as dx offsets.</summary>
     public static List<SKPoint> Neckline(Func<float, float> yOf, float halfWidth, int n = 40)

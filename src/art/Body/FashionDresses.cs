@@ -8,10 +8,10 @@ namespace AisleRunway.Art.Body;
 public sealed class FashionDressArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("fashion-dresses")
-        .Numbered("DressUpView/FashionDress", "fashiondress_", 12, BodyLayout.Dress, DrawDress);
+        .Numbered("DressUpView/FashionDress", "fashiondress_", 12, BodyLayout.Dress, DrawDress, posed: true);
 
     public string Name => "fashion-dresses";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);

@@ -43,52 +43,126 @@ internal sealed class Curve
     }
 }
 
+/// <summary>One leg: hip joint, knee and ankle, and how far the toes turn out.</summary>
+internal readonly record struct Leg(SKPoint Hip, SKPoint Knee, SKPoint Ankle, int Side);
+
 /// <summary>
-/// The standing figure both characters share: landmarks, outline half-widths and the arms of each
-/// pose, in body units (y up). Garments are cut from these numbers, so changing one here refits
-/// every dress, shoe and bag.
+/// The standing figure both characters share: landmarks, outline half-widths, the legs of her relaxed
+/// stance and the arms of each pose, in body units (y up). Garments are cut from these numbers, so
+/// changing one here refits every dress, shoe and bag. The numbers follow <see cref="FigureCanon"/>.
 /// </summary>
 internal static class Figure
 {
-    /// <summary>The body's centre line: under the face copy's centre.</summary>
+    /// <summary>The body's centre line at the shoulders: under the face copy's centre.</summary>
     public const float Cx = BodyLayout.FaceX;
 
-    // A doll's short neck: the shoulders rise close under the chin of the face copy.
-    public const float NeckTop = 482, NeckHalf = 34, ShoulderTop = 417, ShoulderHalf = 148;
-    public const float ArmpitY = 300, BustY = 250, UnderBustY = 212, WaistY = 110, HipY = -40, CrotchY = -136;
-    public const float KneeY = -470, AnkleY = -790, SoleY = BodyLayout.SoleY;
-    /// <summary>Centre of each foot from <see cref="Cx"/>; shoes are cut around it.</summary>
-    public const float FootDx = 32;
+    // A fashion figure of about seven and a third heads: the neck rises under the face copy's chin.
+    public const float NeckTop = 496, NeckHalf = 31, ShoulderTop = 419, ShoulderHalf = FigureCanon.ShoulderHalf;
+    public const float ArmpitY = 305, BustY = 262, UnderBustY = 222, WaistY = 128, HipY = -20, CrotchY = -104;
+    public const float KneeY = -440, AnkleY = -742, SoleY = BodyLayout.SoleY;
+    /// <summary>Centre of each foot from <see cref="Cx"/> (left foot negative); shoes are cut around them.</summary>
+    public const float LeftFootDx = -26, RightFootDx = 54;
+    /// <summary>How far the hips sway towards the leg that carries her weight (her right, the viewer's left).</summary>
+    public const float HipSway = -14;
+
+    /// <summary>Which pose the arms are drawn in while a picture is drawn (0: dress-up, 1: the shoot).</summary>
+    [ThreadStatic] public static int Pose;
+
+    /// <summary>Runs a drawing with the arms in <paramref name="pose"/>.</summary>
+    public static void InPose(int pose, Action draw)
+    {
+        int was = Pose;
+        Pose = pose;
+        try { draw(); }
+        finally { Pose = was; }
+    }
 
     private static readonly Curve torso = new(
-        (330, 132), (300, 127), (255, 124), (215, 115), (170, 95), (125, 81), (105, 80), (60, 90),
-        (10, 113), (-40, 126), (-100, 124));
-    private static readonly Curve legOuter = new(
-        (-100, 124), (-150, 119), (-230, 107), (-330, 90), (-420, 76), (-470, 70), (-530, 73), (-590, 76),
-        (-660, 66), (-730, 54), (-790, 46));
-    private static readonly Curve legInner = new(
-        (-150, 5), (-200, 11), (-300, 14), (-400, 13), (-470, 11), (-540, 13), (-610, 15), (-700, 17), (-790, 18));
+        (330, 130), (305, 122), (262, 121), (222, 107), (175, 91), (140, 81), (128, 80), (90, 85),
+        (40, 100), (-20, 121), (-60, 124), (-104, 118));
+
+    /// <summary>The centre line at a height: the hips sway to the weight leg, the chest stays over the feet.</summary>
+    public static float Mid(float y)
+    {
+        float t = Math.Clamp((200 - y) / 220f, 0, 1);
+        return Cx + HipSway * t * t * (3 - 2 * t);
+    }
 
     /// <summary>Half width of the trunk at a height between the armpits and the top of the thighs.</summary>
     public static float TorsoHalf(float y) => torso[y];
-    /// <summary>Outer edge of one leg from the centre line.</summary>
-    public static float LegOuter(float y) => legOuter[y];
-    public static float LegInner(float y) => legInner[y];
-    /// <summary>Outer edge of the body from the armpits to the ankles.</summary>
-    public static float OuterHalf(float y) => y >= -100 ? torso[y] : legOuter[y];
 
-    public static readonly Arm BrideLeft = new(P(-121, 346), P(-150, 162), P(-50, 48), P(-2, 16), 28, 19, 14, 1);
-    public static readonly Arm BrideRight = new(P(121, 346), P(150, 162), P(50, 48), P(2, 16), 28, 19, 14, -1);
+    /// <summary>Outer edge of the body from the centre line, from the armpits to the hem of a skirt's reach.</summary>
+    public static float OuterHalf(float y)
+    {
+        if (y >= CrotchY) return torso[y];
+        // below the crotch: the wider of the two legs' outer edges, measured from the centre line
+        float l = Mid(y) - LegEdge(LeftLeg, y, outer: true), r = LegEdge(RightLeg, y, outer: true) - Mid(y);
+        return MathF.Max(torso[CrotchY] * MathF.Max(0, 1 - (CrotchY - y) / 60f), MathF.Max(l, r));
+    }
+
+    // the weight leg runs in under the body; the free leg's knee turns in and its foot steps out
+    public static readonly Leg LeftLeg = new(P(-58 + HipSway, -50), P(-38, KneeY), P(LeftFootDx, AnkleY), -1);
+    public static readonly Leg RightLeg = new(P(56 + HipSway, -50), P(16, KneeY + 8), P(RightFootDx, AnkleY + 2), 1);
+
+    /// <summary>The leg's width at a share of its length, hip (0) to ankle (1): thigh, knee, calf, ankle.</summary>
+    private static readonly Curve legRadius = new((0, 64), (0.12f, 56), (0.3f, 45), (0.5f, 30), (0.56f, 27), (0.66f, 31), (0.74f, 30), (0.9f, 19), (1, 15));
+
+    private static SKPoint OnLeg(Leg leg, float t, out SKPoint tangent)
+    {
+        // two straight bones with the knee softened
+        SKPoint a, b;
+        float u;
+        const float knee = 0.56f;
+        if (t < knee) { a = leg.Hip; b = leg.Knee; u = t / knee; }
+        else { a = leg.Knee; b = leg.Ankle; u = (t - knee) / (1 - knee); }
+        var p = new SKPoint(a.X + (b.X - a.X) * u, a.Y + (b.Y - a.Y) * u);
+        float dx = b.X - a.X, dy = b.Y - a.Y, l = MathF.Sqrt(dx * dx + dy * dy);
+        tangent = new SKPoint(dx / l, dy / l);
+        return p;
+    }
+
+    /// <summary>The x of a leg's outer (or inner) edge at a height.</summary>
+    public static float LegEdge(Leg leg, float y, bool outer)
+    {
+        float t = Math.Clamp((leg.Hip.Y - y) / (leg.Hip.Y - leg.Ankle.Y), 0, 1);
+        var p = OnLeg(leg, t, out _);
+        float r = legRadius[t] * (outer ? 1 : 0.92f);
+        return p.X + (outer ? leg.Side : -leg.Side) * r;
+    }
+
+    /// <summary>Outer edge of one leg from the centre line (either leg: their mean), kept for garments cut symmetrically.</summary>
+    public static float LegOuter(float y) => (LegEdge(RightLeg, y, true) - LegEdge(LeftLeg, y, true)) / 2;
+    public static float LegInner(float y) => (LegEdge(RightLeg, y, false) - LegEdge(LeftLeg, y, false)) / 2;
+
+    /// <summary>The floor under each foot, and where each foot stands (its centre, where shoes are cut around).</summary>
+    public static float FootX(int side) => Cx + (side < 0 ? LeftFootDx : RightFootDx);
+
+    public static readonly Arm BrideLeft = new(P(-126, 384), P(-150, 200), P(-52, 86), P(-6, 56), 26, 17, 13, 1);
+    public static readonly Arm BrideRight = new(P(126, 384), P(150, 200), P(52, 86), P(6, 56), 26, 17, 13, -1);
+    /// <summary>The shoot: her left hand rests at her waist, the right holds the bouquet low at her side.</summary>
+    public static readonly Arm BrideWaist = new(P(-126, 384), P(-178, 216), P(-96, 120), P(-62, 96), 26, 17, 13, 1);
+    public static readonly Arm BrideLow = new(P(126, 384), P(136, 188), P(146, -6), P(144, -78), 26, 17, 13, -1);
     /// <summary>The model's hand on her hip (her right, the viewer's left).</summary>
-    public static readonly Arm ModelHip = new(P(-121, 346), P(-250, 190), P(-136, 48), P(-104, -18), 28, 19, 14, 1);
+    public static readonly Arm ModelHip = new(P(-126, 384), P(-236, 218), P(-134, 72), P(-102, 14), 26, 17, 13, 1);
     /// <summary>The model's hanging arm: the bracelet sits at its wrist and the bag in its hand.</summary>
-    public static readonly Arm ModelHang = new(P(121, 346), P(158, 152), P(178, -40), P(186, -116), 28, 19, 14, -1);
+    public static readonly Arm ModelHang = new(P(126, 384), P(138, 186), P(150, -10), P(154, -84), 26, 17, 13, -1);
 
-    /// <summary>Arms in drawing order: the one drawn last lies on top.</summary>
-    public static Arm[] Arms(Who who) => who == Who.Bride ? [BrideLeft, BrideRight] : [ModelHip, ModelHang];
+    /// <summary>Arms in drawing order for the current <see cref="Pose"/>: the one drawn last lies on top.</summary>
+    public static Arm[] Arms(Who who) => (who, Pose) switch
+    {
+        (Who.Bride, 0) => [BrideLeft, BrideRight],
+        (Who.Bride, _) => [BrideWaist, BrideLow],
+        (Who.Model, 0) => [ModelHip, ModelHang],
+        // the shoot turns her arms about: the hand on the other hip, the bag in the other hand
+        _ => [Turned(ModelHip), Turned(ModelHang)],
+    };
 
-    /// <summary>Where the hanging hand closes: bag handles pass through here.</summary>
-    public static SKPoint Grip => P(183, -82);
+    private static Arm Turned(Arm a) => new(T(a.Shoulder), T(a.Elbow), T(a.Wrist), T(a.Tip), a.RShoulder, a.RElbow, a.RWrist, -a.ThumbSide);
+
+    private static SKPoint T(SKPoint p) => new(2 * Cx - p.X, p.Y);
+
+    /// <summary>Where the hanging hand closes in a pose: bag handles pass through here.</summary>
+    public static SKPoint Grip(int pose) => pose == 0 ? P(152, -50) : P(-152, -50);
 
     private static SKPoint P(float dx, float y) => new(Cx + dx, y);
 
@@ -110,37 +184,72 @@ internal static class Figure
         for (int i = 0; i <= n; i++) yield return top + (bottom - top) * i / n;
     }
 
-    /// <summary>The right half of the figure, dx from the centre line, from the neck top round to the crotch.</summary>
-    private static List<SKPoint> RightHalf()
+    /// <summary>The right half of the neck, shoulders and trunk, dx from the centre line, from the neck top to the crotch.</summary>
+    private static List<SKPoint> TrunkRight()
     {
-        var pts = new List<SKPoint> { new(31, NeckTop) };
-        pts.AddRange(Bez(new(31, NeckTop), new(31, 465), new(NeckHalf, 452), new(36, 442)));
-        pts.AddRange(Bez(new(36, 442), new(52, 428), new(88, 421), new(112, ShoulderTop)));
-        pts.AddRange(Bez(new(112, ShoulderTop), new(136, 410), new(ShoulderHalf, 388), new(ShoulderHalf, 352)));
-        pts.AddRange(Bez(new(ShoulderHalf, 350), new(ShoulderHalf, 330), new(134, 312), new(127, ArmpitY)));
-        foreach (var y in Steps(ArmpitY - 6, -100)) pts.Add(new(torso[y], y));
-        foreach (var y in Steps(-106, AnkleY)) pts.Add(new(legOuter[y], y));
-        pts.AddRange(Bez(new(46, AnkleY), new(52, -815), new(54, -852), new(46, -874), 8));
-        pts.AddRange(Bez(new(46, -874), new(40, SoleY), new(24, SoleY), new(18, -876), 8));
-        pts.AddRange(Bez(new(18, -876), new(13, -852), new(14, -815), new(18, AnkleY), 8));
-        foreach (var y in Steps(AnkleY, -150)) pts.Add(new(legInner[y], y));
-        pts.AddRange(Bez(new(5, -150), new(4, -142), new(2, CrotchY - 1), new(0, CrotchY), 4));
+        var pts = new List<SKPoint> { new(NeckHalf, NeckTop) };
+        pts.AddRange(Bez(new(NeckHalf, NeckTop), new(NeckHalf, 474), new(NeckHalf + 1, 460), new(NeckHalf + 3, 452)));
+        pts.AddRange(Bez(new(NeckHalf + 3, 452), new(52, 436), new(92, 428), new(116, ShoulderTop)));
+        pts.AddRange(Bez(new(116, ShoulderTop), new(140, 412), new(ShoulderHalf + 2, 392), new(ShoulderHalf, 360)));
+        pts.AddRange(Bez(new(ShoulderHalf, 358), new(ShoulderHalf - 1, 336), new(136, 318), new(torso[ArmpitY], ArmpitY)));
+        foreach (var y in Steps(ArmpitY - 6, CrotchY + 10)) pts.Add(new(torso[y], y));
+        pts.AddRange(Bez(new(torso[CrotchY + 10], CrotchY + 10), new(60, CrotchY - 4), new(14, CrotchY), new(0, CrotchY), 6));
         return pts;
     }
 
-    private static readonly SKPoint[] outline = Mirrored(RightHalf());
-
-    /// <summary>Closes a right half (dx from the centre, top to bottom centre) with its mirror image.</summary>
+    /// <summary>Closes a right half (dx from the centre, top to bottom centre) with its mirror image, about the swaying centre line.</summary>
     public static SKPoint[] Mirrored(IReadOnlyList<SKPoint> right)
     {
         var all = new List<SKPoint>(right.Count * 2);
-        foreach (var p in right) all.Add(new(Cx + p.X, p.Y));
-        for (int i = right.Count - 1; i >= 0; i--) all.Add(new(Cx - right[i].X, right[i].Y));
+        foreach (var p in right) all.Add(new(Mid(p.Y) + p.X, p.Y));
+        for (int i = right.Count - 1; i >= 0; i--) all.Add(new(Mid(right[i].Y) - right[i].X, right[i].Y));
         return all.ToArray();
     }
 
+    /// <summary>One leg from the hip to the tip of its toes, standing on tiptoe as in heels.</summary>
+    public static SKPath LegPath(Leg leg)
+    {
+        const int n = 40;
+        var outer = new List<SKPoint>();
+        var inner = new List<SKPoint>();
+        for (int i = 0; i <= n; i++)
+        {
+            float t = i / (float)n;
+            var p = OnLeg(leg, t, out var tan);
+            var nrm = new SKPoint(-tan.Y, tan.X);
+            if (nrm.X * leg.Side < 0) nrm = new SKPoint(-nrm.X, -nrm.Y);
+            float r = legRadius[t];
+            // the thigh's outer curve and the calf's swell sit a little outside, the inner line runs straighter
+            float ro = r * (t < 0.3f ? 1.04f : t > 0.6f && t < 0.8f ? 1.06f : 1f), ri = r * 0.92f;
+            outer.Add(new(p.X + nrm.X * ro, p.Y + nrm.Y * ro));
+            inner.Add(new(p.X - nrm.X * ri, p.Y - nrm.Y * ri));
+        }
+        // the foot: down from the ankle to the toe, turned out a little, on the floor line
+        float s = leg.Side, ax = leg.Ankle.X;
+        float toeX = ax + s * 9;
+        outer.AddRange(Bez(outer[^1], new(ax + s * 17, AnkleY - 26), new(toeX + s * 15, SoleY + 34), new(toeX + s * 11, SoleY + 8), 8));
+        outer.AddRange(Bez(outer[^1], new(toeX + s * 8, SoleY), new(toeX - s * 6, SoleY), new(toeX - s * 11, SoleY + 8), 6));
+        outer.AddRange(Bez(outer[^1], new(toeX - s * 14, SoleY + 30), new(ax - s * 16, AnkleY - 24), inner[^1], 8));
+        var pts = new List<SKPoint>(outer);
+        for (int i = inner.Count - 1; i >= 0; i--) pts.Add(inner[i]);
+        return Shape.Smooth(pts, true, 0.5f);
+    }
+
+    private static readonly Lazy<SKPath> silhouette = new(() =>
+    {
+        var trunk = Shape.Poly(Mirrored(TrunkRight()), true);
+        foreach (var leg in new[] { LeftLeg, RightLeg })
+        {
+            using var l = LegPath(leg);
+            var u = trunk.Op(l, SKPathOp.Union);
+            trunk.Dispose();
+            trunk = u;
+        }
+        return trunk;
+    });
+
     /// <summary>Neck, trunk and legs as one outline (arms are separate: they lie in front).</summary>
-    public static SKPath Silhouette() => Shape.Poly(outline, true);
+    public static SKPath Silhouette() => new(silhouette.Value);
 
     /// <summary>A tapered tube between two circles, its sides bowed out a little like a relaxed muscle.</summary>
     public static SKPath Tube(SKPoint a, float ra, SKPoint b, float rb, float bow = 2)
@@ -183,12 +292,12 @@ internal static class Figure
         float r = arm.RWrist, s = arm.ThumbSide;
         var path = new SKPath();
         path.MoveTo(-2, -r * s);
-        path.CubicTo(len * 0.3f, -(r + 4) * s, len * 0.55f, -(r + 6) * s, len * 0.8f, -(r + 1) * s);
+        path.CubicTo(len * 0.3f, -(r + 3) * s, len * 0.55f, -(r + 4) * s, len * 0.8f, -(r + 0.5f) * s);
         path.CubicTo(len * 0.95f, -(r - 3) * s, len * 1.02f, -3 * s, len, 1 * s);
-        path.CubicTo(len * 0.98f, 6 * s, len * 0.85f, (r - 1) * s, len * 0.66f, (r + 1) * s);
+        path.CubicTo(len * 0.98f, 5 * s, len * 0.85f, (r - 2) * s, len * 0.66f, r * s);
         // thumb
-        path.CubicTo(len * 0.6f, (r + 8) * s, len * 0.42f, (r + 10) * s, len * 0.3f, (r + 6) * s);
-        path.CubicTo(len * 0.2f, (r + 3) * s, len * 0.08f, r * s, -2, r * s);
+        path.CubicTo(len * 0.6f, (r + 6) * s, len * 0.42f, (r + 8) * s, len * 0.3f, (r + 5) * s);
+        path.CubicTo(len * 0.2f, (r + 2) * s, len * 0.08f, r * s, -2, r * s);
         path.Close();
         path.Transform(m);
         return path;
@@ -200,13 +309,13 @@ internal static class Figure
         var m = HandFrame(arm, out float len);
         float s = arm.ThumbSide;
         var path = new SKPath();
-        foreach (var k in new[] { -5f, 0f, 5f })
+        foreach (var k in new[] { -4.5f, 0f, 4.5f })
         {
-            path.MoveTo(len * 0.62f, k * s);
+            path.MoveTo(len * 0.64f, k * s);
             path.LineTo(len * 0.9f, k * 0.7f * s);
         }
         path.MoveTo(len * 0.3f, (arm.RWrist + 2) * s);
-        path.QuadTo(len * 0.45f, (arm.RWrist - 2) * s, len * 0.58f, (arm.RWrist) * s);
+        path.QuadTo(len * 0.45f, (arm.RWrist - 2) * s, len * 0.58f, arm.RWrist * s);
         path.Transform(m);
         return path;
     }

@@ -12,7 +12,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/FashionBraclet", "braclet_", 8, BodyLayout.Bracelet, Bracelet);
 
     public string Name => "jewellery";
-    public int Version => 1;
+    public int Version => 2;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);

@@ -7,7 +7,7 @@ namespace AisleRunway.Art.Body;
 public sealed class ShoeArt : IArtFamily, IPlacedArt
 {
     public string Name => "shoes";
-    public int Version => 3;
+    public int Version => 4;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -51,24 +51,25 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
         if (DressKit.Whole)
         {
             // On a card the pair stands side on, one behind the other: a heel and a toe read as shoes at a glance.
-            SideShoe(c, -92, -842, s, back: true);
-            SideShoe(c, -150, -870, s, back: false);
+            SideShoe(c, -92, -782, s, back: true);
+            SideShoe(c, -150, -810, s, back: false);
             return;
         }
-        // A doll's shoes are drawn larger than the foot, so they read on the whole figure; each grows from its own sole.
+        // Each shoe stands on its foot's toe at the floor line, drawn a little larger than the foot so it
+        // reads on the whole figure.
         foreach (int side in new[] { -1, 1 })
         {
             c.Save();
-            float fx = Cx + side * FootDx;
-            c.Translate(fx, SoleY);
+            float tx = FootX(side) + side * 9;
+            c.Translate(tx, SoleY);
             c.Scale(OnFigure);
-            c.Translate(-fx, -SoleY);
+            c.Translate(-tx, -SoleY);
             Shoe(c, side, s);
             c.Restore();
         }
     }
 
-    private const float OnFigure = 1.3f;
+    private const float OnFigure = 1.12f;
 
     /// <summary>One shoe seen from the side, toe to the right; <paramref name="hx"/>, <paramref name="floor"/> are the heel's back and the ground.</summary>
     private static void SideShoe(SKCanvas c, float hx, float floor, Style s, bool back)
@@ -157,144 +158,156 @@ public sealed class ShoeArt : IArtFamily, IPlacedArt
     }
 
     /// <summary>
-    /// One shoe, turned a little outwards so its heel shows beside the foot: that is what makes a
-    /// pair read as shoes at thumbnail size rather than two caps.
+    /// One shoe on its foot, seen from the front and a little above: the toe box on the floor line, the
+    /// topline across the instep with the foot showing above it, the heel standing behind on the inner
+    /// side (the toes turn out) and a sole edge where it meets the floor.
     /// </summary>
     private static void Shoe(SKCanvas c, int side, Style s)
     {
-        float fx = Cx + side * FootDx;
         float sd = side;
         var col = s.Col;
-        var dark = Colour.Deep(col, 0.32f);
-        float floor = SoleY - 2;
-        bool open = s.Toe == Toe.Open;
-        bool block = s.Extra == Extra.Block, platform = s.Extra == Extra.Platform;
+        var dark = Colour.Deep(col, 0.35f);
+        float ax = FootX(side), tx = ax + sd * 9, floor = SoleY;
+        bool open = s.Toe == Toe.Open || s.Extra == Extra.Gladiator;
+        bool block = s.Extra == Extra.Block, platform = s.Extra == Extra.Platform, mule = s.Extra == Extra.Mule;
+        bool pointed = s.Toe == Toe.Pointed;
+        float lift = platform ? 12 : 0;
+        float toeY = floor + lift + (pointed ? 2 : -1.5f);
 
-        // heel, behind the foot on the outer side
+        // the heel: behind the foot on the inner side, standing on the same floor line as the toe
+        float hx = ax - sd * 12, seat = floor + Math.Min(56, 20 + s.Heel * 0.42f), heelFloor = floor + 2;
         using (var heel = new SKPath())
         {
-            float w = block ? 12 : 5;
-            heel.MoveTo(fx + sd * 18, -812);
-            heel.LineTo(fx + sd * 34, -818);
-            heel.LineTo(fx + sd * (34 + w * 0.2f), -840);
-            heel.LineTo(fx + sd * (32 + w * 0.3f), floor);
-            heel.LineTo(fx + sd * (32 - w), floor);
-            heel.LineTo(fx + sd * (30 - w * 0.6f), -846);
+            float w = block ? 9 : 3.2f;
+            heel.MoveTo(hx - sd * 11, seat + 6);
+            heel.LineTo(hx + sd * 6, seat + 8);
+            heel.CubicTo(hx + sd * 2, seat - 8, hx + sd * (w * 0.6f), heelFloor + 10, hx + sd * w * 0.5f, heelFloor);
+            heel.LineTo(hx - sd * w * 0.8f, heelFloor);
+            heel.CubicTo(hx - sd * (w + 1), heelFloor + 14, hx - sd * 8, seat - 6, hx - sd * 11, seat + 6);
             heel.Close();
-            Ink.Solid(c, heel, Gradients.Horizontal(fx + sd * 20, fx + sd * 36, Colour.Deep(col, 0.15f), Colour.Deep(col, 0.4f)), dark, 2, 1.8f);
+            Ink.Solid(c, heel, Gradients.Horizontal(hx - 10, hx + 10, Colour.Deep(col, 0.2f), Colour.Deep(col, 0.45f)), dark, 2, 1.6f);
             using var tip = new SKPath();
-            tip.MoveTo(fx + sd * (32 - w), floor + 2); tip.LineTo(fx + sd * (32 + w * 0.3f), floor + 2);
-            Paint.StrokePath(c, tip, Colour.Hex(0x2A2226), 4);
+            tip.MoveTo(hx - sd * w * 0.8f, heelFloor + 1); tip.LineTo(hx + sd * w * 0.5f, heelFloor + 1);
+            Paint.StrokePath(c, tip, Colour.Hex(0x2A2226), 3);
         }
         if (s.Extra == Extra.Boot)
         {
             using var shaft = new SKPath();
-            shaft.MoveTo(fx - 32, -700); shaft.LineTo(fx + 32, -700);
-            shaft.CubicTo(fx + 32, -760, fx + 30, -800, fx + 30, -830);
-            shaft.LineTo(fx - 28, -830);
-            shaft.CubicTo(fx - 28, -800, fx - 32, -760, fx - 32, -700);
+            shaft.MoveTo(ax - 30, AnkleY + 110); shaft.LineTo(ax + 30, AnkleY + 110);
+            shaft.CubicTo(ax + 32, AnkleY + 50, ax + 22, AnkleY, ax + 20, AnkleY - 44);
+            shaft.LineTo(ax - 18, AnkleY - 44);
+            shaft.CubicTo(ax - 20, AnkleY, ax - 32, AnkleY + 50, ax - 30, AnkleY + 110);
             shaft.Close();
-            DressKit.Fabric(c, shaft, col, rim: 8, outline: 2.5f, sheen: 0.25f);
+            DressKit.Fabric(c, shaft, col, rim: 8, outline: 2.5f, sheen: 0.3f);
             using var zip = new SKPath();
-            zip.MoveTo(fx - sd * 14, -704); zip.LineTo(fx - sd * 14, -826);
-            Paint.StrokePath(c, zip, Colour.Hex(0xBFC4CE), 2.5f);
+            zip.MoveTo(ax - sd * 12, AnkleY + 104); zip.LineTo(ax - sd * 10, AnkleY - 40);
+            Paint.StrokePath(c, zip, Colour.Hex(0xBFC4CE), 2);
             using var cuff = new SKPath();
-            cuff.MoveTo(fx - 32, -706); cuff.LineTo(fx + 32, -706);
+            cuff.MoveTo(ax - 30, AnkleY + 106); cuff.LineTo(ax + 30, AnkleY + 106);
             Paint.StrokePath(c, cuff, Colour.Light(col, 0.2f), 5);
         }
+        if (platform)
+        {
+            using var sole = new SKPath();
+            sole.AddRoundRect(SKRect.Create(tx - 19, floor, 38, lift + 4), 5, 5);
+            Ink.Solid(c, sole, Gradients.Vertical(floor + lift, floor, Colour.Light(col, 0.2f), Colour.Deep(col, 0.25f)), dark, 2, 1.6f);
+        }
 
-        // the sole under the foot, outer edge to toe
-        float tipY = s.Toe == Toe.Pointed ? floor - 6 : floor;
-        using var soleLine = new SKPath();
-        soleLine.MoveTo(fx + sd * 20, -814);
-        soleLine.CubicTo(fx + sd * 30, -840, fx + sd * 26, tipY + 10, fx + sd * 2, tipY);
-        soleLine.CubicTo(fx - sd * 14, tipY + 2, fx - sd * 24, -868, fx - sd * 22, -852);
-        Paint.StrokePath(c, soleLine, Colour.Deep(col, 0.45f), platform ? 14 : 5);
-        if (platform) Paint.StrokePath(c, soleLine, Colour.Deep(col, 0.15f), 9);
-
-        // the upper
-        float vamp = s.Extra == Extra.Mule ? -830 : -846;
+        // the toe box: from the topline across the instep down to the toe on the floor
+        float top = mule ? floor + 30 : floor + 34 + lift * 0.5f;
         using var upper = new SKPath();
-        float back = s.Extra == Extra.Mule ? -836 : -806;
-        upper.MoveTo(fx + sd * 27, back);
-        upper.CubicTo(fx + sd * 33, -838, fx + sd * 28, tipY + 8, fx + sd * 4, tipY + 1);
-        if (s.Toe == Toe.Pointed) upper.LineTo(fx + sd * 2, tipY - 4);
-        upper.CubicTo(fx - sd * 16, tipY + 2, fx - sd * 27, -866, fx - sd * 23, -824);
-        upper.CubicTo(fx - sd * 14, -836, fx - sd * 6, vamp, fx + sd * 4, vamp);
-        upper.CubicTo(fx + sd * 14, vamp, fx + sd * 22, -826, fx + sd * 27, back);
+        upper.MoveTo(tx - 16, top + 4);
+        upper.CubicTo(tx - 8, top - 3, tx + 8, top - 3, tx + 16, top + 4);
+        upper.CubicTo(tx + 21, top - 10, tx + 20, toeY + 14, pointed ? tx + 3 : tx + 10, toeY + 2);
+        if (pointed) upper.LineTo(tx, toeY - 1);
+        upper.CubicTo(pointed ? tx - 3 : tx - 10, toeY + 2, tx - 21, toeY + 14, tx - 21, top - 8);
         upper.Close();
+        // the back of the shoe round the heel of the foot, on the inner side
+        using var counter = new SKPath();
+        counter.MoveTo(ax - sd * 2, AnkleY - 20);
+        counter.CubicTo(ax - sd * 16, AnkleY - 22, ax - sd * 20, seat + 14, ax - sd * 18, seat + 4);
+        counter.LineTo(tx - sd * 14, top - 6);
+        counter.CubicTo(tx - sd * 8, top + 8, ax - sd * 2, AnkleY - 40, ax - sd * 2, AnkleY - 20);
+        counter.Close();
 
         if (open)
         {
-            // a sandal: straps over the bare foot
+            // a sandal: a thin sole under the toes, straps over the bare foot, across the toes, the instep and round the ankle
+            using (var sole = new SKPath())
+            {
+                sole.MoveTo(tx - 17, floor + 5); sole.QuadTo(tx, floor + 1, tx + 17, floor + 5);
+                Paint.StrokePath(c, sole, Colour.Deep(col, 0.4f), 4);
+            }
             using var straps = new SKPath();
-            straps.MoveTo(fx - 24, -866); straps.QuadTo(fx, -876, fx + 24, -866);
-            straps.MoveTo(fx - 22, -830); straps.LineTo(fx + 24, -846);
-            straps.MoveTo(fx + sd * 24, -812); straps.LineTo(fx + sd * 30, -842);
-            Paint.StrokePath(c, straps, dark, 10);
-            Paint.StrokePath(c, straps, col, 6.5f);
-            Paint.StrokePath(c, straps, Colour.Alpha(SKColors.White, 0.4f), 2);
+            straps.MoveTo(tx - 17, toeY + 12); straps.QuadTo(tx, toeY + 18, tx + 17, toeY + 12);
+            straps.MoveTo(tx - 15, top - 4); straps.QuadTo(tx + sd * 2, top + 4, tx + 16, top - 8);
+            straps.MoveTo(ax - 16, AnkleY - 6); straps.QuadTo(ax, AnkleY - 12, ax + 16, AnkleY - 6);
+            Paint.StrokePath(c, straps, dark, 8);
+            Paint.StrokePath(c, straps, col, 5);
+            Paint.StrokePath(c, straps, Colour.Alpha(SKColors.White, 0.45f), 1.5f);
         }
         else
         {
-            DressKit.Fabric(c, upper, col, rim: 6, outline: 2.5f, sheen: 0.45f);
+            if (!mule) DressKit.Fabric(c, counter, Colour.Deep(col, 0.08f), rim: 3, outline: 1.8f, sheen: 0.2f);
+            DressKit.Fabric(c, upper, col, rim: 5, outline: 2.2f, sheen: 0.5f);
+            // patent shine down the toe
             using var shine = new SKPath();
-            shine.MoveTo(fx - sd * 8, -856); shine.QuadTo(fx - sd * 14, -872, fx - sd * 4, -882);
-            Paint.StrokePath(c, shine, Colour.Alpha(SKColors.White, 0.7f), 4, 1.5f);
+            shine.MoveTo(tx - sd * 8, top - 6); shine.QuadTo(tx - sd * 11, toeY + 16, tx - sd * 4, toeY + 7);
+            Paint.StrokePath(c, shine, Colour.Alpha(SKColors.White, 0.75f), 3, 1.2f);
+            // the sole's edge where it meets the floor
+            using var edge = new SKPath();
+            edge.MoveTo(tx - 16, toeY + 5); edge.QuadTo(tx, toeY - 2, tx + 16, toeY + 5);
+            Paint.StrokePath(c, edge, Colour.Deep(col, 0.55f), 2.2f);
         }
         if (s.Toe == Toe.Peep)
         {
-            using var peep = Shape.Oval(SKRect.Create(fx - 8, tipY + 3, 16, 10));
-            using var skin = Paint.Fill(SkinTones.Bride);
+            using var peep = Shape.Oval(SKRect.Create(tx - 6, toeY + 3, 12, 8));
+            using var skin = Paint.Fill(Colour.Deep(col, 0.55f)); // the shade inside, whatever her skin
             c.DrawPath(peep, skin);
-            Paint.StrokePath(c, peep, dark, 2);
+            Paint.StrokePath(c, peep, dark, 1.6f);
         }
         if (s.AnkleStrap)
         {
             using var ank = new SKPath();
-            ank.MoveTo(fx - 21, -794); ank.QuadTo(fx, -804, fx + 24, -794);
-            Paint.StrokePath(c, ank, dark, 9);
-            Paint.StrokePath(c, ank, col, 6);
-            if (s.Extra == Extra.Buckle) Ink.Ball(c, fx + sd * 16, -797, 5.5f, s.Trim ?? Colour.Hex(0xF2CF6B));
-            using var up = new SKPath();
-            up.MoveTo(fx + sd * 2, -800); up.LineTo(fx + sd * 3, vamp + 2);
-            Paint.StrokePath(c, up, dark, 6);
-            Paint.StrokePath(c, up, col, 3.5f);
+            ank.MoveTo(ax - 17, AnkleY + 2); ank.QuadTo(ax, AnkleY - 6, ax + 18, AnkleY + 2);
+            Paint.StrokePath(c, ank, dark, 8);
+            Paint.StrokePath(c, ank, s.Trim ?? col, 5);
+            if (s.Extra == Extra.Buckle) Ink.Ball(c, ax + sd * 13, AnkleY, 4.5f, s.Trim ?? Colour.Hex(0xF2CF6B));
         }
         if (s.Extra == Extra.Gladiator)
         {
             using var straps = new SKPath();
             for (int i = 0; i < 6; i++)
             {
-                float y = -800 + i * 18;
-                float w = LegOuter(y) - LegInner(y);
-                straps.MoveTo(fx - w / 2 - 2, y - 6); straps.QuadTo(fx, y - 14, fx + w / 2 + 2, y - 6);
+                float y = AnkleY + 10 + i * 18;
+                float l = LegEdge(side < 0 ? LeftLeg : RightLeg, y, outer: false), r = LegEdge(side < 0 ? LeftLeg : RightLeg, y, outer: true);
+                float x0 = MathF.Min(l, r) - 2, x1 = MathF.Max(l, r) + 2;
+                straps.MoveTo(x0, y - 4); straps.QuadTo((x0 + x1) / 2, y - 10, x1, y - 4);
             }
-            straps.MoveTo(fx - 20, -700); straps.LineTo(fx + 6, -840);
-            straps.MoveTo(fx + 20, -700); straps.LineTo(fx - 6, -840);
-            Paint.StrokePath(c, straps, dark, 7);
-            Paint.StrokePath(c, straps, col, 4);
+            Paint.StrokePath(c, straps, dark, 6);
+            Paint.StrokePath(c, straps, col, 3.5f);
         }
+        float vy = top - 4;
         switch (s.Extra)
         {
             case Extra.Crystals:
-                DressKit.Scatter(c, upper, 40, 2.5f, Colour.Hex(0xFFFFFF), 60 + side);
-                for (int i = -1; i <= 1; i++) Ink.Gem(c, fx + i * 9 + sd * 4, vamp - 4, 4, Colour.Hex(0xEAF3FF));
+                DressKit.Scatter(c, upper, 30, 2f, Colour.Hex(0xFFFFFF), 60 + side);
+                for (int i = -1; i <= 1; i++) Ink.Gem(c, tx + i * 7, vy, 3.4f, Colour.Hex(0xEAF3FF));
                 break;
-            case Extra.Bow: DressKit.Bow(c, fx + sd * 4, vamp - 4, 13, s.Trim ?? col, 0.8f); break;
+            case Extra.Bow: DressKit.Bow(c, tx, vy, 10, s.Trim ?? col, 0.7f); break;
             case Extra.Pearls:
-                for (int i = -2; i <= 2; i++) Ink.Pearl(c, fx + sd * 4 + i * 8, vamp - 3 - Math.Abs(i) * 2, 3.6f);
+                for (int i = -2; i <= 2; i++) Ink.Pearl(c, tx + i * 6, vy + 1 - Math.Abs(i) * 1.5f, 2.8f);
                 break;
-            case Extra.Lace: DressKit.Lace(c, upper, Colour.Hex(0xD9C8B0), 11, 61 + side, 0.9f); break;
-            case Extra.Glitter: DressKit.Scatter(c, upper, 90, 1.8f, Colour.Hex(0xFFFFFF), 62 + side); break;
+            case Extra.Lace: DressKit.Lace(c, upper, Colour.Hex(0xD9C8B0), 9, 61 + side, 0.9f); break;
+            case Extra.Glitter: DressKit.Scatter(c, upper, 70, 1.4f, Colour.Hex(0xFFFFFF), 62 + side); break;
             case Extra.Dots:
                 c.Save();
                 c.ClipPath(upper, SKClipOperation.Intersect, true);
                 using (var d = Paint.Fill(Colour.Hex(0x3A2210)))
-                    for (int i = 0; i < 16; i++) c.DrawOval(SKRect.Create(fx - 28 + Ink.Hash(i, 63) * 56, -892 + Ink.Hash(i, 64) * 90, 7, 5), d);
+                    for (int i = 0; i < 12; i++) c.DrawOval(SKRect.Create(tx - 20 + Ink.Hash(i, 63) * 40, floor - 4 + Ink.Hash(i, 64) * 42, 5, 4), d);
                 c.Restore();
                 break;
-            case Extra.Mule: Paint.Sparkle(c, fx + sd * 4, vamp - 12, 8, SKColors.White, Ink.SparkleWaist); break;
+            case Extra.Mule: Paint.Sparkle(c, tx, vy - 4, 7, SKColors.White, Ink.SparkleWaist); break;
         }
     }
 }

@@ -8,15 +8,16 @@ namespace AisleRunway.Art.Body;
 public sealed class WeddingDressArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("wedding-dresses")
-        .Numbered("DressUpView/WeddingDress", "weddingdress_", 11, BodyLayout.Dress, DrawDress);
+        .Numbered("DressUpView/WeddingDress", "weddingdress_", 11, BodyLayout.Dress, DrawDress, posed: true);
 
     public string Name => "wedding-dresses";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
 
-    private const float Floor = -862;
+    // A gown falls to just above the floor: the toes of her shoes peep out under the hem.
+    private const float Floor = SoleY + 26;
     private static readonly SKColor White = Colour.Hex(0xFBFBFF), Ivory = Colour.Hex(0xFBF3E4), Champagne = Colour.Hex(0xF0DDBE),
         Blush = Colour.Hex(0xF8D9DA), Rose = Colour.Hex(0xF4C3CB), Silver = Colour.Hex(0xECEEF5), Lilac = Colour.Hex(0xECE1F4), Gold = Colour.Hex(0xE2C48A);
 

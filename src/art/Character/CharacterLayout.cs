@@ -23,18 +23,20 @@ public static class FaceLayout
     public static readonly LayerRect Shoulders = new(0, -470, 1000, 420);
     public static readonly LayerRect Hair = new(0, 0, Width, Height);
 
-    public static readonly LayerRect LeftLens = new(-105, 152, 62, 62), RightLens = new(105, 152, 62, 62);
-    public static readonly LayerRect LeftEyeShade = new(-106, 178, 164, 92), RightEyeShade = new(106, 178, 164, 92);
-    public static readonly LayerRect LeftEyeLash = new(-108, 168, 180, 108), RightEyeLash = new(108, 168, 180, 108);
-    public static readonly LayerRect LeftEyeBrow = new(-108, 230, 152, 56), RightEyeBrow = new(108, 230, 152, 56);
-    public static readonly LayerRect LeftCheek = new(-135, 40, 130, 100), RightCheek = new(135, 40, 130, 100);
-    public static readonly LayerRect Lips = new(0, -110, 160, 80);
-    /// <summary>Both earrings in one picture; the jewels hang from the lobes at (+-222, 70).</summary>
-    public static readonly LayerRect EarRing = new(0, -20, 540, 260);
+    // Every feature's rectangle follows the canon's landmarks (Canon.md), so moving one moves its layers.
+    private const float E = FaceCanon.EyeY, X = FaceCanon.IrisX;
+    public static readonly LayerRect LeftLens = new(-X, E, 66, 66), RightLens = new(X, E, 66, 66);
+    public static readonly LayerRect LeftEyeShade = new(-106, E + 28, 164, 96), RightEyeShade = new(106, E + 28, 164, 96);
+    public static readonly LayerRect LeftEyeLash = new(-108, E + 16, 184, 112), RightEyeLash = new(108, E + 16, 184, 112);
+    public static readonly LayerRect LeftEyeBrow = new(-108, FaceCanon.BrowY, 152, 56), RightEyeBrow = new(108, FaceCanon.BrowY, 152, 56);
+    public static readonly LayerRect LeftCheek = new(-126, E - 72, 130, 100), RightCheek = new(126, E - 72, 130, 100);
+    public static readonly LayerRect Lips = new(0, FaceCanon.MouthY - 4, 150, 76);
+    /// <summary>Both earrings in one picture; the jewels hang from the lobes at (+-<see cref="FaceCanon.LobeX"/>, <see cref="FaceCanon.LobeY"/>).</summary>
+    public static readonly LayerRect EarRing = new(0, FaceCanon.LobeY - 90, 540, 260);
     /// <summary>Closed eyelids over both eyes, for blinking.</summary>
-    public static readonly LayerRect ClosedEyes = new(0, 155, 420, 126);
+    public static readonly LayerRect ClosedEyes = new(0, E + 3, 420, 126);
     /// <summary>The lash line of a closed eye; its lashes hang below the lid and its wing reaches out.</summary>
-    public static readonly LayerRect LeftClosedLash = new(-108, 150, 200, 120), RightClosedLash = new(108, 150, 200, 120);
+    public static readonly LayerRect LeftClosedLash = new(-108, E - 2, 200, 120), RightClosedLash = new(108, E - 2, 200, 120);
     /// <summary>Where a hair change bursts: on the hair at the crown, which every style covers.</summary>
     public const float HairBurstY = 355;
 }
@@ -49,21 +51,37 @@ public static class BodyLayout
     public const int Width = 900, Height = 1800;
     public const float FaceX = -44, FaceY = 564, FaceScale = 0.4f;
     /// <summary>Where the soles of the feet touch the ground.</summary>
-    public const float SoleY = -888;
+    public const float SoleY = -820;
 
     public static readonly LayerRect Body = new(0, 0, Width, Height);
     public static readonly LayerRect Dress = new(-44, -215, 800, 1350);
     public static readonly LayerRect Veil = new(-44, 180, 780, 1140);
-    public static readonly LayerRect HeadWear = new(-44, 740, 320, 160);
+    public static readonly LayerRect HeadWear = new(-44, 748, 320, 160);
     public static readonly LayerRect Necklace = new(-44, 380, 260, 180);
-    public static readonly LayerRect Flower = new(-44, 50, 340, 340);
-    public static readonly LayerRect Shoes = new(-44, -790, 320, 200);
-    public static readonly LayerRect Bag = new(139, -170, 260, 300);
-    public static readonly LayerRect Bracelet = new(134, -40, 110, 70);
+    public static readonly LayerRect Flower = new(-44, 90, 340, 340);
+    public static readonly LayerRect Shoes = new(-44, -730, 320, 200);
+    public static readonly LayerRect Bag = new(108, -138, 260, 300);
+    public static readonly LayerRect Bracelet = new(106, -10, 110, 70);
 
     /// <summary>The makeup screen's hair and earring pictures, as they land on the body.</summary>
     public static LayerRect Hair => FaceLayout.Hair.Placed(FaceX, FaceY, FaceScale);
     public static LayerRect EarRing => FaceLayout.EarRing.Placed(FaceX, FaceY, FaceScale);
+}
+
+/// <summary>
+/// The second pose, for the photo shoot: the figure, her dresses and her plain outfit have pictures of
+/// their own in it (their paths with <see cref="Suffix"/>); what she holds keeps its picture and moves
+/// with her hands, the bag and bracelet turned over into the other hand.
+/// </summary>
+public static class ShootPose
+{
+    public const string Suffix = "_pose2";
+    /// <summary>The bouquet held low in her right hand at her side.</summary>
+    public static readonly LayerRect Flower = new(-44 + 145, 90 - 112, 340, 340);
+    public static readonly LayerRect Bag = new(2 * -44 - 108, -138, 260, 300);
+    public static readonly LayerRect Bracelet = new(2 * -44 - 106, -10, 110, 70);
+    /// <summary>The bag and the bracelet are shown turned about the vertical axis.</summary>
+    public const bool HandItemsTurned = true;
 }
 
 /// <summary>Where the painting tip of each tool picture is, relative to the picture's centre.</summary>

@@ -29,11 +29,13 @@ public sealed class ItemCards : IArtFamily
     public const uint PaleCardRgb = 0xD8C8EC;
 
     public string Name => "cards";
-    public int Version => 2;
+    public int Version => 3;
 
     public IReadOnlyList<string> Paths => paths.Value;
     private static readonly Lazy<IReadOnlyList<string>> paths = new(() =>
-        Placed().Where(f => f is not BodyArt).SelectMany(f => ((IArtFamily)f).Paths.Where(p => f.TryPlaced(p, out _, out _))).Select(p => Folder + p).ToArray());
+        Placed().Where(f => f is not BodyArt).SelectMany(f => ((IArtFamily)f).Paths.Where(p => f.TryPlaced(p, out _, out _)))
+            // a card shows an item whole, so its picture in the shoot's pose would be the same card again
+            .Where(p => !p.EndsWith(ShootPose.Suffix, StringComparison.Ordinal)).Select(p => Folder + p).ToArray());
 
     /// <summary>The card picture's path for an item's picture path.</summary>
     public static string PathOf(string itemPath) => Folder + itemPath;

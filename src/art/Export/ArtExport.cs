@@ -182,6 +182,9 @@ public static class ArtExport
             string hairs = Path.Combine(root, SheetFolder, CharacterSheet.HairFileName);
             File.WriteAllBytes(hairs, CharacterSheet.DrawHairStyles(path => ArtBook.TryPicture(path) ?? throw new InvalidOperationException("no picture at " + path)).EncodePng());
             say("sheet " + Path.GetRelativePath(root, hairs));
+            string tones = Path.Combine(root, SheetFolder, CharacterSheet.TonesFileName);
+            File.WriteAllBytes(tones, CharacterSheet.DrawTones(path => ArtBook.TryPicture(path) ?? throw new InvalidOperationException("no picture at " + path)).EncodePng());
+            say("sheet " + Path.GetRelativePath(root, tones));
             return true;
         }
         catch (Exception e)

@@ -8,7 +8,7 @@ namespace AisleRunway.Art;
 /// </summary>
 internal static class CharacterSheet
 {
-    public const string FileName = "characters.png", HairFileName = "hair-with-earrings.png";
+    public const string FileName = "characters.png", HairFileName = "hair-with-earrings.png", TonesFileName = "characters-skin-tones.png";
 
     /// <summary>Every hairstyle on its character's face with an earring, stacked as the screens stack them.</summary>
     public static ArtImage DrawHairStyles(Func<string, ArtImage> picture)
@@ -38,7 +38,11 @@ internal static class CharacterSheet
     private const int PanelHeight = 1100, Gap = 40, TitleHeight = 90;
     private static readonly SKColor back = new(0xF8, 0xE6, 0xF0);
 
-    private sealed record Look(bool Bride, string Hair, string Earring, (string Path, LayerRect Rect)[] Outfit);
+    private sealed record Look(bool Bride, string Hair, string Earring, (string Path, LayerRect Rect)[] Outfit)
+    {
+        public int Tone { get; init; } = SkinTones.Default(Bride);
+        public int Pose { get; init; }
+    }
 
     private static readonly Look[] looks =
     [
@@ -73,7 +77,27 @@ internal static class CharacterSheet
         {
             panels.Add(Face(picture, look, withShoulders: true, withHairAndEarring: true));
             panels.Add(Figure(picture, look));
+            panels.Add(Figure(picture, look with { Pose = 1 }));
         }
+        return Row(panels, "characters: bride and model, every layer on, in the dress-up pose and the shoot's");
+    }
+
+    /// <summary>Both characters' faces and figures in every skin tone, in turn in the two poses.</summary>
+    public static ArtImage DrawTones(Func<string, ArtImage> picture)
+    {
+        var panels = new List<ArtImage>();
+        foreach (var look in looks)
+            for (int t = 0; t < SkinTones.All.Count; t++)
+            {
+                var toned = look with { Tone = t, Pose = t % 2 };
+                panels.Add(Face(picture, toned, withShoulders: true, withHairAndEarring: true));
+                panels.Add(Figure(picture, toned));
+            }
+        return Row(panels, "skin tones: " + string.Join(", ", SkinTones.All.Select(t => t.Name)) + ", each face with its figure");
+    }
+
+    private static ArtImage Row(List<ArtImage> panels, string title)
+    {
         var sized = panels.Select(p => (Image: p, W: p.Width * (float)PanelHeight / p.Height)).ToList();
         int width = (int)MathF.Ceiling(sized.Sum(p => p.W) + Gap * (sized.Count + 1));
         return ArtImage.Draw(width, TitleHeight + PanelHeight + Gap, canvas =>
@@ -81,7 +105,7 @@ internal static class CharacterSheet
             canvas.Clear(back);
             using var font = new SKFont(SKTypeface.Default, 44);
             using var ink = new SKPaint { Color = new SKColor(0x5A, 0x2D, 0x4F), IsAntialias = true };
-            canvas.DrawText("characters: bride and model, every layer on", Gap, 60, font, ink);
+            canvas.DrawText(title, Gap, 60, font, ink);
             float x = Gap;
             foreach (var (image, w) in sized)
             {
@@ -98,9 +122,9 @@ internal static class CharacterSheet
         {
             // the back hair lies behind the shoulders and the head
             if (withHairAndEarring && HairFamily.BackOf(look.Hair) is { } backHair) Place(c, picture(backHair), FaceLayout.Hair, FaceLayout.Width, FaceLayout.Height);
-            if (withShoulders) Place(c, picture(FacePaths.Shoulders(look.Bride)), FaceLayout.Shoulders, FaceLayout.Width, FaceLayout.Height);
+            if (withShoulders) Place(c, picture(FacePaths.Shoulders(look.Bride, look.Tone)), FaceLayout.Shoulders, FaceLayout.Width, FaceLayout.Height);
             void On(string path, LayerRect r, bool mirror = false) => Place(c, picture(path), r, FaceLayout.Width, FaceLayout.Height, mirror);
-            On(FacePaths.Face(look.Bride), FaceLayout.Face);
+            On(FacePaths.Face(look.Bride, look.Tone), FaceLayout.Face);
             On(FacePaths.EyeShadeLeftPattern(1), FaceLayout.LeftEyeShade);
             On(FacePaths.EyeShadeLeftPattern(1), FaceLayout.RightEyeShade, mirror: true);
             On("MakeUpView/Lens/lens_3", FaceLayout.LeftLens);
@@ -129,7 +153,7 @@ internal static class CharacterSheet
         return ArtImage.Draw(BodyLayout.Width, BodyLayout.Height, c =>
         {
             if (HairFamily.BackOf(look.Hair) is { } backHair) Place(c, picture(backHair), BodyLayout.Hair, BodyLayout.Width, BodyLayout.Height);
-            Place(c, picture(look.Bride ? BodyPaths.BrideBody : BodyPaths.ModelBody), BodyLayout.Body, BodyLayout.Width, BodyLayout.Height);
+            Place(c, picture(BodyPaths.Body(look.Bride, look.Tone, look.Pose)), BodyLayout.Body, BodyLayout.Width, BodyLayout.Height);
             Place(c, face, FaceLayout.Face.Placed(BodyLayout.FaceX, BodyLayout.FaceY, BodyLayout.FaceScale), BodyLayout.Width, BodyLayout.Height);
             var outfit = look.Outfit.ToList();
             if (HairFamily.CoversEars(look.Hair))
@@ -137,8 +161,22 @@ internal static class CharacterSheet
                 int e = outfit.FindIndex(p => p.Path == look.Earring), h = outfit.FindIndex(p => p.Path == look.Hair);
                 if (e > h && h >= 0) { var ear = outfit[e]; outfit.RemoveAt(e); outfit.Insert(h, ear); }
             }
-            foreach (var (path, rect) in outfit) Place(c, picture(path), rect, BodyLayout.Width, BodyLayout.Height);
+            foreach (var (path, rect) in outfit)
+            {
+                // the shoot's pose: garments have pictures of their own, what she holds moves with her hands
+                var (p, r, turned) = look.Pose == 0 ? (path, rect, false) : ShootPlace(path, rect);
+                Place(c, picture(p), r, BodyLayout.Width, BodyLayout.Height, turned);
+            }
         });
+    }
+
+    private static (string, LayerRect, bool) ShootPlace(string path, LayerRect rect)
+    {
+        if (rect == BodyLayout.Flower) return (path, ShootPose.Flower, false);
+        if (rect == BodyLayout.Bag) return (path, ShootPose.Bag, ShootPose.HandItemsTurned);
+        if (rect == BodyLayout.Bracelet) return (path, ShootPose.Bracelet, ShootPose.HandItemsTurned);
+        var posed = BodyPaths.Posed(path, 1);
+        return (ArtBook.HasPicture(posed) ? posed : path, rect, false);
     }
 
     /// <summary>Draws <paramref name="image"/> into its layer rectangle (centre-based, y up) on a canvas of the owner's size.</summary>

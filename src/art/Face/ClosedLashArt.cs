@@ -9,7 +9,8 @@ namespace AisleRunway.Art.Face;
 internal static class ClosedLashArt
 {
     // The closed lid's edge, inner corner to outer corner; the lid picture ends on it.
-    private static readonly SKPoint P0 = new(-48, 146), P1 = new(-70, 128), P2 = new(-140, 124), P3 = new(-167, 150);
+    private static readonly SKPoint P0 = new(FaceGeometry.EyeInner.X - 1, FaceGeometry.EyeInner.Y + 1), P1 = new(-72, FaceCanon.EyeY - 22),
+        P2 = new(-140, FaceCanon.EyeY - 26), P3 = new(FaceGeometry.EyeOuter.X - 1, FaceGeometry.EyeOuter.Y - 2);
 
     public static SKPoint At(float u) => FaceGeometry.Bez(P0, P1, P2, P3, u);
 

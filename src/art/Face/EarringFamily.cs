@@ -8,12 +8,12 @@ public sealed class EarringFamily : IArtFamily, IPlacedArt
 {
     internal static readonly string[] WeddingPaths = Enumerable.Range(1, 8).Select(i => $"DressUpView/WeddingEarrings/Earring_{i}").ToArray();
     internal static readonly string[] FashionPaths = Enumerable.Range(1, 8).Select(i => $"DressUpView/FashionEarrings/Earring_{i}").ToArray();
-    public const float LobeX = 222, LobeY = 70;
+    public const float LobeX = FaceCanon.LobeX, LobeY = FaceCanon.LobeY;
     /// <summary>Jewels are designed small and drawn larger, so they read on the thumbnails and on the full figure.</summary>
     private const float Scale = 1.45f;
 
     public string Name => "earrings";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).ToArray();
 
     public ArtImage Draw(string path) =>

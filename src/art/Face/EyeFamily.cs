@@ -11,7 +11,7 @@ public sealed class EyeFamily : IArtFamily, IPlacedArt
     internal static readonly string[] LashPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/EyeLashes/eyelash_{i}").ToArray();
 
     public string Name => "eyes";
-    public int Version => 3;
+    public int Version => 4;
     public IReadOnlyList<string> Paths { get; } = LensPaths.Concat(BrowPaths).Concat(LashPaths).ToArray();
 
     public ArtImage Draw(string path) =>
@@ -26,7 +26,7 @@ public sealed class EyeFamily : IArtFamily, IPlacedArt
         {
             var style = Lenses[i];
             int seed = 100 + i;
-            (rect, draw) = (FaceLayout.LeftLens, c => IrisArt.Draw(c, FaceLayout.LeftLens.X, FaceLayout.LeftLens.Y, FaceGeometry.IrisRadius, style, seed));
+            (rect, draw) = (FaceLayout.LeftLens, c => IrisArt.Lens(c, style, seed));
         }
         else if ((i = Array.IndexOf(BrowPaths, path)) >= 0)
         {
@@ -66,14 +66,14 @@ internal static class BrowArt
 {
     public static readonly BrowStyle[] Styles =
     [
-        new(Colour.Hex(0x6E4631), [-44, 221, -90, 240, -130, 247, -178, 226], 14, 13, 2.5f, 0.62f),              // soft natural arch
-        new(Colour.Hex(0x5A4C44), [-42, 224, -95, 235, -140, 238, -182, 230], 17, 15, 4f, 0.7f),                 // straight, cool brown
-        new(Colour.Hex(0x2A1C1A), [-46, 219, -95, 240, -138, 254, -176, 220], 9, 8, 1.5f, 0.68f),                // high arch
-        new(Colour.Hex(0xE4BE7E), [-50, 225, -95, 240, -128, 244, -172, 228], 12f, 11f, 2f, 0.6f),              // soft, honey blonde
-        new(Colour.Hex(0x2A1810), [-40, 219, -92, 240, -136, 246, -180, 226], 26, 22, 6f, 0.62f),               // bold
-        new(Colour.Hex(0xB4522A), [-46, 220, -78, 240, -120, 250, -172, 230], 14, 13, 3f, 0.5f),                 // rounded, auburn
-        new(Colour.Hex(0x9C8C82), [-42, 222, -92, 240, -134, 246, -178, 228], 22, 18, 4f, 0.62f, Feathered: true), // feathered, ash taupe
-        new(Colour.Hex(0x2E2422), [-44, 218, -104, 238, -146, 255, -180, 224], 21, 17, 2.4f, 0.76f),            // sharp fashion angle, full
+        new(Colour.Hex(0x6E4631), [-44, 168, -90, 187, -130, 194, -178, 173], 14, 13, 2.5f, 0.62f),              // soft natural arch
+        new(Colour.Hex(0x5A4C44), [-42, 171, -95, 182, -140, 185, -182, 177], 17, 15, 4f, 0.7f),                 // straight, cool brown
+        new(Colour.Hex(0x2A1C1A), [-46, 166, -95, 187, -138, 201, -176, 167], 9, 8, 1.5f, 0.68f),                // high arch
+        new(Colour.Hex(0xE4BE7E), [-50, 172, -95, 187, -128, 191, -172, 175], 12f, 11f, 2f, 0.6f),              // soft, honey blonde
+        new(Colour.Hex(0x2A1810), [-40, 166, -92, 187, -136, 193, -180, 173], 26, 22, 6f, 0.62f),               // bold
+        new(Colour.Hex(0xB4522A), [-46, 167, -78, 187, -120, 197, -172, 177], 14, 13, 3f, 0.5f),                 // rounded, auburn
+        new(Colour.Hex(0x9C8C82), [-42, 169, -92, 187, -134, 193, -178, 175], 22, 18, 4f, 0.62f, Feathered: true), // feathered, ash taupe
+        new(Colour.Hex(0x2E2422), [-44, 165, -104, 185, -146, 202, -180, 171], 21, 17, 2.4f, 0.76f),            // sharp fashion angle, full
     ];
 
     public static void Draw(SKCanvas c, BrowStyle s, int seed)
@@ -181,15 +181,15 @@ internal static class LashArt
 {
     public static readonly LashStyle[] Styles =
     [
-        new(Colour.Hex(0x4A2E24), 16, 8, 15, 2.2f, 44, Curl: 0.5f),                                              // 1 natural, short and brown-black
+        new(Colour.Hex(0x4A2E24), 14, 6, 13, 2.0f, 40, 1.4f, 3.6f, Curl: 0.5f),                                              // 1 natural, short and brown-black
         new(Colour.Hex(0x7A2E6E), 22, 6, 40, 1.8f, 50, Curl: 0.45f, Pattern: 1),                                 // 2 plum, long wispy criss-cross
-        new(Colour.Hex(0x120C0E), 40, 18, 36, 3.4f, 46, 2.6f, 7f, Curl: 0.55f),                                // 3 dramatic volume
-        new(Colour.Hex(0x050304), 18, 5, 16, 2.6f, 62, 3f, 11f, Wing: 40, Curl: 0.25f),                          // 4 cat eye, bold wing
+        new(Colour.Hex(0x120C0E), 44, 24, 50, 3.8f, 56, 3f, 8f, Curl: 0.62f),                                // 3 dramatic volume
+        new(Colour.Hex(0x050304), 18, 5, 16, 2.6f, 62, 4.6f, 18f, Wing: 38, Curl: 0.25f),                          // 4 cat eye, bold wing
         new(Colour.Hex(0x1A1216), 22, 22, 24, 2.6f, 36, Curl: 0.8f, Lower: 10, LowerLen: 16, Pattern: 2),        // 5 doll
         new(Colour.Hex(0x7A4A30), 20, 10, 21, 2.3f, 44, 2f, 5f, Curl: 0.5f, Pattern: 3),                         // 6 soft brown, smudged liner
-        new(Colour.Hex(0x1A1214), 26, 10, 34, 2.6f, 80, Curl: 0.4f, Peak: 0.5f),                                // 7 fan, longest in the middle
-        new(Colour.Hex(0x100A0C), 30, 16, 32, 3.0f, 48, 2f, 5f, Curl: 0.35f, Pattern: 4),                        // 8 spiky clusters
-        new(Colour.Hex(0x2E44B0), 22, 10, 23, 2.3f, 48, 2f, 6f, Wing: 12, Curl: 0.5f, Lower: 7, LowerLen: 7, Pattern: 5), // 9 navy, blue liner
+        new(Colour.Hex(0x1A1214), 30, 12, 50, 2.9f, 100, Curl: 0.32f, Peak: 0.5f),                                // 7 fan, longest in the middle
+        new(Colour.Hex(0x100A0C), 30, 18, 42, 3.6f, 52, 2f, 5f, Curl: 0.3f, Pattern: 4),                        // 8 spiky clusters
+        new(Colour.Hex(0x2E44B0), 22, 10, 23, 2.3f, 48, 2f, 6f, Wing: 16, Curl: 0.5f, Lower: 5, LowerLen: 6, Pattern: 5), // 9 navy, blue liner
         new(Colour.Hex(0x1C1416), 22, 12, 25, 2.3f, 46, Curl: 0.5f, Pattern: 6, Accent: Colour.Hex(0xFFF4FA)),       // 10 bridal rhinestones
     ];
 
@@ -207,7 +207,7 @@ internal static class LashArt
         if (s.Pattern == 5)
         {
             using var liner = FacePainter.LidLine(2.5f, 8f, s.Wing + 8);
-            using var lp = Paint.Fill(Gradients.Linear(-47, 150, -180, 160, [Colour.Hex(0x3A6AD0), Colour.Hex(0x2440A0)]));
+            using var lp = Paint.Fill(Gradients.Linear(-FaceCanon.EyeInnerX, FaceCanon.EyeY, -FaceCanon.EyeOuterX - 14, FaceCanon.EyeY + 8, [Colour.Hex(0x3A6AD0), Colour.Hex(0x2440A0)]));
             c.DrawPath(liner, lp);
         }
 
@@ -294,7 +294,7 @@ internal static class LashArt
                 float u = 0.35f + i * 0.1f;
                 var p = FaceGeometry.UpperLidAt(u);
                 var nr = FaceGeometry.UpperLidNormal(u);
-                float r = 2.2f + u * 2.2f;
+                float r = 2.8f + u * 2.8f;
                 var q = new SKPoint(p.X + nr.X * 6, p.Y + nr.Y * 6);
                 Fx.Ball(c, q.X, q.Y, r, Colour.Hex(0xA8D4FF), 1f);
                 if (i % 2 == 0) Paint.Sparkle(c, q.X, q.Y, r * 2.4f, Colour.Alpha(s.Accent, 0.9f), 0);
@@ -308,12 +308,7 @@ internal static class LashArt
         }
     }
 
-    private static SKPoint LowerAt(float u)
-    {
-        // lower lid from inner (u=0) to outer (u=1)
-        if (u <= 0.5f) return FaceGeometry.Bez(FaceGeometry.EyeInner, new(-60, 130), new(-80, 121), new(-108, 121), u * 2);
-        return FaceGeometry.Bez(new(-108, 121), new(-134, 121), new(-158, 135), FaceGeometry.EyeOuter, u * 2 - 1);
-    }
+    private static SKPoint LowerAt(float u) => FaceGeometry.LowerLidAt(u);
 
     /// <summary>
     /// One tapered lash: it leaves the lid along <paramref name="dir"/> and sweeps towards the outer

@@ -1,18 +1,19 @@
 using SkiaSharp;
 using AisleRunway.Art.Face;
+using static AisleRunway.Art.FaceCanon;
 
 namespace AisleRunway.Art;
 
 /// <summary>
-/// The two characters of the makeup close-up: face (head and neck), shoulders and closed eyes, with
-/// the closed eyes' lash lines (bare per character, and one per lash style).
+/// The two characters of the makeup close-up in every skin tone: face (head and neck), shoulders and
+/// closed eyes, with the closed eyes' lash lines (bare per character, and one per lash style).
 /// </summary>
 public sealed class FaceFamily : IArtFamily
 {
     private static readonly string[] ClosedLashPaths = EyeFamily.LashPaths.Select(FacePaths.ClosedLash).ToArray();
 
     public string Name => "face";
-    public int Version => 5;
+    public int Version => 6;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Characters.Concat(ClosedLashPaths).ToArray();
 
     public ArtImage Draw(string path)
@@ -26,281 +27,343 @@ public sealed class FaceFamily : IArtFamily
         var ch = path.Contains("/bride_", StringComparison.Ordinal) ? FaceCharacter.Bride
             : path.Contains("/model_", StringComparison.Ordinal) ? FaceCharacter.Model
             : throw new ArgumentException($"not a face picture: {path}", nameof(path));
-        if (path.EndsWith("_face", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.Face, c => FacePainter.Face(c, ch));
-        if (path.EndsWith("_shoulders", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.Shoulders, c => FacePainter.Body(c, ch));
-        if (path.EndsWith("_eyes_closed", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.ClosedEyes, c => FacePainter.ClosedEyes(c, ch));
+        var (plain, toneIndex) = SkinTones.Parse(path, ch.IsBride);
+        var tone = SkinTones.All[toneIndex];
+        if (plain.EndsWith("_face", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.Face, c => FacePainter.Face(c, ch, tone));
+        if (plain.EndsWith("_shoulders", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.Shoulders, c => FacePainter.Body(c, ch, tone));
+        if (plain.EndsWith("_eyes_closed", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.ClosedEyes, c => FacePainter.ClosedEyes(c, ch, tone));
         if (path.EndsWith("_eyes_closed_lash", StringComparison.Ordinal)) return Fx.Layer(FaceLayout.LeftClosedLash, c => ClosedLashArt.Bare(c, ch));
         throw new ArgumentException($"not a face picture: {path}", nameof(path));
     }
 }
 
+/// <summary>
+/// Paints the face close-up. The light comes from the viewer's upper left: highlights sit left of centre,
+/// the right side of every form turns into the tone's own warm shadow.
+/// </summary>
 internal static class FacePainter
 {
-    public static void Face(SKCanvas c, FaceCharacter ch)
+    public static void Face(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
-        Neck(c, ch);
-        Ears(c, ch);
-        Skin(c, ch);
+        Neck(c, ch, tone);
+        Ears(c, tone);
+        Skin(c, ch, tone);
+        Nose(c, ch, tone);
+        Lips(c, tone.Lip, bare: true);
         for (int side = 0; side < 2; side++)
         {
             c.Save();
             if (side == 1) c.Scale(-1, 1);
-            OpenEye(c, ch, side);
+            OpenEye(c, ch, tone, side);
             BrowHint(c, ch);
             c.Restore();
         }
-        Nose(c, ch);
-        Lips(c, ch.Lip, bare: true);
         using var head = ch.Head();
-        using var outline = Paint.Stroke(Colour.Alpha(Colour.Deep(ch.Skin, 0.32f), 0.85f), 3f);
+        using var outline = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.75f), 2.6f);
         c.DrawPath(head, outline);
     }
+
+    /// <summary>The tone's shadow colour at a strength: mid tone towards the warm, deep shadow.</summary>
+    private static SKColor Shade(SkinTone t, float k) => Colour.Mix(t.Base, t.Shadow, k);
+
+    private static SKColor Lit(SkinTone t, float k) => Colour.Mix(t.Base, t.Light, k);
 
     // ---------------- body ----------------
 
     /// <summary>Neck and shoulders with their shading; shared by the shoulders picture and the face's neck.</summary>
-    public static void Body(SKCanvas c, FaceCharacter ch)
+    public static void Body(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
-        var skin = ch.Skin;
         using var body = ch.Body();
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
-        using (var f = Paint.Fill(Gradients.Radial(0, -560, 520, [Colour.Light(skin, 0.07f), skin, Colour.Deep(skin, 0.12f)], [0, 0.6f, 1])))
-            c.DrawRect(-520, -780, 1040, 700, f);
-        NeckShade(c, ch, -350, -440);
-        // collarbones and the notch between them
-        using (var cb = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.32f), 7, 5))
-        using (var hl = Paint.SoftStroke(Colour.Alpha(Colour.Light(skin, 0.4f), 0.45f), 8, 5))
+        using (var f = Paint.Fill(Gradients.Radial(-60, -560, 560, [Lit(tone, 0.22f), tone.Base, Shade(tone, 0.3f)], [0, 0.55f, 1])))
+            c.DrawRect(-520, -780, 1040, 760, f);
+        NeckShade(c, ch, tone, -320, -400);
+        // the collarbones: a light ridge over a soft hollow, and the notch between them
+        for (int s = -1; s <= 1; s += 2)
         {
-            for (int s = -1; s <= 1; s += 2)
-            {
-                using var p = new SKPath();
-                p.MoveTo(s * 34, -482);
-                p.CubicTo(s * 90, -460, s * 160, -462, s * 230, -470);
-                c.DrawPath(p, cb);
-                using var h = new SKPath();
-                h.MoveTo(s * 44, -470);
-                h.CubicTo(s * 95, -448, s * 160, -450, s * 222, -457);
-                c.DrawPath(h, hl);
-            }
+            using var hollow = new SKPath();
+            hollow.MoveTo(s * 30, -352);
+            hollow.CubicTo(s * 80, -336, s * 150, -340, s * 236, -356);
+            Paint.StrokePath(c, hollow, Colour.Alpha(tone.Shadow, 0.3f), 9, 6);
+            using var ridge = new SKPath();
+            ridge.MoveTo(s * 40, -342);
+            ridge.CubicTo(s * 86, -326, s * 150, -330, s * 226, -344);
+            Paint.StrokePath(c, ridge, Colour.Alpha(tone.Light, 0.42f), 7, 4);
         }
-        Paint.Glow(c, 0, -496, 26, 18, Colour.Alpha(Colour.Deep(skin, 0.3f), 0.35f));
-        // shoulders catch the light
-        Paint.Glow(c, -360, -520, 90, 50, Colour.Alpha(Colour.Light(skin, 0.5f), 0.28f));
-        Paint.Glow(c, 360, -520, 90, 50, Colour.Alpha(Colour.Light(skin, 0.5f), 0.22f));
-        Paint.Glow(c, 0, -600, 170, 70, Colour.Alpha(Colour.Light(skin, 0.3f), 0.2f));
-        // inner rim shadow for roundness
-        SoftRim(c, body, Colour.Deep(skin, 0.25f), 36, 0.45f);
+        Paint.Glow(c, 0, -360, 24, 16, Colour.Alpha(tone.Shadow, 0.35f));
+        // shoulders catch the light; the chest is softly lit
+        Paint.Glow(c, -350, -410, 96, 52, Colour.Alpha(tone.Light, 0.34f));
+        Paint.Glow(c, 350, -410, 96, 52, Colour.Alpha(tone.Light, 0.16f));
+        Paint.Glow(c, -40, -520, 200, 90, Colour.Alpha(tone.Light, 0.2f));
+        Paint.Glow(c, -130, -470, 60, 40, Colour.Alpha(tone.Flush, 0.08f));
+        Paint.Glow(c, 130, -470, 60, 40, Colour.Alpha(tone.Flush, 0.08f));
+        // the head's shadow falls on the top of the chest, a little to the right
+        Paint.Glow(c, 30, -300, 130, 40, Colour.Alpha(tone.Shadow, 0.22f));
+        SoftRim(c, body, tone.Shadow, 40, 0.42f);
         c.Restore();
-        using var outline = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.85f), 3f);
+        using var outline = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.75f), 2.6f);
         c.DrawPath(body, outline);
     }
 
-    /// <summary>A soft inner shadow along an outline (drawn inside a clip to the shape): stacked strokes, no blur.</summary>
+    /// <summary>A soft inner shadow along an outline (drawn inside a clip to the shape).</summary>
     private static void SoftRim(SKCanvas c, SKPath shape, SKColor col, float width, float alpha)
     {
-        const int steps = 5;
-        using var p = Paint.Stroke(col, 1);
-        for (int k = 0; k < steps; k++)
-        {
-            p.StrokeWidth = width * (1 - k / (float)steps);
-            p.Color = Colour.Alpha(col, alpha / steps * 0.9f);
-            c.DrawPath(shape, p);
-        }
+        using var p = Paint.SoftStroke(Colour.Alpha(col, alpha), width, width * 0.35f);
+        c.DrawPath(shape, p);
     }
 
     /// <summary>The cylinder shading of the neck, fading out between <paramref name="fadeFrom"/> and <paramref name="fadeTo"/>.</summary>
-    private static void NeckShade(SKCanvas c, FaceCharacter ch, float fadeFrom, float fadeTo)
+    private static void NeckShade(SKCanvas c, FaceCharacter ch, SkinTone tone, float fadeFrom, float fadeTo)
     {
-        var skin = ch.Skin;
         float w = ch.NeckHalf + 6;
         c.SaveLayer();
-        var e = 30 / (2 * w + 60);
+        float e = 30 / (2 * w + 60);
+        var d = Shade(tone, 0.55f);
         using (var f = Paint.Fill(Gradients.Linear(-w - 30, 0, w + 30, 0,
-                   [Colour.Alpha(Colour.Deep(skin, 0.16f), 0), Colour.Deep(skin, 0.16f), Colour.Deep(skin, 0.05f), Colour.Light(skin, 0.05f), Colour.Deep(skin, 0.02f), Colour.Deep(skin, 0.18f), Colour.Alpha(Colour.Deep(skin, 0.18f), 0)],
-                   [0, e, e + (1 - 2 * e) * 0.22f, e + (1 - 2 * e) * 0.45f, e + (1 - 2 * e) * 0.75f, 1 - e, 1])))
-            c.DrawRect(-w - 40, fadeTo - 10, 2 * w + 80, 700, f);
-        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Linear(0, fadeFrom, 0, fadeTo, [SKColors.Black, SKColors.Transparent]) })
-            c.DrawRect(-w - 50, fadeTo - 20, 2 * w + 100, 720, m);
+                   [Colour.Alpha(d, 0), Colour.Alpha(d, 0.55f), Colour.Alpha(d, 0.1f), Colour.Alpha(tone.Light, 0.18f), Colour.Alpha(d, 0.12f), Colour.Alpha(d, 0.7f), Colour.Alpha(d, 0)],
+                   [0, e, e + (1 - 2 * e) * 0.22f, e + (1 - 2 * e) * 0.42f, e + (1 - 2 * e) * 0.72f, 1 - e, 1])))
+            c.DrawRect(-w - 30, -560, 2 * w + 60, 560, f);
+        // the cords of the neck run down to the notch between the collarbones
+        for (int s = -1; s <= 1; s += 2)
+        {
+            using var cord = new SKPath();
+            cord.MoveTo(s * 62, -150);
+            cord.CubicTo(s * 50, -230, s * 30, -300, s * 14, -350);
+            Paint.StrokePath(c, cord, Colour.Alpha(tone.Shadow, s < 0 ? 0.1f : 0.16f), 10, 6);
+        }
+        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(fadeFrom, fadeTo, SKColors.Black, SKColors.Transparent) })
+            c.DrawRect(-w - 40, -800, 2 * w + 80, 800, fade);
         c.Restore();
     }
 
-    private static void Neck(SKCanvas c, FaceCharacter ch)
+    private static void Neck(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
-        var skin = ch.Skin;
-        // a layer just over the neck (a full-picture layer costs more than the neck itself)
-        c.SaveLayer(new SKRect(-200, -560, 200, -60), null);
         using var neck = ch.Neck();
+        c.SaveLayer();
+        using (var f = Paint.Fill(tone.Base)) c.DrawPath(neck, f);
         c.Save();
         c.ClipPath(neck, SKClipOperation.Intersect, true);
-        // the same drawing as the shoulders picture, so the seam disappears where they overlap
-        Body(c, ch);
-        // shadow under the jaw
-        Paint.Glow(c, 0, ch.ChinY + 10, 150, 70, Colour.Alpha(Colour.Deep(skin, 0.35f), 0.55f), 0.2f);
+        NeckShade(c, ch, tone, 1000, 1001);
+        // the shadow under the jaw: deepest just under the chin, spreading to the sides of the neck
+        var d = Shade(tone, 0.85f);
+        using (var jaw = new SKPath())
+        {
+            jaw.MoveTo(-ch.NeckHalf - 20, ch.ChinY + 70);
+            jaw.CubicTo(-60, ch.ChinY - 20, 60, ch.ChinY - 20, ch.NeckHalf + 20, ch.ChinY + 70);
+            Paint.StrokePath(c, jaw, Colour.Alpha(d, 0.5f), 46, 16);
+        }
+        Paint.Glow(c, 8, ch.ChinY - 14, 72, 26, Colour.Alpha(d, 0.5f));
         c.Restore();
-        c.Save();
-        c.ClipRect(new SKRect(-300, -330, 300, 0));
-        using (var o = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.85f), 3f))
-            c.DrawPath(neck, o);
+        // fade the neck out into the shoulders picture before the collarbones
+        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(-290, -350, SKColors.Black, SKColors.Transparent) })
+            c.DrawRect(-300, -560, 600, 600, fade);
         c.Restore();
-        // fade the bottom out so it blends over the body's own neck
-        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Linear(0, -320, 0, -470, [SKColors.Black, SKColors.Transparent]) })
-            c.DrawRect(-200, -560, 400, 500, m);
-        c.Restore();
+        using var o = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.7f), 2.6f);
+        using var sides = new SKPath();
+        var b = ch.BodyRight;
+        foreach (int s in new[] { -1, 1 })
+        {
+            sides.MoveTo(s * b[0], b[1]);
+            sides.LineTo(s * b[2], b[3]);
+        }
+        c.DrawPath(sides, o);
     }
 
     // ---------------- head ----------------
 
-    private static void Ears(SKCanvas c, FaceCharacter ch)
+    private static void Ears(SKCanvas c, SkinTone tone)
     {
-        var skin = ch.Skin;
         for (int s = 0; s < 2; s++)
         {
             c.Save();
             if (s == 1) c.Scale(-1, 1);
             using var ear = FaceGeometry.RightEar();
-            using (var f = Paint.Fill(Gradients.Radial(214, 130, 60, [Colour.Light(skin, 0.04f), Colour.Deep(skin, 0.06f), Colour.Deep(skin, 0.16f)], [0, 0.6f, 1])))
+            float mid = (EarTopY + LobeY) / 2;
+            using (var f = Paint.Fill(Gradients.Radial(206, mid + 20, 90, [Lit(tone, 0.12f), Shade(tone, 0.12f), Shade(tone, 0.35f)], [0, 0.55f, 1])))
                 c.DrawPath(ear, f);
             c.Save();
             c.ClipPath(ear, SKClipOperation.Intersect, true);
-            // inner fold (concha) and helix rim
-            using (var inner = Paint.Soft(Colour.Alpha(Colour.Deep(skin, 0.28f), 0.55f), 4))
+            // the bowl of the ear and the rim of the helix
+            using (var bowl = new SKPath())
             {
-                using var p = new SKPath();
-                p.MoveTo(214, 160);
-                p.CubicTo(236, 168, 240, 140, 234, 120);
-                p.CubicTo(230, 104, 222, 98, 214, 100);
-                p.Close();
-                c.DrawPath(p, inner);
+                bowl.MoveTo(204, EarTopY - 16);
+                bowl.CubicTo(226, EarTopY - 12, 230, mid + 10, 222, mid - 10);
+                bowl.CubicTo(216, LobeY + 30, 208, LobeY + 30, 204, LobeY + 40);
+                bowl.Close();
+                Paint.FillPath(c, bowl, Colour.Alpha(tone.Shadow, 0.55f), 5);
             }
-            using (var fold = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.6f), 3, 1))
+            using (var fold = new SKPath())
             {
-                using var p = new SKPath();
-                p.MoveTo(212, 168);
-                p.CubicTo(234, 178, 244, 150, 240, 124);
-                p.CubicTo(238, 106, 230, 94, 226, 84);
-                c.DrawPath(p, fold);
+                fold.MoveTo(198, EarTopY - 4);
+                fold.CubicTo(224, EarTopY + 2, 234, mid + 30, 228, mid - 14);
+                fold.CubicTo(226, LobeY + 34, 220, LobeY + 16, 214, LobeY + 8);
+                Paint.StrokePath(c, fold, Colour.Alpha(tone.Shadow, 0.5f), 3, 1);
             }
-            Paint.Glow(c, 240, 150, 9, 22, Colour.Alpha(Colour.Light(skin, 0.5f), 0.45f));
-            Paint.Glow(c, 219, 70, 10, 8, Colour.Alpha(ch.Flush, 0.35f));
+            Paint.Glow(c, 232, mid + 22, 7, 26, Colour.Alpha(tone.Light, 0.45f));
+            Paint.Glow(c, 206, LobeY + 4, 12, 9, Colour.Alpha(tone.Flush, 0.4f));
             c.Restore();
-            using (var o = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.32f), 0.85f), 3f))
+            using (var o = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.75f), 2.6f))
                 c.DrawPath(ear, o);
             c.Restore();
         }
     }
 
     /// <summary>Skin of the head with all its soft shading (no features). Also used for the closed eyelids.</summary>
-    public static void Skin(SKCanvas c, FaceCharacter ch)
+    public static void Skin(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
-        var skin = ch.Skin;
         using var head = ch.Head();
-        using (var f = Paint.Fill(Gradients.Radial(-30, 150, 420, [Colour.Light(skin, 0.1f), skin, Colour.Deep(skin, 0.08f)], [0, 0.55f, 1])))
+        using (var f = Paint.Fill(Gradients.Radial(-36, 150, 360, [Lit(tone, 0.3f), Lit(tone, 0.08f), tone.Base], [0, 0.5f, 1])))
             c.DrawPath(head, f);
         c.Save();
         c.ClipPath(head, SKClipOperation.Intersect, true);
-        // roundness: an oval shade that darkens towards the rim (smooth, where stacked strokes would band)
-        var rimCol = Colour.Deep(skin, 0.24f);
-        using (var rim = Paint.Fill(SKShader.CreateRadialGradient(new SKPoint(0, 64), 222,
-                   [Colour.Alpha(rimCol, 0), Colour.Alpha(rimCol, 0), Colour.Alpha(rimCol, 0.22f), Colour.Alpha(rimCol, 0.5f)], [0, 0.72f, 0.93f, 1.04f],
-                   SKShaderTileMode.Clamp, SKMatrix.CreateScale(1, 1.3f, 0, 64))))
+        // roundness: the rim of the head turns away from the light, more on the shadow side
+        using (var rim = Paint.Fill(SKShader.CreateRadialGradient(new SKPoint(-24, 96), 200,
+                   [Colour.Alpha(tone.Shadow, 0), Colour.Alpha(tone.Shadow, 0), Colour.Alpha(tone.Shadow, 0.2f), Colour.Alpha(tone.Shadow, 0.55f)], [0, 0.68f, 0.9f, 1.06f],
+                   SKShaderTileMode.Clamp, SKMatrix.CreateScale(1.04f, 1.36f, -24, 96))))
             c.DrawPath(head, rim);
-        // forehead, cheek and chin light
-        Paint.Glow(c, -20, 270, 120, 60, Colour.Alpha(Colour.Light(skin, 0.6f), 0.28f));
-        Paint.Glow(c, -120, 75, 55, 32, Colour.Alpha(Colour.Light(skin, 0.6f), 0.2f));
-        Paint.Glow(c, 120, 75, 55, 32, Colour.Alpha(Colour.Light(skin, 0.6f), 0.14f));
-        Paint.Glow(c, 0, ch.ChinY + 42, 42, 22, Colour.Alpha(Colour.Light(skin, 0.6f), 0.22f));
-        // natural flush on the cheeks
-        Paint.Glow(c, -132, 42, 72, 48, Colour.Alpha(ch.Flush, ch.FlushAlpha));
-        Paint.Glow(c, 132, 42, 72, 48, Colour.Alpha(ch.Flush, ch.FlushAlpha));
+        // the lower face narrows into shade under the cheekbones and along the jaw
+        for (int s = -1; s <= 1; s += 2)
+        {
+            using var jaw = new SKPath();
+            jaw.MoveTo(s * 214, 40);
+            jaw.CubicTo(s * 200, -40, s * 150, -120, s * 40, -172);
+            Paint.StrokePath(c, jaw, Colour.Alpha(tone.Shadow, s < 0 ? 0.22f : 0.34f), 52, 20);
+            using var temple = new SKPath();
+            temple.MoveTo(s * 214, 300);
+            temple.CubicTo(s * 224, 240, s * 222, 190, s * 212, 150);
+            Paint.StrokePath(c, temple, Colour.Alpha(tone.Shadow, s < 0 ? 0.14f : 0.24f), 44, 18);
+        }
         if (ch.Contour)
         {
-            // cheekbone contour and temples
+            // sculpted: a hollow under each cheekbone and a light ridge over it
             for (int s = -1; s <= 1; s += 2)
             {
                 using var hollow = new SKPath();
-                hollow.MoveTo(s * 214, 96);
-                hollow.QuadTo(s * 176, 40, s * 128, 12);
-                using var hp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.3f), 30, 14);
-                c.DrawPath(hollow, hp);
+                hollow.MoveTo(s * 200, 30);
+                hollow.QuadTo(s * 168, -10, s * 118, -40);
+                Paint.StrokePath(c, hollow, Colour.Alpha(tone.Shadow, 0.26f), 26, 12);
                 using var bone = new SKPath();
-                bone.MoveTo(s * 196, 112);
-                bone.QuadTo(s * 160, 92, s * 118, 84);
-                using var bp = Paint.SoftStroke(Colour.Alpha(Colour.Light(skin, 0.5f), 0.22f), 16, 8);
-                c.DrawPath(bone, bp);
+                bone.MoveTo(s * 186, 52);
+                bone.QuadTo(s * 152, 36, s * 112, 30);
+                Paint.StrokePath(c, bone, Colour.Alpha(tone.Light, 0.3f), 16, 8);
             }
         }
-        // soft sockets around the eyes
-        Paint.Glow(c, -106, 168, 88, 44, Colour.Alpha(Colour.Deep(skin, 0.25f), 0.22f));
-        Paint.Glow(c, 106, 168, 88, 44, Colour.Alpha(Colour.Deep(skin, 0.25f), 0.22f));
-        // light just under the brows
-        Paint.Glow(c, -112, 212, 50, 12, Colour.Alpha(Colour.Light(skin, 0.6f), 0.2f));
-        Paint.Glow(c, 112, 212, 50, 12, Colour.Alpha(Colour.Light(skin, 0.6f), 0.2f));
+        // light: forehead, the bridge of the nose, the tops of the cheeks and the chin
+        Paint.Glow(c, -30, 260, 128, 60, Colour.Alpha(tone.Light, 0.34f));
+        Paint.Glow(c, -118, 34, 58, 30, Colour.Alpha(tone.Light, 0.3f));
+        Paint.Glow(c, 118, 34, 50, 26, Colour.Alpha(tone.Light, 0.14f));
+        Paint.Glow(c, -6, ch.ChinY + 38, 40, 20, Colour.Alpha(tone.Light, 0.3f));
+        // natural flush: the apples of the cheeks, a whisper on the nose and chin
+        Paint.Glow(c, -124, 22, 74, 46, Colour.Alpha(tone.Flush, ch.FlushAlpha));
+        Paint.Glow(c, 124, 22, 74, 46, Colour.Alpha(tone.Flush, ch.FlushAlpha));
+        Paint.Glow(c, 0, NoseBottomY + 14, 26, 16, Colour.Alpha(tone.Flush, ch.FlushAlpha * 0.5f));
+        Paint.Glow(c, 0, ch.ChinY + 30, 40, 20, Colour.Alpha(tone.Flush, ch.FlushAlpha * 0.4f));
+        // soft sockets: shade between the eye and the brow, deepest by the bridge of the nose
+        for (int s = -1; s <= 1; s += 2)
+        {
+            Paint.Glow(c, s * 100, EyeY + 30, 92, 46, Colour.Alpha(tone.Shadow, 0.2f));
+            Paint.Glow(c, s * 44, EyeY + 34, 18, 36, Colour.Alpha(tone.Shadow, s < 0 ? 0.16f : 0.24f));
+            Paint.Glow(c, s * 108, BrowY - 26, 54, 12, Colour.Alpha(tone.Light, 0.22f));
+            // the lower lid's soft cushion catches the light
+            Paint.Glow(c, s * 106, LowerLidY - 12, 42, 9, Colour.Alpha(tone.Light, s < 0 ? 0.3f : 0.18f));
+        }
         c.Restore();
     }
 
+    /// <summary>Her own soft brows, so a face with no brows chosen still has them; a chosen brow lies over them.</summary>
     private static void BrowHint(SKCanvas c, FaceCharacter ch)
     {
         using var p = new SKPath();
-        p.MoveTo(-48, 222);
-        p.CubicTo(-80, 240, -130, 246, -170, 226);
-        using var s = Paint.SoftStroke(Colour.Alpha(ch.Brow, 0.16f), 12, 4);
-        c.DrawPath(p, s);
+        p.MoveTo(-50, BrowY - 10);
+        p.CubicTo(-84, BrowY + 8, -130, BrowY + 14, -172, BrowY - 6);
+        Paint.StrokePath(c, p, Colour.Alpha(ch.Brow, 0.34f), 11, 2.5f);
+        using var hair = Paint.Stroke(Colour.Alpha(ch.Brow, 0.4f), 1.3f);
+        for (int i = 0; i < 22; i++)
+        {
+            float t = i / 21f;
+            var a = FaceGeometry.Bez(new SKPoint(-50, BrowY - 10), new SKPoint(-84, BrowY + 8), new SKPoint(-130, BrowY + 14), new SKPoint(-172, BrowY - 6), t);
+            float up = t < 0.2f ? 7 : 3;
+            c.DrawLine(a.X + 2, a.Y - 4, a.X - 5 - 3 * t, a.Y + up - 1, hair);
+        }
     }
 
-    private static void OpenEye(SKCanvas c, FaceCharacter ch, int side)
+    private static void OpenEye(SKCanvas c, FaceCharacter ch, SkinTone tone, int side)
     {
-        var skin = ch.Skin;
-        // crease above the lid
-        using (var crease = new SKPath())
+        // the lid between the lash line and the crease: a little deeper, with a soft sheen on its curve
+        using (var lidSkin = new SKPath())
         {
-            crease.MoveTo(-58, 176);
-            crease.CubicTo(-78, 200, -138, 206, -162, 174);
-            using var cp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.5f), 2.6f, 0.8f);
-            c.DrawPath(crease, cp);
+            using var crease = FaceGeometry.Crease(CreaseGap + 2);
+            using var lid = FaceGeometry.UpperLid();
+            lidSkin.AddPath(lid);
+            var pts = crease.Points;
+            for (int i = pts.Length - 1; i >= 0; i--) lidSkin.LineTo(pts[i]);
+            lidSkin.Close();
+            Paint.FillPath(c, lidSkin, Colour.Alpha(tone.Shadow, 0.14f), 3);
         }
+        Paint.Glow(c, -IrisX + 8, UpperLidY + 9, 30, 6, Colour.Alpha(tone.Light, 0.32f));
+        using (var crease = FaceGeometry.Crease())
+        {
+            Paint.StrokePath(c, crease, Colour.Alpha(tone.Shadow, 0.62f), 2.8f, 0.9f);
+            c.Save();
+            c.Translate(0, 4);
+            Paint.StrokePath(c, crease, Colour.Alpha(tone.Light, 0.25f), 3, 2);
+            c.Restore();
+        }
+
         using var eye = FaceGeometry.EyeOpening();
-        using (var white = Paint.Fill(Gradients.Radial(-104, 150, 68, [Colour.Hex(0xFFFEFD), Colour.Hex(0xFBF6F4), Colour.Hex(0xE6DCDF)], [0, 0.55f, 1])))
+        using (var white = Paint.Fill(Gradients.Radial(-IrisX + 4, EyeY - 8, 74, [Colour.Hex(0xFFFFFF), Colour.Hex(0xFBF8F7), Colour.Hex(0xEDE3E4)], [0, 0.55f, 1])))
             c.DrawPath(eye, white);
         c.Save();
         c.ClipPath(eye, SKClipOperation.Intersect, true);
-        // the picture's left eye gets the catchlight mirrored on the right one; both look the same way
+        // the picture's right eye is the left one turned over: turn the iris back, so its light falls the same way in both
         c.Save();
         if (side == 1) c.Scale(-1, 1);
-        float ix = side == 1 ? -FaceGeometry.LeftIris.X : FaceGeometry.LeftIris.X;
-        var iris = new IrisStyle(Colour.Deep(ch.Iris, 0.2f), ch.Iris, Colour.Light(ch.Iris, 0.25f), Colour.Light(ch.Iris, 0.45f));
-        IrisArt.Draw(c, ix, FaceGeometry.LeftIris.Y, FaceGeometry.IrisRadius - 0.5f, iris, 11 + side);
+        float ix = side == 1 ? IrisX : -IrisX;
+        var iris = new IrisStyle(Colour.Deep(ch.Iris, 0.35f), ch.Iris, Colour.Light(ch.Iris, 0.22f), Colour.Light(ch.Iris, 0.45f));
+        IrisArt.Draw(c, ix, EyeY, IrisRadius - 0.5f, iris, 11 + side);
         c.Restore();
+        // the lid's shadow on the top of the eyeball, over white and iris alike
         using (var lid = FaceGeometry.UpperLid())
-        using (var ls = Paint.SoftStroke(Colour.Alpha(Colour.Hex(0x3A2028), 0.32f), 14, 5))
-            c.DrawPath(lid, ls);
-        // pink inner corner
-        Paint.Glow(c, -50, 145, 12, 9, Colour.Alpha(Colour.Hex(0xE8A0A0), 0.7f));
+            Paint.StrokePath(c, lid, Colour.Alpha(Colour.Hex(0x4A2630), 0.3f), 12, 4);
+        Paint.Glow(c, -EyeInnerX - 4, EyeInnerY + 1, 11, 9, Colour.Alpha(Colour.Hex(0xE89C9C), 0.75f));
         c.Restore();
 
-        // upper lid line: thicker towards the outer corner
-        // darker lid skin just above the line gives the eye depth
-        using (var lidShade = FaceGeometry.UpperLid())
-        using (var lsp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.3f), 12, 5))
+        // the lash line: full and dark, thickest towards the outer corner, with a small lift
+        using (var lidLine = LidLine(2.6f, 7.5f, 10f))
+        using (var lp = Paint.Fill(Colour.Alpha(ch.LidLine, 0.95f)))
+            c.DrawPath(lidLine, lp);
+        NaturalLashes(c, ch);
+        using (var lower = FaceGeometry.LowerLid())
         {
+            Paint.StrokePath(c, lower, Colour.Alpha(tone.Shadow, 0.75f), 1.8f);
+            // the wet rim just inside the lower lid
             c.Save();
-            c.Translate(0, 5);
-            c.DrawPath(lidShade, lsp);
+            c.Translate(0, 2.2f);
+            Paint.StrokePath(c, lower, Colour.Alpha(Colour.Hex(0xF4D4D4), 0.45f), 1.6f);
             c.Restore();
         }
-        using (var lidLine = LidLine(2.2f, 7f, 9f))
-        using (var lp = Paint.Fill(Colour.Alpha(ch.LidLine, 0.92f)))
-            c.DrawPath(lidLine, lp);
-        using (var lower = FaceGeometry.LowerLid())
-        using (var lo = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.38f), 0.7f), 1.8f))
-            c.DrawPath(lower, lo);
-        // light on the lower lid rim
-        using (var lowerHl = new SKPath())
+        // a few fine lower lashes at the outer corner
+        using var fine = Paint.Stroke(Colour.Alpha(ch.LidLine, 0.35f), 1f);
+        for (int i = 0; i < 3; i++)
         {
-            lowerHl.MoveTo(-70, 122);
-            lowerHl.CubicTo(-90, 114, -130, 114, -148, 128);
-            using var hp = Paint.SoftStroke(Colour.Alpha(Colour.Light(skin, 0.6f), 0.35f), 4, 2);
-            c.DrawPath(lowerHl, hp);
+            float u = 0.72f + i * 0.1f;
+            var p = FaceGeometry.LowerLidAt(u);
+            c.DrawLine(p.X, p.Y - 1, p.X - 2 - u * 2, p.Y - 3.5f - u * 1.5f, fine);
+        }
+    }
+
+    /// <summary>The face's own short lashes, so a face with no lashes chosen still has them.</summary>
+    private static void NaturalLashes(SKCanvas c, FaceCharacter ch)
+    {
+        for (int i = 0; i < 9; i++)
+        {
+            float u = 0.36f + i * 0.075f;
+            var root = FaceGeometry.UpperLidAt(u);
+            var n = FaceGeometry.UpperLidNormal(u);
+            float a = (10 + 40 * u) * MathF.PI / 180f;
+            var dir = new SKPoint(n.X * MathF.Cos(a) - n.Y * MathF.Sin(a), n.X * MathF.Sin(a) + n.Y * MathF.Cos(a));
+            LashArt.Lash(c, root, dir, 9 + 10 * u, 2.6f, 0.55f, Colour.Alpha(ch.LidLine, 0.92f));
         }
     }
 
@@ -317,144 +380,134 @@ internal static class FacePainter
             var nr = FaceGeometry.UpperLidNormal(u);
             float w = inner + (outer - inner) * MathF.Pow(u, 1.3f);
             top[i] = new SKPoint(p.X + nr.X * w, p.Y + nr.Y * w);
-            bottom[i] = new SKPoint(p.X - nr.X * 0.8f, p.Y - nr.Y * 0.8f);
+            bottom[i] = new SKPoint(p.X - nr.X * 1.4f, p.Y - nr.Y * 1.4f);
         }
         var path = new SKPath();
         path.MoveTo(bottom[0]);
         for (int i = 0; i < n; i++) path.LineTo(top[i]);
         var o = FaceGeometry.EyeOuter;
-        path.LineTo(o.X - flick, o.Y + flick * 0.35f);
+        path.LineTo(o.X - flick, o.Y + flick * 0.45f);
         for (int i = n - 1; i >= 0; i--) path.LineTo(bottom[i]);
         path.Close();
         return path;
     }
 
-    private static void Nose(SKCanvas c, FaceCharacter ch)
+    private static void Nose(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
-        var skin = ch.Skin;
-        var shade = Colour.Alpha(Colour.Deep(skin, 0.3f), 0.45f);
-        float tip = ch.Nose == 0 ? -2 : -12;
-        float wing = ch.Nose == 0 ? 27 : 31;
-        // bridge shadow on the side away from the light, highlight on the other
+        float tip = NoseBottomY + (ch.Nose == 0 ? 0 : -4);
+        float wing = NoseHalf + (ch.Nose == 0 ? 0 : -2);
+        // the bridge: shade down its right side from the brow, light down its left
         using (var b = new SKPath())
         {
-            b.MoveTo(19, 128);
-            b.CubicTo(16, 90, 20, 50, 25, tip + 26);
-            using var bs = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.25f), 0.22f), 10, 6);
-            c.DrawPath(b, bs);
+            b.MoveTo(24, EyeY + 40);
+            b.CubicTo(18, EyeY - 10, 20, tip + 50, 22, tip + 22);
+            Paint.StrokePath(c, b, Colour.Alpha(tone.Shadow, ch.Nose == 0 ? 0.2f : 0.3f), 14, 7);
         }
         if (ch.Nose == 1)
         {
             using var b = new SKPath();
-            b.MoveTo(-19, 128);
-            b.CubicTo(-17, 100, -20, 50, -22, tip + 32);
-            using var bs = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.25f), 0.18f), 8, 5);
-            c.DrawPath(b, bs);
+            b.MoveTo(-22, EyeY + 36);
+            b.CubicTo(-16, EyeY - 8, -18, tip + 48, -20, tip + 26);
+            Paint.StrokePath(c, b, Colour.Alpha(tone.Shadow, 0.12f), 10, 6);
         }
-        Paint.Glow(c, -2, 90, 9, 50, Colour.Alpha(Colour.Light(skin, 0.6f), 0.3f));
-        // soft ball of the nose with shadow below
-        Paint.Glow(c, 0, tip - 10, 40, 13, Colour.Alpha(Colour.Deep(skin, 0.35f), 0.35f));
-        Paint.Glow(c, 0, tip + 8, 18, 13, Colour.Alpha(Colour.Light(skin, 0.55f), 0.4f));
+        Paint.Glow(c, -5, tip + 44, 8, 36, Colour.Alpha(tone.Light, 0.4f));
+        // the ball of the nose: lit on top, a cast shadow beneath falling to the right
+        Paint.Glow(c, 2, tip + 10, 24, 16, Colour.Alpha(tone.Flush, 0.14f));
+        Paint.Glow(c, -4, tip + 14, 11, 8, Colour.Alpha(tone.Light, 0.75f), 0.2f);
+        Paint.Glow(c, 8, tip - 10, 30, 9, Colour.Alpha(tone.Shadow, 0.4f));
         // wings and nostrils
-        using var wingPaint = Paint.Stroke(shade, 2.6f);
         for (int s = -1; s <= 1; s += 2)
         {
             using var w = new SKPath();
-            w.MoveTo(s * (wing - 4), tip + 18);
-            w.CubicTo(s * (wing + 4), tip + 8, s * (wing + 2), tip - 8, s * (wing - 8), tip - 10);
-            c.DrawPath(w, wingPaint);
+            w.MoveTo(s * (wing - 6), tip + 20);
+            w.CubicTo(s * (wing + 3), tip + 14, s * (wing + 3), tip + 2, s * (wing - 5), tip - 1);
+            Paint.StrokePath(c, w, Colour.Alpha(tone.Shadow, s < 0 ? 0.42f : 0.55f), 2.4f, 0.6f);
             using var nostril = new SKPath();
-            nostril.MoveTo(s * (wing - 10), tip - 9);
-            nostril.CubicTo(s * (wing - 16), tip - 5, s * 13, tip - 6, s * 8, tip - 11);
-            using var np = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.45f), 0.55f), 3.2f);
-            c.DrawPath(nostril, np);
+            nostril.MoveTo(s * (wing - 7), tip + 1);
+            nostril.CubicTo(s * (wing - 11), tip + 5, s * 12, tip + 5, s * 7, tip);
+            Paint.StrokePath(c, nostril, Colour.Alpha(Colour.Mix(tone.Shadow, Colour.Hex(0x3A1E1A), 0.35f), 0.6f), 3.2f, 0.8f);
         }
-        using (var under = new SKPath())
-        {
-            under.MoveTo(-8, tip - 12);
-            under.QuadTo(0, tip - 15, 8, tip - 12);
-            using var up = Paint.Stroke(Colour.Alpha(Colour.Deep(skin, 0.35f), 0.4f), 2f);
-            c.DrawPath(under, up);
-        }
-        // philtrum
-        Paint.Glow(c, 0, -62, 10, 16, Colour.Alpha(Colour.Deep(skin, 0.2f), 0.2f));
+        // the groove above the lip
+        Paint.Glow(c, 2, (tip + UpperLipTopY) / 2, 9, 13, Colour.Alpha(tone.Shadow, 0.18f));
+        Paint.Glow(c, -10, FaceGeometry.UpperLipTop + 5, 14, 4, Colour.Alpha(tone.Light, 0.35f));
     }
+
+    private const float UpperLipTopY = FaceGeometry.UpperLipTop;
 
     /// <summary>Lips in a colour; the bare lips of the face and every lipstick pattern share this shape.</summary>
     public static void Lips(SKCanvas c, SKColor col, bool bare, float gloss = 0.5f, bool shimmer = false)
     {
         using var upper = FaceGeometry.UpperLip();
         using var lower = FaceGeometry.LowerLip();
-        var dark = Colour.Deep(col, 0.3f);
-        using (var uf = Paint.Fill(Gradients.Linear(0, -84, 0, -110, [Colour.Deep(col, 0.08f), col, Colour.Deep(col, 0.22f)], [0, 0.5f, 1])))
+        const float m = MouthY;
+        // the upper lip faces down, away from the light; the lower lip faces up into it
+        using (var uf = Paint.Fill(Gradients.Linear(0, UpperLipTopY, 0, m, [Colour.Deep(col, 0.1f), col, Colour.Deep(col, 0.28f)], [0, 0.45f, 1])))
             c.DrawPath(upper, uf);
-        using (var lf = Paint.Fill(Gradients.Linear(0, -108, 0, -141, [Colour.Deep(col, 0.2f), Colour.Light(col, 0.08f), col, Colour.Deep(col, 0.14f)], [0, 0.3f, 0.6f, 1])))
+        using (var lf = Paint.Fill(Gradients.Linear(0, m, 0, FaceGeometry.LowerLipBottom, [Colour.Deep(col, 0.18f), Colour.Light(col, 0.1f), col, Colour.Deep(col, 0.2f)], [0, 0.35f, 0.68f, 1])))
             c.DrawPath(lower, lf);
         using var both = FaceGeometry.Lips();
         c.Save();
         c.ClipPath(both, SKClipOperation.Intersect, true);
-        // darker corners, fuller centre
-        Paint.Glow(c, -58, -108, 20, 14, Colour.Alpha(Colour.Deep(col, 0.4f), 0.5f));
-        Paint.Glow(c, 58, -108, 20, 14, Colour.Alpha(Colour.Deep(col, 0.4f), 0.5f));
-        // vertical lip texture
-        using (var tex = Paint.Stroke(Colour.Alpha(Colour.Deep(col, 0.25f), bare ? 0.16f : 0.12f), 1.2f))
+        // fuller at the centre, deeper into the corners and on the shadow side
+        Paint.Glow(c, -MouthHalf, m, 20, 14, Colour.Alpha(Colour.Deep(col, 0.45f), 0.6f));
+        Paint.Glow(c, MouthHalf, m, 22, 15, Colour.Alpha(Colour.Deep(col, 0.45f), 0.7f));
+        Paint.Glow(c, 26, m - 14, 26, 12, Colour.Alpha(Colour.Deep(col, 0.2f), 0.3f));
+        // fine vertical creases
+        using (var tex = Paint.Stroke(Colour.Alpha(Colour.Deep(col, 0.3f), bare ? 0.16f : 0.1f), 1.1f))
         {
             for (int i = -6; i <= 6; i++)
             {
                 if (i == 0) continue;
-                float x = i * 8f;
-                c.DrawLine(x, -112, x * 1.05f, -134 + MathF.Abs(i) * 1.2f, tex);
-                c.DrawLine(x, -104, x * 0.95f, -90 - MathF.Abs(i) * 1.5f, tex);
+                float x = i * 7f;
+                c.DrawLine(x, m - 4, x * 1.05f, m - 22 + MathF.Abs(i) * 1.4f, tex);
+                c.DrawLine(x, m + 3, x * 0.95f, m + 15 - MathF.Abs(i) * 1.3f, tex);
             }
         }
-        // highlights
-        Paint.Glow(c, 8, -124, 24, 6, Colour.Alpha(SKColors.White, gloss * 0.75f), 0.2f);
-        Paint.Glow(c, -14, -127, 10, 4, Colour.Alpha(SKColors.White, gloss * 0.5f), 0.2f);
-        Paint.Glow(c, 0, -91, 10, 4, Colour.Alpha(SKColors.White, gloss * 0.45f));
+        // gloss: a bright wet highlight on the lower lip, a smaller one on each peak of the upper
+        float g = Math.Clamp(gloss, 0, 1);
+        Paint.Glow(c, -8, m - 15, 22, 6, Colour.Alpha(SKColors.White, 0.22f + 0.5f * g), 0.25f);
+        Paint.Glow(c, -12, m - 15, 9, 3, Colour.Alpha(SKColors.White, 0.3f + 0.65f * g), 0.3f);
+        Paint.Glow(c, 16, m - 18, 8, 3, Colour.Alpha(SKColors.White, 0.15f + 0.45f * g), 0.2f);
+        Paint.Glow(c, -18, m + 10, 12, 3.5f, Colour.Alpha(SKColors.White, 0.15f + 0.45f * g), 0.2f);
+        Paint.Glow(c, 14, m + 10, 8, 2.5f, Colour.Alpha(SKColors.White, 0.1f + 0.3f * g), 0.2f);
         if (shimmer)
         {
             var rng = new Rng(col.Red * 7 + col.Green * 13 + col.Blue);
-            using var dot = Paint.Fill(Colour.Alpha(Colour.Light(col, 0.8f), 0.8f));
-            for (int i = 0; i < 28; i++)
-                c.DrawCircle(rng.Range(-50, 50), rng.Range(-138, -88), rng.Range(0.6f, 1.5f), dot);
+            using var dot = Paint.Fill(Colour.Alpha(Colour.Light(col, 0.85f), 0.85f));
+            for (int i = 0; i < 34; i++)
+                c.DrawCircle(rng.Range(-44, 44), rng.Range(FaceGeometry.LowerLipBottom + 2, UpperLipTopY - 2), rng.Range(0.5f, 1.3f), dot);
         }
         c.Restore();
         using (var ml = FaceGeometry.MouthLine())
-        using (var mp = Paint.Stroke(Colour.Alpha(Colour.Deep(col, 0.55f), 0.9f), 2.4f))
-            c.DrawPath(ml, mp);
-        using var op = Paint.Stroke(Colour.Alpha(dark, bare ? 0.45f : 0.7f), 1.4f);
+            Paint.StrokePath(c, ml, Colour.Alpha(Colour.Mix(Colour.Deep(col, 0.6f), Colour.Hex(0x2A1014), 0.3f), 0.9f), 2.2f, 0.4f);
+        using var op = Paint.Stroke(Colour.Alpha(Colour.Deep(col, 0.32f), bare ? 0.4f : 0.55f), 1.2f);
         c.DrawPath(both, op);
     }
 
     // ---------------- closed eyes ----------------
 
     /// <summary>The closed lids alone; lid paint and the lash line are laid over them on the face.</summary>
-    public static void ClosedEyes(SKCanvas c, FaceCharacter ch)
+    public static void ClosedEyes(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
-        var skin = ch.Skin;
         c.SaveLayer();
-        Skin(c, ch);
+        Skin(c, ch, tone);
         for (int side = 0; side < 2; side++)
         {
             c.Save();
             if (side == 1) c.Scale(-1, 1);
-            // the lid: a little darker and rounder than the skin around it
+            // the lid: round over the eyeball, a little deeper than the skin around it, lit on its curve
             using (var eye = FaceGeometry.EyeOpening())
             {
                 c.Save();
                 c.ClipPath(eye, SKClipOperation.Intersect, true);
-                using var lid = Paint.Fill(Gradients.Linear(0, 188, 0, 121, [Colour.Deep(skin, 0.1f), Colour.Light(skin, 0.04f), Colour.Deep(skin, 0.06f)], [0, 0.55f, 1]));
-                c.DrawRect(-200, 100, 200, 100, lid);
+                using var lid = Paint.Fill(Gradients.Linear(0, UpperLidY + 2, 0, LowerLidY, [Shade(tone, 0.22f), Lit(tone, 0.08f), Shade(tone, 0.14f)], [0, 0.5f, 1]));
+                c.DrawRect(-200, LowerLidY - 20, 200, 80, lid);
                 c.Restore();
             }
-            Paint.Glow(c, -104, 165, 40, 10, Colour.Alpha(Colour.Light(skin, 0.6f), 0.3f));
-            using (var crease = new SKPath())
-            {
-                crease.MoveTo(-60, 168);
-                crease.CubicTo(-80, 186, -134, 190, -158, 166);
-                using var cp = Paint.SoftStroke(Colour.Alpha(Colour.Deep(skin, 0.3f), 0.45f), 2.4f, 0.8f);
-                c.DrawPath(crease, cp);
-            }
+            Paint.Glow(c, -IrisX + 4, EyeY + 8, 38, 10, Colour.Alpha(tone.Light, 0.36f));
+            // a closed lid folds inside where the opening was, never out on the skin around it
+            using (var crease = FaceGeometry.Crease(-9, 0.18f, 0.86f))
+                Paint.StrokePath(c, crease, Colour.Alpha(tone.Shadow, 0.4f), 2.2f, 0.8f);
             c.Restore();
         }
         // Keep the eye openings of the skin with a margin wide enough to hide the open eye's lid line,
@@ -463,7 +516,7 @@ internal static class FacePainter
         {
             c.SaveLayer(mask);
             using var fill = Paint.Fill(SKColors.Black);
-            using var grow = Paint.Stroke(SKColors.Black, 32);
+            using var grow = Paint.Stroke(SKColors.Black, 52);
             for (int side = 0; side < 2; side++)
             {
                 c.Save();

@@ -1,25 +1,33 @@
 using SkiaSharp;
+using static AisleRunway.Art.FaceCanon;
 
 namespace AisleRunway.Art.Face;
 
 /// <summary>
-/// The shared geometry of the face close-up, in face-local units (y up). The eyes and lips are the
-/// same for both characters, because every makeup layer is one picture used on either face.
+/// The shared geometry of the face close-up, in face-local units (y up), built from <see cref="FaceCanon"/>.
+/// The eyes and lips are the same for both characters, because every makeup layer is one picture used on either face.
 /// </summary>
 internal static class FaceGeometry
 {
     /// <summary>Centre of the iris of the left eye (as the player sees it).</summary>
-    public static readonly SKPoint LeftIris = new(FaceLayout.LeftLens.X, FaceLayout.LeftLens.Y);
-    public const float IrisRadius = 29.5f;
+    public static readonly SKPoint LeftIris = new(-IrisX, EyeY);
+    public const float IrisRadius = FaceCanon.IrisRadius;
 
-    public static readonly SKPoint EyeInner = new(-47, 145), EyeOuter = new(-166, 153);
+    public static readonly SKPoint EyeInner = new(-EyeInnerX, EyeInnerY), EyeOuter = new(-EyeOuterX, EyeOuterY);
 
-    // Each lid is two cubics meeting at the middle of the eye; the opening, the lid strokes and
-    // UpperLidAt all trace these same points so they can never drift apart.
+    // Each lid is two cubics meeting over the iris; the opening, the lid strokes and UpperLidAt all trace
+    // these same points so they can never drift apart. The upper lid peaks a little towards the inner
+    // corner and sweeps down to a lifted outer corner; the lower lid meets the bottom of the iris.
     private static readonly SKPoint[] Upper =
-        [EyeInner, new(-55, 170), new(-80, 187), new(-108, 188), new(-136, 189), new(-156, 173), EyeOuter];
+    [
+        EyeInner, new(-EyeInnerX - 3, EyeY + 14), new(-EyeInnerX - 18, UpperLidY + 1.5f), new(-IrisX + 6, UpperLidY + 1.5f),
+        new(-IrisX - 26, UpperLidY + 1.5f), new(-EyeOuterX + 12, EyeY + 17), EyeOuter,
+    ];
     private static readonly SKPoint[] Lower =
-        [EyeOuter, new(-158, 135), new(-134, 121), new(-108, 121), new(-80, 121), new(-60, 130), EyeInner];
+    [
+        EyeOuter, new(-EyeOuterX + 6, EyeY - 14), new(-IrisX - 32, LowerLidY), new(-IrisX + 2, LowerLidY),
+        new(-IrisX + 28, LowerLidY), new(-EyeInnerX - 10, EyeY - 18), EyeInner,
+    ];
 
     private static void Trace(SKPath p, SKPoint[] c)
     {
@@ -57,9 +65,13 @@ internal static class FaceGeometry
     }
 
     /// <summary>Point on the upper lid at parameter u (0 inner corner, 1 outer corner).</summary>
-    public static SKPoint UpperLidAt(float u)
+    public static SKPoint UpperLidAt(float u) => On(Upper, u);
+
+    /// <summary>Point on the lower lid at parameter u (0 inner corner, 1 outer corner).</summary>
+    public static SKPoint LowerLidAt(float u) => On(Lower, 1 - u);
+
+    private static SKPoint On(SKPoint[] c, float u)
     {
-        var c = Upper;
         if (u <= 0.5f) return Bez(c[0], c[1], c[2], c[3], u * 2);
         return Bez(c[3], c[4], c[5], c[6], u * 2 - 1);
     }
@@ -70,8 +82,24 @@ internal static class FaceGeometry
         var a = UpperLidAt(Math.Max(0, u - 0.01f));
         var b = UpperLidAt(Math.Min(1, u + 0.01f));
         float dx = b.X - a.X, dy = b.Y - a.Y, l = MathF.Sqrt(dx * dx + dy * dy);
-        // inner to outer runs towards -x; the outside of the eye is to the right of that direction.
         return new SKPoint(dy / l, -dx / l) is var n && n.Y < 0 ? new SKPoint(-n.X, -n.Y) : n;
+    }
+
+    /// <summary>The upper lid raised by <paramref name="gap"/> in the middle and less at the corners: the crease's line.</summary>
+    public static SKPath Crease(float gap = CreaseGap, float from = 0.1f, float to = 0.94f)
+    {
+        var p = new SKPath();
+        const int n = 24;
+        for (int i = 0; i <= n; i++)
+        {
+            float u = from + (to - from) * i / n;
+            var q = UpperLidAt(u);
+            var nr = UpperLidNormal(u);
+            float g = gap * MathF.Sin(MathF.PI * Math.Clamp((u + 0.04f) / 1.02f, 0, 1));
+            var at = new SKPoint(q.X + nr.X * g, q.Y + nr.Y * g);
+            if (i == 0) p.MoveTo(at); else p.LineTo(at);
+        }
+        return p;
     }
 
     public static SKPoint Bez(SKPoint p0, SKPoint p1, SKPoint p2, SKPoint p3, float t)
@@ -82,16 +110,20 @@ internal static class FaceGeometry
     }
 
     // ---- lips ----
-    public static readonly SKPoint LipLeft = new(-58, -108), LipRight = new(58, -108);
+    public static readonly SKPoint LipLeft = new(-MouthHalf, MouthY + 1), LipRight = new(MouthHalf, MouthY + 1);
+    /// <summary>Top of the upper lip at its peaks, and the bottom of the lower lip.</summary>
+    public const float UpperLipTop = MouthY + 19, LowerLipBottom = MouthY - 27;
 
     public static SKPath UpperLip()
     {
+        const float m = MouthY, w = MouthHalf;
         var p = new SKPath();
         p.MoveTo(LipLeft);
-        p.CubicTo(-46, -100, -30, -85, -16, -84);
-        p.CubicTo(-8, -84, -4, -90, 0, -91);
-        p.CubicTo(4, -90, 8, -84, 16, -84);
-        p.CubicTo(30, -85, 46, -100, LipRight.X, LipRight.Y);
+        // a full upper lip with a clear cupid's bow: peaks either side of a soft dip
+        p.CubicTo(-w * 0.8f, m + 8, -w * 0.5f, UpperLipTop - 1, -w * 0.28f, UpperLipTop);
+        p.CubicTo(-w * 0.14f, UpperLipTop + 0.5f, -w * 0.07f, m + 14, 0, m + 13.5f);
+        p.CubicTo(w * 0.07f, m + 14, w * 0.14f, UpperLipTop + 0.5f, w * 0.28f, UpperLipTop);
+        p.CubicTo(w * 0.5f, UpperLipTop - 1, w * 0.8f, m + 8, LipRight.X, LipRight.Y);
         AppendMouthLine(p, reverse: true);
         p.Close();
         return p;
@@ -99,11 +131,12 @@ internal static class FaceGeometry
 
     public static SKPath LowerLip()
     {
+        const float w = MouthHalf;
         var p = new SKPath();
         p.MoveTo(LipLeft);
         AppendMouthLine(p, reverse: false);
-        p.CubicTo(50, -124, 30, -141, 0, -141);
-        p.CubicTo(-30, -141, -50, -124, LipLeft.X, LipLeft.Y);
+        p.CubicTo(w * 0.86f, MouthY - 12, w * 0.52f, LowerLipBottom, 0, LowerLipBottom);
+        p.CubicTo(-w * 0.52f, LowerLipBottom, -w * 0.86f, MouthY - 12, LipLeft.X, LipLeft.Y);
         p.Close();
         return p;
     }
@@ -118,15 +151,17 @@ internal static class FaceGeometry
 
     private static void AppendMouthLine(SKPath p, bool reverse)
     {
+        const float m = MouthY, w = MouthHalf;
+        // corners turned up a touch: a relaxed, pleasant mouth
         if (!reverse)
         {
-            p.CubicTo(-38, -112, -18, -104, 0, -109);
-            p.CubicTo(18, -104, 38, -112, LipRight.X, LipRight.Y);
+            p.CubicTo(-w * 0.7f, m - 3, -w * 0.3f, m + 2, 0, m - 1);
+            p.CubicTo(w * 0.3f, m + 2, w * 0.7f, m - 3, LipRight.X, LipRight.Y);
         }
         else
         {
-            p.CubicTo(38, -112, 18, -104, 0, -109);
-            p.CubicTo(-18, -104, -38, -112, LipLeft.X, LipLeft.Y);
+            p.CubicTo(w * 0.7f, m - 3, w * 0.3f, m + 2, 0, m - 1);
+            p.CubicTo(-w * 0.3f, m + 2, -w * 0.7f, m - 3, LipLeft.X, LipLeft.Y);
         }
     }
 
@@ -140,53 +175,55 @@ internal static class FaceGeometry
     }
 
     // ---- ears ----
-    /// <summary>The right ear; the lobe's piercing is at (222, 70).</summary>
+    /// <summary>The right ear: its top level with the brows, its lobe (the piercing) at (<see cref="LobeX"/>, <see cref="LobeY"/>).</summary>
     public static SKPath RightEar()
     {
         var p = new SKPath();
-        p.MoveTo(204, 176);
-        p.CubicTo(222, 192, 246, 186, 250, 158);
-        p.CubicTo(254, 128, 244, 104, 236, 86);
-        p.CubicTo(232, 70, 228, 60, 218, 60);
-        p.CubicTo(208, 60, 204, 74, 204, 92);
+        p.MoveTo(192, EarTopY);
+        p.CubicTo(212, EarTopY + 14, 236, EarTopY + 4, 238, EarTopY - 30);
+        p.CubicTo(240, EarTopY - 62, 230, LobeY + 50, 222, LobeY + 24);
+        p.CubicTo(218, LobeY + 6, 214, LobeY - 8, 204, LobeY - 8);
+        p.CubicTo(194, LobeY - 8, 190, LobeY + 8, 190, LobeY + 24);
         p.Close();
         return p;
     }
 }
 
-/// <summary>One of the two characters of the face close-up.</summary>
+/// <summary>One of the two characters of the face close-up: her features' colours and the shape of her head.</summary>
 internal sealed class FaceCharacter
 {
     public required string Key { get; init; }
-    public required SKColor Skin { get; init; }
-    public required SKColor Lip { get; init; }
+    public required bool IsBride { get; init; }
     public required SKColor Iris { get; init; }
     public required SKColor Brow { get; init; }
     public required SKColor LidLine { get; init; }
-    public required SKColor Flush { get; init; }
+    /// <summary>How much of her natural flush shows on the cheeks, 0 to 1.</summary>
     public required float FlushAlpha { get; init; }
     /// <summary>Right half of the head outline as cubic segments from the crown to the chin (x, y per point).</summary>
     public required float[] HeadRight { get; init; }
+    /// <summary>Right half of neck and shoulders: the neck's edge points, then cubic segments out over the shoulder.</summary>
     public required float[] BodyRight { get; init; }
     public required float NeckHalf { get; init; }
+    /// <summary>Sculpted cheekbones and temples.</summary>
     public required bool Contour { get; init; }
+    /// <summary>0: a small soft button nose; 1: a slimmer, longer bridge.</summary>
     public required int Nose { get; init; }
 
     public static readonly FaceCharacter Bride = new()
     {
         Key = "bride",
-        Skin = SkinTones.Bride,
-        Lip = Colour.Hex(0xD98E8E),
-        Iris = Colour.Hex(0x8C6A4B),
-        Brow = Colour.Hex(0x8A6650),
-        LidLine = Colour.Hex(0x4A2D2A),
-        Flush = Colour.Hex(0xF29AA6),
-        FlushAlpha = 0.32f,
-        // crown -> temple -> jaw -> chin: a soft oval with a rounded chin
-        HeadRight = [0, 342, 124, 342, 212, 274, 214, 132, 217, 40, 198, -62, 160, -132, 116, -196, 62, -222, 0, -222],
-        // a short neck: the shoulders start close under the jaw
-        BodyRight = [82, -110, 83, -240, 84, -280, 86, -318, 125, -350, 210, -372, 300, -392, 380, -408, 425, -452, 455, -482, 462, -528, 466, -700],
-        NeckHalf = 82,
+        IsBride = true,
+        Iris = Colour.Hex(0x7A5A3E),
+        Brow = Colour.Hex(0x7A5644),
+        LidLine = Colour.Hex(0x3A2220),
+        FlushAlpha = 0.34f,
+        // crown -> temple -> cheekbone -> jaw -> chin: a soft heart-shaped oval narrowing to a small chin
+        HeadRight = [0, FaceCanon.CrownY, 120, FaceCanon.CrownY, 198, 296, 202, 182,
+            206, 104, 200, 36, 184, -18,
+            168, -70, 118, -126, 58, -152,
+            36, -161, 18, FaceCanon.ChinY, 0, FaceCanon.ChinY],
+        BodyRight = [78, -60, 77, -200, 80, -262, 86, -300, 128, -330, 220, -350, 318, -368, 394, -384, 436, -428, 460, -456, 470, -520, 474, -700],
+        NeckHalf = 78,
         Contour = false,
         Nose = 0,
     };
@@ -194,20 +231,23 @@ internal sealed class FaceCharacter
     public static readonly FaceCharacter Model = new()
     {
         Key = "model",
-        Skin = SkinTones.Model,
-        Lip = Colour.Hex(0xA8615A),
-        Iris = Colour.Hex(0x4E3222),
-        Brow = Colour.Hex(0x3A2620),
-        LidLine = Colour.Hex(0x2A1814),
-        Flush = Colour.Hex(0xC9705E),
-        FlushAlpha = 0.22f,
-        // higher cheekbones, a defined jaw corner and a narrower, longer chin
-        HeadRight = [0, 342, 124, 342, 214, 276, 216, 138, 222, 58, 210, -34, 170, -108, 126, -186, 56, -234, 0, -234],
-        BodyRight = [78, -110, 79, -250, 80, -296, 82, -340, 118, -367, 210, -387, 310, -402, 395, -410, 442, -456, 468, -482, 474, -532, 478, -700],
-        NeckHalf = 78,
+        IsBride = false,
+        Iris = Colour.Hex(0x4A2C1C),
+        Brow = Colour.Hex(0x34221C),
+        LidLine = Colour.Hex(0x24140F),
+        FlushAlpha = 0.26f,
+        // higher cheekbones and a neat, slightly longer chin
+        HeadRight = [0, FaceCanon.CrownY, 122, FaceCanon.CrownY, 200, 298, 203, 186,
+            208, 116, 204, 54, 188, -6,
+            172, -62, 122, -128, 56, -160,
+            34, -169, 17, FaceCanon.ChinY - 8, 0, FaceCanon.ChinY - 8],
+        BodyRight = [76, -60, 75, -204, 78, -270, 84, -310, 124, -338, 220, -356, 322, -372, 400, -386, 444, -430, 466, -458, 476, -522, 480, -700],
+        NeckHalf = 76,
         Contour = true,
         Nose = 1,
     };
+
+    public static FaceCharacter Of(bool bride) => bride ? Bride : Model;
 
     public float ChinY => HeadRight[^1];
 
@@ -223,6 +263,16 @@ internal sealed class FaceCharacter
             p.CubicTo(-h[i - 2], h[i - 1], -h[i - 4], h[i - 3], -h[i - 6], h[i - 5]);
         p.Close();
         return p;
+    }
+
+    /// <summary>Half width of the head at a height, read off its outline.</summary>
+    public float HalfWidthAt(float y)
+    {
+        using var head = Head();
+        using var probe = new SKPath();
+        probe.AddRect(new SKRect(0, y - 0.5f, 400, y + 0.5f));
+        using var cut = head.Op(probe, SKPathOp.Intersect);
+        return cut is null || cut.IsEmpty ? 0 : cut.Bounds.Right;
     }
 
     /// <summary>Neck, shoulders and upper chest down to the bottom of the shoulders picture.</summary>

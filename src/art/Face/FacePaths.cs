@@ -17,6 +17,10 @@ public static class FacePaths
     public static string Face(bool bride) => bride ? BrideFace : ModelFace;
     public static string Shoulders(bool bride) => bride ? BrideShoulders : ModelShoulders;
     public static string EyesClosed(bool bride) => bride ? BrideEyesClosed : ModelEyesClosed;
+    /// <summary>The same pictures in a skin tone (an index into <see cref="SkinTones.All"/>).</summary>
+    public static string Face(bool bride, int tone) => SkinTones.Toned(Face(bride), bride, tone);
+    public static string Shoulders(bool bride, int tone) => SkinTones.Toned(Shoulders(bride), bride, tone);
+    public static string EyesClosed(bool bride, int tone) => SkinTones.Toned(EyesClosed(bride), bride, tone);
     /// <summary>The closed left eye's lash line when no lashes are chosen.</summary>
     public const string BrideClosedLash = "MakeUpView/Character/bride_eyes_closed_lash";
     public const string ModelClosedLash = "MakeUpView/Character/model_eyes_closed_lash";
@@ -50,8 +54,10 @@ public static class FacePaths
     public static string DefaultEyeShadeLeft => EyeShadeLeftPattern(1);
     public static string DefaultEyeShadeRight => EyeShadeRightPattern(1);
 
-    public static IReadOnlyList<string> Characters { get; } =
-        [BrideFace, ModelFace, BrideShoulders, ModelShoulders, BrideEyesClosed, ModelEyesClosed, BrideClosedLash, ModelClosedLash];
+    /// <summary>Both characters' faces, shoulders and closed eyes in every skin tone, and their bare closed lash lines.</summary>
+    public static IReadOnlyList<string> Characters { get; } = new[] { true, false }
+        .SelectMany(bride => new[] { Face(bride), Shoulders(bride), EyesClosed(bride) }.SelectMany(p => SkinTones.Every(p, bride)))
+        .Concat([BrideClosedLash, ModelClosedLash]).ToArray();
 
     public static IReadOnlyList<string> Targets { get; } =
         [LipsBare, CheekLeftBare, CheekRightBare, EyeShadeLeftBare, EyeShadeRightBare];

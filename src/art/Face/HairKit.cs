@@ -43,6 +43,8 @@ internal enum HairPart { Whole, Front, Back }
 internal static class HairKit
 {
     public static readonly SKPoint HeadCentre = new(0, 140);
+    /// <summary>How far the middle of every hairline comes down over the forehead.</summary>
+    public const float HairlineDrop = 34;
 
     /// <summary>What back hair must never cover: both characters' heads (where they agree), their ears and necks.</summary>
     public static SKPath HeadClear()
@@ -64,7 +66,8 @@ internal static class HairKit
     /// <summary>Head area below a hairline: the face the front hair leaves free.</summary>
     public static SKPath Window(params float[] hairline)
     {
-        var pts = Shape.Pts(hairline);
+        // the styles' hairlines were set for a smaller forehead: bring the middle down, leave the temples
+        var pts = Shape.Pts(hairline).Select(p => new SKPoint(p.X, p.Y - HairlineDrop * Math.Clamp((p.Y - 190) / 130f, 0, 1))).ToArray();
         using var line = Shape.Smooth(pts, false);
         line.LineTo(pts[^1].X + 60, -700);
         line.LineTo(pts[0].X - 60, -700);

@@ -10,6 +10,33 @@ internal sealed record IrisStyle(SKColor Outer, SKColor Mid, SKColor Inner, SKCo
 /// <summary>Draws an iris with fibres, limbal ring, pupil, lid shadow and catchlights.</summary>
 internal static class IrisArt
 {
+    /// <summary>
+    /// A lens as its layer shows it: the iris of the left eye inside the part of the opening that is the
+    /// same either side of the iris, so the picture laid unturned on the right eye stays inside that one too.
+    /// A card shows the lens whole.
+    /// </summary>
+    public static void Lens(SKCanvas c, IrisStyle s, int seed)
+    {
+        var at = FaceGeometry.LeftIris;
+        c.Save();
+        if (!Body.DressKit.Whole)
+        {
+            using var clip = LensOpening();
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+        }
+        Draw(c, at.X, at.Y, FaceGeometry.IrisRadius, s, seed);
+        c.Restore();
+    }
+
+    /// <summary>The left eye's opening where it agrees with itself turned about the iris's centre line.</summary>
+    public static SKPath LensOpening()
+    {
+        using var eye = FaceGeometry.EyeOpening();
+        using var turned = new SKPath(eye);
+        turned.Transform(SKMatrix.CreateScale(-1, 1, FaceGeometry.LeftIris.X, 0));
+        return eye.Op(turned, SKPathOp.Intersect) ?? new SKPath(eye);
+    }
+
     public static void Draw(SKCanvas c, float cx, float cy, float r, IrisStyle s, int seed)
     {
         var rng = new Rng(seed);
@@ -63,15 +90,16 @@ internal static class IrisArt
         Paint.Glow(c, cx, cy - r * 0.65f, r * 0.7f, r * 0.35f, Colour.Alpha(Colour.Light(s.Mid, 0.5f), 0.35f));
         c.Restore();
 
-        // catchlights (light from the upper right)
-        if (s.Pattern == IrisPattern.Heart) Heart(c, cx + r * 0.34f, cy + r * 0.3f, r * 0.26f, Colour.Alpha(SKColors.White, 0.95f));
+        // catchlights: the light is up to the viewer's left, the same side in both eyes (a right lens is
+        // never shown turned over), just under the lid that covers the top of the iris
+        if (s.Pattern == IrisPattern.Heart) Heart(c, cx - r * 0.3f, cy + r * 0.16f, r * 0.26f, Colour.Alpha(SKColors.White, 0.95f));
         else
         {
             using var hl = Paint.Soft(Colour.Alpha(SKColors.White, 0.95f), r * 0.02f);
-            c.DrawOval(new SKRect(cx + r * 0.14f, cy + r * 0.16f, cx + r * 0.56f, cy + r * 0.52f), hl);
+            c.DrawOval(new SKRect(cx - r * 0.56f, cy - r * 0.04f, cx - r * 0.12f, cy + r * 0.34f), hl);
         }
         using (var hl2 = Paint.Fill(Colour.Alpha(SKColors.White, 0.8f)))
-            c.DrawCircle(cx - r * 0.38f, cy - r * 0.34f, r * 0.1f, hl2);
+            c.DrawCircle(cx + r * 0.36f, cy - r * 0.36f, r * 0.09f, hl2);
     }
 
     private static void DrawPattern(SKCanvas c, float cx, float cy, float r, IrisStyle s, ref Rng rng)

@@ -10,7 +10,7 @@ namespace AisleRunway.Art;
 public sealed class PaintFamily : IArtFamily
 {
     public string Name => "paint";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Targets.Concat(FacePaths.Patterns).Concat(FacePaths.Tools).ToArray();
 
     internal static readonly SKColor[] Lipsticks = [Colour.Hex(0xE26F82), Colour.Hex(0xC2245A), Colour.Hex(0xF2705C), Colour.Hex(0xC98676), Colour.Hex(0xB5142F), Colour.Hex(0x8E3A6E)];
@@ -98,56 +98,52 @@ internal static class MakeupArt
         }
     }
 
-    /// <summary>The lid shape above the left eye (mirrored for the right): lid line to the crease and a little wing.</summary>
+    /// <summary>The lid above the left eye (mirrored for the right): from the lash line up over the crease, with a little wing.</summary>
     private static SKPath LidArea()
     {
-        var p = new SKPath();
-        p.MoveTo(FaceGeometry.EyeInner.X + 2, FaceGeometry.EyeInner.Y + 1);
-        p.CubicTo(-55, 170, -80, 187, -108, 188);
-        p.CubicTo(-136, 189, -156, 173, FaceGeometry.EyeOuter.X, FaceGeometry.EyeOuter.Y);
-        p.CubicTo(-172, 156, -180, 162, -186, 170);
-        p.CubicTo(-176, 196, -148, 216, -108, 218);
-        p.CubicTo(-72, 218, -50, 200, -42, 168);
+        const float e = FaceCanon.EyeY;
+        var inner = FaceGeometry.EyeInner;
+        var outer = FaceGeometry.EyeOuter;
+        var p = FaceGeometry.UpperLid();
+        p.CubicTo(outer.X - 6, outer.Y + 2, outer.X - 14, outer.Y + 8, outer.X - 20, outer.Y + 16);
+        p.CubicTo(outer.X - 8, e + 44, -150, e + 62, -108, e + 64);
+        p.CubicTo(-72, e + 64, inner.X + 2, e + 48, inner.X + 8, inner.Y + 14);
         p.Close();
         return p;
     }
 
     public static void EyeShadow(SKCanvas c, (SKColor Lid, SKColor Deep) pal, int side, int seed)
     {
+        const float e = FaceCanon.EyeY;
         c.Save();
         if (side > 0) c.Scale(-1, 1);
         using var area = LidArea();
         // colour: light on the lid near the inner corner, deep at the outer corner and in the crease
         c.SaveLayer();
-        using (var body = Paint.Fill(Gradients.Linear(-44, 170, -186, 172, [pal.Lid, Colour.Mix(pal.Lid, pal.Deep, 0.45f), pal.Deep], [0, 0.5f, 1])))
+        using (var body = Paint.Fill(Gradients.Linear(-FaceCanon.EyeInnerX + 6, e + 18, -FaceCanon.EyeOuterX - 20, e + 22, [pal.Lid, Colour.Mix(pal.Lid, pal.Deep, 0.45f), pal.Deep], [0, 0.5f, 1])))
         {
             body.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
             c.DrawPath(area, body);
         }
-        using (var crease = Paint.SoftStroke(Colour.Alpha(pal.Deep, 0.55f), 10, 5))
-        {
-            using var cp = new SKPath();
-            cp.MoveTo(-70, 200);
-            cp.CubicTo(-100, 214, -150, 206, -182, 172);
-            c.DrawPath(cp, crease);
-        }
+        using (var crease = FaceGeometry.Crease(FaceCanon.CreaseGap + 2, 0.25f, 1f))
+            Paint.StrokePath(c, crease, Colour.Alpha(pal.Deep, 0.55f), 10, 5);
         // fade towards the brow
-        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Linear(0, 196, 0, 224, [SKColors.Black, SKColors.Transparent]) })
-            c.DrawRect(-200, 130, 200, 100, fade);
+        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Linear(0, e + 40, 0, e + 68, [SKColors.Black, SKColors.Transparent]) })
+            c.DrawRect(-200, e - 40, 200, 130, fade);
         // keep the eye itself clean
         using (var eye = FaceGeometry.EyeOpening())
         using (var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, Color = SKColors.Black })
             c.DrawPath(eye, cut);
         c.Restore();
-        // shimmer on the centre of the lid
-        Paint.Glow(c, -100, 192, 26, 8, Colour.Alpha(Colour.Light(pal.Lid, 0.7f), 0.55f));
+        // a sheen and fine shimmer on the centre of the lid
+        Paint.Glow(c, -FaceCanon.IrisX + 6, FaceCanon.UpperLidY + 10, 26, 7, Colour.Alpha(Colour.Light(pal.Lid, 0.7f), 0.55f));
         var rng = new Rng(500 + seed * 5 + (side > 0 ? 1 : 0));
         using var dot = Paint.Fill(Colour.Alpha(Colour.Light(pal.Lid, 0.9f), 0.9f));
         for (int k = 0; k < 22; k++)
         {
-            float x = rng.Range(-160, -60);
-            float y = rng.Range(186, 204) - MathF.Abs(x + 108) * 0.12f;
-            c.DrawCircle(x, y, rng.Range(0.5f, 1.2f), dot);
+            float u = rng.Range(0.15f, 0.9f);
+            var on = FaceGeometry.UpperLidAt(u);
+            c.DrawCircle(on.X, on.Y + rng.Range(5, 16), rng.Range(0.5f, 1.2f), dot);
         }
         c.Restore();
     }

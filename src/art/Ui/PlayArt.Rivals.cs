@@ -7,20 +7,21 @@ namespace AisleRunway.Art.Ui;
 internal sealed partial class PlayArt
 {
     /// <summary>A rival as the player sees herself: the game's own face, made up, with one of the game's hairstyles.</summary>
-    private sealed record Rival(bool Bride, int Hair, int Lens, int Lips, int Cheeks, int Shadow, int Earrings, uint Back);
+    private sealed record Rival(bool Bride, int Hair, int Lens, int Lips, int Cheeks, int Shadow, int Earrings, uint Back, int Tone);
 
+    // rivals come in every skin tone
     private static readonly Rival[] rivals =
     [
-        new(true, 4, 2, 2, 2, 3, 1, 0xF9D6E2),
-        new(false, 5, 7, 4, 3, 2, 4, 0xE5DAF7),
-        new(true, 8, 6, 3, 4, 5, 3, 0xD8F1E8),
-        new(false, 1, 4, 5, 5, 1, 1, 0xFFE9C7),
-        new(true, 10, 9, 6, 1, 4, 6, 0xFCDDE0),
-        new(false, 7, 10, 1, 6, 6, 6, 0xDCE4FB),
+        new(true, 4, 2, 2, 2, 3, 1, 0xF9D6E2, 0),
+        new(false, 5, 7, 4, 3, 2, 4, 0xE5DAF7, 5),
+        new(true, 8, 6, 3, 4, 5, 3, 0xD8F1E8, 2),
+        new(false, 1, 4, 5, 5, 1, 1, 0xFFE9C7, 1),
+        new(true, 10, 9, 6, 1, 4, 6, 0xFCDDE0, 4),
+        new(false, 7, 10, 1, 6, 6, 6, 0xDCE4FB, 3),
     ];
 
     /// <summary>The part of the face close-up a portrait shows, in face units: the head and its hair.</summary>
-    private const float PortraitSpan = 880, PortraitCentreY = 110;
+    private const float PortraitSpan = 880, PortraitCentreY = FaceCanon.EyeY + 10;
 
     private static void RivalPortrait(SKCanvas c, int size, Rival r)
     {
@@ -30,7 +31,7 @@ internal sealed partial class PlayArt
         var layers = new List<(string Path, LayerRect Rect)>
         {
             (HairFamily.BackOf(hair)!, FaceLayout.Hair),
-            (FacePaths.Face(r.Bride), FaceLayout.Face),
+            (FacePaths.Face(r.Bride, r.Tone), FaceLayout.Face),
             (FacePaths.EyeShadeLeftPattern(r.Shadow), FaceLayout.LeftEyeShade), (FacePaths.EyeShadeRightPattern(r.Shadow), FaceLayout.RightEyeShade),
             (EyeFamily.LensPaths[r.Lens - 1], FaceLayout.LeftLens), (EyeFamily.LensPaths[r.Lens - 1], FaceLayout.RightLens),
             (FacePaths.CheekLeftPattern(r.Cheeks), FaceLayout.LeftCheek), (FacePaths.CheekRightPattern(r.Cheeks), FaceLayout.RightCheek),

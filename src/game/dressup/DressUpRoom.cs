@@ -17,8 +17,8 @@ public sealed record DressUpLook(string ScreenName, string Body, string DefaultD
 /// </summary>
 public static partial class DressUpRoom
 {
-    // The figure: 900 x 1800 body at 0.7, feet on the tray's top edge, head clear of the cash bar.
-    private const float FigureScale = 0.7f, FigureY = 268f;
+    // The figure: 900 x 1800 body at 0.74, feet on the tray's top edge, head clear of the cash bar.
+    private const float FigureScale = 0.74f, FigureY = 253f;
     // The tray stands on the banner strip, so both menu rows and their captions stay in view at every window size.
     private const float TrayTop = -355f, TrayBottom = UiKit.BannerTop;
     private const float TrayHeight = TrayTop - TrayBottom, TrayY = (TrayTop + TrayBottom) / 2;

@@ -16,7 +16,7 @@ public static partial class MakeUpRoom
     ];
 
     /// <summary>Where shimmer can go, in face units: cheekbones, nose and lids, up to the brows.</summary>
-    public static readonly LayerRect ShimmerArea = new(0, 120, 560, 300);
+    public static readonly LayerRect ShimmerArea = new(0, FaceCanon.EyeY - 30, 560, 300);
     /// <summary>Mask texture pixels per face unit: sparkle needs no finer grain, and the texture stays small.</summary>
     public const float ShimmerPixelsPerUnit = 0.5f;
     public const string ShimmerMaskName = "Shimmer";

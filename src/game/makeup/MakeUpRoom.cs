@@ -110,7 +110,8 @@ public static partial class MakeUpRoom
 
         // The closed lids lie over the irises and under the lid paint, so the paint stays on them in a
         // blink; the closed lash lines lie over the paint, where the open lashes are.
-        Image[] lenses = [Layer(eyes, "leftEyeLens", null, FaceLayout.LeftLens), Layer(eyes, "rightEyeLens", null, FaceLayout.RightLens, mirrored: true)];
+        // Lenses are never turned over: their light falls from the same side in both eyes.
+        Image[] lenses = [Layer(eyes, "leftEyeLens", null, FaceLayout.LeftLens), Layer(eyes, "rightEyeLens", null, FaceLayout.RightLens)];
         (view.leftEyeLens, view.rightEyeLens) = (lenses[0], lenses[1]);
         var closed = Layer(eyes, "ClosedEyes", look.EyesClosed, FaceLayout.ClosedEyes);
         view.leftEyeShade = Region(Layer(eyes, "leftEyeShade", FacePaths.EyeShadeLeftBare, FaceLayout.LeftEyeShade), "EyeShade");
@@ -128,8 +129,8 @@ public static partial class MakeUpRoom
 
         // Sound regions lie between the paint targets, never over them: a tool touching two regions at
         // once would halve its stay reports for each and could miss every stay that paints.
-        SoundRegion(regions, "bigCollider", "bigCollider", 0, 20, 100, 150);
-        SoundRegion(regions, "eyeBigCollider", "eyeBigCollider", 0, 305, 380, 60);
+        SoundRegion(regions, "bigCollider", "bigCollider", 0, FaceCanon.NoseBottomY + 26, 80, 72);
+        SoundRegion(regions, "eyeBigCollider", "eyeBigCollider", 0, FaceCanon.BrowY + 74, 360, 60);
 
         if (view.Categories.Any(c => c.Slot == MakeUpSlot.Shimmer)) BuildShimmerMask(f);
         var layers = character.AddComponent<HairLayers>();

@@ -11,8 +11,8 @@ namespace AisleRunway.Game;
 public sealed class FashionShootView : PhotoShootScreen
 {
     public const float ContentsDelay = 0.1f, ButtonsDelay = 1f;
-    public const float StandingScale = 0.72f;
-    public static readonly Vector3 StandingPosition = new(97, -103, 0);
+    public const float StandingScale = 0.75f;
+    public static readonly Vector3 StandingPosition = new(97, -127, 0);
     public const string LeavePlacementName = "DelayForSelectionScene";
 
     public Image fashionBg = null!;

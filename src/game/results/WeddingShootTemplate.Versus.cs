@@ -8,7 +8,9 @@ namespace AisleRunway.Game;
 public static partial class WeddingShootTemplate
 {
     // The rival stands on the right pedestal at the bride's size: a full-size figure at 0.6.
-    public const float RivalX = 245, RivalY = -80, RivalScale = 0.6f;
+    public const float RivalX = 245, RivalY = -101, RivalScale = 0.624f;
+    /// <summary>The rivals' skin tones (indexes into <see cref="SkinTones.All"/>).</summary>
+    public const int RivalBrideTone = 4, RivalModelTone = 0;
     // Score plates sit over the heads, under the judges.
     private const float PlateY = 585, PlateW = 300, PlateH = 120;
     // Narrow enough that the Rate Us and More Games captions beside it stay clear of the plate.
@@ -131,19 +133,20 @@ public static partial class WeddingShootTemplate
         var hr = BodyLayout.Hair;
         var backHair = UiKit.Picture(parent, name + "HairBack", null, hr.X, hr.Y, hr.W, hr.H);
         backHair.enabled = false;
-        var body = UiKit.Picture(parent, name, bride ? BodyPaths.BrideBody : BodyPaths.ModelBody,
-            0, 0, BodyLayout.Width, BodyLayout.Height).transform;
+        // the rivals have skin tones of their own, so a stage shows two different women
+        int tone = bride ? RivalBrideTone : RivalModelTone;
+        var body = UiKit.Picture(parent, name, BodyPaths.Body(bride, tone), 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
         var w = body.gameObject.AddComponent<RivalWardrobe>();
         w.theme = theme;
         var face = UiKit.Node(body, "Face", BodyLayout.FaceX, BodyLayout.FaceY, FaceLayout.Width, FaceLayout.Height).transform;
         face.localScale = new Vector3(BodyLayout.FaceScale, BodyLayout.FaceScale, 1);
-        FaceLayer(face, "FacePicture", FacePaths.Face(bride), FaceLayout.Face);
+        FaceLayer(face, "FacePicture", FacePaths.Face(bride, tone), FaceLayout.Face);
         FaceLayer(face, "leftCheek", FacePaths.CheekLeftPattern(3), FaceLayout.LeftCheek);
         FaceLayer(face, "rightCheek", FacePaths.CheekLeftPattern(3), FaceLayout.RightCheek, mirrored: true);
         // In the makeup face's order, so her blink keeps her look too (see ClosedLids).
         var lens = RivalLens(bride);
-        Image[] lenses = [FaceLayer(face, "leftLens", lens, FaceLayout.LeftLens), FaceLayer(face, "rightLens", lens, FaceLayout.RightLens, mirrored: true)];
-        var closed = FaceLayer(face, "ClosedEyes", FacePaths.EyesClosed(bride), FaceLayout.ClosedEyes);
+        Image[] lenses = [FaceLayer(face, "leftLens", lens, FaceLayout.LeftLens), FaceLayer(face, "rightLens", lens, FaceLayout.RightLens)];
+        var closed = FaceLayer(face, "ClosedEyes", FacePaths.EyesClosed(bride, tone), FaceLayout.ClosedEyes);
         FaceLayer(face, "leftEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.LeftEyeShade);
         FaceLayer(face, "rightEyeShade", FacePaths.EyeShadeLeftPattern(4), FaceLayout.RightEyeShade, mirrored: true);
         var lash = RivalLash;

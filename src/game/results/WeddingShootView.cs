@@ -14,9 +14,9 @@ public sealed class WeddingShootView : PhotoShootScreen
 {
     public const float LoadingSeconds = 4f, ContentsDelay = 0.1f, SingleButtonsDelay = 0.1f, VersusButtonsDelay = 15f;
     public const int CountdownSeconds = 3;
-    public const float StandingScale = 0.6f;
-    public static readonly Vector3 SingleStandingPosition = new(236, -103, 0);
-    public static readonly Vector3 VersusStandingPosition = new(0, -17, 0);
+    public const float StandingScale = 0.624f;
+    public static readonly Vector3 SingleStandingPosition = new(236, -124, 0);
+    public static readonly Vector3 VersusStandingPosition = new(0, -38, 0);
     public const string PhotoPlacement = "callad";
 
     public GameObject loadingBG = null!, GamePlay = null!;

@@ -71,7 +71,7 @@ public class BodyArtTests
             for (int x = 0; x < img.Width; x++)
                 Assert.True(img.AlphaAt(x, y) == 0, $"{path} draws above the neck at pixel ({x}, {y})");
         // neck under the face copy's neck, trunk, both feet
-        foreach (var (x, y) in new[] { (Cx, 430f), (Cx, 150f), (Cx, -60f), (Cx - 32, -860f), (Cx + 32, -860f) })
+        foreach (var (x, y) in new[] { (Cx, 430f), (Cx, 150f), (Cx, -60f), (Art.Body.Figure.FootX(-1), BodyLayout.SoleY + 16), (Art.Body.Figure.FootX(1), BodyLayout.SoleY + 16) })
             Assert.True(AlphaAt(img, rect, x, y) == 255, $"{path} is not opaque at ({x}, {y})");
     }
 
@@ -113,11 +113,11 @@ public class BodyArtTests
             var img = Picture($"{folder}/shoes_{i}");
             foreach (var side in new[] { -1, 1 })
             {
-                float fx = Cx + side * 32;
+                float fx = Art.Body.Figure.FootX(side);
                 // sandals leave the toes bare, so look along the foot for the shoe
-                bool onFoot = Enumerable.Range(0, 12).Any(k => AlphaAt(img, BodyLayout.Shoes, fx + (k % 3 - 1) * 10, -880 + k / 3 * 12) > 200);
+                bool onFoot = Enumerable.Range(0, 12).Any(k => AlphaAt(img, BodyLayout.Shoes, fx + side * 9 + (k % 3 - 1) * 8, BodyLayout.SoleY + 4 + k / 3 * 10) > 200);
                 Assert.True(onFoot, $"{folder}/shoes_{i} misses the foot at x={fx}");
-                Assert.True(AlphaAt(body, BodyLayout.Body, fx, -870) == 255, "the body's foot is not where shoes go");
+                Assert.True(AlphaAt(body, BodyLayout.Body, fx, BodyLayout.SoleY + 16) == 255, "the body's foot is not where shoes go");
             }
         }
     }
@@ -129,17 +129,18 @@ public class BodyArtTests
         var bride = Picture(BodyPaths.BrideBody);
         var wrist = BodyLayout.Bracelet;
         Assert.True(AlphaAt(model, BodyLayout.Body, wrist.X, wrist.Y) == 255, "no wrist under the bracelet layer");
-        Assert.True(AlphaAt(bride, BodyLayout.Body, BodyLayout.Flower.X, 30) == 255, "no hands under the bouquet");
+        Assert.True(AlphaAt(bride, BodyLayout.Body, BodyLayout.Flower.X, 64) == 255, "no hands under the bouquet");
         for (int i = 1; i <= 8; i++)
         {
             var bracelet = Picture($"DressUpView/FashionBraclet/braclet_{i}");
             Assert.True(Enumerable.Range(-12, 25).Any(dy => AlphaAt(bracelet, wrist, wrist.X, wrist.Y + dy) > 200),
                 $"braclet_{i} is not round the wrist");
             var bouquet = Picture($"DressUpView/WeddingFlowers/flower_{i}");
-            Assert.True(AlphaAt(bouquet, BodyLayout.Flower, BodyLayout.Flower.X, 30) == 255, $"flower_{i} is not held at the hands");
+            Assert.True(AlphaAt(bouquet, BodyLayout.Flower, BodyLayout.Flower.X, 70) == 255, $"flower_{i} is not held at the hands");
             var bag = Picture($"DressUpView/FashionBags/bag_{i}");
             // every bag reaches up to the hanging hand (its handle, chain or the clutch itself)
-            Assert.True(Enumerable.Range(0, 40).Any(k => AlphaAt(bag, BodyLayout.Bag, Cx + 183 + (k % 8 - 4) * 6, -82 - k / 8 * 8) > 200),
+            var grip = Art.Body.Figure.Grip(0);
+            Assert.True(Enumerable.Range(0, 40).Any(k => AlphaAt(bag, BodyLayout.Bag, grip.X + (k % 8 - 4) * 6, grip.Y - k / 8 * 8) > 200),
                 $"bag_{i} is not in the hand");
         }
     }
@@ -150,7 +151,7 @@ public class BodyArtTests
         for (int i = 1; i <= 8; i++)
         {
             var veil = Picture($"DressUpView/WeddingVeil/veil_{i}");
-            Assert.Equal(0, AlphaAt(veil, BodyLayout.Veil, Cx, 588));
+            Assert.Equal(0, AlphaAt(veil, BodyLayout.Veil, Cx, BodyLayout.FaceY + FaceCanon.EyeY * BodyLayout.FaceScale));
             Assert.Equal(0, AlphaAt(veil, BodyLayout.Veil, Cx, 200));
             foreach (var folder in new[] { "DressUpView/WeddingNecklace", "DressUpView/FashionNecklace" })
             {

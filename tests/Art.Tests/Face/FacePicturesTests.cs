@@ -174,12 +174,13 @@ public class FacePicturesTests
             var img = Pic(path);
             var r = FaceLayout.Face;
             Assert.Equal(255, AlphaAt(img, r, 0, 60));
-            Assert.Equal(255, AlphaAt(img, r, -105, 152)); // the open eye
-            Assert.Equal(255, AlphaAt(img, r, 0, -120));   // the lips
-            Assert.Equal(255, AlphaAt(img, r, 0, -250));   // the neck
+            Assert.Equal(255, AlphaAt(img, r, -FaceCanon.IrisX, FaceCanon.EyeY)); // the open eye
+            Assert.Equal(255, AlphaAt(img, r, 0, FaceCanon.MouthY));           // the lips
+            Assert.Equal(255, AlphaAt(img, r, 0, FaceCanon.ChinY - 80));       // the neck
             Assert.True(AlphaAt(img, r, 0, -540) < 16, "the neck must fade out at the bottom");
-            Assert.True(MaxAlpha(img, r, 215, 100, 240, 140) > 200, "right ear");
-            Assert.True(MaxAlpha(img, r, -240, 100, -215, 140) > 200, "left ear");
+            float ear = (FaceCanon.EarTopY + FaceCanon.LobeY) / 2;
+            Assert.True(MaxAlpha(img, r, 212, ear - 20, 234, ear + 20) > 200, "right ear");
+            Assert.True(MaxAlpha(img, r, -234, ear - 20, -212, ear + 20) > 200, "left ear");
             Assert.Equal(0, AlphaAt(img, r, -480, 500));
             Assert.Equal(0, AlphaAt(img, r, 0, 500)); // no hair drawn on the face itself
         }
@@ -198,8 +199,8 @@ public class FacePicturesTests
             var r = FaceLayout.ClosedEyes;
             Assert.Equal(255, AlphaAt(e, r, FaceLayout.LeftLens.X, FaceLayout.LeftLens.Y));
             Assert.Equal(255, AlphaAt(e, r, FaceLayout.RightLens.X, FaceLayout.RightLens.Y));
-            Assert.Equal(0, AlphaAt(e, r, 0, 200)); // between the eyes, above the nose
-            Assert.Equal(0, AlphaAt(e, r, -199, 106));
+            Assert.Equal(0, AlphaAt(e, r, 0, FaceCanon.EyeY + 50)); // between the eyes, above the nose
+            Assert.Equal(0, AlphaAt(e, r, -206, FaceCanon.EyeY - 50));
         }
     }
 
@@ -211,7 +212,7 @@ public class FacePicturesTests
         var ch = bride ? FaceCharacter.Bride : FaceCharacter.Model;
         var face = Pic(FacePaths.Face(bride));
         var lids = Pic(FacePaths.EyesClosed(bride));
-        var skin = Fx.Layer(FaceLayout.Face, c => FacePainter.Skin(c, ch));
+        var skin = Fx.Layer(FaceLayout.Face, c => FacePainter.Skin(c, ch, SkinTones.All[SkinTones.Default(bride)]));
         var r = FaceLayout.ClosedEyes;
         // where the open eye draws (its opening and 20 units round it), and the lid itself with its smoothed edge
         var zone = Fx.Layer(r, c => Openings(c, 40));
@@ -265,18 +266,20 @@ public class FacePicturesTests
         {
             var img = Pic(FacePaths.ClosedLash(Lashes[s]));
             Assert.Equal(((int)r.W, (int)r.H), (img.Width, img.Height));
-            var want = LashArt.Styles[s].Pattern == 5 ? Colour.Hex(0x3A6AD0) : LashArt.Styles[s].Color; // the navy's liner is blue
+            // the navy style's liner is blue: either its lashes or its liner may be darkest there
+            SKColor[] wants = LashArt.Styles[s].Pattern == 5 ? [Colour.Hex(0x3A6AD0), LashArt.Styles[s].Color] : [LashArt.Styles[s].Color];
             // the darkest well-covered pixel along the middle of the closed lid is the style's colour
-            var line = Enumerable.Range(118, 22).Select(y => At(img, -108, y)).Where(p => p.A > 200).ToArray();
+            var line = Enumerable.Range((int)FaceCanon.EyeY - 34, 22).Select(y => At(img, -108, y)).Where(p => p.A > 200).ToArray();
             Assert.True(line.Length > 0, $"{Lashes[s]}: no closed lash line over the middle of the lid");
             var dark = line.MinBy(p => p.R + p.G + p.B);
+            var want = wants.MinBy(w => Math.Abs(dark.R - w.Red) + Math.Abs(dark.G - w.Green) + Math.Abs(dark.B - w.Blue));
             Assert.True(Math.Abs(dark.R - want.Red) + Math.Abs(dark.G - want.Green) + Math.Abs(dark.B - want.Blue) < 60,
                 $"{Lashes[s]}: the closed lash line is ({dark.R}, {dark.G}, {dark.B}), the lashes ({want.Red}, {want.Green}, {want.Blue})");
             // nothing over the top of the iris, which the closed lid hides
-            Assert.True(MaxAlpha(img, r, -115, 165, -100, 178) < 40, $"{Lashes[s]}: the closed lash line reaches up over the lid");
+            Assert.True(MaxAlpha(img, r, -115, FaceCanon.EyeY + 13, -100, FaceCanon.EyeY + 26) < 40, $"{Lashes[s]}: the closed lash line reaches up over the lid");
         }
         foreach (var bare in new[] { FacePaths.BrideClosedLash, FacePaths.ModelClosedLash })
-            Assert.True(MaxAlpha(Pic(bare), r, -110, 124, -106, 134) > 200, $"{bare}: no lid line");
+            Assert.True(MaxAlpha(Pic(bare), r, -110, FaceCanon.EyeY - 28, -106, FaceCanon.EyeY - 18) > 200, $"{bare}: no lid line");
         // the wing is drawn on the skin, so a closed cat eye keeps it where the open one has it
         var o = FaceGeometry.EyeOuter;
         var wing = LashArt.Styles[3].Wing;
@@ -292,10 +295,11 @@ public class FacePicturesTests
         foreach (var path in WeddingHair.Concat(FashionHair))
         {
             var img = Pic(path);
+            float e0 = FaceCanon.LowerLidY, e1 = FaceCanon.UpperLidY + 8;
             foreach (int s in new[] { -1, 1 })
-                Assert.True(MaxAlpha(img, r, s < 0 ? -162 : 50, 120, s < 0 ? -50 : 162, 190) == 0, $"{path} covers an eye");
-            Assert.True(MaxAlpha(img, r, -40, -150, 40, 110) == 0, $"{path} covers the nose or mouth");
-            Assert.True(AlphaAt(img, r, 0, 400) > 200, $"{path} leaves the crown bare");
+                Assert.True(MaxAlpha(img, r, s < 0 ? -FaceCanon.EyeOuterX : FaceCanon.EyeInnerX, e0, s < 0 ? -FaceCanon.EyeInnerX : FaceCanon.EyeOuterX, e1) == 0, $"{path} covers an eye");
+            Assert.True(MaxAlpha(img, r, -40, FaceCanon.ChinY + 10, 40, FaceCanon.EyeY) == 0, $"{path} covers the nose or mouth");
+            Assert.True(AlphaAt(img, r, 0, FaceCanon.CrownY + 20) > 200, $"{path} leaves the crown bare");
         }
     }
 
@@ -310,7 +314,7 @@ public class FacePicturesTests
             var back = Pic(path + HairFamily.BackSuffix);
             // beside the temples, just outside the skull: the fullness that keeps the hair from reading as a cap
             foreach (int s in new[] { -1, 1 })
-                Assert.True(AlphaAt(back, r, s * 234, 270) > 100, $"{path} has no hair behind the head on the {(s < 0 ? "left" : "right")}");
+                Assert.True(AlphaAt(back, r, s * (FaceCanon.HalfWidth + 28), 270) > 100, $"{path} has no hair behind the head on the {(s < 0 ? "left" : "right")}");
         }
         Assert.Null(HairFamily.BackOf("MakeUpView/Hairs/no_such_hair"));
         Assert.Null(HairFamily.BackOf(null));
@@ -326,7 +330,7 @@ public class FacePicturesTests
             Assert.Equal(0, img.AlphaAt(0, 0));
         }
         foreach (var p in Brows)
-            Assert.True(MaxAlpha(Pic(p), FaceLayout.LeftEyeBrow, -112, 222, -108, 256) > 120, $"{p} has no brow over the eye");
+            Assert.True(MaxAlpha(Pic(p), FaceLayout.LeftEyeBrow, -112, FaceCanon.BrowY - 10, -108, FaceCanon.BrowY + 24) > 120, $"{p} has no brow over the eye");
         foreach (var p in Lashes)
         {
             var img = Pic(p);
@@ -337,23 +341,30 @@ public class FacePicturesTests
     }
 
     [Fact]
-    public void The_iris_fits_inside_the_open_eye()
+    public void Every_lens_stays_inside_both_eye_openings_unturned()
     {
-        using var eye = FaceGeometry.EyeOpening();
-        var c = FaceGeometry.LeftIris;
-        for (int k = 0; k < 72; k++)
+        // the right lens is the left picture laid on the right eye as it is, so its light falls the same way
+        using var left = FaceGeometry.EyeOpening();
+        using var right = Shape.Mirrored(left);
+        foreach (var p in Lenses)
         {
-            float a = k * MathF.Tau / 72;
-            float x = c.X + MathF.Cos(a) * FaceLayout.LeftLens.W / 2, y = c.Y + MathF.Sin(a) * FaceLayout.LeftLens.H / 2;
-            Assert.True(eye.Contains(x, y) || MathF.Abs(MathF.Sin(a)) > 0.8f && Near(eye, x, y), $"lens edge at {a:F2} rad pokes out of the eye");
+            var img = Pic(p);
+            var r = FaceLayout.LeftLens;
+            for (int py = 0; py < img.Height; py++)
+                for (int px = 0; px < img.Width; px++)
+                {
+                    if (img.AlphaAt(px, py) < 24) continue;
+                    float x = r.X - r.W / 2 + px + 0.5f, y = r.Y + r.H / 2 - py - 0.5f;
+                    Assert.True(Near(left, x, y), $"{p} shows iris outside the left eye at ({x}, {y})");
+                    Assert.True(Near(right, x + 2 * FaceCanon.IrisX, y), $"{p} shows iris outside the right eye at ({x + 2 * FaceCanon.IrisX}, {y})");
+                }
         }
-        Assert.True(FaceGeometry.IrisRadius <= FaceLayout.LeftLens.W / 2);
     }
 
     private static bool Near(SKPath p, float x, float y)
     {
-        for (int dx = -3; dx <= 3; dx++)
-            for (int dy = -3; dy <= 3; dy++)
+        for (int dx = -1; dx <= 1; dx++)
+            for (int dy = -1; dy <= 1; dy++)
                 if (p.Contains(x + dx, y + dy)) return true;
         return false;
     }
@@ -364,15 +375,15 @@ public class FacePicturesTests
         foreach (int i in Shades)
         {
             var lips = Pic(FacePaths.LipsPattern(i));
-            Assert.Equal(255, AlphaAt(lips, FaceLayout.Lips, 0, -125));
-            Assert.Equal(255, AlphaAt(lips, FaceLayout.Lips, -20, -95));
-            Assert.Equal(0, AlphaAt(lips, FaceLayout.Lips, -78, -72));
+            Assert.Equal(255, AlphaAt(lips, FaceLayout.Lips, 0, FaceCanon.MouthY - 12));
+            Assert.Equal(255, AlphaAt(lips, FaceLayout.Lips, -20, FaceCanon.MouthY + 10));
+            Assert.Equal(0, AlphaAt(lips, FaceLayout.Lips, -70, FaceCanon.MouthY + 30));
             Assert.True(AlphaAt(Pic(FacePaths.CheekLeftPattern(i)), FaceLayout.LeftCheek, FaceLayout.LeftCheek.X, FaceLayout.LeftCheek.Y) > 100);
             Assert.True(AlphaAt(Pic(FacePaths.CheekRightPattern(i)), FaceLayout.RightCheek, FaceLayout.RightCheek.X, FaceLayout.RightCheek.Y) > 100);
             var left = Pic(FacePaths.EyeShadeLeftPattern(i));
             var right = Pic(FacePaths.EyeShadeRightPattern(i));
-            Assert.True(AlphaAt(left, FaceLayout.LeftEyeShade, -108, 198) > 100, "shadow on the left lid");
-            Assert.True(AlphaAt(right, FaceLayout.RightEyeShade, 108, 198) > 100, "shadow on the right lid");
+            Assert.True(AlphaAt(left, FaceLayout.LeftEyeShade, -108, FaceCanon.UpperLidY + 12) > 100, "shadow on the left lid");
+            Assert.True(AlphaAt(right, FaceLayout.RightEyeShade, 108, FaceCanon.UpperLidY + 12) > 100, "shadow on the right lid");
             Assert.Equal(0, AlphaAt(left, FaceLayout.LeftEyeShade, FaceLayout.LeftLens.X, FaceLayout.LeftLens.Y));
             Assert.Equal(0, AlphaAt(right, FaceLayout.RightEyeShade, FaceLayout.RightLens.X, FaceLayout.RightLens.Y));
         }
@@ -405,9 +416,10 @@ public class FacePicturesTests
         foreach (var p in WeddingEarrings.Concat(FashionEarrings))
         {
             var img = Pic(p);
-            Assert.True(MaxAlpha(img, r, -236, 40, -208, 72) > 200, $"{p}: nothing at the left lobe");
-            Assert.True(MaxAlpha(img, r, 208, 40, 236, 72) > 200, $"{p}: nothing at the right lobe");
-            Assert.Equal(0, MaxAlpha(img, r, -150, -140, 150, 100)); // nothing in front of the face
+            float lx = FaceCanon.LobeX, ly = FaceCanon.LobeY;
+            Assert.True(MaxAlpha(img, r, -lx - 14, ly - 30, -lx + 14, ly + 2) > 200, $"{p}: nothing at the left lobe");
+            Assert.True(MaxAlpha(img, r, lx - 14, ly - 30, lx + 14, ly + 2) > 200, $"{p}: nothing at the right lobe");
+            Assert.Equal(0, MaxAlpha(img, r, -140, r.Y - r.H / 2 + 4, 140, ly + 30)); // nothing in front of the face
         }
     }
 
