@@ -54,7 +54,7 @@ public static class BodyLayout
     public const float SoleY = -820;
 
     public static readonly LayerRect Body = new(0, 0, Width, Height);
-    public static readonly LayerRect Dress = new(-44, -215, 800, 1350);
+    public static readonly LayerRect Dress = new(-44, -185, 800, 1290);
     public static readonly LayerRect Veil = new(-44, 180, 780, 1140);
     public static readonly LayerRect HeadWear = new(-44, 748, 320, 160);
     public static readonly LayerRect Necklace = new(-44, 380, 260, 180);

@@ -8,6 +8,7 @@ public static partial class WeddingShootTemplate
     private static string RivalLens(bool bride) => DataProvider.GetLensDataList()[bride ? 2 : 4].getInGameImageName();
     private static string RivalLash => DataProvider.GetMakeUpEyeLashesDataList()[3].getInGameImageName();
     private static string RivalBrow => DataProvider.GetEyeBrowsDataList()[1].getInGameImageName();
+    private static int RivalTone(bool bride) => bride ? RivalBrideTone : RivalModelTone;
 
     /// <summary>
     /// Every picture the stage's build asks for, and the hair backs the rival may be dressed in: on a
@@ -20,7 +21,7 @@ public static partial class WeddingShootTemplate
         {
             paths = paths.Concat(
             [
-                bride ? BodyPaths.BrideBody : BodyPaths.ModelBody, FacePaths.Face(bride), FacePaths.EyesClosed(bride),
+                BodyPaths.Body(bride, RivalTone(bride)), FacePaths.Face(bride, RivalTone(bride)), FacePaths.EyesClosed(bride, RivalTone(bride)),
                 FacePaths.ClosedLashBare(bride), RivalLens(bride), FacePaths.CheekLeftPattern(3), FacePaths.EyeShadeLeftPattern(4),
             ]);
         }

@@ -134,7 +134,7 @@ public static partial class WeddingShootTemplate
         var backHair = UiKit.Picture(parent, name + "HairBack", null, hr.X, hr.Y, hr.W, hr.H);
         backHair.enabled = false;
         // the rivals have skin tones of their own, so a stage shows two different women
-        int tone = bride ? RivalBrideTone : RivalModelTone;
+        int tone = RivalTone(bride);
         var body = UiKit.Picture(parent, name, BodyPaths.Body(bride, tone), 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
         var w = body.gameObject.AddComponent<RivalWardrobe>();
         w.theme = theme;

@@ -81,7 +81,7 @@ public class FashionShootTests
         s.G.Advance(0.15f);
         var view = s.Fashion;
         var model = view.characterStanding!;
-        WeddingGame.AssertStands(view, FashionShootView.StandingPosition, 0.72f);
+        WeddingGame.AssertStands(view, FashionShootView.StandingPosition, FashionShootView.StandingScale);
         Assert.True(model.activeSelf);
         Assert.False(s.Shows("buttons"));
 

@@ -113,7 +113,7 @@ public class PhotoShootTests
     {
         var s = ShootStage.Open(versus: true);
         s.G.Advance(WeddingGame.ShootContents);
-        WeddingGame.AssertStands(s.View, WeddingShootView.VersusStandingPosition, 0.6f);
+        WeddingGame.AssertStands(s.View, WeddingShootView.VersusStandingPosition, WeddingShootView.StandingScale);
         Assert.True(s.Shows("PlayerScore"));
         foreach (var at in new[] { 5f, 12f, 19.2f, 25f }) // the buttons turn interactable at 19 s, still hidden
         {

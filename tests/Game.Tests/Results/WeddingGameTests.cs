@@ -16,7 +16,7 @@ public class WeddingGameTests
         var shoot = g.Shoot;
         var bride = shoot.characterStanding!;
         Assert.Equal("dressedGirl(Clone)", bride.name);
-        WeddingGame.AssertStands(shoot, WeddingShootView.SingleStandingPosition, 0.6f);
+        WeddingGame.AssertStands(shoot, WeddingShootView.SingleStandingPosition, WeddingShootView.StandingScale);
         Assert.True(shoot.cameraButton.interactable);
         Assert.False(g.Shows("AiCharacter"));
         Assert.False(g.Shows("PlayerScore"));
@@ -55,7 +55,7 @@ public class WeddingGameTests
         Assert.Equal("3", g.TextOf("WaitingText"));
         Assert.True(g.Shows("Judges"));
         Assert.Same(shoot.MultiplayerBg, shoot.weddingBg.sprite);
-        WeddingGame.AssertStands(shoot, WeddingShootView.VersusStandingPosition, 0.6f);
+        WeddingGame.AssertStands(shoot, WeddingShootView.VersusStandingPosition, WeddingShootView.StandingScale);
         Assert.False(g.Shows("AiCharacter"));
         g.Advance(1f);
         Assert.Equal("2", g.TextOf("WaitingText"));
