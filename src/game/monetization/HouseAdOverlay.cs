@@ -35,6 +35,41 @@ public sealed class HouseAdOverlay : Component
 
     private float secondsLeft;
     private Action? finished, closedEarly, interstitialClosed;
+    private int dimmedBy;
+    // The strips' own colours while a panel's dim lies over them.
+    private readonly List<(Graphic Part, Color Colour)> undimmed = new();
+
+    /// <summary>The overlay of the running world, once an advert has needed it.</summary>
+    public static HouseAdOverlay? Current => World.CurrentOrNull?.Recorded<HouseAdOverlay>();
+
+    /// <summary>
+    /// A dimmed panel opens (or closes) on the screen: the strips, above every screen, take its dim in
+    /// their colours, so everything under the panel is dimmed alike. Panels may stand on one another;
+    /// the strips clear when the last goes.
+    /// </summary>
+    public void DimStrips(bool on)
+    {
+        bool was = dimmedBy > 0;
+        dimmedBy = Math.Max(0, dimmedBy + (on ? 1 : -1));
+        if (was == dimmedBy > 0) return;
+        if (dimmedBy > 0)
+        {
+            var d = UiKit.Dim;
+            foreach (var strip in new[] { banner, mediumRectangle })
+                foreach (var g in strip.GetComponentsInChildren<Graphic>(includeInactive: true))
+                {
+                    var c = g.color;
+                    undimmed.Add((g, c));
+                    g.color = new Color(c.r * (1 - d.a) + d.r * d.a, c.g * (1 - d.a) + d.g * d.a, c.b * (1 - d.a) + d.b * d.a, c.a);
+                }
+            return;
+        }
+        foreach (var (g, c) in undimmed)
+            if (!g.destroyed) g.color = c;
+        undimmed.Clear();
+    }
+
+    public bool StripsDimmed => dimmedBy > 0;
 
     public bool RewardedShowing => rewarded.activeSelf;
     public bool InterstitialShowing => interstitial.activeSelf;
@@ -110,6 +145,7 @@ public sealed class HouseAdOverlay : Component
         Anchored.Fill(root);
         SceneObjects.DontDestroyOnLoad(root);
         var o = root.AddComponent<HouseAdOverlay>();
+        World.Current.Record(o);
         var t = root.transform;
 
         o.banner = UiKit.Node(t, "AdBanner", 0, -905, BannerWidth, BannerHeight);
@@ -139,6 +175,7 @@ public sealed class HouseAdOverlay : Component
         foreach (var panel in new[] { o.banner, o.mediumRectangle, o.interstitial, o.rewarded }) panel.SetActive(false);
         return o;
     }
+
 }
 
 /// <summary>A full-screen promo: a dimmed backdrop that swallows clicks and a card with the game's art.</summary>

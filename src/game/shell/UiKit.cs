@@ -180,6 +180,7 @@ public static class UiKit
     {
         var root = FullCanvas(parent, name);
         if (backKey) root.AddComponent<BackKeyPanel>();
+        root.AddComponent<DimsAdStrips>();
         Fill(root.transform, "Dim", Dim);
         var panel = Picture(root.transform, "Panel", UiPaths.Panel, 0, 0, w, h, hit: true).transform;
         WidePanel(panel, 0, 0, h, title is not null);

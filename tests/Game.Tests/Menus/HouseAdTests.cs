@@ -44,6 +44,30 @@ public class HouseAdTests
     }
 
     [Fact]
+    public void The_quit_question_dims_everything_under_it_the_advert_strips_included_and_gives_their_colours_back()
+    {
+        var (g, _) = WithHouseAds();
+        g.AtMainMenu();
+        var before = g.World.AllObjects().Where(o => o.name is "AdBanner" or "AdMediumRectangle")
+            .SelectMany(o => o.GetComponentsInChildren<Graphic>(includeInactive: true)).ToDictionary(p => p, p => p.color);
+        g.PressBack();
+        Assert.True(g.Shows("QuitPopup"));
+        Assert.True(g.Shows("AdMediumRectangle")); // the promo the question brings
+        // The menu, its cross-promotion card with it, lies under the question's dim.
+        var card = g.Find("CrossPromotionCard").transform.position;
+        Assert.Equal("Dim", EventSystem.current.Raycast(new System.Numerics.Vector2(card.X, card.Y))?.name);
+        // The strips, above every screen, take the dim in their colours.
+        var overlay = HouseAdOverlay.Current!;
+        Assert.True(overlay.StripsDimmed);
+        Assert.All(before, kv => Assert.True(kv.Key.color.r < kv.Value.r || kv.Value.r <= UiKit.Dim.r,
+            $"{kv.Key.gameObject.name} keeps its colour {kv.Key.color} under the question"));
+
+        g.Click("QuitNo");
+        Assert.False(overlay.StripsDimmed);
+        Assert.All(before, kv => Assert.Equal(kv.Value, kv.Key.color));
+    }
+
+    [Fact]
     public void The_banner_and_the_medium_rectangle_are_readable_at_the_smallest_window()
     {
         var (g, ads) = WithHouseAds();

@@ -297,15 +297,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (dim is not { } tint) Copy(0, 0, w, h);
         else
         {
-            // The bars stay as they were; only the canvas lies under the dim.
-            var c = box.CanvasPixels;
-            if (c.X > 0) { Copy(0, 0, c.X, h); Copy(c.X + c.Width, 0, w - c.X - c.Width, h); }
-            if (c.Y > 0) { Copy(0, 0, w, c.Y); Copy(0, c.Y + c.Height, w, h - c.Y - c.Height); }
+            // The bars lie under the dim as much as the canvas does (they were kept undimmed).
             dimmed = dimmer.Begin(tint);
-            Copy(c.X, c.Y, c.Width, c.Height);
+            Copy(0, 0, w, h);
         }
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableColorBlend();
+        // Without the shader the dim is drawn over the canvas later; the bars get theirs now.
+        if (dim is { } d && !dimmed) DimBars(box, d);
         return dimmed;
 
         // A window rectangle from the same place in the picture, whose rows count from the bottom.
@@ -364,6 +363,29 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var centre = new Vector2(box.WindowWidth, box.WindowHeight) / 2f;
         Emit(tex, centre + new Vector2(-half.X, half.Y), centre - half, centre + new Vector2(half.X, -half.Y), centre + half,
             new(0, 0), new(0, 1), new(1, 1), new(1, 0), new RL.Color((byte)200, (byte)190, (byte)200, (byte)255));
+        // A panel's dim over the whole canvas dims the bars beside it too, so nothing under the panel stays bright.
+        int dim = CanvasDim.Find(list, i);
+        if (dim >= 0) DimBars(box, list.Commands[dim].Tint);
+    }
+
+    private static void DimBars(Letterbox box, Color dim)
+    {
+        var o = box.Offset;
+        float w = box.WindowWidth, h = box.WindowHeight;
+        uint white = RL.Rlgl.GetTextureIdDefault();
+        var c = ToRl(dim);
+        void Bar(float x0, float y0, float x1, float y1) =>
+            Emit(white, new(x0, y1), new(x0, y0), new(x1, y0), new(x1, y1), new(0, 1), new(0, 0), new(1, 0), new(1, 1), c);
+        if (o.X >= 0.5f)
+        {
+            Bar(0, 0, o.X, h);
+            Bar(w - o.X, 0, w, h);
+        }
+        if (o.Y >= 0.5f)
+        {
+            Bar(0, 0, w, o.Y);
+            Bar(0, h - o.Y, w, h);
+        }
     }
 
     // ---- pictures ----
