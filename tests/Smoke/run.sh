@@ -158,6 +158,9 @@ share=$(( ${#all_cores[@]} / jobs ))
 stop_displays() { local f; for f in "$work"/xvfb-*.pid; do [[ -f "$f" ]] && kill "$(cat "$f")" 2>/dev/null || true; done; }
 trap 'stop_displays; cleanup' EXIT
 
+# A screen big enough for every window a script asks for with its "window W H" lines (1280x1024 at least).
+screen="$(awk 'BEGIN { w = 1280; h = 1024 } $1 == "window" { if ($2 + 0 > w) w = $2 + 0; if ($3 + 0 > h) h = $3 + 0 } END { print w "x" h }' "$@")"
+
 # A display of its own: Xvfb takes the first free number and says which on the given descriptor, or
 # takes the job's number of SMOKE_DISPLAYS.
 start_display() {
@@ -167,7 +170,7 @@ start_display() {
     if [[ ${#given[@]} -gt 0 ]]; then
         [[ $job -lt ${#given[@]} ]] || { echo "smoke: SMOKE_DISPLAYS names ${#given[@]} displays for $jobs jobs" >&2; return 1; }
         n="${given[$job]#:}"
-        ${pin[@]+"${pin[@]}"} Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >"$work/xvfb-$job.log" 2>&1 &
+        ${pin[@]+"${pin[@]}"} Xvfb ":$n" -screen 0 "${screen}x24" -nolisten tcp >"$work/xvfb-$job.log" 2>&1 &
         echo $! > "$work/xvfb-$job.pid"
         for _ in $(seq 1 100); do
             [[ -e "/tmp/.X11-unix/X$n" ]] && { echo ":$n"; return 0; }
@@ -177,7 +180,7 @@ start_display() {
         cat "$work/xvfb-$job.log" >&2
         return 1
     fi
-    ${pin[@]+"${pin[@]}"} Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$said" >"$work/xvfb-$job.log" 2>&1 &
+    ${pin[@]+"${pin[@]}"} Xvfb -displayfd 3 -screen 0 "${screen}x24" -nolisten tcp 3>"$said" >"$work/xvfb-$job.log" 2>&1 &
     echo $! > "$work/xvfb-$job.pid"
     for _ in $(seq 1 100); do
         n="$(tr -dc 0-9 < "$said" 2>/dev/null || true)"

@@ -52,7 +52,7 @@ public class AutomationRunnerTests
         public ScriptRunner Play(string text, float dt = 1f / 60f, Action<string>? screenshot = null, string? outDir = null)
         {
             var script = AutomationScript.Parse(text, "test.script");
-            var input = new ScriptInput(Host.Input, () => new Vector2(Host.Width, Host.Height));
+            var input = new ScriptInput(Host.Input, () => new Vector2(Host.Width, Host.Height), (w, h) => { Host.Resize(w, h); return true; });
             var runner = new ScriptRunner(script, Host.World, input, screenshot ?? Shots.Add, outDir ?? Path.GetTempPath());
             for (int guard = 0; guard < 10_000; guard++)
             {
@@ -159,6 +159,70 @@ public class AutomationRunnerTests
         Assert.Equal(-120f, p.Y, 1e-3f);
         Assert.Equal(1 + 10 + 1, g.Frames);
         Assert.False(g.Host.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_drag_may_end_at_a_point_of_another_object_in_its_own_units()
+    {
+        var g = new Game();
+        var face = Game.Box("Face", new(100, 200), new(400, 400));
+        face.transform.localScale = new Vector3(0.5f, 0.5f, 1);
+        face.transform.pivot = new Vector2(0, 0); // its centre is 200, 200 of its own units from its position
+        var r = g.Play("drag Dot @Face 40 -20 5\nquit");
+        Assert.Equal(ScriptStatus.Passed, r.Status);
+        var p = g.Host.World.Find("Dot")!.transform.position;
+        Assert.Equal(100 + (200 + 40) * 0.5f, p.X, 1e-3f);
+        Assert.Equal(200 + (200 - 20) * 0.5f, p.Y, 1e-3f);
+        Assert.Contains("no active object is named \"Nose\"", new Game().Play("drag Dot @Nose 0 0").Failure);
+    }
+
+    [Fact]
+    public void A_window_line_resizes_the_window_and_goes_on_once_it_has_the_size_turning_the_canvas_with_it()
+    {
+        var g = new Game(540, 960);
+        var r = g.Play("window 1280 720\nexpect-active Counter\nquit");
+        Assert.Equal(ScriptStatus.Passed, r.Status);
+        Assert.Equal((1280, 720), (g.Host.Width, g.Host.Height));
+        Assert.Equal(Arrangement.Landscape, g.Host.World.Arrangement);
+
+        var host = new HeadlessHost();
+        var cannot = new ScriptRunner(AutomationScript.Parse("window 800 600", "t.script"), host.World, new ScriptInput(host.Input, () => new Vector2(1080, 1920)));
+        cannot.BeforeFrame(1f / 60f);
+        Assert.Equal(ScriptStatus.Failed, cannot.Status);
+        Assert.Contains("this host cannot resize its window", cannot.Failure);
+    }
+
+    [Fact]
+    public void Expect_changed_finds_a_picture_changed_at_its_point_since_it_was_remembered_and_fails_where_it_is_not()
+    {
+        var g = new Game();
+        var tex = new Texture2D(10, 10);
+        var canvas = Game.Box("Canvas", new(0, -600), new(200, 200));
+        canvas.GetComponent<Image>()!.sprite = Sprite.Whole(tex);
+        var painter = canvas.AddComponent<Painter>();
+        painter.texture = tex;
+        // Texel (7, 2) is 40, -50 from the centre in the picture's units (20 units a texel).
+        var r = g.Play("remember Canvas\nclick Counter\nexpect-changed Canvas 50 -50\nquit", screenshot: null);
+        Assert.Equal(ScriptStatus.Passed, r.Status);
+        var far = g.Play("remember Canvas\nclick Counter\nexpect-changed Canvas -90 90");
+        Assert.Equal(ScriptStatus.Failed, far.Status);
+        Assert.Contains("\"Canvas\" shows the same as when remembered at (-90, 90)", far.Failure);
+        Assert.Contains("was not remembered before", g.Play("expect-changed Counter 0 0").Failure);
+        Assert.Contains("\"Counter\" shows no picture", g.Play("remember Counter").Failure);
+    }
+
+    /// <summary>Paints texel (7, 2) at each click of the counter.</summary>
+    private sealed class Painter : Component
+    {
+        public Texture2D texture = null!;
+        private int seen;
+        protected internal override void Update()
+        {
+            int clicks = World.Current.Services.Prefs.GetInt("clicks");
+            if (clicks == seen) return;
+            seen = clicks;
+            texture.SetPixel(7, 2, new Color32(200, 20, (byte)(clicks * 10), 255));
+        }
     }
 
     [Theory]

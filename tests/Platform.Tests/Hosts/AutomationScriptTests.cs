@@ -8,7 +8,10 @@ public class AutomationScriptTests
     private static string Show(ScriptStep s) => s.Command switch
     {
         ScriptCommand.Click => $"click [{s.Name}]",
-        ScriptCommand.Drag => string.Create(CultureInfo.InvariantCulture, $"drag [{s.Name}] {s.Target.X},{s.Target.Y} in {s.Frames}"),
+        ScriptCommand.Drag => string.Create(CultureInfo.InvariantCulture, $"drag [{s.Name}] {(s.TargetName.Length > 0 ? "@" + s.TargetName + " " : "")}{s.Target.X},{s.Target.Y} in {s.Frames}"),
+        ScriptCommand.Window => string.Create(CultureInfo.InvariantCulture, $"window {s.Target.X}x{s.Target.Y}"),
+        ScriptCommand.Remember => $"remember [{s.Name}]",
+        ScriptCommand.ExpectChanged => string.Create(CultureInfo.InvariantCulture, $"expect-changed [{s.Name}] {s.Target.X},{s.Target.Y}"),
         ScriptCommand.Wait => string.Create(CultureInfo.InvariantCulture, $"wait {s.Seconds}"),
         ScriptCommand.Key => $"key {s.Key}",
         ScriptCommand.Screenshot => $"screenshot [{s.File}]",
@@ -36,6 +39,11 @@ public class AutomationScriptTests
     [InlineData("expect-string name \"\"", "expect-string [name] []")]
     [InlineData("expect-string quote \"say \\\"hi\\\" \\\\o/\"", "expect-string [quote] [say \"hi\" \\o/]")]
     [InlineData("expect-active MainMenu", "expect-active [MainMenu]")]
+    [InlineData("drag Lipstick1 @Lips -20 5 400", "drag [Lipstick1] @Lips -20,5 in 400")]
+    [InlineData("drag Lipstick1 @Lips 0 0", "drag [Lipstick1] @Lips 0,0 in 20")]
+    [InlineData("window 1920 1080", "window 1920x1080")]
+    [InlineData("remember Lips", "remember [Lips]")]
+    [InlineData("expect-changed Lips -20 5.5", "expect-changed [Lips] -20,5.5")]
     [InlineData("quit", "quit")]
     public void Reads_each_command(string line, string expected)
     {
@@ -47,11 +55,20 @@ public class AutomationScriptTests
     [InlineData("clik DemoButton", "unknown command \"clik\"; commands are click, drag")]
     [InlineData("click", "click takes 1 argument, got 0; write: click NAME")]
     [InlineData("click Play Now", "click takes 1 argument, got 2")]
-    [InlineData("drag Dot 10", "drag takes 3 to 4 arguments, got 2; write: drag NAME X Y [FRAMES]")]
+    [InlineData("drag Dot 10", "drag takes 3 to 4 arguments, got 2; write: drag NAME [@TARGET] X Y [FRAMES]")]
     [InlineData("drag Dot ten 10", "X must be a number of canvas units, not \"ten\"")]
     [InlineData("drag Dot 10 NaN", "Y must be a number of canvas units, not \"NaN\"")]
     [InlineData("drag Dot 10 10 0", "FRAMES must be a whole number from 1")]
     [InlineData("drag Dot 10 10 2.5", "FRAMES must be a whole number from 1")]
+    [InlineData("drag Dot @Face 10", "drag takes 4 to 5 arguments, got 3; write: drag NAME [@TARGET] X Y [FRAMES]")]
+    [InlineData("drag Dot @ 10 10", "@ must be followed by the name of the object")]
+    [InlineData("drag Dot @Face ten 10", "X must be a number of units of Face, not \"ten\"")]
+    [InlineData("window 1920", "window takes 2 arguments, got 1; write: window WIDTH HEIGHT")]
+    [InlineData("window 100 1080", "WIDTH and HEIGHT must be whole numbers of pixels from 270 to 8192")]
+    [InlineData("window 1920.5 1080", "WIDTH and HEIGHT must be whole numbers of pixels")]
+    [InlineData("remember", "remember takes 1 argument, got 0")]
+    [InlineData("expect-changed Lips 1", "expect-changed takes 3 arguments, got 2")]
+    [InlineData("expect-changed Lips up 1", "X and Y must be numbers of units of Lips")]
     [InlineData("wait -1", "SECONDS must be a number from 0 to 3600, not \"-1\"")]
     [InlineData("wait soon", "SECONDS must be a number")]
     [InlineData("wait 1,5", "SECONDS must be a number")]

@@ -4,18 +4,22 @@ using System.Text;
 
 namespace AisleRunway.Platform;
 
-public enum ScriptCommand { Click, Drag, Wait, WaitFor, Key, Screenshot, ExpectInt, ExpectString, ExpectActive, Quit }
+public enum ScriptCommand { Click, Drag, Wait, WaitFor, Key, Screenshot, ExpectInt, ExpectString, ExpectActive, Window, Remember, ExpectChanged, Quit }
 
 /// <summary>
 /// One line of an automation script. Which fields mean something depends on <see cref="Command"/>:
-/// <see cref="Name"/> for click, drag and expect-active; <see cref="Target"/> and <see cref="Frames"/> for drag;
+/// <see cref="Name"/> for click, drag and expect-active; <see cref="Target"/> and <see cref="Frames"/> for drag
+/// (<see cref="Target"/> in <see cref="TargetName"/>'s own units from its centre when that is set);
 /// <see cref="Seconds"/> for wait; <see cref="File"/> and <see cref="Seconds"/> for wait-for; <see cref="Key"/> for key; <see cref="File"/> for screenshot;
-/// <see cref="PrefKey"/> with <see cref="IntValue"/> or <see cref="StringValue"/> for the expectations.
+/// <see cref="PrefKey"/> with <see cref="IntValue"/> or <see cref="StringValue"/> for the expectations;
+/// <see cref="Target"/> as a size for window; <see cref="Name"/> for remember, with <see cref="Target"/> for expect-changed.
 /// </summary>
 public sealed record ScriptStep(ScriptCommand Command, int Line, string Source)
 {
     public string Name { get; init; } = "";
     public Vector2 Target { get; init; }
+    /// <summary>The object a drag's <see cref="Target"/> is measured from, or empty for a canvas point.</summary>
+    public string TargetName { get; init; } = "";
     public int Frames { get; init; }
     public float Seconds { get; init; }
     public KeyCode Key { get; init; }
@@ -73,6 +77,7 @@ public sealed class ScriptParseException : Exception
 /// <code>
 /// click NAME                 press at the centre of the active object NAME, release the next frame
 /// drag NAME X Y [FRAMES]     press on NAME, move to canvas point X,Y over FRAMES frames (20), release
+/// drag NAME @TARGET X Y [FRAMES]  the same, to the point X,Y from the active object TARGET's centre, in its own units
 /// wait SECONDS               let game time pass
 /// wait-for FILE [SECONDS]    play on until FILE exists (a program outside did its part), at most SECONDS (30) of real time
 /// key escape|f11|enter|space|backspace
@@ -80,6 +85,9 @@ public sealed class ScriptParseException : Exception
 /// expect-int KEY VALUE       the preference store holds VALUE under KEY
 /// expect-string KEY VALUE
 /// expect-active NAME         an active object NAME exists
+/// window WIDTH HEIGHT        resize the window (a live change of the canvas's shape when it turns), once it has that size
+/// remember NAME              keep a copy of what the picture of the active object NAME shows now
+/// expect-changed NAME X Y    the picture of NAME shows something else than when remembered at the point X,Y from its centre, in its own units
 /// quit
 /// </code>
 /// NAME may list alternatives, A|B, where the game decides at random which one shows: the first active one is used.
@@ -107,7 +115,9 @@ public sealed class AutomationScript
         ["space"] = KeyCode.Space, ["backspace"] = KeyCode.Backspace,
     };
 
-    private static readonly string CommandList = "click, drag, wait, wait-for, key, screenshot, expect-int, expect-string, expect-active, quit";
+    private static readonly string CommandList = "click, drag, wait, wait-for, key, screenshot, expect-int, expect-string, expect-active, window, remember, expect-changed, quit";
+    /// <summary>A window a script may ask for: from the smallest the game allows to a large monitor's.</summary>
+    public const int MinWindow = 270, MaxWindow = 8192;
 
     /// <summary>Reads a whole script; every bad line is reported at once, not only the first.</summary>
     /// <exception cref="ScriptParseException">when any line is bad.</exception>
@@ -165,13 +175,39 @@ public sealed class AutomationScript
 
             case "drag":
             {
-                if (Count(3, 4, "drag NAME X Y [FRAMES]") is { } c2) return (null, c2);
-                if (!TryFloat(args[1], out float x)) return (null, $"drag: X must be a number of canvas units, not \"{args[1]}\"");
-                if (!TryFloat(args[2], out float y)) return (null, $"drag: Y must be a number of canvas units, not \"{args[2]}\"");
+                // "@TARGET" before the point measures it from an object rather than the canvas.
+                string relativeTo = args.Length > 1 && args[1].StartsWith('@') ? args[1][1..] : "";
+                int at = relativeTo.Length > 0 ? 2 : 1;
+                if (args.Length > 1 && args[1] == "@") return (null, "drag: @ must be followed by the name of the object the point is measured from");
+                if (Count(at + 2, at + 3, "drag NAME [@TARGET] X Y [FRAMES]") is { } c2) return (null, c2);
+                string units = relativeTo.Length > 0 ? "units of " + relativeTo : "canvas units";
+                if (!TryFloat(args[at], out float x)) return (null, $"drag: X must be a number of {units}, not \"{args[at]}\"");
+                if (!TryFloat(args[at + 1], out float y)) return (null, $"drag: Y must be a number of {units}, not \"{args[at + 1]}\"");
                 int frames = DefaultDragFrames;
-                if (args.Length == 4 && (!int.TryParse(args[3], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1 || frames > MaxDragFrames))
-                    return (null, $"drag: FRAMES must be a whole number from 1 to {MaxDragFrames}, not \"{args[3]}\"");
-                return (new ScriptStep(ScriptCommand.Drag, line, source) { Name = args[0], Target = new Vector2(x, y), Frames = frames }, null);
+                if (args.Length == at + 3 && (!int.TryParse(args[at + 2], NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1 || frames > MaxDragFrames))
+                    return (null, $"drag: FRAMES must be a whole number from 1 to {MaxDragFrames}, not \"{args[at + 2]}\"");
+                return (new ScriptStep(ScriptCommand.Drag, line, source) { Name = args[0], TargetName = relativeTo, Target = new Vector2(x, y), Frames = frames }, null);
+            }
+
+            case "window":
+            {
+                if (Count(2, 2, "window WIDTH HEIGHT") is { } c11) return (null, c11);
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) || w < MinWindow || w > MaxWindow ||
+                    !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || h < MinWindow || h > MaxWindow)
+                    return (null, $"window: WIDTH and HEIGHT must be whole numbers of pixels from {MinWindow} to {MaxWindow}, not \"{args[0]}\" and \"{args[1]}\"");
+                return (new ScriptStep(ScriptCommand.Window, line, source) { Target = new Vector2(w, h) }, null);
+            }
+
+            case "remember":
+                if (Count(1, 1, "remember NAME") is { } c12) return (null, c12);
+                return (new ScriptStep(ScriptCommand.Remember, line, source) { Name = args[0] }, null);
+
+            case "expect-changed":
+            {
+                if (Count(3, 3, "expect-changed NAME X Y") is { } c13) return (null, c13);
+                if (!TryFloat(args[1], out float x) || !TryFloat(args[2], out float y))
+                    return (null, $"expect-changed: X and Y must be numbers of units of {args[0]}, not \"{args[1]}\" and \"{args[2]}\"");
+                return (new ScriptStep(ScriptCommand.ExpectChanged, line, source) { Name = args[0], Target = new Vector2(x, y) }, null);
             }
 
             case "wait":

@@ -8,6 +8,10 @@ public interface IScriptInput
 {
     void SetPointer(Vector2 canvasPoint, bool down);
     void PressKey(KeyCode key);
+    /// <summary>Asks for the window to take this size; false when the host cannot resize its window.</summary>
+    bool ResizeWindow(int width, int height) => false;
+    /// <summary>The window's size in pixels as it is now, or null when the host does not say.</summary>
+    Vector2? WindowSize => null;
 }
 
 /// <summary>
@@ -19,17 +23,24 @@ public sealed class ScriptInput : IScriptInput
 {
     private readonly InputState input;
     private readonly Func<Vector2> windowSize;
+    private readonly Func<int, int, bool>? resize;
 
-    public ScriptInput(InputState input, Func<Vector2> windowSize)
+    /// <param name="resize">Resizes the window, when the host can.</param>
+    public ScriptInput(InputState input, Func<Vector2> windowSize, Func<int, int, bool>? resize = null)
     {
         this.input = input;
         this.windowSize = windowSize;
+        this.resize = resize;
     }
 
     public void SetPointer(Vector2 canvasPoint, bool down) =>
         input.SetPointer(Letterbox.For(windowSize(), World.Current.CanvasSize).CanvasToWindow(canvasPoint), down);
 
     public void PressKey(KeyCode key) => input.PressKey(key);
+
+    public bool ResizeWindow(int width, int height) => resize?.Invoke(width, height) ?? false;
+
+    public Vector2? WindowSize => windowSize();
 }
 
 public enum ScriptStatus { Running, Passed, Failed }
@@ -55,7 +66,7 @@ public sealed class ScriptRunner
     private int tick = -1;
     private float waitLeft;
     private long waitForSince;
-    private Vector2 dragFrom, clickAt;
+    private Vector2 dragFrom, dragTo, clickAt;
     private string? pendingShot;
 
     /// <param name="screenshot">Saves the drawn window to the full path it is given; throws when it cannot.</param>
@@ -133,16 +144,38 @@ public sealed class ScriptRunner
             case ScriptCommand.Drag:
                 if (tick == 0)
                 {
-                    if (!Locate(step, out dragFrom)) return true;
+                    if (!Locate(step, out dragFrom) || !DragTarget(step, out dragTo)) return true;
                     input.SetPointer(dragFrom, true);
                     return true;
                 }
                 if (tick <= step.Frames)
                 {
-                    input.SetPointer(Vector2.Lerp(dragFrom, step.Target, tick / (float)step.Frames), true);
+                    input.SetPointer(Vector2.Lerp(dragFrom, dragTo, tick / (float)step.Frames), true);
                     return true;
                 }
-                if (tick == step.Frames + 1) { input.SetPointer(step.Target, false); return true; }
+                if (tick == step.Frames + 1) { input.SetPointer(dragTo, false); return true; }
+                return false;
+
+            case ScriptCommand.Window:
+            {
+                var want = step.Target;
+                if (tick == 0)
+                {
+                    if (!input.ResizeWindow((int)want.X, (int)want.Y)) Fail(step, "this host cannot resize its window");
+                    return true;
+                }
+                // The window system takes a frame or a few to give the window its size.
+                if (input.WindowSize is { } now && now == want) return false;
+                if (tick > WindowSettleFrames) Fail(step, $"the window is {input.WindowSize?.X:0}x{input.WindowSize?.Y:0} after {WindowSettleFrames} frames, not {want.X:0}x{want.Y:0} (is the screen big enough?)");
+                return true;
+            }
+
+            case ScriptCommand.Remember:
+                if (Picture(step) is { } shown) remembered[step.Name] = shown.texture.GetPixels32();
+                return false;
+
+            case ScriptCommand.ExpectChanged:
+                ExpectChanged(step);
                 return false;
 
             case ScriptCommand.Wait:
@@ -220,6 +253,56 @@ public sealed class ScriptRunner
         string a = prefs.GetString(key, "");
         if (a.Length != 0) return a;
         return prefs.GetString(key, "-") == "-" ? null : "";
+    }
+
+    /// <summary>Frames a window is given to take the size a script asked for.</summary>
+    public const int WindowSettleFrames = 120;
+
+    private readonly Dictionary<string, Color32[]> remembered = new();
+
+    /// <summary>Where a drag ends: its canvas point, or its point from the centre of the object it names, in that object's units.</summary>
+    private bool DragTarget(ScriptStep step, out Vector2 to)
+    {
+        to = step.Target;
+        if (step.TargetName.Length == 0) return true;
+        if (FindActive(step.TargetName) is not { } obj) { Fail(step, NotFound(step.TargetName)); return false; }
+        var p = obj.transform.TransformPoint(new Vector3(Middle(obj.transform) + step.Target, 0));
+        to = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    // The centre of an object's rectangle in its own units.
+    private static Vector2 Middle(Transform t) => (new Vector2(0.5f) - t.pivot) * t.sizeDelta;
+
+    private Sprite? Picture(ScriptStep step)
+    {
+        if (FindActive(step.Name) is not { } obj) { Fail(step, NotFound(step.Name)); return null; }
+        if (obj.GetComponent<Image>() is not { sprite: { } sprite }) { Fail(step, $"\"{step.Name}\" shows no picture"); return null; }
+        return sprite;
+    }
+
+    private void ExpectChanged(ScriptStep step)
+    {
+        if (!remembered.TryGetValue(step.Name, out var before)) { Fail(step, $"\"{step.Name}\" was not remembered before"); return; }
+        if (Picture(step) is not { } sprite) return;
+        var t = FindActive(step.Name)!.transform;
+        var size = t.sizeDelta;
+        var local = Middle(t) + step.Target;
+        float fu = local.X / size.X + t.pivot.X, fv = local.Y / size.Y + t.pivot.Y;
+        if (!(fu >= 0 && fu < 1 && fv >= 0 && fv < 1)) { Fail(step, $"({step.Target.X:0.#}, {step.Target.Y:0.#}) lies outside \"{step.Name}\""); return; }
+        var tex = sprite.texture;
+        var r = sprite.rect;
+        int px = r.x + (int)(fu * r.width), py = r.y + (int)(fv * r.height);
+        if (before.Length != tex.width * tex.height) return; // a picture of another size is a change in itself
+        var now = tex.pixels;
+        // A few texels around the point: a changed one anywhere there is the paint under the pointer.
+        for (int y = Math.Max(0, py - 2); y <= Math.Min(tex.height - 1, py + 2); y++)
+            for (int x = Math.Max(0, px - 2); x <= Math.Min(tex.width - 1, px + 2); x++)
+            {
+                Color32 a = before[y * tex.width + x], b = now[y * tex.width + x];
+                if (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) + Math.Abs(a.a - b.a) > 6) return;
+            }
+        Fail(step, $"\"{step.Name}\" shows the same as when remembered at ({step.Target.X:0.#}, {step.Target.Y:0.#}) (texel {px}, {py})");
     }
 
     private bool Locate(ScriptStep step, out Vector2 centre)

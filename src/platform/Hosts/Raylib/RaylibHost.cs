@@ -381,6 +381,15 @@ public sealed class RaylibHost : IDisposable
             if (key == KeyCode.F11) host.ToggleFullScreen();
             else game.PressKey(key);
         }
+
+        public bool ResizeWindow(int width, int height)
+        {
+            if (host.IsFullScreen) host.ToggleFullScreen();
+            SetWindowSize(width, height);
+            return true;
+        }
+
+        public Vector2? WindowSize => host.WindowSize;
     }
 }
 
