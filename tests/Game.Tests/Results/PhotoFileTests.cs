@@ -30,6 +30,23 @@ public class PhotoFileTests
     }
 
     [Fact]
+    public async Task A_FIFO_as_the_desktops_folder_list_is_passed_over_without_blocking()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string home = Directory.CreateTempSubdirectory("photos-home").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(home, ".config"));
+            using (var p = System.Diagnostics.Process.Start("mkfifo", Path.Combine(home, ".config", "user-dirs.dirs"))) await p.WaitForExitAsync();
+            string? Env(string name) => name == "HOME" ? home : null;
+            var folder = Task.Run(() => PhotoFiles.PicturesFolder(Env));
+            Assert.True(await Task.WhenAny(folder, Task.Delay(TimeSpan.FromSeconds(10))) == folder, "reading a FIFO blocked");
+            Assert.Equal(Path.Combine(home, "Pictures"), await folder);
+        }
+        finally { Directory.Delete(home, true); }
+    }
+
+    [Fact]
     public void Photos_taken_in_one_second_keep_both_under_date_and_time_names()
     {
         string pictures = Directory.CreateTempSubdirectory("photos").FullName;

@@ -128,6 +128,18 @@ public class PackagedResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_FIFO_in_the_assets_folder_is_refused_by_type_without_blocking()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Asset("Text/names.txt", []);
+        File.Delete(Path.Combine(assets, "Text/names.txt"));
+        StoreEdgeTests.MakeFifo(Path.Combine(assets, "Text/names.txt"));
+        var res = Resources();
+        var e = StoreEdgeTests.Within(() => Assert.Throws<ResourceNotFoundException>(() => res.LoadText("Text/names")), "reading a FIFO asset");
+        Assert.Contains("is a FIFO (named pipe), not a regular file", e.Message);
+    }
+
+    [Fact]
     public void Texts_are_read_whole_as_UTF8_from_a_txt_or_an_exact_file()
     {
         Asset("Text/names.txt", Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("Zoë\nAmélie\n")).ToArray());
