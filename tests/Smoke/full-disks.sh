@@ -73,6 +73,12 @@ finish() {
 # whole FILE KEY...: the progress file is valid JSON holding each key.
 whole() {
     local file="$1"; shift
+    if ! command -v python3 >/dev/null 2>&1; then
+        # Without Python: the file ends its object and names every key.
+        [[ "$(tail -c 2 "$file")" == "}" ]] || fail "$file is not whole"
+        for key in "$@"; do grep -q "\"$key\":" "$file" || fail "$file has no \"$key\""; done
+        return 0
+    fi
     python3 - "$file" "$@" <<'PY' || fail "$file is not whole"
 import json, sys
 data = json.load(open(sys.argv[1]))
