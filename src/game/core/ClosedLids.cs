@@ -7,8 +7,8 @@ namespace AisleRunway.Game;
 /// <summary>
 /// The blink's closed lids keep the look. The lid picture lies under the lid paint; while it shows,
 /// the irises and the open lashes go and a closed lash line takes their place, in the style of the
-/// lashes worn (the bare line when none are). It rides on the closed-eyes object, so every copy of
-/// the face (dress-up, shoot) blinks the same way.
+/// lashes worn (the bare line when none are). It rides on the closed-eyes object, so the face
+/// wherever it is built (makeup, dress-up, shoot) blinks the same way.
 /// </summary>
 public sealed class ClosedLids : Component
 {

@@ -2,37 +2,9 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>The character object handed from one screen to the next.</summary>
-public sealed class Player
-{
-    public GameObject? makeup;
-    public void SetMakeup(GameObject? character) => makeup = character;
-
-    /// <summary>
-    /// Parks a character copy for the next screen: hidden at the top of the hierarchy until that screen
-    /// takes and shows it. An earlier copy that no screen took (a game left with the back key) goes.
-    /// </summary>
-    public void HandOn(GameObject copy)
-    {
-        if (makeup is { alive: true } old && old != copy && old.transform.parent is null) SceneObjects.Destroy(old);
-        copy.SetActive(false);
-        makeup = copy;
-    }
-    public GameObject? GetMakeup() => makeup;
-
-    /// <summary>
-    /// Lets go of a character destroyed with its screen. A destroyed object stays readable, so holding
-    /// it kept its whole last screen (the photo shoot, its backdrops, the dressed figure) until the next game.
-    /// </summary>
-    public void ForgetDestroyed()
-    {
-        if (makeup is { alive: false, IsTemplate: false }) makeup = null;
-    }
-}
-
 /// <summary>
-/// The one holder of in-memory game state: the catalog, the items chosen per category and the
-/// character handed between screens. Nothing here is saved; lasting progress lives in the store.
+/// The one holder of in-memory game state: the catalog and the game in progress with the player's look.
+/// Nothing here is saved; lasting progress lives in the store.
 /// </summary>
 public sealed class GameManager : Component
 {
@@ -46,22 +18,57 @@ public sealed class GameManager : Component
         fashionHairsDataList = null!, fashionDressDataList = null!, fashionNecklaceDataList = null!, fashionBracletDataList = null!,
         fashionBagsDataList = null!;
 
-    public bool isGameFirstLoop;
     public string? currentScene;
-    public string? current_Mode;
-    public string? currentTag;
-    public bool canMoveScroll;
-    public int currentActiveScrollChunk;
     public bool canDrawMask;
-    public string? maskname;
     public BaseItem? CurrentDressupItem;
 
-    public BaseItem? selectedHair, selectedLens, selectedEyeBrow, selectedEyeLash, selectedEyeShade, selectedEyeLiner,
-        selectedEyeLashes, selectedCheekShade, selectedLips, selectedDress, selectedVeil, selectedDressupHairs, selectedShoes,
-        selectedEarRing, selectedNecklace, selectedFlower, selectedHeadWear, selectedFashionHairs, selectedFashionDress,
-        selectedFashionNecklace, selectedFashionEarring, selectedFashionBag, selectedFashionShoes, selectedFashionBreslet;
+    /// <summary>The game in progress, with the player's look; between games a stand-in with a clean look.</summary>
+    public CurrentGame Game { get; private set; } = CurrentGame.None();
 
-    public Player player = null!;
+    /// <summary>The player's look, as the game in progress holds it.</summary>
+    public Look look
+    {
+        get => Game.Look;
+        set => Game.Look = value;
+    }
+
+    /// <summary>Starts <paramref name="game"/>: the game before it, its look included, is gone.</summary>
+    public void StartGame(CurrentGame game) => Game = game;
+
+    /// <summary>No game in progress any more: the next starts from a clean look.</summary>
+    public void EndGame() => Game = CurrentGame.None();
+
+    /// <summary>The game in progress; a game screen opened without a mode choice takes the one the stored keys describe.</summary>
+    public CurrentGame GameInProgress()
+    {
+        if (!Game.InProgress) Game = CurrentGame.FromStore(Game.Look);
+        return Game;
+    }
+
+    // The choices the screens make, each a view of its slot of the look. Setting one chooses and wears the item.
+    private BaseItem? Chosen(LookSlot slot) => look[slot].Chosen;
+    private void Choose(LookSlot slot, BaseItem? item) => look = look.With(slot, item is null ? default : Worn.Of(item));
+
+    public BaseItem? selectedHair { get => Chosen(LookSlot.Hair); set => Choose(LookSlot.Hair, value); }
+    public BaseItem? selectedLens { get => Chosen(LookSlot.Lens); set => Choose(LookSlot.Lens, value); }
+    public BaseItem? selectedEyeBrow { get => Chosen(LookSlot.EyeBrow); set => Choose(LookSlot.EyeBrow, value); }
+    public BaseItem? selectedEyeLash { get => Chosen(LookSlot.EyeLash); set => Choose(LookSlot.EyeLash, value); }
+    public BaseItem? selectedDress { get => Chosen(LookSlot.Dress); set => Choose(LookSlot.Dress, value); }
+    public BaseItem? selectedVeil { get => Chosen(LookSlot.Veil); set => Choose(LookSlot.Veil, value); }
+    public BaseItem? selectedDressupHairs { get => Chosen(LookSlot.DressupHairs); set => Choose(LookSlot.DressupHairs, value); }
+    public BaseItem? selectedShoes { get => Chosen(LookSlot.Shoes); set => Choose(LookSlot.Shoes, value); }
+    public BaseItem? selectedEarRing { get => Chosen(LookSlot.EarRing); set => Choose(LookSlot.EarRing, value); }
+    public BaseItem? selectedNecklace { get => Chosen(LookSlot.Necklace); set => Choose(LookSlot.Necklace, value); }
+    public BaseItem? selectedFlower { get => Chosen(LookSlot.Flower); set => Choose(LookSlot.Flower, value); }
+    public BaseItem? selectedHeadWear { get => Chosen(LookSlot.HeadWear); set => Choose(LookSlot.HeadWear, value); }
+    public BaseItem? selectedFashionHairs { get => Chosen(LookSlot.FashionHairs); set => Choose(LookSlot.FashionHairs, value); }
+    public BaseItem? selectedFashionDress { get => Chosen(LookSlot.FashionDress); set => Choose(LookSlot.FashionDress, value); }
+    public BaseItem? selectedFashionNecklace { get => Chosen(LookSlot.FashionNecklace); set => Choose(LookSlot.FashionNecklace, value); }
+    public BaseItem? selectedFashionEarring { get => Chosen(LookSlot.FashionEarring); set => Choose(LookSlot.FashionEarring, value); }
+    public BaseItem? selectedFashionBag { get => Chosen(LookSlot.FashionBag); set => Choose(LookSlot.FashionBag, value); }
+    public BaseItem? selectedFashionShoes { get => Chosen(LookSlot.FashionShoes); set => Choose(LookSlot.FashionShoes, value); }
+    public BaseItem? selectedFashionBreslet { get => Chosen(LookSlot.FashionBreslet); set => Choose(LookSlot.FashionBreslet, value); }
+
     public bool isGamePaused;
 
     protected internal override void Awake()
@@ -74,9 +81,7 @@ public sealed class GameManager : Component
     {
         Debug.Log("GameManager >> Start");
         isGamePaused = false;
-        isGameFirstLoop = true;
         Wallet.CheckStoredBalance();
-        player = new Player();
         SetData();
     }
 
@@ -103,7 +108,6 @@ public sealed class GameManager : Component
         fashionShoesDataList = DataProvider.GetFashionShoesDataList();
         fashionEarringDataList = DataProvider.GetFashionEarringsDataList();
         fashionHairsDataList = DataProvider.GetFashionHairsDataList();
-        canMoveScroll = true;
         canDrawMask = false;
     }
 

@@ -6,8 +6,8 @@ namespace AisleRunway.Game;
 /// <summary>
 /// Keeps a character's hair layers right whatever changed them (a grid, undo, redo, the dice, a skip):
 /// the style's back layer, behind the head, follows the front one, and the earrings lie under hair that
-/// covers the ears and over hair that leaves them free. It works on the layers where they are, so the
-/// face keeps its hair and earring as its children 3 and 4, in the order of the style.
+/// covers the ears and over hair that leaves them free. It works on the layers where they are: the
+/// earring only trades places with the hair, so every other layer keeps its place.
 /// </summary>
 public sealed class HairLayers : Component
 {

@@ -30,6 +30,8 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     public GameObject[] itemGrids => Grids;
 
     protected override string AdPlacement => "Call Ads";
+    // The bride's face is the room's own: a career level hands no made-up face on.
+    protected override bool WearsMadeUpFace => false;
     // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
     protected override System.Numerics.Vector2 LookToolsAt => CareerPanels.LookToolsAt;
     protected override bool OffersVersusDresses => false;
@@ -68,10 +70,12 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         dressUpRandomly();
     }
 
-    /// <summary>Every category but the level's own gets a random picture.</summary>
+    /// <summary>Every category but the level's own gets a random picture; it is worn, not chosen.</summary>
     public void dressUpRandomly()
     {
         Sprite[][] lists = [DressList, VeilList, hairsList, HeadWearList, NecklaceList, EarringList, FlowerList, ShoesList];
+        var gm = GameManager.instance;
+        var next = look;
         for (int c = 0; c < lists.Length && c < Categories.Count; c++)
         {
             if (c == levelIndex) continue;
@@ -80,11 +84,18 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
                 Debug.LogError($"CareerModeDressUp: no pictures to dress the {Categories[c].Title} at random; it stays as it is");
                 continue;
             }
-            if (c == DressCategory) otherDress.SetActive(false);
-            var layer = Layer(c);
-            layer.sprite = lists[c][OutfitDraw.Index(lists[c].Length)];
-            layer.gameObject.SetActive(true);
+            var row = Categories[c];
+            var drawn = lists[c][OutfitDraw.Index(lists[c].Length)];
+            // The picture's item, for the look: the lists hold the catalog's pictures.
+            if (row.Catalog(gm).FirstOrDefault(i => ReferenceEquals(UiKit.Sprite(i.getInGameImageName()), drawn)) is not { } item)
+            {
+                Debug.LogError($"CareerModeDressUp: the {row.Title} picture \"{drawn.name}\" is none of the catalog's; it stays as it is");
+                continue;
+            }
+            next = next.With(row.Choice, next[row.Choice] with { Picture = item.getInGameImageName() });
+            Layer(c).gameObject.SetActive(true);
         }
+        SetLook(next);
     }
 
     public void levelStart()

@@ -28,7 +28,6 @@ public static partial class DressUpRoom
     private static readonly float[] MenuRows = [TrayY + 135f, TrayY - 40f];
     private const float FlowX = 440f;
     private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
-    private static readonly Color VeilTint = new(1f, 1f, 1f, 0.9f);
     private static readonly Color PaleCard = Color.FromHex(ItemCards.PaleCardRgb);
     private const float CardPicture = 212f;
 
@@ -81,41 +80,20 @@ public static partial class DressUpRoom
         var character = UiKit.Node(play, "Character", 0, FigureY);
         character.transform.localScale = new Vector3(FigureScale, FigureScale, 1);
         character.SetActive(false);
-        // She breathes and sways in a node of her own: the landing points stay put, the copy handed on stays still.
+        // She breathes and sways in a node of her own: the landing points stay put.
         var idle = UiKit.Node(character.transform, "IdleLife");
         idle.AddComponent<IdleLife>().feetY = BodyLayout.SoleY;
-        var girl = UiKit.Node(idle.transform, "dressedGirl", 0, 0, BodyLayout.Width, BodyLayout.Height);
-        // The back of the hair hangs behind the whole figure, so long hair falls behind her shoulders.
-        var hr = BodyLayout.Hair;
-        var backHair = UiKit.Picture(girl.transform, "hairsBack", null, hr.X, hr.Y, hr.W, hr.H);
-        backHair.enabled = false;
-        var body = UiKit.Picture(girl.transform, "CharacterBody", look.Body, 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
+        var figure = DressedFigure.Build(idle.transform, look, view.Categories);
         view.Character = character;
-        view.dressedGirl = girl;
-        view.CharacterBody = body.gameObject;
-
-        var face = FaceLayout.Face.Placed(BodyLayout.FaceX, BodyLayout.FaceY, BodyLayout.FaceScale);
-        view.plainFace = UiKit.Picture(body, "plainFace", look.PlainFace, face.X, face.Y, face.W, face.H).gameObject;
-        view.plainFace.SetActive(false);
-
-        // Layers start shown with nothing in them: a skip only changes a layer's picture.
-        var empty = Sprite.Whole(new Texture2D(1, 1) { name = "empty" }, "empty");
-        foreach (var slot in look.Layers)
-        {
-            var r = RectOf(slot);
-            if (slot == DressUpSlot.Dress)
-                view.otherDress = UiKit.Picture(body, "otherDress", look.DefaultDress, r.X, r.Y, r.W, r.H).gameObject;
-            var layer = UiKit.Picture(body, LayerName(slot), null, r.X, r.Y, r.W, r.H);
-            layer.sprite = slot == DressUpSlot.Hair ? UiKit.Sprite(look.DefaultHair) : empty;
-            if (slot == DressUpSlot.Veil) layer.color = VeilTint;
-            LayerField(view, slot)(view) = layer;
-        }
-        var layers = girl.AddComponent<HairLayers>();
-        (layers.hair, layers.back, layers.earring) = (view.hairs, backHair, view.Earring);
+        view.figure = figure;
+        view.dressedGirl = figure.gameObject;
+        view.CharacterBody = figure.body;
+        view.plainFace = figure.plainFace;
+        view.otherDress = figure.otherDress;
 
         var ends = UiKit.Node(character.transform, "ItemsEndPoints").transform;
         view.ItemsEndPoints = view.Categories
-            .Select(c => { var r = RectOf(c.Slot); return UiKit.Node(ends, c.Slot + "End", r.X, r.Y); })
+            .Select(c => { var r = DressedFigure.RectOf(c.Slot); return UiKit.Node(ends, c.Slot + "End", r.X, r.Y); })
             .ToArray();
     }
 
@@ -257,31 +235,6 @@ public static partial class DressUpRoom
         return b.gameObject;
     }
 
-    private static LayerRect RectOf(DressUpSlot slot) => slot switch
-    {
-        DressUpSlot.Dress => BodyLayout.Dress,
-        DressUpSlot.Veil => BodyLayout.Veil,
-        DressUpSlot.Hair => BodyLayout.Hair,
-        DressUpSlot.HeadWear => BodyLayout.HeadWear,
-        DressUpSlot.Necklace => BodyLayout.Necklace,
-        DressUpSlot.Earring => BodyLayout.EarRing,
-        DressUpSlot.Flower => BodyLayout.Flower,
-        DressUpSlot.Shoes => BodyLayout.Shoes,
-        DressUpSlot.Bag => BodyLayout.Bag,
-        DressUpSlot.Bracelet => BodyLayout.Bracelet,
-        _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, null),
-    };
-
-    /// <summary>Layer object names; the versus result finds "Shoes" and "Flower" by name in the copy handed on.</summary>
-    public static string LayerName(DressUpSlot slot) => slot switch
-    {
-        DressUpSlot.Hair => "hairs",
-        DressUpSlot.Bag => "bag",
-        DressUpSlot.Bracelet => "breclet",
-        _ => slot.ToString(),
-    };
-
-    private static DressUpLayer LayerField(DressUpScreen view, DressUpSlot slot) =>
-        view.Categories.FirstOrDefault(c => c.Slot == slot)?.Layer
-        ?? throw new InvalidOperationException($"{view.GetType().Name} draws a {slot} layer but has no {slot} category");
+    /// <summary>Layer object names, as the figure names them.</summary>
+    public static string LayerName(DressUpSlot slot) => DressedFigure.LayerName(slot);
 }

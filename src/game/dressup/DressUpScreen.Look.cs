@@ -2,19 +2,48 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-// Undo, redo and random looks, for every dress-up variant.
+// The look the figure wears, and its undo, redo and random looks, for every dress-up variant.
 public abstract partial class DressUpScreen
 {
     /// <summary>Item choices as steps to take back; purchases are never among them.</summary>
     public LookHistory History { get; } = new();
     public LookTools? Tools { get; private set; }
 
-    /// <summary>What one category shows and counts, enough to put it back exactly.</summary>
-    private readonly record struct Worn(BaseItem? Selection, Sprite? Sprite, bool Shown, int Done, bool Ticked, bool OtherDress);
+    /// <summary>The look and the categories counted done, enough to put a step back exactly.</summary>
+    private readonly record struct Step(Look Look, int[] Done, bool[] Ticked);
 
-    private (int Category, Worn Before, StepFlow.Shown Flow)? choosing;
+    private (Step Before, StepFlow.Shown Flow)? choosing;
     private StepFlow? flow;
     private StepFlow Flow => flow ??= new(() => StepFlow.OpenGrid(Grids), () => Next, () => SkipBtn, () => SubmitBtn);
+
+    /// <summary>The player's look, as the game in progress holds it; the figure wears it.</summary>
+    public Look look => GameManager.instance.look;
+
+    /// <summary>Makes <paramref name="next"/> the look and dresses the figure in it.</summary>
+    protected void SetLook(Look next)
+    {
+        GameManager.instance.look = next;
+        figure.Wear(next);
+    }
+
+    /// <summary>Category <paramref name="category"/>'s layer wears <paramref name="picture"/>; the choice stays as it is.</summary>
+    protected void Wears(int category, string picture)
+    {
+        var slot = Categories[category].Choice;
+        SetLook(look.With(slot, look[slot] with { Picture = picture }));
+    }
+
+    /// <summary>
+    /// Every visit starts undressed: what an unlimited level before it put on does not come back. The
+    /// face's choices (the hair and earrings the makeup room chose) stay for the figure to wear.
+    /// </summary>
+    private void StartFromUndressedFigure()
+    {
+        var start = look with { Theme = Theme };
+        foreach (var row in Categories)
+            if (row.Choice != MadeUpFace.HairSlot(Theme) && row.Choice != MadeUpFace.EarringSlot(Theme)) start = start.With(row.Choice, default);
+        GameManager.instance.look = start;
+    }
 
     /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
     protected virtual System.Numerics.Vector2 LookToolsAt => new(-330, 880);
@@ -22,37 +51,30 @@ public abstract partial class DressUpScreen
     protected void AttachLookTools() =>
         Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, LookToolsAt.X, LookToolsAt.Y);
 
-    private Worn WornIn(int c)
+    private Step Now() => new(look, (int[])NextArr.Clone(), tick.Select(t => t.activeSelf).ToArray());
+
+    private void PutBack(Step w)
     {
-        var layer = Layer(c);
-        return new Worn(Categories[c].Selection(GameManager.instance), layer.sprite, layer.gameObject.activeSelf,
-            NextArr[c], tick[c].activeSelf, otherDress.activeSelf);
+        SetLook(w.Look);
+        w.Done.CopyTo(NextArr, 0);
+        for (int c = 0; c < tick.Length && c < w.Ticked.Length; c++) tick[c].SetActive(w.Ticked[c]);
     }
 
-    private void PutOn(int c, Worn w)
-    {
-        Categories[c].Selection(GameManager.instance) = w.Selection;
-        var layer = Layer(c);
-        layer.sprite = w.Sprite;
-        layer.gameObject.SetActive(w.Shown);
-        NextArr[c] = w.Done;
-        tick[c].SetActive(w.Ticked);
-        if (c == DressCategory) otherDress.SetActive(w.OtherDress);
-    }
-
-    /// <summary>A click that will put an item on: remember the category as it was, once per flight.</summary>
+    /// <summary>A click that will put an item on: remember how the figure was, once per flight.</summary>
     private void ChoiceStarting(int category)
     {
-        if (flagBtnClick && choosing is null) choosing = (category, WornIn(category), Flow.Now());
+        if (flagBtnClick && choosing is null) choosing = (Now(), Flow.Now());
     }
 
     private void ChoiceLanded(int category)
     {
-        if (choosing is not { } c || c.Category != category) return;
+        if (choosing is not { } c) return;
         choosing = null;
-        var after = WornIn(category);
-        Flow.Record(History, c.Flow, () => PutOn(category, c.Before), () => PutOn(category, after), AfterLookChange);
+        Record(c.Flow, c.Before, Now());
     }
+
+    private void Record(StepFlow.Shown shown, Step before, Step after) =>
+        Flow.Record(History, shown, () => PutBack(before), () => PutBack(after), AfterLookChange);
 
     /// <summary>Submit is offered only while every category is done, also after an undo.</summary>
     private void AfterLookChange()
@@ -73,13 +95,14 @@ public abstract partial class DressUpScreen
         var gm = GameManager.instance;
         var random = World.Current.Services.Random;
         var shown = Flow.Now();
-        var before = new Worn[Categories.Count];
-        for (int c = 0; c < before.Length; c++) before[c] = WornIn(c);
+        var before = Now();
+        var next = look;
         bool changed = false;
         for (int c = 0; c < Categories.Count; c++)
         {
             if (openCategoryOnly && c != currentTag) continue;
-            var list = Categories[c].Catalog(gm);
+            var row = Categories[c];
+            var list = row.Catalog(gm);
             var open = new List<int>();
             var cells = ScrollContentItems[c].transform;
             for (int t = 0; t < cells.childCount; t++)
@@ -89,22 +112,16 @@ public abstract partial class DressUpScreen
                 if (!locked && index < list.Count) open.Add(index);
             }
             if (open.Count == 0) continue;
-            var item = list[open[random.Next(open.Count)]];
-            Categories[c].Selection(gm) = item;
-            var layer = Layer(c);
-            layer.sprite = Resources.LoadSprite(item.getInGameImageName());
-            layer.gameObject.SetActive(true);
+            next = next.With(row.Choice, Worn.Of(list[open[random.Next(open.Count)]]));
+            Layer(c).gameObject.SetActive(true);
             NextArr[c] = 1;
             tick[c].SetActive(true);
-            if (c == DressCategory) otherDress.SetActive(false);
             changed = true;
         }
         if (!changed) return;
-        var after = new Worn[Categories.Count];
-        for (int c = 0; c < after.Length; c++) after[c] = WornIn(c);
+        SetLook(next);
         AfterLookChange();
         if (!SubmitBtn.activeSelf) Next.SetActive(true);
-        Flow.Record(History, shown, () => { for (int c = 0; c < before.Length; c++) PutOn(c, before[c]); },
-            () => { for (int c = 0; c < after.Length; c++) PutOn(c, after[c]); }, AfterLookChange);
+        Record(shown, before, Now());
     }
 }

@@ -6,10 +6,11 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// What every dress-up screen does: take over the made-up face, open one category grid at a time,
-/// fly a clicked item onto the figure, count the categories done, skip, and hand a copy of the
-/// dressed figure on. A screen states its category table, its layers and the few ways it differs.
-/// Category numbers are positions in <see cref="Categories"/>; the dress is always category 0.
+/// What every dress-up screen does: put the made-up face of the look on the figure, open one category
+/// grid at a time, fly a clicked item onto the figure, count the categories done, skip, and leave for
+/// the photo shoot, which dresses its figure from the same look. A screen states its category table,
+/// its layers and the few ways it differs. Category numbers are positions in <see cref="Categories"/>;
+/// the dress is always category 0.
 /// </summary>
 public abstract partial class DressUpScreen : ShopScreen
 {
@@ -18,8 +19,6 @@ public abstract partial class DressUpScreen : ShopScreen
     public const int VersusDressOffset = 5;
     /// <summary>Done flags are kept for eight categories whatever the table's length.</summary>
     public const int DoneFlags = 8;
-    /// <summary>The face copy's layers this screen covers with its own hair and earring.</summary>
-    public const int FaceHairChild = 3, FaceEarringChild = 4;
 
     public const float LoadingSeconds = 4f;
     private const float CoverSeconds = 3f, SlideSeconds = 0.3f, CloseSeconds = 0.5f;
@@ -33,14 +32,26 @@ public abstract partial class DressUpScreen : ShopScreen
     public int NextCount;
     public int[] NextArr = new int[DoneFlags];
     public int counter;
+    /// <summary>The made-up face on the figure's head.</summary>
     public GameObject? characterMakeup;
 
     // ---- scene references ----
     public GameObject loadingBG = null!, GamePlay = null!, loadingImage = null!;
     public GameObject Character = null!, CharacterBody = null!, dressedGirl = null!, otherDress = null!;
-    /// <summary>A plain face shown only when no made-up face was handed over.</summary>
+    /// <summary>A plain face, for a figure that wears no made-up face (career levels).</summary>
     public GameObject? plainFace;
-    public Image Dress = null!, hairs = null!, Necklace = null!, Earring = null!, Shoes = null!;
+    /// <summary>The figure, which wears the look.</summary>
+    public DressedFigure figure = null!;
+    public Image Dress => figure[DressUpSlot.Dress];
+    public Image hairs => figure[DressUpSlot.Hair];
+    public Image Necklace => figure[DressUpSlot.Necklace];
+    public Image Earring => figure[DressUpSlot.Earring];
+    public Image Shoes => figure[DressUpSlot.Shoes];
+    public Image Veil => figure[DressUpSlot.Veil];
+    public Image HeadWear => figure[DressUpSlot.HeadWear];
+    public Image Flower => figure[DressUpSlot.Flower];
+    public Image bag => figure[DressUpSlot.Bag];
+    public Image breclet => figure[DressUpSlot.Bracelet];
     public Image CurrentItem = null!;
     public GameObject[] ItemsEndPoints = [], ScrollContentItems = [], Grids = [], tick = [];
     public GameObject GridStartPoint = null!, GridEndPoint = null!, MainGrid = null!;
@@ -55,10 +66,11 @@ public abstract partial class DressUpScreen : ShopScreen
     /// <summary>The categories in number order.</summary>
     public abstract IReadOnlyList<DressUpCategory> Categories { get; }
     /// <summary>The figure's layer that category <paramref name="category"/> dresses.</summary>
-    public Image Layer(int category) => Categories[category].Layer(this);
-    /// <summary>The makeup screen's hair and earring choices, laid on this screen's own layers.</summary>
-    protected abstract BaseItem? MakeupHair { get; }
-    protected abstract BaseItem? MakeupEarring { get; }
+    public Image Layer(int category) => figure[Categories[category].Slot];
+    /// <summary>Whom the room dresses.</summary>
+    protected virtual ShootTheme Theme => ShootTheme.Wedding;
+    /// <summary>Whether the figure wears the made-up face of the look, rather than her plain one.</summary>
+    protected virtual bool WearsMadeUpFace => true;
     /// <summary>Placement of the interstitials that <see cref="CallAds"/> and <see cref="callAd"/> show.</summary>
     protected abstract string AdPlacement { get; }
     /// <summary>Placement of the interstitial after a skip; null for none.</summary>
@@ -72,7 +84,9 @@ public abstract partial class DressUpScreen : ShopScreen
     protected virtual void LogGridSwitch(int tag) { }
     protected virtual void LogSubmitReady() { }
 
-    protected static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
+    /// <summary>The game in progress.</summary>
+    protected static CurrentGame Game => GameManager.instance.GameInProgress();
+    protected static bool IsVersus => Game.Versus;
     /// <summary>Whether the dress buttons show the versus range of dresses.</summary>
     protected virtual bool OffersVersusDresses => IsVersus;
     protected static IAdService Ads => Advertising.Service;
@@ -88,6 +102,7 @@ public abstract partial class DressUpScreen : ShopScreen
         foreach (var t in tick) t.SetActive(false);
         loadingBG.SetActive(true);
         GamePlay.SetActive(false);
+        StartFromUndressedFigure();
         AttachLookTools();
         LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
@@ -120,36 +135,17 @@ public abstract partial class DressUpScreen : ShopScreen
         loadingImage.SetActive(false);
     }
 
-    /// <summary>Takes the made-up face from the game state and lays it on the figure's head.</summary>
+    /// <summary>Lays the look's made-up face on the figure's head.</summary>
     public void SettingPizza()
     {
-        var made = GameManager.instance.player.makeup;
-        if (made is not { alive: true })
-        {
-            Debug.LogError($"{GetType().Name}: no made-up face was handed over (GameManager.player.makeup is empty); the figure wears the plain face");
-            plainFace?.SetActive(true);
-            return;
-        }
-        characterMakeup = made;
-        var t = made.transform;
-        t.SetParent(CharacterBody.transform, false);
-        t.localScale = new Vector3(BodyLayout.FaceScale, BodyLayout.FaceScale, BodyLayout.FaceScale);
-        t.SetAsFirstSibling();
-        t.localPosition = new Vector3(BodyLayout.FaceX, BodyLayout.FaceY, 0);
-        made.SetActive(true);
-        if (t.childCount <= FaceEarringChild)
-        {
-            Debug.LogError($"{GetType().Name}: the made-up face \"{made.name}\" has {t.childCount} layers, too few to hide its hair and earring; they stay as they are");
-            return;
-        }
-        t.GetChild(FaceHairChild).gameObject.SetActive(false);
-        t.GetChild(FaceEarringChild).gameObject.SetActive(false);
+        if (!WearsMadeUpFace) return;
+        characterMakeup = figure.PutOnFace(look).gameObject;
     }
 
+    /// <summary>The makeup screen's hair and earring, and whatever else the look wears, on the figure.</summary>
     public void SetCharacter()
     {
-        if (MakeupHair is { } hair) hairs.sprite = Resources.LoadSprite(hair.getInGameImageName());
-        if (MakeupEarring is { } earring) Earring.sprite = Resources.LoadSprite(earring.getInGameImageName());
+        figure.Wear(look);
         LayEarringsByHair();
     }
 
@@ -240,6 +236,11 @@ public abstract partial class DressUpScreen : ShopScreen
     public void OnNecklaceGirdClick(int tag) => ItemClick(DressUpSlot.Necklace, tag);
     public void OnEarringGridClick(int tag) => ItemClick(DressUpSlot.Earring, tag);
     public void OnShoesGirdClick(int tag) => ItemClick(DressUpSlot.Shoes, tag);
+    public void OnVeilClick(int tag) => ItemClick(DressUpSlot.Veil, tag);
+    public void OnHeadWearClick(int tag) => ItemClick(DressUpSlot.HeadWear, tag);
+    public void OnFlowerGridClick(int tag) => ItemClick(DressUpSlot.Flower, tag);
+    public void OnBagsGridClick(int tag) => ItemClick(DressUpSlot.Bag, tag);
+    public void OnBresletClick(int tag) => ItemClick(DressUpSlot.Bracelet, tag);
 
     /// <summary>Which catalog item button <paramref name="tag"/> of a grid offers.</summary>
     protected virtual int CatalogIndex(int category, int tag) =>
@@ -268,7 +269,7 @@ public abstract partial class DressUpScreen : ShopScreen
         ChoiceStarting(category);
         var item = list[index];
         gm.CurrentDressupItem = item;
-        row.Selection(gm) = item;
+        SetLook(look.Choose(row.Choice, item));
         CurrentItem.sprite = Resources.LoadSprite(item.getInGameImageName());
         var layer = Layer(category);
         StartCoroutine(FliesFromVersusRange(category) ? MoveCurrentItemMulti(layer, category, index) : MoveCurrentItem(layer, category, index));
@@ -295,11 +296,10 @@ public abstract partial class DressUpScreen : ShopScreen
         ScreenTweens.ScaleAction(fly, DressUpCategories.FlightScaleOf(Categories, FlightScaleCategory), FlightSeconds, Ease.InOutQuad);
         yield return Wait.Seconds(FlightLockSeconds);
 
-        ReplaceImage.sprite = Resources.LoadSprite(LandingItem(ClickItem).getInGameImageName());
+        Wears(ClickItem, LandingItem(ClickItem).getInGameImageName());
         ReplaceImage.gameObject.SetActive(true);
         ParticleManger.instance.ShowStarParticle(ReplaceImage.gameObject);
         CurrentItem.transform.localScale = Vector3.Zero; // the next flight grows from nothing
-        if (ClickItem == DressCategory) otherDress.SetActive(false);
         StopAllCoroutines();
         flagBtnClick = true;
         IdleLife.ReactIn(Character);
@@ -349,36 +349,23 @@ public abstract partial class DressUpScreen : ShopScreen
         tick[lastTag].SetActive(true);
         NextArr[lastTag] = 1;
         ShowNext();
-        var slot = Categories[lastTag].Slot;
-        var layer = Layer(lastTag);
-        if (slot == DressUpSlot.Dress)
-        {
-            layer.sprite = IsVersus ? dressUpTexturesMultiplayer : dressUpTextures[lastTag];
-            otherDress.SetActive(false);
-        }
-        else layer.sprite = dressUpTextures[lastTag];
-        if (slot == DressUpSlot.Shoes) Next.SetActive(false);
+        var row = Categories[lastTag];
+        // The category's first item, or for a versus game's dress its first versus dress; the choice stays.
+        int first = row.Slot == DressUpSlot.Dress && IsVersus ? VersusDressOffset : 0;
+        Wears(lastTag, row.Catalog(GameManager.instance)[first].getInGameImageName());
+        if (row.Slot == DressUpSlot.Shoes) Next.SetActive(false);
         SkipBtn.SetActive(false);
         Debug.Log(lastTag);
         if (SkipPlacement is { } placement) Interstitials.Show(placement);
     }
 
-    /// <summary>Submit: hand a copy of the dressed figure on and leave for the photo shoot.</summary>
+    /// <summary>Submit: leave for the photo shoot, which dresses its figure from the look.</summary>
     public virtual void OnNextClick()
     {
         levelCompletedParticles.SetActive(true);
         SoundManager.instance.PlayButtonClickSound();
         SubmitBtn.SetActive(false);
-        GirlInstantiate();
         Invoke(nameof(loadNextScene), LeaveDelay);
-    }
-
-    /// <summary>The copy sits at the top of the scene, so it outlives this screen.</summary>
-    public void GirlInstantiate()
-    {
-        var copy = SceneObjects.Instantiate(dressedGirl);
-        copy.transform.rotation = System.Numerics.Quaternion.Identity; // not caught mid-sway
-        GameManager.instance.player.HandOn(copy);
     }
 
     public void loadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);

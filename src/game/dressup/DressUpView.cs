@@ -3,8 +3,8 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// The wedding dress-up screen: the bride from the makeup screen is dressed in eight categories and
-/// handed on to the photo shoot. Everything but the wedding's own placements and log lines is shared
+/// The wedding dress-up screen: the bride from the makeup screen is dressed in eight categories for
+/// the photo shoot. Everything but the wedding's own placements and log lines is shared
 /// with the other dress-up screens.
 /// </summary>
 public sealed class DressUpView : WeddingDressUpScreen

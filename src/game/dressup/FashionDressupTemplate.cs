@@ -17,13 +17,7 @@ public static class FashionDressupTemplate
          DressUpSlot.Bag],
         "Style the model!");
 
-    public static GameObject Build()
-    {
-        var root = DressUpRoom.Build<FashionDressupView>(Fashion);
-        // The copy handed on tells the photo shoot it presents a model.
-        root.GetComponent<FashionDressupView>()!.dressedGirl.AddComponent<DressedFor>().theme = ShootTheme.Fashion;
-        return root;
-    }
+    public static GameObject Build() => DressUpRoom.Build<FashionDressupView>(Fashion);
 
     /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
     public static void Register()

@@ -4,7 +4,7 @@ namespace AisleRunway.Game;
 
 /// <summary>
 /// The fashion dress-up screen: the model from the fashion makeup screen is dressed in seven
-/// categories and handed on to the photo shoot, the same one wedding games end on. It differs from
+/// categories for the photo shoot, the same one wedding games end on. It differs from
 /// the wedding screen only in its table, its layers, a slower opening, the way back to the menu and
 /// a skip that shows no advert.
 /// </summary>
@@ -12,18 +12,12 @@ public sealed class FashionDressupView : DressUpScreen
 {
     public const float FashionContentsDelay = 1.0f;
 
-    public Image bag = null!, breclet = null!;
-
     public override IReadOnlyList<DressUpCategory> Categories => DressUpCategories.Fashion;
 
-    protected override BaseItem? MakeupHair => GameManager.instance.selectedFashionHairs;
-    protected override BaseItem? MakeupEarring => GameManager.instance.selectedFashionEarring;
+    protected override ShootTheme Theme => ShootTheme.Fashion;
     protected override string AdPlacement => "call ads";
     protected override float ContentsDelay => FashionContentsDelay;
     protected override bool BringsFirstGridIn => false;
-
-    public void OnBagsGridClick(int tag) => ItemClick(DressUpSlot.Bag, tag);
-    public void OnBresletClick(int tag) => ItemClick(DressUpSlot.Bracelet, tag);
 
     /// <summary>Back to the category menu: the open grid is seen sliding away before it goes.</summary>
     public override void OnNextGrid()

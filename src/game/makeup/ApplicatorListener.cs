@@ -79,7 +79,6 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
                 break;
             case "MaskApplicator":
                 Lift();
-                GameManager.instance.maskname = gameObject.name;
                 onStayingCollider.Invoke();
                 onTouchBegan.Invoke();
                 break;

@@ -6,7 +6,7 @@ namespace AisleRunway.Game;
 /// <summary>
 /// Life on the makeup face that never moves it: a twinkle pops beside each layer an item lands on, and
 /// the blink waits while a tool is held, so the eyes stay open under the brush. It lives on the face's
-/// display, outside the face that is handed on, so the next screen gets the face without it.
+/// display, outside the face, so the faces the next screens build from the look go without it.
 /// </summary>
 public sealed class FaceLife : Component
 {

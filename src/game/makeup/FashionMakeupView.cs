@@ -3,7 +3,7 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// The fashion makeup screen: the model's face, with the fashion hairs and earrings, handed on to the
+/// The fashion makeup screen: the model's face, with the fashion hairs and earrings, made up for the
 /// fashion dress-up screen. Every versus game opens with the intro, a challenge included; a locked hair
 /// is bought at once like any other cell.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class FashionMakeupView : MakeUpScreen
         {
             Catalog = static g => g.fashionHairsDataList,
             CatalogSource = DataProvider.GetFashionHairsDataList,
-            Selection = static g => ref g.selectedFashionHairs,
+            Choice = LookSlot.FashionHairs,
             Purchase = ItemPurchase.Direct,
             CellName = "FashionHair",
         })
@@ -24,12 +24,13 @@ public sealed class FashionMakeupView : MakeUpScreen
         {
             Catalog = static g => g.fashionEarringDataList,
             CatalogSource = DataProvider.GetFashionEarringsDataList,
-            Selection = static g => ref g.selectedFashionEarring,
+            Choice = LookSlot.FashionEarring,
             CellName = "FashionEarrings",
         });
 
     public override IReadOnlyList<MakeUpCategory> Categories => FashionCategories;
     protected override GameScene NextScene => GameScene.FASHIONDRESSUP;
+    protected override ShootTheme Theme => ShootTheme.Fashion;
     protected override bool SlidesFirstGridIn => true;
     protected override bool RevealsCharacter => true;
     protected override bool ClickSoundOnVisit => true;

@@ -24,26 +24,28 @@ public sealed record MakeUpTools(string ToolTag, Func<int, string> Picture, Vect
 
 /// <summary>
 /// One row of a makeup screen's category table; its position in the table is the category tag that
-/// indexes the screen's grids and default looks. A row either holds paint tools or catalog items.
+/// indexes the screen's grids and default looks. A row either holds paint tools, which paint its
+/// <see cref="Paints"/>, or catalog items, chosen into its <see cref="Choice"/> slot of the look.
 /// </summary>
 /// <param name="Label">The category button's caption; the button is named after it.</param>
-/// <param name="Layers">The face layers the category dresses or paints; pairs change together.</param>
 /// <param name="DefaultLook">The picture Skip puts on the layers; null when Skip changes nothing.</param>
 /// <param name="CellName">Unlock key prefix of the grid's cells.</param>
 public sealed record MakeUpCategory(
     MakeUpSlot Slot,
     string Icon,
     string Label,
-    Func<MakeUpScreen, Image?[]> Layers,
     string? DefaultLook,
     string CellName)
 {
     public MakeUpTools? Tools { get; init; }
+    /// <summary>The layers a tool row paints; pairs change together.</summary>
+    public PaintLayer[] Paints { get; init; } = [];
+    /// <summary>The slot of the look a catalog row's items are chosen into.</summary>
+    public LookSlot? Choice { get; init; }
     /// <summary>The catalog list the grid reads, as the game state holds it.</summary>
     public Func<GameManager, List<BaseItem>>? Catalog { get; init; }
     /// <summary>The same list straight from the catalog, for the template's pictures.</summary>
     public Func<List<BaseItem>>? CatalogSource { get; init; }
-    public SelectionField? Selection { get; init; }
     /// <summary>The screen operation the grid's cells call with their item index.</summary>
     public Func<MakeUpScreen, Action<int>>? Click { get; init; }
     /// <summary>Played when an item is put on.</summary>
@@ -57,6 +59,12 @@ public sealed record MakeUpCategory(
     public string? IconPath { get; init; }
 
     public string GridName => Slot + "Grid";
+
+    /// <summary>The item chosen in this row, as the game state's field reads it; null for a tool row.</summary>
+    public Func<GameManager, BaseItem?>? Selection => Choice is { } slot ? gm => gm.look[slot].Chosen : null;
+
+    /// <summary>The face layers the category dresses or paints.</summary>
+    public Image[] Layers(MadeUpFace face) => Choice is { } slot ? face.Layers(slot) : Paints.Select(face.Layer).ToArray();
 }
 
 /// <summary>The category tables of the makeup screens.</summary>
@@ -73,47 +81,50 @@ public static class MakeUpCategories
     /// </summary>
     public static readonly IReadOnlyList<MakeUpCategory> Wedding =
     [
-        new(MakeUpSlot.Lipstick, "lipstick", "Lipstick", static v => [v.Lips], FacePaths.DefaultLips, "Lipstick")
+        new(MakeUpSlot.Lipstick, "lipstick", "Lipstick", FacePaths.DefaultLips, "Lipstick")
         {
             Tools = new("Lipstick", FacePaths.Lipstick, LipstickTip, FacePaths.LipsPattern, LipsBrush),
+            Paints = [PaintLayer.Lips],
         },
-        new(MakeUpSlot.Blush, "blush", "Blush", static v => [v.leftCheekShade, v.rightCheekShade], FacePaths.DefaultCheekLeft, "BlushOn")
+        new(MakeUpSlot.Blush, "blush", "Blush", FacePaths.DefaultCheekLeft, "BlushOn")
         {
             // The right cheek shows the left picture turned over, so both sides take the left pattern.
             Tools = new("CheekShadeBrush", FacePaths.BlushBrush, BrushTip, FacePaths.CheekLeftPattern, CheekBrush),
+            Paints = [PaintLayer.LeftCheek, PaintLayer.RightCheek],
         },
-        Items(MakeUpSlot.EyeBrow, "eyebrow", "Brows", static v => [v.leftEyeBrow, v.rightEyeBrow], "EyeBrow",
-            static g => g.eyeBrowsDataList, DataProvider.GetEyeBrowsDataList, static g => ref g.selectedEyeBrow,
+        Items(MakeUpSlot.EyeBrow, "eyebrow", "Brows", LookSlot.EyeBrow, "EyeBrow",
+            static g => g.eyeBrowsDataList, DataProvider.GetEyeBrowsDataList,
             static v => v.OnEyeBrowSelected, static s => s.PlaysparkleClickSound(), withDefault: true),
-        new(MakeUpSlot.EyeShadow, "eyeshadow", "Shadow", static v => [v.leftEyeShade, v.rightEyeShade], FacePaths.DefaultEyeShadeLeft, "EyeShadow")
+        new(MakeUpSlot.EyeShadow, "eyeshadow", "Shadow", FacePaths.DefaultEyeShadeLeft, "EyeShadow")
         {
             Tools = new("eyeshadebrush", FacePaths.EyeShadowBrush, BrushTip, FacePaths.EyeShadeLeftPattern, EyeShadeBrush),
+            Paints = [PaintLayer.LeftEyeShade, PaintLayer.RightEyeShade],
         },
-        Items(MakeUpSlot.EyeLash, "eyelash", "Lashes", static v => [v.leftEyeLash, v.rightEyeLash], "EyeLash",
-            static g => g.eyeLashesDataList, DataProvider.GetMakeUpEyeLashesDataList, static g => ref g.selectedEyeLash,
+        Items(MakeUpSlot.EyeLash, "eyelash", "Lashes", LookSlot.EyeLash, "EyeLash",
+            static g => g.eyeLashesDataList, DataProvider.GetMakeUpEyeLashesDataList,
             static v => v.OnEyeLashSelected, static s => s.PlaysparkleClickSound(), withDefault: true),
-        Items(MakeUpSlot.Lens, "lens", "Lenses", static v => [v.leftEyeLens, v.rightEyeLens], "EyeLense",
-            static g => g.lensDataList, DataProvider.GetLensDataList, static g => ref g.selectedLens,
+        Items(MakeUpSlot.Lens, "lens", "Lenses", LookSlot.Lens, "EyeLense",
+            static g => g.lensDataList, DataProvider.GetLensDataList,
             static v => v.OnLensGirdClick, static s => s.PlayniceColorSound(), withDefault: true) with { ShowsSubmit = true },
-        Items(MakeUpSlot.Hair, "hair", "Hair", static v => [v.Hair], "Hair",
-            static g => g.makeuphairDataList, DataProvider.GetMakeUpHairsDataList, static g => ref g.selectedHair,
+        Items(MakeUpSlot.Hair, "hair", "Hair", LookSlot.Hair, "Hair",
+            static g => g.makeuphairDataList, DataProvider.GetMakeUpHairsDataList,
             static v => v.OnHairSelected, static s => s.PlayhairSound()) with { Purchase = ItemPurchase.Panel },
-        Items(MakeUpSlot.Earring, "earring", "Earrings", static v => [v.EarRing], "Earring",
-            static g => g.earringDataList, DataProvider.GetWeddingEarringsDataList, static g => ref g.selectedEarRing,
+        Items(MakeUpSlot.Earring, "earring", "Earrings", LookSlot.EarRing, "Earring",
+            static g => g.earringDataList, DataProvider.GetWeddingEarringsDataList,
             static v => v.OnEarringSelected, static s => s.PlaysparkleClickSound()) with { OneJewel = true },
         // Powders that stamp sparkle where they are dragged; nothing to skip to, nothing to buy.
-        new(MakeUpSlot.Shimmer, "shimmer", "Shimmer", static _ => [], null, "Shimmer") { IconPath = Art.Ui.UiPaths.Twinkle },
+        new(MakeUpSlot.Shimmer, "shimmer", "Shimmer", null, "Shimmer") { IconPath = Art.Ui.UiPaths.Twinkle },
     ];
 
     /// <summary>Builds a catalog row; its default look, when it has one, is the first item of its list.</summary>
-    public static MakeUpCategory Items(MakeUpSlot slot, string icon, string label, Func<MakeUpScreen, Image?[]> layers, string cellName,
-        Func<GameManager, List<BaseItem>> catalog, Func<List<BaseItem>> source, SelectionField selection,
+    public static MakeUpCategory Items(MakeUpSlot slot, string icon, string label, LookSlot choice, string cellName,
+        Func<GameManager, List<BaseItem>> catalog, Func<List<BaseItem>> source,
         Func<MakeUpScreen, Action<int>> click, Action<SoundManager> sound, bool withDefault = false) =>
-        new(slot, icon, label, layers, withDefault ? source()[0].getInGameImageName() : null, cellName)
+        new(slot, icon, label, withDefault ? source()[0].getInGameImageName() : null, cellName)
         {
+            Choice = choice,
             Catalog = catalog,
             CatalogSource = source,
-            Selection = selection,
             Click = click,
             Sound = sound,
         };

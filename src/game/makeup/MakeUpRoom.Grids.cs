@@ -108,7 +108,7 @@ public static partial class MakeUpRoom
     private static GameObject ToolGrid(MakeUpScreen view, Transform play, MakeUpCategory row, MakeUpTools tools)
     {
         var grid = GridNode(play, row.GridName);
-        var targets = row.Layers(view);
+        var targets = row.Layers(view.face);
         for (int i = 0; i < tools.Count; i++)
         {
             int shade = i + 1;

@@ -16,38 +16,19 @@ public static partial class MakeUpRoom
     ];
 
     /// <summary>Where shimmer can go, in face units: cheekbones, nose and lids, up to the brows.</summary>
-    public static readonly LayerRect ShimmerArea = new(0, FaceCanon.EyeY - 30, 560, 300);
-    /// <summary>Mask texture pixels per face unit: sparkle needs no finer grain, and the texture stays small.</summary>
-    public const float ShimmerPixelsPerUnit = 0.5f;
-    public const string ShimmerMaskName = "Shimmer";
-
-    /// <summary>
-    /// The sparkle layer on the face, over every other layer. It is part of the face, so its stamps go
-    /// wherever the face is handed; what stamps into it stays with the screen.
-    /// </summary>
-    private static GameObject BuildShimmerMask(Transform face)
-    {
-        var r = ShimmerArea;
-        var mask = UiKit.Node(face, ShimmerMaskName, r.X, r.Y, r.W, r.H);
-        int w = (int)(r.W * ShimmerPixelsPerUnit), h = (int)(r.H * ShimmerPixelsPerUnit);
-        // Only its size matters: the picture gives the mask texture its pixels and the layer its rectangle.
-        var size = mask.AddComponent<Image>();
-        size.sprite = Sprite.Create(new Texture2D(w, h) { name = "shimmer mask" }, new RectInt(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f * ShimmerPixelsPerUnit);
-        size.enabled = false;
-        size.raycastTarget = false;
-        mask.AddComponent<RawImage>();
-        return mask;
-    }
+    public static readonly LayerRect ShimmerArea = MadeUpFace.ShimmerArea;
+    public const float ShimmerPixelsPerUnit = MadeUpFace.ShimmerPixelsPerUnit;
+    public const string ShimmerMaskName = MadeUpFace.ShimmerMaskName;
 
     /// <summary>Three powders standing on cards; each stamps its colour of sparkle while held.</summary>
     private static GameObject ShimmerGrid(MakeUpScreen view, Transform play, MakeUpCategory row)
     {
         var grid = GridNode(play, row.GridName);
-        var mask = view.characterMakeup!.transform.Find(ShimmerMaskName)!.gameObject;
+        var mask = view.face.shimmer!.gameObject;
         var cameraNode = UiKit.Node(play, "ShimmerCamera");
         var camera = cameraNode.AddComponent<MaskCamera>();
         camera.mask = mask;
-        var brushes = Enumerable.Range(1, 4).Select(seed => ShimmerPowder.SparkleBrush(seed: seed)).ToArray();
+        var brushes = Enumerable.Range(1, ShimmerPowder.BrushCount).Select(ShimmerPowder.Brush).ToArray();
         for (int i = 0; i < Shimmers.Length; i++)
         {
             var (name, tint) = Shimmers[i];

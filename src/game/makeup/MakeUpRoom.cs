@@ -19,6 +19,7 @@ public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders
     /// <summary>Height of the face's centre and its scale in the room.</summary>
     public float FaceY { get; init; } = MakeUpRoom.FaceY;
     public float FaceScale { get; init; } = MakeUpRoom.FaceScale;
+    public FacePictures Pictures => new(Face, EyesClosed, ClosedLash, DefaultHair);
 }
 
 /// <summary>
@@ -29,8 +30,8 @@ public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders
 /// </summary>
 public static partial class MakeUpRoom
 {
-    /// <summary>The face object; its copy is handed on as "Makeup(Clone)".</summary>
-    public const string FaceName = "Makeup";
+    /// <summary>The face object's name.</summary>
+    public const string FaceName = MadeUpFace.ObjectName;
 
     // Low and small enough that the tallest hairstyle (the bun) ends below the top bar's buttons.
     public const float FaceX = 0, FaceY = 140, FaceScale = 1.2f;
@@ -86,90 +87,30 @@ public static partial class MakeUpRoom
         var character = UiKit.Node(display.transform, "CharacterParent", 0, 0, FaceLayout.Width, FaceLayout.Height);
         character.transform.localScale = new Vector3(look.FaceScale, look.FaceScale, 1);
         view.CharacterParent = character;
-        // The back of the hair lies behind the shoulders and the head; it stays out of the face object,
-        // whose children are numbered.
+        // The back of the hair lies behind the shoulders and the head, outside the face.
         var backHair = Layer(character.transform, "HairBack", HairFamily.BackOf(look.DefaultHair), FaceLayout.Hair);
         Layer(character.transform, "Shoulders", look.Shoulders, FaceLayout.Shoulders);
 
-        var face = UiKit.Node(character.transform, FaceName, 0, 0, FaceLayout.Width, FaceLayout.Height);
-        view.characterMakeup = face;
-        var f = face.transform;
-        // Children 3 and 4 must stay the hair and the earring, in the order the hairstyle asks for (see
-        // HairLayers): the dress-up screen hides those two for its own.
-        Layer(f, "Face", look.Face, FaceLayout.Face);
-        var cheeks = UiKit.Node(f, "Cheeks").transform;
-        var eyes = UiKit.Node(f, "Eyes").transform;
-        view.Hair = Layer(f, "Hair", look.DefaultHair, FaceLayout.Hair);
-        view.EarRing = Layer(f, "EarRing", null, FaceLayout.EarRing);
-        view.Lips = Region(Layer(f, "Lips", FacePaths.LipsBare, FaceLayout.Lips), "Lips");
-        var regions = UiKit.Node(f, "SoundRegions").transform;
+        var face = MadeUpFace.Build(character.transform, look.Pictures, paintable: true,
+            withShimmer: view.Categories.Any(c => c.Slot == MakeUpSlot.Shimmer));
+        view.face = face;
+        view.characterMakeup = face.gameObject;
+        (view.Hair, view.EarRing, view.Lips, view.leftCheekShade, view.rightCheekShade) = (face.Hair, face.EarRing, face.Lips, face.leftCheekShade, face.rightCheekShade);
+        (view.leftEyeLens, view.rightEyeLens, view.leftEyeShade, view.rightEyeShade) = (face.leftEyeLens, face.rightEyeLens, face.leftEyeShade, face.rightEyeShade);
+        (view.leftEyeLash, view.rightEyeLash, view.leftEyeBrow, view.rightEyeBrow) = (face.leftEyeLash, face.rightEyeLash, face.leftEyeBrow, face.rightEyeBrow);
 
-        // Right-hand layers show the left picture turned about the vertical axis, so a pair always matches.
-        view.leftCheekShade = Region(Layer(cheeks, "leftCheekShade", FacePaths.CheekLeftBare, FaceLayout.LeftCheek), "cheekshade");
-        view.rightCheekShade = Region(Layer(cheeks, "rightCheekShade", FacePaths.CheekLeftBare, FaceLayout.RightCheek, mirrored: true), "cheekshade");
-
-        // The closed lids lie over the irises and under the lid paint, so the paint stays on them in a
-        // blink; the closed lash lines lie over the paint, where the open lashes are.
-        // Lenses are never turned over: their light falls from the same side in both eyes.
-        Image[] lenses = [Layer(eyes, "leftEyeLens", null, FaceLayout.LeftLens), Layer(eyes, "rightEyeLens", null, FaceLayout.RightLens)];
-        (view.leftEyeLens, view.rightEyeLens) = (lenses[0], lenses[1]);
-        var closed = Layer(eyes, "ClosedEyes", look.EyesClosed, FaceLayout.ClosedEyes);
-        view.leftEyeShade = Region(Layer(eyes, "leftEyeShade", FacePaths.EyeShadeLeftBare, FaceLayout.LeftEyeShade), "EyeShade");
-        view.rightEyeShade = Region(Layer(eyes, "rightEyeShade", FacePaths.EyeShadeLeftBare, FaceLayout.RightEyeShade, mirrored: true), "EyeShade");
-        Image[] lashes = [Layer(eyes, "leftEyeLash", null, FaceLayout.LeftEyeLash), Layer(eyes, "rightEyeLash", null, FaceLayout.RightEyeLash, mirrored: true)];
-        (view.leftEyeLash, view.rightEyeLash) = (lashes[0], lashes[1]);
-        var closedLashes = new[]
-        {
-            Layer(eyes, "leftClosedLash", look.ClosedLash, FaceLayout.LeftClosedLash),
-            Layer(eyes, "rightClosedLash", look.ClosedLash, FaceLayout.RightClosedLash, mirrored: true),
-        };
-        view.leftEyeBrow = Layer(eyes, "leftEyeBrow", null, FaceLayout.LeftEyeBrow);
-        view.rightEyeBrow = Layer(eyes, "rightEyeBrow", null, FaceLayout.RightEyeBrow, mirrored: true);
-        ClosedLidsOn(closed, lenses, lashes, closedLashes, look.ClosedLash);
-
-        // Sound regions lie between the paint targets, never over them: a tool touching two regions at
-        // once would halve its stay reports for each and could miss every stay that paints.
-        SoundRegion(regions, "bigCollider", "bigCollider", 0, FaceCanon.NoseBottomY + 26, 80, 72);
-        SoundRegion(regions, "eyeBigCollider", "eyeBigCollider", 0, FaceCanon.BrowY + 74, 360, 60);
-
-        if (view.Categories.Any(c => c.Slot == MakeUpSlot.Shimmer)) BuildShimmerMask(f);
         var layers = character.AddComponent<HairLayers>();
         (layers.hair, layers.back, layers.earring) = (view.Hair, backHair, view.EarRing);
 
         view.makeUpTextures = view.Categories.TakeWhile(c => c.DefaultLook is not null).Select(c => UiKit.Sprite(c.DefaultLook!)).ToArray();
     }
 
-    /// <summary>The blink on the closed-eyes layer, keeping the look (see <see cref="ClosedLids"/>).</summary>
-    internal static void ClosedLidsOn(Image closed, Image[] lenses, Image[] lashes, Image[] closedLashes, string bare)
-    {
-        closed.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.BLINKEYE;
-        var lids = closed.gameObject.AddComponent<ClosedLids>();
-        (lids.lenses, lids.lashes, lids.closedLashes, lids.bare) = (lenses, lashes, closedLashes, UiKit.Sprite(bare));
-        // Open until the first blink.
-        foreach (var c in closedLashes) c.transform.localScale = Vector3.Zero;
-    }
-
-    /// <summary>A face layer at its place; with no picture yet it starts switched off.</summary>
-    private static Image Layer(Transform parent, string name, string? path, LayerRect r, bool mirrored = false)
+    /// <summary>A picture at its place in the face's units; with no picture it starts switched off.</summary>
+    private static Image Layer(Transform parent, string name, string? path, LayerRect r)
     {
         var img = UiKit.Picture(parent, name, path, r.X, r.Y, r.W, r.H);
         if (path is null) img.enabled = false;
-        if (mirrored) img.transform.localEulerAngles = new Vector3(0, 180, 0);
         return img;
-    }
-
-    private static Image Region(Image layer, string tag)
-    {
-        layer.gameObject.tag = tag;
-        layer.gameObject.AddComponent<BoxCollider2D>();
-        return layer;
-    }
-
-    private static void SoundRegion(Transform parent, string name, string tag, float x, float y, float w, float h)
-    {
-        var o = UiKit.Node(parent, name, x, y, w, h);
-        o.tag = tag;
-        o.AddComponent<BoxCollider2D>();
     }
 
     // ---------------- top bar and flow buttons ----------------

@@ -2,7 +2,7 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-// Undo, redo and random looks, for every makeup variant: item choices and whole paint strokes.
+// The look the face shows, and its undo, redo and random looks, for every makeup variant.
 public abstract partial class MakeUpScreen
 {
     /// <summary>Item choices and paint strokes as steps to take back; purchases are never among them.</summary>
@@ -11,8 +11,28 @@ public abstract partial class MakeUpScreen
     private StepFlow? flow;
     private StepFlow Flow => flow ??= new(() => StepFlow.OpenGrid(itemGrids), () => Next, () => SkipBtn, () => SubmitBtn);
 
-    /// <summary>What one item category shows, enough to put it back exactly.</summary>
-    private readonly record struct Worn(BaseItem? Selection, (Sprite? Sprite, bool Enabled)[] Layers);
+    /// <summary>The player's look, as the game in progress holds it; the face shows it.</summary>
+    public Look look => GameManager.instance.look;
+
+    /// <summary>Makes <paramref name="next"/> the look and shows it on the face.</summary>
+    protected void SetLook(Look next)
+    {
+        GameManager.instance.look = next;
+        face.Wear(next);
+    }
+
+    /// <summary>
+    /// Every visit starts from a bare face: the makeup of an unlimited level before it does not come back.
+    /// What dress-up put on stays, and the room dresses the figure its variant dresses.
+    /// </summary>
+    private void StartFromBareFace(ShootTheme theme)
+    {
+        var bare = look with { Shimmer = Shimmer.None, Theme = theme };
+        foreach (var slot in (ReadOnlySpan<LookSlot>)[LookSlot.Lens, LookSlot.EyeBrow, LookSlot.EyeLash, MadeUpFace.HairSlot(theme), MadeUpFace.EarringSlot(theme)])
+            bare = bare.With(slot, default);
+        foreach (var layer in Enum.GetValues<PaintLayer>()) bare = bare.With(layer, null);
+        SetLook(bare);
+    }
 
     /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
     protected virtual System.Numerics.Vector2 LookToolsAt => new(-150, 860);
@@ -21,47 +41,71 @@ public abstract partial class MakeUpScreen
     {
         if (GamePlay is null) return;
         Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, LookToolsAt.X, LookToolsAt.Y);
-        foreach (var paint in gameObject.GetComponentsInChildren<PaintTexture2D>(true))
+        for (int tag = 0; tag < Categories.Count && tag < itemGrids.Length; tag++)
         {
-            if (paint.GetComponent<ApplicatorListener>() is not { } tool) continue;
-            PaintSnapshot? before = null;
-            var shown = default(StepFlow.Shown);
-            tool.onDragStarted.Add(() => { before = paint.TakeSnapshot(); shown = Flow.Now(); });
-            tool.onDragEnded.Add(() =>
+            var row = Categories[tag];
+            if (row.Tools is null) continue;
+            foreach (var tool in itemGrids[tag].GetComponentsInChildren<ApplicatorListener>(true))
             {
-                if (before is not { } b || !b.Differs()) return;
-                var after = paint.TakeSnapshot();
-                Flow.Record(History, shown, () => PaintTexture2D.Restore(b), () => PaintTexture2D.Restore(after));
-                before = null;
-            });
+                Look? before = null;
+                var shown = default(StepFlow.Shown);
+                tool.onDragStarted.Add(() => { before = look; shown = Flow.Now(); });
+                tool.onDragEnded.Add(() =>
+                {
+                    if (before is not { } b) return;
+                    before = null;
+                    var after = Painted(row);
+                    if (after.Equals(b)) return;
+                    SetLook(after);
+                    Record(shown, b, after);
+                });
+            }
         }
+        foreach (var powder in gameObject.GetComponentsInChildren<ShimmerPowder>(true))
+            powder.GetComponent<ApplicatorListener>()?.onDragEnded.Add(() => TakeShimmer(powder.maskCamera));
     }
 
-    private Worn WornIn(MakeUpCategory row)
+    /// <summary>The look with what <paramref name="row"/>'s layers show now that a stroke has painted them.</summary>
+    private Look Painted(MakeUpCategory row)
     {
-        var layers = row.Layers(this);
-        var shown = new (Sprite?, bool)[layers.Length];
-        for (int i = 0; i < layers.Length; i++) shown[i] = (layers[i]?.sprite, layers[i]?.enabled ?? false);
-        return new Worn(row.Selection?.Invoke(GameManager.instance), shown);
-    }
-
-    private void PutOn(MakeUpCategory row, Worn w)
-    {
-        if (row.Selection is { } field) field(GameManager.instance) = w.Selection;
-        var layers = row.Layers(this);
-        for (int i = 0; i < layers.Length && i < w.Layers.Length; i++)
+        var next = look;
+        foreach (var layer in row.Paints)
         {
-            if (layers[i] is not { } img) continue;
-            img.sprite = w.Layers[i].Sprite;
-            img.enabled = w.Layers[i].Enabled;
+            var texture = face.Layer(layer).sprite?.texture;
+            if (!PaintTexture2D.IsPainted(texture)) continue;
+            var paint = new Paint(look[layer]?.Picture ?? MadeUpFace.Bare(layer), Pixels.Of(texture!));
+            face.Painted(layer, paint);
+            next = next.With(layer, paint);
         }
-        if (row.ShowsSubmit) DoneFollowsLens(row);
+        return next;
+    }
+
+    /// <summary>The sparkle stamped so far goes into the look, shown by the room's own texture. It is no step to undo.</summary>
+    private void TakeShimmer(MaskCamera? camera)
+    {
+        if (camera?.renderTexture is not { } texture) return;
+        var mask = new Shimmer(camera.Stamps.ToArray());
+        ShimmerRender.Rendered(mask, texture);
+        SetLook(look with { Shimmer = mask });
+    }
+
+    /// <summary>Records a change of the look as one step; a step puts back what it changed, the shimmer stays as it is.</summary>
+    private void Record(StepFlow.Shown shown, Look before, Look after)
+    {
+        var lens = Categories.FirstOrDefault(r => r.ShowsSubmit);
+        bool touchesLens = lens?.Choice is { } slot && before[slot] != after[slot];
+        void Put(Look l)
+        {
+            SetLook(l with { Shimmer = look.Shimmer });
+            if (touchesLens && lens is not null) DoneFollowsLens(lens);
+        }
+        Flow.Record(History, shown, () => Put(before), () => Put(after));
     }
 
     // An undo can take the lens off again: Done is the face's last step, so it goes with the lens.
     private void DoneFollowsLens(MakeUpCategory row)
     {
-        bool on = row.Layers(this).Any(l => l is { enabled: true });
+        bool on = row.Layers(face).Any(l => l is { enabled: true });
         SubmitBtn?.SetActive(on);
         if (on) Next?.SetActive(true); // still the way back to the categories
     }
@@ -70,10 +114,9 @@ public abstract partial class MakeUpScreen
     private void ApplyAsStep(MakeUpCategory row, BaseItem item)
     {
         var shown = Flow.Now();
-        var before = WornIn(row);
+        var before = look;
         ApplyItem(row, item);
-        var after = WornIn(row);
-        Flow.Record(History, shown, () => PutOn(row, before), () => PutOn(row, after));
+        Record(shown, before, look);
     }
 
     /// <summary>
@@ -85,26 +128,27 @@ public abstract partial class MakeUpScreen
         var gm = GameManager.instance;
         var random = World.Current.Services.Random;
         var shown = Flow.Now();
-        var changes = new List<(MakeUpCategory Row, Worn Before, Worn After)>();
+        var before = look;
+        var next = before;
+        bool any = false, lens = false;
         for (int c = 0; c < Categories.Count; c++)
         {
             var row = Categories[c];
-            if (row.Catalog is null || row.Selection is null || (openCategoryOnly && (c != lastTag || mainGrid?.activeSelf == true))) continue;
+            if (row.Catalog is null || row.Choice is not { } slot || (openCategoryOnly && (c != lastTag || mainGrid?.activeSelf == true))) continue;
             var list = row.Catalog(gm);
             var open = new List<int>();
             if (c < itemGrids.Length)
                 foreach (var cell in itemGrids[c].GetComponentsInChildren<ItemController>(true))
                     if (cell.name == row.CellName && !CellLocks.IsLocked(cell) && cell.id >= 1 && cell.id <= list.Count) open.Add(cell.id - 1);
             if (open.Count == 0) continue;
-            var before = WornIn(row);
-            var item = list[open[random.Next(open.Count)]];
-            row.Selection(gm) = item;
-            Show(Resources.LoadSprite(item.getInGameImageName()), row.Layers(this));
-            changes.Add((row, before, WornIn(row)));
+            next = next.With(slot, Worn.Of(list[open[random.Next(open.Count)]]));
+            any = true;
+            lens |= row.ShowsSubmit;
         }
-        if (changes.Count == 0) return;
+        if (!any) return;
+        SetLook(next);
         Next?.SetActive(true);
-        if (changes.Any(ch => ch.Row.ShowsSubmit)) SubmitBtn?.SetActive(true); // a lens is the face's last step
-        Flow.Record(History, shown, () => { foreach (var ch in changes) PutOn(ch.Row, ch.Before); }, () => { foreach (var ch in changes) PutOn(ch.Row, ch.After); });
+        if (lens) SubmitBtn?.SetActive(true); // a lens is the face's last step
+        Record(shown, before, next);
     }
 }

@@ -3,11 +3,11 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// What every makeup screen does: a face with one image per layer, a grid of categories each sliding
-/// in its item grid, tools that paint lips, cheeks and eyelids, Skip for a default look, Submit that
-/// hands a copy of the face on, and the opponent intro of a versus game. A screen states its category
-/// table, its next screen and the few ways it differs. Built fresh at every visit; its delayed calls
-/// die with it.
+/// What every makeup screen does: a face that shows the player's look, a grid of categories each
+/// sliding in its item grid, tools that paint lips, cheeks and eyelids, Skip for a default look,
+/// Submit that leaves the look for the next screen, and the opponent intro of a versus game. A screen
+/// states its category table, its next screen and the few ways it differs. Built fresh at every
+/// visit; its delayed calls die with it.
 /// </summary>
 public abstract partial class MakeUpScreen : ShopScreen
 {
@@ -21,6 +21,8 @@ public abstract partial class MakeUpScreen : ShopScreen
     public IReadOnlyList<Sprite> Player2Images => Player2Shuffle?.pictures ?? [];
     /// <summary>The character display; <see cref="CharacterParent"/> inside it carries the star effect.</summary>
     public GameObject? Character, CharacterParent, characterMakeup, mainGrid;
+    /// <summary>The face, which shows the look.</summary>
+    public MadeUpFace face = null!;
     /// <summary>One item grid per category, by category tag.</summary>
     public GameObject[] itemGrids = Array.Empty<GameObject>();
     public GameObject? itemsGridStartPoint, itemsGridEndPoint;
@@ -56,8 +58,12 @@ public abstract partial class MakeUpScreen : ShopScreen
     protected abstract string SkipPlacement { get; }
     protected virtual void LogSkip(int tag) { }
 
-    protected static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
-    protected static bool IsChallenge => Prefs.GetInt(PrefKeys.isChallenge) == 1;
+    /// <summary>The game in progress.</summary>
+    protected static CurrentGame Game => GameManager.instance.GameInProgress();
+    protected static bool IsVersus => Game.Versus;
+    protected static bool IsChallenge => Game.Challenge;
+    /// <summary>Whom the room makes up.</summary>
+    protected virtual ShootTheme Theme => ShootTheme.Wedding;
     protected static IAdService Ads => World.Current.Services.Ads;
     protected static SoundManager Sound => SoundManager.instance;
 
@@ -69,6 +75,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         loadingBG?.SetActive(true);
         GamePlay?.SetActive(false);
         if (RevealsCharacter) Character?.SetActive(false);
+        StartFromBareFace(Theme);
         AttachLookTools();
         LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
@@ -185,7 +192,11 @@ public abstract partial class MakeUpScreen : ShopScreen
             return;
         }
         var row = Categories[tag];
-        Show(makeUpTextures[tag], row.Layers(this));
+        var picture = row.DefaultLook!;
+        var next = look;
+        if (row.Choice is { } slot) next = next.With(slot, next[slot] with { Picture = picture });
+        foreach (var layer in row.Paints) next = next.With(layer, new Paint(picture));
+        SetLook(next);
         if (row.ShowsSubmit) SubmitBtn?.SetActive(true);
     }
 
@@ -193,7 +204,6 @@ public abstract partial class MakeUpScreen : ShopScreen
     {
         Sound.PlayButtonClickSound();
         levelCompletedParticles?.SetActive(true);
-        if (characterMakeup is not null) GameManager.instance.player.HandOn(SceneObjects.Instantiate(characterMakeup));
         Invoke(nameof(LoadNextScene), 0.1f);
     }
 
@@ -219,7 +229,7 @@ public abstract partial class MakeUpScreen : ShopScreen
     // An unlocked cell applies its item; a locked one is bought (the buying click never applies).
     protected void ItemClick(MakeUpSlot slot, int tag)
     {
-        if (Row(slot) is not { Catalog: not null, Selection: not null } row) return;
+        if (Row(slot) is not { Catalog: not null, Choice: not null } row) return;
         var cell = ShopRules.SelectedCell();
         var outcome = row.Purchase == ItemPurchase.Panel
             ? ShopRules.PurchasePanelRule(this, cell, this, nameof(noInternetConectClose))
@@ -241,17 +251,17 @@ public abstract partial class MakeUpScreen : ShopScreen
 
     protected virtual void ApplyItem(MakeUpCategory row, BaseItem item)
     {
-        var layers = row.Layers(this);
+        var layers = row.Layers(face);
         row.Sound?.Invoke(Sound);
-        foreach (var layer in layers)
-            if (layer is not null) Burst(row, layer);
-        var gm = GameManager.instance;
-        gm.CurrentDressupItem = item;
-        row.Selection!(gm) = item;
-        var sprite = Resources.LoadSprite(item.getInGameImageName());
+        foreach (var layer in layers) Burst(row, layer);
+        GameManager.instance.CurrentDressupItem = item;
+        SetLook(look.With(row.Choice!.Value, Worn.Of(item)));
         // The chosen-item card shows the item as its grid card does, large and whole.
-        Show(Thumbnails.Of(item.getInGameImageName(), row.OneJewel), CurrentItem);
-        Show(sprite, layers);
+        if (CurrentItem is not null)
+        {
+            CurrentItem.sprite = Thumbnails.Of(item.getInGameImageName(), row.OneJewel);
+            CurrentItem.enabled = true;
+        }
         faceLife?.React(layers);
         Next?.SetActive(true);
         SkipBtn?.SetActive(false);
@@ -277,16 +287,6 @@ public abstract partial class MakeUpScreen : ShopScreen
             default:
                 stars.ShowStarParticle(t.position);
                 break;
-        }
-    }
-
-    protected static void Show(Sprite sprite, params Image?[] images)
-    {
-        foreach (var img in images)
-        {
-            if (img is null) continue;
-            img.sprite = sprite;
-            img.enabled = true; // layers with nothing on yet start switched off
         }
     }
 

@@ -8,7 +8,7 @@ namespace AisleRunway.Game;
 public static class MakeUpTemplate
 {
     public const string Name = nameof(GameScene.MAKEUP);
-    /// <summary>The face object; its copy is handed on as "Makeup(Clone)".</summary>
+    /// <summary>The face object's name.</summary>
     public const string FaceName = MakeUpRoom.FaceName;
 
     public const float LipsBrush = MakeUpCategories.LipsBrush, CheekBrush = MakeUpCategories.CheekBrush, EyeShadeBrush = MakeUpCategories.EyeShadeBrush;

@@ -3,7 +3,7 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// The wedding makeup screen: the bride's face, made up and handed on to the wedding dress-up screen.
+/// The wedding makeup screen: the bride's face, made up for the wedding dress-up screen.
 /// A challenge game plays no intro here, and opening the screen ends the challenge.
 /// </summary>
 public sealed class MakeUpView : MakeUpScreen

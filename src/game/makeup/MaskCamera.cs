@@ -27,6 +27,9 @@ public sealed class MaskCamera : Component
     private Vector2? newBrushHolePosition;
 
     public RenderTexture? renderTexture => rt;
+    /// <summary>Every stamp since the texture was last cleared, in order: the shimmer of the look.</summary>
+    public IReadOnlyList<ShimmerStamp> Stamps => stamps;
+    private readonly List<ShimmerStamp> stamps = new();
     /// <summary>Where this frame stamps, in mask pixels from the lower-left corner; null when it does not.</summary>
     public Vector2? BrushHolePosition => newBrushHolePosition;
 
@@ -74,6 +77,7 @@ public sealed class MaskCamera : Component
         {
             firstFrame = shouldClearRender = false;
             rt.Clear(new Color(0, 0, 0, 0));
+            stamps.Clear();
         }
         if (newBrushHolePosition is { } at) ApplyBrushHole(new Vector2(baseWidth, baseHeight), at);
     }
@@ -83,8 +87,15 @@ public sealed class MaskCamera : Component
     {
         var brush = brushMaterial?.mainTexture;
         if (rt is null || brush is null || !(imageSize.X > 0) || !(imageSize.Y > 0)) return;
+        Stamp(rt, brush, imageSize, position, brushMaterial!.color, brushMaterial.passes);
+        stamps.Add(new ShimmerStamp(position, ShimmerPowder.SeedOf(brush), brushMaterial.color));
+    }
+
+    /// <summary>One stamp of <paramref name="brush"/> centred on <paramref name="position"/> (pixels of a mask of <paramref name="imageSize"/>).</summary>
+    public static void Stamp(RenderTexture rt, Texture2D brush, Vector2 imageSize, Vector2 position, Color tint, IEnumerable<StampBlend> passes)
+    {
         float bw = brush.width, bh = brush.height;
         var quad = new Vector4((position.X - bw * 0.5f) / imageSize.X, (position.Y - bh * 0.5f) / imageSize.Y, bw / imageSize.X, bh / imageSize.Y);
-        foreach (var pass in brushMaterial!.passes) rt.DrawQuad(brush, quad, brushMaterial.color, pass);
+        foreach (var pass in passes) rt.DrawQuad(brush, quad, tint, pass);
     }
 }

@@ -49,6 +49,12 @@ public sealed class PaintTexture2D : Component
     // Pictures made by painting, so any tool may write them in place; everything else is copied first.
     private static readonly ConditionalWeakTable<Texture2D, object> painted = new();
 
+    /// <summary>Whether painting made <paramref name="texture"/> (so it holds paint, and tools write it in place).</summary>
+    public static bool IsPainted(Texture2D? texture) => texture is not null && painted.TryGetValue(texture, out _);
+
+    /// <summary>Counts a picture made to show paint as painted: a tool may write it in place.</summary>
+    public static void MarkPainted(Texture2D texture) => painted.AddOrUpdate(texture, texture);
+
     /// <summary>Paint requests so far (every third one paints).</summary>
     public int Requests => temp;
     public Image? SelectedTarget => target;

@@ -52,6 +52,21 @@ public sealed class ShimmerPowder : Component
         if (GameManager.instance is { } gm) gm.canDrawMask = false;
     }
 
+    /// <summary>The sparkle brushes the powders take turns with, by seed (1 to <see cref="BrushCount"/>), made once and shared.</summary>
+    public const int BrushCount = 4;
+    private static readonly Lazy<Texture2D>[] brushes =
+        Enumerable.Range(1, BrushCount).Select(seed => new Lazy<Texture2D>(() => SparkleBrush(seed: seed))).ToArray();
+
+    public static Texture2D Brush(int seed) => brushes[seed - 1].Value;
+
+    /// <summary>The seed of one of the shared brushes; 0 for a texture that is none of them.</summary>
+    public static int SeedOf(Texture2D? brush)
+    {
+        for (int i = 0; i < brushes.Length; i++)
+            if (brushes[i].IsValueCreated && ReferenceEquals(brushes[i].Value, brush)) return i + 1;
+        return 0;
+    }
+
     /// <summary>
     /// The sparkle stamp: a faint round glow with a few four-pointed glints, in white, premultiplied, so
     /// the powder's colour tints it and a stamp held still never builds past itself.

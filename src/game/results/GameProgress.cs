@@ -26,7 +26,7 @@ public static class GameProgress
     /// <summary>A game of the challenge mode opens the unlimited mode when it ends.</summary>
     public static void UnlockUnlimitedAfterChallenge()
     {
-        if (Prefs.GetInt(PrefKeys.ChallengeMode) == 1) Prefs.SetInt(PrefKeys.UnlimitedUnlock, 1);
+        if (GameManager.instance.GameInProgress().Mode == GameMode.Challenge) Prefs.SetInt(PrefKeys.UnlimitedUnlock, 1);
     }
 
     /// <summary>The end of a versus game or of its doubled reward: both unlocks, then the count.</summary>

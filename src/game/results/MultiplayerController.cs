@@ -16,8 +16,6 @@ public sealed class MultiplayerController : Component
     public const float ScoringDelay = 2f, JudgingDelay = 12.5f, WinnerMoveDelay = 0.1f;
     public const float LoserStepAside = 0.5f, WinnerWalk = 1.5f, ZoomDelay = 1.5f, ZoomSeconds = 2f, PanelDelay = 5f, NoThanksDelay = 3f;
     public const float PlayerZoom = 1.4f, OpponentZoom = 0.8f;
-    /// <summary>Where the player's three count-up sparkles land, by name inside her figure.</summary>
-    public const string FaceAnchor = "Makeup(Clone)", ShoesAnchor = "Shoes", FlowerAnchor = "Flower";
     public const string Ai = "Ai", Player = "Player";
 
     // The rival's outfit parts and what each may wear: a bride's nine, a model's dress, bag, hair,
@@ -117,9 +115,11 @@ public sealed class MultiplayerController : Component
                 StartCoroutine(AddAiScore(4, c, 2));
                 break;
             case Player:
-                StartCoroutine(AddPlayerScore(6, a, PlayerAnchor(FaceAnchor)));
-                StartCoroutine(AddPlayerScore(8, b, PlayerAnchor(ShoesAnchor)));
-                StartCoroutine(AddPlayerScore(10, c, PlayerAnchor(FlowerAnchor)));
+                // Her face, her shoes and her bouquet; a model carries none, so her third step has no sparkle.
+                var figure = MyCharacter.GetComponentInChildren<DressedFigure>();
+                StartCoroutine(AddPlayerScore(6, a, Shown(figure?.face?.gameObject)));
+                StartCoroutine(AddPlayerScore(8, b, Shown(figure is { } f1 && f1.Has(DressUpSlot.Shoes) ? f1[DressUpSlot.Shoes].gameObject : null)));
+                StartCoroutine(AddPlayerScore(10, c, Shown(figure is { } f2 && f2.Has(DressUpSlot.Flower) ? f2[DressUpSlot.Flower].gameObject : null)));
                 break;
         }
     }
@@ -145,13 +145,7 @@ public sealed class MultiplayerController : Component
         Sound.PlayScoreAddSound();
     }
 
-    // Looked for inside the player's own figure: the rival wears layers of the same names.
-    private GameObject? PlayerAnchor(string name)
-    {
-        foreach (var o in MyCharacter.SelfAndDescendants())
-            if (o.name == name && o.activeInHierarchy && o.alive) return o;
-        return null;
-    }
+    private static GameObject? Shown(GameObject? part) => part is { activeInHierarchy: true, alive: true } ? part : null;
 
     /// <summary>The higher shown score wins; a tie goes to the player.</summary>
     public void ChooseWinner()
@@ -208,7 +202,7 @@ public sealed class MultiplayerController : Component
     /// <summary>The success panel with the win's cash, or the failed panel; only a versus game shows either.</summary>
     public void PanelShow()
     {
-        if (Prefs.GetInt(PrefKeys.playerMode) != 1) return;
+        if (!GameManager.instance.GameInProgress().Versus) return;
         // The verdict is the versus game's photo.
         NavigationManager.instance.runningScene?.GetComponent<PhotoShootScreen>()?.TakePhoto();
         if (ShownScore(PlayerScore) < ShownScore(AiScore))

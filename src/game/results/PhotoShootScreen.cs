@@ -19,9 +19,10 @@ public abstract class PhotoShootScreen : Component
 
     public GameObject loadingImage = null!;
     public Button bgButton = null!, cameraButton = null!;
-    /// <summary>Receives the character handed over by the dress-up screen.</summary>
+    /// <summary>Where the dressed figure stands.</summary>
     public GameObject character = null!;
     public GameObject levelEndParticles = null!;
+    /// <summary>The dressed figure, once she stands.</summary>
     public GameObject? characterStanding;
     /// <summary>The node she breathes and sways in, placed where the shoot stands her.</summary>
     public GameObject? characterLife;
@@ -61,16 +62,9 @@ public abstract class PhotoShootScreen : Component
         loadingImage.SetActive(false);
     }
 
-    /// <summary>Stands the handed-over character in <see cref="character"/>, behind everything else there.</summary>
+    /// <summary>Stands the figure, dressed in the player's look, in <see cref="character"/>, behind everything else there.</summary>
     public void SettingCharacter()
     {
-        var handed = GameManager.instance.player.makeup;
-        if (handed is not { alive: true })
-        {
-            Debug.LogError($"{GetType().Name}: no dressed character was handed over (GameManager.player.makeup is empty); the shoot goes on without her");
-            return;
-        }
-        characterStanding = handed;
         // She moves in a node of her own, so whatever stands on her moves with her and the stand's
         // tweens (the winner's walk, the zoom) and its plate and badge are left alone.
         if (characterLife is not { alive: true })
@@ -83,12 +77,9 @@ public abstract class PhotoShootScreen : Component
         life.localScale = new Vector3(s, s, s);
         life.localPosition = CharacterPosition;
         life.SetAsFirstSibling();
-        var t = handed.transform;
-        t.SetParent(life, false);
-        t.localScale = Vector3.One;
-        t.localPosition = Vector3.Zero;
-        t.localRotation = Quaternion.Identity;
-        handed.SetActive(true);
+        if (characterStanding is { alive: true }) return;
+        var figure = DressedFigure.Dressed(life, GameManager.instance.look);
+        characterStanding = figure.gameObject;
     }
 
     public void buttonsEnable()
@@ -112,6 +103,9 @@ public abstract class PhotoShootScreen : Component
         bgCounter++;
         Sound.PlayButtonClickSound();
         if (bgCounter == BackdropCount) bgCounter = 0;
+        // The backdrop is part of the look: the presses so far, 0 for the theme's first again.
+        var gm = GameManager.instance;
+        gm.look = gm.look with { Backdrop = bgCounter };
     }
 
     /// <summary>The end effects, then the way out after a moment.</summary>

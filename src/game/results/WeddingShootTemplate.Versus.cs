@@ -159,7 +159,7 @@ public static partial class WeddingShootTemplate
         var brow = RivalBrow;
         FaceLayer(face, "leftBrow", brow, FaceLayout.LeftEyeBrow);
         FaceLayer(face, "rightBrow", brow, FaceLayout.RightEyeBrow, mirrored: true);
-        MakeUpRoom.ClosedLidsOn(closed, lenses, lashes, closedLashes, FacePaths.ClosedLashBare(bride));
+        MadeUpFace.ClosedLidsOn(closed, lenses, lashes, closedLashes, FacePaths.ClosedLashBare(bride));
 
         static List<Sprite> Sprites(IEnumerable<string> paths) => paths.Select(UiKit.Sprite).ToList();
         static List<Sprite> Catalog(List<BaseItem> items) => Sprites(items.Select(i => i.getInGameImageName()));

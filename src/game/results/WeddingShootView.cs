@@ -39,10 +39,10 @@ public sealed class WeddingShootView : PhotoShootScreen
     /// <summary>The verdict's words that name whom the player dressed.</summary>
     public Text? verdictWin, verdictLose;
 
-    /// <summary>Whom this shoot presents, as the handed-over figure says.</summary>
+    /// <summary>Whom this shoot presents, as the look says.</summary>
     public ShootTheme theme;
 
-    private static bool IsVersus => Prefs.GetInt(PrefKeys.playerMode) == 1;
+    private static bool IsVersus => GameManager.instance.GameInProgress().Versus;
 
     protected override IReadOnlyList<Sprite> Backdrops => theme == ShootTheme.Fashion ? fashionSprites : weddingSprites;
     protected override Image BackdropImage => weddingBg;
@@ -58,7 +58,7 @@ public sealed class WeddingShootView : PhotoShootScreen
 
     protected internal override void Awake()
     {
-        SetTheme(DressedFor.Of(GameManager.instance.player.makeup));
+        SetTheme(GameManager.instance.GameInProgress().Theme);
         Sound.PlayGPSound(1);
         loadingBG.SetActive(true);
         GamePlay.SetActive(false);

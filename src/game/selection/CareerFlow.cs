@@ -11,8 +11,11 @@ public static class CareerFlow
 {
     public const string ObjectiveTitle = "Objective";
 
+    /// <summary>The game in progress: a career level or unlimited play.</summary>
+    private static CurrentGame Game => GameManager.instance.GameInProgress();
+
     /// <summary>A numbered career level, rather than unlimited play.</summary>
-    public static bool IsCareer => Prefs.GetInt(PrefKeys.CareerMode) == 1;
+    public static bool IsCareer => Game.IsCareer;
 
     /// <summary>"Objective" on a career level; "Level" and the running level number ("Level 3") in unlimited play.</summary>
     public static string Title() =>
@@ -33,7 +36,7 @@ public static class CareerFlow
             return drawn;
         }
         title.text = ObjectiveTitle;
-        int stored = Prefs.GetInt(PrefKeys.careerLevelId);
+        int stored = Game.Level?.Task ?? 0;
         if (stored >= 0 && stored < tasks) return stored;
         Debug.LogError($"{screen}: career task {stored} is not one of the {grids} {kind} tasks; playing task 0");
         return 0;
@@ -74,7 +77,7 @@ public static class CareerFlow
     {
         if (!IsCareer) return;
         int played = Prefs.GetInt(PrefKeys.LevelPlayed);
-        if (played == Prefs.GetInt(PrefKeys.levelPlayedIdNew)) Prefs.SetInt(PrefKeys.LevelPlayed, played + 1);
+        if (played == Game.Level?.LevelId) Prefs.SetInt(PrefKeys.LevelPlayed, played + 1);
     }
 
     /// <summary>Back to the level list, or on to the other unlimited screen.</summary>
@@ -86,15 +89,11 @@ public static class CareerFlow
             nav.ReplaceScene(GameScene.SELECTIONVIEW);
             return;
         }
-        if (Prefs.GetInt(PrefKeys.MakeUpMode) == 1)
-        {
-            nav.ReplaceScene(GameScene.CAREERMODEDRESSUP);
-            Prefs.SetInt(PrefKeys.MakeUpMode, 0);
-        }
-        else
-        {
-            nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
-            Prefs.SetInt(PrefKeys.MakeUpMode, 1);
-        }
+        var game = Game;
+        bool makeUp = !game.MakeUpNext;
+        if (game.MakeUpNext) nav.ReplaceScene(GameScene.CAREERMODEDRESSUP);
+        else nav.ReplaceScene(GameScene.CAREERMODEMAKEUP);
+        game.MakeUpNext = makeUp;
+        Prefs.SetInt(PrefKeys.MakeUpMode, makeUp ? 1 : 0);
     }
 }

@@ -37,6 +37,7 @@ public sealed class LevelController : Component
         Prefs.SetInt(PrefKeys.levelPlayedId, levelId + 1);
         Prefs.SetInt(PrefKeys.levelPlayedIdNew, levelId);
         Prefs.SetInt(PrefKeys.careerLevelId, careerLevelId);
+        GameManager.instance.StartGame(CurrentGame.CareerLevel(new CareerLevelPlay(levelId, careerLevelId)));
         switch (levelCode)
         {
             case CareerLevels.Makeup: NavigationManager.instance.ReplaceScene(GameScene.CAREERMODEMAKEUP); break;

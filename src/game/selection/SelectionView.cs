@@ -63,12 +63,8 @@ public sealed class SelectionView : Component
     protected internal override void Awake()
     {
         Sound.PlayGPSound(0);
-        var gm = GameManager.instance;
-        gm.selectedHair = null;
-        gm.selectedEarRing = null;
-        // The fashion road hands its hair and earring on the same way: a new game must not wear the last one's.
-        gm.selectedFashionHairs = null;
-        gm.selectedFashionEarring = null;
+        // The game before is over: the next one starts from a clean look, nothing of it left over.
+        GameManager.instance.EndGame();
         gamePlay?.SetActive(false);
         afterLoading();
         if (Prefs.GetInt(PrefKeys.CareerMode) == 1)
@@ -179,6 +175,7 @@ public sealed class SelectionView : Component
         Prefs.SetInt(PrefKeys.playerMode, playerMode);
         // A challenge left unfinished must not make this game skip its versus intro.
         Prefs.SetInt(PrefKeys.isChallenge, 0);
+        GameManager.instance.StartGame(CurrentGame.Start((GameMode)mode, versus: playerMode == 1, CurrentGame.ThemeOf((GameMode)mode)));
         Open(first);
     }
 
@@ -211,18 +208,23 @@ public sealed class SelectionView : Component
         Click();
         var first = ChallengeThemes.Of(challengPlayed).First;
         int wasChallenge = Prefs.GetInt(PrefKeys.isChallenge), wasMode = Prefs.GetInt(PrefKeys.playerMode);
-        // The first screen reads both while it is built, so they are written before it opens.
+        var gm = GameManager.instance;
+        var before = gm.Game;
         Prefs.SetInt(PrefKeys.isChallenge, 1);
         Prefs.SetInt(PrefKeys.playerMode, 1);
+        var theme = first == GameScene.FASHIONMAKEUP ? ShootTheme.Fashion : ShootTheme.Wedding;
+        gm.StartGame(CurrentGame.Start(GameMode.Challenge, versus: true, theme, challenge: true));
         if (Open(first)) return;
         Prefs.SetInt(PrefKeys.isChallenge, wasChallenge);
         Prefs.SetInt(PrefKeys.playerMode, wasMode);
+        gm.StartGame(before);
     }
 
     public void onUnlimitedModeClick()
     {
         ChooseMode(Unlimited);
         Click();
+        GameManager.instance.StartGame(CurrentGame.Unlimited());
         Open(GameScene.CAREERMODEDRESSUP);
         Prefs.SetInt(PrefKeys.MakeUpMode, 0);
     }

@@ -89,7 +89,6 @@ public sealed class NavigationManager : Component
         if (runningScene is { alive: true })
         {
             SceneObjects.Destroy(runningScene);
-            World.Current.Recorded<GameManager>()?.player.ForgetDestroyed();
             UnusedResourceRelease.Request();
         }
         runningScene = GetGameSceneInstance(template);

@@ -5,8 +5,8 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game.Tests.Dressup;
 
 /// <summary>
-/// The wedding dress-up screen opened as the makeup screen leaves it: a made-up face waiting in the
-/// game state, then the screen, played until its covers are gone.
+/// The wedding dress-up screen opened as the makeup screen leaves it: the look in the game state, then
+/// the screen, played until its covers are gone.
 /// </summary>
 internal sealed class DressUpFixture
 {
@@ -32,39 +32,17 @@ internal sealed class DressUpFixture
     }
 
     /// <param name="setUp">Runs on the main menu before the screen opens: store values, choices of the makeup screen.</param>
-    /// <param name="face">Whether the makeup screen handed a face over.</param>
     /// <param name="wait">How long to play the screen after opening it.</param>
     /// <param name="fashion">Opens the fashion model's screen instead of the bride's.</param>
-    public static DressUpFixture Open(bool versus = false, Action<GameFixture>? setUp = null, bool face = true, float wait = Covers,
-        bool fashion = false)
+    public static DressUpFixture Open(bool versus = false, Action<GameFixture>? setUp = null, float wait = Covers, bool fashion = false)
     {
         var g = new GameFixture().WithMainScene(GameScene.MAINMENU, Screens());
         g.Prefs.SetInt(PrefKeys.SoundController, 1);
         g.Prefs.SetInt(PrefKeys.playerMode, versus ? 1 : 0);
         setUp?.Invoke(g);
-        if (face) GameManager.instance.player.makeup = MadeUpFace();
         g.Nav.ReplaceScene(fashion ? GameScene.FASHIONDRESSUP : GameScene.DRESSUP);
         g.Advance(wait);
         return new DressUpFixture(g);
-    }
-
-    /// <summary>The makeup screen's hand-over: a copy of a face whose children 3 and 4 are its hair and earring.</summary>
-    public static GameObject MadeUpFace()
-    {
-        var face = new GameObject("Makeup");
-        face.transform.sizeDelta = new Vector2(1000, 1100);
-        face.transform.localPosition = new Vector3(120, 300, 0);
-        foreach (var (layer, r) in new[] { ("Face", FaceLayout.Face), ("Lips", FaceLayout.Lips), ("Eyes", FaceLayout.LeftLens),
-                     ("Hair", FaceLayout.Hair), ("EarRing", FaceLayout.EarRing), ("EyeBrows", FaceLayout.LeftEyeBrow) })
-        {
-            var child = new GameObject(layer, face.transform);
-            child.transform.localPosition = new Vector3(r.X, r.Y, 0);
-            child.transform.sizeDelta = new Vector2(r.W, r.H);
-            child.AddComponent<Image>().raycastTarget = false;
-        }
-        var copy = SceneObjects.Instantiate(face);
-        SceneObjects.Destroy(face);
-        return copy;
     }
 
     public DressUpView View => G.Running.GetComponent<DressUpView>() ?? throw new InvalidOperationException("the dress-up screen is not running");

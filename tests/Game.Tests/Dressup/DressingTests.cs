@@ -234,7 +234,7 @@ public class DressingTests
     }
 
     [Fact]
-    public void Submit_hands_the_dressed_bride_with_her_face_on_and_opens_the_photo_shoot()
+    public void Submit_leaves_the_dressed_bride_in_the_look_and_opens_the_photo_shoot()
     {
         var d = DressUpFixture.Open();
         var v = d.View;
@@ -246,16 +246,13 @@ public class DressingTests
         var screen = d.G.Running;
         d.G.Click(v.SubmitBtn);
 
-        var copy = d.Game.player.makeup!;
-        Assert.Equal("dressedGirl(Clone)", copy.name);
-        Assert.Null(copy.transform.parent);
         Assert.False(v.SubmitBtn.activeSelf);
         Assert.True(v.levelCompletedParticles.activeSelf);
-        var face = copy.transform.Find("Makeup(Clone)");
-        Assert.NotNull(face);
-        Assert.Equal(0, face.GetSiblingIndex());
-        Assert.Same(d.Picture(d.Item(Shoes, 0)), copy.transform.Find("Shoes")!.gameObject.GetComponent<Image>()!.sprite);
-        Assert.Same(d.Picture(d.Item(Flower, 0)), copy.transform.Find("Flower")!.gameObject.GetComponent<Image>()!.sprite);
+        var look = d.Game.look;
+        Assert.Equal(ShootTheme.Wedding, look.Theme);
+        Assert.Equal(Worn.Of(d.Item(Shoes, 0)), look[LookSlot.Shoes]);
+        Assert.Equal(Worn.Of(d.Item(Flower, 0)), look[LookSlot.Flower]);
+        Assert.Same(d.Picture(d.Item(Shoes, 0)), v.Shoes.sprite);
 
         d.G.Advance(0.06f);
         Assert.Same(screen, d.G.Running);
@@ -263,7 +260,6 @@ public class DressingTests
         Assert.Equal("WEDDINGSHOOT", d.G.Running.name);
         d.G.Step();
         Assert.False(screen.alive);
-        Assert.True(copy.alive);
-        Assert.NotNull(copy.transform.Find("Makeup(Clone)"));
+        Assert.Equal(look, d.Game.look); // the shoot dresses her from it
     }
 }

@@ -124,7 +124,7 @@ public class FashionDressupTests
         Assert.Equal(v.GridStartPoint.transform.position.X, v.Grids[Dress].transform.position.X, 1);
         d.G.Advance(0.6f);
         Assert.True(v.Character.activeSelf);
-        Assert.Same(v.CharacterBody.transform, d.Game.player.makeup!.transform.parent);
+        Assert.Same(v.CharacterBody.transform, v.characterMakeup!.transform.parent);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class FashionDressupTests
     }
 
     [Fact]
-    public void Submit_hands_the_dressed_model_on_and_opens_the_photo_shoot_the_wedding_uses()
+    public void Submit_leaves_the_dressed_model_in_the_look_and_opens_the_photo_shoot_the_wedding_uses()
     {
         var d = Open();
         var v = d.Fashion;
@@ -167,12 +167,11 @@ public class FashionDressupTests
             if (c < Shoes) d.G.Click(v.Next);
         }
         d.G.Click(v.SubmitBtn);
-        var copy = d.Game.player.makeup!;
-        Assert.Null(copy.transform.parent);
-        Assert.NotNull(copy.transform.Find("Makeup(Clone)"));
-        Assert.Same(d.Picture(d.Item(Bag, 0)), copy.transform.Find("bag")!.gameObject.GetComponent<Image>()!.sprite);
-        Assert.NotNull(copy.transform.Find("Shoes"));
-        Assert.Null(copy.transform.Find("Flower"));
+        var look = d.Game.look;
+        Assert.Equal(ShootTheme.Fashion, look.Theme);
+        Assert.Equal(Worn.Of(d.Item(Bag, 0)), look[LookSlot.FashionBag]);
+        Assert.Equal(Worn.Of(d.Item(Shoes, 0)), look[LookSlot.FashionShoes]);
+        Assert.Equal(default, look[LookSlot.Flower]);
         d.G.Advance(0.15f);
         Assert.Equal("WEDDINGSHOOT", d.G.Running.name);
     }

@@ -34,18 +34,6 @@ public class IdleLifeTests
         Assert.True(girl.lossyScale.Y < before * (1 + IdleLife.ReactLift / 2), "the lift does not end");
     }
 
-    [Fact]
-    public void The_bride_handed_to_the_photo_shoot_stands_upright_whatever_moment_of_her_sway_she_left_in()
-    {
-        var d = DressUpFixture.Open();
-        d.G.Advance(1.3f);
-        d.View.GirlInstantiate();
-        Assert.Equal(Quaternion.Identity, GameManager.instance.player.makeup!.transform.rotation);
-    }
-}
-
-public class EarringLayerTests
-{
     [Theory]
     [InlineData("MakeUpView/FashionHairs/hair_1", true)]   // a bob over the ears
     [InlineData("MakeUpView/Hairs/hair_1", false)]         // a high bun

@@ -18,8 +18,7 @@ public class OpeningTests
         // The cover readies this copy's own play area, not the template's.
         Assert.Same(v.GamePlay, Assert.Single(v.loadingBG.GetComponent<LoadBehind>()!.screens));
         Assert.Contains(d.G.Host.BuildDrawList().Ahead, c => c.Texture is not null);
-        var face = d.Game.player.makeup!;
-        Assert.Null(face.transform.parent);
+        Assert.Null(v.characterMakeup); // the face goes on with the contents
 
         d.G.Cash = 12340;
         d.G.Advance(0.3f); // at 4 s the play area shows, 0.1 s later the contents are set up
@@ -29,14 +28,19 @@ public class OpeningTests
         Assert.True(v.Character.activeSelf);
         Assert.True(v.flagBtnClick);
         Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 0, 0 }, v.NextArr);
-        Assert.Same(face, v.characterMakeup);
+        var face = v.characterMakeup!;
+        var made = face.GetComponent<MadeUpFace>()!;
+        Assert.Same(made, v.figure.face);
         Assert.Same(v.CharacterBody.transform, face.transform.parent);
         Assert.Equal(0, face.transform.GetSiblingIndex());
         Assert.Equal(new Vector3(0.4f), face.transform.localScale);
         Assert.Equal(new Vector3(-44, 564, 0), face.transform.localPosition);
         Assert.True(face.activeSelf);
-        var shown = Enumerable.Range(0, face.transform.childCount).Select(i => face.transform.GetChild(i).gameObject.activeSelf);
-        Assert.Equal(new[] { true, true, true, false, false, true }, shown);
+        // Her own hair and earring layers cover the face's, which go.
+        var shown = face.transform.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject).ToList();
+        Assert.Equal(face.transform.childCount - 2, shown.Count);
+        Assert.DoesNotContain(made.Hair.gameObject, shown);
+        Assert.DoesNotContain(made.EarRing.gameObject, shown);
         Assert.True(v.loadingImage.activeSelf);
 
         d.G.Advance(2.8f);
@@ -70,25 +74,14 @@ public class OpeningTests
     {
         var d = DressUpFixture.Open();
         var v = d.View;
-        var face = d.Game.player.makeup!.transform;
-        AssertSameRect(face.GetChild(3), v.hairs.transform); // the face's own hair is where this screen's hair goes
-        AssertSameRect(face.GetChild(4), v.Earring.transform);
+        var made = v.figure.face!;
+        var face = made.transform;
+        AssertSameRect(made.Hair.transform, v.hairs.transform); // the face's own hair is where this screen's hair goes
+        AssertSameRect(made.EarRing.transform, v.Earring.transform);
         var body = Corners(v.CharacterBody.transform);
         var head = Corners(face);
         Assert.InRange(head[0].Y, body[0].Y, body[1].Y);
         Assert.True(head[1].Y > body[1].Y - 200, "the face sits at the top of the figure");
-    }
-
-    [Fact]
-    public void Without_a_made_up_face_the_bride_wears_the_plain_one_and_the_room_still_works()
-    {
-        var d = DressUpFixture.Open(face: false);
-        var v = d.View;
-        Assert.True(d.Log.Contains(LogLevel.Error, "no made-up face was handed over"));
-        Assert.True(v.plainFace!.activeSelf);
-        Assert.Null(v.characterMakeup);
-        d.PutOn(DressUpFixture.Veil);
-        Assert.True(v.tick[DressUpFixture.Veil].activeSelf);
     }
 
     [Fact]

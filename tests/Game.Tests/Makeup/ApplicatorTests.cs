@@ -120,14 +120,6 @@ public class ApplicatorTests
     }
 
     [Fact]
-    public void The_mask_tool_records_its_name_when_lifted()
-    {
-        var b = new Bench("MaskApplicator", toolName: "Mask3");
-        b.Drag(new Vector2(0, 0));
-        Assert.Equal("Mask3", GameManager.instance.maskname);
-    }
-
-    [Fact]
     public void A_front_tool_switches_its_own_button_off_only_while_dragged()
     {
         var b = new Bench("front");

@@ -116,7 +116,7 @@ public class BlinkTests
         var order = eyes.Children.Select(t => t.gameObject.name).ToArray();
         m.Click("SubmitBtn");
         g.Advance(Dressup.DressUpFixture.Covers);
-        var copy = m.Gm.player.makeup!.transform;
+        var copy = g.Running.GetComponent<DressUpView>()!.characterMakeup!.transform;
         Assert.Equal(order, copy.Find("Eyes")!.Children.Select(t => t.gameObject.name).ToArray());
         Assert.True(copy.gameObject.activeInHierarchy);
         AssertBlinkKeepsTheLook(g, copy, Lenses, Shades, Lashes, CatEye);

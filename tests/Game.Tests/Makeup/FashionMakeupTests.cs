@@ -5,7 +5,8 @@ namespace AisleRunway.Game.Tests.Makeup;
 
 public class FashionMakeupTests
 {
-    private static T Field<T>(object o, string name) => (T)o.GetType().GetField(name)!.GetValue(o)!;
+    private static T Field<T>(object o, string name) =>
+        (T)(o.GetType().GetField(name)?.GetValue(o) ?? o.GetType().GetProperty(name)!.GetValue(o))!;
 
     [Theory]
     [InlineData(false, false)]
@@ -48,15 +49,16 @@ public class FashionMakeupTests
         m.Click("Next");
         m.OpenCategory(MakeUpTemplate.Lenses);
         m.Click("EyeLense1");
+        var face = m.View.face;
         m.Click("SubmitBtn");
-        var face = m.Gm.player.makeup!;
-        Assert.Same(Resources.LoadSprite(FacePaths.ModelFace), face.transform.GetChild(0).gameObject.GetComponent<Image>()!.sprite);
-        // the bob covers the ears, so the earring lies under it: children 3 and 4 are the earring, then the hair
-        Assert.Equal("EarRing", face.transform.GetChild(3).gameObject.name);
-        Assert.Same(Resources.LoadSprite(m.Gm.fashionHairsDataList[0].getInGameImageName()), face.transform.GetChild(4).gameObject.GetComponent<Image>()!.sprite);
+        Assert.Same(Resources.LoadSprite(FacePaths.ModelFace), face.face.sprite);
+        // the bob covers the ears, so the earring lies under it
+        Assert.True(face.EarRing.transform.GetSiblingIndex() < face.Hair.transform.GetSiblingIndex());
+        Assert.Same(Resources.LoadSprite(m.Gm.fashionHairsDataList[0].getInGameImageName()), face.Hair.sprite);
+        Assert.Equal(ShootTheme.Fashion, m.Gm.look.Theme);
+        Assert.Equal(Worn.Of(m.Gm.fashionHairsDataList[0]), m.Gm.look[LookSlot.FashionHairs]);
         m.G.Advance(0.15f);
         Assert.Equal("FASHIONDRESSUP", m.G.Running.name);
-        Assert.True(face.alive);
         Assert.Empty(m.G.Log.Errors);
     }
 

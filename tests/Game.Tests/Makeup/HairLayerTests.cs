@@ -87,7 +87,7 @@ public class HairLayerTests
     [Theory]
     [InlineData(4, true)]   // waves over the ears
     [InlineData(1, false)]  // a high bun
-    public void On_the_dress_up_figure_and_in_the_copy_handed_to_the_shoot_the_layers_follow_the_style(int hairId, bool under)
+    public void On_the_dress_up_figure_and_on_the_shoots_figure_the_layers_follow_the_style(int hairId, bool under)
     {
         var d = DressUpFixture.Open(setUp: g => g.Prefs.SetInt(PrefKeys.UnlockKey("WeddingHair", hairId), 1));
         d.PutOn(DressUpFixture.Earring);
@@ -100,8 +100,8 @@ public class HairLayerTests
         AssertBackOf(path, back);
         Assert.True(back.transform.GetSiblingIndex() < v.CharacterBody.transform.GetSiblingIndex(), "the back hair is not behind the body");
 
-        v.GirlInstantiate();
-        var copy = GameManager.instance.player.makeup!.transform;
+        // The shoot dresses its own figure from the look.
+        var copy = DressedFigure.Dressed(new GameObject("Stand").transform, GameManager.instance.look).transform;
         var body = copy.Find("CharacterBody")!;
         Transform hair = body.Find("hairs")!, earring = body.Find(v.Earring.gameObject.name)!;
         Assert.Equal(under, EarringUnder(hair, earring));
@@ -111,7 +111,7 @@ public class HairLayerTests
     }
 
     [Fact]
-    public void The_face_handed_from_makeup_to_dress_up_keeps_its_hair_and_earrings_and_the_figure_wears_them_in_order()
+    public void The_face_made_up_keeps_its_hair_and_earrings_and_the_dress_up_figure_wears_them_in_order()
     {
         var screens = DressUpFixture.Screens().ToDictionary(p => p.Key, p => p.Value);
         screens[GameScene.MAKEUP] = MakeUpTemplate.Build;
@@ -127,18 +127,17 @@ public class HairLayerTests
         m.Click("Next");
         m.OpenCategory(MakeUpTemplate.Lenses);
         m.Click("EyeLense1");
+        var made = m.View.face;
         m.Click("SubmitBtn");
-
-        var copy = m.Gm.player.makeup!.transform;
-        Assert.Equal("EarRing", copy.GetChild(3).gameObject.name); // under the waves
-        Assert.Equal("Hair", copy.GetChild(4).gameObject.name);
-        Assert.Equal(Waves, copy.GetChild(4).gameObject.GetComponent<Image>()!.sprite!.texture.name);
-        Assert.NotNull(copy.GetChild(3).gameObject.GetComponent<Image>()!.sprite);
+        Assert.True(made.EarRing.transform.GetSiblingIndex() < made.Hair.transform.GetSiblingIndex()); // under the waves
+        Assert.Equal(Waves, made.Hair.sprite!.texture.name);
+        Assert.NotNull(made.EarRing.sprite);
 
         g.Advance(DressUpFixture.Covers);
         var v = g.Running.GetComponent<DressUpView>()!;
-        Assert.False(copy.GetChild(3).gameObject.activeSelf); // the figure's own layers take over
-        Assert.False(copy.GetChild(4).gameObject.activeSelf);
+        var face = v.figure.face!;
+        Assert.False(face.Hair.gameObject.activeSelf); // the figure's own layers take over
+        Assert.False(face.EarRing.gameObject.activeSelf);
         Assert.Equal(Waves, v.hairs.sprite!.texture.name);
         Assert.True(EarringUnder(v.hairs.transform, v.Earring.transform));
         AssertBackOf(Waves, v.dressedGirl.transform.Find("hairsBack")!.gameObject.GetComponent<Image>()!);

@@ -16,7 +16,8 @@ public class MakeUpScreenTests
         yield return [MakeUpTemplate.Earrings, "Earring1", 0, "selectedEarRing", "earringDataList", new[] { "EarRing" }];
     }
 
-    private static T Field<T>(object o, string name) => (T)o.GetType().GetField(name)!.GetValue(o)!;
+    private static T Field<T>(object o, string name) =>
+        (T)(o.GetType().GetField(name)?.GetValue(o) ?? o.GetType().GetProperty(name)!.GetValue(o))!;
 
     [Theory]
     [MemberData(nameof(CatalogChoices))]
@@ -359,7 +360,7 @@ public class MakeUpScreenTests
     }
 
     [Fact]
-    public void Submit_hands_the_painted_face_on_and_opens_the_dress_up_screen()
+    public void Submit_leaves_the_painted_face_in_the_look_and_opens_the_dress_up_screen()
     {
         var m = MakeupGame.Playing();
         m.OpenCategory(MakeUpTemplate.Lipstick);
@@ -370,21 +371,15 @@ public class MakeUpScreenTests
         m.Click("EyeLense1");
         m.Click("SubmitBtn");
 
-        var face = m.Gm.player.makeup;
-        Assert.NotNull(face);
-        Assert.Equal("Makeup(Clone)", face.name);
-        Assert.Null(face.transform.parent);
-        Assert.Equal("Hair", face.transform.GetChild(3).gameObject.name);
-        Assert.Equal("EarRing", face.transform.GetChild(4).gameObject.name);
-        var lips = face.transform.Find("Lips")!.gameObject.GetComponent<Image>()!;
-        Assert.Equal(painted, lips.sprite!.texture.pixels);
-        Assert.Equal("lens_1", face.transform.Find("leftEyeLens")!.gameObject.GetComponent<Image>()!.sprite!.name);
+        var look = m.Gm.look;
+        Assert.Equal(painted, look[PaintLayer.Lips]!.Painted!.Span.ToArray());
+        Assert.Equal(FacePaths.LipsBare, look[PaintLayer.Lips]!.Picture);
+        Assert.Equal(Worn.Of(m.Gm.lensDataList[0]), look[LookSlot.Lens]);
+        Assert.Equal(ShootTheme.Wedding, look.Theme);
 
         m.G.Advance(0.15f);
         Assert.Equal("DRESSUP", m.G.Running.name);
-        Assert.True(face.alive); // it outlives the makeup screen
-        Assert.Same(face, m.G.World.Roots.Single(r => r.name == "Makeup(Clone)"));
-        Assert.False(face.activeSelf); // parked out of sight until the dress-up screen shows it
+        Assert.Equal(look, m.Gm.look); // the dress-up screen dresses her from it
         Assert.Empty(m.G.Log.Errors);
     }
 }

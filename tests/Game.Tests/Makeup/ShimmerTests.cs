@@ -71,14 +71,15 @@ public class ShimmerTests
         m.G.Step();
         Assert.Equal(first, rt.Pixels.ToArray());
 
-        // The face handed to the dress-up screen shows the same sparkle.
+        // The face the dress-up screen builds from the look shows the same sparkle.
         m.Click("Next");
         m.OpenCategory(MakeUpTemplate.Lenses);
         m.Click("EyeLense1");
         m.Click("SubmitBtn");
-        var copy = m.Gm.player.makeup!;
-        Assert.Equal("Hair", copy.transform.GetChild(3).gameObject.name);
-        var carried = copy.transform.Find(MakeUpRoom.ShimmerMaskName)!.gameObject.GetComponent<RawImage>()!;
+        Assert.False(m.Gm.look.Shimmer.IsEmpty);
+        var built = MadeUpFace.Build(new GameObject("Head").transform, FacePictures.Of(ShootTheme.Wedding), paintable: false, withShimmer: true);
+        built.Wear(m.Gm.look);
+        var carried = built.shimmer!;
         Assert.Same(rt, carried.texture);
         m.G.Advance(0.5f);
         Assert.Equal("DRESSUP", m.G.Running.name);

@@ -48,7 +48,7 @@ public class FashionGameTests
             Assert.Same(Resources.LoadSprite(item.getInGameImageName()), model.transform.Find(DressUpRoom.LayerName(row.Slot))!.gameObject.GetComponent<Image>()!.sprite);
         }
         Assert.False(model.transform.Find("otherDress")!.gameObject.activeSelf);
-        Assert.NotNull(model.transform.Find("Makeup(Clone)"));
+        Assert.NotNull(model.transform.Find(MadeUpFace.ObjectName));
 
         g.Click("cameraButton");
         Assert.Equal(100 + GameConfig.PhotoReward, g.Cash);

@@ -27,19 +27,20 @@ public class GameReleaseTests
     }
 
     [Fact]
-    public void The_character_handed_to_a_closed_shoot_is_let_go_at_the_switch()
+    public void The_figure_of_a_closed_shoot_goes_with_it_and_the_next_game_starts_from_a_clean_look()
     {
         var g = new WeddingGame().Launch();
         g.PlayToShoot(versus: false);
         g.Advance(WeddingGame.ShootContents);
-        Assert.NotNull(g.Shoot.characterStanding);
+        var figure = g.Shoot.characterStanding!;
 
         g.PressBack();
         g.Click("LeaveYes");
         g.Step();
 
         Assert.Equal("SELECTIONVIEW", g.Running);
-        Assert.Null(GameManager.instance.player.makeup);
+        Assert.False(figure.alive);
+        Assert.Equal(Look.Empty, GameManager.instance.look);
     }
 
     // Apart, so no local of the test itself holds what the first game made.

@@ -138,14 +138,4 @@ public class PhotoShootTests
             s.G.App.OpenedUrls);
     }
 
-    [Fact]
-    public void Without_a_bride_handed_over_the_shoot_says_so_and_still_pays_for_the_photo()
-    {
-        var s = ShootStage.Open(versus: false, bride: false);
-        s.G.Advance(WeddingGame.ShootContents);
-        Assert.True(s.G.Log.Contains(LogLevel.Error, "no dressed character was handed over"));
-        Assert.Null(s.View.characterStanding);
-        s.G.Click("cameraButton");
-        Assert.Equal(500, s.G.Cash);
-    }
 }

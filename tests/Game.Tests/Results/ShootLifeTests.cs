@@ -52,11 +52,11 @@ public class ShootLifeTests
 
     // The player's steps land 8, 10 and 12 s after the rival comes on; the winner walks at 12.6 s.
     [Theory]
-    [InlineData(false, MultiplayerController.FaceAnchor, 8f, 1.8f)]
-    [InlineData(false, MultiplayerController.ShoesAnchor, 10f, 1.8f)]
-    [InlineData(false, MultiplayerController.FlowerAnchor, 12f, 0.5f)]
-    [InlineData(true, MultiplayerController.FaceAnchor, 8f, 1.8f)]
-    [InlineData(true, MultiplayerController.ShoesAnchor, 10f, 1.8f)]
+    [InlineData(false, MadeUpFace.ObjectName, 8f, 1.8f)]
+    [InlineData(false, "Shoes", 10f, 1.8f)]
+    [InlineData(false, "Flower", 12f, 0.5f)]
+    [InlineData(true, MadeUpFace.ObjectName, 8f, 1.8f)]
+    [InlineData(true, "Shoes", 10f, 1.8f)]
     public void A_score_sparkle_stays_on_the_part_it_scored_while_she_moves(bool model, string anchor, float step, float seconds)
     {
         var s = ShootStage.Open(versus: true, model: model);

@@ -7,7 +7,7 @@ namespace AisleRunway.Game.Tests.Results;
 
 /// <summary>
 /// The photo shoot opened as the dress-up screen leaves it, without playing the screens before it:
-/// a dressed bride waiting in the game state, then the shoot.
+/// a dressed bride's look in the game state, then the shoot.
 /// </summary>
 internal sealed class ShootStage
 {
@@ -16,10 +16,9 @@ internal sealed class ShootStage
     private ShootStage(GameFixture g) => G = g;
 
     /// <param name="setUp">Runs before the shoot opens: store values, changes to the template.</param>
-    /// <param name="bride">Whether a dressed bride is handed over.</param>
-    /// <param name="flower">Whether she carries a bouquet layer.</param>
-    /// <param name="model">Hands over a fashion model (bag, no bouquet) instead of a bride.</param>
-    public static ShootStage Open(bool versus, Action<GameFixture>? setUp = null, bool bride = true, bool flower = true,
+    /// <param name="flower">Whether she carries a bouquet layer: a bride does, a model does not.</param>
+    /// <param name="model">Dresses a fashion model (bag, no bouquet) instead of a bride.</param>
+    public static ShootStage Open(bool versus, Action<GameFixture>? setUp = null, bool flower = true,
         Action<MultiplayerController>? result = null, bool model = false, GameScene shoot = GameScene.WEDDINGSHOOT)
     {
         var screens = WeddingGame.Screens(() =>
@@ -35,37 +34,19 @@ internal sealed class ShootStage
         g.Prefs.SetInt(PrefKeys.SoundController, 1);
         g.Prefs.SetInt(PrefKeys.playerMode, versus ? 1 : 0);
         setUp?.Invoke(g);
-        if (model) GameManager.instance.player.makeup = DressedModel();
-        else if (bride) GameManager.instance.player.makeup = DressedBride(flower);
+        GameManager.instance.look = Dressed(model || !flower ? ShootTheme.Fashion : ShootTheme.Wedding);
         g.Nav.ReplaceScene(shoot);
         return new ShootStage(g);
     }
 
-    /// <summary>The dress-up screen's hand-over: a copy of the dressed figure with the made-up face and the shoe and bouquet layers.</summary>
-    public static GameObject DressedBride(bool flower = true) => Dressed(flower ? ["Shoes", "Flower"] : ["Shoes"], ShootTheme.Wedding);
-
-    /// <summary>The fashion dress-up screen's hand-over: the model with shoes and a bag, and no bouquet.</summary>
-    public static GameObject DressedModel() => Dressed(["Shoes", "bag"], ShootTheme.Fashion);
-
-    private static GameObject Dressed(string[] layerNames, ShootTheme theme)
+    /// <summary>The look the dress-up screen leaves: the first item of every category of the theme's table.</summary>
+    public static Look Dressed(ShootTheme theme)
     {
-        var girl = new GameObject("dressedGirl");
-        if (theme == ShootTheme.Fashion) girl.AddComponent<DressedFor>().theme = theme;
-        girl.transform.sizeDelta = new Vector2(BodyLayout.Width, BodyLayout.Height);
-        var body = new GameObject("CharacterBody", girl.transform);
-        body.AddComponent<Image>();
-        var face = new GameObject("Makeup(Clone)", body.transform);
-        face.transform.localPosition = new Vector3(BodyLayout.FaceX, BodyLayout.FaceY, 0);
-        foreach (var name in layerNames)
-        {
-            var r = name switch { "Shoes" => BodyLayout.Shoes, "Flower" => BodyLayout.Flower, _ => BodyLayout.Bag };
-            var layer = new GameObject(name, body.transform);
-            layer.transform.localPosition = new Vector3(r.X, r.Y, 0);
-            layer.AddComponent<Image>();
-        }
-        var copy = SceneObjects.Instantiate(girl);
-        SceneObjects.Destroy(girl);
-        return copy;
+        var gm = GameManager.instance;
+        var look = Look.Empty with { Theme = theme };
+        foreach (var row in theme == ShootTheme.Fashion ? DressUpCategories.Fashion : DressUpCategories.Wedding)
+            look = look.With(row.Choice, Worn.Of(row.Catalog(gm)[0]));
+        return look;
     }
 
     public FashionShootView Fashion => G.Running.GetComponent<FashionShootView>() ?? throw new InvalidOperationException($"the fashion shoot is not running but {G.Running.name}");

@@ -44,7 +44,8 @@ public class VersusResultTests
     {
         var s = ShootStage.Open(versus: true);
         double start = s.UntilRivalOn();
-        s.G.Prefs.SetInt(PrefKeys.playerMode, 0);
+        // The result reads the game in progress, not the stored "playerMode": the game is made a single one.
+        GameManager.instance.StartGame(CurrentGame.Start(GameMode.Wedding, versus: false, ShootTheme.Wedding));
         s.AdvanceTo(start, 18f);
         Assert.True(s.Shows("YouWinner") || s.Shows("OpponentWinner"));
         Assert.False(s.Shows("successPanel"));

@@ -15,7 +15,7 @@ public class WeddingGameTests
         g.Advance(WeddingGame.ShootContents);
         var shoot = g.Shoot;
         var bride = shoot.characterStanding!;
-        Assert.Equal("dressedGirl(Clone)", bride.name);
+        Assert.Equal(DressedFigure.ObjectName, bride.name);
         WeddingGame.AssertStands(shoot, WeddingShootView.SingleStandingPosition, WeddingShootView.StandingScale);
         Assert.True(shoot.cameraButton.interactable);
         Assert.False(g.Shows("AiCharacter"));
@@ -35,7 +35,7 @@ public class WeddingGameTests
         g.Advance(PhotoShootScreen.ResultCardDelay);
         Assert.True(g.Shows(ResultCard.PanelName));
         Assert.True(File.Exists(shoot.LastPhotoPath)); // the photo of the bride on her backdrop
-        Assert.Equal(["weddingBg", "dressedGirl(Clone)"], ((FakePhotoCamera)g.World.Services.Photos!).Taken.Single());
+        Assert.Equal(["weddingBg", DressedFigure.ObjectName], ((FakePhotoCamera)g.World.Services.Photos!).Taken.Single());
         Assert.NotNull(g.Find("Photo").GetComponent<Image>()!.sprite);
         g.Click("ContinueButton");
         Assert.Equal("SELECTIONVIEW", g.Running);
@@ -209,6 +209,6 @@ public class WeddingGameTests
         Assert.Equal(50, g.Cash);
         Assert.Equal(0, g.Int(PrefKeys.playedLevel));
         Assert.Equal(0, g.Plays("playerwin"));
-        Assert.Null(g.World.Find("dressedGirl(Clone)"));
+        Assert.Null(g.World.Find(DressedFigure.ObjectName));
     }
 }

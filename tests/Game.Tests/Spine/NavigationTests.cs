@@ -10,7 +10,8 @@ public class NavigationTests
     public void The_main_scene_starts_its_services_and_shows_the_launch_screen()
     {
         var g = new GameFixture().WithMainScene();
-        Assert.NotNull(GameManager.instance.player);
+        Assert.Equal(Look.Empty, GameManager.instance.look);
+        Assert.False(GameManager.instance.Game.InProgress);
         Assert.Equal(159, new[] { GameManager.instance.makeuphairDataList, GameManager.instance.fashionHairsDataList, GameManager.instance.lensDataList,
             GameManager.instance.eyeBrowsDataList, GameManager.instance.eyeLashesDataList, GameManager.instance.dressDataList, GameManager.instance.veilDataList,
             GameManager.instance.earringDataList, GameManager.instance.fashionEarringDataList, GameManager.instance.flowerDataList, GameManager.instance.necklaceDataList,
