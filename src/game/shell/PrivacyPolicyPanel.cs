@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 public static class PrivacyPolicyPanel
 {
     public const string PanelName = "PrivacyPolicyPanel";
-    private const float Width = 900, Height = 1500, TextWidth = 760, BodySize = UiKit.MinTextSize, HeadingSize = 48, Gap = 26;
+    private const float Width = 900, Height = 1500, TextWidth = 740, BodySize = UiKit.MinTextSize, HeadingSize = 48, Gap = 26;
     // The wide canvas is shorter: the same column of text, fewer lines of it in view at once.
     private const float WideHeight = 1100;
 
@@ -49,41 +49,59 @@ public static class PrivacyPolicyPanel
     private static GameObject Build(Transform screen)
     {
         var (root, panel) = UiKit.Popup(screen, PanelName, Width, Height, "Privacy Policy");
-        UiKit.WidePanel(panel, 0, 0, 0, size: new Vector2(Width, WideHeight));
-        var viewport = UiKit.Node(panel, "PolicyScroll", 0, 20, TextWidth + 40, Height - 400);
-        UiKit.Wide(viewport, Placement.Centre(0, 20).Sized(TextWidth + 40, WideHeight - 400));
+
+        // Measured with the font the window draws with, so each paragraph's box holds exactly its lines.
+        var measure = World.Current.Services.TextMeasurer;
+        var lines = new List<string>();
+        var paragraphs = new List<(bool Heading, string Text, float Top, float Size, int Lines)>();
+        float y = 0;
+        foreach (var (heading, text) in Sections())
+        {
+            float size = heading ? HeadingSize : BodySize;
+            TextLayout.BreakLines(text, size, heading, TextWidth, wrap: true, measure, lines);
+            if (heading && paragraphs.Count > 0) y += Gap;
+            paragraphs.Add((heading, text, y, size, lines.Count));
+            y += lines.Count * size + 8 + Gap;
+        }
+        // Where the view's bottom edge may rest: between two lines of a paragraph, or in the room after one.
+        var stops = new List<(float From, float To)>();
+        for (int p = 0; p < paragraphs.Count; p++)
+        {
+            var (_, _, top, size, count) = paragraphs[p];
+            for (int k = 1; k < count; k++) stops.Add((top + k * size, top + k * size));
+            stops.Add((top + count * size, p + 1 < paragraphs.Count ? paragraphs[p + 1].Top : y));
+        }
+        // The view is as tall as the room allows with its bottom edge between lines, its top where the room's is.
+        float room = Height - 400, viewH = stops.Where(st => st.From <= room).Select(st => MathF.Min(st.To, room)).DefaultIfEmpty(room).Max();
+        float viewTop = 20 + room / 2;
+
+        var viewport = UiKit.Node(panel, "PolicyScroll", -12, viewTop - viewH / 2, TextWidth + 40, viewH);
         var content = UiKit.Node(viewport.transform, "PolicyContent", 0, 0, TextWidth, 10);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.content = content.transform;
         scroll.horizontal = false;
         // The viewport itself takes the drag and the wheel; the text does not catch the pointer.
-        var hit = UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, Height - 400, hit: true);
-        hit.color = Color.clear;
-        Anchored.Fill(hit.gameObject);
+        UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, viewH, hit: true).color = Color.clear;
         viewport.transform.Find("PolicyHit")!.SetAsFirstSibling();
-
-        // Measured with the font the window draws with, so each paragraph's box holds exactly its lines.
-        var measure = World.Current.Services.TextMeasurer;
-        var lines = new List<string>();
-        float y = 0;
-        int i = 0;
-        foreach (var (heading, text) in Sections())
+        for (int i = 0; i < paragraphs.Count; i++)
         {
-            float size = heading ? HeadingSize : BodySize;
-            TextLayout.BreakLines(text, size, heading, TextWidth, wrap: true, measure, lines);
-            float h = lines.Count * size + 8;
-            if (heading && i > 0) y += Gap;
+            var (heading, text, top, size, count) = paragraphs[i];
+            float h = count * size + 8;
             var label = UiKit.Label(content.transform, (heading ? "Heading" : "Paragraph") + i, text, 0, 0, TextWidth, h, size,
                 heading ? UiKit.Accent : UiKit.Ink, bold: heading, align: TextAnchor.UpperLeft);
-            label.transform.localPosition = new Vector3(0, -y - h / 2, 0);
-            y += h + Gap;
-            i++;
+            // Content hangs from the viewport's top edge: its own top at the viewport top, growing downwards.
+            label.transform.localPosition = new Vector3(0, y / 2 - top - h / 2, 0);
         }
-        // Content hangs from the viewport's top edge: its own top at the viewport top, growing downwards.
-        float viewH = Height - 400;
         content.transform.sizeDelta = new Vector2(TextWidth, y);
-        foreach (var child in content.transform.Children) child.localPosition += new Vector3(0, y / 2, 0);
         content.transform.localPosition = new Vector3(0, viewH / 2 - y / 2, 0);
+
+        // The bar beside the text says that it scrolls and how far.
+        var track = UiKit.Picture(panel, "PolicyScrollBar", null, TextWidth / 2 + 8, viewTop - viewH / 2, 12, viewH);
+        track.color = UiKit.Ink.WithAlpha(0.15f);
+        var thumb = UiKit.Picture(track.transform, "PolicyScrollThumb", null, 0, 0, 12, viewH);
+        thumb.color = UiKit.Accent.WithAlpha(0.8f);
+        var snap = viewport.AddComponent<ScrollLines>();
+        (snap.scroll, snap.track, snap.thumb, snap.stops) = (scroll, track.transform, thumb.transform, stops);
 
         var close = UiKit.Button(panel, "ClosePrivacyPolicy", UiPaths.ButtonSecondary, 0, -Height / 2 + 130, 400, 130, "Close", 52, () =>
         {

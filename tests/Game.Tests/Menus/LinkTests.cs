@@ -119,4 +119,55 @@ public class LinkTests
         Assert.False(g.Shows(PrivacyPolicyPanel.PanelName));
         Assert.False(g.Shows("QuitPopup"));
     }
+
+    [Fact]
+    public void The_policy_shows_that_it_scrolls_and_at_rest_no_line_is_cut_at_the_bottom()
+    {
+        var g = new MenuGame().AtMainMenu();
+        g.Click("PrivacyButton");
+        var view = g.Find("PolicyScroll");
+        var scroll = view.GetComponent<ScrollRect>()!;
+        var thumb = g.Find("PolicyScrollThumb").transform;
+        var track = g.Find("PolicyScrollBar").transform;
+        float Top(Transform t) => t.position.Y + t.sizeDelta.Y / 2;
+        float Bottom(Transform t) => t.position.Y - t.sizeDelta.Y / 2;
+
+        // Where the view's bottom edge crosses a line of text, the line it cuts; null when it cuts none.
+        string? Cut()
+        {
+            float edge = Bottom(view.transform);
+            foreach (var text in g.Find("PolicyContent").GetComponentsInChildren<Text>())
+            {
+                var lines = new List<string>();
+                TextLayout.BreakLines(text.text, text.fontSize, text.bold, text.transform.sizeDelta.X, true, g.Host.TextMeasurer, lines);
+                float top = Top(text.transform);
+                for (int k = 0; k < lines.Count; k++)
+                    if (edge < top - k * text.fontSize - 0.5f && edge > top - (k + 1) * text.fontSize + 0.5f) return lines[k];
+            }
+            return null;
+        }
+
+        g.Step();
+        Assert.Null(Cut());
+        Assert.True(thumb.sizeDelta.Y < track.sizeDelta.Y * 0.9f, "the bar's thumb says all the text is in view");
+        Assert.Equal(Top(track), Top(thumb), 1); // at the top
+        var at = new Vector2(view.transform.position.X, view.transform.position.Y);
+        foreach (var drag in new[] { 130f, 77f, 333f, -50f, 2000f })
+        {
+            g.Host.Drag(view, at + new Vector2(0, drag));
+            g.Step();
+            Assert.Null(Cut());
+        }
+        Assert.Equal(0f, scroll.verticalNormalizedPosition, 3); // dragged to the end
+        Assert.Equal(Bottom(track), Bottom(thumb), 1);
+        for (int notch = 0; notch < 4; notch++)
+        {
+            g.Host.MovePointer(at);
+            g.Host.Input.AddWheel(1);
+            g.Step();
+            g.Step();
+            Assert.Null(Cut());
+        }
+        Assert.True(scroll.verticalNormalizedPosition > 0.2f);
+    }
 }
