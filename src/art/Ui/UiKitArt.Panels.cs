@@ -66,13 +66,14 @@ internal sealed partial class UiKitArt
         Fx.Shadow(c, b, 7, 7, 80);
         Fx.Glossy(c, b, tone, rim: 3.5f, gloss: 0.55f);
         using var dash = SKPathEffect.CreateDash([10, 7], 0);
-        using var stitch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = Palette.GoldPale.WithAlpha(200), PathEffect = dash };
-        c.DrawLine(band.Left + 14, band.Top + 11, band.Right - 14, band.Top + 11, stitch);
-        c.DrawLine(band.Left + 14, band.Bottom - 11, band.Right - 14, band.Bottom - 11, stitch);
+        using var stitch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = UiPaths.StitchWidth, Color = Palette.GoldPale.WithAlpha(200), PathEffect = dash };
+        float inset = UiPaths.StitchInset;
+        c.DrawLine(band.Left + 14, band.Top + inset, band.Right - 14, band.Top + inset, stitch);
+        c.DrawLine(band.Left + 14, band.Bottom - inset, band.Right - 14, band.Bottom - inset, stitch);
     }
 
     private static void DrawPanelHeader(SKCanvas c, int w, int h) =>
-        Ribbon(c, new SKRect(120, 26, w - 120, 132), 100, 26, Tone.Raspberry);
+        Ribbon(c, new SKRect(120, UiPaths.HeaderBandTop, w - 120, UiPaths.HeaderBandBottom), 100, 26, Tone.Raspberry);
 
     private static void ResultPanel(SKCanvas c, int w, int h, bool won)
     {
@@ -95,7 +96,7 @@ internal sealed partial class UiKitArt
             c.DrawPath(rays, rp);
         }
         PanelBody(c, body, won ? Tone.Blush : Tone.Dusk, Palette.White, won ? Palette.Ivory : Colour.Hex(0xF1EEF7), won ? Palette.GoldPale : Palette.Silver);
-        Ribbon(c, new SKRect(130, 190, w - 130, 300), 80, 24, won ? Tone.Raspberry : Tone.Lilac);
+        Ribbon(c, new SKRect(130, UiPaths.ResultBandTop, w - 130, UiPaths.ResultBandBottom), 80, 24, won ? Tone.Raspberry : Tone.Lilac);
 
         if (won)
         {

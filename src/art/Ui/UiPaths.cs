@@ -118,7 +118,8 @@ public static class UiPaths
             [ButtonSecondary] = PillButton,
             [ButtonRound] = RoundButton,
             [Panel] = new(820, 940, (102, 118, 102, 94), new PixelRect(70, 70, 680, 780)),
-            [PanelHeader] = new(720, 180, (170, 64, 170, 54), new PixelRect(170, 34, 380, 92)),
+            // Stretched across only, so the band keeps its share of the height and a title fits between its stitches.
+            [PanelHeader] = new(720, 180, (170, 0, 170, 0), new PixelRect(170, 34, 380, 92)),
             [Close] = new(120, 120),
             [Cashbar] = new(380, 104, (52, 52, 52, 44), new PixelRect(70, 12, 260, 72)),
             [CashIcon] = new(112, 112),
@@ -217,6 +218,22 @@ public static class UiPaths
 
     /// <summary>9-slice border (left, bottom, right, top) in pixels, or null for pieces that must not stretch.</summary>
     public static (int Left, int Bottom, int Right, int Top)? SliceBorder(string path) => Find(path).Slice;
+
+    /// <summary>The ribbon band of the panel header and of the result panels: its top and bottom rows in picture pixels.</summary>
+    public const int HeaderBandTop = 26, HeaderBandBottom = 132, ResultBandTop = 190, ResultBandBottom = 300;
+    /// <summary>How far inside a ribbon's band its two stitched lines run, and how thick they are, in picture pixels.</summary>
+    public const float StitchInset = 11, StitchWidth = 2.5f;
+
+    /// <summary>
+    /// The rows (picture pixels from the top) of the two stitched lines of a ribbon a title sits on, or
+    /// null for a picture without one. A title stays between them.
+    /// </summary>
+    public static (float Top, float Bottom)? RibbonStitches(string path) => path switch
+    {
+        PanelHeader => (HeaderBandTop + StitchInset, HeaderBandBottom - StitchInset),
+        SuccessPanel or FailedPanel => (ResultBandTop + StitchInset, ResultBandBottom - StitchInset),
+        _ => null,
+    };
 
     /// <summary>Where a label or number belongs on the piece, or null when it carries none.</summary>
     public static PixelRect? ContentArea(string path) => Find(path).Content;

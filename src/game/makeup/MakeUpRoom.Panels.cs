@@ -15,7 +15,7 @@ public static partial class MakeUpRoom
         var it = intro.transform;
         UiKit.Backdrop(it, "Stage", UiPaths.VersusStageBackground, hit: true);
         var title = UiKit.Picture(it, "Title", UiPaths.PanelHeader, 0, 640, 760, 170);
-        UiKit.Label(title.transform, "Text", look.IntroTitle, 0, 10, 620, 110, 66, UiKit.Cream);
+        UiKit.RibbonTitle(title, "Text", look.IntroTitle, 620, 66);
 
         // Both players in one framing: round medallions drawn from the game's own face and hair.
         var left = UiKit.Picture(it, "Player1Frame", UiPaths.Card, -255, 120, 400, 460);

@@ -60,7 +60,7 @@ public static partial class MakeUpRoom
         BuildTray(view, play.transform);
         BuildFaceLife(view);
         var ribbon = UiKit.Picture(play.transform, "loadingImage", UiPaths.PanelHeader, 0, 700, 640, 150);
-        UiKit.Label(ribbon.transform, "Text", look.Ribbon, 0, 10, 520, 90, 56, UiKit.Cream);
+        UiKit.RibbonTitle(ribbon, "Text", look.Ribbon, 520, 56);
         view.loadingImage = ribbon.gameObject;
 
         var confetti = UiKit.Node(t, "levelCompletedParticles", 0, look.FaceY, 10, 10);

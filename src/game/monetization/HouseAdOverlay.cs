@@ -195,7 +195,7 @@ public sealed class PromoCard
         UiKit.Wide(panel, Placement.Centre(0, -40).Sized(WideWidth, WideHeight));
         var header = UiKit.Picture(panel, "Header", UiPaths.PanelHeader, 0, 770, 600, 150);
         UiKit.Wide(header, Placement.Centre(0, WideHeight / 2 - 10));
-        UiKit.Label(header.transform, "Title", "Sponsored", 0, 8, 480, 100, 52, UiKit.Cream);
+        UiKit.RibbonTitle(header, "Title", "Sponsored", 480, 52);
         var art = UiKit.Picture(panel, "Art", null, 0, 170, 520, 924);
         UiKit.Wide(art, Placement.Centre(-310, 20).Sized(640, 360));
         var title = UiKit.Label(panel, "GameTitle", "", 0, -370, 800, 90, 68);

@@ -19,7 +19,7 @@ public static class ShootKit
     public static GameObject Ribbon(Transform play, string text, float y)
     {
         var ribbon = UiKit.Picture(play, "loadingImage", UiPaths.PanelHeader, 0, y, 700, 160);
-        UiKit.Label(ribbon.transform, "Text", text, 0, 10, 560, 96, 60, UiKit.Cream);
+        UiKit.RibbonTitle(ribbon, "Text", text, 560, 60);
         foreach (var x in new[] { -380f, 380f })
         {
             var twinkle = UiKit.Picture(ribbon.transform, "Twinkle", UiPaths.Twinkle, x, 10, 110, 110);

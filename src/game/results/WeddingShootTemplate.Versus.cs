@@ -103,7 +103,7 @@ public static partial class WeddingShootTemplate
         var judges = UiKit.Picture(play, "Judges", UiPaths.Panel, 0, JudgesY, JudgesW, JudgesH);
         // Wide enough that the ribbon's band holds the title; the title sits on the band's middle.
         var header = UiKit.Picture(judges.transform, "Header", UiPaths.PanelHeader, 0, JudgesH / 2 - 4, 620, 150);
-        UiKit.Label(header.transform, "Title", "The Judges", 0, 9, 340, 70, 46, UiKit.Cream);
+        UiKit.RibbonTitle(header, "Title", "The Judges", 340, 46);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
             UiKit.Picture(judges.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * JudgeStep, -22, JudgeSize, JudgeSize);
         judges.gameObject.SetActive(false);

@@ -60,7 +60,7 @@ public static class SelectionTemplate
         view.cashText = UiKit.CashBar(game, 300, 845, view.cashPanelShow);
         UiKit.Wide(view.cashText.transform.parent!.gameObject, new Placement(1, 1, -230, -90));
         var header = UiKit.Picture(game, "Title", UiPaths.PanelHeader, 0, 690, 760, 170);
-        UiKit.Label(header.transform, "TitleText", "Choose a Mode", 0, 8, 600, 110, 62, UiKit.Cream);
+        UiKit.RibbonTitle(header, "TitleText", "Choose a Mode", 600, 62);
         UiKit.Wide(header, new Placement(0.5f, 1, 0, -95));
 
         // All five cards between the title and the banner strip, none hidden below it; the top padding

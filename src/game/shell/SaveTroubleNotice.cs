@@ -210,7 +210,7 @@ public sealed class SaveTroubleNotice : Component, IArranged
         var card = UiKit.Picture(panel.transform, "SaveTroubleCard", UiPaths.Panel, 0, 0, CardWidth, 600, hit: true).transform;
         n.card = card;
         var header = UiKit.Picture(card, "Header", UiPaths.PanelHeader, 0, 0, 800, 140);
-        n.title = UiKit.Label(header.transform, "Title", "", 0, 8, 640, 100, 48, UiKit.Cream);
+        n.title = UiKit.RibbonTitle(header, "Title", "", 640, 48);
         n.message = UiKit.Label(card, "SaveTroubleText", "", 0, 0, TextWidth, 200, TextSize, bold: false);
         n.retry = UiKit.Button(card, "RetryButton", UiPaths.ButtonPrimary, 0, 0, 380, ButtonHeight, "Retry", 50, n.OnRetry);
         n.elsewhere = UiKit.Button(card, "SaveElsewhereButton", UiPaths.ButtonSecondary, 0, 0, 460, ButtonHeight, "Save elsewhere", 46, n.OnSaveElsewhere);

@@ -188,7 +188,7 @@ public static class UiKit
         {
             var header = Picture(panel, "Header", UiPaths.PanelHeader, 0, h / 2 - 10, Math.Min(w - 40, 760), 150);
             Wide(header, new Placement(0.5f, 1, 0, -10)); // on the panel's top edge, whatever its size there
-            Label(header.transform, "Title", title, 0, 8, Math.Min(w - 120, 640), 110, 58, Cream);
+            RibbonTitle(header, "Title", title, Math.Min(w - 120, 640), 58);
         }
         root.SetActive(false);
         return (root, panel);
@@ -211,6 +211,44 @@ public static class UiKit
 
     /// <summary>The scale that fits a centred panel of <paramref name="height"/> units on the wide canvas (1 when it fits).</summary>
     public static float WidePanelScale(float height) => MathF.Min(1f, WidePanelRoom / height);
+
+    /// <summary>Room a ribbon's title keeps from each stitched line, in canvas units.</summary>
+    public const float StitchClearance = 3;
+
+    /// <summary>
+    /// The title on a ribbon (a panel header, drawn across its whole height): on the middle of the band,
+    /// at <paramref name="size"/> or smaller so its letters, descenders included, stay between the two
+    /// stitched lines.
+    /// </summary>
+    public static Text RibbonTitle(Image ribbon, string name, string text, float width, float size, Color? color = null)
+    {
+        var (top, bottom) = StitchLines(UiPaths.PanelHeader, ribbon.transform.sizeDelta.Y);
+        size = MathF.Min(size, top - bottom - 2 * StitchClearance);
+        return Label(ribbon.transform, name, text, 0, (top + bottom) / 2, width, size + 20, size, color ?? Cream);
+    }
+
+    /// <summary>
+    /// Where the stitched lines of a ribbon picture drawn <paramref name="height"/> tall lie, from its
+    /// centre (y up): the inner edge of each line.
+    /// </summary>
+    public static (float Top, float Bottom) StitchLines(string path, float height)
+    {
+        var (top, bottom) = UiPaths.RibbonStitches(path) ?? throw new ArgumentException($"{path} has no ribbon", nameof(path));
+        float half = UiPaths.StitchWidth / 2;
+        return (Row(path, height, top + half), Row(path, height, bottom - half));
+    }
+
+    /// <summary>Where row <paramref name="row"/> of a picture (pixels from its top) lands when drawn <paramref name="height"/> tall, from its centre, y up.</summary>
+    private static float Row(string path, float height, float row)
+    {
+        float p = UiPaths.Size(path).Height;
+        var (_, b, _, t) = UiPaths.SliceBorder(path) ?? (0, 0, 0, 0);
+        // A nine-sliced picture keeps its top and bottom borders as they are and stretches the middle.
+        if (t + b <= 0 || t + b >= height) return (p / 2 - row) * height / p;
+        if (row <= t) return height / 2 - row;
+        if (row >= p - b) return -height / 2 + (p - row);
+        return height / 2 - t - (row - t) * (height - t - b) / (p - t - b);
+    }
 
     /// <summary>The cash pill: icon, number and a plus button; returns the number's text.</summary>
     public static Text CashBar(Transform parent, float x, float y, Action? onPlus = null)
