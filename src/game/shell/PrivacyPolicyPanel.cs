@@ -15,6 +15,8 @@ public static class PrivacyPolicyPanel
     private const float Width = 900, Height = 1500, TextWidth = 740, BodySize = UiKit.MinTextSize, HeadingSize = 48, Gap = 26;
     // The wide canvas is shorter: the same column of text, fewer lines of it in view at once.
     private const float WideHeight = 1100;
+    // Left of the middle, so the scroll bar fits between the text and the panel's frame.
+    private const float ViewX = -12;
 
     /// <summary>Shows the panel over <paramref name="screen"/>, building it the first time.</summary>
     public static void Show(GameObject screen)
@@ -49,6 +51,7 @@ public static class PrivacyPolicyPanel
     private static GameObject Build(Transform screen)
     {
         var (root, panel) = UiKit.Popup(screen, PanelName, Width, Height, "Privacy Policy");
+        UiKit.WidePanel(panel, 0, 0, 0, size: new Vector2(Width, WideHeight));
 
         // Measured with the font the window draws with, so each paragraph's box holds exactly its lines.
         var measure = World.Current.Services.TextMeasurer;
@@ -71,17 +74,21 @@ public static class PrivacyPolicyPanel
             for (int k = 1; k < count; k++) stops.Add((top + k * size, top + k * size));
             stops.Add((top + count * size, p + 1 < paragraphs.Count ? paragraphs[p + 1].Top : y));
         }
-        // The view is as tall as the room allows with its bottom edge between lines, its top where the room's is.
-        float room = Height - 400, viewH = stops.Where(st => st.From <= room).Select(st => MathF.Min(st.To, room)).DefaultIfEmpty(room).Max();
-        float viewTop = 20 + room / 2;
+        // On either canvas the view is as tall as its room allows with its bottom edge between lines, its top where the room's is.
+        float Fit(float room) => stops.Where(st => st.From <= room).Select(st => MathF.Min(st.To, room)).DefaultIfEmpty(room).Max();
+        float room = Height - 400, viewH = Fit(room), viewTop = 20 + room / 2;
+        float wideRoom = WideHeight - 400, wideViewH = Fit(wideRoom), wideTop = 20 + wideRoom / 2;
 
-        var viewport = UiKit.Node(panel, "PolicyScroll", -12, viewTop - viewH / 2, TextWidth + 40, viewH);
+        var viewport = UiKit.Node(panel, "PolicyScroll", ViewX, viewTop - viewH / 2, TextWidth + 40, viewH);
+        UiKit.Wide(viewport, Placement.Centre(ViewX, wideTop - wideViewH / 2).Sized(TextWidth + 40, wideViewH));
         var content = UiKit.Node(viewport.transform, "PolicyContent", 0, 0, TextWidth, 10);
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.content = content.transform;
         scroll.horizontal = false;
         // The viewport itself takes the drag and the wheel; the text does not catch the pointer.
-        UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, viewH, hit: true).color = Color.clear;
+        var hit = UiKit.Picture(viewport.transform, "PolicyHit", null, 0, 0, TextWidth + 40, viewH, hit: true);
+        hit.color = Color.clear;
+        Anchored.Fill(hit.gameObject);
         viewport.transform.Find("PolicyHit")!.SetAsFirstSibling();
         for (int i = 0; i < paragraphs.Count; i++)
         {
@@ -96,7 +103,9 @@ public static class PrivacyPolicyPanel
         content.transform.localPosition = new Vector3(0, viewH / 2 - y / 2, 0);
 
         // The bar beside the text says that it scrolls and how far.
-        var track = UiKit.Picture(panel, "PolicyScrollBar", null, TextWidth / 2 + 8, viewTop - viewH / 2, 12, viewH);
+        float barX = ViewX + TextWidth / 2 + 20;
+        var track = UiKit.Picture(panel, "PolicyScrollBar", null, barX, viewTop - viewH / 2, 12, viewH);
+        UiKit.Wide(track, Placement.Centre(barX, wideTop - wideViewH / 2).Sized(12, wideViewH));
         track.color = UiKit.Ink.WithAlpha(0.15f);
         var thumb = UiKit.Picture(track.transform, "PolicyScrollThumb", null, 0, 0, 12, viewH);
         thumb.color = UiKit.Accent.WithAlpha(0.8f);
