@@ -68,7 +68,9 @@ public class UiPathsTests
         var (w, h) = UiPaths.Size(path);
         if (UiPaths.SliceBorder(path) is var (left, bottom, right, top))
         {
-            Assert.All(new[] { left, bottom, right, top }, b => Assert.True(b > 0));
+            // A piece stretched along one axis only (the header ribbon) has no border on the other.
+            Assert.All(new[] { left, bottom, right, top }, b => Assert.True(b >= 0));
+            Assert.True(left + right > 0 || top + bottom > 0, $"{path}: a slice border of nothing");
             Assert.True(left + right < w, $"{path}: left {left} + right {right} leaves no stretchable column in {w}");
             Assert.True(top + bottom < h, $"{path}: top {top} + bottom {bottom} leaves no stretchable row in {h}");
         }
