@@ -20,7 +20,8 @@ public static class LastResort
 
     internal static int Report(Exception? e, FileLog? log, TextWriter terminal, string crashFolder)
     {
-        string what = e is null ? "an unknown error" : $"{e.GetType().Name}: {e.Message}";
+        var cause = e is null ? null : Cause(e);
+        string what = cause is null ? "an unknown error" : $"{cause.GetType().Name}: {FirstLine(cause.Message)}";
         string details = e?.ToString() ?? what;
         string? where = null;
         try
@@ -49,5 +50,28 @@ public static class LastResort
         }
         catch (IOException) { }
         return ExitCode;
+    }
+
+    // A worker's or a type initialiser's failure arrives wrapped; the player is told the one underneath
+    // (a missing native library, say), the log gets the whole chain.
+    private static Exception Cause(Exception e)
+    {
+        while (true)
+        {
+            var inner = e switch
+            {
+                AggregateException { InnerExceptions.Count: 1 } a => a.InnerExceptions[0],
+                TypeInitializationException or System.Reflection.TargetInvocationException => e.InnerException,
+                _ => null,
+            };
+            if (inner is null) return e;
+            e = inner;
+        }
+    }
+
+    private static string FirstLine(string message)
+    {
+        int end = message.IndexOfAny(['\r', '\n']);
+        return (end < 0 ? message : message[..end]).TrimEnd(' ', ':');
     }
 }

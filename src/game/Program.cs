@@ -62,10 +62,16 @@ public static class Program
         }
         using var log = new FileLog(dataDir);
         LastResort.Log = log;
-        if (!folderLock.Held) log.Warning(folderLock.Problem);
-        // Before any worker starts: it may change the environment the graphics driver reads.
-        if (ShaderCacheCheck.Apply(ArtBook.FreeBytes) is { } shaderNote) log.Warning(shaderNote);
-        return Play(options, script, dataDir, log);
+        try
+        {
+            if (!folderLock.Held) log.Warning(folderLock.Problem);
+            // Before any worker starts: it may change the environment the graphics driver reads.
+            if (ShaderCacheCheck.Apply(ArtBook.FreeBytes) is { } shaderNote) log.Warning(shaderNote);
+            return Play(options, script, dataDir, log);
+        }
+        // Reported here, while the log is still open, so the cause is in the file the player is sent to.
+        catch (Exception e) { return LastResort.Report(e); }
+        finally { LastResort.Log = null; }
     }
 
     private static AutomationScript? ReadScript(string file)

@@ -8,8 +8,14 @@ namespace AisleRunway.Art.Ui;
 /// </summary>
 public static class AppIcon
 {
-    /// <summary>The sizes a desktop's icon theme asks for.</summary>
-    public static readonly int[] Sizes = [48, 64, 128, 256, 512];
+    /// <summary>The sizes a desktop's icon theme asks for, from a menu's 16 px to a software centre's 1024 px.</summary>
+    public static readonly int[] Sizes = [16, 24, 32, 48, 64, 128, 256, 512, 1024];
+
+    /// <summary>The sizes a Windows icon file carries: the shell picks among them for lists, tiles and the task bar.</summary>
+    public static readonly int[] WindowsSizes = [16, 24, 32, 48, 64, 128, 256];
+
+    /// <summary>The Windows icon's file name among <see cref="WritePngs"/>' files.</summary>
+    public const string WindowsIconFile = "aisle-runway.ico";
 
     public static ArtImage Draw(int size)
     {
@@ -24,17 +30,22 @@ public static class AppIcon
         });
     }
 
-    /// <summary>Writes icon-SIZE.png for every size into a folder; returns the files written.</summary>
+    /// <summary>Writes icon-SIZE.png for every size and the Windows icon into a folder; returns the files written.</summary>
     public static IReadOnlyList<string> WritePngs(string dir)
     {
         Directory.CreateDirectory(dir);
         var files = new List<string>();
+        var drawn = new Dictionary<int, ArtImage>();
         foreach (int size in Sizes)
         {
             string file = Path.Combine(dir, $"icon-{size}.png");
-            File.WriteAllBytes(file, Draw(size).EncodePng());
+            var image = drawn[size] = Draw(size);
+            File.WriteAllBytes(file, image.EncodePng());
             files.Add(file);
         }
+        string ico = Path.Combine(dir, WindowsIconFile);
+        File.WriteAllBytes(ico, IconFile.Encode(WindowsSizes.Select(s => drawn.TryGetValue(s, out var i) ? i : Draw(s)).ToList()));
+        files.Add(ico);
         return files;
     }
 

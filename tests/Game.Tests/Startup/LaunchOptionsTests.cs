@@ -53,4 +53,32 @@ public class LaunchOptionsTests
         }
         finally { Directory.Delete(folder, recursive: true); }
     }
+
+    // A missing native library surfaces wrapped twice (a worker's task, a type initialiser): the player
+    // reads the cause, the open log gets the whole chain, and no crash file is made beside it.
+    [Fact]
+    public void An_unforeseen_error_names_its_cause_and_reaches_the_open_log()
+    {
+        var folder = Directory.CreateTempSubdirectory("crash-").FullName;
+        try
+        {
+            var missing = new DllNotFoundException("Unable to load shared library 'libSkiaSharp' or one of its dependencies.\n/opt/game/libSkiaSharp.so: cannot open shared object file");
+            var wrapped = new AggregateException(new TypeInitializationException("SkiaSharp.SKImageInfo", missing));
+            var terminal = new StringWriter();
+            string logFile;
+            using (var log = new AisleRunway.Platform.FileLog(Path.Combine(folder, "data"), console: null))
+            {
+                Assert.Equal(1, LastResort.Report(wrapped, log, terminal, folder));
+                logFile = log.FilePath!;
+            }
+
+            Assert.Contains("(DllNotFoundException: Unable to load shared library 'libSkiaSharp' or one of its dependencies.)", terminal.ToString());
+            Assert.Contains($"The details are in {logFile};", terminal.ToString());
+            string logged = File.ReadAllText(logFile);
+            Assert.Contains("ERROR unexpected error: System.AggregateException", logged);
+            Assert.Contains("cannot open shared object file", logged);
+            Assert.Empty(Directory.GetFiles(folder));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
 }
