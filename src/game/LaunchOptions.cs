@@ -20,7 +20,7 @@ public sealed record LaunchOptions
 
     public static readonly IReadOnlyList<Option> Table =
     [
-        new("--data-dir", "DIR", "keep progress and the log in DIR (default $XDG_DATA_HOME/aisle-runway)",
+        new("--data-dir", "DIR", "keep progress and the log in DIR (default: the first folder below)",
             (o, v) => o with { DataDirectory = v }),
         new("--script", "FILE", "play an automation script in the window (see tests/Smoke), then quit",
             (o, v) => o with { ScriptFile = v }),
@@ -46,6 +46,10 @@ public sealed record LaunchOptions
             return sb.ToString();
         }
     }
+
+    /// <summary>The folders this run would use, as found on this system, for the end of <c>--help</c>.</summary>
+    public static string Folders(string data, string artCache, string photos) =>
+        $"\nfolders:\n  progress and log  {data}\n  picture cache     {artCache}\n  photos            {photos}\n";
 
     private static string Left(Option o) => o.Value is null ? o.Name : $"{o.Name} {o.Value}";
 

@@ -34,7 +34,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Out.Write(LaunchOptions.Usage);
+            Console.Out.Write(LaunchOptions.Usage + LaunchOptions.Folders(DataDirectory.Resolve(null), DataDirectory.ArtCache(), PhotoFiles.PhotoFolder()));
             return 0;
         }
         if (options.Version)
@@ -67,6 +67,7 @@ public static class Program
             if (!folderLock.Held) log.Warning(folderLock.Problem);
             // Before any worker starts: it may change the environment the graphics driver reads.
             if (ShaderCacheCheck.Apply(ArtBook.FreeBytes) is { } shaderNote) log.Warning(shaderNote);
+            OpenGlCheck.AskEarly();
             return Play(options, script, dataDir, log);
         }
         // Reported here, while the log is still open, so the cause is in the file the player is sent to.
@@ -142,6 +143,12 @@ public static class Program
                     Icon = () => icon.Result,
                 });
             }
+            catch (GraphicsTooOldException e)
+            {
+                log.Error(e.Message);
+                Discard(early);
+                return 1;
+            }
             catch (InvalidOperationException e)
             {
                 log.Error($"Aisle & Runway needs a graphical session to open its window: {e.Message}");
@@ -197,7 +204,7 @@ public static class Program
         public static EarlyServices Make(FileLog log)
         {
             ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
-            if (ArtBook.UseCache(ArtCacheDirectory()) is { } cacheNote) log.Warning($"art cache: {cacheNote}");
+            if (ArtBook.UseCache(DataDirectory.ArtCache()) is { } cacheNote) log.Warning($"art cache: {cacheNote}");
             var resources = GameResources.Create(log);
             ArtBook.Index();
             // The splash's pictures are read (or drawn, the first time) while the window opens.
@@ -228,13 +235,6 @@ public static class Program
         context.Cancel = true;
         app.Quit();
     };
-
-    private static string ArtCacheDirectory()
-    {
-        var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(cache)) cache = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(cache, "aisle-runway", "art");
-    }
 
     // Big enough for a task bar on a large screen; the window system shrinks it where it needs less.
     private const int WindowIconSize = 128;

@@ -5,7 +5,7 @@ namespace AisleRunway.Game;
 /// <summary>
 /// Where the game's photos go: the desktop's Pictures folder (XDG_PICTURES_DIR from the environment,
 /// else from ~/.config/user-dirs.dirs, else ~/Pictures), in a folder of the game's own, one PNG per
-/// photo named by the date and time it was taken.
+/// photo named by the date and time it was taken. On Windows, the Pictures folder Windows names.
 /// </summary>
 public static class PhotoFiles
 {
@@ -22,6 +22,9 @@ public static class PhotoFiles
     public static string PicturesFolder(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
+        // Windows names its own (it may have been moved, to OneDrive say).
+        if (OperatingSystem.IsWindows() && environment("XDG_PICTURES_DIR") is null && Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } pictures)
+            return pictures;
         string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (Expand(environment("XDG_PICTURES_DIR"), home) is { } fromEnv) return fromEnv;
         string config = environment("XDG_CONFIG_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".config");

@@ -12,6 +12,7 @@ public class StartupMessageTests : IDisposable
     public static TheoryData<string, string[], int, string> Cases => new()
     {
         { "help", ["--help"], 0, "--data-dir DIR" },
+        { "help's folders", ["--help"], 0, "progress and log  /home/player/.local/share/aisle-runway\n  picture cache     /home/player/.cache/aisle-runway/art\n  photos            /home/player/Pictures/Aisle & Runway\n" },
         { "short help", ["-h"], 0, "--export-art DIR" },
         { "unknown option", ["--fullscreen"], 2, "unknown option --fullscreen" },
         { "stray word", ["play"], 2, "unexpected argument \"play\"" },
@@ -28,7 +29,11 @@ public class StartupMessageTests : IDisposable
     public void Each_refusal_is_one_message_and_an_exit_code(string what, string[] args, int code, string message)
     {
         File.WriteAllText(Path.Combine(dir, "bad.script"), "# a comment\nclick PlayButton\nclik PlayButton\n");
-        var run = GameProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+        var run = GameProcess.Run(new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["HOME"] = "/home/player",
+                ["XDG_DATA_HOME"] = null, ["XDG_CACHE_HOME"] = null, ["XDG_PICTURES_DIR"] = null, ["XDG_CONFIG_HOME"] = null,
+            },
             args.Select(a => a.Replace("{dir}", dir)).ToArray());
         Assert.True(code == run.Code, $"{what}: {run}");
         Assert.Contains(message, code == 0 ? run.Out : run.Err);

@@ -410,4 +410,19 @@ public class DataDirectoryTests
         string? Env(string name) => name == "XDG_DATA_HOME" ? xdg : null;
         Assert.Equal(expected, DataDirectory.Resolve(flag, Env, "/home/p", null));
     }
+
+    // Windows has no XDG folders: the local application data folder holds progress and cache alike.
+    [Theory]
+    [InlineData("/xdg-cache", null, "/xdg-cache/aisle-runway/art")]
+    [InlineData(null, null, "/home/p/.cache/aisle-runway/art")]
+    [InlineData("relative", null, "/home/p/.cache/aisle-runway/art")]
+    [InlineData(null, "/Users/p/AppData/Local", "/Users/p/AppData/Local/aisle-runway/cache/art")]
+    public void The_art_cache_follows_the_platform(string? xdg, string? windowsLocalData, string expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string? Env(string name) => name == "XDG_CACHE_HOME" ? xdg : null;
+        Assert.Equal(expected, DataDirectory.ArtCache(Env, "/home/p", windowsLocalData));
+        Assert.Equal(windowsLocalData is null ? "/home/p/.local/share/aisle-runway" : $"{windowsLocalData}/aisle-runway",
+            DataDirectory.Resolve(null, _ => null, "/home/p", windowsLocalData));
+    }
 }

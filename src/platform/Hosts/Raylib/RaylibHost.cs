@@ -54,6 +54,8 @@ public sealed class RaylibHost : IDisposable
         SetTraceLogLevel(RL.TraceLogLevel.Warning);
         // The library is loaded by now; its symbols are read while the window opens.
         ButtonEvents.FindFunctionsEarly();
+        // raylib crashes when the driver cannot make its context, so that is asked first.
+        if (OpenGlCheck.Problem() is { } tooOld) throw new GraphicsTooOldException(tooOld);
         SetConfigFlags(RL.ConfigFlags.ResizableWindow | RL.ConfigFlags.VSyncHint);
         InitWindow(want.Width, want.Height, options.Title);
         if (!IsWindowReady())
