@@ -13,14 +13,19 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.Start();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             // Another thread failed: the runtime ends the process next, so this is the last word.
             LastResort.Report(e.ExceptionObject as Exception);
+            WindowsConsole.Finish(LastResort.ExitCode);
             Environment.Exit(LastResort.ExitCode);
         };
-        try { return Run(args); }
-        catch (Exception e) { return LastResort.Report(e); }
+        int code;
+        try { code = Run(args); }
+        catch (Exception e) { code = LastResort.Report(e); }
+        WindowsConsole.Finish(code);
+        return code;
     }
 
     private static int Run(string[] args)

@@ -82,3 +82,25 @@ public class LaunchOptionsTests
         finally { Directory.Delete(folder, recursive: true); }
     }
 }
+
+public class WindowsConsoleTests
+{
+    // Started from the Start menu, a run that cannot go on shows the lines meant for the player: its
+    // own messages and the log's errors, without the log's timestamps and chatter.
+    [Fact]
+    public void The_box_shows_the_players_lines_and_the_logs_errors()
+    {
+        var lines = new[]
+        {
+            "[12:00:00.000] INFO log: started 2027-01-04, pid 7",
+            "[12:00:00.010] WARN no audio device: the game runs silent",
+            "[12:00:00.020] ERROR Aisle & Runway needs OpenGL 3.3 or newer to draw its window",
+            "",
+            "Aisle & Runway stopped on an unexpected error (IOException: disk full).",
+            "Aisle & Runway stopped on an unexpected error (IOException: disk full).",
+        };
+        Assert.Equal(
+            "Aisle & Runway needs OpenGL 3.3 or newer to draw its window" + Environment.NewLine + "Aisle & Runway stopped on an unexpected error (IOException: disk full).",
+            WindowsConsole.PlayerMessages(lines));
+    }
+}

@@ -11,7 +11,8 @@ namespace AisleRunway.Platform;
 /// raylib keeps only the button's state at the end of its event poll, so a tap whose press and release
 /// arrive in one poll (a touchpad tap, a synthetic click) would be lost. Its bundled GLFW does not
 /// export its functions, so the button callback is found in the library's symbol table and chained in
-/// front of raylib's own. When that fails the host falls back to sampling the button once a frame.
+/// front of raylib's own (on Windows, <see cref="WindowsMessages"/> reads the window's messages instead).
+/// When that fails the host falls back to sampling the button once a frame.
 /// </summary>
 internal static unsafe class ButtonEvents
 {
@@ -20,12 +21,13 @@ internal static unsafe class ButtonEvents
     private static delegate* unmanaged<IntPtr, int, int, int, void> previous;
     private static bool installed;
 
-    public static bool Installed => installed;
+    public static bool Installed => installed || WindowsMessages.Installed;
 
-    /// <summary>Chains the recorder in front of raylib's callback; returns why it could not, or null.</summary>
+    /// <summary>Chains the recorder in front of raylib's callback (on Windows, its window's messages); returns why it could not, or null.</summary>
     public static string? Install()
     {
         if (installed) return null;
+        if (OperatingSystem.IsWindows()) return WindowsMessages.Install();
         var (setter, why) = WindowFunction("glfwSetMouseButtonCallback");
         if (setter == 0) return why;
         var setCallback = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)setter;
@@ -41,7 +43,10 @@ internal static unsafe class ButtonEvents
     private static Task<(string Path, nint Base, Dictionary<string, ulong> Offsets)>? symbols;
 
     /// <summary>Reads the library's symbol table on a worker now, so installing the recorders after the window opens costs nothing.</summary>
-    public static void FindFunctionsEarly() => symbols ??= Task.Run(ReadSymbols);
+    public static void FindFunctionsEarly()
+    {
+        if (!OperatingSystem.IsWindows()) symbols ??= Task.Run(ReadSymbols);
+    }
 
     private static (string, nint, Dictionary<string, ulong>) ReadSymbols()
     {
@@ -81,11 +86,17 @@ internal static unsafe class ButtonEvents
         while (pending.Count > 0) into.Add(pending.Dequeue());
     }
 
+    /// <summary>A press or release as the window system reported it, on the main thread.</summary>
+    internal static void Record(bool down, Vector2 at)
+    {
+        if (pending.Count < 64) pending.Enqueue((down, at));
+    }
+
     [UnmanagedCallersOnly]
     private static void OnButton(IntPtr window, int button, int action, int mods)
     {
         // GLFW: 1 press, 0 release; repeats are not reported for buttons.
-        if (button == LeftButton && action is 0 or 1 && pending.Count < 64) pending.Enqueue((action == 1, GetMousePosition()));
+        if (button == LeftButton && action is 0 or 1) Record(action == 1, GetMousePosition());
         if (previous != null) previous(window, button, action, mods);
     }
 

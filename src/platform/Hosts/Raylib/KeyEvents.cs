@@ -6,7 +6,8 @@ namespace AisleRunway.Platform;
 /// Every key press, with the modifiers held at that moment, as the window system reported it. raylib
 /// keeps only each key's state at the end of its event poll, so a tap whose press and release arrive
 /// in one poll (a quick Escape, a synthetic Ctrl+Z) would be lost. The key callback is chained in
-/// front of raylib's own, found as <see cref="ButtonEvents"/> finds the button callback.
+/// front of raylib's own, found as <see cref="ButtonEvents"/> finds the button callback (on Windows the
+/// window's messages are read instead, see <see cref="WindowsMessages"/>).
 /// </summary>
 internal static unsafe class KeyEvents
 {
@@ -15,12 +16,13 @@ internal static unsafe class KeyEvents
     private static delegate* unmanaged<IntPtr, int, int, int, int, void> previous;
     private static bool installed;
 
-    public static bool Installed => installed;
+    public static bool Installed => installed || WindowsMessages.Installed;
 
-    /// <summary>Chains the recorder in front of raylib's callback; returns why it could not, or null.</summary>
+    /// <summary>Chains the recorder in front of raylib's callback (on Windows, its window's messages); returns why it could not, or null.</summary>
     public static string? Install()
     {
         if (installed) return null;
+        if (OperatingSystem.IsWindows()) return WindowsMessages.Install();
         var (setter, why) = ButtonEvents.WindowFunction("glfwSetKeyCallback");
         if (setter == 0) return why;
         var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, int, void>>)setter;
@@ -38,11 +40,17 @@ internal static unsafe class KeyEvents
         while (pending.Count > 0) into.Add(pending.Dequeue());
     }
 
+    /// <summary>A first press of a key (a window system key number) with the modifiers held, on the main thread.</summary>
+    internal static void Record(int key, int mods)
+    {
+        if (pending.Count < 64) pending.Enqueue((key, mods));
+    }
+
     [UnmanagedCallersOnly]
     private static void OnKey(IntPtr window, int key, int scancode, int action, int mods)
     {
         // GLFW: 1 press, 0 release, 2 repeat.
-        if (action == 1 && pending.Count < 64) pending.Enqueue((key, mods));
+        if (action == 1) Record(key, mods);
         if (previous != null) previous(window, key, scancode, action, mods);
     }
 }

@@ -64,9 +64,9 @@ internal sealed unsafe class FontFace
 }
 
 /// <summary>
-/// The system's sans-serif typeface, regular and bold, found through fontconfig and rasterised once at
-/// <see cref="PixelSize"/> pixels with smooth filtering, so text stays crisp when drawn smaller. Without
-/// fontconfig or a usable file it falls back to raylib's built-in font and says so once in the log.
+/// The system's sans-serif typeface, regular and bold, found as <see cref="FontFiles"/> says and rasterised
+/// once at <see cref="PixelSize"/> pixels with smooth filtering, so text stays crisp when drawn smaller.
+/// Without a usable file it falls back to raylib's built-in font and says so once in the log.
 /// Measures text for the draw list with the same advances the renderer draws with.
 /// Create it after the window is open (it needs the GPU); main thread only.
 /// </summary>
@@ -92,7 +92,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Task<(string? File, GlyphAtlas? Atlas)>> early = new();
 
     /// <summary>
-    /// Finds both faces through fontconfig and rasterises their glyphs now, on workers, so the atlases are
+    /// Finds both faces and rasterises their glyphs now, on workers, so the atlases are
     /// ready when the window opens: rasterising needs no GPU, only the upload does.
     /// </summary>
     public static void PrepareEarly(ILog log)
@@ -100,7 +100,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
         foreach (var pattern in new[] { RegularPattern, BoldPattern })
             early.TryAdd(pattern, Task.Run(() =>
             {
-                var file = FindWithFontconfig(pattern, log);
+                var file = FontFiles.Find(pattern, pattern == BoldPattern, log);
                 return (file, file is not null && File.Exists(file) ? GlyphAtlas.Rasterise(file, PixelSize, Codepoints) : null);
             }));
     }
@@ -136,7 +136,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     private static (string? File, GlyphAtlas? Atlas) Find(string pattern, Func<string, string?>? findFont, ILog log)
     {
         if (findFont is not null) return (findFont(pattern), null);
-        return early.TryRemove(pattern, out var asked) ? asked.Result : (FindWithFontconfig(pattern, log), null);
+        return early.TryRemove(pattern, out var asked) ? asked.Result : (FontFiles.Find(pattern, pattern == BoldPattern, log), null);
     }
 
     internal FontFace Face(bool isBold) => isBold ? bold : regular;
@@ -149,7 +149,7 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
         if (file is null) return null;
         if (!File.Exists(file))
         {
-            log.Warning($"fonts: fontconfig named {file}, which does not exist");
+            log.Warning($"fonts: {file} was named as the font, but does not exist");
             return null;
         }
         atlas ??= GlyphAtlas.Rasterise(file, PixelSize, Codepoints);
