@@ -58,13 +58,20 @@ loaded="$(LD_DEBUG=libs "$dir/AisleRunway" --version 2>&1)"
 if grep -q 'libicu' <<<"$loaded"; then fail "the runtime still looks for libicu: $(grep -m3 libicu <<<"$loaded")"; fi
 say "the runtime does not look for libicu"
 
+# A run that must end with exit 1: what it printed in $out.
+refused() {
+    local what="$1"
+    shift
+    set +e
+    out="$(timeout 60 "$@" 2>&1)"
+    local code=$?
+    set -e
+    [[ $code -eq 1 ]] || fail "$what: the program exited with $code, not 1: $out"
+}
+
 # Graphics too old: a message and exit 1, and the same in the log, not a crash inside window creation.
 data="$work/gl-data"
-set +e
-out="$(MESA_GL_VERSION_OVERRIDE=2.1 timeout 60 "$dir/AisleRunway" --data-dir "$data" 2>&1)"
-code=$?
-set -e
-[[ $code -eq 1 ]] || fail "on OpenGL 2.1 the program exited with $code, not 1: $out"
+refused "on OpenGL 2.1" env MESA_GL_VERSION_OVERRIDE=2.1 "$dir/AisleRunway" --data-dir "$data"
 grep -q 'needs OpenGL 3.3 or newer to draw its window, and this computer.s graphics offer OpenGL 2.1' <<<"$out" || fail "on OpenGL 2.1 the player is not told: $out"
 grep -q 'ERROR Aisle & Runway needs OpenGL 3.3' "$data/game.log" || fail "on OpenGL 2.1 game.log says nothing: $(cat "$data/game.log")"
 say "OpenGL 2.1: exit 1, \"$(grep -o 'needs OpenGL 3.3 or newer[^,]*' <<<"$out" | head -1)\", logged"
@@ -74,11 +81,7 @@ broken="$work/broken"
 cp -al "$dir" "$broken"
 rm "$broken/libSkiaSharp.so"
 data="$work/broken-data"
-set +e
-out="$(timeout 60 "$broken/AisleRunway" --data-dir "$data" 2>&1)"
-code=$?
-set -e
-[[ $code -eq 1 ]] || fail "without libSkiaSharp.so the program exited with $code, not 1: $out"
+refused "without libSkiaSharp.so" "$broken/AisleRunway" --data-dir "$data"
 grep -q "stopped on an unexpected error (DllNotFoundException: Unable to load shared library 'libSkiaSharp'" <<<"$out" || fail "without libSkiaSharp.so the player is not told the cause: $out"
 grep -q "The details are in $data/game.log" <<<"$out" || fail "without libSkiaSharp.so the player is not sent to game.log: $out"
 grep -q 'ERROR unexpected error: System.AggregateException' "$data/game.log" && grep -q 'libSkiaSharp.so: cannot open shared object file' "$data/game.log" || fail "game.log has no unexpected-error line: $(cat "$data/game.log")"
