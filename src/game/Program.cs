@@ -13,6 +13,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        IcuFallback.Apply();
         WindowsConsole.Start();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -70,6 +71,7 @@ public static class Program
         try
         {
             if (!folderLock.Held) log.Warning(folderLock.Problem);
+            if (IcuFallback.Applied) log.Info("culture: the system has no ICU, so numbers are shown as in English");
             // Before any worker starts: it may change the environment the graphics driver reads.
             if (ShaderCacheCheck.Apply(ArtBook.FreeBytes) is { } shaderNote) log.Warning(shaderNote);
             OpenGlCheck.AskEarly();

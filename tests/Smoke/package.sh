@@ -46,17 +46,21 @@ said="$("$dir/AisleRunway" --version)"
 [[ "$said" == "Aisle & Runway $version" ]] || fail "--version says \"$said\", the build says $version"
 say "--version: $said"
 
-# Without the system's ICU: hidden in a mount namespace of our own where we may make one, else the
-# loader's trace must show that the runtime never asks for it.
+# Without the system's ICU (hidden in a mount namespace of our own, where we may make one): the program
+# answers and, told to open its window on OpenGL 2.1, gets as far as refusing it, with culture data invariant.
 if [[ $EUID -eq 0 ]] && unshare -m true 2>/dev/null; then
-    said="$(unshare -m sh -c 'for f in /lib/*/libicu*.so* /usr/lib/*/libicu*.so*; do [ -e "$f" ] && mount --bind /dev/null "$f"; done; exec "$1" --version' sh "$dir/AisleRunway" 2>&1)" \
-        || fail "without libicu the program fails: $said"
+    without_icu() {
+        unshare -m sh -c 'for f in /lib/*/libicu*.so* /usr/lib/*/libicu*.so*; do [ -e "$f" ] && mount --bind /dev/null "$f"; done; exec "$@"' sh "$@"
+    }
+    said="$(without_icu "$dir/AisleRunway" --version 2>&1)" || fail "without libicu the program fails: $said"
     [[ "$said" == "Aisle & Runway $version" ]] || fail "without libicu --version says: $said"
-    say "runs with the system's libicu hidden"
+    data="$work/no-icu-data"
+    without_icu env MESA_GL_VERSION_OVERRIDE=2.1 "$dir/AisleRunway" --data-dir "$data" >/dev/null 2>&1 || true
+    grep -q 'culture: the system has no ICU, so numbers are shown as in English' "$data/game.log" || fail "without libicu the log does not say so: $(cat "$data/game.log" 2>/dev/null)"
+    say "runs with the system's libicu hidden, and says so in the log"
+else
+    say "not run without libicu: that needs root and unshare"
 fi
-loaded="$(LD_DEBUG=libs "$dir/AisleRunway" --version 2>&1)"
-if grep -q 'libicu' <<<"$loaded"; then fail "the runtime still looks for libicu: $(grep -m3 libicu <<<"$loaded")"; fi
-say "the runtime does not look for libicu"
 
 # A run that must end with exit 1: what it printed in $out.
 refused() {

@@ -1,28 +1,38 @@
 using System.Globalization;
 using System.Resources;
-using System.Text.Json;
 
 namespace AisleRunway.Game.Tests.Startup;
 
 /// <summary>
-/// The game runs without the system's ICU (invariant globalization), yet a culture named for a language
-/// is still made, so that language's resources are found; what the player reads stays as it was.
+/// Culture data comes from the system's ICU; a Linux without it runs invariant rather than stopping, and
+/// either way a culture named for a language is made, so that language's resources are found.
 /// </summary>
 public class CultureTests
 {
-    [Fact]
-    public void The_program_runs_without_culture_data_but_keeps_cultures_by_name()
+    [Theory]
+    [InlineData("libicuuc.so.72", null, null, false, false)] // Debian 12's ICU: culture data as the system has it
+    [InlineData("libicuuc.so.50", null, null, false, false)] // the oldest the runtime takes
+    [InlineData("libicuuc.so", null, null, false, false)] // an unversioned one
+    [InlineData("", null, null, false, true)] // none at all: invariant rather than a crash
+    [InlineData("", "1", null, false, false)] // the player turned culture data off already
+    [InlineData("", null, null, true, false)] // so did the program's own configuration
+    [InlineData("libicuuc.so.74", null, "74.2", false, false)] // the runtime's override names a version there is
+    [InlineData("libicuuc.so.72", null, "74.2", false, true)] // and one there is not
+    public void Without_any_ICU_the_game_goes_invariant(string present, string? invariantVariable, string? versionOverride, bool invariantAlready, bool goesInvariant)
     {
-        string config = Path.Combine(AppContext.BaseDirectory, "AisleRunway.runtimeconfig.json");
-        var options = JsonDocument.Parse(File.ReadAllText(config)).RootElement.GetProperty("runtimeOptions").GetProperty("configProperties");
-        Assert.True(options.GetProperty("System.Globalization.Invariant").GetBoolean());
-        Assert.False(options.GetProperty("System.Globalization.PredefinedCulturesOnly").GetBoolean());
+        string? Env(string name) => name switch
+        {
+            "DOTNET_SYSTEM_GLOBALIZATION_INVARIANT" => invariantVariable,
+            "CLR_ICU_VERSION_OVERRIDE" => versionOverride,
+            _ => null,
+        };
+        Assert.Equal(goesInvariant, IcuFallback.Needed(invariantAlready, Env, library => library == present));
     }
 
-    // Without culture data a culture's parent is the invariant one, so "es-ES" does not fall back to
-    // "es": a language is chosen by its neutral name.
+    // A language's satellite resources are found by its neutral culture's name.
     [Theory]
     [InlineData("es", "Jugar")]
+    [InlineData("es-ES", "Jugar")]
     [InlineData("", "Play")]
     [InlineData("fr", "Play")]
     public void A_language_named_by_its_culture_finds_its_words(string culture, string expected)
@@ -31,17 +41,5 @@ public class CultureTests
         var asked = new CultureInfo(culture);
         Assert.Equal(culture, asked.Name);
         Assert.Equal(expected, words.GetString("PlayButton", asked));
-    }
-
-    // The cash display as English-speaking players saw it with ICU: grouping by commas, a point before tenths.
-    [Theory]
-    [InlineData(0, "0")]
-    [InlineData(1234, "1,234")]
-    [InlineData(12_345, "12.35k")]
-    [InlineData(2_147_483_647, "2147.5M")]
-    public void Cash_reads_as_it_did(long cash, string shown)
-    {
-        Assert.Equal(shown, CashFormat.Format(cash));
-        Assert.Equal(CashFormat.Format(cash, CultureInfo.GetCultureInfo("en-US")), CashFormat.Format(cash));
     }
 }
