@@ -18,8 +18,11 @@ public sealed class SliderTestScript : Component
     /// <summary>Band k holds while the slider's whole part minus 1 is k; the range is 1 to the band count.</summary>
     public List<RewardSliderData> multiplierRewardValues = new();
     public Text text_ClaimValue = null!, text_gainCoin = null!;
-    /// <summary>The claim button, greyed out once it has been used.</summary>
+    /// <summary>The claim button; once used it names the multiplier it paid, and further presses do nothing.</summary>
     public Button? claimButton;
+    public Text? claimLabel;
+    /// <summary>What the claim button says before a claim.</summary>
+    public string claimWords = "Multiply my cash";
     /// <summary>Runs after a claim has paid, so the panel can offer the way on.</summary>
     public EventHook claimed = new();
 
@@ -40,6 +43,7 @@ public sealed class SliderTestScript : Component
     {
         claimedThisShowing = false;
         if (claimButton is not null) claimButton.interactable = true;
+        if (claimLabel is not null) claimLabel.text = claimWords;
         Interstitials.Show(AdPlacement, overLevelComplete: true);
     }
 
@@ -62,7 +66,6 @@ public sealed class SliderTestScript : Component
     {
         if (claimedThisShowing) return;
         claimedThisShowing = true;
-        if (claimButton is not null) claimButton.interactable = false;
         var s = slider_RewardMultiplier;
         swing?.Kill();
         Tween.StopAll(s.gameObject);
@@ -70,6 +73,8 @@ public sealed class SliderTestScript : Component
         currentRewardMultiplier = band.rewardValue;
         s.wholeNumbers = false;
         Tween.Value(s.gameObject, () => s.value, v => s.value = v, band.sliderValue, SettleSeconds);
+        // A claim at 1x pays nothing more, and says so rather than greying the button out.
+        if (claimLabel is not null) claimLabel.text = Dec(currentRewardMultiplier) + "x";
         int gained = Wallet.Multiply(currentRewardMultiplier);
         text_gainCoin.text = CashFormat.Format(gained);
         Prefs.Save();

@@ -66,6 +66,7 @@ public static class CareerPanels
         slider.text_gainCoin = cash;
         var claim = UiKit.Button(panel, "ClaimButton", UiPaths.ButtonPrimary, 0, -215, 460, 150, "Multiply my cash", 46, slider.Button_ClaimRewardMultiplier);
         slider.claimButton = claim;
+        slider.claimLabel = claim.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
 
         UiKit.Button(panel, "HomeButton", UiPaths.ButtonSecondary, -210, -410, 360, 130, "Home", 50, home);
         var noThanks = UiKit.Button(panel, "NothanksButton", UiPaths.ButtonSecondary, 210, -410, 360, 130, "No thanks", 48, nextLevel);

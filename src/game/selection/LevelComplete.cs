@@ -10,6 +10,8 @@ namespace AisleRunway.Game;
 public sealed class LevelComplete : Component
 {
     public const float NothanksSeconds = 3f;
+    /// <summary>How long the claimed multiplier shows before the panel leads on by itself.</summary>
+    public const float ClaimShowSeconds = 1.2f;
 
     public GameObject NothanksButton = null!;
     public Text NothanksLabel = null!, cashTextLevelcomplete = null!;
@@ -31,8 +33,9 @@ public sealed class LevelComplete : Component
     public void NothanskButtonActive() => NothanksButton.SetActive(true);
 
     /// <summary>
-    /// After a claim the way on is offered at once, named for where it leads: a career level returns
-    /// to the level list, unlimited play goes on to its next level.
+    /// After a claim the way on is offered at once, named for where it leads (a career level returns to
+    /// the level list, unlimited play goes on to its next level), and taken by itself a moment later,
+    /// once the player has seen what the claim paid; Home stays a press away until then.
     /// </summary>
     public void rewardClaimed()
     {
@@ -40,6 +43,12 @@ public sealed class LevelComplete : Component
         NothanksLabel.text = CareerFlow.IsCareer ? "Levels" : "Next level";
         NothanksButton.SetActive(true);
         ShopRules.RefreshCash(screenCash);
+        Invoke(nameof(GoOnAfterClaim), ClaimShowSeconds);
+    }
+
+    public void GoOnAfterClaim()
+    {
+        if (NothanksButton.activeInHierarchy) NothanksButton.GetComponent<Button>()?.onClick.Invoke();
     }
 
     /// <summary>The next level (or back to the list); the map moves on only for a finished level.</summary>

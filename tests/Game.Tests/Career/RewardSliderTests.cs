@@ -52,7 +52,7 @@ public class RewardSliderTests
         ClaimAt(c, s, 3.5f);
         Assert.Equal(1000, c.G.Cash);
         Assert.True(c.Shows("NothanksButton"));
-        Assert.False(s.claimButton!.interactable);
+        Assert.Equal("2x", s.claimLabel!.text); // it says what it paid
 
         s.Button_ClaimRewardMultiplier(); // even a press that reaches the handler
         c.G.Advance(0.2f);
@@ -71,6 +71,25 @@ public class RewardSliderTests
         c.G.Click("NothanksButton");
         c.G.Step();
         Assert.Equal(screen, c.Running);
+    }
+
+    [Theory]
+    [InlineData(1.2f, "1x", 500)]
+    [InlineData(3.5f, "2x", 1000)]
+    public void A_claim_says_its_multiplier_even_at_1x_and_the_panel_then_leads_on_by_itself(float at, string says, int cash)
+    {
+        var (c, s) = FinishedLevel(500);
+        Assert.Equal("Multiply my cash", s.claimLabel!.text);
+        ClaimAt(c, s, at);
+        Assert.Equal(says, s.claimLabel.text);
+        Assert.True(s.claimButton!.interactable, "the claimed button is greyed out as if it had failed");
+        Assert.Equal(cash, c.G.Cash);
+        c.G.Advance(LevelComplete.ClaimShowSeconds - 0.1f);
+        Assert.Equal("CAREERMODEDRESSUP", c.Running);
+        c.G.Advance(0.2f);
+        c.G.Step();
+        Assert.Equal("SELECTIONVIEW", c.Running); // as the way-on button would have
+        Assert.Equal(1, c.Int(PrefKeys.LevelPlayed));
     }
 
     [Fact]
