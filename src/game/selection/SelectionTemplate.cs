@@ -83,6 +83,12 @@ public static class SelectionTemplate
         view.Outline[SelectionView.Fashion] = Highlight(fashion, "Last: Single");
         view.Outline[SelectionView.FashionVersus] = Highlight(fashion, "Last: Versus");
         view.lockImageMode[2] = LockImage(fashion, ModeW);
+        // Until two wedding games are played the card says so, with a lock of its own.
+        var left = fashion.AddComponent<WeddingGamesLeft>();
+        left.line = fashion.transform.Find("ModeLine")!.gameObject.GetComponent<Text>()!;
+        left.openLine = left.line.text;
+        left.lockMark = LockImage(fashion, ModeW);
+        left.lockMark.name = "WeddingFirstLock";
         var challenge = ModeCard(l, "ChallengeButton", "challenge", ModeW, "Challenge", "A rival and a theme", view.onChallengePanelClick);
         view.Outline[SelectionView.Challenge] = Highlight(challenge, "Last played");
         view.lockImageMode[4] = LockImage(challenge, ModeW);
@@ -97,7 +103,9 @@ public static class SelectionTemplate
     {
         var viewport = UiKit.Node(parent, name, 0, y, size.X, size.Y);
         // Takes the wheel and the drag between the cells too, not only on them.
-        UiKit.Picture(viewport.transform, name + "Hit", null, 0, 0, size.X, size.Y, hit: true).color = Color.clear;
+        var hit = UiKit.Picture(viewport.transform, name + "Hit", null, 0, 0, size.X, size.Y, hit: true);
+        hit.color = Color.clear;
+        Anchored.Fill(hit.gameObject);
         var content = UiKit.Node(viewport.transform, contentName, 0, 0, size.X, size.Y);
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.cellSize = cell;
@@ -224,9 +232,11 @@ public static class SelectionTemplate
 
     private static GameObject WeddingFirstNotice(Transform t)
     {
-        var (popup, panel) = UiKit.Popup(t, "WeddingFirstNotice", 820, 480);
-        UiKit.Picture(panel, "LockIcon", UiPaths.Lock, 0, 100, 120, 120);
-        UiKit.Label(panel, "WeddingFirstText", SelectionView.WeddingFirstNotice, 0, -85, 700, 150, 52);
+        var (popup, panel) = UiKit.Popup(t, "WeddingFirstNotice", 820, 560);
+        UiKit.Picture(panel, "LockIcon", UiPaths.Lock, 0, 140, 120, 120);
+        UiKit.Label(panel, "WeddingFirstText", SelectionView.WeddingFirstNotice, 0, -30, 700, 150, 52);
+        var count = popup.AddComponent<WeddingGamesLeft>();
+        count.line = UiKit.Label(panel, "WeddingFirstCount", "", 0, -160, 700, 70, 46, UiKit.Accent, bold: false);
         return popup;
     }
 

@@ -67,14 +67,19 @@ public class SelectionTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    [InlineData(3, false)]
-    public void The_fashion_entry_waits_for_two_finished_games(int playedLevel, bool notice)
+    [InlineData(0, true, "2 wedding games open it")]
+    [InlineData(1, true, "1 wedding game to go")]
+    [InlineData(2, false, "Fashion, single or versus")]
+    [InlineData(3, false, "Fashion, single or versus")]
+    public void The_fashion_entry_waits_for_two_finished_games(int playedLevel, bool notice, string line)
     {
         var g = new MenuGame(Store((PrefKeys.playedLevel, playedLevel))).AtModeSelection();
         var before = PrefKeys.ModeFlags.Append(PrefKeys.playerMode).Select(g.Int).ToArray();
+        // While it is closed the card shows a lock and says what opens it.
+        var card = g.Find("FashionButton").transform;
+        Assert.Equal(notice, card.Find("WeddingFirstLock")!.gameObject.activeSelf);
+        var cardLine = card.Find("ModeLine")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal(line, cardLine.text);
         g.Click("FashionButton");
         Assert.Equal(notice, g.Shows("WeddingFirstNotice"));
         Assert.Equal(!notice, g.Shows("FashionPanel"));
@@ -82,6 +87,7 @@ public class SelectionTests
 
         // Text only: wedding is already owned, so nothing on the notice may sell a mode.
         Assert.Equal("Please complete Wedding Mode first", g.TextOf("WeddingFirstText"));
+        Assert.Equal(line, g.TextOf("WeddingFirstCount"));
         Assert.False(g.Shows("LockPanel"));
         Assert.Empty(g.Find("WeddingFirstNotice").GetComponentsInChildren<Button>());
         g.Advance(1.9f);
