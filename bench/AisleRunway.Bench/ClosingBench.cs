@@ -68,7 +68,7 @@ public class ClosingBench
         for (int i = 0; i < Objects; i++)
         {
             var w = new GameObject("cell", screen.transform).AddComponent<Waiting>();
-            w.Invoke(nameof(Waiting.Ping), 10f);
+            w.Invoke(w.Ping, 10f);
             w.StartCoroutine(w.Idle());
         }
         world.Step(1 / 60f);

@@ -29,7 +29,7 @@ public sealed class ItemController : Component
         unLockedOnStart();
         isLocked = Prefs.GetInt(UnlockKey) == 0;
         if (isLocked) return;
-        if (gameObject.tag is "Lipstick" or "CheekShadeBrush" or "eyeshadebrush") EnableTool(gameObject);
+        if (GetComponent<ApplicatorListener>() is { kind: var kind } && kind.Paints()) EnableTool(gameObject);
         LockImage?.SetActive(false);
     }
 

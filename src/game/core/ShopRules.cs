@@ -2,7 +2,6 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>The purchase panel and cash fields every makeup and dress-up screen carries.</summary>
 /// <summary>A screen whose item grids sell locked items: the purchase panel, the cash bar and the offline notice.</summary>
 public abstract class ShopScreen : Component
 {
@@ -42,7 +41,7 @@ public static class ShopRules
     }
 
     /// <summary>Offer the purchase panel, which needs the internet; without it a notice shows for 2 s.</summary>
-    public static GridClick PurchasePanelRule(ShopScreen screen, GameObject cell, Component owner, string closeNoticeOperation)
+    public static GridClick PurchasePanelRule(ShopScreen screen, GameObject cell, Component owner, Action closeNotice)
     {
         var item = Controller(cell);
         if (!item.isLocked) return GridClick.Apply;
@@ -58,15 +57,15 @@ public static class ShopRules
         }
         SoundManager.instance.PlayButtonClickSound();
         screen.noInternetConect?.SetActive(true);
-        owner.Invoke(closeNoticeOperation, 2f);
+        owner.Invoke(closeNotice, 2f);
         return GridClick.NoInternet;
     }
 
-    /// <summary>The panel's buy button: price and key travel in the panel's texts.</summary>
+    /// <summary>The panel's buy button: the cell whose panel is open names its price and its unlock key.</summary>
     public static void PanelPurchase(ShopScreen screen, bool dressUpOverlay)
     {
-        if (!int.TryParse(screen.Amount?.text, out int price) || price < 0) return;
-        if (!Wallet.TrySpend(price))
+        if (screen.ClickedBtnRef?.GetComponent<ItemController>() is not { } item || item.amount < 0) return;
+        if (!Wallet.TrySpend(item.amount))
         {
             SoundManager.instance.errorSound();
             screen.CashPanel?.SetActive(true);
@@ -97,13 +96,13 @@ public static class ShopRules
 
     private static void UnlockPanelItem(ShopScreen screen, bool dressUpOverlay)
     {
-        if (screen.ItemNameText is { } key && key.text.Length > 0) Prefs.SetInt(key.text, 1);
-        if (screen.ClickedBtnRef is { } cell)
+        if (screen.ClickedBtnRef is { } cell && cell.GetComponent<ItemController>() is { } item)
         {
+            Prefs.SetInt(item.UnlockKey, 1);
             var t = cell.transform;
             int overlay = dressUpOverlay && t.childCount >= 2 ? 1 : 0;
             if (t.childCount > overlay) t.GetChild(overlay).gameObject.SetActive(false);
-            if (cell.GetComponent<ItemController>() is { } c) c.isLocked = false;
+            item.isLocked = false;
         }
         SoundManager.instance.PlayScoreAddSound();
         screen.ItemPurchasePanel?.SetActive(false);

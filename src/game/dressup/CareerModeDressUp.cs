@@ -108,7 +108,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         grid.SetActive(true);
         grid.transform.localPosition = GridStartPoint.transform.localPosition;
         ScreenTweens.MoveAction(grid, GridEndPoint, 0.3f, Ease.Linear);
-        Invoke(nameof(SetViewContents), StartSlideDelay);
+        Invoke(SetViewContents, StartSlideDelay);
         taskBanner.SetActive(true);
         MainGrid.SetActive(true);
         taskTitle.text = CareerFlow.Title();
@@ -158,7 +158,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         Tween.StopAll(coming);
         coming.transform.localPosition = GridStartPoint.transform.localPosition;
         coming.SetActive(true);
-        Invoke(nameof(gridComesInn), 0.1f);
+        Invoke(gridComesInn, 0.1f);
         counter++;
     }
 

@@ -113,7 +113,7 @@ public abstract partial class DressUpScreen : ShopScreen
         GamePlay.SetActive(true);
         ShopRules.RefreshCash(cashText);
         if (BringsFirstGridIn) Slide(Grids[0], GridEndPoint, Ease.Linear);
-        Invoke(nameof(SetViewContents), ContentsDelay);
+        Invoke(SetViewContents, ContentsDelay);
     }
 
     public virtual void SetViewContents()
@@ -172,7 +172,7 @@ public abstract partial class DressUpScreen : ShopScreen
         {
             LogGridSwitch(tag);
             gridsGoesOut();
-            Invoke(nameof(gridComesInn), GridDelay);
+            Invoke(gridComesInn, GridDelay);
             counter++;
         }
         SkipBtn.SetActive(true);
@@ -365,7 +365,7 @@ public abstract partial class DressUpScreen : ShopScreen
         levelCompletedParticles.SetActive(true);
         SoundManager.instance.PlayButtonClickSound();
         SubmitBtn.SetActive(false);
-        Invoke(nameof(loadNextScene), LeaveDelay);
+        Invoke(loadNextScene, LeaveDelay);
     }
 
     public void loadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);

@@ -3,15 +3,42 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
+/// <summary>What a makeup tool does: the three paint tools each paint their own face region; the shimmer powders stamp the mask.</summary>
+public enum ToolKind
+{
+    /// <summary>Follows the finger and goes home, and does nothing else.</summary>
+    None,
+    Lipstick,
+    BlushBrush,
+    EyeShadowBrush,
+    /// <summary>A shimmer powder, which paints through the mask.</summary>
+    Mask,
+}
+
+public static class ToolKinds
+{
+    /// <summary>The face region (by its collider's tag) a paint tool paints; null for the others.</summary>
+    public static string? Region(this ToolKind kind) => kind switch
+    {
+        ToolKind.Lipstick => "Lips",
+        ToolKind.BlushBrush => "cheekshade",
+        ToolKind.EyeShadowBrush => "EyeShade",
+        _ => null,
+    };
+
+    public static bool Paints(this ToolKind kind) => kind.Region() is not null;
+}
+
 /// <summary>
-/// A makeup tool the player drags onto the face. Its own tag picks what a drag does; the tag of what
-/// it touches picks which hook a contact fires. Disabled while its cell is locked (it then cannot be
+/// A makeup tool the player drags onto the face. Its <see cref="kind"/> picks what a drag does; the tag
+/// of the face region it touches picks which hook a contact fires. Disabled while its cell is locked (it then cannot be
 /// dragged); the cell's controller switches it on when the cell is unlocked. A tool with an
 /// <see cref="applicatorTip"/> is held by that tip: the drag puts the tip under the pointer, so what it
 /// paints lands exactly where the pointer is.
 /// </summary>
 public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ITriggerHandler2D
 {
+    public ToolKind kind;
     public GameObject? nextBtn;
     public GameObject? skipBtn;
     public EventHook onEnterCollider = new(), onExitCollider = new(), onStayingCollider = new(), onTouchBegan = new(), onTouchEnd = new();
@@ -52,39 +79,16 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
         tipToTool = applicatorTip is { } tip ? transform.position - tip.transform.position : Vector3.Zero;
         // The tip goes under the pointer before anything hears of the drag, so a stroke starts there.
         if (applicatorTip is not null) OnDragMove(e);
-        switch (tag)
+        if (kind.Paints())
         {
-            case "jugparent" or "bottle" or "lipstickmake":
-                onTouchBegan.Invoke();
-                break;
-            case "front":
-                SetOwnButton(false);
-                onTouchBegan.Invoke();
-                break;
-            case "Chunk":
-                break;
-            case "lashbrush2" or "eyelinerbrush" or "Lipstick" or "CheekShadeBrush" or "eyeshadebrush" or "jar" or "spotremover":
-                Lift();
-                onTouchBegan.Invoke();
-                break;
-            case "Dryer":
-                ShowChild0(true);
-                Lift();
-                onTouchBegan.Invoke();
-                break;
-            case "Shower":
-                Lift();
-                ShowChild0(true);
-                onTouchBegan.Invoke();
-                break;
-            case "MaskApplicator":
-                Lift();
-                onStayingCollider.Invoke();
-                onTouchBegan.Invoke();
-                break;
-            default:
-                if (LiftsOnly(tag)) Lift();
-                break;
+            Lift();
+            onTouchBegan.Invoke();
+        }
+        else if (kind == ToolKind.Mask)
+        {
+            Lift();
+            onStayingCollider.Invoke();
+            onTouchBegan.Invoke();
         }
     }
 
@@ -105,60 +109,19 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
     {
         IsHeld = false;
         onDragEnded.Invoke();
-        switch (tag)
+        if (kind.Paints())
         {
-            case "jugparent" or "bottle" or "lipstickmake":
-                onTouchEnd.Invoke();
-                break;
-            case "front":
-                SetOwnButton(true);
-                onTouchEnd.Invoke();
-                return; // stays where dropped
-            case "Chunk":
-                onTouchEnd.Invoke();
-                return; // stays where dropped
-            case "lashbrush2" or "eyelinerbrush":
-                PutBack();
-                break;
-            case "Lipstick" or "CheekShadeBrush" or "eyeshadebrush":
-                PutBack();
-                nextBtn?.SetActive(true);
-                skipBtn?.SetActive(false);
-                break;
-            case "jar":
-                PutBack();
-                onTouchEnd.Invoke();
-                break;
-            case "spotremover":
-                ShowChild0(false);
-                PutBack();
-                if (gameObject.name == "spotremover") onExitCollider.Invoke();
-                break;
-            case "Dryer":
-                ShowChild0(false);
-                PutBack();
-                onTouchEnd.Invoke();
-                break;
-            case "Shower":
-                ShowChild0(false);
-                PutBack();
-                if (gameObject.name == "Shower3") onExitCollider.Invoke();
-                onTouchEnd.Invoke();
-                break;
-            case "MaskApplicator":
-                PutBack();
-                onTouchEnd.Invoke();
-                break;
-            default:
-                if (LiftsOnly(tag)) PutBack();
-                break;
+            PutBack();
+            nextBtn?.SetActive(true);
+            skipBtn?.SetActive(false);
+        }
+        else if (kind == ToolKind.Mask)
+        {
+            PutBack();
+            onTouchEnd.Invoke();
         }
         ReturnToStart();
     }
-
-    private static bool LiftsOnly(string t) => t is "strawberry" or "banana" or "pineapple" or "peach" or "rabbitchoclate" or "yellowchoclate"
-        or "beanchoclate" or "heartchoclate" or "Plucker" or "PimpleRemover" or "Cucumber" or "lipstickremover" or "Cheekshaderemover"
-        or "Eyeshaderemover" or "Eyelashremover" or "Eyelinerremover" or "lashbrush1" or "lashbrush3" or "lashbrush4" or "lashbrush5";
 
     // Lifted to the top of the screen, so the tool draws above the grid it came from.
     private void Lift()
@@ -180,27 +143,11 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
         transform.eulerAngles = startRotation;
     }
 
-    private void ShowChild0(bool show)
-    {
-        if (transform.childCount > 0) transform.GetChild(0).gameObject.SetActive(show);
-    }
-
-    private void SetOwnButton(bool on)
-    {
-        if (GetComponent<Button>() is { } b) b.enabled = on;
-    }
-
     // ---- contacts ----
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        string o = other.tag;
-        if (Paints(o)) onEnterCollider.Invoke();
-        else if (tag == "MoveDimond" && o is "2x" or "4x" or "6x")
-        {
-            Debug.Log("Collison Check is working or Not!!!");
-            onEnterCollider.Invoke();
-        }
+        if (Paints(other.tag)) onEnterCollider.Invoke();
     }
 
     public void OnTriggerStay2D(Collider2D other)
@@ -224,5 +171,5 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
     }
 
     /// <summary>Whether this tool paints the face region tagged <paramref name="region"/>.</summary>
-    private bool Paints(string region) => (region, tag) is ("Lips", "Lipstick") or ("EyeShade", "eyeshadebrush") or ("cheekshade", "CheekShadeBrush");
+    private bool Paints(string region) => kind.Region() == region;
 }

@@ -72,7 +72,7 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         var grid = itemGrids[levelIndex];
         grid.SetActive(true);
         PlaceAtStart(grid, slide: true);
-        Invoke(nameof(SetViewContents), 0.2f);
+        Invoke(SetViewContents, 0.2f);
         taskBanner.SetActive(true);
         taskTitle.text = CareerFlow.Title();
         taskText.text = ObjectiveString[levelIndex];

@@ -17,10 +17,10 @@ public enum ItemPurchase
 }
 
 /// <summary>The paint tools of a tool grid: tool i paints pattern i onto the category's layers.</summary>
-/// <param name="ToolTag">The collision tag the face's sound regions answer to.</param>
+/// <param name="Kind">What the tools are: which face region they paint.</param>
 /// <param name="Brush">Brush radius in texture pixels.</param>
 /// <param name="Count">Tools in the grid, numbered from 1; six fit the tray.</param>
-public sealed record MakeUpTools(string ToolTag, Func<int, string> Picture, Vector2 Tip, Func<int, string> Pattern, float Brush, int Count = FacePaths.ShadeCount);
+public sealed record MakeUpTools(ToolKind Kind, Func<int, string> Picture, Vector2 Tip, Func<int, string> Pattern, float Brush, int Count = FacePaths.ShadeCount);
 
 /// <summary>
 /// One row of a makeup screen's category table; its position in the table is the category tag that
@@ -83,13 +83,13 @@ public static class MakeUpCategories
     [
         new(MakeUpSlot.Lipstick, "lipstick", "Lipstick", FacePaths.DefaultLips, "Lipstick")
         {
-            Tools = new("Lipstick", FacePaths.Lipstick, LipstickTip, FacePaths.LipsPattern, LipsBrush),
+            Tools = new(ToolKind.Lipstick, FacePaths.Lipstick, LipstickTip, FacePaths.LipsPattern, LipsBrush),
             Paints = [PaintLayer.Lips],
         },
         new(MakeUpSlot.Blush, "blush", "Blush", FacePaths.DefaultCheekLeft, "BlushOn")
         {
             // The right cheek shows the left picture turned over, so both sides take the left pattern.
-            Tools = new("CheekShadeBrush", FacePaths.BlushBrush, BrushTip, FacePaths.CheekLeftPattern, CheekBrush),
+            Tools = new(ToolKind.BlushBrush, FacePaths.BlushBrush, BrushTip, FacePaths.CheekLeftPattern, CheekBrush),
             Paints = [PaintLayer.LeftCheek, PaintLayer.RightCheek],
         },
         Items(MakeUpSlot.EyeBrow, "eyebrow", "Brows", LookSlot.EyeBrow, "EyeBrow",
@@ -97,7 +97,7 @@ public static class MakeUpCategories
             static v => v.OnEyeBrowSelected, static s => s.PlaysparkleClickSound(), withDefault: true),
         new(MakeUpSlot.EyeShadow, "eyeshadow", "Shadow", FacePaths.DefaultEyeShadeLeft, "EyeShadow")
         {
-            Tools = new("eyeshadebrush", FacePaths.EyeShadowBrush, BrushTip, FacePaths.EyeShadeLeftPattern, EyeShadeBrush),
+            Tools = new(ToolKind.EyeShadowBrush, FacePaths.EyeShadowBrush, BrushTip, FacePaths.EyeShadeLeftPattern, EyeShadeBrush),
             Paints = [PaintLayer.LeftEyeShade, PaintLayer.RightEyeShade],
         },
         Items(MakeUpSlot.EyeLash, "eyelash", "Lashes", LookSlot.EyeLash, "EyeLash",

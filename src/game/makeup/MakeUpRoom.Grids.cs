@@ -115,7 +115,6 @@ public static partial class MakeUpRoom
             var slot = UiKit.Picture(grid.transform, "Slot" + shade, UiPaths.Card, (i - (tools.Count - 1) / 2f) * ToolStep, 0, ToolSlot, 380);
             var toolImage = UiKit.Picture(slot.transform, PrefKeys.UnlockKey(row.CellName, shade), tools.Picture(shade), 0, 0, hit: true);
             var tool = toolImage.gameObject;
-            tool.tag = tools.ToolTag;
             int price = GameConfig.ItemPrice(i);
             var lockOverlay = LockOverlay(tool.transform, price, badgeAt: new Vector2(0, 10), tagAt: new Vector2(0, -118), tagWidth: 134);
             var tipNode = UiKit.Node(tool.transform, "Tip", tools.Tip.X, tools.Tip.Y);
@@ -141,6 +140,7 @@ public static partial class MakeUpRoom
             paint.brushSize = tools.Brush;
 
             var listener = tool.AddComponent<ApplicatorListener>();
+            listener.kind = tools.Kind;
             listener.enabled = false; // its cell switches it on once unlocked
             listener.nextBtn = view.Next;
             listener.skipBtn = view.SkipBtn;

@@ -60,7 +60,7 @@ public static partial class MakeUpRoom
         UiKit.Picture(bp, "CashIcon", UiPaths.CashIcon, -110, -10, 96, 96);
         view.Amount = UiKit.Label(bp, "Amount", "", 60, -10, 220, 90, 64, UiKit.Ink, align: TextAnchor.MiddleLeft);
         var key = UiKit.Label(bp, "ItemNameText", "", 0, 0, 10, 10, 10);
-        key.gameObject.SetActive(false); // carries the unlock key, not shown
+        key.gameObject.SetActive(false); // holds the unlock key for the record; the purchase reads the cell itself
         view.ItemNameText = key;
         UiKit.Button(bp, "BuyButton", UiPaths.ButtonPrimary, -180, -220, 330, 130, "Buy", 52, view.purchaseBtn);
         RewardVideoButton.Build(bp, "VideoUnlockButton", 180, -220, "Free", view.unLockWithAd, w: 330, h: 130);

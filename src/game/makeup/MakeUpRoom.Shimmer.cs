@@ -37,7 +37,6 @@ public static partial class MakeUpRoom
             var toolImage = UiKit.Picture(slot.transform, row.CellName + (i + 1), FacePaths.BlushBrush(1), 0, 0, hit: true);
             toolImage.color = new Color((1 + tint.r) / 2, (1 + tint.g) / 2, (1 + tint.b) / 2);
             var tool = toolImage.gameObject;
-            tool.tag = "MaskApplicator";
             var tipNode = UiKit.Node(tool.transform, "Tip", ToolLayout.BrushTipX, ToolLayout.BrushTipY);
             // Sparkle on the bristles says what the brush holds.
             var glint = UiKit.Picture(tool.transform, "Glint", UiPaths.Twinkle, ToolLayout.BrushTipX, ToolLayout.BrushTipY - 30, 70, 70);
@@ -53,6 +52,7 @@ public static partial class MakeUpRoom
             camera.brushMaterial ??= powder.materials[0];
 
             var listener = tool.AddComponent<ApplicatorListener>();
+            listener.kind = ToolKind.Mask;
             listener.applicatorTip = tipNode;
             listener.onTouchBegan.Add(powder.Pick);
             listener.onTouchEnd.Add(powder.PutDown);

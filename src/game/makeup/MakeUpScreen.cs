@@ -90,16 +90,16 @@ public abstract partial class MakeUpScreen : ShopScreen
         if (PlaysIntro)
         {
             BattleAnimation?.SetActive(true);
-            InvokeRepeating(nameof(Player2ImageShuffle), 1.5f, PictureShuffle.Interval);
-            Invoke(nameof(cancelImageShuffle), 3f);
-            Invoke(nameof(GamePlayOn), 5.5f);
-            Invoke(nameof(BattleAnimationOff), 6f);
+            InvokeRepeating(Player2ImageShuffle, 1.5f, PictureShuffle.Interval);
+            Invoke(cancelImageShuffle, 3f);
+            Invoke(GamePlayOn, 5.5f);
+            Invoke(BattleAnimationOff, 6f);
         }
         else
         {
             GamePlay?.SetActive(true);
             if (SlidesFirstGridIn && itemGrids.Length > 0) PlaceAtStart(itemGrids[0], slide: true);
-            Invoke(nameof(SetViewContents), 0.2f);
+            Invoke(SetViewContents, 0.2f);
         }
         if (clear) Prefs.SetInt(PrefKeys.isChallenge, 0);
     }
@@ -108,7 +108,7 @@ public abstract partial class MakeUpScreen : ShopScreen
 
     public void cancelImageShuffle()
     {
-        CancelInvoke(nameof(Player2ImageShuffle));
+        CancelInvoke(Player2ImageShuffle);
         Player2Shuffle?.Stop();
         if (Player2Pic is not null) ParticleManger.instance.ShowStarParticle(Player2Pic.gameObject);
     }
@@ -119,7 +119,7 @@ public abstract partial class MakeUpScreen : ShopScreen
     {
         GamePlay?.SetActive(true);
         if (itemGrids.Length > 0) PlaceAtStart(itemGrids[0], slide: true);
-        Invoke(nameof(SetViewContents), 0.2f);
+        Invoke(SetViewContents, 0.2f);
     }
 
     public virtual void SetViewContents()
@@ -204,7 +204,7 @@ public abstract partial class MakeUpScreen : ShopScreen
     {
         Sound.PlayButtonClickSound();
         levelCompletedParticles?.SetActive(true);
-        Invoke(nameof(LoadNextScene), 0.1f);
+        Invoke(LoadNextScene, 0.1f);
     }
 
     public virtual void LoadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
@@ -232,7 +232,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         if (Row(slot) is not { Catalog: not null, Choice: not null } row) return;
         var cell = ShopRules.SelectedCell();
         var outcome = row.Purchase == ItemPurchase.Panel
-            ? ShopRules.PurchasePanelRule(this, cell, this, nameof(noInternetConectClose))
+            ? ShopRules.PurchasePanelRule(this, cell, this, noInternetConectClose)
             : ShopRules.PurchaseRule(this, cell);
         if (outcome == GridClick.Apply)
         {

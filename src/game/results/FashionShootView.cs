@@ -32,7 +32,7 @@ public sealed class FashionShootView : PhotoShootScreen
     protected internal override void Awake()
     {
         Sound.PlayGPSound(1);
-        Invoke(nameof(SetViewContents), ContentsDelay);
+        Invoke(SetViewContents, ContentsDelay);
     }
 
     public void OnClickCamera()
@@ -43,7 +43,7 @@ public sealed class FashionShootView : PhotoShootScreen
         cameraButton.gameObject.SetActive(false);
         frame.SetActive(true);
         ScaleAction(frame, 1f, ScreenTweens.ScreenScaleSeconds, Ease.InBounce);
-        Invoke(nameof(buttonComes), ButtonsDelay);
+        Invoke(buttonComes, ButtonsDelay);
     }
 
     public override void buttonComes()

@@ -75,8 +75,8 @@ public sealed class MultiplayerController : Component
             totalAiScore += i;
             part.sprite = sprites[i];
         }
-        Invoke(nameof(calculateScore), ScoringDelay);
-        Invoke(nameof(ChooseWinner), JudgingDelay);
+        Invoke(calculateScore, ScoringDelay);
+        Invoke(ChooseWinner, JudgingDelay);
     }
 
     public void calculateScore()
@@ -156,13 +156,13 @@ public sealed class MultiplayerController : Component
         {
             YouWinner.SetActive(false);
             OpponentWinner.SetActive(true);
-            Invoke(nameof(OppWinner), WinnerMoveDelay);
+            Invoke(OppWinner, WinnerMoveDelay);
         }
         else
         {
             YouWinner.SetActive(true);
             OpponentWinner.SetActive(false);
-            Invoke(nameof(MeWinner), WinnerMoveDelay);
+            Invoke(MeWinner, WinnerMoveDelay);
         }
         Stars.ShowStarParticle(OpponentWinner);
         Stars.ShowStarParticle(YouWinner);
@@ -173,16 +173,16 @@ public sealed class MultiplayerController : Component
     {
         MoveAction(Character, AiCharacterEndPoint, LoserStepAside, Ease.Linear);
         MoveAction(MyCharacter, WinnerPlaceEndPoint, WinnerWalk, Ease.Linear);
-        Invoke(nameof(zoomMyCharacter), ZoomDelay);
-        Invoke(nameof(PanelShow), PanelDelay);
+        Invoke(zoomMyCharacter, ZoomDelay);
+        Invoke(PanelShow, PanelDelay);
     }
 
     public void OppWinner()
     {
         MoveAction(MyCharacter, MyCharacterEndPoint, LoserStepAside, Ease.Linear);
         MoveAction(Character, WinnerPlaceEndPoint, WinnerWalk, Ease.Linear);
-        Invoke(nameof(zoomCharacter), ZoomDelay);
-        Invoke(nameof(PanelShow), PanelDelay);
+        Invoke(zoomCharacter, ZoomDelay);
+        Invoke(PanelShow, PanelDelay);
     }
 
     /// <summary>The player's figure grows, and her score plate (her second child) makes room.</summary>
@@ -214,7 +214,7 @@ public sealed class MultiplayerController : Component
         foreach (var p in new[] { finishPartical1, finishPartical2, finishPartical3, finishPartical4, finishPartical5, levelEndParticles }) p.SetActive(true);
         GameProgress.AddCash(GameConfig.VersusWinReward);
         successPanel.SetActive(true);
-        Invoke(nameof(NothanskButtonActive), NoThanksDelay);
+        Invoke(NothanskButtonActive, NoThanksDelay);
         Advertising.Service.HideMediumRectangle();
         cashText.text = CashFormat.Format(Wallet.Cash);
     }

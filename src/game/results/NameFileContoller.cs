@@ -20,8 +20,8 @@ public sealed class NameFileContoller : Component
     {
         names = Split(ReadNames());
         if (player1Name is not null) player1Name.text = Prefs.GetString(PrefKeys.playerName);
-        InvokeRepeating(nameof(Player2NameShuffle), 1.5f, 0.1f);
-        Invoke(nameof(cancelNameShuffle), 3.0f);
+        InvokeRepeating(Player2NameShuffle, 1.5f, 0.1f);
+        Invoke(cancelNameShuffle, 3.0f);
     }
 
     /// <summary>Every piece between commas and line feeds, empty ones kept (a carriage return stays in its name).</summary>
@@ -34,7 +34,7 @@ public sealed class NameFileContoller : Component
         player2Name.text = names[RandomRange.Int(0, names.Length - 1)];
     }
 
-    public void cancelNameShuffle() => CancelInvoke(nameof(Player2NameShuffle));
+    public void cancelNameShuffle() => CancelInvoke(Player2NameShuffle);
 
     private string ReadNames()
     {

@@ -112,7 +112,7 @@ public abstract class PhotoShootScreen : Component
     public virtual void buttonComes()
     {
         levelEndParticles.SetActive(true);
-        Invoke(nameof(DelayForSelectionScene), LeaveDelay);
+        Invoke(DelayForSelectionScene, LeaveDelay);
     }
 
     public void DelayForSelectionScene()

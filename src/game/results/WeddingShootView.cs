@@ -69,7 +69,7 @@ public sealed class WeddingShootView : PhotoShootScreen
     {
         loadingBG.SetActive(false);
         GamePlay.SetActive(true);
-        Invoke(nameof(SetViewContents), ContentsDelay);
+        Invoke(SetViewContents, ContentsDelay);
         bgButton.interactable = false;
         cameraButton.interactable = false;
         AiCharacter.SetActive(false);
@@ -81,13 +81,13 @@ public sealed class WeddingShootView : PhotoShootScreen
             cameraButton.gameObject.SetActive(false);
             StartCoroutine(Countdown(CountdownSeconds));
             Judges.SetActive(true);
-            Invoke(nameof(buttonsEnable), VersusButtonsDelay);
+            Invoke(buttonsEnable, VersusButtonsDelay);
         }
         else
         {
             PlayerScore.SetActive(false);
             WaitingForOpp.SetActive(false);
-            Invoke(nameof(buttonsEnable), SingleButtonsDelay);
+            Invoke(buttonsEnable, SingleButtonsDelay);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed class WeddingShootView : PhotoShootScreen
         levelEndParticles.SetActive(true);
         GameProgress.AddCash(GameConfig.PhotoReward);
         TakePhoto();
-        Invoke(nameof(ShowResultCard), ResultCardDelay);
+        Invoke(ShowResultCard, ResultCardDelay);
     }
 
     /// <summary>The doubling video of a won versus game has played to the end.</summary>

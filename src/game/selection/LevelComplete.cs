@@ -27,7 +27,7 @@ public sealed class LevelComplete : Component
         gameObject.SetActive(true);
         Advertising.Service.HideMediumRectangle();
         cashTextLevelcomplete.text = CashFormat.Format(Wallet.Cash);
-        Invoke(nameof(NothanskButtonActive), NothanksSeconds);
+        Invoke(NothanskButtonActive, NothanksSeconds);
     }
 
     public void NothanskButtonActive() => NothanksButton.SetActive(true);
@@ -39,11 +39,11 @@ public sealed class LevelComplete : Component
     /// </summary>
     public void rewardClaimed()
     {
-        CancelInvoke(nameof(NothanskButtonActive));
+        CancelInvoke(NothanskButtonActive);
         NothanksLabel.text = CareerFlow.IsCareer ? "Levels" : "Next level";
         NothanksButton.SetActive(true);
         ShopRules.RefreshCash(screenCash);
-        Invoke(nameof(GoOnAfterClaim), ClaimShowSeconds);
+        Invoke(GoOnAfterClaim, ClaimShowSeconds);
     }
 
     public void GoOnAfterClaim()

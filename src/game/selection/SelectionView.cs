@@ -155,8 +155,8 @@ public sealed class SelectionView : Component
         if (Prefs.GetInt(PrefKeys.playedLevel) < 2)
         {
             weddingFirstNotice?.SetActive(true);
-            CancelInvoke(nameof(weddingFirstNoticeClose));
-            Invoke(nameof(weddingFirstNoticeClose), NoticeSeconds);
+            CancelInvoke(weddingFirstNoticeClose);
+            Invoke(weddingFirstNoticeClose, NoticeSeconds);
             return;
         }
         SetEntriesEnabled(false);
@@ -192,14 +192,14 @@ public sealed class SelectionView : Component
         Click();
         challengePanel?.SetActive(true);
         // A panel reopened while a draw is running starts a draw of its own rather than sharing the old one's stops.
-        foreach (var op in new[] { nameof(Player2ImageShuffle), nameof(ChallengeImageShuffle), nameof(cancelImageShuffle), nameof(cancelChallengeShuffle) })
+        foreach (var op in new Action[] { Player2ImageShuffle, ChallengeImageShuffle, cancelImageShuffle, cancelChallengeShuffle })
             CancelInvoke(op);
         // The game started is the theme the player reads, so Start waits for the draw to settle.
         if (startChallengeButton is not null) startChallengeButton.interactable = false;
-        InvokeRepeating(nameof(Player2ImageShuffle), 1.0f, 0.1f);
-        InvokeRepeating(nameof(ChallengeImageShuffle), 4.5f, 0.1f);
-        Invoke(nameof(cancelImageShuffle), 3.0f);
-        Invoke(nameof(cancelChallengeShuffle), 7.0f);
+        InvokeRepeating(Player2ImageShuffle, 1.0f, 0.1f);
+        InvokeRepeating(ChallengeImageShuffle, 4.5f, 0.1f);
+        Invoke(cancelImageShuffle, 3.0f);
+        Invoke(cancelChallengeShuffle, 7.0f);
     }
 
     /// <summary>Starts the versus game of the picture drawn last; its keys stay as they were if no game starts.</summary>
@@ -335,13 +335,13 @@ public sealed class SelectionView : Component
 
     public void cancelImageShuffle()
     {
-        CancelInvoke(nameof(Player2ImageShuffle));
+        CancelInvoke(Player2ImageShuffle);
         RivalShuffle?.Stop();
     }
 
     public void cancelChallengeShuffle()
     {
-        CancelInvoke(nameof(ChallengeImageShuffle));
+        CancelInvoke(ChallengeImageShuffle);
         ThemeShuffle?.Stop();
         if (startChallengeButton is not null) startChallengeButton.interactable = true;
     }
@@ -381,8 +381,8 @@ public sealed class SelectionView : Component
     {
         if (unavailableText is not null) unavailableText.text = message;
         unavailable?.SetActive(true);
-        CancelInvoke(nameof(unavailableClose));
-        Invoke(nameof(unavailableClose), NoticeSeconds);
+        CancelInvoke(unavailableClose);
+        Invoke(unavailableClose, NoticeSeconds);
     }
 
     private void ShowCash() => ShopRules.RefreshCash(cashText);

@@ -17,7 +17,7 @@ public sealed class LoadingView : Component
     protected internal override void Start()
     {
         if (LoadingFilled is not null) StartCoroutine(LoadingBar.FillAction(LoadingFilled, StepWait));
-        Invoke(nameof(callAd), 1.5f);
+        Invoke(callAd, 1.5f);
     }
 
     public void LoadingBgActive()

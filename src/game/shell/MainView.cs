@@ -30,7 +30,7 @@ public sealed class MainView : Component
     protected internal override void Start()
     {
         Sound.PlayGPSound(0);
-        Invoke(nameof(SetViewContents), 0.1f);
+        Invoke(SetViewContents, 0.1f);
         if (string.IsNullOrEmpty(Prefs.GetString(PrefKeys.playerName)))
             Prefs.SetString(PrefKeys.playerName, "Player_" + RandomRange.Int(100, 999).ToString(CultureInfo.InvariantCulture));
         Advertising.Service.ShowBanner();

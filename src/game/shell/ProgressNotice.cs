@@ -25,7 +25,7 @@ public sealed class ProgressNotice : Component
         Told.Add(store, this);
         if (noticeText is not null) noticeText.text = TextFor(report);
         notice?.SetActive(true);
-        Invoke(nameof(Close), Seconds);
+        Invoke(Close, Seconds);
     }
 
     public void Close() => notice?.SetActive(false);

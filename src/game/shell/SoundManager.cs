@@ -41,7 +41,7 @@ public sealed class SoundManager : Component
     private void Duck(float seconds)
     {
         if (Music is { } m) m.mute = true;
-        Invoke(nameof(bgSoundPlay), seconds);
+        Invoke(bgSoundPlay, seconds);
     }
 
     public void PlayButtonClickSound() => Play(buttonclick);
@@ -76,7 +76,7 @@ public sealed class SoundManager : Component
     {
         Play(RandomClip(voices));
         Duck(1f);
-        Invoke(nameof(playSparkles), 0.5f);
+        Invoke(playSparkles, 0.5f);
     }
 
     public void PlaysparkleAchivementSound()
@@ -102,7 +102,7 @@ public sealed class SoundManager : Component
         Play(niceColorSound);
         isSoundPlaying = false;
         Duck(1f);
-        Invoke(nameof(isSoundPlayingInvoke), ToolSoundGap);
+        Invoke(isSoundPlayingInvoke, ToolSoundGap);
     }
 
     public void PlayGPSound(int SoundIndex)

@@ -43,7 +43,7 @@ public sealed class SplashScript : Component
     {
         Loading?.SetActive(true);
         if (LoadingFilled is not null) StartCoroutine(LoadingBar.FillAction(LoadingFilled, StepWait));
-        Invoke(nameof(LoadingFull), SecondsToMainScene);
+        Invoke(LoadingFull, SecondsToMainScene);
         WarmMenusOnDisk();
     }
 

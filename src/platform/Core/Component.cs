@@ -83,29 +83,20 @@ public abstract class Component
 
     // ---- delayed calls ----
 
-    /// <summary>Calls this component's own parameterless operation <paramref name="methodName"/> after <paramref name="delay"/> seconds.</summary>
-    public void Invoke(string methodName, float delay) => World.Current.Timers.Schedule(this, methodName, ResolveMethod(methodName), delay, -1);
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, unless this component goes first.</summary>
+    public void Invoke(Action action, float delay) => World.Current.Timers.Schedule(this, action, delay, -1);
 
-    /// <summary>Calls <paramref name="methodName"/> first after <paramref name="first"/> seconds, then every <paramref name="interval"/> seconds until cancelled.</summary>
-    public void InvokeRepeating(string methodName, float first, float interval)
+    /// <summary>Calls <paramref name="action"/> first after <paramref name="first"/> seconds, then every <paramref name="interval"/> seconds until cancelled.</summary>
+    public void InvokeRepeating(Action action, float first, float interval)
     {
         if (interval <= 0) throw new ArgumentOutOfRangeException(nameof(interval), "a repeating call needs a positive interval");
-        World.Current.Timers.Schedule(this, methodName, ResolveMethod(methodName), first, interval);
+        World.Current.Timers.Schedule(this, action, first, interval);
     }
-
-    /// <summary>A delayed call of any action, owned by this component.</summary>
-    public void Invoke(Action action, float delay) => World.Current.Timers.Schedule(this, action.Method.Name, action, delay, -1);
 
     public void CancelInvoke() => World.Current.Timers.Cancel(this, null);
-    public void CancelInvoke(string methodName) => World.Current.Timers.Cancel(this, methodName);
-    public bool IsInvoking(string methodName) => World.Current.Timers.IsPending(this, methodName);
-
-    private Action ResolveMethod(string methodName)
-    {
-        var m = GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new MissingMethodException($"{GetType().Name} has no operation \"{methodName}\" to call later");
-        return (Action)Delegate.CreateDelegate(typeof(Action), this, m);
-    }
+    /// <summary>Cancels this component's pending calls of <paramref name="action"/> (the same operation of the same object).</summary>
+    public void CancelInvoke(Action action) => World.Current.Timers.Cancel(this, action);
+    public bool IsInvoking(Action action) => World.Current.Timers.IsPending(this, action);
 
     // ---- timed sequences ----
 

@@ -53,7 +53,8 @@ public static class SceneObjects
     {
         if (obj is null || obj.World is null) return;
         if (delay <= 0) { Destroy(obj); return; }
-        obj.AddComponent<Expiry>().Invoke(nameof(Expiry.Expire), delay);
+        var expiry = obj.AddComponent<Expiry>();
+        expiry.Invoke(expiry.Expire, delay);
     }
 
     public static void Destroy(Component? c)

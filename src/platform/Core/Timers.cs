@@ -12,7 +12,6 @@ internal sealed class Timers
     private sealed class Entry : IOwnerLinked<Entry>
     {
         public required Component Owner;
-        public required string Name;
         public required Action Call;
         public double Start, First, Interval;
         public long Runs, Order;
@@ -34,9 +33,9 @@ internal sealed class Timers
 
     public int Count => pending;
 
-    public void Schedule(Component owner, string name, Action call, float delay, float interval)
+    public void Schedule(Component owner, Action call, float delay, float interval)
     {
-        var e = new Entry { Owner = owner, Name = name, Call = call, Start = world.time, First = Math.Max(0, delay), Interval = interval, Order = scheduled++ };
+        var e = new Entry { Owner = owner, Call = call, Start = world.time, First = Math.Max(0, delay), Interval = interval, Order = scheduled++ };
         byOwner.Add(owner, e);
         owner.hasTimers = true;
         pending++;
@@ -46,14 +45,15 @@ internal sealed class Timers
     // A call due at no real time (a NaN delay) never comes up, and must not hold up the others.
     private static (double, long) Key(Entry e) => (double.IsNaN(e.Due) ? double.PositiveInfinity : e.Due, e.Order);
 
-    public void Cancel(Component owner, string? name)
+    /// <summary>Cancels the owner's pending calls of <paramref name="call"/>, or all of them when null.</summary>
+    public void Cancel(Component owner, Action? call)
     {
         if (!owner.hasTimers) return;
         var e = byOwner.FirstOf(owner);
         while (e is not null)
         {
             var next = e.NextOfOwner;
-            if (name is null || e.Name == name)
+            if (call is null || e.Call.Equals(call))
             {
                 Drop(e);
                 cancelledInQueue++;
@@ -63,11 +63,11 @@ internal sealed class Timers
         if (cancelledInQueue > 64 && cancelledInQueue > queue.Count / 2) Rebuild();
     }
 
-    public bool IsPending(Component owner, string name)
+    public bool IsPending(Component owner, Action call)
     {
         if (!owner.hasTimers) return false;
         for (var e = byOwner.FirstOf(owner); e is not null; e = e.NextOfOwner)
-            if (e.Name == name) return true;
+            if (e.Call.Equals(call)) return true;
         return false;
     }
 
@@ -87,7 +87,7 @@ internal sealed class Timers
             // The message is only put together when the call throws: a repeating call must not allocate every frame.
             if (world.RethrowErrors) { next.Call(); continue; }
             try { next.Call(); }
-            catch (Exception e) { world.Services.Log.Error($"{next.Owner} delayed call {next.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+            catch (Exception e) { world.Services.Log.Error($"{next.Owner} delayed call {next.Call.Method.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
     }
 

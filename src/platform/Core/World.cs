@@ -245,6 +245,9 @@ public sealed class World
     {
         if (c.destroyed || pendingComponentDestroy.Contains(c)) return;
         pendingComponentDestroy.Add(c);
+        // As with a destroyed object, nothing it left waiting runs once it is on its way out.
+        Timers.Cancel(c, null);
+        Sequences.StopAll(c);
     }
 
     public void LoadScene(int buildIndex)

@@ -13,14 +13,14 @@ public class ApplicatorTests
         public readonly ApplicatorListener Listener;
         public readonly List<string> Heard = new();
 
-        public Bench(string toolTag, string toolName = "Tool", bool enabled = true)
+        public Bench(ToolKind kind, bool enabled = true)
         {
             Screen = new GameObject("Screen");
             Screen.AddComponent<Canvas>();
             Screen.transform.sizeDelta = new Vector2(1080, 1920);
             Grid = new GameObject("Grid", Screen.transform);
             Grid.transform.localPosition = new Vector3(0, -600, 0);
-            Tool = new GameObject(toolName, Grid.transform) { tag = toolTag };
+            Tool = new GameObject("Tool", Grid.transform);
             Tool.transform.localPosition = new Vector3(100, 20, 0);
             Tool.transform.localEulerAngles = new Vector3(0, 0, 10);
             Tool.transform.sizeDelta = new Vector2(100, 200);
@@ -29,6 +29,7 @@ public class ApplicatorTests
             Tool.AddComponent<CircleCollider2D>().radius = 10;
             new GameObject("Child0", Tool.transform).SetActive(false);
             Listener = Tool.AddComponent<ApplicatorListener>();
+            Listener.kind = kind;
             Listener.enabled = enabled;
             Listener.onEnterCollider.Add(() => Heard.Add("enter"));
             Listener.onExitCollider.Add(() => Heard.Add("exit"));
@@ -51,21 +52,15 @@ public class ApplicatorTests
     }
 
     [Theory]
-    // tag, lifted to the screen's top while dragged, back at its start afterwards, hooks heard in order
-    [InlineData("Lipstick", true, true, "began")]
-    [InlineData("CheekShadeBrush", true, true, "began")]
-    [InlineData("eyeshadebrush", true, true, "began")]
-    [InlineData("jugparent", false, true, "began,end")]
-    [InlineData("Chunk", false, false, "end")]
-    [InlineData("Plucker", true, true, "")]
-    [InlineData("lashbrush2", true, true, "began")]
-    [InlineData("jar", true, true, "began,end")]
-    [InlineData("Dryer", true, true, "began,end")]
-    [InlineData("MaskApplicator", true, true, "stay,began,end")]
-    [InlineData("Untagged", false, true, "")]
-    public void A_drag_follows_the_finger_and_the_tag_decides_lifting_returning_and_hooks(string tag, bool lifts, bool returns, string hooks)
+    // kind, lifted to the screen's top while dragged, back at its start afterwards, hooks heard in order
+    [InlineData(ToolKind.Lipstick, true, true, "began")]
+    [InlineData(ToolKind.BlushBrush, true, true, "began")]
+    [InlineData(ToolKind.EyeShadowBrush, true, true, "began")]
+    [InlineData(ToolKind.Mask, true, true, "stay,began,end")]
+    [InlineData(ToolKind.None, false, true, "")]
+    public void A_drag_follows_the_finger_and_the_kind_decides_lifting_returning_and_hooks(ToolKind kind, bool lifts, bool returns, string hooks)
     {
-        var b = new Bench(tag);
+        var b = new Bench(kind);
         var startLocal = b.Tool.transform.localPosition;
         var startEuler = b.Tool.transform.eulerAngles;
         var drop = new Vector2(-200, 300);
@@ -94,7 +89,7 @@ public class ApplicatorTests
     [Fact]
     public void A_tool_with_a_tip_is_held_by_it_so_the_tip_follows_the_pointer_exactly_and_the_tool_still_goes_home()
     {
-        var b = new Bench("Lipstick");
+        var b = new Bench(ToolKind.Lipstick);
         var tip = new GameObject("Tip", b.Tool.transform);
         tip.transform.localPosition = new Vector3(12, 132, 0);
         b.Listener.applicatorTip = tip;
@@ -119,29 +114,12 @@ public class ApplicatorTests
         Assert.Equal(home, b.Tool.transform.localPosition);
     }
 
-    [Fact]
-    public void A_front_tool_switches_its_own_button_off_only_while_dragged()
-    {
-        var b = new Bench("front");
-        var button = b.Tool.GetComponent<Button>()!;
-        var from = new Vector2(b.Tool.transform.position.X, b.Tool.transform.position.Y);
-        b.G.Host.PointerDown(from);
-        b.G.Step();
-        b.G.Host.MovePointer(new Vector2(0, 100));
-        b.G.Step();
-        Assert.False(button.enabled);
-        b.G.Host.PointerUp(new Vector2(0, 100));
-        b.G.Step();
-        Assert.True(button.enabled);
-        Assert.Equal(100, b.Tool.transform.position.Y, 3); // stays where dropped
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Releasing_a_paint_tool_anywhere_shows_next_and_hides_skip_when_there_is_one(bool withSkip)
     {
-        var b = new Bench("Lipstick");
+        var b = new Bench(ToolKind.Lipstick);
         var next = new GameObject("Next");
         next.SetActive(false);
         var skip = new GameObject("Skip");
@@ -156,7 +134,7 @@ public class ApplicatorTests
     [Fact]
     public void A_locked_tool_cannot_be_dragged()
     {
-        var b = new Bench("Lipstick", enabled: false);
+        var b = new Bench(ToolKind.Lipstick, enabled: false);
         var start = b.Tool.transform.position;
         b.G.Host.PointerDown(new Vector2(start.X, start.Y));
         b.G.Step();
@@ -172,7 +150,7 @@ public class ApplicatorTests
     [Fact]
     public void The_first_stay_fires_then_every_tenth_and_the_phase_carries_over_to_the_next_contact()
     {
-        var b = new Bench("Lipstick");
+        var b = new Bench(ToolKind.Lipstick);
         var lips = b.Region("Lips", new Vector2(400, 400), new Vector2(100, 100));
         b.Tool.transform.SetParent(b.Screen.transform, true);
         b.Tool.transform.position = new Vector3(400, 400, 0);
@@ -192,15 +170,15 @@ public class ApplicatorTests
     }
 
     [Theory]
-    [InlineData("Lipstick", "Lips", true)]
-    [InlineData("eyeshadebrush", "EyeShade", true)]
-    [InlineData("CheekShadeBrush", "cheekshade", true)]
-    [InlineData("Lipstick", "cheekshade", false)]
-    [InlineData("CheekShadeBrush", "Lips", false)]
-    [InlineData("lashbrush1", "Lips", false)]
-    public void Only_a_tool_on_its_own_region_fires_the_contact_hooks(string toolTag, string regionTag, bool fires)
+    [InlineData(ToolKind.Lipstick, "Lips", true)]
+    [InlineData(ToolKind.EyeShadowBrush, "EyeShade", true)]
+    [InlineData(ToolKind.BlushBrush, "cheekshade", true)]
+    [InlineData(ToolKind.Lipstick, "cheekshade", false)]
+    [InlineData(ToolKind.BlushBrush, "Lips", false)]
+    [InlineData(ToolKind.Mask, "Lips", false)]
+    public void Only_a_tool_on_its_own_region_fires_the_contact_hooks(ToolKind kind, string regionTag, bool fires)
     {
-        var b = new Bench(toolTag);
+        var b = new Bench(kind);
         b.Region(regionTag, new Vector2(400, 400), new Vector2(100, 100));
         b.Tool.transform.SetParent(b.Screen.transform, true);
         b.Tool.transform.position = new Vector3(400, 400, 0);
@@ -216,7 +194,7 @@ public class ApplicatorTests
     [InlineData("Lips", "nicecolor")]
     public void Sound_regions_play_when_any_tool_leaves_them_and_not_before(string regionTag, string clip)
     {
-        var b = new Bench("Plucker");
+        var b = new Bench(ToolKind.None);
         b.G.Prefs.SetInt(PrefKeys.SoundController, 1);
         b.Region(regionTag, new Vector2(400, 400), new Vector2(100, 100));
         b.Tool.transform.SetParent(b.Screen.transform, true);
@@ -226,20 +204,5 @@ public class ApplicatorTests
         b.Tool.transform.position = new Vector3(-400, 400, 0);
         b.G.Advance(0.05f);
         Assert.Equal(1, b.G.Plays(clip));
-    }
-
-    [Theory]
-    [InlineData("4x", "MoveDimond", true)]
-    [InlineData("6x", "MoveDimond", true)]
-    [InlineData("4x", "Lipstick", false)]
-    public void A_diamond_entering_a_multiplier_zone_logs_and_fires_enter(string zone, string toolTag, bool fires)
-    {
-        var b = new Bench(toolTag);
-        b.Region(zone, new Vector2(400, 400), new Vector2(100, 100));
-        b.Tool.transform.SetParent(b.Screen.transform, true);
-        b.Tool.transform.position = new Vector3(400, 400, 0);
-        b.G.Advance(0.05f);
-        Assert.Equal(fires, b.G.Log.Contains("Collison Check is working or Not!!!"));
-        Assert.Equal(fires ? 1 : 0, b.Count("enter"));
     }
 }

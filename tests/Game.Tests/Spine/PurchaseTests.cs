@@ -21,9 +21,9 @@ public class PurchaseTests
         return shop;
     }
 
-    private static ItemController Cell(string name, int id, int price, string tag = "Untagged")
+    private static ItemController Cell(string name, int id, int price)
     {
-        var cell = new GameObject(name + id) { tag = tag };
+        var cell = new GameObject(name + id);
         new GameObject("Lock", cell.transform);
         var c = cell.AddComponent<ItemController>();
         c.name = name;
@@ -88,11 +88,13 @@ public class PurchaseTests
     {
         var g = new GameFixture().WithMainScene();
         g.Cash = 500;
-        var cell = Cell("Lipstick", 2, 200, tag: "Lipstick");
+        var cell = Cell("Lipstick", 2, 200);
         var tool = cell.gameObject.AddComponent<ApplicatorListener>();
+        tool.kind = ToolKind.Lipstick;
         tool.enabled = false;
-        var free = Cell("Lipstick", 1, 200, tag: "Lipstick");
+        var free = Cell("Lipstick", 1, 200);
         var freeTool = free.gameObject.AddComponent<ApplicatorListener>();
+        freeTool.kind = ToolKind.Lipstick;
         freeTool.enabled = false;
         g.Step();
         Assert.False(tool.enabled);
@@ -123,7 +125,7 @@ public class PurchaseTests
         owner.notice = shop.noInternetConect;
         g.Step();
 
-        var result = ShopRules.PurchasePanelRule(shop, cell.gameObject, owner, nameof(NoticeOwner.noInternetConectClose));
+        var result = ShopRules.PurchasePanelRule(shop, cell.gameObject, owner, owner.noInternetConectClose);
 
         if (online)
         {
@@ -151,6 +153,32 @@ public class PurchaseTests
             g.Advance(0.2f);
             Assert.False(shop.noInternetConect.activeSelf);
         }
+    }
+
+    [Fact]
+    public void The_panel_buys_the_cell_it_was_opened_for_whatever_its_labels_say()
+    {
+        var g = new GameFixture().WithMainScene();
+        g.App.IsInternetReachable = true;
+        var shop = NewShop();
+        var cell = Cell("Hair", 7, 600);
+        var owner = new GameObject("screen").AddComponent<NoticeOwner>();
+        g.Step();
+        ShopRules.PurchasePanelRule(shop, cell.gameObject, owner, owner.noInternetConectClose);
+        shop.Amount!.text = "1";
+        shop.ItemNameText!.text = "Hair9";
+
+        g.Cash = 599;
+        ShopRules.PanelPurchase(shop, dressUpOverlay: false);
+        Assert.Equal(599, g.Cash); // short of the cell's price, not of the label's
+        Assert.True(cell.isLocked);
+        g.Cash = 600;
+        shop.ItemPurchasePanel!.SetActive(true);
+        ShopRules.PanelPurchase(shop, dressUpOverlay: false);
+        Assert.Equal(0, g.Cash);
+        Assert.Equal(1, g.Prefs.GetInt("Hair7"));
+        Assert.False(g.Prefs.HasKey("Hair9"));
+        Assert.False(cell.isLocked);
     }
 
     [Fact]

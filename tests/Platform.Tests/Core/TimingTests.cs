@@ -10,7 +10,7 @@ public class TimingTests
         public int ticks;
         public List<double> at = new();
         public void Tick() { ticks++; at.Add(World.Current.time); }
-        public void Stop() => CancelInvoke(nameof(Tick));
+        public void Stop() => CancelInvoke(Tick);
     }
 
     [Theory]
@@ -21,12 +21,12 @@ public class TimingTests
     {
         var w = CoreFixture.NewWorld();
         var c = new GameObject("c").AddComponent<Counter>();
-        c.InvokeRepeating(nameof(Counter.Tick), 1.5f, 0.1f);
-        c.Invoke(nameof(Counter.Stop), 3.05f);
+        c.InvokeRepeating(c.Tick, 1.5f, 0.1f);
+        c.Invoke(c.Stop, 3.05f);
         w.Run(5f, dt);
         // 1.5, 1.6, ..., 3.0: sixteen calls
         Assert.Equal(16, c.ticks);
-        Assert.False(c.IsInvoking(nameof(Counter.Tick)));
+        Assert.False(c.IsInvoking(c.Tick));
     }
 
     [Fact]
@@ -35,17 +35,40 @@ public class TimingTests
         var w = CoreFixture.NewWorld();
         var o = new GameObject("c");
         var c = o.AddComponent<Counter>();
-        c.Invoke(nameof(Counter.Tick), 0.3f);
-        c.Invoke(nameof(Counter.Tick), 0.1f);
+        c.Invoke(c.Tick, 0.3f);
+        c.Invoke(c.Tick, 0.1f);
         w.Run(0.5f);
         Assert.Equal(2, c.ticks);
         Assert.True(c.at[0] < c.at[1]);
 
-        c.Invoke(nameof(Counter.Tick), 0.2f);
+        c.Invoke(c.Tick, 0.2f);
         SceneObjects.Destroy(o);
         w.Run(0.5f);
         Assert.Equal(2, c.ticks);
-        Assert.Throws<MissingMethodException>(() => c.Invoke("NoSuchStep", 1f));
+    }
+
+    [Fact]
+    public void A_call_of_a_component_destroyed_on_its_own_never_runs_and_cancelling_names_the_operation_not_a_string()
+    {
+        var w = CoreFixture.NewWorld();
+        var o = new GameObject("c");
+        var c = o.AddComponent<Counter>();
+        var other = o.AddComponent<Counter>();
+        c.Invoke(c.Tick, 0.1f);
+        other.Invoke(other.Tick, 0.1f);
+        SceneObjects.Destroy(c); // the component alone; its object lives on
+        w.Run(0.5f);
+        Assert.Equal(0, c.ticks);
+        Assert.Equal(1, other.ticks);
+
+        // A call is its operation on its object: another object's same operation is another call.
+        other.InvokeRepeating(other.Tick, 0.1f, 0.1f);
+        other.Invoke(other.Stop, 1.05f);
+        other.CancelInvoke(c.Tick);
+        Assert.True(other.IsInvoking(other.Tick));
+        w.Run(1.5f);
+        Assert.False(other.IsInvoking(other.Tick));
+        Assert.Equal(1 + 10, other.ticks);
     }
 
     private sealed class Runner : Component
@@ -128,10 +151,10 @@ public class TimerOwnershipTests
         var p = new GameObject("p").AddComponent<Caller>();
         var q = new GameObject("q").AddComponent<Caller>();
         p.log = q.log = log;
-        p.Invoke(nameof(Caller.A), 0.2f);
-        q.Invoke(nameof(Caller.A), 0.1f);
-        q.Invoke(nameof(Caller.B), 0.2f);
-        p.InvokeRepeating(nameof(Caller.R), 0.1f, 0.05f);
+        p.Invoke(p.A, 0.2f);
+        q.Invoke(q.A, 0.1f);
+        q.Invoke(q.B, 0.2f);
+        p.InvokeRepeating(p.R, 0.1f, 0.05f);
         w.Step(0.3f);
         Assert.Equal(new[] { "q.A", "p.R", "p.R", "p.A", "q.B", "p.R", "p.R", "p.R" }, log);
     }
@@ -142,19 +165,19 @@ public class TimerOwnershipTests
         var w = CoreFixture.NewWorld();
         var c = new GameObject("p").AddComponent<Caller>();
         c.log = new List<string>();
-        c.Invoke(nameof(Caller.A), float.NaN);
-        c.Invoke(nameof(Caller.B), 0.1f);
+        c.Invoke(c.A, float.NaN);
+        c.Invoke(c.B, 0.1f);
         w.Run(1f);
         Assert.Equal(new[] { "p.B" }, c.log);
     }
 
     [Theory]
     [InlineData("cancel all", false)]
-    [InlineData("cancel by name", false)]
+    [InlineData("cancel by call", false)]
     [InlineData("destroy", false)]
     [InlineData("deactivate", false)]
     [InlineData("cancel all", true)]
-    [InlineData("cancel by name", true)]
+    [InlineData("cancel by call", true)]
     [InlineData("destroy", true)]
     public void Cancelling_one_owners_calls_leaves_every_other_call(string how, bool afterFirstRound)
     {
@@ -165,9 +188,9 @@ public class TimerOwnershipTests
         {
             var c = new GameObject("o" + i).AddComponent<Caller>();
             c.log = log;
-            c.Invoke(nameof(Caller.A), 0.5f);
-            c.InvokeRepeating(nameof(Caller.R), 0.5f, 1f);
-            c.Invoke(nameof(Caller.B), 0.5f);
+            c.Invoke(c.A, 0.5f);
+            c.InvokeRepeating(c.R, 0.5f, 1f);
+            c.Invoke(c.B, 0.5f);
             owners.Add(c);
         }
         // The middle one of five; after the first round its one-off calls have already gone.
@@ -176,7 +199,7 @@ public class TimerOwnershipTests
         switch (how)
         {
             case "cancel all": target.CancelInvoke(); break;
-            case "cancel by name": target.CancelInvoke(nameof(Caller.R)); break;
+            case "cancel by call": target.CancelInvoke(target.R); break;
             case "destroy": SceneObjects.Destroy(target.gameObject); break;
             default: target.gameObject.SetActive(false); break;
         }
@@ -189,12 +212,12 @@ public class TimerOwnershipTests
                 bool cancelled = c == target && (round == 1 || !afterFirstRound);
                 bool allGone = cancelled && how is "cancel all" or "destroy";
                 if (round == 0 && !allGone) expected.Add(c.name + ".A");
-                if (!allGone && !(cancelled && how == "cancel by name")) expected.Add(c.name + ".R");
+                if (!allGone && !(cancelled && how == "cancel by call")) expected.Add(c.name + ".R");
                 if (round == 0 && !allGone) expected.Add(c.name + ".B");
             }
         Assert.Equal(expected, log);
-        Assert.Equal(how == "deactivate", target.IsInvoking(nameof(Caller.R)));
-        Assert.True(owners[1].IsInvoking(nameof(Caller.R)) && owners[3].IsInvoking(nameof(Caller.R)));
+        Assert.Equal(how == "deactivate", target.IsInvoking(target.R));
+        Assert.True(owners[1].IsInvoking(owners[1].R) && owners[3].IsInvoking(owners[3].R));
     }
 
     private sealed class Looper : Component
