@@ -34,6 +34,15 @@ public static class SkinTones
     public static SKColor Bride => All[BrideDefault].Base;
     public static SKColor Model => All[ModelDefault].Base;
 
+    /// <summary>
+    /// The tone a look's skin tone value names: the game's look keeps 0 for the character's own tone, and a
+    /// tone's index plus one for any other, so a new look is always her own.
+    /// </summary>
+    public static int FromLook(int value, bool bride) => value >= 1 && value <= All.Count ? value - 1 : Default(bride);
+
+    /// <summary>The look's value for <paramref name="tone"/>: 0 for her own.</summary>
+    public static int ToLook(int tone, bool bride) => tone == Default(bride) || (uint)tone >= (uint)All.Count ? 0 : tone + 1;
+
     /// <summary>What a picture's path gains for a tone other than its character's own.</summary>
     public static string Suffix(int tone) => "_skin" + tone.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -37,6 +37,8 @@ public static class FaceLayout
     public static readonly LayerRect ClosedEyes = new(0, E + 3, 420, 126);
     /// <summary>The lash line of a closed eye; its lashes hang below the lid and its wing reaches out.</summary>
     public static readonly LayerRect LeftClosedLash = new(-108, E - 2, 200, 120), RightClosedLash = new(108, E - 2, 200, 120);
+    /// <summary>Where shimmer can go: cheekbones, nose and lids, up to the brows.</summary>
+    public static readonly LayerRect Shimmer = new(0, E - 30, 560, 300);
     /// <summary>Where a hair change bursts: on the hair at the crown, which every style covers.</summary>
     public const float HairBurstY = 355;
 }

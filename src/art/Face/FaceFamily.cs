@@ -13,7 +13,7 @@ public sealed class FaceFamily : IArtFamily
     private static readonly string[] ClosedLashPaths = EyeFamily.LashPaths.Select(FacePaths.ClosedLash).ToArray();
 
     public string Name => "face";
-    public int Version => 6;
+    public int Version => 7;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Characters.Concat(ClosedLashPaths).ToArray();
 
     public ArtImage Draw(string path)
@@ -274,18 +274,11 @@ internal static class FacePainter
     /// <summary>Her own soft brows, so a face with no brows chosen still has them; a chosen brow lies over them.</summary>
     private static void BrowHint(SKCanvas c, FaceCharacter ch)
     {
-        using var p = new SKPath();
-        p.MoveTo(-50, BrowY - 10);
-        p.CubicTo(-84, BrowY + 8, -130, BrowY + 14, -172, BrowY - 6);
-        Paint.StrokePath(c, p, Colour.Alpha(ch.Brow, 0.34f), 11, 2.5f);
-        using var hair = Paint.Stroke(Colour.Alpha(ch.Brow, 0.4f), 1.3f);
-        for (int i = 0; i < 22; i++)
-        {
-            float t = i / 21f;
-            var a = FaceGeometry.Bez(new SKPoint(-50, BrowY - 10), new SKPoint(-84, BrowY + 8), new SKPoint(-130, BrowY + 14), new SKPoint(-172, BrowY - 6), t);
-            float up = t < 0.2f ? 7 : 3;
-            c.DrawLine(a.X + 2, a.Y - 4, a.X - 5 - 3 * t, a.Y + up - 1, hair);
-        }
+        var natural = BrowArt.Styles[0] with { Color = ch.Brow, WInner = 11, WArch = 10, WTail = 2 };
+        using var faint = new SKPaint { Color = SKColors.White.WithAlpha(150) };
+        c.SaveLayer(faint);
+        BrowArt.Draw(c, natural, 23);
+        c.Restore();
     }
 
     private static void OpenEye(SKCanvas c, FaceCharacter ch, SkinTone tone, int side)

@@ -31,6 +31,11 @@ public static class FacePaths
     /// <summary>Number of finished looks (and tools) per paintable layer.</summary>
     public const int ShadeCount = 6;
 
+    /// <summary>Where on the shimmer layer glitter may land: the skin, clear of the eyes, brows and lips (white), at the layer's rectangle.</summary>
+    public const string ShimmerSkin = "MakeUpView/Paint/shimmer_skin";
+    /// <summary>Mask texture pixels per face unit for the shimmer layer and its skin picture.</summary>
+    public const float ShimmerPixelsPerUnit = 1f;
+
     public const string LipsBare = "MakeUpView/Paint/lips_bare";
     public const string CheekLeftBare = "MakeUpView/Paint/cheek_left_bare";
     public const string CheekRightBare = "MakeUpView/Paint/cheek_right_bare";
@@ -61,6 +66,9 @@ public static class FacePaths
 
     public static IReadOnlyList<string> Targets { get; } =
         [LipsBare, CheekLeftBare, CheekRightBare, EyeShadeLeftBare, EyeShadeRightBare];
+
+    /// <summary>The pictures that say where makeup may go but are never shown.</summary>
+    public static IReadOnlyList<string> Masks { get; } = [ShimmerSkin];
 
     public static IReadOnlyList<string> Patterns { get; } = Range(LipsPattern)
         .Concat(Range(CheekLeftPattern)).Concat(Range(CheekRightPattern))

@@ -10,8 +10,8 @@ namespace AisleRunway.Art;
 public sealed class PaintFamily : IArtFamily
 {
     public string Name => "paint";
-    public int Version => 3;
-    public IReadOnlyList<string> Paths { get; } = FacePaths.Targets.Concat(FacePaths.Patterns).Concat(FacePaths.Tools).ToArray();
+    public int Version => 4;
+    public IReadOnlyList<string> Paths { get; } = FacePaths.Targets.Concat(FacePaths.Patterns).Concat(FacePaths.Tools).Concat(FacePaths.Masks).ToArray();
 
     internal static readonly SKColor[] Lipsticks = [Colour.Hex(0xE26F82), Colour.Hex(0xC2245A), Colour.Hex(0xF2705C), Colour.Hex(0xC98676), Colour.Hex(0xB5142F), Colour.Hex(0x8E3A6E)];
     internal static readonly SKColor[] Blushes = [Colour.Hex(0xF58BB0), Colour.Hex(0xFA9D7E), Colour.Hex(0xE0707F), Colour.Hex(0xFF6F61), Colour.Hex(0xC24A7C), Colour.Hex(0xB98BE6)];
@@ -42,6 +42,7 @@ public sealed class PaintFamily : IArtFamily
         }
         return path switch
         {
+            FacePaths.ShimmerSkin => MakeupArt.ShimmerSkin(),
             FacePaths.LipsBare => Fx.Layer(FaceLayout.Lips, MakeupArt.BareLips),
             FacePaths.CheekLeftBare => Fx.Layer(FaceLayout.LeftCheek, c => MakeupArt.Bare(c, FaceLayout.LeftCheek)),
             FacePaths.CheekRightBare => Fx.Layer(FaceLayout.RightCheek, c => MakeupArt.Bare(c, FaceLayout.RightCheek)),
@@ -75,6 +76,53 @@ internal static class MakeupArt
         Paint.Glow(c, 0, -91, 9, 3, Colour.Alpha(SKColors.White, 0.22f));
         c.Restore();
     }
+
+    /// <summary>
+    /// Where glitter may land, in white: the skin both faces share, clear of the eyes, the brows and the
+    /// lips by more than a glitter stamp's reach (the stamp is centred where the pointer is), so not a
+    /// speck lands on an eye white or a lip. Hair lies over the shimmer layer, so it needs no room here.
+    /// </summary>
+    public static ArtImage ShimmerSkin()
+    {
+        var r = FaceLayout.Shimmer;
+        float k = FacePaths.ShimmerPixelsPerUnit;
+        return ArtImage.Draw((int)(r.W * k), (int)(r.H * k), c =>
+        {
+            c.Scale(k);
+            Fx.FaceSpace(c, r);
+            using var bride = FaceCharacter.Bride.Head();
+            using var model = FaceCharacter.Model.Head();
+            using var skin = bride.Op(model, SKPathOp.Intersect) ?? new SKPath(bride);
+            using (var white = Paint.Fill(SKColors.White)) c.DrawPath(skin, white);
+            using var cut = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear, Style = SKPaintStyle.StrokeAndFill, StrokeJoin = SKStrokeJoin.Round };
+            float reach = StampReach;
+            // in from the face's edge, where the outline and the ears are
+            cut.Style = SKPaintStyle.Stroke;
+            cut.StrokeWidth = 2 * (reach + 4);
+            c.DrawPath(skin, cut);
+            cut.Style = SKPaintStyle.StrokeAndFill;
+            for (int side = 0; side < 2; side++)
+            {
+                c.Save();
+                if (side == 1) c.Scale(-1, 1);
+                using var eye = FaceGeometry.EyeOpening();
+                cut.StrokeWidth = 2 * (reach + 8); // the lash line and its lashes too
+                c.DrawPath(eye, cut);
+                using var brow = new SKPath();
+                brow.MoveTo(-48, FaceCanon.BrowY - 8);
+                brow.CubicTo(-84, FaceCanon.BrowY + 12, -130, FaceCanon.BrowY + 16, -178, FaceCanon.BrowY - 6);
+                cut.StrokeWidth = 2 * (reach + 16);
+                c.DrawPath(brow, cut);
+                c.Restore();
+            }
+            using var lips = FaceGeometry.Lips();
+            cut.StrokeWidth = 2 * (reach + 6);
+            c.DrawPath(lips, cut);
+        });
+    }
+
+    /// <summary>How far a glitter stamp reaches from its centre, in face units.</summary>
+    public const float StampReach = 9;
 
     /// <summary>A soft round blush on the apple of the cheek, lifting towards the temple.</summary>
     public static void Blush(SKCanvas c, SKColor col, int side, int seed)

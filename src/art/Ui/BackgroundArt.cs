@@ -13,7 +13,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
     public BackgroundArt() : base([.. UiPaths.Backgrounds, .. UiPaths.WideBackgrounds], For) { }
 
     public override string Name => "backgrounds";
-    public override int Version => 1;
+    public override int Version => 2;
 
     private static Action<SKCanvas, int, int> For(string path) => LeafOf(path) switch
     {
@@ -22,6 +22,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
         "mode_selection" => ModeSelection,
         "makeup_room" => MakeupRoom,
         "dressup_room" => DressupRoom,
+        "fashion_dressup_room" => FashionDressupRoom,
         "wedding_1" => Chapel,
         "wedding_2" => Garden,
         "wedding_3" => Beach,

@@ -100,6 +100,8 @@ public static class UiPaths
     public const string ModeSelectionBackground = "Backgrounds/mode_selection";
     public const string MakeupRoomBackground = "Backgrounds/makeup_room";
     public const string DressupRoomBackground = "Backgrounds/dressup_room";
+    /// <summary>The fashion dress-up screen's own room: a styling mirror and racks of fashion clothes.</summary>
+    public const string FashionDressupRoomBackground = "Backgrounds/fashion_dressup_room";
     public const string VersusStageBackground = "Backgrounds/versus_stage";
 
     public const int CanvasWidth = 1080, CanvasHeight = 1920;
@@ -168,7 +170,7 @@ public static class UiPaths
 
     public static readonly IReadOnlyList<string> Backgrounds =
     [
-        SplashBackground, MainMenuBackground, ModeSelectionBackground, MakeupRoomBackground, DressupRoomBackground,
+        SplashBackground, MainMenuBackground, ModeSelectionBackground, MakeupRoomBackground, DressupRoomBackground, FashionDressupRoomBackground,
         .. Enumerable.Range(1, WeddingBackdropCount).Select(WeddingBackdrop),
         .. Enumerable.Range(1, FashionBackdropCount).Select(FashionBackdrop),
         VersusStageBackground,

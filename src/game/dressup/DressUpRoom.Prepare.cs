@@ -13,7 +13,7 @@ public static partial class DressUpRoom
     {
         var cells = categories.SelectMany(row => row.CatalogSource().Select(i => (i.getInGameImageName(), row.Slot == DressUpSlot.Earring)));
         var held = new List<Sprite>(ItemThumbnails.Prepare(res, cells, stop));
-        held.AddRange(ScreenPreparations.Pictures(res, [UiPaths.DressupRoomBackground, look.Body, look.DefaultDress, look.PlainFace, look.DefaultHair], stop));
+        held.AddRange(ScreenPreparations.Pictures(res, [look.Backdrop, look.Body, look.DefaultDress, look.PlainFace, look.DefaultHair], stop));
         // The build holds each row's first item and the versus dress: on a first run each would be drawn
         // on the frame that opens the room. The rest are drawn while the room shows, for the shoot's rival.
         var rows = categories.Select(row => row.CatalogSource().Select(i => i.getInGameImageName()).ToList()).ToList();

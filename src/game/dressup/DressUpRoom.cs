@@ -9,7 +9,11 @@ namespace AisleRunway.Game;
 /// <param name="Layers">Bottom first; the plain outfit goes just under the dress.</param>
 /// <param name="DefaultHair">The hair layer's own picture, worn until a hair is chosen.</param>
 public sealed record DressUpLook(string ScreenName, string Body, string DefaultDress, string PlainFace, string DefaultHair,
-    IReadOnlyList<DressUpSlot> Layers, string Heading);
+    IReadOnlyList<DressUpSlot> Layers, string Heading)
+{
+    /// <summary>The room she is dressed in.</summary>
+    public string Backdrop { get; init; } = UiPaths.DressupRoomBackground;
+}
 
 /// <summary>
 /// The dress-up room's template: the figure large in the middle, the category menu and the item grids
@@ -38,7 +42,7 @@ public static partial class DressUpRoom
         var view = root.AddComponent<TView>();
         ItemThumbnails.Preload(view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
         HairLayers.WarmBacks(view.Categories.Where(c => c.Slot == DressUpSlot.Hair).SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
-        UiKit.Backdrop(root.transform, "Backdrop", UiPaths.DressupRoomBackground);
+        UiKit.Backdrop(root.transform, "Backdrop", look.Backdrop);
         var play = UiKit.FullCanvas(root.transform, "GamePlay").transform;
         view.GamePlay = play.gameObject;
 
@@ -69,7 +73,7 @@ public static partial class DressUpRoom
             c.ItemPurchasePanel = view.ItemPurchasePanel;
             c.noInternetConect = view.noInternetConect;
         }
-        view.loadingBG = LoadingBar.TimedCover(root.transform, UiPaths.DressupRoomBackground, Mist,
+        view.loadingBG = LoadingBar.TimedCover(root.transform, look.Backdrop, Mist,
             "Opening the dressing room...", DressUpScreen.LoadingSeconds, logoY: 260, textY: -60, barY: -200);
         LoadBehind.On(view.loadingBG, view.GamePlay);
         return root;

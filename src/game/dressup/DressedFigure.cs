@@ -17,6 +17,8 @@ public sealed class DressedFigure : Component
     private static readonly Color VeilTint = new(1f, 1f, 1f, 0.9f);
 
     public DressUpLook style = null!;
+    /// <summary>Which of her two poses she stands in: 0 as dress-up shows her, 1 at the shoot.</summary>
+    public int pose;
     public IReadOnlyList<DressUpCategory> categories = [];
     public GameObject body = null!, otherDress = null!, plainFace = null!;
     public Image hairsBack = null!;
@@ -30,17 +32,17 @@ public sealed class DressedFigure : Component
     public Image this[DressUpSlot slot] => layers[(int)slot] ?? throw new InvalidOperationException($"the {style.ScreenName} figure has no {slot} layer");
     public bool Has(DressUpSlot slot) => layers[(int)slot] is not null;
 
-    /// <summary>Builds her under <paramref name="parent"/>, every layer empty but the hair, which wears the style's own.</summary>
-    public static DressedFigure Build(Transform parent, DressUpLook style, IReadOnlyList<DressUpCategory> categories)
+    /// <summary>Builds her under <paramref name="parent"/> in <paramref name="pose"/>, every layer empty but the hair, which wears the style's own.</summary>
+    public static DressedFigure Build(Transform parent, DressUpLook style, IReadOnlyList<DressUpCategory> categories, int pose = 0)
     {
         var girl = UiKit.Node(parent, ObjectName, 0, 0, BodyLayout.Width, BodyLayout.Height);
         var f = girl.AddComponent<DressedFigure>();
-        (f.style, f.categories) = (style, categories);
+        (f.style, f.categories, f.pose) = (style, categories, pose);
         // The back of the hair hangs behind the whole figure, so long hair falls behind her shoulders.
         var hr = BodyLayout.Hair;
         f.hairsBack = UiKit.Picture(girl.transform, "hairsBack", null, hr.X, hr.Y, hr.W, hr.H);
         f.hairsBack.enabled = false;
-        var body = UiKit.Picture(girl.transform, "CharacterBody", style.Body, 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
+        var body = UiKit.Picture(girl.transform, "CharacterBody", BodyPaths.Posed(style.Body, pose), 0, 0, BodyLayout.Width, BodyLayout.Height).transform;
         f.body = body.gameObject;
 
         var at = FaceLayout.Face.Placed(BodyLayout.FaceX, BodyLayout.FaceY, BodyLayout.FaceScale);
@@ -53,10 +55,13 @@ public sealed class DressedFigure : Component
         {
             if (!categories.Any(c => c.Slot == slot))
                 throw new InvalidOperationException($"the {style.ScreenName} figure draws a {slot} layer but has no {slot} category");
-            var r = RectOf(slot);
+            var r = RectOf(slot, pose);
             if (slot == DressUpSlot.Dress)
-                f.otherDress = UiKit.Picture(body, "otherDress", style.DefaultDress, r.X, r.Y, r.W, r.H).gameObject;
+                f.otherDress = UiKit.Picture(body, "otherDress", BodyPaths.Posed(style.DefaultDress, pose), r.X, r.Y, r.W, r.H).gameObject;
             var layer = UiKit.Picture(body, LayerName(slot), null, r.X, r.Y, r.W, r.H);
+            // in the shoot's pose the bag and the bracelet are in her other hand
+            if (pose == 1 && ShootPose.HandItemsTurned && slot is DressUpSlot.Bag or DressUpSlot.Bracelet)
+                layer.transform.localEulerAngles = new Vector3(0, 180, 0);
             layer.sprite = slot == DressUpSlot.Hair ? UiKit.Sprite(style.DefaultHair) : f.empty;
             if (slot == DressUpSlot.Veil) layer.color = VeilTint;
             f.layers[(int)slot] = layer;
@@ -66,11 +71,11 @@ public sealed class DressedFigure : Component
         return f;
     }
 
-    /// <summary>The figure of <paramref name="look"/>'s theme, built under <paramref name="parent"/> and dressed in it, her made-up face on.</summary>
-    public static DressedFigure Dressed(Transform parent, Look look)
+    /// <summary>The figure of <paramref name="look"/>'s theme in <paramref name="pose"/>, built under <paramref name="parent"/> and dressed in it, her made-up face on.</summary>
+    public static DressedFigure Dressed(Transform parent, Look look, int pose = 0)
     {
         bool model = look.Theme == ShootTheme.Fashion;
-        var f = Build(parent, model ? FashionDressupTemplate.Fashion : DressUpTemplate.Wedding, model ? DressUpCategories.Fashion : DressUpCategories.Wedding);
+        var f = Build(parent, model ? FashionDressupTemplate.Fashion : DressUpTemplate.Wedding, model ? DressUpCategories.Fashion : DressUpCategories.Wedding, pose);
         f.PutOnFace(look);
         f.Wear(look);
         return f;
@@ -96,13 +101,40 @@ public sealed class DressedFigure : Component
     /// <summary>The picture <paramref name="look"/> puts on <paramref name="row"/>'s layer; null for the layer's own.</summary>
     public static string? PictureOf(Look look, DressUpCategory row) => look[row.Choice].Picture ?? (row.Under is { } under ? look[under].Picture : null);
 
+    /// <summary>Whether she is the bride (else the model): her own skin tone and her body's pictures follow from it.</summary>
+    public bool Bride => style.Body == BodyPaths.BrideBody;
+
+    /// <summary>
+    /// The pictures she shows in <paramref name="look"/> and her pose: her body in the look's skin tone, the
+    /// plain outfit, and each garment in its picture for the pose where it has one (cut round her arms).
+    /// </summary>
+    public IEnumerable<string> Pictures(Look look)
+    {
+        yield return BodyPaths.Body(Bride, SkinTones.FromLook(look.SkinTone, Bride), pose);
+        yield return BodyPaths.Posed(style.DefaultDress, pose);
+        foreach (var row in categories)
+            if (PictureOf(look, row) is { } picture) yield return InPose(picture);
+    }
+
+    /// <summary>A picture as she wears it in her pose: its own picture for the pose where it has one.</summary>
+    private string InPose(string picture)
+    {
+        if (pose == 0) return picture;
+        var posed = BodyPaths.Posed(picture, pose);
+        return ArtBook.HasPicture(posed) ? posed : picture;
+    }
+
     /// <summary>Every layer as <paramref name="look"/> dresses it, the face's too when she wears one; the plain outfit only without a dress.</summary>
     public void Wear(Look look)
     {
+        // her skin in the look's tone, on the body and on the plain face the rooms may show
+        int tone = SkinTones.FromLook(look.SkinTone, Bride);
+        MadeUpFace.Show(body.GetComponent<Image>()!, BodyPaths.Body(Bride, tone, pose));
+        MadeUpFace.Show(plainFace.GetComponent<Image>()!, FacePaths.Face(Bride, tone));
         foreach (var row in categories)
         {
             if (layers[(int)row.Slot] is not { } layer) continue;
-            var picture = PictureOf(look, row);
+            var picture = PictureOf(look, row) is { } p ? InPose(p) : null;
             var sprite = picture is not null ? UiKit.Sprite(picture) : row.Slot == DressUpSlot.Hair ? UiKit.Sprite(style.DefaultHair) : empty;
             if (!ReferenceEquals(layer.sprite, sprite)) layer.sprite = sprite;
             if (row.Slot == DressUpSlot.Dress) otherDress.SetActive(picture is null);
@@ -111,6 +143,15 @@ public sealed class DressedFigure : Component
         // At once, not at the end of the frame: a figure built to be shown has her hair right from the first.
         GetComponent<HairLayers>()?.Apply();
     }
+
+    /// <summary>Where <paramref name="slot"/>'s layer lies in <paramref name="pose"/>: what she holds moves with her hands.</summary>
+    public static LayerRect RectOf(DressUpSlot slot, int pose) => (slot, pose) switch
+    {
+        (DressUpSlot.Flower, 1) => ShootPose.Flower,
+        (DressUpSlot.Bag, 1) => ShootPose.Bag,
+        (DressUpSlot.Bracelet, 1) => ShootPose.Bracelet,
+        _ => RectOf(slot),
+    };
 
     public static LayerRect RectOf(DressUpSlot slot) => slot switch
     {

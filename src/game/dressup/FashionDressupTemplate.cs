@@ -1,4 +1,5 @@
 using AisleRunway.Art;
+using AisleRunway.Art.Ui;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -15,7 +16,7 @@ public static class FashionDressupTemplate
         DataProvider.GetFashionHairsDataList()[0].getInGameImageName(), // the fashion makeup screen's own first hair
         [DressUpSlot.Shoes, DressUpSlot.Dress, DressUpSlot.Bracelet, DressUpSlot.Necklace, DressUpSlot.Hair, DressUpSlot.Earring,
          DressUpSlot.Bag],
-        "Style the model!");
+        "Style the model!") { Backdrop = UiPaths.FashionDressupRoomBackground };
 
     public static GameObject Build() => DressUpRoom.Build<FashionDressupView>(Fashion);
 

@@ -39,6 +39,9 @@ public sealed class MadeUpFace : Component
     private (bool Set, Paint? Paint, Sprite? Own)[] painted = new (bool, Paint?, Sprite?)[Enum.GetValues<PaintLayer>().Length];
     private Shimmer? shownShimmer;
 
+    /// <summary>Whether this is the bride's face (else the model's), whose own skin tone a look's 0 names.</summary>
+    public bool Bride => pictures.Face == FacePaths.BrideFace;
+
     /// <summary>The layers that show <paramref name="layer"/>'s paint.</summary>
     public Image Layer(PaintLayer layer) => layer switch
     {
@@ -121,7 +124,7 @@ public sealed class MadeUpFace : Component
             SoundRegion(regions, "bigCollider", 0, FaceCanon.NoseBottomY + 26, 80, 72);
             SoundRegion(regions, "eyeBigCollider", 0, FaceCanon.BrowY + 74, 360, 60);
         }
-        if (withShimmer) m.shimmer = ShimmerLayer(f);
+        if (withShimmer) m.shimmer = ShimmerLayer(cheeks);
         return m;
     }
 
@@ -140,6 +143,10 @@ public sealed class MadeUpFace : Component
     /// <summary>Shows <paramref name="look"/>: every slot's picture, the paint and the shimmer; what shows it already is left as it is.</summary>
     public void Wear(Look look)
     {
+        // her skin in the look's tone: the face and the closed lids
+        int tone = SkinTones.FromLook(look.SkinTone, Bride);
+        Show(face, FacePaths.Face(Bride, tone));
+        closedEyes.sprite = UiKit.Sprite(FacePaths.EyesClosed(Bride, tone));
         foreach (var slot in (ReadOnlySpan<LookSlot>)[LookSlot.Lens, LookSlot.EyeBrow, LookSlot.EyeLash, HairSlot(look.Theme), EarringSlot(look.Theme)])
         {
             string? picture = look[slot].Picture ?? (slot == HairSlot(look.Theme) ? pictures.DefaultHair : null);
@@ -210,6 +217,12 @@ public sealed class MadeUpFace : Component
     {
         if (shimmer is null || ReferenceEquals(shownShimmer, mask)) return;
         shownShimmer = mask;
+        // the glints come and go where the glitter lies: stamp centres, mask pixels to the layer's units
+        if (shimmer.GetComponent<Twinkles>() is { } twinkles)
+        {
+            var (w, h) = ShimmerSize;
+            twinkles.spots = mask.Stamps.Select(s => new Vector2((s.At.X / w - 0.5f) * ShimmerArea.W, (s.At.Y / h - 0.5f) * ShimmerArea.H)).ToList();
+        }
         // The room's own stamps already show on the face that made them.
         if (shimmer.texture is not null && ShimmerRender.IsRenderOf(mask, shimmer.texture)) return;
         shimmer.texture = mask.IsEmpty ? shimmer.texture : ShimmerRender.Of(mask, ShimmerSize);
@@ -218,26 +231,28 @@ public sealed class MadeUpFace : Component
     // ---------------- layers ----------------
 
     /// <summary>Where shimmer can go, in face units: cheekbones, nose and lids, up to the brows.</summary>
-    public static readonly LayerRect ShimmerArea = new(0, FaceCanon.EyeY - 30, 560, 300);
-    /// <summary>Mask texture pixels per face unit: sparkle needs no finer grain, and the texture stays small.</summary>
-    public const float ShimmerPixelsPerUnit = 0.5f;
+    public static readonly LayerRect ShimmerArea = FaceLayout.Shimmer;
+    /// <summary>Mask texture pixels per face unit: one, so glitter is as fine as the face's own detail.</summary>
+    public const float ShimmerPixelsPerUnit = FacePaths.ShimmerPixelsPerUnit;
     public const string ShimmerMaskName = "Shimmer";
     public static (int Width, int Height) ShimmerSize => ((int)(ShimmerArea.W * ShimmerPixelsPerUnit), (int)(ShimmerArea.H * ShimmerPixelsPerUnit));
 
     /// <summary>
-    /// The sparkle layer on the face, over every other layer. It is part of the face, so the face on the
-    /// figure shows the stamps the room made.
+    /// The glitter layer on the face, over the skin and the blush and under the eyes, the hair and the
+    /// lips, so hair falls over it; it twinkles where glitter lies. It is part of the face, so the face on
+    /// the figure shows the stamps the room made.
     /// </summary>
-    private static RawImage ShimmerLayer(Transform face)
+    private static RawImage ShimmerLayer(Transform cheeks)
     {
         var r = ShimmerArea;
-        var mask = UiKit.Node(face, ShimmerMaskName, r.X, r.Y, r.W, r.H);
+        var mask = UiKit.Node(cheeks, ShimmerMaskName, r.X, r.Y, r.W, r.H);
         var (w, h) = ShimmerSize;
         // Only its size matters: the picture gives the mask texture its pixels and the layer its rectangle.
         var size = mask.AddComponent<Image>();
         size.sprite = Sprite.Create(new Texture2D(w, h) { name = "shimmer mask" }, new RectInt(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f * ShimmerPixelsPerUnit);
         size.enabled = false;
         size.raycastTarget = false;
+        mask.AddComponent<Twinkles>();
         return mask.AddComponent<RawImage>();
     }
 

@@ -20,7 +20,7 @@ public static partial class MakeUpRoom
     public const float ShimmerPixelsPerUnit = MadeUpFace.ShimmerPixelsPerUnit;
     public const string ShimmerMaskName = MadeUpFace.ShimmerMaskName;
 
-    /// <summary>Three powders standing on cards; each stamps its colour of sparkle while held.</summary>
+    /// <summary>Three powders standing on cards; each lays its colour of glitter on the skin while held.</summary>
     private static GameObject ShimmerGrid(MakeUpScreen view, Transform play, MakeUpCategory row)
     {
         var grid = GridNode(play, row.GridName);
@@ -29,6 +29,7 @@ public static partial class MakeUpRoom
         var camera = cameraNode.AddComponent<MaskCamera>();
         camera.mask = mask;
         var brushes = Enumerable.Range(1, ShimmerPowder.BrushCount).Select(ShimmerPowder.Brush).ToArray();
+        var skin = new ShimmerSkin(mask.transform, UiKit.Sprite(FacePaths.ShimmerSkin).texture);
         for (int i = 0; i < Shimmers.Length; i++)
         {
             var (name, tint) = Shimmers[i];
@@ -47,6 +48,7 @@ public static partial class MakeUpRoom
             var powder = tool.AddComponent<ShimmerPowder>();
             powder.maskCamera = camera;
             powder.materials = brushes.Select(b => new Material { mainTexture = b, color = tint, passes = [StampBlend.Lighten] }).ToArray();
+            powder.skin = skin;
             powder.nextBtn = view.Next;
             powder.skipBtn = view.SkipBtn;
             camera.brushMaterial ??= powder.materials[0];

@@ -194,6 +194,7 @@ public static partial class MakeUpRoom
         }
         paths.AddRange(UiPaths.Opponents);
         paths.Add(look.Portrait);
+        if (categories.Any(c => c.Slot == MakeUpSlot.Shimmer)) paths.Add(FacePaths.ShimmerSkin);
         return paths.Distinct();
     }
 }

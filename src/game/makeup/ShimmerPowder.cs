@@ -3,14 +3,17 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// A shimmer powder tool: while the player holds it, mask painting is on and stamps sparkle of the
-/// powder's colour where the pointer goes; letting go switches it off and offers Next, as the paint tools do.
+/// A shimmer powder tool: while the player holds it, mask painting is on wherever the pointer is over
+/// skin, and stamps fine glitter of the powder's colour there; over the eyes, brows or lips it is off, so
+/// no speck lands on them. Letting go switches it off and offers Next, as the paint tools do.
 /// </summary>
 public sealed class ShimmerPowder : Component
 {
     public MaskCamera? maskCamera;
-    /// <summary>This powder's stamps: sparkle brushes in its colour, a different one each frame so glints scatter instead of streaking.</summary>
+    /// <summary>This powder's stamps: glitter brushes in its colour, a different one each frame so specks scatter instead of streaking.</summary>
     public Material[] materials = [];
+    /// <summary>Where glitter may land; without it the whole layer may take it.</summary>
+    public ShimmerSkin? skin;
     public GameObject? nextBtn;
     public GameObject? skipBtn;
 
@@ -21,12 +24,23 @@ public sealed class ShimmerPowder : Component
     {
         holding = true;
         NextBrush();
-        GameManager.instance.canDrawMask = true;
+        Gate();
     }
 
     protected internal override void Update()
     {
-        if (holding) NextBrush();
+        if (!holding) return;
+        NextBrush();
+        Gate();
+    }
+
+    /// <summary>Mask painting is on only over skin, so a stamp centred there never reaches an eye or a lip.</summary>
+    private void Gate()
+    {
+        var cam = Camera.main;
+        var screen = Input.mousePosition;
+        var p = cam is not null ? cam.ScreenToWorldPoint(screen) : InputState.Current.ScreenToCanvas(new System.Numerics.Vector2(screen.X, screen.Y));
+        GameManager.instance.canDrawMask = skin?.Holds(new System.Numerics.Vector2(p.X, p.Y)) ?? true;
     }
 
     private void NextBrush()
@@ -68,34 +82,38 @@ public sealed class ShimmerPowder : Component
     }
 
     /// <summary>
-    /// The sparkle stamp: a faint round glow with a few four-pointed glints, in white, premultiplied, so
-    /// the powder's colour tints it and a stamp held still never builds past itself.
+    /// The glitter stamp: a scatter of fine specks of different brightness, a few with a bright core and
+    /// one with tiny cross-shaped rays, in white and premultiplied, so the powder's colour tints it and a
+    /// stamp held still never builds past itself. No wash of colour between the specks.
     /// </summary>
-    public static Texture2D SparkleBrush(int size = 24, int seed = 7)
+    public static Texture2D SparkleBrush(int size = 16, int seed = 7)
     {
         var t = new Texture2D(size, size) { name = "shimmer brush" };
-        float c = (size - 1) / 2f, r = size / 2f;
+        float c = (size - 1) / 2f, r = size / 2f - 1;
         var glow = new float[size * size];
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d2 = ((x - c) * (x - c) + (y - c) * (y - c)) / (r * r);
-                float k = Math.Max(0, 1 - d2);
-                glow[y * size + x] = 0.12f * k * k;
-            }
         var rng = new Random(seed);
-        for (int n = 0; n < 4; n++)
+        int specks = 9 + rng.Next(5);
+        for (int n = 0; n < specks; n++)
         {
-            // Glints sit within the glow, brightest near its middle.
-            float a = (float)(rng.NextDouble() * Math.PI * 2), dist = (float)rng.NextDouble() * r * 0.7f;
-            int gx = (int)MathF.Round(c + MathF.Cos(a) * dist), gy = (int)MathF.Round(c + MathF.Sin(a) * dist);
-            int arm = 1 + rng.Next(3);
-            for (int k = -arm; k <= arm; k++)
-            {
-                float v = 1f - Math.Abs(k) / (arm + 1f);
-                Lift(glow, size, gx + k, gy, v);
-                Lift(glow, size, gx, gy + k, v);
-            }
+            // specks fill a round stamp, denser towards its middle
+            float a = (float)(rng.NextDouble() * Math.PI * 2), dist = MathF.Sqrt((float)rng.NextDouble()) * r * 0.9f;
+            float gx = c + MathF.Cos(a) * dist, gy = c + MathF.Sin(a) * dist;
+            float bright = 0.35f + 0.65f * (float)rng.NextDouble();
+            float radius = n % 4 == 0 ? 1.1f : 0.7f;
+            for (int y = (int)(gy - 2); y <= (int)(gy + 2); y++)
+                for (int x = (int)(gx - 2); x <= (int)(gx + 2); x++)
+                {
+                    float d = MathF.Sqrt((x - gx) * (x - gx) + (y - gy) * (y - gy));
+                    Lift(glow, size, x, y, bright * Math.Clamp(1 - d / (radius + 0.6f), 0, 1));
+                }
+            if (n == 0)
+                for (int k = -3; k <= 3; k++)
+                {
+                    // one glint with rays
+                    float v = bright * (1f - Math.Abs(k) / 4f);
+                    Lift(glow, size, (int)MathF.Round(gx) + k, (int)MathF.Round(gy), v);
+                    Lift(glow, size, (int)MathF.Round(gx), (int)MathF.Round(gy) + k, v);
+                }
         }
         for (int i = 0; i < glow.Length; i++)
         {

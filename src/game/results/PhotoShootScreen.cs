@@ -78,7 +78,8 @@ public abstract class PhotoShootScreen : Component
         life.localPosition = CharacterPosition;
         life.SetAsFirstSibling();
         if (characterStanding is { alive: true }) return;
-        var figure = DressedFigure.Dressed(life, GameManager.instance.look);
+        // she strikes her second pose for the photos
+        var figure = DressedFigure.Dressed(life, GameManager.instance.look, pose: 1);
         characterStanding = figure.gameObject;
     }
 

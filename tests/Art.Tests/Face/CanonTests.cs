@@ -246,6 +246,43 @@ public class CanonTests
         Inside(FacePaths.CheekLeftPattern(shade), FaceLayout.LeftCheek, (x, y) => heads!.Contains(x, y) && !eye.Contains(x, y), "the cheek, inside both faces");
     }
 
+    [Fact]
+    public void Glitter_may_land_only_on_skin_a_stamps_reach_from_the_eyes_brows_and_lips()
+    {
+        var img = Pic(FacePaths.ShimmerSkin);
+        var r = FaceLayout.Shimmer;
+        float k = FacePaths.ShimmerPixelsPerUnit, reach = MakeupArt.StampReach;
+        Assert.Equal(((int)(r.W * k), (int)(r.H * k)), (img.Width, img.Height));
+        using var eye = FaceGeometry.EyeOpening();
+        using var lips = FaceGeometry.Lips();
+        using var bride = FaceCharacter.Bride.Head();
+        int skin = 0;
+        for (int py = 0; py < img.Height; py++)
+            for (int px = 0; px < img.Width; px++)
+            {
+                if (img.AlphaAt(px, py) < 128) continue;
+                skin++;
+                float x = r.X - r.W / 2 + (px + 0.5f) / k, y = r.Y + r.H / 2 - (py + 0.5f) / k;
+                Assert.True(bride.Contains(x, y), $"glitter may land off the face at ({x:0}, {y:0})");
+                foreach (float side in new[] { -1f, 1f })
+                    Assert.False(Within(eye, side * x, y, reach + 6), $"glitter may land on an eye at ({x:0}, {y:0})");
+                Assert.False(Within(lips, x, y, reach + 4), $"glitter may land on the lips at ({x:0}, {y:0})");
+            }
+        Assert.True(skin > img.Width * img.Height / 4, "hardly any skin left for glitter");
+    }
+
+    /// <summary>Whether a path comes within <paramref name="d"/> of a point (its inside included).</summary>
+    private static bool Within(SKPath p, float x, float y, float d)
+    {
+        if (p.Contains(x, y)) return true;
+        for (int k = 0; k < 24; k++)
+        {
+            float a = k * MathF.Tau / 24;
+            if (p.Contains(x + MathF.Cos(a) * d, y + MathF.Sin(a) * d)) return true;
+        }
+        return false;
+    }
+
     private static void Inside(string path, LayerRect r, Func<float, float, bool> allowed, string where)
     {
         var img = Pic(path);

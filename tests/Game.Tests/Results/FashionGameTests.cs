@@ -45,8 +45,16 @@ public class FashionGameTests
         {
             var item = row.Selection(gm);
             Assert.NotNull(item);
-            Assert.Same(Resources.LoadSprite(item.getInGameImageName()), model.transform.Find(DressUpRoom.LayerName(row.Slot))!.gameObject.GetComponent<Image>()!.sprite);
+            // in the shoot's pose a garment cut round her arms shows its picture for that pose
+            var path = item.getInGameImageName();
+            var posed = Art.BodyPaths.Posed(path, 1);
+            Assert.Same(Resources.LoadSprite(Art.ArtBook.HasPicture(posed) ? posed : path), model.transform.Find(DressUpRoom.LayerName(row.Slot))!.gameObject.GetComponent<Image>()!.sprite);
         }
+        // she strikes the shoot's pose: her body in it, the bag moved to her other hand and turned
+        Assert.EndsWith(Art.ShootPose.Suffix, model.transform.Find("CharacterBody")!.gameObject.GetComponent<Image>()!.sprite!.texture.name);
+        var bag = model.transform.Find(DressUpRoom.LayerName(DressUpSlot.Bag))!;
+        Assert.Equal((Art.ShootPose.Bag.X, Art.ShootPose.Bag.Y), (bag.localPosition.X, bag.localPosition.Y));
+        Assert.Equal(180, bag.localEulerAngles.Y, 0.01f);
         Assert.False(model.transform.Find("otherDress")!.gameObject.activeSelf);
         Assert.NotNull(model.transform.Find(MadeUpFace.ObjectName));
 

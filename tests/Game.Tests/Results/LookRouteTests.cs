@@ -211,12 +211,15 @@ public class LookRouteTests
 
         var figure = g.Shoot.characterStanding!.GetComponent<DressedFigure>()!;
         Assert.True(figure.gameObject.activeInHierarchy);
+        Assert.Equal(1, figure.pose);
         var table = expected.Theme == ShootTheme.Fashion ? DressUpCategories.Fashion : DressUpCategories.Wedding;
         foreach (var row in table)
         {
             // A dress not chosen leaves her plain outfit on.
             string picture = DressedFigure.PictureOf(expected, row) ?? "empty";
-            Assert.Equal(picture, figure[row.Slot].sprite!.texture.name);
+            // at the shoot she stands in its pose: a garment cut round her arms shows its picture for it
+            string posed = Art.BodyPaths.Posed(picture, 1);
+            Assert.Equal(Art.ArtBook.HasPicture(posed) ? posed : picture, figure[row.Slot].sprite!.texture.name);
             Assert.True(figure[row.Slot].gameObject.activeInHierarchy);
             if (row.Slot == DressUpSlot.Dress) Assert.Equal(picture == "empty", figure.otherDress.activeSelf);
         }
