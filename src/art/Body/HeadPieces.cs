@@ -7,11 +7,11 @@ namespace AisleRunway.Art.Body;
 public sealed class HeadPieceArt : IArtFamily, IPlacedArt
 {
     private static readonly Sheet sheet = new Sheet("head-pieces")
-        .Numbered("DressUpView/WeddingVeil", "veil_", 8, BodyLayout.Veil, Veil)
+        .Numbered("DressUpView/WeddingVeil", "veil_", 8, BodyLayout.Veil, Veil, posed: true)
         .Numbered("DressUpView/WeddingHeadwear", "headwear_", 8, BodyLayout.HeadWear, Headwear);
 
     public string Name => "head-pieces";
-    public int Version => 3;
+    public int Version => 4;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);

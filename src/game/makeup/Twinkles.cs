@@ -31,9 +31,9 @@ public sealed class Twinkles : Component
             g.raycastTarget = false;
             g.transform.localScale = Vector3.Zero;
             glints[i] = g;
-            // out of step from the start
+            // each waits its turn before its first glint, and takes a place of glitter before it shows
             life[i] = MinSeconds + (MaxSeconds - MinSeconds) * (i + 1) / Count;
-            age[i] = life[i] * i / Count;
+            age[i] = -life[i] * i / Count - 0.001f;
         }
     }
 
@@ -42,7 +42,9 @@ public sealed class Twinkles : Component
         if (spots.Count == 0) return;
         for (int i = 0; i < glints.Length; i++)
         {
+            bool waiting = age[i] < 0;
             age[i] += Time.deltaTime;
+            if (waiting) { if (age[i] >= 0) age[i] = life[i]; else continue; }
             if (age[i] >= life[i])
             {
                 age[i] = 0;
