@@ -118,13 +118,16 @@ public static partial class MakeUpRoom
     private static void BuildTopBar(MakeUpScreen view, Transform play)
     {
         view.cashText = UiKit.CashBar(play, 300, 870, view.cashPanelShow); // its plus button clear of the right edge
-        var card = UiKit.Picture(play, "CurrentItemCard", UiPaths.Card, -420, 850, 170, 170);
+        // It takes the pointer only to say what it shows.
+        var card = UiKit.Picture(play, "CurrentItemCard", UiPaths.Card, -420, 850, 170, 170, hit: true);
         var waiting = UiKit.Picture(card.transform, "Sparkle", UiPaths.Twinkle, 0, 6, 90, 90);
         waiting.color = new Color(1, 1, 1, 0.55f);
         var current = UiKit.Picture(card.transform, "CurrentItem", null, 0, 6, 120, 120);
         current.preserveAspect = true;
         current.enabled = false;
         view.CurrentItem = current;
+        view.itemCard = card.gameObject.AddComponent<ItemCard>();
+        view.itemCard.picture = current;
     }
 
     // Stacked from the tray up, each caption clear of the tray and of the button under it.
@@ -135,6 +138,20 @@ public static partial class MakeUpRoom
         view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, SkipY + 2 * FlowStep, "Done", view.OnSubmitClick);
         view.Next = FlowButton(play, "Next", UiPaths.Next, SkipY + FlowStep, "Next", view.OnNextClick);
         view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, SkipY, "Skip", view.OnSkipClick);
+        if (view.Categories.Any(c => c.ShowsSubmit)) DoneLater(play, view.SubmitBtn, SkipY + 2 * FlowStep);
+    }
+
+    private static void DoneLater(Transform play, GameObject submit, float y)
+    {
+        var holder = UiKit.Node(play, "DoneHint", 440, y, 150, 150);
+        var faded = UiKit.Picture(holder.transform, "DoneLater", UiPaths.Submit, 0, 0, 150, 150, hit: true);
+        faded.color = new Color(1, 1, 1, 0.45f);
+        var text = UiKit.Label(faded.transform, "Label", DoneHint.Needs, 0, -96, 190, 48, UiKit.MinTextSize, UiKit.Cream);
+        text.outline = UiKit.Ink;
+        var hint = holder.AddComponent<DoneHint>();
+        (hint.submit, hint.faded) = (submit, faded.gameObject);
+        // Drawn under Done, which takes its place.
+        holder.transform.SetSiblingIndex(submit.transform.GetSiblingIndex());
     }
 
     private static GameObject FlowButton(Transform play, string name, string path, float y, string label, Action onClick)

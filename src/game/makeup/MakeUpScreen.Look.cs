@@ -50,6 +50,8 @@ public abstract partial class MakeUpScreen
                 Look? before = null;
                 var shown = default(StepFlow.Shown);
                 tool.onDragStarted.Add(() => { before = look; shown = Flow.Now(); });
+                tool.onDragStarted.Add(() => itemCard?.Hold(tool.gameObject));
+                tool.onDragEnded.Add(() => itemCard?.Release());
                 tool.onDragEnded.Add(() =>
                 {
                     if (before is not { } b) return;
@@ -62,7 +64,11 @@ public abstract partial class MakeUpScreen
             }
         }
         foreach (var powder in gameObject.GetComponentsInChildren<ShimmerPowder>(true))
+        {
             powder.GetComponent<ApplicatorListener>()?.onDragEnded.Add(() => TakeShimmer(powder.maskCamera));
+            powder.GetComponent<ApplicatorListener>()?.onDragStarted.Add(() => itemCard?.Hold(powder.gameObject));
+            powder.GetComponent<ApplicatorListener>()?.onDragEnded.Add(() => itemCard?.Release());
+        }
     }
 
     /// <summary>The look with what <paramref name="row"/>'s layers show now that a stroke has painted them.</summary>

@@ -27,6 +27,8 @@ public abstract partial class MakeUpScreen : ShopScreen
     public GameObject[] itemGrids = Array.Empty<GameObject>();
     public GameObject? itemsGridStartPoint, itemsGridEndPoint;
     public Image? CurrentItem;
+    /// <summary>The card <see cref="CurrentItem"/> shows on: it also shows the tool in hand, and says which.</summary>
+    public ItemCard? itemCard;
     public Image? Lips, leftCheekShade, rightCheekShade, leftEyeShade, rightEyeShade, leftEyeBrow, rightEyeBrow,
         leftEyeLash, rightEyeLash, leftEyeLens, rightEyeLens, Hair, EarRing;
     /// <summary>The default look per category tag, applied by Skip; the categories with one come first.</summary>
@@ -261,6 +263,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         {
             CurrentItem.sprite = Thumbnails.Of(item.getInGameImageName(), row.OneJewel);
             CurrentItem.enabled = true;
+            itemCard?.Chosen(row.Label + " " + item.id);
         }
         faceLife?.React(layers);
         Next?.SetActive(true);

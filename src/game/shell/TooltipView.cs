@@ -6,10 +6,19 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
+/// <summary>Something that says what it is when the pointer rests on it, in words of its own.</summary>
+public interface IHint
+{
+    /// <summary>The hint to show now; null for none.</summary>
+    string? Hint { get; }
+}
+
 /// <summary>
 /// Hover hints for a mouse player: an item card names its item and, while locked, its price; a round
 /// icon button says what it does. Shown after the pointer rests a moment, gone on a press or when the
-/// pointer moves off, and not shown again over what was just pressed. It never takes a click.
+/// pointer moves off, and not shown again over what was just pressed. It never takes a click. The
+/// bubble is as big as its words (long ones wrap inside it) and stands beside what it names, above it
+/// where there is room, never over it (a tool's tip included) nor over the title of its grid.
 /// </summary>
 public sealed class TooltipView : Component, IArranged
 {
@@ -38,6 +47,10 @@ public sealed class TooltipView : Component, IArranged
     };
 
     private static readonly ConditionalWeakTable<World, TooltipView> byWorld = new();
+
+    // The words' widest line, and the bubble's frame around them.
+    // The card's frame: its shadow makes the bottom margin deeper than the top one.
+    private const float MaxTextWidth = 560, PadX = 38, PadTop = 28, PadBottom = 38, Gap = 12, Edge = 10;
 
     public GameObject bubble = null!;
     public Text label = null!;
@@ -75,13 +88,103 @@ public sealed class TooltipView : Component, IArranged
         rested += Time.deltaTime;
         if (rested < HoverSeconds || HintFor(over) is not { } hint) return;
         label.text = hint;
-        var at = input.ScreenToCanvas(input.PointerPosition);
-        // Above the pointer, kept whole on the canvas; below it near the top edge.
-        float x = Math.Clamp(at.X, -Camera.CanvasWidth / 2 + 310, Camera.CanvasWidth / 2 - 310);
-        float y = at.Y + 150 > Camera.CanvasHeight / 2 - 90 ? at.Y - 150 : at.Y + 150;
-        bubble.transform.localPosition = new Vector3(x, y, 0);
+        var size = Fit(hint);
+        var owner = HintOwner(over) ?? over;
+        bubble.transform.localPosition = new Vector3(Place(size, Bounds(owner), KeepClear(owner)), 0);
         bubble.SetActive(true);
     }
+
+    /// <summary>Sizes the bubble and its label to the hint's lines; returns the bubble's size.</summary>
+    private Vector2 Fit(string hint)
+    {
+        var measure = World.Current.Services.TextMeasurer;
+        var lines = new List<string>();
+        TextLayout.BreakLines(hint, label.fontSize, label.bold, MaxTextWidth, wrap: true, measure, lines);
+        float w = lines.Count == 0 ? 0 : lines.Max(l => measure.MeasureWidth(l, label.fontSize, label.bold));
+        float h = Math.Max(1, lines.Count) * label.fontSize;
+        label.transform.sizeDelta = new Vector2(w + 8, h + 4);
+        label.transform.localPosition = new Vector3(0, (PadBottom - PadTop) / 2, 0);
+        var size = new Vector2(w + 2 * PadX, h + PadTop + PadBottom);
+        bubble.transform.sizeDelta = size;
+        return size;
+    }
+
+    /// <summary>
+    /// The bubble's centre: above what it names, else below, right or left of it, kept on the canvas,
+    /// clear of what it names and of the titles to keep clear; where none is clear, the least covered.
+    /// </summary>
+    public static Vector2 Place(Vector2 size, Vector4 owner, IReadOnlyList<Vector4> clear)
+    {
+        float halfW = Camera.CanvasWidth / 2, halfH = Camera.CanvasHeight / 2;
+        Vector2 cx = new((owner.X + owner.Z) / 2, (owner.Y + owner.W) / 2);
+        Vector2[] tries =
+        [
+            new(cx.X, owner.W + Gap + size.Y / 2),
+            new(cx.X, owner.Y - Gap - size.Y / 2),
+            new(owner.Z + Gap + size.X / 2, cx.Y),
+            new(owner.X - Gap - size.X / 2, cx.Y),
+        ];
+        Vector2 best = default;
+        float least = float.MaxValue;
+        foreach (var t in tries)
+        {
+            var at = new Vector2(
+                Math.Clamp(t.X, -halfW + size.X / 2 + Edge, MathF.Max(-halfW + size.X / 2 + Edge, halfW - size.X / 2 - Edge)),
+                Math.Clamp(t.Y, -halfH + size.Y / 2 + Edge, MathF.Max(-halfH + size.Y / 2 + Edge, halfH - size.Y / 2 - Edge)));
+            var box = new Vector4(at.X - size.X / 2, at.Y - size.Y / 2, at.X + size.X / 2, at.Y + size.Y / 2);
+            float covered = Overlap(box, owner) + clear.Sum(c => Overlap(box, c));
+            if (covered <= 0) return at;
+            if (covered < least) (best, least) = (at, covered);
+        }
+        return best;
+    }
+
+    private static float Overlap(Vector4 a, Vector4 b) =>
+        MathF.Max(0, MathF.Min(a.Z, b.Z) - MathF.Max(a.X, b.X)) * MathF.Max(0, MathF.Min(a.W, b.W) - MathF.Max(a.Y, b.Y));
+
+    /// <summary>What gives the hint: the card, button or hinting object found from the one under the pointer up.</summary>
+    private static GameObject? HintOwner(GameObject over)
+    {
+        for (var t = over.transform; t is not null; t = t.parent)
+        {
+            var o = t.gameObject;
+            if (o.GetComponent<ItemController>() is not null || o.GetComponent<IHint>() is not null) return o;
+            if (o.GetComponent<Button>() is not null && IconHints.ContainsKey(o.name)) return o;
+        }
+        return null;
+    }
+
+    /// <summary>The canvas box (x0, y0, x1, y1) of everything an object shows: a tool standing out of its card included.</summary>
+    public static Vector4 Bounds(GameObject o)
+    {
+        var box = Box(o.transform);
+        foreach (var g in o.GetComponentsInChildren<Graphic>())
+            if (g.enabled && g.gameObject.activeInHierarchy) box = Union(box, Box(g.transform));
+        return box;
+    }
+
+    // The grid's title, wherever it sits above the card: any title beside the card on its way up.
+    private static List<Vector4> KeepClear(GameObject owner)
+    {
+        var clear = new List<Vector4>();
+        for (var t = owner.transform.parent; t is not null; t = t.parent)
+            foreach (var child in t.Children)
+                if (child.gameObject.activeInHierarchy && child.gameObject.name == "Title" && child.gameObject.GetComponent<Text>() is not null)
+                    clear.Add(Box(child));
+        return clear;
+    }
+
+    private static Vector4 Box(Transform t)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        t.GetWorldCorners(c);
+        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X)), x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y)), y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        return new Vector4(x0, y0, x1, y1);
+    }
+
+    private static Vector4 Union(Vector4 a, Vector4 b) =>
+        b.Z <= b.X || b.W <= b.Y ? a : new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Z, b.Z), MathF.Max(a.W, b.W));
 
     /// <summary>The hint of the object under the pointer: its item card or its icon button, looked up from it to its parents.</summary>
     public static string? HintFor(GameObject over)
@@ -89,6 +192,7 @@ public sealed class TooltipView : Component, IArranged
         for (var t = over.transform; t is not null; t = t.parent)
         {
             var o = t.gameObject;
+            if (o.GetComponent<IHint>() is { } own) return own.Hint;
             if (o.GetComponent<ItemController>() is { } cell) return CardHint(cell);
             if (o.GetComponent<Button>() is not null && IconHints.TryGetValue(o.name, out var hint)) return hint;
         }
@@ -101,7 +205,8 @@ public sealed class TooltipView : Component, IArranged
         return cell.isLocked ? name + "\nBuy for " + CashFormat.Format(cell.amount) : name;
     }
 
-    private static string ItemName(ItemController cell)
+    /// <summary>"Lipstick 3": the cell's category as its screen names it, and its number.</summary>
+    public static string ItemName(ItemController cell)
     {
         string title = CategoryTitle(cell.name) ?? cell.name;
         return title + " " + cell.id.ToString(CultureInfo.InvariantCulture);
@@ -134,7 +239,7 @@ public sealed class TooltipView : Component, IArranged
         Anchored.Fill(root);
         SceneObjects.DontDestroyOnLoad(root);
         var v = root.AddComponent<TooltipView>();
-        var bubble = UiKit.Picture(root.transform, "TooltipBubble", UiPaths.Panel, 0, 0, 600, 170);
+        var bubble = UiKit.Picture(root.transform, "TooltipBubble", UiPaths.Card, 0, 0, 600, 170);
         v.bubble = bubble.gameObject;
         v.label = UiKit.Label(bubble.transform, "TooltipText", "", 0, 2, 540, 130, UiKit.MinTextSize + 2);
         v.bubble.SetActive(false);
