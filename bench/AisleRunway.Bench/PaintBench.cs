@@ -74,7 +74,7 @@ public class PaintBench
     private int Upload(Texture2D t)
     {
         var r = t.TakeUploadRegion().Clip(t.width, t.height);
-        var src = t.pixels.AsSpan();
+        var src = t.pixels;
         int o = 0;
         for (int y = r.y; y < r.yMax; y++, o += r.width)
             src.Slice(y * t.width + r.x, r.width).CopyTo(staging.AsSpan(o, r.width));

@@ -123,7 +123,7 @@ public class StrokeBench
     // Each stroke starts from the bare look, so every run paints the same pixels.
     private Texture2D Bare(Texture2D t)
     {
-        barePixels.CopyTo(t.pixels, 0);
+        barePixels.CopyTo(t.pixels);
         t.TakeUploadRegion();
         return t;
     }
@@ -132,7 +132,7 @@ public class StrokeBench
     private int Upload(Texture2D t)
     {
         var r = t.TakeUploadRegion().Clip(t.width, t.height);
-        var src = t.pixels.AsSpan();
+        var src = t.pixels;
         int o = 0;
         for (int y = r.y; y < r.yMax; y++, o += r.width)
             src.Slice(y * t.width + r.x, r.width).CopyTo(staging.AsSpan(o, r.width));

@@ -11,7 +11,7 @@ public static class GameResources
     public static string DefaultAssetsDirectory => Path.Combine(AppContext.BaseDirectory, "assets");
 
     public static PackagedResources Create(ILog log, string? assetsDirectory = null) =>
-        new(assetsDirectory ?? DefaultAssetsDirectory, DrawPicture, DecodePng, MakeClip, log, ArtBook.HasSound, ArtBook.TryCachedSize, ArtBook.TryPictureInto);
+        new(assetsDirectory ?? DefaultAssetsDirectory, DrawPicture, DecodePng, MakeClip, log, ArtBook.HasSound, ArtBook.TryCachedSize, ArtBook.TryPictureInto, ArtBook.EnsureOnDisk);
 
     private static (int, int, byte[])? DrawPicture(string path) =>
         ArtBook.TryPicture(path) is { } img ? (img.Width, img.Height, img.Rgba) : null;

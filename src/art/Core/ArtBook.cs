@@ -165,6 +165,48 @@ public static class ArtBook
         return ArtDiskCache.ReadSize(FileOf(dir, family, path));
     }
 
+    // Pictures being drawn into the disk cache now, so two threads asking at once share one drawing.
+    private static readonly ConcurrentDictionary<string, Lazy<(int Width, int Height)?>> storing = new();
+
+    /// <summary>
+    /// Makes sure the disk cache holds the picture at <paramref name="path"/>, drawing it if it does not,
+    /// and says its size; nothing is kept in memory (the pixels go to the next drawing of their size).
+    /// Null when no family draws the path or there is no cache to hold it (then <see cref="TryPicture"/>
+    /// is the way to it); a cache that cannot be written gives null too, after the drawing.
+    /// </summary>
+    public static (int Width, int Height)? EnsureOnDisk(string path)
+    {
+        var dir = CacheDirectory;
+        if (dir is null || !byPath.Value.TryGetValue(path, out var family)) return null;
+        var file = FileOf(dir, family, path);
+        if (ArtDiskCache.ReadSize(file) is { } size) return size;
+        var job = storing.GetOrAdd(path, p => new Lazy<(int, int)?>(() => Store(family, p, file)));
+        try { return job.Value; }
+        finally { storing.TryRemove(KeyValuePair.Create(path, job)); }
+    }
+
+    private static (int Width, int Height)? Store(IArtFamily family, string path, string file)
+    {
+        if (ArtDiskCache.ReadSize(file) is { } size) return size; // stored by another thread meanwhile
+        SweepStaleOnce(CacheDirectory!);
+        // Held by someone now: stored from that copy.
+        if (pictures.TryGetValue(path, out var weak) && weak.TryGetTarget(out var kept))
+            return ArtDiskCache.Write(file, kept) ? (kept.Width, kept.Height) : null;
+        var outcome = File.Exists(file) ? ArtDiskCache.Outcome.Damaged : ArtDiskCache.Outcome.Missing;
+        var image = DrawNow(family, path);
+        bool stored = ArtDiskCache.Write(file, image);
+        if (outcome == ArtDiskCache.Outcome.Damaged)
+            CacheProblem?.Invoke($"the cached picture \"{path}\" was damaged; drew it again{(stored ? " and replaced the file" : ", but could not replace the file")}");
+        if (!stored)
+        {
+            // Not on disk after all: the caller's look-up in memory finds this drawing rather than make another.
+            pictures[path] = new WeakReference<ArtImage>(image);
+            return null;
+        }
+        image.Dispose();
+        return (image.Width, image.Height);
+    }
+
     public static SoundClipData? TrySound(string path)
     {
         if (!soundByPath.Value.TryGetValue(path, out var family)) return null;

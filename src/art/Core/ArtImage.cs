@@ -4,13 +4,17 @@ namespace AisleRunway.Art;
 
 /// <summary>
 /// A drawn picture: straight (not premultiplied) RGBA bytes, rows from the top.
-/// The engine turns it into a texture; nothing here knows about the engine.
+/// The engine turns it into a texture; nothing here knows about the engine. One drawn only to be
+/// stored is disposed once stored, which hands its pixels to the next drawing of its size.
 /// </summary>
-public sealed class ArtImage
+public sealed class ArtImage : IDisposable
 {
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+    private byte[]? rgba;
+    private readonly bool pooled;
+
+    public byte[] Rgba => rgba ?? throw new ObjectDisposedException(nameof(ArtImage), "this picture was stored and its pixels handed on");
 
     public ArtImage(int width, int height, byte[] rgba)
     {
@@ -18,7 +22,17 @@ public sealed class ArtImage
         if (rgba.Length != width * height * 4) throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
         Width = width;
         Height = height;
-        Rgba = rgba;
+        this.rgba = rgba;
+    }
+
+    private ArtImage(int width, int height, byte[] rgba, bool pooled) : this(width, height, rgba) => this.pooled = pooled;
+
+    /// <summary>Hands the pixels on for reuse (a picture made by <see cref="Draw"/>); the picture can no longer be read.</summary>
+    public void Dispose()
+    {
+        var a = rgba;
+        rgba = null;
+        if (pooled && a is not null) ArtPixelPool.Return(a);
     }
 
     /// <summary>Draws with Skia on a premultiplied surface, then reads the result back unpremultiplied.</summary>
@@ -29,7 +43,7 @@ public sealed class ArtImage
         surface.Canvas.Clear(SKColors.Transparent);
         draw(surface.Canvas);
         surface.Canvas.Flush();
-        var bytes = new byte[width * height * 4];
+        var bytes = ArtPixelPool.Rent(width * height * 4);
         unsafe
         {
             fixed (byte* p = bytes)
@@ -40,7 +54,7 @@ public sealed class ArtImage
             }
         }
         Unpremultiply(bytes);
-        return new ArtImage(width, height, bytes);
+        return new ArtImage(width, height, bytes, pooled: true);
     }
 
     private static void Unpremultiply(byte[] rgba)

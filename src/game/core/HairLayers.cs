@@ -49,7 +49,7 @@ public sealed class HairLayers : Component
         _ = Task.Run(() =>
         {
             foreach (var path in backs)
-                if (ArtBook.TryCachedSize(path) is null) ArtBook.TryPicture(path);
+                ArtBook.EnsureOnDisk(path);
         });
     }
 

@@ -52,7 +52,8 @@ public static class ItemThumbnails
         Parallel.ForEach(cells.Distinct(), ScreenPreparations.Options(stop), cell =>
         {
             var sprite = Thumbnails.Of(res, cell.Path, cell.OneJewel);
-            _ = sprite.texture; // the pixels too: a card is on screen as soon as its grid opens
+            // The pixels too, within what may be read ahead: a card is on screen as soon as its grid opens.
+            if (Texture2D.HeldBytes < ScreenPreparations.AheadBytes) _ = sprite.texture;
             _ = ItemCards.IsPale(cell.Path);
             lock (made) made.Add(sprite);
         });
@@ -65,7 +66,9 @@ public static class ItemThumbnails
         var tex = sprite.texture;
         var r = sprite.rect;
         int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
-        var px = tex.pixels;
+        // Cards are cut on workers too, while the picture may be shown (and let go) on the frame.
+        using var lease = tex.Lease();
+        var px = lease.Pixels;
         for (int y = r.y; y < r.yMax; y++)
         {
             int row = y * tex.width;

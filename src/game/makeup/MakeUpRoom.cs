@@ -189,7 +189,7 @@ public static partial class MakeUpRoom
         _ = Task.Run(() =>
         {
             foreach (var path in paths)
-                if (ArtBook.HasPicture(path) && ArtBook.TryCachedSize(path) is null) ArtBook.TryPicture(path);
+                if (ArtBook.HasPicture(path)) ArtBook.EnsureOnDisk(path);
         });
     }
 

@@ -37,8 +37,8 @@ public static class SoftBrush
         int x0 = Math.Max(0, (int)MathF.Floor(cx - radius)), x1 = Math.Min(w - 1, (int)MathF.Ceiling(cx + radius));
         int y0 = Math.Max(0, (int)MathF.Floor(cy - radius)), y1 = Math.Min(h - 1, (int)MathF.Ceiling(cy + radius));
         if (x1 < x0 || y1 < y0) return default;
-        var dst = target.pixels.AsSpan();
-        var src = pattern.pixels.AsSpan();
+        var dst = target.pixels;
+        var src = pattern.pixels;
         int minX = int.MaxValue, maxX = -1, minY = int.MaxValue, maxY = -1;
         for (int j = y0; j <= y1; j++)
         {

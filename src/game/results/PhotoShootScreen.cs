@@ -151,6 +151,7 @@ public abstract class PhotoShootScreen : Component
             Notice.Show("The photo could not be taken (" + why + "). Your game goes on.");
             return;
         }
+        if (!ReferenceEquals(LastPhoto, photo)) LastPhoto?.Picture.Dispose();
         LastPhoto = photo;
         string folder = PhotoFiles.PhotoFolder(PhotoFiles.EnvironmentOf(World.Current));
         try
@@ -165,7 +166,11 @@ public abstract class PhotoShootScreen : Component
             Notice.Show("The photo could not be saved in " + folder + ":\n" + WithoutPaths(e.Message));
         }
         if (!destroyed) ResultCard.ShowPhoto(gameObject, photo);
+        else photo.Picture.Dispose(); // developed after the shoot closed: saved, with no card to show it on
     }
+
+    // The photo's pixels go with the shoot: its card was the only place that showed them.
+    protected internal override void OnDestroy() => LastPhoto?.Picture.Dispose();
 
     /// <summary>The card with the photo, the reward and the balance; Continue leaves as the shoot always did.</summary>
     public void ShowResultCard() => ResultCard.Show(gameObject, LastPhoto, PhotoReward, DelayForSelectionScene);

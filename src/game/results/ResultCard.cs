@@ -30,9 +30,8 @@ public static class ResultCard
     public static void ShowPhoto(GameObject screen, Photo? photo)
     {
         if (photo is null || screen.transform.Find(PanelName)?.Find("Panel")?.Find("PhotoFrame")?.Find("Photo") is not { } slot) return;
-        var tex = Texture2D.FromRgbaTopDown(photo.Width, photo.Height, photo.RgbaTopDown, "photo");
         var img = slot.gameObject.GetComponent<Image>()!;
-        img.sprite = Sprite.Create(tex, new RectInt(0, 0, photo.Width, photo.Height), new Vector2(0.5f, 0.5f));
+        img.sprite = Sprite.Create(photo.Picture, new RectInt(0, 0, photo.Width, photo.Height), new Vector2(0.5f, 0.5f));
         img.color = Color.white;
     }
 

@@ -22,9 +22,13 @@ public sealed class ScreenPreparations(IReadOnlyDictionary<GameScene, ScreenPrep
     private readonly Dictionary<GameScene, (Task<object?> Task, CancellationTokenSource Stop)> running = new();
     private Task queue = Task.CompletedTask;
 
+    /// <summary>Pixels read ahead stop here: the rest of the pixel budget is for the screen showing.</summary>
+    public static long AheadBytes => PixelBudget.CapBytes / 2;
+
     /// <summary>
-    /// The sprites of <paramref name="paths"/> with their pixels, made side by side on workers. A picture
-    /// that cannot be found is left to the build, which says so where it is used.
+    /// The sprites of <paramref name="paths"/> with their pixels, made side by side on workers; past
+    /// <see cref="AheadBytes"/> of pixels held, only their sizes (the pixels are read when first shown). A
+    /// picture that cannot be found is left to the build, which says so where it is used.
     /// </summary>
     public static List<Sprite> Pictures(IResources res, IEnumerable<string> paths, CancellationToken stop)
     {
@@ -35,7 +39,7 @@ public sealed class ScreenPreparations(IReadOnlyDictionary<GameScene, ScreenPrep
             Sprite sprite;
             try { sprite = res.LoadSprite(path); }
             catch (ResourceNotFoundException) { return; }
-            _ = sprite.texture;
+            if (Texture2D.HeldBytes < AheadBytes) _ = sprite.texture;
             lock (made) made.Add(sprite);
         });
         return made;
@@ -63,9 +67,9 @@ public sealed class ScreenPreparations(IReadOnlyDictionary<GameScene, ScreenPrep
         {
             Parallel.ForEach(paths.Distinct(StringComparer.Ordinal), Options(stop), path =>
             {
-                if (!ArtBook.HasPicture(path) || ArtBook.TryCachedSize(path) is not null) return;
+                if (!ArtBook.HasPicture(path)) return;
                 // One that cannot be drawn is left to the build, which says so where it is shown.
-                try { ArtBook.TryPicture(path); }
+                try { ArtBook.EnsureOnDisk(path); }
                 catch (Exception e) when (e is not OutOfMemoryException) { }
             });
         }

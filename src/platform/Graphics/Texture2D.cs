@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace AisleRunway.Platform;
 
 /// <summary>A pixel rectangle, rows counted from the bottom like texture coordinates.</summary>
@@ -22,24 +24,40 @@ public readonly record struct RectInt(int x, int y, int width, int height)
     }
 }
 
+/// <summary>Fills <paramref name="into"/> (rows from the bottom) with a picture's pixels again; must not throw.</summary>
+public delegate void PixelFill(Span<Color32> into);
+
 /// <summary>
 /// Pixels kept on the CPU, readable and writable one by one. <see cref="Apply()"/> marks what changed so
 /// the window host re-uploads only that region to its GPU copy; the headless host never uploads.
+/// The pixels live outside the collected heap: a picture is megabytes, and pictures made and dropped
+/// there forced a full collection every few of them. They are freed in known places: when a picture
+/// that can be read again lets them go (<see cref="ReleasePixels"/>), on <see cref="Dispose"/>, and
+/// otherwise when the texture is collected.
 /// </summary>
-public sealed class Texture2D
+/// <remarks>
+/// Only the thread that runs the game (the one that releases and disposes) reads <see cref="pixels"/>
+/// freely; another thread reads a picture others can see through <see cref="Lease"/>, which keeps the
+/// pixels from being let go meanwhile.
+/// </remarks>
+public sealed unsafe class Texture2D : IDisposable
 {
     private RectInt pendingUpload;
 
     public int width { get; }
     public int height { get; }
     public string name = "";
-    private Color32[]? store;
-    private Func<Color32[]>? reload;
-    private readonly object reloading = new();
-    private int reloadRequested;
+    private readonly int length;
+    // Null while released (or once disposed).
+    private Color32* store;
+    private PixelFill? reload;
+    private readonly Lock gate = new();
+    private int reloadRequested, leases;
+    private bool disposed;
+    private long lastRead;
 
     /// <summary>Row-major pixels, row 0 at the bottom; read again first if they were released.</summary>
-    public Color32[] pixels => store ?? Reload();
+    public Span<Color32> pixels => new(store != null ? store : Reload(), length);
     /// <summary>Bumped by every <see cref="Apply()"/>; the GPU copy compares it.</summary>
     public int version { get; private set; }
     public bool bilinear = true;
@@ -49,9 +67,34 @@ public sealed class Texture2D
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"a texture needs a size, not {width}x{height}");
         this.width = width;
         this.height = height;
-        store = new Color32[width * height];
+        length = checked(width * height);
+        store = Allocate(length);
         pendingUpload = new RectInt(0, 0, width, height);
+        Touch();
         TextureCensus.Add(this);
+    }
+
+    ~Texture2D() => Free();
+
+    private static long held;
+
+    /// <summary>The bytes of pixels all textures hold on the CPU now.</summary>
+    public static long HeldBytes => Interlocked.Read(ref held);
+
+    private static Color32* Allocate(int count)
+    {
+        var p = (Color32*)NativeMemory.AllocZeroed((nuint)count, (nuint)sizeof(Color32));
+        Interlocked.Add(ref held, (long)count * sizeof(Color32));
+        return p;
+    }
+
+    private void Free()
+    {
+        var p = store;
+        if (p == null) return;
+        store = null;
+        NativeMemory.Free(p);
+        Interlocked.Add(ref held, -(long)length * sizeof(Color32));
     }
 
     private PictureShape? shape;
@@ -66,27 +109,45 @@ public sealed class Texture2D
     }
 
     /// <summary>The bytes of the pixels kept on the CPU: none while released.</summary>
-    public long CpuBytes => (long)(store?.Length ?? 0) * 4;
+    public long CpuBytes => store != null ? (long)length * sizeof(Color32) : 0;
 
     /// <summary>Whether the CPU pixels are let go (the GPU copy shows the picture; reading them reads them again).</summary>
-    public bool PixelsReleased => store is null;
+    public bool PixelsReleased => store == null;
+
+    /// <summary>Whether the pixels can be let go and read again (<see cref="CanReadAgain"/>, nothing changed them).</summary>
+    public bool CanRelease => reload is not null && version == 0 && pendingUpload.IsEmpty;
+
+    /// <summary>The frame (<see cref="PixelBudget.Frame"/>) in which the pixels were last read in: made, read again or leased.</summary>
+    public long LastRead => Interlocked.Read(ref lastRead);
+
+    private void Touch() => ReadIn(PixelBudget.Frame);
+
+    /// <summary>Counts the pixels as read in at <paramref name="frame"/>.</summary>
+    internal void ReadIn(long frame) => Interlocked.Exchange(ref lastRead, frame);
 
     /// <summary>
     /// Says how to make these same pixels again (rows from the bottom), so a picture that never changes
-    /// can let go of its CPU copy once its GPU copy holds it. The maker must not throw.
+    /// can let go of its CPU copy (once its GPU copy holds it, or to keep within <see cref="PixelBudget"/>).
+    /// What was written so far is what the maker makes, so nothing counts as changed. The maker must not throw.
     /// </summary>
-    public void CanReadAgain(Func<Color32[]> make) => reload = make;
+    public void CanReadAgain(PixelFill make)
+    {
+        reload = make;
+        pendingUpload = default;
+        Touch();
+    }
 
     /// <summary>
     /// Lets go of the CPU pixels when they can be made again and nothing changed them (never applied,
-    /// nothing waiting to upload); true when they went.
+    /// nothing waiting to upload) and no other thread is reading them; true when they went.
     /// </summary>
     public bool ReleasePixels()
     {
-        if (reload is null || version != 0 || !pendingUpload.IsEmpty || store is null) return false;
-        lock (reloading)
+        if (!CanRelease || store == null) return false;
+        lock (gate)
         {
-            store = null;
+            if (leases > 0 || store == null) return false;
+            Free();
             reloadRequested = 0;
         }
         return true;
@@ -95,22 +156,67 @@ public sealed class Texture2D
     /// <summary>Starts reading released pixels again on a worker thread, once; nothing to do when they are here.</summary>
     public void BeginReload()
     {
-        if (store is not null || Interlocked.Exchange(ref reloadRequested, 1) != 0) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static t => _ = t.pixels, this, preferLocal: false);
+        if (store != null || disposed || Interlocked.Exchange(ref reloadRequested, 1) != 0) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static t => { using var _ = t.Lease(); }, this, preferLocal: false);
     }
 
-    private Color32[] Reload()
+    private Color32* Reload()
     {
-        lock (reloading)
+        lock (gate) return ReloadLocked();
+    }
+
+    private Color32* ReloadLocked()
+    {
+        if (store != null) return store;
+        ObjectDisposedException.ThrowIf(disposed, this);
+        var make = reload ?? throw new InvalidOperationException($"the picture \"{name}\" let its pixels go with no way to read them again");
+        var p = Allocate(length);
+        try { make(new Span<Color32>(p, length)); }
+        catch
         {
-            if (store is { } here) return here;
-            var made = reload!();
-            if (made.Length != width * height)
-                throw new InvalidOperationException($"the picture \"{name}\" came back with {made.Length} pixels, not {width}x{height}");
-            store = made;
-            return made;
+            NativeMemory.Free(p);
+            Interlocked.Add(ref held, -(long)length * sizeof(Color32));
+            throw;
+        }
+        store = p;
+        Touch();
+        return p;
+    }
+
+    /// <summary>The pixels for reading on any thread: they stay until the lease is disposed.</summary>
+    public PixelLease Lease()
+    {
+        lock (gate)
+        {
+            var p = ReloadLocked();
+            leases++;
+            Touch();
+            return new PixelLease(this, new Span<Color32>(p, length));
         }
     }
+
+    internal void EndLease()
+    {
+        lock (gate)
+        {
+            if (--leases == 0 && disposed) Free();
+        }
+    }
+
+    /// <summary>Frees the pixels for good (once no lease reads them); the texture can no longer be read.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            reload = null;
+            if (leases == 0) Free();
+        }
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Whether <see cref="Dispose"/> was called.</summary>
+    public bool IsDisposed => disposed;
 
     /// <summary>From straight RGBA bytes with rows from the top (how pictures are drawn and stored).</summary>
     public static Texture2D FromRgbaTopDown(int width, int height, ReadOnlySpan<byte> rgba, string name = "")
@@ -124,7 +230,7 @@ public sealed class Texture2D
     public static void CopyRowsUp(int width, int height, ReadOnlySpan<byte> rgba, Span<Color32> into)
     {
         // A pixel is four bytes in RGBA order, so each row is one block copy.
-        var rows = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, Color32>(rgba[..(width * height * 4)]);
+        var rows = MemoryMarshal.Cast<byte, Color32>(rgba[..(width * height * 4)]);
         for (int row = 0; row < height; row++)
             rows.Slice((height - 1 - row) * width, width).CopyTo(into.Slice(row * width, width));
     }
@@ -152,12 +258,13 @@ public sealed class Texture2D
         MarkChanged(new RectInt(x, y, 1, 1));
     }
 
-    public Color32[] GetPixels32() => (Color32[])pixels.Clone();
+    /// <summary>A copy of the pixels in an array of their own (for tests and small pictures: a big one lands on the collected heap).</summary>
+    public Color32[] GetPixels32() => pixels.ToArray();
 
-    public void SetPixels32(Color32[] source)
+    public void SetPixels32(ReadOnlySpan<Color32> source)
     {
-        if (source.Length != pixels.Length) throw new ArgumentException("pixel count does not match the texture", nameof(source));
-        source.CopyTo(pixels, 0);
+        if (source.Length != length) throw new ArgumentException("pixel count does not match the texture", nameof(source));
+        source.CopyTo(pixels);
         MarkChanged(new RectInt(0, 0, width, height));
     }
 
@@ -178,9 +285,24 @@ public sealed class Texture2D
     public Texture2D Copy()
     {
         var t = new Texture2D(width, height) { name = name, bilinear = bilinear };
-        pixels.CopyTo(t.pixels, 0);
+        using (var from = Lease()) from.Pixels.CopyTo(t.pixels);
         return t;
     }
+}
+
+/// <summary>A texture's pixels held for reading: they are not let go until it is disposed.</summary>
+public readonly ref struct PixelLease
+{
+    private readonly Texture2D owner;
+    public Span<Color32> Pixels { get; }
+
+    internal PixelLease(Texture2D owner, Span<Color32> pixels)
+    {
+        this.owner = owner;
+        Pixels = pixels;
+    }
+
+    public void Dispose() => owner.EndLease();
 }
 
 /// <summary>

@@ -31,6 +31,14 @@ public static class TextureCensus
         return (n, bytes);
     }
 
+    /// <summary>Adds to <paramref name="into"/> the textures holding pixels they could let go.</summary>
+    internal static void Releasable(List<Texture2D> into)
+    {
+        lock (live)
+            foreach (var w in live)
+                if (w.TryGetTarget(out var t) && !t.PixelsReleased && t.CanRelease) into.Add(t);
+    }
+
     /// <summary>The <paramref name="count"/> largest textures alive, by name, with how many share the name.</summary>
     public static IReadOnlyList<(string Name, int Copies, long Bytes)> Largest(int count)
     {

@@ -23,7 +23,7 @@ public sealed class FakePhotoCamera : IPhotoCamera, IWorldSystem
         {
             Taken.Add(subjects.Select(s => s.name).ToList());
             if (FailWith is { } why) done(null, why);
-            else done(new Photo(2, 2, new byte[16], Png), null);
+            else done(new Photo(2, 2, new Texture2D(2, 2) { name = "photo" }, Png), null);
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class PackagedResources : IResources
     private readonly Func<string, bool>? clipExists;
     private readonly Func<string, (int Width, int Height)?>? pictureSize;
     private readonly StoredPictureReader? readStored;
+    private readonly Func<string, (int Width, int Height)?>? store;
     // Sprites are found again while anything still shows them; the resources themselves hold only
     // those made since the last screen switch, so a closed screen's pictures can go.
     private readonly ConcurrentDictionary<string, WeakReference<Sprite>> sprites = new(StringComparer.Ordinal);
@@ -37,6 +38,7 @@ public sealed class PackagedResources : IResources
     /// <param name="clips">Makes the clip of a path, or null when it makes none.</param>
     /// <param name="pictureSize">The size of the picture <paramref name="pictures"/> would make, when it is known without making it (stored already); given, such sprites read their pixels on first use.</param>
     /// <param name="clipExists">Whether <paramref name="clips"/> makes a path, answered without making it; given, generated clips are made on first use.</param>
+    /// <param name="store">Makes the picture of a path and stores it without holding it, saying its size (null when it cannot be stored); given, a picture drawn for a sprite is read back from the store when first shown.</param>
     public PackagedResources(string assetsDirectory,
         Func<string, (int Width, int Height, byte[] RgbaTopDown)?> pictures,
         Func<byte[], (int Width, int Height, byte[] RgbaTopDown)?> decodePng,
@@ -44,9 +46,11 @@ public sealed class PackagedResources : IResources
         ILog log,
         Func<string, bool>? clipExists = null,
         Func<string, (int Width, int Height)?>? pictureSize = null,
-        StoredPictureReader? readStored = null)
+        StoredPictureReader? readStored = null,
+        Func<string, (int Width, int Height)?>? store = null)
     {
         this.readStored = readStored;
+        this.store = store;
         assetsRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(assetsDirectory));
         this.pictures = pictures;
         this.decodePng = decodePng;
@@ -139,6 +143,8 @@ public sealed class PackagedResources : IResources
             log.Error($"resources: {Relative(file)} cannot be read as a PNG picture; using the drawn picture of \"{path}\" if there is one");
         }
         if (SizeOf(path) is { } stored) return Deferred(path, stored);
+        // Drawn into the store and read back when shown: no copy of its pixels is held from now on.
+        if (store is not null && Guarded(path, "the picture store", () => store(path)) is { } made) return Deferred(path, made);
         var drawn = Guarded(path, "the picture generator", () => pictures(path));
         if (drawn is not { } d || !Valid(d, $"the drawn picture of \"{path}\"")) return null;
         // Drawn just now and stored: read back when shown rather than held from now on.
@@ -158,43 +164,45 @@ public sealed class PackagedResources : IResources
         var stored = new Texture2D(size.Width, size.Height) { name = path };
         if (ReadStored(path, size, stored.pixels))
         {
-            stored.CanReadAgain(() => PixelsAgain(path, size));
+            stored.CanReadAgain(into => PixelsAgain(path, size, into));
             stored.MeasureShape();
             return stored;
         }
         var drawn = Guarded(path, "the picture generator", () => pictures(path));
         if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"") && (d.Width, d.Height) == size)
         {
-            var t = Texture2D.FromRgbaTopDown(d.Width, d.Height, d.RgbaTopDown, path);
+            Texture2D.CopyRowsUp(d.Width, d.Height, d.RgbaTopDown, stored.pixels);
             // Stored on disk, so once on the GPU the CPU copy can go and come back from there.
-            t.CanReadAgain(() => PixelsAgain(path, size));
-            t.MeasureShape();
-            return t;
+            stored.CanReadAgain(into => PixelsAgain(path, size, into));
+            stored.MeasureShape();
+            return stored;
         }
         log.Error($"resources: the picture \"{path}\" could not be made again at {size.Width}x{size.Height}; it shows clear");
-        return new Texture2D(size.Width, size.Height) { name = path };
+        stored.pixels.Clear();
+        return stored;
     }
 
     // As Pixels, for a texture that let its CPU copy go; also must not throw.
-    private Color32[] PixelsAgain(string path, (int Width, int Height) size)
+    private void PixelsAgain(string path, (int Width, int Height) size, Span<Color32> into)
     {
-        var into = new Color32[size.Width * size.Height];
-        if (ReadStored(path, size, into)) return into;
+        if (ReadStored(path, size, into)) return;
         var drawn = Guarded(path, "the picture generator", () => pictures(path));
         if (drawn is { } d && Valid(d, $"the drawn picture of \"{path}\"") && (d.Width, d.Height) == size)
             Texture2D.CopyRowsUp(d.Width, d.Height, d.RgbaTopDown, into);
         else
+        {
+            into.Clear();
             log.Error($"resources: the picture \"{path}\" could not be read again at {size.Width}x{size.Height}; it shows clear");
-        return into;
+        }
     }
 
     // Straight into the picture's own pixels: reading a stored picture makes no second array to collect.
-    private bool ReadStored(string path, (int Width, int Height) size, Color32[] into)
+    private bool ReadStored(string path, (int Width, int Height) size, Span<Color32> into)
     {
         if (readStored is null) return false;
         try
         {
-            if (!readStored(path, size.Width, size.Height, System.Runtime.InteropServices.MemoryMarshal.AsBytes(into.AsSpan()))) return false;
+            if (!readStored(path, size.Width, size.Height, System.Runtime.InteropServices.MemoryMarshal.AsBytes(into))) return false;
         }
         catch (Exception e) when (e is not OutOfMemoryException) { return false; } // drawn instead, which says what is wrong
         Texture2D.TurnRowsUp(size.Width, size.Height, into);

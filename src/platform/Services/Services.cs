@@ -116,8 +116,11 @@ public interface IResources
     void ReleaseUnused() { }
 }
 
-/// <summary>A picture of part of the scene: top-down RGBA pixels at canvas resolution, and the same as a PNG file's bytes.</summary>
-public sealed record Photo(int Width, int Height, byte[] RgbaTopDown, byte[] Png);
+/// <summary>
+/// A picture of part of the scene at canvas resolution, and the same as a PNG file's bytes. Whoever keeps
+/// it disposes <see cref="Picture"/> when done (its pixels are megabytes outside the collected heap).
+/// </summary>
+public sealed record Photo(int Width, int Height, Texture2D Picture, byte[] Png);
 
 public interface IPhotoCamera
 {

@@ -24,7 +24,7 @@ public class MaskCameraTests
             Mask.AddComponent<Image>().sprite = Sprite.Create(shape, new RectInt(0, 0, 50, 40), new Vector2(0.5f, 0.5f), pixelsPerUnit: 50);
             Mask.AddComponent<RawImage>();
             var brush = new Texture2D(4, 4);
-            Array.Fill(brush.pixels, new Color32(255, 255, 255, 255));
+            brush.pixels.Fill(new Color32(255, 255, 255, 255));
             Camera = new GameObject("MaskCamera").AddComponent<MaskCamera>();
             Camera.mask = Mask;
             Camera.brushMaterial = new Material { mainTexture = brush };

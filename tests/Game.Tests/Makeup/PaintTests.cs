@@ -10,7 +10,7 @@ public class PaintTests
     private static Texture2D Solid(int w, int h, Color32 c)
     {
         var t = new Texture2D(w, h);
-        Array.Fill(t.pixels, c);
+        t.pixels.Fill(c);
         return t;
     }
 
@@ -68,7 +68,7 @@ public class PaintTests
         }
 
         public Texture2D Shown => Target.sprite!.texture;
-        public int PaintedCount => Shown.pixels.Count(p => p == Paint);
+        public int PaintedCount => Shown.GetPixels32().Count(p => p == Paint);
     }
 
     [Fact]

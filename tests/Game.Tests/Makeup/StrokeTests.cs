@@ -22,7 +22,7 @@ public class StrokeTests
             face.transform.localPosition = new Vector3(-40, 200, 0);
             face.transform.localScale = new Vector3(faceScale, faceScale, 1);
             var bare = new Texture2D(60, 30);
-            Array.Fill(bare.pixels, Bare);
+            bare.pixels.Fill(Bare);
             Target = PaintTests.Layer.Image("Target", bare, face.transform);
             Target.transform.localPosition = new Vector3(20, -10, 0);
             Target.transform.localEulerAngles = new Vector3(0, turnY, 0);
@@ -66,7 +66,7 @@ public class StrokeTests
     private static Texture2D Solid(int w, int h, Color32 c)
     {
         var t = new Texture2D(w, h);
-        Array.Fill(t.pixels, c);
+        t.pixels.Fill(c);
         return t;
     }
 
@@ -185,6 +185,6 @@ public class StrokeTests
         for (int i = 0; i < 30; i++) l.Brush.ContinueStroke();
         Assert.Equal(once, l.Shown.pixels);
         Assert.NotSame(packaged, l.Shown);
-        Assert.All(packaged.pixels, p => Assert.Equal(Bare, p));
+        Assert.All(packaged.GetPixels32(), p => Assert.Equal(Bare, p));
     }
 }

@@ -9,7 +9,7 @@ public class RenderTextureTests
     private static Texture2D Brush(Color32 c, int size = 4)
     {
         var t = new Texture2D(size, size);
-        Array.Fill(t.pixels, c);
+        t.pixels.Fill(c);
         return t;
     }
 

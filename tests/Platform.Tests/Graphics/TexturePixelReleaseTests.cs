@@ -11,15 +11,13 @@ public class TexturePixelReleaseTests
     private static Texture2D Stored(out Func<int> reads, int w = 3, int h = 2)
     {
         int count = 0;
-        Color32[] Make()
+        void Make(Span<Color32> px)
         {
             count++;
-            var px = new Color32[w * h];
             for (int i = 0; i < px.Length; i++) px[i] = new Color32((byte)i, (byte)(10 * i), 7, 255);
-            return px;
         }
         var t = new Texture2D(w, h) { name = "stored" };
-        Make().CopyTo(t.pixels, 0);
+        Make(t.pixels);
         t.TakeUploadRegion(); // as the GPU cache does after its whole upload
         t.CanReadAgain(Make);
         reads = () => count;
@@ -74,14 +72,45 @@ public class TexturePixelReleaseTests
     }
 
     [Fact]
-    public void A_maker_that_returns_the_wrong_size_is_refused_with_the_picture_named()
+    public void A_leased_picture_keeps_its_pixels_until_the_lease_ends_and_a_disposed_one_cannot_be_read()
     {
-        var t = new Texture2D(2, 2) { name = "Backgrounds/odd" };
-        t.TakeUploadRegion();
-        t.CanReadAgain(() => new Color32[3]);
-        t.ReleasePixels();
+        var t = Stored(out _);
+        using (var lease = t.Lease())
+        {
+            Assert.False(t.ReleasePixels()); // another thread reads them
+            t.Dispose();                     // still readable until the lease ends
+            Assert.Equal(new Color32(5, 50, 7, 255), lease.Pixels[5]);
+        }
+        Assert.True(t.PixelsReleased);
+        Assert.Throws<ObjectDisposedException>(() => t.GetPixels32());
+    }
 
-        var e = Assert.Throws<InvalidOperationException>(() => t.pixels);
-        Assert.Contains("Backgrounds/odd", e.Message);
+    [Theory]
+    [InlineData(0, "")]         // within the budget: all stay
+    [InlineData(1, "older")]    // the least recently read goes first
+    [InlineData(2, "old,older")]
+    [InlineData(9, "old,older")] // what was read in the last frames, or was painted on, stays however far over
+    public void Over_the_budget_the_least_recently_read_pictures_that_can_be_read_again_let_go(int overBy, string gone)
+    {
+        var older = Stored(out _, 10, 10);
+        var old = Stored(out _, 10, 10);
+        var recent = Stored(out _, 10, 10);
+        var painted = Stored(out _, 10, 10);
+        painted.SetPixel(0, 0, new Color32(1, 2, 3, 4));
+        painted.Apply();
+        var all = new[] { ("recent", recent), ("painted", painted), ("old", old), ("older", older) };
+        // Read in that order: older first; "recent" in a frame the budget still counts as recent.
+        long frame = 1000;
+        Set(older, frame - 30); Set(old, frame - 20); Set(recent, frame - 1); Set(painted, frame - 40);
+        long each = 10 * 10 * 4, held = 4 * each;
+
+        var candidates = all.Select(p => p.Item2).ToList();
+        long released = PixelBudget.LetGo(candidates, held, held - overBy * each + 1, frame - PixelBudget.RecentFrames);
+
+        var expected = gone.Length == 0 ? [] : gone.Split(',').Order().ToArray();
+        Assert.Equal(expected, all.Where(p => p.Item2.PixelsReleased).Select(p => p.Item1).Order().ToArray());
+        Assert.Equal(expected.Length * each, released);
+
+        static void Set(Texture2D t, long at) => t.ReadIn(at);
     }
 }

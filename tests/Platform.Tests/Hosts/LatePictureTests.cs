@@ -14,7 +14,7 @@ public class LatePictureTests
     private static Texture2D Released(Action onRead)
     {
         var t = new Texture2D(4, 4);
-        t.CanReadAgain(() => { onRead(); return new Color32[16]; });
+        t.CanReadAgain(_ => onRead());
         t.TakeUploadRegion(); // as after its first upload
         Assert.True(t.ReleasePixels());
         return t;

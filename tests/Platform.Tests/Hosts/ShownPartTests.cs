@@ -41,7 +41,7 @@ public class ShownPartTests
     public void A_filled_rectangle_is_not_banded_and_only_a_picture_with_no_clear_pixel_is_opaque()
     {
         var t = new Texture2D(8, 256);
-        Array.Fill(t.pixels, new Color32(1, 2, 3, 255));
+        t.pixels.Fill(new Color32(1, 2, 3, 255));
         Assert.Null(GpuTextureCache.ShownBands(t, GpuTextureCache.ShownPart(t)));
         Assert.True(GpuTextureCache.IsOpaque(t));
         t.pixels[100] = new Color32(1, 2, 3, 254);
@@ -79,5 +79,26 @@ public class ShownPartTests
         t.MarkChanged(new RectInt(9, 7, 1, 1));
         t.Apply();
         Assert.Null(t.Shape); // painted: drawn whole, never trimmed to the old shape
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.2f, 0.5f, 0.6f, 10, 20, 40, 40)] // a small jewel: only its part goes up
+    [InlineData(0.0f, 0.0f, 0.9f, 1.0f, 0, 0, 0, 0)]     // 90 % of the picture: not worth a copy of its own
+    [InlineData(0.0f, 0.0f, 1.0f, 1.0f, 0, 0, 0, 0)]     // all of it
+    [InlineData(0.3f, 0.3f, 0.3f, 0.3f, 0, 0, 0, 0)]     // nothing shows: the whole (clear) copy is the simple one
+    public void A_picture_goes_up_as_its_shown_part_alone_when_that_saves_a_fifth(float u0, float v0, float u1, float v1, int x, int y, int w, int h)
+    {
+        var cut = GpuTextureCache.Cut(new Texture2D(100, 100), new Vector4(u0, v0, u1, v1));
+        Assert.Equal(new RectInt(x, y, w, h), cut.IsEmpty ? default : cut);
+    }
+
+    [Fact]
+    public void Coordinates_of_the_whole_picture_land_on_the_same_pixels_of_a_copy_of_its_part()
+    {
+        var part = new Vector4(0.25f, 0.5f, 0.75f, 1f);
+        Assert.Equal(new Vector4(0, 0, 1, 1), RaylibRenderer.InPart(part, part));
+        Assert.Equal(new Vector4(0.5f, 0.5f, 1, 1), RaylibRenderer.InPart(new Vector4(0.5f, 0.75f, 0.75f, 1f), part));
+        var all = new Vector4(0, 0, 1, 1);
+        Assert.Equal(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), RaylibRenderer.InPart(new Vector4(0.1f, 0.2f, 0.3f, 0.4f), all));
     }
 }

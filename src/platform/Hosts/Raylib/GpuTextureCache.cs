@@ -24,6 +24,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         public System.Numerics.Vector4[]? Bands;
         /// <summary>No pixel lets anything through (measured once, like <see cref="Shown"/>).</summary>
         public bool Opaque;
+        /// <summary>The part of the picture the copy holds, in its texture coordinates; all of it unless cut to what shows.</summary>
+        public System.Numerics.Vector4 Part;
     }
 
     private static readonly System.Numerics.Vector4 All = new(0, 0, 1, 1);
@@ -31,15 +33,28 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     // Short, so a closed screen's pictures leave soon after it; a panel hidden longer is sent again when shown.
     public const int EvictAfterFrames = 90;
     private const int SweepEvery = 30;
-    // Freeing this much is worth returning the CPU copies and the freed GPU copies to the system at once.
-    private const long CollectAfterPixels = 8_000_000;
+    // Freeing this much is worth trimming what the C allocator keeps free.
+    private const long TrimAfterPixels = 8_000_000;
 
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> evict = new();
-    private Color32[] scratch = [];
+    // Rows of part of a picture laid side by side for an upload; outside the collected heap, as the pictures are.
+    private Color32* scratch;
+    private int scratchLength;
     private long frame;
 
     public int Count => entries.Count;
+
+    /// <summary>The bytes the GPU copies hold (in main memory with a software renderer).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long b = 0;
+            foreach (var e in entries.Values) b += (long)e.Gpu.Width * e.Gpu.Height * 4;
+            return b;
+        }
+    }
     /// <summary>Pixels sent to the GPU since start, for measuring what partial uploads save.</summary>
     public long PixelsUploaded { get; private set; }
     /// <summary>Uploads (whole or in part) since start, and the time they took with the measuring of new pictures.</summary>
@@ -47,23 +62,28 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     public long UploadTicks { get; private set; }
     public long MeasureTicks;
 
-    /// <summary>The GPU texture id for <paramref name="texture"/>, uploading what changed first.</summary>
+    /// <summary>The GPU texture id for <paramref name="texture"/>, uploading what changed first; the copy holds the whole picture.</summary>
     public uint Get(Texture2D texture) => Get(texture, out _);
 
     /// <summary>
-    /// As <see cref="Get(Texture2D)"/>, with the part of the picture that is not clear, so a quad can skip its empty margins.
+    /// As <see cref="Get(Texture2D)"/>, with the part of the picture that is not clear (texture coordinates of
+    /// the whole picture), so a quad can skip its empty margins, and the part of the picture the copy holds
+    /// (<paramref name="part"/>: texture coordinates of the copy are (u - part.X) / (part.Z - part.X), and so on).
     /// False when the picture let its CPU pixels go and has no GPU copy: they are being read again off the
     /// frame, and the quad shows a frame or two later instead of stalling this one.
     /// </summary>
-    public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown)
+    public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown, out System.Numerics.Vector4 part)
     {
         if (ReadAgainIfFreed(texture))
         {
             id = 0;
-            shown = default;
+            shown = part = default;
             return false;
         }
-        id = Get(texture, out shown);
+        var e = Find(texture, whole: false);
+        id = e.Gpu.Id;
+        shown = e.Shown;
+        part = e.Part;
         return true;
     }
 
@@ -88,12 +108,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return true;
     }
 
-    /// <summary>As <see cref="TryGet(Texture2D, out uint, out System.Numerics.Vector4)"/>, with the shown part band by band (null for one band) and whether the picture is opaque.</summary>
-    public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown, out System.Numerics.Vector4[]? bands, out bool opaque)
+    /// <summary>As <see cref="TryGet(Texture2D, out uint, out System.Numerics.Vector4, out System.Numerics.Vector4)"/>, with the shown part band by band (null for one band) and whether the picture is opaque.</summary>
+    public bool TryGet(Texture2D texture, out uint id, out System.Numerics.Vector4 shown, out System.Numerics.Vector4 part, out System.Numerics.Vector4[]? bands, out bool opaque)
     {
         bands = null;
         opaque = false;
-        if (!TryGet(texture, out id, out shown)) return false;
+        if (!TryGet(texture, out id, out shown, out part)) return false;
         var e = entries[texture];
         bands = e.Bands;
         opaque = e.Opaque;
@@ -103,12 +123,34 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     /// <summary>As <see cref="Get(Texture2D)"/>, with the part of the picture that is not clear, so a quad can skip its empty margins.</summary>
     public uint Get(Texture2D texture, out System.Numerics.Vector4 shown)
     {
-        if (!entries.TryGetValue(texture, out var e))
+        var e = Find(texture, whole: true);
+        shown = e.Shown;
+        return e.Gpu.Id;
+    }
+
+    // A copy of part of a picture pays when it leaves out at least this share of it.
+    private const float CropWhenSaving = 0.2f;
+
+    /// <summary>
+    /// The picture's copy, uploading what changed first. A picture that was never changed goes up as only
+    /// the part that is not clear, when that saves enough (most layers of a figure are mostly empty); with
+    /// <paramref name="whole"/> the copy holds the whole picture, for callers that sample it anywhere.
+    /// </summary>
+    private Entry Find(Texture2D texture, bool whole)
+    {
+        if (entries.TryGetValue(texture, out var e) && e.Part != All && (whole || e.Version != texture.version))
+        {
+            // Cut to its shown part, but now needed whole (or changed, maybe outside that part): sent again whole.
+            UnloadTexture(e.Gpu);
+            entries.Remove(texture);
+            e = null;
+        }
+        if (e is null)
         {
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             Uploads++;
+            e = new Entry { Version = texture.version, Bilinear = texture.bilinear, Shown = All, Part = All };
             // Pictures that are painted on change their bounds, so only untouched ones are measured.
-            e = new Entry { Gpu = UploadWhole(texture), Version = texture.version, Bilinear = texture.bilinear, Shown = All };
             MeasureTicks -= System.Diagnostics.Stopwatch.GetTimestamp();
             if (texture.Shape is { } shape)
             {
@@ -117,8 +159,16 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 e.Opaque = shape.Opaque;
             }
             MeasureTicks += System.Diagnostics.Stopwatch.GetTimestamp();
+            var cut = whole || texture.version != 0 ? default : Cut(texture, e.Shown);
+            if (cut.IsEmpty) e.Gpu = UploadWhole(texture);
+            else
+            {
+                e.Gpu = UploadPart(texture, cut);
+                e.Part = new System.Numerics.Vector4((float)cut.x / texture.width, (float)cut.y / texture.height,
+                    (float)cut.xMax / texture.width, (float)cut.yMax / texture.height);
+            }
             ApplySampling(e.Gpu, texture.bilinear);
-            // Whatever was pending is in the whole upload.
+            // Whatever was pending is in the upload.
             texture.TakeUploadRegion();
             entries.Add(texture, e);
             // With software GL the GPU copy is in main memory too: one copy of a stored picture is enough.
@@ -142,8 +192,18 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             ApplySampling(e.Gpu, texture.bilinear);
         }
         e.LastUsed = frame;
-        shown = e.Shown;
-        return e.Gpu.Id;
+        return e;
+    }
+
+    /// <summary>The pixel rectangle of <paramref name="shown"/>, or none when it would not save enough to upload it alone.</summary>
+    internal static RectInt Cut(Texture2D t, System.Numerics.Vector4 shown)
+    {
+        if (shown == All || shown.Z <= shown.X || shown.W <= shown.Y) return default;
+        // The shown part lies on whole texels; the slack only keeps rounding from adding one.
+        int x0 = (int)MathF.Floor(shown.X * t.width + 0.01f), y0 = (int)MathF.Floor(shown.Y * t.height + 0.01f);
+        int x1 = (int)MathF.Ceiling(shown.Z * t.width - 0.01f), y1 = (int)MathF.Ceiling(shown.W * t.height - 0.01f);
+        var r = new RectInt(x0, y0, x1 - x0, y1 - y0).Clip(t.width, t.height);
+        return (long)r.width * r.height > (1 - CropWhenSaving) * t.width * t.height ? default : r;
     }
 
     /// <summary>The bounds of the pixels that are not clear, a texel wider each way for filtering; none for a wholly clear picture.</summary>
@@ -244,7 +304,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             return false;
         }
         if (ReadAgainIfFreed(texture) || !upload) return false;
-        Get(texture, out _);
+        Find(texture, whole: false);
         return true;
     }
 
@@ -263,7 +323,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             freed += (long)tex.width * tex.height;
         }
         evict.Clear();
-        if (freed >= CollectAfterPixels) MemoryReturn.Now();
+        if (freed >= TrimAfterPixels) MemoryReturn.Now();
     }
 
     private RL.Texture2D UploadWhole(Texture2D t)
@@ -274,6 +334,28 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             PixelsUploaded += t.pixels.Length;
             return LoadTextureFromImage(image);
         }
+    }
+
+    private RL.Texture2D UploadPart(Texture2D t, RectInt r)
+    {
+        var px = t.pixels;
+        int n = r.width * r.height;
+        var dst = Scratch(n);
+        for (int row = 0; row < r.height; row++)
+            px.Slice((r.y + row) * t.width + r.x, r.width).CopyTo(dst.Slice(row * r.width, r.width));
+        var image = new RL.Image { Data = scratch, Width = r.width, Height = r.height, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+        PixelsUploaded += n;
+        return LoadTextureFromImage(image);
+    }
+
+    private Span<Color32> Scratch(int n)
+    {
+        if (scratchLength < n)
+        {
+            scratchLength = Math.Max(n, scratchLength * 2);
+            scratch = (Color32*)System.Runtime.InteropServices.NativeMemory.Realloc(scratch, (nuint)scratchLength * (nuint)sizeof(Color32));
+        }
+        return new Span<Color32>(scratch, n);
     }
 
     private void UploadRegion(RL.Texture2D gpu, Texture2D t, RectInt r)
@@ -287,12 +369,11 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             return;
         }
         int n = r.width * r.height;
-        if (scratch.Length < n) scratch = new Color32[Math.Max(n, scratch.Length * 2)];
-        var src = t.pixels.AsSpan();
-        var dst = scratch.AsSpan();
+        var src = t.pixels;
+        var dst = Scratch(n);
         for (int row = 0; row < r.height; row++)
             src.Slice((r.y + row) * t.width + r.x, r.width).CopyTo(dst.Slice(row * r.width, r.width));
-        fixed (Color32* p = scratch) UpdateTextureRec(gpu, rect, p);
+        UpdateTextureRec(gpu, rect, scratch);
     }
 
     private static void ApplySampling(RL.Texture2D gpu, bool bilinear)
@@ -304,6 +385,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     public void Dispose()
     {
+        System.Runtime.InteropServices.NativeMemory.Free(scratch);
+        scratch = null;
+        scratchLength = 0;
         foreach (var e in entries.Values) UnloadTexture(e.Gpu);
         entries.Clear();
     }

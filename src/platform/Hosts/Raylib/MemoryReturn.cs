@@ -1,28 +1,43 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace AisleRunway.Platform;
 
 /// <summary>
-/// Hands memory a closed screen used back to the system: a collection that also compacts the large
-/// object heap when much of it lies free between pictures, then the C allocator's free pages (the GPU
-/// copies of a software renderer live there; without this the process only grows from game to game).
+/// Hands memory the closed screens used back to the system. Pictures' pixels on the CPU and their GPU
+/// copies (a software renderer keeps those in main memory) come from the C allocator, which by itself
+/// keeps freed blocks for reuse and raises the size it maps pages for as blocks are freed: the process
+/// only grew from game to game. Here every block of a picture's size gets pages of its own, given back
+/// the moment it is freed, and <see cref="Now"/> trims what smaller blocks left free. Neither collects.
 /// </summary>
 internal static partial class MemoryReturn
 {
-    private const long CompactWhenFreeBytes = 64L << 20;
-    private static bool trimMissing = !OperatingSystem.IsLinux();
+    // Blocks from this size on are mapped on their own (a 256-pixel square picture is 256 KB).
+    private const int OwnPagesFrom = 256 * 1024;
+    private const int M_TRIM_THRESHOLD = -1, M_MMAP_THRESHOLD = -3;
+    private static bool missing = !OperatingSystem.IsLinux();
+
+    /// <summary>Before the window opens: from here on big blocks go straight back when freed.</summary>
+    public static void GiveBackBigBlocks()
+    {
+        if (missing) return;
+        try
+        {
+            mallopt(M_MMAP_THRESHOLD, OwnPagesFrom);
+            mallopt(M_TRIM_THRESHOLD, 4 * OwnPagesFrom);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { missing = true; } // not glibc
+    }
 
     public static void Now()
     {
-        if (GC.GetGCMemoryInfo().FragmentedBytes >= CompactWhenFreeBytes)
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        if (trimMissing) return;
+        if (missing) return;
         try { malloc_trim(0); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { trimMissing = true; } // not glibc
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { missing = true; }
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int param, int value);
 }

@@ -45,12 +45,15 @@ public sealed class RaylibHost : IDisposable
     private float settle;
     private (int W, int H) windowed;
     private bool disposed;
+    private readonly CollectionLog? collections;
 
     public RaylibHost(RaylibHostOptions options)
     {
         this.options = options;
         log = options.Log;
         var want = options.Window.Clamped();
+        MemoryReturn.GiveBackBigBlocks();
+        collections = CollectionLog.StartIfAsked(log);
         SetTraceLogLevel(RL.TraceLogLevel.Warning);
         // The library is loaded by now; its symbols are read while the window opens.
         ButtonEvents.FindFunctionsEarly();
@@ -196,6 +199,7 @@ public sealed class RaylibHost : IDisposable
             }
             long shot = Stopwatch.GetTimestamp();
             EndDrawing();
+            PixelBudget.Keep();
             // A screenshot's read-back and file write are the script's cost, not the frame's.
             long presented = Stopwatch.GetTimestamp() - (shot - t2);
             if (stats.Add(t0, t1, t2, presented, drawList.Commands.Count, world.ScreenName ?? "", world.Scenes.ActiveIndex > 0, new(g0, g1, g2, paused)) is { } shown)
@@ -214,7 +218,7 @@ public sealed class RaylibHost : IDisposable
         LastRun = stats;
         log.Info($"window: {lateFrames} frames after the first showed without a picture still being read");
         if (stats.AfterStartUp() is { } played) log.Info($"window: {played}");
-        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures, {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads}), {renderer.TextTexturesMade} outlined-label textures made; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused");
+        log.Info($"window: {stats} ; {renderer.GpuTextureCount} GPU textures ({renderer.GpuTextureBytes / 1048576.0:0} MB), {renderer.PixelsUploaded} pixels uploaded, {renderer.RenderTextureQuads} render-texture quads (last stamping frame {renderer.LastFrameRenderTextureQuads}), {renderer.TextTexturesMade} outlined-label textures made; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (gen 0/1/2), {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms paused");
         if (runner is null) return 0;
         if (runner.Status == ScriptStatus.Failed)
         {
@@ -368,6 +372,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        collections?.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         CloseWindow();

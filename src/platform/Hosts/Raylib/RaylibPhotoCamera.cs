@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -47,8 +48,8 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
     {
         int w = target.Texture.Width, h = target.Texture.Height;
         long t0 = Stopwatch.GetTimestamp();
-        byte[] bottomUp;
-        try { bottomUp = Pixels(target); }
+        Texture2D picture;
+        try { picture = Pixels(target); }
         catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException)
         {
             done(null, e.Message);
@@ -58,27 +59,42 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
         log.Info($"photo: {w}x{h} drawn in {drawMs:0} ms, read back a frame later in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
         Task.Run(() =>
         {
-            try { developed.Enqueue((done, Encode(TopDown(bottomUp, w), w, h), null)); }
-            catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException) { developed.Enqueue((done, null, e.Message)); }
+            try { developed.Enqueue((done, Encode(picture), null)); }
+            catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException)
+            {
+                picture.Dispose();
+                developed.Enqueue((done, null, e.Message));
+            }
         });
     }
 
-    private Photo Encode(byte[] rgba, int w, int h)
+    private Photo Encode(Texture2D picture)
     {
         long t0 = Stopwatch.GetTimestamp();
+        int w = picture.width, h = picture.height, stride = w * 4;
         int size = 0;
         byte* png;
-        fixed (byte* pixels = rgba)
-        fixed (byte* type = ".png\0"u8)
+        // The file wants its top row first; turned into a buffer of its own, freed at once.
+        var topDown = (byte*)NativeMemory.Alloc((nuint)(stride * h));
+        try
         {
-            var image = new RL.Image { Data = pixels, Width = w, Height = h, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-            png = ExportImageToMemory(image, (sbyte*)type, &size);
+            using (var lease = picture.Lease())
+            {
+                var rows = MemoryMarshal.AsBytes(lease.Pixels);
+                for (int y = 0; y < h; y++) rows.Slice((h - 1 - y) * stride, stride).CopyTo(new Span<byte>(topDown + y * stride, stride));
+            }
+            fixed (byte* type = ".png\0"u8)
+            {
+                var image = new RL.Image { Data = topDown, Width = w, Height = h, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+                png = ExportImageToMemory(image, (sbyte*)type, &size);
+            }
         }
+        finally { NativeMemory.Free(topDown); }
         if (png == null || size <= 0) throw new InvalidOperationException("raylib could not encode the photo as PNG");
         var bytes = new ReadOnlySpan<byte>(png, size).ToArray();
         MemFree(png);
         log.Info($"photo: {w}x{h} encoded in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms on a worker ({bytes.Length / 1024} KB as PNG)");
-        return new Photo(w, h, rgba, bytes);
+        return new Photo(w, h, picture, bytes);
     }
 
     /// <summary>Draws the subjects into an off-screen canvas; its pixels are read back at the next frame.</summary>
@@ -96,28 +112,18 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
         return target;
     }
 
-    /// <summary>The off-screen canvas's pixels as RGBA bytes, bottom row first as render textures keep them.</summary>
-    private static byte[] Pixels(RL.RenderTexture2D target)
+    /// <summary>The off-screen canvas's pixels as a picture: bottom row first, as render textures and pictures both keep them.</summary>
+    private static Texture2D Pixels(RL.RenderTexture2D target)
     {
         var image = LoadImageFromTexture(target.Texture);
         try
         {
             if (image.Data == null) throw new InvalidOperationException("the graphics driver gave the photo's pixels back empty");
             ImageFormat(ref image, RL.PixelFormat.UncompressedR8G8B8A8);
-            var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return bytes;
+            var picture = new Texture2D(image.Width, image.Height) { name = "photo" };
+            new ReadOnlySpan<Color32>((Color32*)image.Data, image.Width * image.Height).CopyTo(picture.pixels);
+            return picture;
         }
         finally { UnloadImage(image); }
-    }
-
-    /// <summary>The rows turned the other way up, top row first as photos are kept.</summary>
-    internal static byte[] TopDown(byte[] bottomUp, int width)
-    {
-        int stride = width * 4, rows = bottomUp.Length / stride;
-        var topDown = new byte[bottomUp.Length];
-        for (int y = 0; y < rows; y++)
-            bottomUp.AsSpan((rows - 1 - y) * stride, stride).CopyTo(topDown.AsSpan(y * stride, stride));
-        return topDown;
     }
 }

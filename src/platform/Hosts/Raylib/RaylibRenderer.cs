@@ -41,6 +41,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>What shows outside the canvas.</summary>
     public Color BarColor { get; set; } = new(0.05f, 0.04f, 0.06f);
     public int GpuTextureCount => textures.Count;
+    /// <summary>The bytes of the pictures' GPU copies.</summary>
+    public long GpuTextureBytes => textures.Bytes;
     public long PixelsUploaded => textures.PixelsUploaded;
     /// <summary>What the renderer has done since start; two readings apart tell what a frame did.</summary>
     public RendererWork Work => new(textures.Uploads, textures.PixelsUploaded, textures.UploadTicks, textTextures.Made, textures.MeasureTicks, AheadTicks);
@@ -401,7 +403,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         float x0 = MathF.Min(MathF.Min(cmd.C0.X, cmd.C1.X), MathF.Min(cmd.C2.X, cmd.C3.X)), x1 = MathF.Max(MathF.Max(cmd.C0.X, cmd.C1.X), MathF.Max(cmd.C2.X, cmd.C3.X));
         float y0 = MathF.Min(MathF.Min(cmd.C0.Y, cmd.C1.Y), MathF.Min(cmd.C2.Y, cmd.C3.Y)), y1 = MathF.Max(MathF.Max(cmd.C0.Y, cmd.C1.Y), MathF.Max(cmd.C2.Y, cmd.C3.Y));
         if (!Letterbox.For(default, list.CanvasSize).CoversCanvas(x0, y0, x1, y1)) return -1;
-        return textures.TryGet(cmd.Texture, out _, out _, out _, out bool opaque) && opaque ? i : -1;
+        return textures.TryGet(cmd.Texture, out _, out _, out _, out _, out bool opaque) && opaque ? i : -1;
     }
 
     /// <summary>
@@ -451,7 +453,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (cmd.Texture is null) tex = RL.Rlgl.GetTextureIdDefault();
         else
         {
-            if (!textures.TryGet(cmd.Texture, out tex, out var shown, out var bands, out _))
+            if (!textures.TryGet(cmd.Texture, out tex, out var shown, out var part, out var bands, out _))
             {
                 missed = true;
                 LastFrameMissed = true;
@@ -460,10 +462,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // A triangle's corners sit on their own texture points; only whole quads shrink.
             if (c2 != c3 && bands is not null)
             {
-                DrawBands(tex, in cmd, bands, box);
+                DrawBands(tex, in cmd, bands, part, box);
                 return;
             }
             if (c2 != c3 && !TrimToShown(ref uv, ref c0, ref c1, ref c2, ref c3, shown)) return;
+            uv = InPart(uv, part);
         }
         // v counts from the bottom in the draw list and in the uploaded rows alike.
         Emit(tex, box.CanvasToWindow(c0), box.CanvasToWindow(c1), box.CanvasToWindow(c2), box.CanvasToWindow(c3),
@@ -471,7 +474,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>A tall picture as one quad per band of rows, each cut to the pixels in it.</summary>
-    private static void DrawBands(uint tex, in DrawCommand cmd, System.Numerics.Vector4[] bands, Letterbox box)
+    private static void DrawBands(uint tex, in DrawCommand cmd, System.Numerics.Vector4[] bands, Vector4 part, Letterbox box)
     {
         var colour = ToRl(cmd.Tint);
         for (int b = 0; b < bands.Length; b++)
@@ -481,9 +484,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var uv = cmd.Uv;
             Vector2 c0 = cmd.C0, c1 = cmd.C1, c2 = cmd.C2, c3 = cmd.C3;
             if (!TrimToShown(ref uv, ref c0, ref c1, ref c2, ref c3, band)) continue;
+            uv = InPart(uv, part);
             Emit(tex, box.CanvasToWindow(c0), box.CanvasToWindow(c1), box.CanvasToWindow(c2), box.CanvasToWindow(c3),
                 new(uv.X, uv.Y), new(uv.X, uv.W), new(uv.Z, uv.W), new(uv.Z, uv.Y), colour);
         }
+    }
+
+    /// <summary>Texture coordinates of the whole picture as coordinates of a copy that holds only <paramref name="part"/> of it.</summary>
+    internal static Vector4 InPart(Vector4 uv, Vector4 part)
+    {
+        if (part == new Vector4(0, 0, 1, 1)) return uv;
+        float du = part.Z - part.X, dv = part.W - part.Y;
+        return new Vector4((uv.X - part.X) / du, (uv.Y - part.Y) / dv, (uv.Z - part.X) / du, (uv.W - part.Y) / dv);
     }
 
     /// <summary>
