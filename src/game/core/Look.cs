@@ -61,7 +61,7 @@ public sealed class Pixels : IEquatable<Pixels>
     {
         if (texture.width != Width || texture.height != Height)
             throw new ArgumentException($"pixels of {Width}x{Height} cannot go into a picture of {texture.width}x{texture.height}", nameof(texture));
-        data.CopyTo(texture.pixels, 0);
+        data.CopyTo(texture.pixels);
         texture.MarkChanged(new RectInt(0, 0, Width, Height));
         texture.Apply();
     }

@@ -30,7 +30,12 @@ public sealed class RoadPixelBudgetTests : IDisposable
     {
         ArtBook.CacheDirectory = null;
         ArtBook.ClearMemory();
-        Directory.Delete(dir, recursive: true);
+        // Pictures the road asked for ahead may still be landing in the cache.
+        for (int attempt = 0; ; attempt++)
+        {
+            try { Directory.Delete(dir, recursive: true); return; }
+            catch (IOException) when (attempt < 50) { Thread.Sleep(100); }
+        }
     }
 
     // What pictures read in the frames still counted as recent can add: a screen's backdrop and figure.

@@ -10,7 +10,7 @@ public class LookTests
     private static Texture2D Painted(byte red)
     {
         var t = new Texture2D(4, 3);
-        Array.Fill(t.pixels, new Color32(red, 10, 20, 255));
+        t.pixels.Fill(new Color32(red, 10, 20, 255));
         return t;
     }
 
