@@ -28,6 +28,10 @@ public static class FacePaths
     /// <summary>The closed left eye's lash line in the style of the lash picture at <paramref name="lashPath"/>.</summary>
     public static string ClosedLash(string lashPath) => lashPath + "_closed";
 
+    /// <summary>The skin tone swatch of a tone (an index into <see cref="SkinTones.All"/>), and the ring round the one worn.</summary>
+    public static string SkinSwatch(int tone) => "MakeUpView/SkinTones/swatch_" + tone.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public const string SkinSwatchRing = "MakeUpView/SkinTones/worn";
+
     /// <summary>Number of finished looks (and tools) per paintable layer.</summary>
     public const int ShadeCount = 6;
 

@@ -11,7 +11,7 @@ public static class CareerMakeUpTemplate
 {
     // The category rows take the room under her chin, so the face stays higher; the buttons stand in a
     // column at the right, clear of her hair.
-    public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with { ScreenName = nameof(GameScene.CAREERMODEMAKEUP), FaceY = 300, FaceScale = 1.3f };
+    public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with { ScreenName = nameof(GameScene.CAREERMODEMAKEUP), FaceY = 300, FaceScale = 1.3f, ShowsSkinTones = false };
 
     // The lower row's captions sit just clear of the tray's frame; Next stands right of the upper row.
     private const float LowRowY = MakeUpRoom.TrayTop + 114, RowStep = 150, ColumnStep = 200, CaptionDrop = 78;

@@ -20,6 +20,8 @@ public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders
     public float FaceY { get; init; } = MakeUpRoom.FaceY;
     public float FaceScale { get; init; } = MakeUpRoom.FaceScale;
     public FacePictures Pictures => new(Face, EyesClosed, ClosedLash, DefaultHair);
+    /// <summary>Whether the room offers her skin tones, a swatch row beside the mirror.</summary>
+    public bool ShowsSkinTones { get; init; } = true;
 }
 
 /// <summary>
@@ -55,6 +57,7 @@ public static partial class MakeUpRoom
         view.GamePlay = play;
         BuildFace(view, look, play.transform);
         BuildTopBar(view, play.transform);
+        if (look.ShowsSkinTones) view.skinTones = SkinToneRow.Build(play.transform, view.OnSkinToneClick);
         // Before the tray: every tool points at Next and Skip.
         BuildFlowButtons(view, play.transform);
         BuildTray(view, play.transform);
@@ -89,7 +92,7 @@ public static partial class MakeUpRoom
         view.CharacterParent = character;
         // The back of the hair lies behind the shoulders and the head, outside the face.
         var backHair = Layer(character.transform, "HairBack", HairFamily.BackOf(look.DefaultHair), FaceLayout.Hair);
-        Layer(character.transform, "Shoulders", look.Shoulders, FaceLayout.Shoulders);
+        view.shoulders = Layer(character.transform, "Shoulders", look.Shoulders, FaceLayout.Shoulders);
 
         var face = MadeUpFace.Build(character.transform, look.Pictures, paintable: true,
             withShimmer: view.Categories.Any(c => c.Slot == MakeUpSlot.Shimmer));
@@ -173,7 +176,7 @@ public static partial class MakeUpRoom
         var paths = PicturePaths(look, categories).ToList();
         var catalog = CatalogPaths(categories).ToList();
         HairLayers.WarmBacks(catalog);
-        WarmOnDisk(catalog);
+        WarmOnDisk(TonedPaths(look).Concat(catalog).ToList());
         // Off the frame: the loading cover hides the room while its pictures arrive.
         _ = ScreenPreparations.PicturesInBackground(res, paths);
     }
@@ -212,6 +215,15 @@ public static partial class MakeUpRoom
         paths.AddRange(UiPaths.Opponents);
         paths.Add(look.Portrait);
         if (categories.Any(c => c.Slot == MakeUpSlot.Shimmer)) paths.Add(FacePaths.ShimmerSkin);
+        if (look.ShowsSkinTones) paths.AddRange(Enumerable.Range(0, SkinTones.All.Count).Select(FacePaths.SkinSwatch).Append(FacePaths.SkinSwatchRing));
         return paths.Distinct();
+    }
+
+    /// <summary>Her face, lids and shoulders in every skin tone, on disk, so a swatch shows her at once; her figure in the tone she picks.</summary>
+    private static IEnumerable<string> TonedPaths(MakeUpLook look)
+    {
+        if (!look.ShowsSkinTones) return [];
+        bool bride = look.Face == FacePaths.BrideFace;
+        return Enumerable.Range(0, SkinTones.All.Count).SelectMany(t => new[] { FacePaths.Face(bride, t), FacePaths.EyesClosed(bride, t), FacePaths.Shoulders(bride, t) });
     }
 }

@@ -19,6 +19,27 @@ public abstract partial class MakeUpScreen
     {
         GameManager.instance.look = next;
         face.Wear(next);
+        int tone = Art.SkinTones.FromLook(next.SkinTone, face.Bride);
+        if (shoulders is not null) MadeUpFace.Show(shoulders, Art.FacePaths.Shoulders(face.Bride, tone));
+        skinTones?.Select(tone);
+    }
+
+    /// <summary>A skin tone swatch: she is shown in that tone, here and on every screen after; one step to undo.</summary>
+    public void OnSkinToneClick(int tone)
+    {
+        Sound.PlayButtonClickSound();
+        var shown = Flow.Now();
+        var before = look;
+        var next = before with { SkinTone = Art.SkinTones.ToLook(tone, face.Bride) };
+        if (next.Equals(before)) return;
+        SetLook(next);
+        Record(shown, before, next);
+        // her figure in that tone, ready on disk for dress-up and the shoot
+        if (Art.ArtBook.CacheDirectory is not null)
+        {
+            bool bride = face.Bride;
+            _ = Task.Run(() => { foreach (int pose in new[] { 0, 1 }) Art.ArtBook.TryPicture(Art.BodyPaths.Body(bride, tone, pose)); });
+        }
     }
 
     /// <summary>

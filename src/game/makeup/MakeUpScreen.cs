@@ -23,6 +23,9 @@ public abstract partial class MakeUpScreen : ShopScreen
     public GameObject? Character, CharacterParent, characterMakeup, mainGrid;
     /// <summary>The face, which shows the look.</summary>
     public MadeUpFace face = null!;
+    /// <summary>The shoulders under the face, in her skin tone; the row of skin tone swatches, where the room has one.</summary>
+    public Image? shoulders;
+    public SkinToneRow? skinTones;
     /// <summary>One item grid per category, by category tag.</summary>
     public GameObject[] itemGrids = Array.Empty<GameObject>();
     public GameObject? itemsGridStartPoint, itemsGridEndPoint;

@@ -26,7 +26,7 @@ public sealed class TooltipView : Component, IArranged
     public const float HoverSeconds = 0.45f;
 
     /// <summary>What the icon buttons do, by object name; buttons with a caption under them need none.</summary>
-    public static readonly IReadOnlyDictionary<string, string> IconHints = new Dictionary<string, string>(StringComparer.Ordinal)
+    public static readonly IReadOnlyDictionary<string, string> IconHints = SkinToneHints(new Dictionary<string, string>(StringComparer.Ordinal)
     {
         ["SettingButton"] = "Settings: music and sound",
         ["PlusCash"] = "Get more cash",
@@ -44,7 +44,14 @@ public sealed class TooltipView : Component, IArranged
         ["UndoButton"] = "Undo (Ctrl+Z)",
         ["RedoButton"] = "Redo (Ctrl+Shift+Z)",
         ["DiceButton"] = "Random look (Shift: this category only)",
-    };
+    });
+
+    // The makeup room's skin tone swatches, each by its tone's name.
+    private static Dictionary<string, string> SkinToneHints(Dictionary<string, string> hints)
+    {
+        for (int t = 0; t < Art.SkinTones.All.Count; t++) hints["SkinTone" + (t + 1)] = "Skin tone: " + Art.SkinTones.All[t].Name;
+        return hints;
+    }
 
     private static readonly ConditionalWeakTable<World, TooltipView> byWorld = new();
 
