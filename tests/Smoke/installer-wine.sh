@@ -6,9 +6,13 @@
 # files (installed and zipped) are checked for what Windows reads: a windowed program, with the game's
 # icon and its name and version. wine 8 cannot start a single-file .NET program (it fails to load the
 # runtime bundled inside, E_INVALIDARG), so only the installer's folder build is run; the zip's one
-# file holds the same code.
-# Usage: tests/Smoke/installer-wine.sh SETUP.exe ZIP VERSION
+# file holds the same code. Nor can wine 8 keep the whole game's window going (the runtime stops inside
+# its own finalizer thread), so the window host's Windows code is tried in tests/WindowsProbe: the OpenGL
+# check on OpenGL 2.1, the label face found, and clicks and keys recorded from a real Win32 window's
+# messages as xdotool sends them.
+# Usage: tests/Smoke/installer-wine.sh SETUP.exe ZIP VERSION   (needs DISPLAY and xdotool)
 set -euo pipefail
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
 setup="$(realpath "$1")" zip="$(realpath "$2")" version="$3"
 fail() { echo "installer: $*" >&2; exit 1; }
 say() { echo "installer: $*"; }
@@ -77,4 +81,47 @@ timeout 120 wineserver -w
 [[ ! -e "$start_menu" ]] || fail "the uninstall left the Start-menu shortcut"
 [[ ! -e "$desktop" ]] || fail "the uninstall left the desktop shortcut"
 if grep -qF "$key" "$WINEPREFIX/user.reg"; then fail "the uninstall left the Add/Remove Programs entry"; fi
-say "silent uninstall: program, shortcuts and entry gone; passed in $((SECONDS - started)) s"
+say "silent uninstall: program, shortcuts and entry gone"
+
+# ---- the window host's Windows code ----
+probe="$work/probe"
+dotnet publish "$root/tests/WindowsProbe" -c Release -r win-x64 --self-contained -p:DebugType=none -o "$probe" --nologo -v quiet -clp:ErrorsOnly
+# As the packages ship it: Segoe UI is not in wine's fonts folder, so the face beside the program is found.
+mkdir -p "$probe/fonts"
+cp /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf /usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf "$probe/fonts/"
+set +e
+said="$(MESA_GL_VERSION_OVERRIDE=2.1 timeout 120 wine "$probe/AisleRunway.WindowsProbe.exe" gl 2>/dev/null | tr -d '\r')"
+code=$?
+set -e
+[[ $code -eq 1 && "$said" == *"needs OpenGL 3.3 or newer to draw its window, and this computer's graphics offer OpenGL 2.1"* ]] || fail "on OpenGL 2.1 the check said (exit $code): $said"
+said="$(timeout 120 wine "$probe/AisleRunway.WindowsProbe.exe" gl 2>/dev/null | tr -d '\r')" || fail "on this machine's OpenGL the check said: $said"
+say "OpenGL check through WGL: 2.1 refused with its message, this machine's OpenGL accepted"
+
+out="$work/probe.out"
+timeout 120 wine "$probe/AisleRunway.WindowsProbe.exe" window 'C:\' >"$out" 2>&1 &
+probing=$!
+for _ in $(seq 1 300); do grep -q '^ready' "$out" 2>/dev/null && break; kill -0 $probing 2>/dev/null || break; sleep 0.1; done
+grep -q '^ready' "$out" || fail "the probe's window never drew: $(tr -d '\r' < "$out" | tail -5)"
+window="$(xdotool search --name '^AisleRunway.WindowsProbe$' | head -1)"
+[[ -n "$window" ]] || fail "the probe's window cannot be found on $DISPLAY"
+xdotool windowactivate "$window" 2>/dev/null || true
+# A press and release with no wait between (one frame: the quick tap a frame's sampling loses), a double
+# click, keys with and without modifiers.
+xdotool mousemove --window "$window" 100 80 mousedown 1 mouseup 1
+sleep 0.4
+xdotool mousemove --window "$window" 200 150 click --repeat 2 --delay 20 1
+sleep 0.4
+xdotool key ctrl+z ctrl+shift+z alt+Return KP_Enter
+sleep 0.4
+xdotool key Escape
+wait $probing || fail "the probe's window did not see Escape: $(tr -d '\r' < "$out" | tail -8)"
+tr -d '\r' < "$out" > "$out.txt"
+grep -q '^buttons: recorded; keys: recorded' "$out.txt" || fail "the recorders were not installed: $(head -3 "$out.txt")"
+grep -q '^label face: .*fonts\\DejaVuSans.ttf' "$out.txt" || fail "the label face is not the one shipped: $(grep 'label face' "$out.txt")"
+grep -qx 'frame: down 100,80; up 100,80' "$out.txt" || fail "a quick click was not recorded whole: $(grep '^frame' "$out.txt")"
+[[ "$(grep '^frame' "$out.txt" | grep -o 'down 200,150; up 200,150' | wc -l)" -eq 2 ]] || fail "a double click was not recorded as two clicks: $(grep '^frame' "$out.txt")"
+for key in 'key 90 mods 2' 'key 90 mods 3' 'key 257 mods 4' 'key 335 mods 0' 'key 256 mods 0'; do
+    grep -q "$key" "$out.txt" || fail "the key \"$key\" was not recorded: $(grep '^frame' "$out.txt")"
+done
+say "Win32 window: recorders installed, $(grep -c '^frame' "$out.txt") frames of input as sent, label face $(sed -n 's/^label face: //p' "$out.txt")"
+say "passed in $((SECONDS - started)) s"

@@ -6,7 +6,7 @@ namespace AisleRunway.Platform;
 public sealed class GraphicsTooOldException(string message) : Exception(message);
 
 /// <summary>
-/// Asks the X server's GLX for the OpenGL 3.3 core context raylib will ask for, before raylib does:
+/// Asks the X server's GLX (on Windows, WGL) for the OpenGL 3.3 core context raylib will ask for, before raylib does:
 /// when the driver cannot give one, raylib's window library fails to make the context and raylib then
 /// crashes reading the window it never got, with no word to the player. Asking costs one context
 /// made and dropped on a connection of its own, with X errors caught rather than fatal.
@@ -32,11 +32,14 @@ public static unsafe partial class OpenGlCheck
 
     private static string? Ask()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        try { return AskGlx(); }
+        try
+        {
+            if (OperatingSystem.IsWindows()) return AskWgl();
+            return OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? AskGlx() : null;
+        }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
-            return null; // no Xlib or GLX to ask: the window library tries and says what it finds
+            return null; // nothing to ask: the window library tries and says what it finds
         }
     }
 
