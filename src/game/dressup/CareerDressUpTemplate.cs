@@ -29,7 +29,6 @@ public static class CareerDressUpTemplate
         var play = view.GamePlay.transform;
         var t = root.transform;
 
-        view.ObjectiveString = CareerLevels.DressUpObjectives.ToArray();
         // Here Next finishes the level instead of going back to the category menu.
         var next = view.Next.GetComponent<Button>()!.onClick;
         next.RemoveAll();
@@ -40,29 +39,14 @@ public static class CareerDressUpTemplate
         submit.sizeDelta = view.Next.transform.sizeDelta;
         submit.gameObject.GetComponent<Image>()!.sprite = UiKit.Sprite(Art.Ui.UiPaths.Next);
         submit.Find("Caption")!.gameObject.GetComponent<Text>()!.text = "Next";
-        var banner = CareerPanels.TaskBanner(play, 868);
-        (view.taskBanner, view.taskTitle, view.taskText) = (banner.Banner, banner.Title, banner.Objective);
-        var start = CareerPanels.StartPanel(t, view.levelStart);
-        view.LevelStartPanel = start.Panel;
-        view.startHeading = start.Heading;
-        view.ObjectiveTextTitle = start.Title;
-        view.ObjectiveText = start.Objective;
-        view.levelComplete = CareerPanels.CompletePanel(t, view.nextLevelBtn, view.HomeBtn, view.cashText!);
+        view.level = CareerRoom.Build(t, play, CareerModeDressUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!);
         // The loading cover stays over everything, the new panels included.
         view.loadingBG.transform.SetAsLastSibling();
 
         // The random dressing may draw any of these: have them drawn side by side, not one by one.
         if (World.Current.Services.Resources is PackagedResources res)
             _ = ScreenPreparations.PicturesInBackground(res, view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
-        Sprite[] Pictures(List<BaseItem> items) => items.Select(i => UiKit.Sprite(i.getInGameImageName())).ToArray();
-        view.DressList = Pictures(DataProvider.GetDressDataList());
-        view.VeilList = Pictures(DataProvider.GetVeilDataList());
-        view.hairsList = Pictures(DataProvider.GetMakeUpHairsDataList());
-        view.HeadWearList = Pictures(DataProvider.GetHeadWearDataList());
-        view.NecklaceList = Pictures(DataProvider.GetNecklaceDataList());
-        view.EarringList = Pictures(DataProvider.GetWeddingEarringsDataList());
-        view.FlowerList = Pictures(DataProvider.GetFlowersDataList());
-        view.ShoesList = Pictures(DataProvider.GetShoesDataList());
+        view.randomPictures = view.Categories.Select(c => c.CatalogSource().Select(i => UiKit.Sprite(i.getInGameImageName())).ToArray()).ToArray();
         view.clickedButtonArray = CategoryColumn(view);
         return root;
     }

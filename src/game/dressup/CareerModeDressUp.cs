@@ -8,38 +8,59 @@ namespace AisleRunway.Game;
 /// the player finish through Next for the level's reward. The grids are the base's one array, so the
 /// level's grid is the one category switching moves.
 /// </summary>
-public sealed class CareerModeDressUp : WeddingDressUpScreen
+public sealed class CareerModeDressUp : DressUpScreen
 {
     public const string NextScenePlacement = "Ad Show on click button next scene";
     public const float StartSlideDelay = 0.2f;
 
-    public int levelIndex;
-    public string[] ObjectiveString = [];
-    public Text ObjectiveTextTitle = null!, ObjectiveText = null!;
-    /// <summary>The task kept in sight at the top of the room once the level has started.</summary>
-    public GameObject taskBanner = null!;
-    public Text taskTitle = null!, taskText = null!;
-    public Text startHeading = null!;
-    public GameObject LevelStartPanel = null!;
-    public LevelComplete levelComplete = null!;
-    public Sprite[] DressList = [], VeilList = [], hairsList = [], HeadWearList = [], NecklaceList = [], EarringList = [], FlowerList = [], ShoesList = [];
+    public static readonly CareerRoomRules Rules = new(nameof(CareerModeDressUp), "dress-up", CareerLevels.DressUpObjectives, PrefKeys.levelIndexDressUp,
+        TitleLog: "Test Objective Text Title change or not??????????", NextLevelPlacement: NextScenePlacement, CompleteClicksTwice: true);
+
+    /// <summary>The level this room plays: its panels, its task, its pay and its ways on.</summary>
+    public CareerRoom level = null!;
+    public int levelIndex => level.levelIndex;
+    public IReadOnlyList<string> ObjectiveString => level.rules.Objectives;
+    public Text ObjectiveTextTitle => level.ObjectiveTextTitle;
+    public Text ObjectiveText => level.ObjectiveText;
+    public GameObject taskBanner => level.taskBanner;
+    public Text taskTitle => level.taskTitle;
+    public Text taskText => level.taskText;
+    public Text startHeading => level.startHeading;
+    public GameObject LevelStartPanel => level.LevelStartPanel;
+    public LevelComplete levelComplete => level.levelComplete;
+    /// <summary>The pictures the random dressing draws from, by category: each category's catalog pictures.</summary>
+    public Sprite[][] randomPictures = [];
+    public Sprite[] DressList { get => PicturesOf(DressUpSlot.Dress); set => SetPictures(DressUpSlot.Dress, value); }
+    public Sprite[] VeilList { get => PicturesOf(DressUpSlot.Veil); set => SetPictures(DressUpSlot.Veil, value); }
+    public Sprite[] hairsList { get => PicturesOf(DressUpSlot.Hair); set => SetPictures(DressUpSlot.Hair, value); }
+    public Sprite[] HeadWearList { get => PicturesOf(DressUpSlot.HeadWear); set => SetPictures(DressUpSlot.HeadWear, value); }
+    public Sprite[] NecklaceList { get => PicturesOf(DressUpSlot.Necklace); set => SetPictures(DressUpSlot.Necklace, value); }
+    public Sprite[] EarringList { get => PicturesOf(DressUpSlot.Earring); set => SetPictures(DressUpSlot.Earring, value); }
+    public Sprite[] FlowerList { get => PicturesOf(DressUpSlot.Flower); set => SetPictures(DressUpSlot.Flower, value); }
+    public Sprite[] ShoesList { get => PicturesOf(DressUpSlot.Shoes); set => SetPictures(DressUpSlot.Shoes, value); }
+
+    private int CategoryIndex(DressUpSlot slot) => Categories.ToList().FindIndex(c => c.Slot == slot);
+    private Sprite[] PicturesOf(DressUpSlot slot) => CategoryIndex(slot) is var c && c >= 0 && c < randomPictures.Length ? randomPictures[c] : [];
+    private void SetPictures(DressUpSlot slot, Sprite[] pictures) => randomPictures[CategoryIndex(slot)] = pictures;
     /// <summary>The category buttons; a landed item makes the next one usable (in our room all start usable).</summary>
     public GameObject[] clickedButtonArray = [];
 
     /// <summary>The level's grids: the same array the category buttons switch.</summary>
     public GameObject[] itemGrids => Grids;
 
-    protected override string AdPlacement => "Call Ads";
-    // The bride's face is the room's own: a career level hands no made-up face on.
-    protected override bool WearsMadeUpFace => false;
-    // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
-    protected override System.Numerics.Vector2 LookToolsAt => CareerPanels.LookToolsAt;
-    protected override bool OffersVersusDresses => false;
-    protected override bool BringsFirstGridIn => false;
+    public static readonly DressUpVariant Career = new(DressUpCategories.Wedding, ShootTheme.Wedding, "Call Ads")
+    {
+        // The bride's face is the room's own: a career level hands no made-up face on.
+        WearsMadeUpFace = false,
+        VersusDresses = false,
+        BringsFirstGridIn = false,
+        HidesSkipInFlight = false,
+        // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
+        LookToolsAt = CareerPanels.LookToolsAt,
+    };
+
+    public override DressUpVariant Variant => Career;
     protected override int FlightScaleCategory => levelIndex;
-    protected override int CatalogIndex(int category, int tag) => tag;
-    protected override bool FliesFromVersusRange(int category) => false;
-    protected override void FlightStarting() { }
 
     protected internal override void Start()
     {
@@ -56,15 +77,8 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     {
         loadingBG.SetActive(false);
         GamePlay.SetActive(true);
-        LevelStartPanel.SetActive(true);
         Character.SetActive(false);
-        if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
-        levelIndex = CareerFlow.ChooseTask(nameof(CareerModeDressUp), "dress-up", itemGrids.Length, ObjectiveString.Length,
-            PrefKeys.levelIndexDressUp, ObjectiveTextTitle);
-        if (CareerFlow.IsCareer) Debug.Log("Test Objective Text Title change or not??????????" + ObjectiveTextTitle.text);
-        ObjectiveText.text = ObjectiveString[levelIndex];
-        startHeading.text = CareerPanels.Heading();
-        ShopRules.RefreshCash(cashText);
+        level.Open(itemGrids.Length, cashText);
         // The level's grid counts as open, so any other category's button switches at its first click.
         lastTag = levelIndex;
         dressUpRandomly();
@@ -73,7 +87,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     /// <summary>Every category but the level's own gets a random picture; it is worn, not chosen.</summary>
     public void dressUpRandomly()
     {
-        Sprite[][] lists = [DressList, VeilList, hairsList, HeadWearList, NecklaceList, EarringList, FlowerList, ShoesList];
+        var lists = randomPictures;
         var gm = GameManager.instance;
         var next = look;
         for (int c = 0; c < lists.Length && c < Categories.Count; c++)
@@ -100,8 +114,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
 
     public void levelStart()
     {
-        SoundManager.instance.PlayButtonClickSound();
-        LevelStartPanel.SetActive(false);
+        level.Begin();
         Character.SetActive(true);
         ShopRules.RefreshCash(cashText);
         var grid = itemGrids[levelIndex];
@@ -109,10 +122,7 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
         grid.transform.localPosition = GridStartPoint.transform.localPosition;
         ScreenTweens.MoveAction(grid, GridEndPoint, 0.3f, Ease.Linear);
         Invoke(SetViewContents, StartSlideDelay);
-        taskBanner.SetActive(true);
         MainGrid.SetActive(true);
-        taskTitle.text = CareerFlow.Title();
-        taskText.text = ObjectiveString[levelIndex];
     }
 
     public override void SetViewContents()
@@ -176,41 +186,10 @@ public sealed class CareerModeDressUp : WeddingDressUpScreen
     }
 
     /// <summary>Next: the level is done; pay, celebrate and show the level-complete panel.</summary>
-    public override void OnNextClick()
-    {
-        if (levelComplete.completed) return;
-        CareerFlow.PayLevel();
-        ShopRules.RefreshCash(cashText);
-        SoundManager.instance.PlayButtonClickSound();
-        Next.SetActive(false);
-        levelCompletedParticles.SetActive(true);
-        levelCompleteShow();
-    }
+    public override void OnNextClick() => level.Finish(cashText, Next, MainGrid, levelCompletedParticles);
 
-    public void levelCompleteShow()
-    {
-        SoundManager.instance.PlayButtonClickSound();
-        levelComplete.Show();
-    }
-
-    public void NothanskButtonActive() => levelComplete.NothanskButtonActive();
-
-    public void nextLevelBtn()
-    {
-        SoundManager.instance.PlayButtonClickSound();
-        Interstitials.Show(NextScenePlacement);
-        levelComplete.NextLevel();
-    }
-
-    public void HomeBtn()
-    {
-        SoundManager.instance.PlayButtonClickSound();
-        levelComplete.Home();
-    }
-
-    public void MainMenu()
-    {
-        SoundManager.instance.PlayButtonClickSound();
-        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
-    }
+    public void NothanskButtonActive() => level.NothanskButtonActive();
+    public void nextLevelBtn() => level.NextLevel();
+    public void HomeBtn() => level.Home();
+    public void MainMenu() => level.MainMenu();
 }

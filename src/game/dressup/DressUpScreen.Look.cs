@@ -39,17 +39,15 @@ public abstract partial class DressUpScreen
     /// </summary>
     private void StartFromUndressedFigure()
     {
-        var start = look with { Theme = Theme };
+        var theme = Variant.Theme;
+        var start = look with { Theme = theme };
         foreach (var row in Categories)
-            if (row.Choice != MadeUpFace.HairSlot(Theme) && row.Choice != MadeUpFace.EarringSlot(Theme)) start = start.With(row.Choice, default);
+            if (row.Choice != MadeUpFace.HairSlot(theme) && row.Choice != MadeUpFace.EarringSlot(theme)) start = start.With(row.Choice, default);
         GameManager.instance.look = start;
     }
 
-    /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
-    protected virtual System.Numerics.Vector2 LookToolsAt => new(-330, 880);
-
     protected void AttachLookTools() =>
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, LookToolsAt.X, LookToolsAt.Y);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, Variant.LookToolsAt.X, Variant.LookToolsAt.Y);
 
     private Step Now() => new(look, (int[])NextArr.Clone(), tick.Select(t => t.activeSelf).ToArray());
 

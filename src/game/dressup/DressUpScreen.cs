@@ -63,32 +63,20 @@ public abstract partial class DressUpScreen : ShopScreen
 
     // ---- what a screen states ----
 
+    /// <summary>What this dress-up screen is: its table, theme, adverts and differences.</summary>
+    public abstract DressUpVariant Variant { get; }
     /// <summary>The categories in number order.</summary>
-    public abstract IReadOnlyList<DressUpCategory> Categories { get; }
+    public IReadOnlyList<DressUpCategory> Categories => Variant.Categories;
     /// <summary>The figure's layer that category <paramref name="category"/> dresses.</summary>
     public Image Layer(int category) => figure[Categories[category].Slot];
-    /// <summary>Whom the room dresses.</summary>
-    protected virtual ShootTheme Theme => ShootTheme.Wedding;
-    /// <summary>Whether the figure wears the made-up face of the look, rather than her plain one.</summary>
-    protected virtual bool WearsMadeUpFace => true;
-    /// <summary>Placement of the interstitials that <see cref="CallAds"/> and <see cref="callAd"/> show.</summary>
-    protected abstract string AdPlacement { get; }
-    /// <summary>Placement of the interstitial after a skip; null for none.</summary>
-    protected virtual string? SkipPlacement => null;
-    protected virtual float ContentsDelay => 0.1f;
-    /// <summary>Whether the dress grid is moved to its place while the screen opens.</summary>
-    protected virtual bool BringsFirstGridIn => true;
-    protected virtual GameScene NextScene => GameScene.WEDDINGSHOOT;
     /// <summary>The category whose flight scale applies: the one chosen last in the menu.</summary>
     protected virtual int FlightScaleCategory => currentTag;
-    protected virtual void LogGridSwitch(int tag) { }
-    protected virtual void LogSubmitReady() { }
 
     /// <summary>The game in progress.</summary>
     protected static CurrentGame Game => GameManager.instance.GameInProgress();
     protected static bool IsVersus => Game.Versus;
     /// <summary>Whether the dress buttons show the versus range of dresses.</summary>
-    protected virtual bool OffersVersusDresses => IsVersus;
+    private bool OffersVersusDresses => Variant.VersusDresses && IsVersus;
     protected static IAdService Ads => Advertising.Service;
 
     // ---- opening ----
@@ -112,8 +100,8 @@ public abstract partial class DressUpScreen : ShopScreen
         loadingBG.SetActive(false);
         GamePlay.SetActive(true);
         ShopRules.RefreshCash(cashText);
-        if (BringsFirstGridIn) Slide(Grids[0], GridEndPoint, Ease.Linear);
-        Invoke(SetViewContents, ContentsDelay);
+        if (Variant.BringsFirstGridIn) Slide(Grids[0], GridEndPoint, Ease.Linear);
+        Invoke(SetViewContents, Variant.ContentsDelay);
     }
 
     public virtual void SetViewContents()
@@ -138,7 +126,7 @@ public abstract partial class DressUpScreen : ShopScreen
     /// <summary>Lays the look's made-up face on the figure's head.</summary>
     public void SettingPizza()
     {
-        if (!WearsMadeUpFace) return;
+        if (!Variant.WearsMadeUpFace) return;
         characterMakeup = figure.PutOnFace(look).gameObject;
     }
 
@@ -170,7 +158,7 @@ public abstract partial class DressUpScreen : ShopScreen
         }
         else
         {
-            LogGridSwitch(tag);
+            if (Variant.LogsSteps) Debug.Log("value is" + tag + lastTag);
             gridsGoesOut();
             Invoke(gridComesInn, GridDelay);
             counter++;
@@ -190,9 +178,10 @@ public abstract partial class DressUpScreen : ShopScreen
     }
 
     /// <summary>The <c>Next</c> button: back to the category menu.</summary>
-    public virtual void OnNextGrid()
+    public void OnNextGrid()
     {
-        foreach (var g in Grids) g.SetActive(false);
+        if (Variant.NextSlidesGridsOut) SlideGridsOutThenHide();
+        else foreach (var g in Grids) g.SetActive(false);
         SoundManager.instance.PlayButtonClickSound();
         Next.SetActive(false);
         MainGrid.SetActive(true);
@@ -243,11 +232,11 @@ public abstract partial class DressUpScreen : ShopScreen
     public void OnBresletClick(int tag) => ItemClick(DressUpSlot.Bracelet, tag);
 
     /// <summary>Which catalog item button <paramref name="tag"/> of a grid offers.</summary>
-    protected virtual int CatalogIndex(int category, int tag) =>
-        Categories[category].Slot == DressUpSlot.Dress && IsVersus ? tag + VersusDressOffset : tag;
+    protected int CatalogIndex(int category, int tag) =>
+        Categories[category].Slot == DressUpSlot.Dress && OffersVersusDresses ? tag + VersusDressOffset : tag;
 
     /// <summary>Whether the category flies with <see cref="MoveCurrentItemMulti"/>, which undoes the versus offset.</summary>
-    protected virtual bool FliesFromVersusRange(int category) => Categories[category].Slot == DressUpSlot.Dress;
+    private bool FliesFromVersusRange(int category) => Variant.VersusDresses && Categories[category].Slot == DressUpSlot.Dress;
 
     /// <summary>Wears the clicked item, or buys it when it is locked (a buying click wears nothing).</summary>
     protected void ItemClick(DressUpSlot slot, int tag)
@@ -285,7 +274,7 @@ public abstract partial class DressUpScreen : ShopScreen
     {
         if (!flagBtnClick) yield break;
         if (fromVersusRange && IsVersus) ItemTag -= VersusDressOffset;
-        FlightStarting();
+        if (Variant.HidesSkipInFlight) SkipBtn.SetActive(false);
         flagBtnClick = false;
         NextArr[ClickItem] = 1;
         var fly = CurrentItem.gameObject;
@@ -318,8 +307,6 @@ public abstract partial class DressUpScreen : ShopScreen
         return item is not null && row.Catalog(gm).Contains(item) ? item : row.Selection(gm) ?? item!;
     }
 
-    protected virtual void FlightStarting() => SkipBtn.SetActive(false);
-
     protected virtual void Landed(int category)
     {
         ShowNext();
@@ -334,7 +321,7 @@ public abstract partial class DressUpScreen : ShopScreen
         if (NextCount < Categories.Count) return;
         SubmitBtn.SetActive(true);
         Next.SetActive(false);
-        LogSubmitReady();
+        if (Variant.LogsSteps) Debug.Log(Next + " Next button true or False");
     }
 
     // ---- skip, submit, leave ----
@@ -356,7 +343,7 @@ public abstract partial class DressUpScreen : ShopScreen
         if (row.Slot == DressUpSlot.Shoes) Next.SetActive(false);
         SkipBtn.SetActive(false);
         Debug.Log(lastTag);
-        if (SkipPlacement is { } placement) Interstitials.Show(placement);
+        if (Variant.SkipPlacement is { } placement) Interstitials.Show(placement);
     }
 
     /// <summary>Submit: leave for the photo shoot, which dresses its figure from the look.</summary>
@@ -368,7 +355,7 @@ public abstract partial class DressUpScreen : ShopScreen
         Invoke(loadNextScene, LeaveDelay);
     }
 
-    public void loadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
+    public void loadNextScene() => NavigationManager.instance.ReplaceScene(Variant.NextScene);
 
     // ---- cash, purchases and ads ----
 
@@ -399,10 +386,10 @@ public abstract partial class DressUpScreen : ShopScreen
     {
         if (counter % 3 != 0) return;
         Debug.Log("Counter =" + counter);
-        Interstitials.Show(AdPlacement);
+        Interstitials.Show(Variant.AdPlacement);
     }
 
-    public void callAd() => Interstitials.Show(AdPlacement);
+    public void callAd() => Interstitials.Show(Variant.AdPlacement);
 
     public void OnAwake()
     {

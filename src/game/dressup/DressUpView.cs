@@ -1,17 +1,17 @@
-using AisleRunway.Platform;
-
 namespace AisleRunway.Game;
 
 /// <summary>
 /// The wedding dress-up screen: the bride from the makeup screen is dressed in eight categories for
-/// the photo shoot. Everything but the wedding's own placements and log lines is shared
-/// with the other dress-up screens.
+/// the photo shoot. Everything but the wedding's own placements and log lines is shared with the
+/// other dress-up screens.
 /// </summary>
-public sealed class DressUpView : WeddingDressUpScreen
+public sealed class DressUpView : DressUpScreen
 {
-    protected override string AdPlacement => "callad";
-    protected override string? SkipPlacement => "Dressup Skip";
+    public static readonly DressUpVariant Wedding = new(DressUpCategories.Wedding, ShootTheme.Wedding, "callad")
+    {
+        SkipPlacement = "Dressup Skip",
+        LogsSteps = true,
+    };
 
-    protected override void LogGridSwitch(int tag) => Debug.Log("value is" + tag + lastTag);
-    protected override void LogSubmitReady() => Debug.Log(Next + " Next button true or False");
+    public override DressUpVariant Variant => Wedding;
 }

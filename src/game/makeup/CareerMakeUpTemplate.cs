@@ -29,20 +29,12 @@ public static class CareerMakeUpTemplate
         var play = view.GamePlay!.transform;
         var t = root.transform;
 
-        view.ObjectiveString = CareerLevels.MakeupObjectives.ToArray();
-        var banner = CareerPanels.TaskBanner(play, 868);
-        (view.taskBanner, view.taskTitle, view.taskText) = (banner.Banner, banner.Title, banner.Objective);
+        view.level = CareerRoom.Build(t, play, CareerModeMakeUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!);
         CategoryRow(view);
         // The task banner takes the top left; the chosen-item card moves under it.
         play.Find("CurrentItemCard")!.localPosition = new System.Numerics.Vector3(-430, 690, 0);
         // Next finishes the level here; it stands higher so it and its caption clear the category rows.
         view.Next!.transform.localPosition = new System.Numerics.Vector3(440, 130, 0);
-        var start = CareerPanels.StartPanel(t, view.levelStart);
-        view.LevelStartPanel = start.Panel;
-        view.startHeading = start.Heading;
-        view.ObjectiveTextTitle = start.Title;
-        view.ObjectiveText = start.Objective;
-        view.levelComplete = CareerPanels.CompletePanel(t, view.nextLevelBtn, view.HomeBtn, view.cashText!);
         // The loading cover stays over everything, the new panels included.
         view.loadingBG!.transform.SetAsLastSibling();
         return root;

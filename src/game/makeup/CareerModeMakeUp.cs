@@ -17,24 +17,33 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         .With(MakeUpSlot.Hair, r => r with { Purchase = ItemPurchase.Direct })
         .With(MakeUpSlot.Lens, r => r with { ShowsSubmit = false });
 
-    public int levelIndex;
-    public string[] ObjectiveString = [];
-    public Text ObjectiveTextTitle = null!, ObjectiveText = null!;
-    /// <summary>The task kept in sight at the top of the room once the level has started.</summary>
-    public GameObject taskBanner = null!;
-    public Text taskTitle = null!, taskText = null!;
-    public Text startHeading = null!;
-    public GameObject LevelStartPanel = null!;
-    public LevelComplete levelComplete = null!;
+    public static readonly CareerRoomRules Rules = new(nameof(CareerModeMakeUp), "makeup", CareerLevels.MakeupObjectives, PrefKeys.levelIndex,
+        NextLevelLog: "NO Thansk Button Clicked", CompleteHidesMenu: true);
+
+    /// <summary>The level this room plays: its panels, its task, its pay and its ways on.</summary>
+    public CareerRoom level = null!;
+    public int levelIndex => level.levelIndex;
+    public IReadOnlyList<string> ObjectiveString => level.rules.Objectives;
+    public Text ObjectiveTextTitle => level.ObjectiveTextTitle;
+    public Text ObjectiveText => level.ObjectiveText;
+    public GameObject taskBanner => level.taskBanner;
+    public Text taskTitle => level.taskTitle;
+    public Text taskText => level.taskText;
+    public Text startHeading => level.startHeading;
+    public GameObject LevelStartPanel => level.LevelStartPanel;
+    public LevelComplete levelComplete => level.levelComplete;
     /// <summary>The categories opened so far, the level's own included.</summary>
     public List<int> numbers = new();
 
-    public override IReadOnlyList<MakeUpCategory> Categories => Table;
-    protected override GameScene NextScene => GameScene.SELECTIONVIEW;
-    protected override bool PlaysIntro => false;
-    // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
-    protected override System.Numerics.Vector2 LookToolsAt => CareerPanels.LookToolsAt;
-    protected override string SkipPlacement => "Makeup skip";
+    public static readonly MakeUpVariant Career = new(Table, ShootTheme.Wedding, GameScene.SELECTIONVIEW)
+    {
+        Intro = IntroRule.Never,
+        CallAds = new("CallAds"),
+        // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
+        LookToolsAt = CareerPanels.LookToolsAt,
+    };
+
+    public override MakeUpVariant Variant => Career;
 
     protected internal override void Awake()
     {
@@ -48,16 +57,10 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         GamePlay?.SetActive(true);
         // The start panel introduces the level, so the room's own ribbon stays away.
         loadingImage?.SetActive(false);
-        if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
-        LevelStartPanel.SetActive(true);
         // The room fills in when the level starts; the start panel alone shows before that.
         Character?.SetActive(false);
         mainGrid?.SetActive(false);
-        levelIndex = CareerFlow.ChooseTask(nameof(CareerModeMakeUp), "makeup", itemGrids.Length, ObjectiveString.Length,
-            PrefKeys.levelIndex, ObjectiveTextTitle);
-        ObjectiveText.text = ObjectiveString[levelIndex];
-        startHeading.text = CareerPanels.Heading();
-        ShopRules.RefreshCash(cashText);
+        level.Open(itemGrids.Length, cashText);
         // The level's grid counts as opened, so any other category's button switches at its first click.
         lastTag = levelIndex;
         numbers = [levelIndex];
@@ -65,17 +68,13 @@ public sealed class CareerModeMakeUp : MakeUpScreen
 
     public void levelStart()
     {
-        Sound.PlayButtonClickSound();
-        LevelStartPanel.SetActive(false);
+        level.Begin();
         Character?.SetActive(true);
         mainGrid?.SetActive(true);
         var grid = itemGrids[levelIndex];
         grid.SetActive(true);
         PlaceAtStart(grid, slide: true);
         Invoke(SetViewContents, 0.2f);
-        taskBanner.SetActive(true);
-        taskTitle.text = CareerFlow.Title();
-        taskText.text = ObjectiveString[levelIndex];
         if (mainGrid?.transform.Find(Categories[levelIndex].Label + "Category") is { } own && own.gameObject.GetComponent<Image>() is { } face && greenImage is not null)
             face.sprite = greenImage; // the level's own category counts as visited
     }
@@ -107,47 +106,11 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     }
 
     /// <summary>Next: the level is done; pay, celebrate and show the level-complete panel.</summary>
-    public override void OnNextClick()
-    {
-        if (levelComplete.completed) return;
-        CareerFlow.PayLevel();
-        ShopRules.RefreshCash(cashText);
-        Sound.PlayButtonClickSound();
-        Next?.SetActive(false);
-        mainGrid?.SetActive(false); // as under the start panel: no caption peeking out beside this one
-        levelCompletedParticles?.SetActive(true);
-        levelComplete.Show();
-    }
+    public override void OnNextClick() => level.Finish(cashText, Next, mainGrid, levelCompletedParticles);
 
-    public void NothanskButtonActive() => levelComplete.NothanskButtonActive();
-
-    public void nextLevelBtn()
-    {
-        Sound.PlayButtonClickSound();
-        Debug.Log("NO Thansk Button Clicked");
-        levelComplete.NextLevel();
-    }
-
+    public void NothanskButtonActive() => level.NothanskButtonActive();
+    public void nextLevelBtn() => level.NextLevel();
     public override void LoadNextScene() => CareerFlow.LoadNextScene();
-
-    public void HomeBtn()
-    {
-        Sound.PlayButtonClickSound();
-        levelComplete.Home();
-    }
-
-    public void MainMenu()
-    {
-        Sound.PlayButtonClickSound();
-        NavigationManager.instance.ReplaceScene(GameScene.MAINMENU);
-    }
-
-    public override void CallAds()
-    {
-        if (counter % 3 != 0) return;
-        Debug.Log("Counter =" + counter);
-        Interstitials.Show("CallAds");
-    }
-
-    public override void callAd() => Interstitials.Show("callad");
+    public void HomeBtn() => level.Home();
+    public void MainMenu() => level.MainMenu();
 }

@@ -1,5 +1,3 @@
-using AisleRunway.Platform;
-
 namespace AisleRunway.Game;
 
 /// <summary>
@@ -28,15 +26,15 @@ public sealed class FashionMakeupView : MakeUpScreen
             CellName = "FashionEarrings",
         });
 
-    public override IReadOnlyList<MakeUpCategory> Categories => FashionCategories;
-    protected override GameScene NextScene => GameScene.FASHIONDRESSUP;
-    protected override ShootTheme Theme => ShootTheme.Fashion;
-    protected override bool SlidesFirstGridIn => true;
-    protected override bool RevealsCharacter => true;
-    protected override bool ClickSoundOnVisit => true;
-    protected override bool NextSoundLast => true;
-    protected override string SkipPlacement => "Makeup skip in fashion mode";
+    public static readonly MakeUpVariant Fashion = new(FashionCategories, ShootTheme.Fashion, GameScene.FASHIONDRESSUP)
+    {
+        SlidesFirstGridIn = true,
+        RevealsCharacter = true,
+        ClickSoundOnVisit = true,
+        NextSoundLast = true,
+        SkipPlacement = "Makeup skip in fashion mode",
+        CallAdPlacement = "call ads",
+    };
 
-    public override void CallAds() { }
-    public override void callAd() => Interstitials.Show("call ads");
+    public override MakeUpVariant Variant => Fashion;
 }

@@ -55,13 +55,10 @@ public abstract partial class MakeUpScreen
         SetLook(bare);
     }
 
-    /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
-    protected virtual System.Numerics.Vector2 LookToolsAt => new(-150, 860);
-
     protected void AttachLookTools()
     {
         if (GamePlay is null) return;
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, LookToolsAt.X, LookToolsAt.Y);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, Variant.LookToolsAt.X, Variant.LookToolsAt.Y);
         for (int tag = 0; tag < Categories.Count && tag < itemGrids.Length; tag++)
         {
             var row = Categories[tag];

@@ -47,28 +47,23 @@ public abstract partial class MakeUpScreen : ShopScreen
 
     // ---- what a screen states ----
 
+    /// <summary>What this makeup screen is: its table, theme, next screen and differences.</summary>
+    public abstract MakeUpVariant Variant { get; }
     /// <summary>The categories in tag order.</summary>
-    public abstract IReadOnlyList<MakeUpCategory> Categories { get; }
-    protected abstract GameScene NextScene { get; }
+    public IReadOnlyList<MakeUpCategory> Categories => Variant.Categories;
     /// <summary>Whether this opening plays the opponent intro.</summary>
-    protected virtual bool PlaysIntro => IsVersus;
-    /// <summary>Whether the opening clears a pending challenge.</summary>
-    protected virtual bool ClearsChallenge => false;
-    /// <summary>Whether a game without the intro slides the first grid in as play starts.</summary>
-    protected virtual bool SlidesFirstGridIn => false;
-    /// <summary>Whether the character stays hidden until play starts.</summary>
-    protected virtual bool RevealsCharacter => false;
-    protected virtual bool ClickSoundOnVisit => false;
-    protected virtual bool NextSoundLast => false;
-    protected abstract string SkipPlacement { get; }
-    protected virtual void LogSkip(int tag) { }
+    protected bool PlaysIntro => Variant.Intro switch
+    {
+        IntroRule.Versus => IsVersus,
+        IntroRule.VersusNotChallenge => IsVersus && !IsChallenge,
+        _ => false,
+    };
 
     /// <summary>The game in progress.</summary>
     protected static CurrentGame Game => GameManager.instance.GameInProgress();
     protected static bool IsVersus => Game.Versus;
     protected static bool IsChallenge => Game.Challenge;
-    /// <summary>Whom the room makes up.</summary>
-    protected virtual ShootTheme Theme => ShootTheme.Wedding;
+
     protected static IAdService Ads => World.Current.Services.Ads;
     protected static SoundManager Sound => SoundManager.instance;
 
@@ -79,8 +74,8 @@ public abstract partial class MakeUpScreen : ShopScreen
         Sound.PlayGPSound(1);
         loadingBG?.SetActive(true);
         GamePlay?.SetActive(false);
-        if (RevealsCharacter) Character?.SetActive(false);
-        StartFromBareFace(Theme);
+        if (Variant.RevealsCharacter) Character?.SetActive(false);
+        StartFromBareFace(Variant.Theme);
         AttachLookTools();
         LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
@@ -91,7 +86,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         ShopRules.RefreshCash(cashText);
         GamePlay?.SetActive(false);
         BattleAnimation?.SetActive(false);
-        bool clear = ClearsChallenge && IsChallenge;
+        bool clear = Variant.ClearsChallenge && IsChallenge;
         if (PlaysIntro)
         {
             BattleAnimation?.SetActive(true);
@@ -103,7 +98,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         else
         {
             GamePlay?.SetActive(true);
-            if (SlidesFirstGridIn && itemGrids.Length > 0) PlaceAtStart(itemGrids[0], slide: true);
+            if (Variant.SlidesFirstGridIn && itemGrids.Length > 0) PlaceAtStart(itemGrids[0], slide: true);
             Invoke(SetViewContents, 0.2f);
         }
         if (clear) Prefs.SetInt(PrefKeys.isChallenge, 0);
@@ -131,7 +126,7 @@ public abstract partial class MakeUpScreen : ShopScreen
     {
         GameManager.instance.currentScene = "MakeUp";
         LoadingCovers.Lift(this, loadingImageInactive, 3f, GamePlay);
-        if (RevealsCharacter) Character?.SetActive(true);
+        if (Variant.RevealsCharacter) Character?.SetActive(true);
         Sound.playCharacterAppear();
         if (CharacterParent is not null) ParticleManger.instance.ShowStarParticle(CharacterParent);
     }
@@ -163,18 +158,18 @@ public abstract partial class MakeUpScreen : ShopScreen
 
     public void btnClicked(GameObject btn)
     {
-        if (ClickSoundOnVisit) Sound.PlayButtonClickSound();
+        if (Variant.ClickSoundOnVisit) Sound.PlayButtonClickSound();
         if (btn.GetComponent<Image>() is { } img && greenImage is not null) img.sprite = greenImage;
     }
 
     public virtual void OnNextClick()
     {
-        if (!NextSoundLast) Sound.PlayButtonClickSound();
+        if (!Variant.NextSoundLast) Sound.PlayButtonClickSound();
         foreach (var g in itemGrids) { g.SetActive(false); SlideTo(g, itemsGridStartPoint); }
         mainGrid?.SetActive(true);
         Next?.SetActive(false);
         SkipBtn?.SetActive(false);
-        if (NextSoundLast) Sound.PlayButtonClickSound();
+        if (Variant.NextSoundLast) Sound.PlayButtonClickSound();
     }
 
     public void OnSkipClick()
@@ -184,8 +179,8 @@ public abstract partial class MakeUpScreen : ShopScreen
         Sound.PlayButtonClickSound();
         ApplyDefaultLook(lastTag);
         SkipBtn?.SetActive(false);
-        LogSkip(lastTag);
-        Interstitials.Show(SkipPlacement);
+        if (Variant.LogsSkip) Debug.Log(lastTag);
+        Interstitials.Show(Variant.SkipPlacement);
     }
 
     private void ApplyDefaultLook(int tag)
@@ -212,7 +207,7 @@ public abstract partial class MakeUpScreen : ShopScreen
         Invoke(LoadNextScene, 0.1f);
     }
 
-    public virtual void LoadNextScene() => NavigationManager.instance.ReplaceScene(NextScene);
+    public virtual void LoadNextScene() => NavigationManager.instance.ReplaceScene(Variant.NextScene);
 
     // ---- item cells ----
 
@@ -319,8 +314,16 @@ public abstract partial class MakeUpScreen : ShopScreen
 
     // ---- advert steps the scene may bind ----
 
-    public abstract void CallAds();
-    public abstract void callAd();
+    public void CallAds()
+    {
+        var rule = Variant.CallAds;
+        if (rule.LogsEveryCall) Debug.Log("Counter =" + counter);
+        if (rule.Placement is not { } placement || counter % 3 != 0) return;
+        if (!rule.LogsEveryCall) Debug.Log("Counter =" + counter);
+        Interstitials.Show(placement);
+    }
+
+    public void callAd() => Interstitials.Show(Variant.CallAdPlacement);
 
     // ---- grid motion ----
 

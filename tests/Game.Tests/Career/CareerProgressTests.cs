@@ -53,6 +53,53 @@ public class CareerProgressTests
     }
 
     [Theory]
+    // the level played (0 is a dress-up level, 1 a makeup level), or unlimited play on the given screen
+    [InlineData(0, GameScene.CAREERMODEDRESSUP, false)]
+    [InlineData(1, GameScene.CAREERMODEMAKEUP, false)]
+    [InlineData(-1, GameScene.CAREERMODEDRESSUP, true)]
+    [InlineData(-1, GameScene.CAREERMODEMAKEUP, true)]
+    public void Either_room_pays_for_a_finished_level_once_and_advances_the_same_way(int levelId, GameScene room, bool unlimited)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.LevelPlayed, Math.Max(levelId, 0));
+        var c = new CareerGame(prefs);
+        if (unlimited)
+        {
+            c.StartUnlimited();
+            if (room == GameScene.CAREERMODEMAKEUP) GameManager.instance.Game.MakeUpNext = true;
+            c.G.Nav.ReplaceScene(room);
+        }
+        else
+        {
+            c.OpenCareerList();
+            c.G.Click(CareerLevelList.ButtonName(levelId));
+        }
+        c.G.Advance(CareerGame.Loading);
+        Assert.Equal(room.ToString(), c.Running);
+        var level = c.G.Running.GetComponent<CareerRoom>()!; // the same component in both rooms
+        if (room == GameScene.CAREERMODEDRESSUP)
+        {
+            c.StartAndPutOn();
+            c.G.Click("Next");
+        }
+        else c.FinishMakeUpLevel();
+
+        Assert.True(level.levelComplete.completed);
+        Assert.True(c.Shows("LevelCompletePanel"));
+        Assert.Equal(GameConfig.LevelReward, c.G.Cash);
+        level.Finish(null, null, null, null); // a second Next pays nothing more
+        Assert.Equal(GameConfig.LevelReward, c.G.Cash);
+        Assert.Equal(unlimited ? 2 : 1, c.Int(PrefKeys.LevelNumber)); // unlimited play counts its levels
+
+        c.NoThanksAfterWait();
+        Assert.Equal(unlimited ? 0 : levelId + 1, c.Int(PrefKeys.LevelPlayed));
+        // A career level returns to its list; unlimited play goes on to the other room.
+        var next = !unlimited ? "SELECTIONVIEW" : room == GameScene.CAREERMODEDRESSUP ? "CAREERMODEMAKEUP" : "CAREERMODEDRESSUP";
+        Assert.Equal(next, c.Running);
+        Assert.Empty(c.G.Log.Errors);
+    }
+
+    [Theory]
     [InlineData("HomeButton", 200, "MAINMENU")]
     [InlineData("NothanksButton", 100, "SELECTIONVIEW")]
     public void Leaving_a_finished_level_pays_and_advances_by_the_button_taken(string button, int cash, string screen)

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace AisleRunway.Game;
+
+/// <summary>When a makeup room opens with the opponent's intro.</summary>
+public enum IntroRule
+{
+    /// <summary>Every versus game, a challenge included.</summary>
+    Versus,
+    /// <summary>A versus game that is no challenge (a challenge plays without it).</summary>
+    VersusNotChallenge,
+    Never,
+}
+
+/// <summary>How a room's advert step the scene may bind (<c>CallAds</c>) behaves.</summary>
+/// <param name="Placement">The interstitial it shows when the count of category switches is a multiple of 3; null for none.</param>
+/// <param name="LogsEveryCall">Logs the count at every call, not only when it shows the advert.</param>
+public sealed record CountedAd(string? Placement, bool LogsEveryCall = false);
+
+/// <summary>
+/// What one makeup screen is: its category table, whom it makes up, where Submit leads, when it plays
+/// the intro, and its few differences of sound, motion and adverts. The three makeup screens are one
+/// room laid out from one of these each.
+/// </summary>
+public sealed record MakeUpVariant(IReadOnlyList<MakeUpCategory> Categories, ShootTheme Theme, GameScene NextScene)
+{
+    public IntroRule Intro { get; init; } = IntroRule.Versus;
+    /// <summary>Opening the room ends a challenge under way (writes "isChallenge" 0).</summary>
+    public bool ClearsChallenge { get; init; }
+    /// <summary>A game without the intro slides the first grid in as play starts.</summary>
+    public bool SlidesFirstGridIn { get; init; }
+    /// <summary>The character stays hidden until play starts.</summary>
+    public bool RevealsCharacter { get; init; }
+    public bool ClickSoundOnVisit { get; init; }
+    /// <summary>Next's click sounds after it has done its work rather than before.</summary>
+    public bool NextSoundLast { get; init; }
+    public string SkipPlacement { get; init; } = "Makeup skip";
+    /// <summary>Skip logs the category it filled.</summary>
+    public bool LogsSkip { get; init; }
+    public CountedAd CallAds { get; init; } = new(null);
+    /// <summary>The placement of the scene-bound <c>callAd</c>.</summary>
+    public string CallAdPlacement { get; init; } = "callad";
+    /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
+    public Vector2 LookToolsAt { get; init; } = new(-150, 860);
+}
