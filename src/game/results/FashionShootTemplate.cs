@@ -7,6 +7,7 @@ namespace AisleRunway.Game;
 /// <summary>
 /// The fashion photo shoot's template: a runway backdrop, the model in the middle, the photo buttons
 /// flanking her feet, and the polaroid frame and end buttons the camera press brings. Canvas units, y up.
+/// On the wide canvas the model and her frame are one group scaled to the height; the buttons go to the sides.
 /// </summary>
 public static class FashionShootTemplate
 {
@@ -32,11 +33,15 @@ public static class FashionShootTemplate
         // Each press moves on: the runway comes last, so the first press already changes the picture.
         view.fashionSprites = [.. Enumerable.Range(2, 4).Select(n => UiKit.Sprite(UiPaths.FashionBackdrop(n))), UiKit.Sprite(UiPaths.FashionBackdrop(1))];
 
-        view.character = UiKit.Node(t, "character", StandX, StandY);
-        view.frame = Frame(t);
+        var stage = UiKit.Node(t, "Stage", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight);
+        // The frame reaches from 700 down to -815: scaled so it stands within the wide canvas.
+        UiKit.Wide(stage, Placement.Centre(0, 20).Scaled(0.68f));
+        view.character = UiKit.Node(stage.transform, "character", StandX, StandY);
+        view.frame = Frame(stage.transform);
         view.bgButton = ShootKit.CaptionedButton(t, "bgButton", UiPaths.Backdrop, -BottomRowX, BottomRowY, 190, "Backdrop", view.OnClickBgButton);
         view.cameraButton = ShootKit.CaptionedButton(t, "cameraButton", UiPaths.Camera, BottomRowX, BottomRowY + 10, 230, "Take Photo", view.OnClickCamera);
         view.cameraButton.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
+        ShootKit.WideSides(view.bgButton, view.cameraButton);
         view.buttons = EndButtons(view, t);
         view.loadingImage = ShootKit.Ribbon(t, "Strike a pose!", 620);
         view.levelEndParticles = ShootKit.EndEffects(t);
@@ -68,6 +73,8 @@ public static class FashionShootTemplate
         ShootKit.CaptionedButton(row.transform, "RateUsButton", UiPaths.Rate, -330, 0, 130, "Rate Us", view.OnClickRateUs);
         ShootKit.CaptionedButton(row.transform, "ReplayButton", UiPaths.Next, 0, 0, 150, "Play Again", view.OnClickReplay);
         ShootKit.CaptionedButton(row.transform, "MoreGamesButton", UiPaths.MoreGames, 330, 0, 130, "More Games", view.OnClickrMoreGames);
+        // Wide: on the right, where the camera button stood.
+        UiKit.Wide(row, Placement.Centre(640, 60).Scaled(0.85f));
         row.SetActive(false);
         return row;
     }

@@ -13,6 +13,8 @@ public static class ResultCard
 {
     public const string PanelName = "ResultCard";
     private const float PhotoW = 440, PhotoH = 782;
+    // Wide: a landscape card for the landscape photo, the photo on the left, what it paid on the right.
+    private const float WideW = 1340, WideH = 700, WidePhotoW = 720, WidePhotoH = 405;
 
     public static void Show(GameObject screen, Photo? photo, int reward, Action onContinue)
     {
@@ -38,22 +40,29 @@ public static class ResultCard
     private static GameObject Build(Transform screen, Action onContinue)
     {
         // High enough that the notice of where the photo went, just above the banner strip, stays clear of it.
-        var (root, panel) = UiKit.Popup(screen, PanelName, 860, 1430);
-        panel.localPosition = new Vector3(0, 190, 0);
+        var (root, panel) = UiKit.Popup(screen, PanelName, 860, 1430, y: 190);
+        // Above the notice of where the photo went, in the bottom-left corner.
+        UiKit.Wide(panel, Placement.Centre(0, 110).Sized(WideW, WideH));
         var frame = UiKit.Picture(panel, "PhotoFrame", null, 0, 245, PhotoW + 30, PhotoH + 30);
         frame.color = Color.white;
+        UiKit.Wide(frame, Placement.Centre(-280, 0).Sized(WidePhotoW + 30, WidePhotoH + 30));
         var photo = UiKit.Picture(frame.transform, "Photo", null, 0, 0, PhotoW, PhotoH);
         photo.color = UiKit.Cream;
+        // A photo taken on the other canvas keeps its shape in the frame.
+        photo.preserveAspect = true;
+        Anchored.Place(photo.gameObject, Placement.Fill with { Size = new Vector2(-30, -30) }, Placement.Fill with { Size = new Vector2(-30, -30) });
         var reward = UiKit.Label(panel, "Reward", "", 40, -265, 360, 110, 96, UiKit.Accent);
         reward.outline = UiKit.Cream;
-        UiKit.Picture(panel, "RewardCoin", UiPaths.CashIcon, -200, -265, 100, 100);
-        UiKit.Label(panel, "Balance", "", 0, -355, 640, 70, 48, bold: false);
+        UiKit.Wide(reward, Placement.Centre(420, 150));
+        UiKit.Wide(UiKit.Picture(panel, "RewardCoin", UiPaths.CashIcon, -200, -265, 100, 100), Placement.Centre(180, 150));
+        UiKit.Wide(UiKit.Label(panel, "Balance", "", 0, -355, 640, 70, 48, bold: false), Placement.Centre(370, 30).Sized(500, 70));
         var go = UiKit.Button(panel, "ContinueButton", UiPaths.ButtonPrimary, 0, -530, 460, 150, "Continue", 62, () =>
         {
             SoundManager.instance.PlayButtonClickSound();
             root.SetActive(false);
             onContinue();
         });
+        UiKit.Wide(go, Placement.Centre(370, -170));
         root.GetComponent<BackKeyPanel>()!.closeButton = go;
         return root;
     }

@@ -15,10 +15,18 @@ public static class ShootKit
         return b;
     }
 
+    /// <summary>On the wide canvas the backdrop and camera buttons stand at the two sides, low, clear of the stage and the banner.</summary>
+    public static void WideSides(Button backdrop, Button camera)
+    {
+        UiKit.Wide(backdrop, Placement.Centre(-700, -270));
+        UiKit.Wide(camera, Placement.Centre(700, -250));
+    }
+
     /// <summary>The heading over the first seconds of a shoot, named as the cover it is.</summary>
     public static GameObject Ribbon(Transform play, string text, float y)
     {
         var ribbon = UiKit.Picture(play, "loadingImage", UiPaths.PanelHeader, 0, y, 700, 160);
+        UiKit.Wide(ribbon, new Placement(0.5f, 1, 0, -110));
         UiKit.RibbonTitle(ribbon, "Text", text, 560, 60);
         foreach (var x in new[] { -380f, 380f })
         {
@@ -40,9 +48,14 @@ public static class ShootKit
         return end;
     }
 
-    /// <summary>Five star bursts around the character, "finishPartical1" to "finishPartical5"; hidden until shown.</summary>
-    public static GameObject[] FinishBursts(Transform play)
+    /// <summary>
+    /// Five star bursts around the character, "finishPartical1" to "finishPartical5"; hidden until shown.
+    /// They keep to the stage, placed as it is (<paramref name="stage"/>) on the wide canvas.
+    /// </summary>
+    public static GameObject[] FinishBursts(Transform play, Placement stage)
     {
+        var around = UiKit.Node(play, "FinishBursts", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight).transform;
+        UiKit.Wide(around, stage);
         (float X, float Y, string Sprite)[] bursts =
         [
             (-330, 520, UiPaths.SparkleParticle), (330, 470, UiPaths.StarParticle), (-380, -120, UiPaths.ConfettiParticle),
@@ -52,7 +65,7 @@ public static class ShootKit
         for (int i = 0; i < bursts.Length; i++)
         {
             var (x, y, sprite) = bursts[i];
-            var node = UiKit.Node(play, "finishPartical" + (i + 1), x, y);
+            var node = UiKit.Node(around, "finishPartical" + (i + 1), x, y);
             var burst = node.AddComponent<StarBurst>();
             burst.star = UiKit.Sprite(sprite);
             burst.count = 14;

@@ -16,9 +16,11 @@ public static partial class WeddingShootTemplate
     // Narrow enough that the Rate Us and More Games captions beside it stay clear of the plate.
     private const float JudgesY = 765, JudgesW = 540, JudgesH = 270, JudgeStep = 172, JudgeSize = 156;
     private static readonly Color PlateShade = new(0.3f, 0.08f, 0.25f, 0.8f);
+    // The verdict's card on the wide canvas: as tall as fits clear of the banner's corner.
+    private static readonly Placement WideCard = Placement.Centre(0, -5).Scaled(0.82f);
 
     /// <summary>The versus stage: score plate and badge on the bride's stand, the rival, the judges, the waiting panel and the result panels.</summary>
-    private static MultiplayerController Versus(WeddingShootView view, Transform play, GameObject stand)
+    private static MultiplayerController Versus(WeddingShootView view, Transform play, Transform stage, GameObject stand)
     {
         view.Judges = JudgesPanel(play);
 
@@ -27,7 +29,7 @@ public static partial class WeddingShootTemplate
         view.PlayerScore = plate;
         var youWinner = Badge(stand.transform, "YouWinner", -150, 230, 0.75f);
 
-        var rival = UiKit.Node(play, "AiCharacter", RivalX, RivalY);
+        var rival = UiKit.Node(stage, "AiCharacter", RivalX, RivalY);
         rival.transform.localScale = new Vector3(RivalScale, RivalScale, 1);
         view.AiCharacter = rival;
         var mc = rival.AddComponent<MultiplayerController>();
@@ -60,9 +62,9 @@ public static partial class WeddingShootTemplate
         (view.WaitingForOpp, view.WaitingText) = WaitingPanel(play);
 
         // The loser steps to the edge of the stage, the winner to its middle.
-        mc.AiCharacterEndPoint = UiKit.Node(play, "AiCharacterEndPoint", 700, RivalY);
-        mc.MyCharacterEndPoint = UiKit.Node(play, "MyCharacterEndPoint", -700, StandY);
-        mc.WinnerPlaceEndPoint = UiKit.Node(play, "WinnerPlaceEndPoint", 0, StandY);
+        mc.AiCharacterEndPoint = UiKit.Node(stage, "AiCharacterEndPoint", 700, RivalY);
+        mc.MyCharacterEndPoint = UiKit.Node(stage, "MyCharacterEndPoint", -700, StandY);
+        mc.WinnerPlaceEndPoint = UiKit.Node(stage, "WinnerPlaceEndPoint", 0, StandY);
 
         SuccessPanel(view, mc, play);
         FailedPanel(view, mc, play);
@@ -106,6 +108,8 @@ public static partial class WeddingShootTemplate
         UiKit.RibbonTitle(header, "Title", "The Judges", 340, 46);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
             UiKit.Picture(judges.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * JudgeStep, -22, JudgeSize, JudgeSize);
+        // Wide: beside the stage, on the left, under the Rate Us button.
+        UiKit.Wide(judges, Placement.Centre(-660, 90).Scaled(0.9f));
         judges.gameObject.SetActive(false);
         return judges.gameObject;
     }
@@ -223,6 +227,7 @@ public static partial class WeddingShootTemplate
         var root = UiKit.FullCanvas(play, "successPanel");
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
         var card = UiKit.Picture(root.transform, "SuccessCard", UiPaths.SuccessPanel, 0, 40, 860, 1040, hit: true).transform;
+        UiKit.Wide(card, WideCard);
         UiKit.Label(card, "Title", "You Win!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
         view.verdictWin = UiKit.Label(card, "Message", WeddingShootView.WinWords(ShootTheme.Wedding), 0, 160, 620, 70, 42);
         UiKit.Picture(card, "RewardIcon", UiPaths.CashIcon, -130, 50, 150, 150);
@@ -242,11 +247,12 @@ public static partial class WeddingShootTemplate
         var root = UiKit.FullCanvas(play, "failedPanel");
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
         var card = UiKit.Picture(root.transform, "FailedCard", UiPaths.FailedPanel, 0, 40, 860, 1040, hit: true).transform;
+        UiKit.Wide(card, WideCard);
         UiKit.Label(card, "Title", "So Close!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
         UiKit.Label(card, "Message", "The judges chose your rival this time.", 0, 140, 600, 130, 44);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
             UiKit.Picture(card, "Judge" + j, UiPaths.Judge(j), (j - 2) * 190, -40, 160, 160);
-        view.verdictLose = UiKit.Label(card, "Hint", WeddingShootView.LoseWords(ShootTheme.Wedding), 0, -175, 600, 60, 36, UiKit.Accent);
+        view.verdictLose = UiKit.Label(card, "Hint", WeddingShootView.LoseWords(ShootTheme.Wedding), 0, -175, 640, 60, UiKit.MinTextSize, UiKit.Accent);
         var next = UiKit.Button(card, "ContinueButton", UiPaths.ButtonPrimary, 0, -310, 420, 140, "Continue", 54);
         next.onClick.Add(mc.closePanel, root);
         root.SetActive(false);

@@ -8,6 +8,8 @@ namespace AisleRunway.Game;
 /// The wedding photo shoot's template: a backdrop filling the canvas, the bride's stand on the left
 /// half (she steps to the middle in a single game), the photo buttons along the bottom, and the versus
 /// stage with the rival, the judges, the score plates and the result panels. Canvas units, y up.
+/// The stand, the rival and the places they walk to are one group, the stage: on the wide canvas it is
+/// scaled to the height, and the judges, the photo buttons and the links go to the sides.
 /// </summary>
 public static partial class WeddingShootTemplate
 {
@@ -18,6 +20,8 @@ public static partial class WeddingShootTemplate
     public const float StandX = -245, StandY = -63;
     // The photo buttons flank the bride's feet, clear of the banner along the bottom edge.
     private const float BottomRowY = -640, BottomRowX = 345, TopRowX = 405, TopRowY = 860;
+    /// <summary>The stage on the wide canvas: the figures with their plates fit between the top and the bottom edge.</summary>
+    public static readonly Placement WideStage = Placement.Centre(0, -20).Scaled(0.75f);
 
     public static void Register()
     {
@@ -41,9 +45,11 @@ public static partial class WeddingShootTemplate
         var play = UiKit.FullCanvas(t, "GamePlay").transform;
         view.GamePlay = play.gameObject;
 
-        var stand = UiKit.Node(play, "character", StandX, StandY);
+        var stage = UiKit.Node(play, "Stage", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight);
+        UiKit.Wide(stage, WideStage);
+        var stand = UiKit.Node(stage.transform, "character", StandX, StandY);
         view.character = stand;
-        var versus = Versus(view, play, stand);
+        var versus = Versus(view, play, stage.transform, stand);
 
         PhotoButtons(view, play);
         view.loadingImage = Ribbon(play);
@@ -63,8 +69,9 @@ public static partial class WeddingShootTemplate
         view.bgButton = ShootKit.CaptionedButton(play, "bgButton", UiPaths.Backdrop, -BottomRowX, BottomRowY, 190, "Backdrop", view.OnClickBgButton);
         view.cameraButton = ShootKit.CaptionedButton(play, "cameraButton", UiPaths.Camera, BottomRowX, BottomRowY + 10, 230, "Take Photo", view.OnClickCamera);
         view.cameraButton.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        ShootKit.CaptionedButton(play, "RateUsButton", UiPaths.Rate, -TopRowX, TopRowY, 130, "Rate Us", view.OnClickRateUs);
-        ShootKit.CaptionedButton(play, "MoreGamesButton", UiPaths.MoreGames, TopRowX, TopRowY, 130, "More Games", view.OnClickrMoreGames);
+        ShootKit.WideSides(view.bgButton, view.cameraButton);
+        UiKit.Wide(ShootKit.CaptionedButton(play, "RateUsButton", UiPaths.Rate, -TopRowX, TopRowY, 130, "Rate Us", view.OnClickRateUs), new Placement(0, 1, 130, -100));
+        UiKit.Wide(ShootKit.CaptionedButton(play, "MoreGamesButton", UiPaths.MoreGames, TopRowX, TopRowY, 130, "More Games", view.OnClickrMoreGames), new Placement(1, 1, -130, -100));
     }
 
     // Above the bride's tiara in a single game; in a versus game it sits over the waiting panel.
@@ -74,7 +81,7 @@ public static partial class WeddingShootTemplate
     private static void Effects(WeddingShootView view, Transform play)
     {
         view.levelEndParticles = ShootKit.EndEffects(play);
-        var finish = ShootKit.FinishBursts(play);
+        var finish = ShootKit.FinishBursts(play, WideStage);
         (view.finishPartical1, view.finishPartical2, view.finishPartical3, view.finishPartical4, view.finishPartical5) =
             (finish[0], finish[1], finish[2], finish[3], finish[4]);
     }

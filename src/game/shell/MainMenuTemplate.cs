@@ -117,10 +117,8 @@ public static class MainMenuTemplate
 
     private static GameObject QuitPopup(Transform t, MainView view)
     {
-        var (popup, panel) = UiKit.Popup(t, "QuitPopup", 820, 680, "Leaving?");
-        // Raised so the promo strip the popup brings along fits below it.
-        panel.localPosition = new Vector3(0, 230, 0);
-        // Wide: the promo strip goes beside it instead.
+        // Raised so the promo strip the popup brings along fits below it; wide, the strip goes beside it instead.
+        var (popup, panel) = UiKit.Popup(t, "QuitPopup", 820, 680, "Leaving?", y: 230);
         UiKit.WidePanel(panel, -430, 0, 680);
         UiKit.Label(panel, "Question", "Do you really want to quit the game?", 0, 80, 640, 150, 50, bold: false);
         UiKit.Button(panel, "QuitYes", UiPaths.ButtonPrimary, -185, -160, 330, 140, "Yes", 56, view.OnQuitYesButtonClicked);

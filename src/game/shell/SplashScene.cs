@@ -58,8 +58,7 @@ public static class SplashScene
         // The panel component sits on an always-active holder: its check runs when the splash is created.
         var holder = UiKit.FullCanvas(t, "PrivacyPanel");
         var privacy = holder.AddComponent<PrivacyPanel_CB>();
-        var (policy, panel) = UiKit.Popup(holder.transform, "Policy", 880, 1000, "Privacy Policy");
-        panel.localPosition = new System.Numerics.Vector3(0, -330, 0);
+        var (policy, panel) = UiKit.Popup(holder.transform, "Policy", 880, 1000, "Privacy Policy", y: -330);
         UiKit.Picture(panel, "Shield", UiPaths.Privacy, 0, 270, 150, 150);
         UiKit.Label(panel, "PolicyBody", PolicyText, 0, 30, 700, 300, 42, bold: false);
         UiKit.Button(panel, "PolicyLink", UiPaths.ButtonSecondary, 0, -200, 440, 140, "Privacy Policy", 46, splash.Visit);

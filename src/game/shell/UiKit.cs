@@ -176,13 +176,14 @@ public static class UiKit
     /// leaves the key to what is below, for panels that only report and go away by themselves. On the
     /// wide canvas the panel is scaled to stand clear of the banner's corner, title included.
     /// </summary>
-    public static (GameObject Root, Transform Panel) Popup(Transform parent, string name, float w, float h, string? title = null, bool backKey = true)
+    /// <param name="y">Where the panel's centre stands on the tall canvas.</param>
+    public static (GameObject Root, Transform Panel) Popup(Transform parent, string name, float w, float h, string? title = null, bool backKey = true, float y = 0)
     {
         var root = FullCanvas(parent, name);
         if (backKey) root.AddComponent<BackKeyPanel>();
         root.AddComponent<DimsAdStrips>();
         Fill(root.transform, "Dim", Dim);
-        var panel = Picture(root.transform, "Panel", UiPaths.Panel, 0, 0, w, h, hit: true).transform;
+        var panel = Picture(root.transform, "Panel", UiPaths.Panel, 0, y, w, h, hit: true).transform;
         WidePanel(panel, 0, 0, h, title is not null);
         if (title is not null)
         {
