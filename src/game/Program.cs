@@ -255,8 +255,6 @@ public static class GameWorld
     public static World Create(Services services)
     {
         var world = new World(services);
-        // The wide canvas waits until every screen has its place on it.
-        world.ArrangementOverride = Arrangement.Portrait;
         Setup(world);
         return world;
     }

@@ -21,6 +21,8 @@ public static class CareerDressUpTemplate
     }
 
     private const float ColumnX = -470, ColumnTop = 640, ColumnStep = 128, ButtonScale = 0.72f;
+    // Wide: the column stands at the left edge, beside the figure, from this height down.
+    private const float WideColumnX = -880, WideColumnTop = 420;
 
     public static GameObject Build()
     {
@@ -39,7 +41,7 @@ public static class CareerDressUpTemplate
         submit.sizeDelta = view.Next.transform.sizeDelta;
         submit.gameObject.GetComponent<Image>()!.sprite = UiKit.Sprite(Art.Ui.UiPaths.Next);
         submit.Find("Caption")!.gameObject.GetComponent<Text>()!.text = "Next";
-        view.level = CareerRoom.Build(t, play, CareerModeDressUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!);
+        view.level = CareerRoom.Build(t, play, CareerModeDressUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!, Placement.Centre(430, 320));
         // The loading cover stays over everything, the new panels included.
         view.loadingBG.transform.SetAsLastSibling();
 
@@ -59,6 +61,10 @@ public static class CareerDressUpTemplate
     {
         var menu = view.MainGrid.transform;
         var buttons = new GameObject[view.Categories.Count];
+        // On the wide canvas the menu's tray is placed (and scaled) as a whole: the column's places are
+        // given in the tray's own units, so they land at the left edge of the canvas.
+        var tray = DressUpRoom.WideTray;
+        float s = tray.Scale ?? 1;
         for (int c = 0; c < buttons.Length; c++)
         {
             var slot = view.Categories[c].Slot;
@@ -66,6 +72,8 @@ public static class CareerDressUpTemplate
             // The menu and its tray sit at the room's origin, so these are room positions.
             button.localPosition = new System.Numerics.Vector3(ColumnX, ColumnTop - c * ColumnStep, 0);
             button.localScale = new System.Numerics.Vector3(ButtonScale, ButtonScale, 1);
+            float wideY = WideColumnTop - c * ColumnStep * s;
+            UiKit.Wide(button, Placement.Centre((WideColumnX - tray.Offset.X) / s, (wideY - tray.Offset.Y) / s));
             menu.Find(slot + "Label")!.gameObject.SetActive(false);
             buttons[c] = button.gameObject;
         }

@@ -57,6 +57,7 @@ public sealed class CareerModeDressUp : DressUpScreen
         HidesSkipInFlight = false,
         // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
         LookToolsAt = CareerPanels.LookToolsAt,
+        WideLookToolsAt = CareerPanels.WideDressUpLookToolsAt,
     };
 
     public override DressUpVariant Variant => Career;

@@ -22,7 +22,7 @@ public static partial class DressUpRoom
         view.ItemPurchaseText = UiKit.Label(buyPanel, "ItemPurchaseText", "", 0, 160, 620, 150, 44);
         UiKit.Picture(buyPanel, "CashIcon", UiPaths.CashIcon, -80, 10, 100, 100);
         view.Amount = UiKit.Label(buyPanel, "Amount", "", 50, 10, 200, 90, 64, UiKit.Accent);
-        view.ItemNameText = UiKit.Label(buyPanel, "ItemNameText", "", 0, -80, 600, 50, 30, Faint);
+        view.ItemNameText = UiKit.Label(buyPanel, "ItemNameText", "", 0, -80, 600, 50, UiKit.MinTextSize, Faint);
         UiKit.Button(buyPanel, "BuyButton", UiPaths.ButtonPrimary, -160, -250, 300, 130, "Buy", 50, view.purchaseBtn);
         RewardVideoButton.Build(buyPanel, "UnlockVideoButton", 160, -250, "Free", view.unLockWithAd, w: 320, h: 130);
         CloseButton(view, buyPanel, buy, 760, 860);
@@ -46,7 +46,7 @@ public static partial class DressUpRoom
     {
         var cover = UiKit.Picture(play, "loadingImage", UiPaths.Panel, 0, TrayY + 10, UiKit.PortraitWidth + 40, TrayHeight + 60, hit: true);
         UiKit.Label(cover.transform, "Heading", look.Heading, 0, 60, 860, 90, 66, UiKit.Accent);
-        UiKit.Label(cover.transform, "Hint", "Pick a category and tap an item to put it on", 0, -40, 860, 70, 38);
+        UiKit.Label(cover.transform, "Hint", "Pick a category and tap an item to put it on", 0, -40, 900, 70, UiKit.MinTextSize);
         foreach (var x in new[] { -440f, 440f })
         {
             var twinkle = UiKit.Picture(cover.transform, "Twinkle", UiPaths.Twinkle, x, 50, 110, 110);

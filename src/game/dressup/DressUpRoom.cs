@@ -18,6 +18,8 @@ public sealed record DressUpLook(string ScreenName, string Body, string DefaultD
 /// <summary>
 /// The dress-up room's template: the figure large in the middle, the category menu and the item grids
 /// in a tray at the bottom, cash at the top, the flow buttons on the right. Positions are canvas units.
+/// On the wide canvas the whole figure stands on the left, head to feet, and the tray, the flow buttons,
+/// the look tools and the cash bar make a column on the right, the tray standing on the banner's corner.
 /// </summary>
 public static partial class DressUpRoom
 {
@@ -31,6 +33,13 @@ public static partial class DressUpRoom
     // Rows inside the panel's frame: a caption's bottom stays above the frame's inner edge.
     private static readonly float[] MenuRows = [TrayY + 135f, TrayY - 40f];
     private const float FlowX = 440f;
+    // Wide: the figure as tall as the canvas allows, feet near the bottom edge; the tray as in the makeup room.
+    private const float WideFigureScale = 0.62f, WideFigureX = -430f, WideFigureY = -20f, WideFlowY = 150f;
+    /// <summary>How much smaller than on the tall canvas the figure stands on the wide one.</summary>
+    public const float WideFigureShrink = WideFigureScale / FigureScale;
+    public static readonly Placement WideTray = Placement.Centre(508, 250).Scaled(0.8f);
+    /// <summary>Something laid out around the figure in the tall canvas's units, placed around her on the wide one.</summary>
+    private static Placement AroundWideFigure => Placement.Centre(WideFigureX, WideFigureY - FigureY * WideFigureShrink).Scaled(WideFigureShrink);
     private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
     private static readonly Color PaleCard = Color.FromHex(ItemCards.PaleCardRgb);
     private const float CardPicture = 212f;
@@ -50,13 +59,19 @@ public static partial class DressUpRoom
         var cells = Tray(view, play);
         FlowButtons(view, play);
         view.cashText = UiKit.CashBar(play, 320, 886, view.cashPanelShow);
+        UiKit.Wide(view.cashText.transform.parent!, new Placement(1, 1, -230, -90));
         view.loadingImage = TrayCover(look, play);
+        UiKit.Wide(view.loadingImage, Placement.Centre(WideTray.Offset.X, WideTray.Offset.Y + (TrayY + 10) * WideTray.Scale!.Value).Scaled(WideTray.Scale.Value));
         view.levelCompletedParticles = Celebration(play);
+        UiKit.Wide(view.levelCompletedParticles, AroundWideFigure);
         // A flying hairstyle carries its back layer just behind it, as she will wear it.
-        var flyerBack = UiKit.Picture(play, "CurrentItemBack", null, 0, 0);
+        // Flights go in a layer of their own, scaled with the figure on the wide canvas, so an item lands at the size she wears it.
+        var flights = UiKit.FullCanvas(play, "Flights");
+        Anchored.Place(flights, Placement.Fill.Scaled(WideFigureShrink), Placement.Fill.Scaled(1));
+        var flyerBack = UiKit.Picture(flights.transform, "CurrentItemBack", null, 0, 0);
         flyerBack.enabled = false;
         flyerBack.raycastTarget = false;
-        var flyer = UiKit.Picture(play, "CurrentItem", null, 0, 0);
+        var flyer = UiKit.Picture(flights.transform, "CurrentItem", null, 0, 0);
         flyer.transform.localScale = Vector3.Zero;
         flyer.gameObject.SetActive(false);
         view.CurrentItem = flyer;
@@ -83,6 +98,7 @@ public static partial class DressUpRoom
     {
         var character = UiKit.Node(play, "Character", 0, FigureY);
         character.transform.localScale = new Vector3(FigureScale, FigureScale, 1);
+        UiKit.Wide(character, Placement.Centre(WideFigureX, WideFigureY).Scaled(WideFigureScale));
         character.SetActive(false);
         // She breathes and sways in a node of her own: the landing points stay put.
         var idle = UiKit.Node(character.transform, "IdleLife");
@@ -104,7 +120,8 @@ public static partial class DressUpRoom
     private static List<ItemController> Tray(DressUpScreen view, Transform play)
     {
         var cats = view.Categories;
-        var tray = UiKit.Node(play, "Tray").transform;
+        var tray = UiKit.Node(play, "Tray", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight).transform;
+        UiKit.Wide(tray, WideTray);
         UiKit.Picture(tray, "TrayPanel", UiPaths.Panel, 0, TrayY, UiKit.PortraitWidth, TrayHeight);
 
         var menu = UiKit.Node(tray, "MainGrid").transform;
@@ -224,10 +241,11 @@ public static partial class DressUpRoom
 
     private static void FlowButtons(DressUpScreen view, Transform play)
     {
-        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, 125, 170, "Finish", view.OnNextClick);
+        // Wide: a row above the tray, Skip to Finish from the left.
+        view.SubmitBtn = UiKit.Wide(FlowButton(play, "SubmitBtn", UiPaths.Submit, 125, 170, "Finish", view.OnNextClick), Placement.Centre(740, WideFlowY + 10));
         view.SubmitBtn.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, -255, 150, "Skip", view.OnSkipClick);
-        view.Next = FlowButton(play, "Next", UiPaths.Next, -70, 150, "Next", view.OnNextGrid);
+        view.SkipBtn = UiKit.Wide(FlowButton(play, "SkipBtn", UiPaths.Skip, -255, 150, "Skip", view.OnSkipClick), Placement.Centre(300, WideFlowY));
+        view.Next = UiKit.Wide(FlowButton(play, "Next", UiPaths.Next, -70, 150, "Next", view.OnNextGrid), Placement.Centre(520, WideFlowY));
     }
 
     private static GameObject FlowButton(Transform play, string name, string path, float y, float size, string caption, Action onClick)

@@ -47,7 +47,7 @@ public abstract partial class DressUpScreen
     }
 
     protected void AttachLookTools() =>
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, Variant.LookToolsAt.X, Variant.LookToolsAt.Y);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt);
 
     private Step Now() => new(look, (int[])NextArr.Clone(), tick.Select(t => t.activeSelf).ToArray());
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
@@ -28,4 +29,6 @@ public sealed record DressUpVariant(IReadOnlyList<DressUpCategory> Categories, S
     public bool LogsSteps { get; init; }
     /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
     public Vector2 LookToolsAt { get; init; } = new(-330, 880);
+    /// <summary>Where they stand on the wide canvas: at the top of the right-hand column, left of the cash bar.</summary>
+    public Placement WideLookToolsAt { get; init; } = new(1, 1, -620, -90);
 }

@@ -11,10 +11,17 @@ public static class CareerMakeUpTemplate
 {
     // The category rows take the room under her chin, so the face stays higher; the buttons stand in a
     // column at the right, clear of her hair.
-    public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with { ScreenName = nameof(GameScene.CAREERMODEMAKEUP), FaceY = 300, FaceScale = 1.3f, ShowsSkinTones = false };
+    public static readonly MakeUpLook Look = MakeUpTemplate.Wedding with
+    {
+        ScreenName = nameof(GameScene.CAREERMODEMAKEUP), FaceY = 300, FaceScale = 1.3f, ShowsSkinTones = false,
+        WideFace = MakeUpRoom.WideFace with { Offset = MakeUpRoom.WideFace.Offset - new System.Numerics.Vector2(0, 120) },
+    };
 
     // The lower row's captions sit just clear of the tray's frame; Next stands right of the upper row.
     private const float LowRowY = MakeUpRoom.TrayTop + 114, RowStep = 150, ColumnStep = 200, CaptionDrop = 78;
+    // Wide: the right-hand column holds the task, Next beside it, and the tray a little smaller so the
+    // category rows fit over it; the face stands lower, under nothing.
+    private static readonly Placement WideTray = Placement.Centre(508, 165).Scaled(0.7f);
 
     public static void Register()
     {
@@ -29,12 +36,14 @@ public static class CareerMakeUpTemplate
         var play = view.GamePlay!.transform;
         var t = root.transform;
 
-        view.level = CareerRoom.Build(t, play, CareerModeMakeUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!);
+        view.level = CareerRoom.Build(t, play, CareerModeMakeUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!, Placement.Centre(430, 300));
         CategoryRow(view);
+        UiKit.Wide(play.Find("TrayGroup")!, WideTray);
         // The task banner takes the top left; the chosen-item card moves under it.
         play.Find("CurrentItemCard")!.localPosition = new System.Numerics.Vector3(-430, 690, 0);
         // Next finishes the level here; it stands higher so it and its caption clear the category rows.
         view.Next!.transform.localPosition = new System.Numerics.Vector3(440, 130, 0);
+        UiKit.Wide(view.Next, Placement.Centre(860, 300));
         // The loading cover stays over everything, the new panels included.
         view.loadingBG!.transform.SetAsLastSibling();
         return root;

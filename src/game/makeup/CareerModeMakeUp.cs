@@ -41,6 +41,7 @@ public sealed class CareerModeMakeUp : MakeUpScreen
         CallAds = new("CallAds"),
         // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
         LookToolsAt = CareerPanels.LookToolsAt,
+        WideLookToolsAt = CareerPanels.WideMakeupLookToolsAt,
     };
 
     public override MakeUpVariant Variant => Career;

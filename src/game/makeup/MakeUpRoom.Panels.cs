@@ -16,20 +16,27 @@ public static partial class MakeUpRoom
         UiKit.Backdrop(it, "Stage", UiPaths.VersusStageBackground, hit: true);
         var title = UiKit.Picture(it, "Title", UiPaths.PanelHeader, 0, 640, 760, 170);
         UiKit.RibbonTitle(title, "Text", look.IntroTitle, 620, 66);
+        UiKit.Wide(title, Placement.Centre(0, 400));
 
-        // Both players in one framing: round medallions drawn from the game's own face and hair.
+        // Both players in one framing: round medallions drawn from the game's own face and hair; wide,
+        // further apart, on the stage's two spotlights.
         var left = UiKit.Picture(it, "Player1Frame", UiPaths.Card, -255, 120, 400, 460);
+        UiKit.Wide(left, Placement.Centre(-420, 0));
         UiKit.Picture(left.transform, "Player1Pic", look.Portrait, 0, 20, 330, 330);
         var p1 = UiKit.Label(it, "player1Name", "", -255, -170, 420, 80, 52, UiKit.Cream);
+        UiKit.Wide(p1, Placement.Centre(-420, -290));
         p1.outline = UiKit.Ink;
 
         var right = UiKit.Picture(it, "Player2Frame", UiPaths.Card, 255, 120, 400, 460);
+        UiKit.Wide(right, Placement.Centre(420, 0));
         var pic = UiKit.Picture(right.transform, "Player2Pic", UiPaths.Opponent(1), 0, 20, 330, 330);
         view.Player2Shuffle = OpponentPictures(intro, pic);
         var p2 = UiKit.Label(it, "player2Name", "", 255, -170, 420, 80, 52, UiKit.Cream);
+        UiKit.Wide(p2, Placement.Centre(420, -290));
         p2.outline = UiKit.Ink;
 
         var vs = UiKit.Label(it, "VS", "VS", 0, 120, 220, 200, 150, UiKit.Accent);
+        UiKit.Wide(vs, Placement.Centre(0, 0));
         vs.outline = UiKit.Cream;
         vs.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
 

@@ -22,13 +22,17 @@ public sealed record MakeUpLook(string ScreenName, string Face, string Shoulders
     public FacePictures Pictures => new(Face, EyesClosed, ClosedLash, DefaultHair);
     /// <summary>Whether the room offers her skin tones, a swatch row beside the mirror.</summary>
     public bool ShowsSkinTones { get; init; } = true;
+    /// <summary>Where the face stands on the wide canvas, at the size the room's own face has there.</summary>
+    public Placement WideFace { get; init; } = MakeUpRoom.WideFace;
 }
 
 /// <summary>
 /// The makeup room's template: the face large in the upper part, a tray at the bottom holding the
 /// category grid and the item grids, the cash bar on top, the flow buttons at the right, the panels,
 /// the versus intro and the loading cover. Numbers are canvas units (y up, origin at the centre); the
-/// face's layers sit where <see cref="FaceLayout"/> puts them.
+/// face's layers sit where <see cref="FaceLayout"/> puts them. On the wide canvas the face stands large
+/// on the left, down to the bottom edge, and the tray, the flow buttons, the look tools and the cash bar
+/// make a column on the right, the tray standing on the banner's corner.
 /// </summary>
 public static partial class MakeUpRoom
 {
@@ -40,6 +44,10 @@ public static partial class MakeUpRoom
     // The tray's frame reaches under the banner strip; its inside stays above it.
     public const float TrayWidth = UiKit.PortraitWidth, TrayHeight = 560, TrayY = -590, TrayTop = TrayY + TrayHeight / 2;
     public const float GridStartY = -1400;
+    /// <summary>The face on the wide canvas: hair at the top edge, the shoulders running off the bottom one.</summary>
+    public static readonly Placement WideFace = Placement.Centre(-390, -85).Scaled(0.917f);
+    /// <summary>The tray group (the tray at <see cref="TrayY"/> in it) on the wide canvas: the right column, standing on the banner's corner.</summary>
+    public static readonly Placement WideTray = Placement.Centre(508, 266).Scaled(0.8f);
     /// <summary>Radius of a tool's contact circle around its tip.</summary>
     public const float TipRadius = 16;
 
@@ -60,13 +68,18 @@ public static partial class MakeUpRoom
         if (look.ShowsSkinTones) view.skinTones = SkinToneRow.Build(play.transform, view.OnSkinToneClick);
         // Before the tray: every tool points at Next and Skip.
         BuildFlowButtons(view, play.transform);
-        BuildTray(view, play.transform);
+        // The tray and what slides into it are one group, placed whole on the wide canvas.
+        var tray = UiKit.Node(play.transform, "TrayGroup", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight);
+        UiKit.Wide(tray, WideTray);
+        BuildTray(view, tray.transform);
         BuildFaceLife(view);
         var ribbon = UiKit.Picture(play.transform, "loadingImage", UiPaths.PanelHeader, 0, 700, 640, 150);
         UiKit.RibbonTitle(ribbon, "Text", look.Ribbon, 520, 56);
+        UiKit.Wide(ribbon, Placement.Centre(look.WideFace.Offset.X, look.WideFace.Offset.Y + 485));
         view.loadingImage = ribbon.gameObject;
 
         var confetti = UiKit.Node(t, "levelCompletedParticles", 0, look.FaceY, 10, 10);
+        UiKit.Wide(confetti, look.WideFace);
         var burst = confetti.AddComponent<StarBurst>();
         burst.star = UiKit.Sprite(UiPaths.ConfettiParticle);
         burst.count = 28;
@@ -86,6 +99,7 @@ public static partial class MakeUpRoom
     private static void BuildFace(MakeUpScreen view, MakeUpLook look, Transform play)
     {
         var display = UiKit.Node(play, "Character", FaceX, look.FaceY, FaceLayout.Width * look.FaceScale, FaceLayout.Height * look.FaceScale);
+        UiKit.Wide(display, look.WideFace with { Scale = look.WideFace.Scale * FaceScale / look.FaceScale });
         view.Character = display;
         var character = UiKit.Node(display.transform, "CharacterParent", 0, 0, FaceLayout.Width, FaceLayout.Height);
         character.transform.localScale = new Vector3(look.FaceScale, look.FaceScale, 1);
@@ -121,8 +135,10 @@ public static partial class MakeUpRoom
     private static void BuildTopBar(MakeUpScreen view, Transform play)
     {
         view.cashText = UiKit.CashBar(play, 300, 870, view.cashPanelShow); // its plus button clear of the right edge
+        UiKit.Wide(view.cashText.transform.parent!, new Placement(1, 1, -230, -90));
         // It takes the pointer only to say what it shows.
         var card = UiKit.Picture(play, "CurrentItemCard", UiPaths.Card, -420, 850, 170, 170, hit: true);
+        UiKit.Wide(card, new Placement(0, 1, 100, -100));
         var waiting = UiKit.Picture(card.transform, "Sparkle", UiPaths.Twinkle, 0, 6, 90, 90);
         waiting.color = new Color(1, 1, 1, 0.55f);
         var current = UiKit.Picture(card.transform, "CurrentItem", null, 0, 6, 120, 120);
@@ -134,19 +150,21 @@ public static partial class MakeUpRoom
     }
 
     // Stacked from the tray up, each caption clear of the tray and of the button under it.
-    private const float SkipY = TrayTop + 130, FlowStep = 200;
+    private const float SkipY = TrayTop + 130, FlowStep = 200, WideFlowY = 160;
 
     private static void BuildFlowButtons(MakeUpScreen view, Transform play)
     {
-        view.SubmitBtn = FlowButton(play, "SubmitBtn", UiPaths.Submit, SkipY + 2 * FlowStep, "Done", view.OnSubmitClick);
-        view.Next = FlowButton(play, "Next", UiPaths.Next, SkipY + FlowStep, "Next", view.OnNextClick);
-        view.SkipBtn = FlowButton(play, "SkipBtn", UiPaths.Skip, SkipY, "Skip", view.OnSkipClick);
+        // Wide: a row above the tray, Skip to Done from the left.
+        view.SubmitBtn = UiKit.Wide(FlowButton(play, "SubmitBtn", UiPaths.Submit, SkipY + 2 * FlowStep, "Done", view.OnSubmitClick), Placement.Centre(740, WideFlowY));
+        view.Next = UiKit.Wide(FlowButton(play, "Next", UiPaths.Next, SkipY + FlowStep, "Next", view.OnNextClick), Placement.Centre(520, WideFlowY));
+        view.SkipBtn = UiKit.Wide(FlowButton(play, "SkipBtn", UiPaths.Skip, SkipY, "Skip", view.OnSkipClick), Placement.Centre(300, WideFlowY));
         if (view.Categories.Any(c => c.ShowsSubmit)) DoneLater(play, view.SubmitBtn, SkipY + 2 * FlowStep);
     }
 
     private static void DoneLater(Transform play, GameObject submit, float y)
     {
         var holder = UiKit.Node(play, "DoneHint", 440, y, 150, 150);
+        UiKit.Wide(holder, Placement.Centre(740, WideFlowY));
         var faded = UiKit.Picture(holder.transform, "DoneLater", UiPaths.Submit, 0, 0, 150, 150, hit: true);
         faded.color = new Color(1, 1, 1, 0.45f);
         var text = UiKit.Label(faded.transform, "Label", DoneHint.Needs, 0, -96, 190, 48, UiKit.MinTextSize, UiKit.Cream);

@@ -58,7 +58,7 @@ public abstract partial class MakeUpScreen
     protected void AttachLookTools()
     {
         if (GamePlay is null) return;
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, Variant.LookToolsAt.X, Variant.LookToolsAt.Y);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt);
         for (int tag = 0; tag < Categories.Count && tag < itemGrids.Length; tag++)
         {
             var row = Categories[tag];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
@@ -42,4 +43,6 @@ public sealed record MakeUpVariant(IReadOnlyList<MakeUpCategory> Categories, Sho
     public string CallAdPlacement { get; init; } = "callad";
     /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
     public Vector2 LookToolsAt { get; init; } = new(-150, 860);
+    /// <summary>Where they stand on the wide canvas: at the top of the right-hand column, left of the cash bar.</summary>
+    public Placement WideLookToolsAt { get; init; } = new(1, 1, -620, -90);
 }

@@ -10,7 +10,7 @@ namespace AisleRunway.Game;
 /// </summary>
 public sealed class SkinToneRow : Component
 {
-    public const float Swatch = 84, Step = 96, X = -418, TopY = 560;
+    public const float Swatch = 84, Step = 96, X = -418, TopY = 560, WideX = -895, WideTopY = 290;
 
     /// <summary>The swatches by tone (an index into <see cref="SkinTones.All"/>).</summary>
     public GameObject[] swatches = [];
@@ -20,6 +20,8 @@ public sealed class SkinToneRow : Component
     public static SkinToneRow Build(Transform parent, Action<int> choose)
     {
         var node = UiKit.Node(parent, "SkinTones");
+        // Wide: down the left edge, clear of her hair, under the chosen item's card.
+        UiKit.Wide(node, Placement.Centre(WideX - X, WideTopY - TopY));
         var row = node.AddComponent<SkinToneRow>();
         row.ring = UiKit.Picture(node.transform, "SkinToneWorn", FacePaths.SkinSwatchRing, X, TopY, Swatch * 1.25f, Swatch * 1.25f);
         row.ring.raycastTarget = false;

@@ -16,8 +16,9 @@ public static partial class WeddingShootTemplate
     // Narrow enough that the Rate Us and More Games captions beside it stay clear of the plate.
     private const float JudgesY = 765, JudgesW = 540, JudgesH = 270, JudgeStep = 172, JudgeSize = 156;
     private static readonly Color PlateShade = new(0.3f, 0.08f, 0.25f, 0.8f);
-    // The verdict's card on the wide canvas: as tall as fits clear of the banner's corner.
-    private static readonly Placement WideCard = Placement.Centre(0, -5).Scaled(0.82f);
+    // The verdict's card on the wide canvas: as tall as fits clear of the banner's corner, right of the
+    // middle so the notice of the photo it saves has the bottom-left corner.
+    private static readonly Placement WideCard = Placement.Centre(230, -5).Scaled(0.82f);
 
     /// <summary>The versus stage: score plate and badge on the bride's stand, the rival, the judges, the waiting panel and the result panels.</summary>
     private static MultiplayerController Versus(WeddingShootView view, Transform play, Transform stage, GameObject stand)

@@ -23,6 +23,8 @@ public static class CareerPanels
     public const string CareerHeading = "Career Level", UnlimitedHeading = "Unlimited";
     /// <summary>The undo, redo and dice buttons of a career screen: a column at the right edge, below the cash bar (its middle button).</summary>
     public static readonly System.Numerics.Vector2 LookToolsAt = new(460, 600);
+    /// <summary>Their column on the wide canvas: the makeup room's at the left edge (the task and Next take the right column), the dressing room's at the right edge under the cash bar (its category column takes the left one).</summary>
+    public static readonly Placement WideMakeupLookToolsAt = new(0, 0.5f, 80, 120), WideDressUpLookToolsAt = new(1, 0.5f, -80, 250);
 
     /// <summary>The start panel's heading for the kind of play under way.</summary>
     public static string Heading() => CareerFlow.IsCareer ? CareerHeading : UnlimitedHeading;
@@ -38,11 +40,12 @@ public static class CareerPanels
         return new LevelStartParts(popup, heading, title, objective);
     }
 
-    /// <summary>A strip at the top of the room that keeps the task in sight while the player works.</summary>
-    public static TaskBannerParts TaskBanner(Transform play, float y)
+    /// <summary>A strip at the top of the room that keeps the task in sight while the player works; <paramref name="wide"/> is its place on the wide canvas.</summary>
+    public static TaskBannerParts TaskBanner(Transform play, float y, Placement wide)
     {
         // Grown upwards, towards the canvas edge, so the two lines sit inside the frame without reaching the bride.
         var banner = UiKit.Picture(play, "TaskBanner", UiPaths.Panel, -190, y + 6, 660, 172);
+        UiKit.Wide(banner, wide);
         var title = UiKit.Label(banner.transform, "TaskTitle", "", 0, 32, 580, 44, UiKit.MinTextSize, UiKit.Accent);
         var text = UiKit.Label(banner.transform, "TaskText", "", 0, -12, 600, 44, UiKit.MinTextSize, UiKit.Ink, bold: false);
         banner.gameObject.SetActive(false);

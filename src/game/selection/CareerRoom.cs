@@ -35,12 +35,15 @@ public sealed class CareerRoom : Component
 
     private static SoundManager Sound => SoundManager.instance;
 
-    /// <summary>Lays the level's panels into a room: the start panel and the complete panel over everything, the task strip in its play area.</summary>
-    public static CareerRoom Build(Transform root, Transform play, CareerRoomRules rules, Action levelStart, Action nextLevel, Action home, Text cash)
+    /// <summary>
+    /// Lays the level's panels into a room: the start panel and the complete panel over everything, the
+    /// task strip in its play area (at <paramref name="wideTask"/> on the wide canvas).
+    /// </summary>
+    public static CareerRoom Build(Transform root, Transform play, CareerRoomRules rules, Action levelStart, Action nextLevel, Action home, Text cash, Placement wideTask)
     {
         var room = root.gameObject.AddComponent<CareerRoom>();
         room.rules = rules;
-        var banner = CareerPanels.TaskBanner(play, 868);
+        var banner = CareerPanels.TaskBanner(play, 868, wideTask);
         (room.taskBanner, room.taskTitle, room.taskText) = (banner.Banner, banner.Title, banner.Objective);
         var start = CareerPanels.StartPanel(root, levelStart);
         (room.LevelStartPanel, room.startHeading, room.ObjectiveTextTitle, room.ObjectiveText) = (start.Panel, start.Heading, start.Title, start.Objective);

@@ -19,9 +19,11 @@ public sealed class LookTools : Component
     /// <summary>False while the screen cannot change the look (an item in flight).</summary>
     public Func<bool>? ready;
 
-    public static LookTools Attach(Transform parent, LookHistory history, Action<bool> randomLook, Func<bool>? ready, float x, float y)
+    /// <param name="wide">Where the buttons stand on the wide canvas; (x, y) is their place on the tall one.</param>
+    public static LookTools Attach(Transform parent, LookHistory history, Action<bool> randomLook, Func<bool>? ready, float x, float y, Placement? wide = null)
     {
         var o = UiKit.Node(parent, "LookTools", x, y, ButtonSize * 3 + 40, ButtonSize);
+        if (wide is { } place) UiKit.Wide(o, place);
         var tools = o.AddComponent<LookTools>();
         tools.history = history;
         tools.randomLook = randomLook;

@@ -18,7 +18,8 @@ public sealed class Notice : Component, IArranged
     // The card stands on the banner strip and grows upwards with its text, which keeps inside the frame:
     // the panel picture's frame lies well inside its rectangle, and higher, for the shadow under it.
     private const float CardWidth = 1000, CardBottom = -850, MinCardHeight = 260, TextWidth = 860, FrameRoom = 140, TextLift = 14;
-    private const float WideCardX = -455, WideCardBottom = -530;
+    // Wide: narrower, in the bottom-left corner, so the cards that come with a photo (the verdict, the result card) stay clear of it.
+    private const float WideCardWidth = 760, WideTextWidth = 640, WideCardLeft = -940, WideCardBottom = -530;
     // Four lines at most, so it never reaches the single game's result card above it.
     private const int MaxLines = 4;
 
@@ -44,25 +45,27 @@ public sealed class Notice : Component, IArranged
     public void Display(string text, float seconds)
     {
         message.text = text;
-        var lines = new List<string>();
-        TextLayout.BreakLines(text, message.fontSize, message.bold, TextWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
-        float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.fontSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
-        card.transform.sizeDelta = new System.Numerics.Vector2(CardWidth, height);
         Arrange(World.Current.Arrangement);
-        message.transform.sizeDelta = new System.Numerics.Vector2(TextWidth, textHeight);
-        message.transform.localPosition = new System.Numerics.Vector3(0, TextLift, 0);
         secondsLeft = seconds;
         card.SetActive(true);
     }
 
     public void Hide() => card.SetActive(false);
 
+    /// <summary>Sizes the card to its text for the canvas's width and stands it in its corner.</summary>
     public void Arrange(Arrangement a)
     {
-        float height = card.transform.sizeDelta.Y;
-        card.transform.localPosition = a == Arrangement.Landscape
-            ? new System.Numerics.Vector3(WideCardX, WideCardBottom + height / 2, 0)
+        bool wide = a == Arrangement.Landscape;
+        float cardWidth = wide ? WideCardWidth : CardWidth, textWidth = wide ? WideTextWidth : TextWidth;
+        var lines = new List<string>();
+        TextLayout.BreakLines(message.text, message.fontSize, message.bold, textWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
+        float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.fontSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
+        card.transform.sizeDelta = new System.Numerics.Vector2(cardWidth, height);
+        card.transform.localPosition = wide
+            ? new System.Numerics.Vector3(WideCardLeft + cardWidth / 2, WideCardBottom + height / 2, 0)
             : new System.Numerics.Vector3(0, CardBottom + height / 2, 0);
+        message.transform.sizeDelta = new System.Numerics.Vector2(textWidth, textHeight);
+        message.transform.localPosition = new System.Numerics.Vector3(0, TextLift, 0);
     }
 
     protected internal override void Update()

@@ -18,9 +18,6 @@ internal static class LayoutRoad
 
     public static TheoryData<Arrangement> Canvases() => new(Enum.GetValues<Arrangement>());
 
-    /// <summary>The rooms and shoots, until their wide places are in.</summary>
-    public static TheoryData<Arrangement> Rooms() => new([Arrangement.Portrait]);
-
     /// <summary>Keeps <paramref name="a"/> whatever the window, in a window of that canvas's own shape (a pixel is a unit).</summary>
     public static void Use(HeadlessHost host, Arrangement a)
     {
@@ -78,7 +75,7 @@ public class MenuLayoutTests
 public class WeddingLayoutTests
 {
     [Theory]
-    [MemberData(nameof(LayoutRoad.Rooms), MemberType = typeof(LayoutRoad))]
+    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
     public void A_versus_wedding_fits_every_window_from_the_intro_to_the_verdict(Arrangement a)
     {
         var g = new WeddingGame(margin: 4);
@@ -119,7 +116,7 @@ public class WeddingLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(LayoutRoad.Rooms), MemberType = typeof(LayoutRoad))]
+    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
     public void A_single_wedding_fits_every_window_to_its_result_card(Arrangement a)
     {
         var g = new WeddingGame();
@@ -157,7 +154,7 @@ public class WeddingLayoutTests
 public class FashionLayoutTests
 {
     [Theory]
-    [MemberData(nameof(LayoutRoad.Rooms), MemberType = typeof(LayoutRoad))]
+    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
     public void A_versus_fashion_game_fits_every_window(Arrangement a)
     {
         var g = new WeddingGame(margin: 4);
@@ -184,7 +181,7 @@ public class FashionLayoutTests
 public class CareerLayoutTableTests
 {
     [Theory]
-    [MemberData(nameof(LayoutRoad.Rooms), MemberType = typeof(LayoutRoad))]
+    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
     public void Two_career_levels_fit_every_window_from_the_list_to_each_complete_panel(Arrangement a)
     {
         var c = new CareerGame();
