@@ -70,7 +70,7 @@ public sealed class RoadPixelBudgetTests : IDisposable
         long before = Texture2D.HeldBytes, peak = 0;
         var list = new DrawList();
         var runner = new ScriptRunner(AutomationScript.Parse(File.ReadAllText(script), road), host.World,
-            new ScriptInput(host.Input, () => new Vector2(host.Width, host.Height)), _ => { }, Path.Combine(dir, "shots"));
+            new ScriptInput(host.Input, () => new Vector2(host.Width, host.Height), (w, h) => { host.Resize(w, h); return true; }), _ => { }, Path.Combine(dir, "shots"));
         for (int frame = 0; frame < 200 * 60 && !runner.Finished; frame++)
         {
             runner.BeforeFrame(HeadlessHost.DefaultStep);
