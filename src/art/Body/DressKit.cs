@@ -173,32 +173,80 @@ internal static class DressKit
             for (int i = 0; i <= rays * 2; i++)
             {
                 bool dark = i % 2 == 0;
-                cols[i] = dark ? Colour.Alpha(dk, folds * (0.6f + 0.8f * Ink.Hash(i, salt))) : Colour.Alpha(SKColors.White, folds * 0.9f * Ink.Hash(i + 7, salt));
+                cols[i] = dark ? Colour.Alpha(dk, folds * (0.7f + 0.9f * Ink.Hash(i, salt))) : Colour.Alpha(SKColors.White, folds * 1.7f * Ink.Hash(i + 7, salt));
                 pos[i] = Math.Clamp((i + (Ink.Hash(i, salt + 3) - 0.5f) * 0.7f) / (rays * 2), 0, 1);
             }
             pos[0] = 0;
             pos[^1] = 1;
             for (int i = 1; i < pos.Length; i++) pos[i] = Math.Max(pos[i], pos[i - 1]);
-            var focus = new SKPoint(Cx, foldFocusY);
+            var focus = new SKPoint(Mid(foldFocusY), foldFocusY);
             using var sweep = Gradients.Sweep(focus.X, focus.Y, cols, pos);
             float fade = Math.Max(60, (foldFocusY - b.Top) * 0.25f);
             using var mask = Gradients.Vertical(foldFocusY - fade * 0.6f, foldFocusY - fade * 1.8f, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255));
             using var comp = SKShader.CreateCompose(sweep, mask, SKBlendMode.DstIn);
             using var fp = Paint.Fill(comp);
-            c.DrawRect(b, fp);
+            // the folds roll softly, as satin does, rather than in hard rays
+            using (var soft = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(4.5f, 4.5f) })
+            {
+                c.SaveLayer(soft);
+                c.DrawRect(b, fp);
+                c.Restore();
+            }
+        }
+        if (b.Height > 300 && sheen > 0)
+        {
+            // satin's long sheen down the side the light falls on
+            using var streak = new SKPath();
+            streak.MoveTo(b.Left + b.Width * 0.36f, b.Top + b.Height * 0.04f);
+            streak.CubicTo(b.Left + b.Width * 0.3f, b.Top + b.Height * 0.4f, b.Left + b.Width * 0.26f, b.Top + b.Height * 0.7f, b.Left + b.Width * 0.24f, b.Bottom);
+            Paint.StrokePath(c, streak, Colour.Alpha(SKColors.White, Math.Min(0.65f, sheen * 1.6f)), b.Width * 0.05f, b.Width * 0.03f);
+            Paint.StrokePath(c, streak, Colour.Alpha(SKColors.White, Math.Min(0.8f, sheen * 2.2f)), b.Width * 0.012f, b.Width * 0.008f);
         }
         c.Restore();
         Ink.Rim(c, path, Colour.Deep(col, 0.18f), rim);
         if (outline > 0) Paint.StrokePath(c, path, Colour.Deep(col, 0.32f), outline);
     }
 
-    /// <summary>A see-through layer (tulle, chiffon, lace ground).</summary>
+    /// <summary>A see-through layer (tulle, chiffon, lace ground): what is under it shows through its fine net.</summary>
     public static void Sheer(SKCanvas c, SKPath path, SKColor col, float alpha, float outline = 2)
     {
         var b = path.Bounds;
         using (var f = Paint.Fill(Gradients.Vertical(b.Bottom, b.Top, Colour.Alpha(Colour.Light(col, 0.3f), alpha), Colour.Alpha(col, alpha * 0.85f))))
             c.DrawPath(path, f);
+        c.Save();
+        c.ClipPath(path, SKClipOperation.Intersect, true);
+        Cloth.Over(c, path, Cloth.Net(Colour.Alpha(Colour.Light(col, 0.7f), Math.Min(0.7f, alpha + 0.25f))));
+        c.Restore();
         if (outline > 0) Paint.StrokePath(c, path, Colour.Alpha(Colour.Deep(col, 0.25f), Math.Min(1, alpha + 0.35f)), outline);
+    }
+
+    /// <summary>
+    /// Tulle over a skirt: a few see-through layers, each a little longer and fuller than the one above,
+    /// so the skirt under it and the edge of every layer show.
+    /// </summary>
+    public static void Tulle(SKCanvas c, float topY, Func<float, float> half, float hemY, SKColor col, int layers = 3, float alpha = 0.22f)
+    {
+        for (int i = 0; i < layers; i++)
+        {
+            float grow = 8 + i * 10, drop = i * 14;
+            using var layer = Skirt(topY, y => half(y) + grow * Math.Clamp((topY - y) / (topY - hemY), 0, 1), hemY - drop, 12, 10, 7 + i * 2);
+            Sheer(c, layer, Colour.Light(col, 0.2f + 0.15f * i), alpha, 1.2f);
+        }
+    }
+
+    /// <summary>Sequins over a path, each flashing at its own angle, with a few star glints.</summary>
+    public static void Sequins(SKCanvas c, SKPath inside, SKColor col, float cell, int salt, float alpha = 1)
+    {
+        c.Save();
+        c.ClipPath(inside, SKClipOperation.Intersect, true);
+        Cloth.Over(c, inside, Cloth.Sequins(Colour.Alpha(col, alpha), cell, salt));
+        var b = inside.Bounds;
+        for (int i = 0; i < 18; i++)
+        {
+            float x = b.Left + b.Width * Ink.Hash(i, salt + 40), y = b.Top + b.Height * Ink.Hash(i, salt + 41);
+            if (inside.Contains(x, y)) Paint.Sparkle(c, x, y, cell * (0.9f + Ink.Hash(i, salt + 42)), Colour.Alpha(SKColors.White, 0.9f * alpha), Ink.SparkleWaist);
+        }
+        c.Restore();
     }
 
     /// <summary>
@@ -301,29 +349,19 @@ internal static class DressKit
         c.Restore();
     }
 
-    /// <summary>Lace: little five-dot flowers and scattered eyelets over a path.</summary>
+    /// <summary>Lace: flowers with veined petals on a fine net, over a path.</summary>
     public static void Lace(SKCanvas c, SKPath inside, SKColor col, float cell, int salt, float alpha = 0.75f)
     {
-        var b = inside.Bounds;
         c.Save();
         c.ClipPath(inside, SKClipOperation.Intersect, true);
-        using var ring = Paint.Stroke(Colour.Alpha(col, alpha), Math.Max(1, cell * 0.08f));
-        using var dot = Paint.Fill(Colour.Alpha(col, alpha));
-        int row = 0;
-        for (float y = b.Top; y < b.Bottom + cell; y += cell * 0.8f, row++)
-            for (float x = b.Left + (row % 2) * cell * 0.5f; x < b.Right + cell; x += cell)
-            {
-                float jx = x + (Ink.Hash((int)x * 31 + row, salt) - 0.5f) * cell * 0.3f;
-                float jy = y + (Ink.Hash((int)x * 17 + row, salt + 1) - 0.5f) * cell * 0.3f;
-                float r = cell * 0.16f;
-                for (int k = 0; k < 5; k++)
-                {
-                    float a = k * MathF.Tau / 5 + row;
-                    c.DrawCircle(jx + MathF.Cos(a) * r * 1.4f, jy + MathF.Sin(a) * r * 1.4f, r * 0.75f, ring);
-                }
-                c.DrawCircle(jx, jy, r * 0.45f, dot);
-            }
+        // the lace stands off the fabric under it: a faint shade, then the thread
+        c.Save();
+        c.Translate(1.2f, -1.6f);
+        Cloth.Over(c, inside, Cloth.Lace(Colour.Alpha(Colour.Deep(col, 0.35f), alpha * 0.5f), cell * 1.6f));
         c.Restore();
+        Cloth.Over(c, inside, Cloth.Lace(Colour.Alpha(col, alpha), cell * 1.6f));
+        c.Restore();
+        _ = salt;
     }
 
     /// <summary>A scalloped lace edge following the hem of a skirt built by <see cref="Skirt"/>.</summary>

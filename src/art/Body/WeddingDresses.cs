@@ -11,7 +11,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/WeddingDress", "weddingdress_", 11, BodyLayout.Dress, DrawDress, posed: true);
 
     public string Name => "wedding-dresses";
-    public int Version => 3;
+    public int Version => 4;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -46,10 +46,12 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         {
             using var skirt = Skirt(WaistY - 4, half, Floor, 34, 16, 7);
             Fabric(g, skirt, White, WaistY + 200, 0.24f, 40, salt: 1);
-            Scatter(g, skirt, 160, 2.6f, Colour.Hex(0xD9D2F0), 11);
+            // layers of tulle over the satin, dusted with sparkle
+            Tulle(g, WaistY - 4, half, Floor, White, 3, 0.1f);
+            Scatter(g, skirt, 120, 2.2f, Colour.Hex(0xD9D2F0), 11);
             using var bodice = Bodice(Sweetheart(292), WaistY - 8, Ease, 26);
             Fabric(g, bodice, White, rim: 12);
-            Scatter(g, bodice, 90, 2.4f, Colour.Hex(0xC9C2E6), 12);
+            Sequins(g, bodice, Colour.Hex(0xE6E2F6), 8, 12);
             BodiceSeams(g, White, 292);
         });
     }
@@ -200,7 +202,9 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
                 var tierHalf = (Func<float, float>)(y => half(y) + (tops[i] - y) * 0.06f + 6);
                 using var tier = Skirt(tops[i] + 4, tierHalf, hems[i], 14, 14, 9 + i * 2);
                 var col = Colour.Mix(Rose, Colour.Light(Rose, 0.55f), i / 3f);
-                Fabric(g, tier, col, tops[i] + 140, 0.28f, 40, salt: 70 + i);
+                // ruffles of tulle: soft, see-through at the hem, the net showing
+                Fabric(g, tier, col, tops[i] + 140, 0.28f, 40, salt: 70 + i, sheen: 0.05f);
+                Sheer(g, tier, Colour.Light(col, 0.4f), 0.18f, 1.2f);
                 using var gather = new SKPath();
                 float w = tierHalf(tops[i] - 6);
                 for (int k = 1; k < 12; k++)
@@ -253,6 +257,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         {
             using var skirt = Skirt(WaistY - 6, half, Floor, 30, 20, 6);
             Fabric(g, skirt, Lilac, WaistY + 180, 0.24f, 40, salt: 9);
+            Tulle(g, WaistY - 6, half, Floor, Colour.Light(Lilac, 0.3f), 2, 0.12f);
             // swags caught up with little bows
             float[] xs = [-250, -125, 0, 125, 250];
             using var swag = new SKPath();
@@ -266,8 +271,8 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             foreach (var x in xs) Bow(g, Cx + x, -560 - Math.Abs(x) * 0.35f, 20, Colour.Hex(0xD9C4EE), 1.2f);
             using var bodice = Bodice(Straight(322), WaistY - 8, Ease, 30);
             Fabric(g, bodice, Colour.Light(Lilac, 0.3f), rim: 12);
+            Sequins(g, bodice, Colour.Hex(0xEADCF8), 8, 19);
             BodiceSeams(g, Lilac, 322);
-            Scatter(g, bodice, 70, 2.4f, Colour.Hex(0xFFFFFF), 19);
         }, g =>
         {
             foreach (var arm in Arms(Who.Bride))
@@ -341,8 +346,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
             Fabric(g, skirt, Champagne, WaistY + 340, 0.2f, 28, salt: 13);
             using var bodice = Bodice(Strapped(96, 58, 268, 40, true), WaistY - 6);
             Fabric(g, bodice, Champagne, rim: 12);
-            Scatter(g, bodice, 220, 2.2f, Colour.Hex(0xB8924E), 32, false);
-            Scatter(g, bodice, 30, 2.6f, SKColors.White, 33);
+            Sequins(g, bodice, Colour.Hex(0xE9CE94), 7, 32);
             // the beaded neckline of the cape
             var neck = Bez(new(-44, 410), new(-20, 380), new(20, 380), new(44, 410), 10).Select(p => Abs(p.X, p.Y)).ToList();
             BodyArt.Scallops(g, neck, Gold, 3.5f);
