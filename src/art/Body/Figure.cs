@@ -58,7 +58,7 @@ internal static class Figure
 
     // A fashion figure of about seven and a third heads: the neck rises under the face copy's chin.
     public const float NeckTop = 496, NeckHalf = 31, ShoulderTop = 419, ShoulderHalf = FigureCanon.ShoulderHalf;
-    public const float ArmpitY = 305, BustY = 262, UnderBustY = 222, WaistY = 128, HipY = -20, CrotchY = -104;
+    public const float ArmpitY = 305, BustY = 262, UnderBustY = 222, WaistY = FigureCanon.WaistY, HipY = -20, CrotchY = -104;
     public const float KneeY = -440, AnkleY = -742, SoleY = BodyLayout.SoleY;
     /// <summary>Centre of each foot from <see cref="Cx"/> (left foot negative); shoes are cut around them.</summary>
     public const float LeftFootDx = -26, RightFootDx = 54;

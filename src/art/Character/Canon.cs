@@ -52,6 +52,8 @@ public static class FigureCanon
     public const float Heads = (CrownY - BodyLayout.SoleY) / Head;
     /// <summary>Shoulder tips from the centre line: a fashion figure's two head widths, a little less.</summary>
     public const float ShoulderHalf = 0.95f * HeadWidth;
+    /// <summary>Her waist, where a skirt hangs from and turns about.</summary>
+    public const float WaistY = 128;
     /// <summary>How far out the toes turn from straight ahead, in degrees.</summary>
     public const float ToeOut = 12;
 }

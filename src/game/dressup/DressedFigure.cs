@@ -66,6 +66,8 @@ public sealed class DressedFigure : Component
             if (slot == DressUpSlot.Veil) layer.color = VeilTint;
             f.layers[(int)slot] = layer;
         }
+        // her skirt swings a moment after her sway
+        if (f.Has(DressUpSlot.Dress)) girl.AddComponent<HemSwing>().skirts = [f[DressUpSlot.Dress].transform, f.otherDress.transform];
         var hairLayers = girl.AddComponent<HairLayers>();
         (hairLayers.hair, hairLayers.back, hairLayers.earring) = (f.layers[(int)DressUpSlot.Hair], f.hairsBack, f.layers[(int)DressUpSlot.Earring]);
         return f;

@@ -28,6 +28,9 @@ public sealed class IdleLife : Component
         clock = phase;
     }
 
+    /// <summary>Her sway, in radians, as it was <paramref name="secondsAgo"/> before now.</summary>
+    public float SwayAt(float secondsAgo) => SwayRadians * MathF.Sin(2 * MathF.PI * (clock - secondsAgo) / SwaySeconds);
+
     /// <summary>The lift of a pleased character: up on her toes and back, once.</summary>
     public void React() => reaction = 0;
 

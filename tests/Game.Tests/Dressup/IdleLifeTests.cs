@@ -34,6 +34,25 @@ public class IdleLifeTests
         Assert.True(girl.lossyScale.Y < before * (1 + IdleLife.ReactLift / 2), "the lift does not end");
     }
 
+    [Fact]
+    public void Her_skirt_swings_about_her_waist_after_her_sway_and_keeps_nothing_of_it()
+    {
+        var d = DressUpFixture.Open();
+        var dress = d.View.figure[DressUpSlot.Dress].transform;
+        var waist = new Vector3(BodyLayout.FaceX, FigureCanon.WaistY, 0);
+        var angles = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            d.G.Advance(0.2f);
+            angles.Add(dress.localEulerAngles.Z > 180 ? dress.localEulerAngles.Z - 360 : dress.localEulerAngles.Z);
+            // the layer's own waist point, moved by its turn, is her waist
+            var local = new Vector3(waist.X - DressedFigure.RectOf(DressUpSlot.Dress).X, waist.Y - DressedFigure.RectOf(DressUpSlot.Dress).Y, 0);
+            var at = dress.localPosition + Vector3.Transform(local, dress.localRotation);
+            Assert.True(Vector3.Distance(at, waist) < 0.01f, $"the skirt left her waist: {at}");
+        }
+        Assert.True(angles.Max() - angles.Min() > 0.5f * HemSwing.Share * IdleLife.SwayRadians * 180 / MathF.PI, "the skirt does not swing");
+    }
+
     [Theory]
     [InlineData("MakeUpView/FashionHairs/hair_1", true)]   // a bob over the ears
     [InlineData("MakeUpView/Hairs/hair_1", false)]         // a high bun
