@@ -259,7 +259,7 @@ public static class GameWorld
         return world;
     }
 
-    /// <summary>Gives a world made elsewhere (a test host's) the game's systems, scenes and screens.</summary>
+    /// <summary>Gives a world made elsewhere (a test host's) the game's systems and scenes; the main scene brings the screens.</summary>
     public static void Setup(World world)
     {
         world.AddSystem(new PreferenceAutosave());
@@ -267,22 +267,6 @@ public static class GameWorld
         world.AddSystem(new AudioDeviceUpdate());
         SplashScene.Register(world.Scenes);
         world.Scenes.Register(MainScene.BuildIndex, "Main", MainScene.Build);
-        RegisterScreens();
-    }
-
-    /// <summary>Every screen's template builder, by screen.</summary>
-    public static void RegisterScreens()
-    {
-        MainMenuTemplate.Register();
-        SelectionTemplate.Register();
-        MakeUpTemplate.Register();
-        FashionMakeupTemplate.Register();
-        DressUpTemplate.Register();
-        FashionDressupTemplate.Register();
-        CareerDressUpTemplate.Register();
-        CareerMakeUpTemplate.Register();
-        WeddingShootTemplate.Register();
-        FashionShootTemplate.Register();
     }
 
     /// <summary>Loads the first scene: the splash when there is one, else the main scene.</summary>

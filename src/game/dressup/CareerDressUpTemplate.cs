@@ -14,11 +14,11 @@ public static class CareerDressUpTemplate
         Heading = "Dress up the bride!",
     };
 
-    public static void Register()
+    public static ScreenDeclaration Screen => new(GameScene.CAREERMODEDRESSUP, Build)
     {
-        MainScene.Screens[GameScene.CAREERMODEDRESSUP] = Build;
-        MainScene.Preparations[GameScene.CAREERMODEDRESSUP] = DressUpRoom.Preparation(Look, DressUpCategories.Wedding);
-    }
+        Prepare = DressUpRoom.Preparation(Look, DressUpCategories.Wedding),
+        Leads = [GameScene.CAREERMODEMAKEUP],
+    };
 
     private const float ColumnX = -470, ColumnTop = 640, ColumnStep = 128, ButtonScale = 0.72f;
     // Wide: the column stands at the left edge, beside the figure, from this height down.

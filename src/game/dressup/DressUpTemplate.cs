@@ -19,10 +19,9 @@ public static class DressUpTemplate
 
     public static GameObject Build() => DressUpRoom.Build<DressUpView>(Wedding);
 
-    /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
-    public static void Register()
+    public static ScreenDeclaration Screen => new(GameScene.DRESSUP, Build)
     {
-        MainScene.Screens[GameScene.DRESSUP] = Build;
-        MainScene.Preparations[GameScene.DRESSUP] = DressUpRoom.Preparation(Wedding, DressUpCategories.Wedding);
-    }
+        Prepare = DressUpRoom.Preparation(Wedding, DressUpCategories.Wedding),
+        Leads = [GameScene.WEDDINGSHOOT],
+    };
 }

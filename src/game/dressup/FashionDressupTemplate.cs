@@ -20,10 +20,9 @@ public static class FashionDressupTemplate
 
     public static GameObject Build() => DressUpRoom.Build<FashionDressupView>(Fashion);
 
-    /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
-    public static void Register()
+    public static ScreenDeclaration Screen => new(GameScene.FASHIONDRESSUP, Build)
     {
-        MainScene.Screens[GameScene.FASHIONDRESSUP] = Build;
-        MainScene.Preparations[GameScene.FASHIONDRESSUP] = DressUpRoom.Preparation(Fashion, DressUpCategories.Fashion);
-    }
+        Prepare = DressUpRoom.Preparation(Fashion, DressUpCategories.Fashion),
+        Leads = [GameScene.WEDDINGSHOOT],
+    };
 }

@@ -23,11 +23,11 @@ public static class CareerMakeUpTemplate
     // category rows fit over it; the face stands lower, under nothing.
     private static readonly Placement WideTray = Placement.Centre(508, 165).Scaled(0.7f);
 
-    public static void Register()
+    public static ScreenDeclaration Screen => new(GameScene.CAREERMODEMAKEUP, Build)
     {
-        MainScene.Screens[GameScene.CAREERMODEMAKEUP] = Build;
-        MainScene.Preparations[GameScene.CAREERMODEMAKEUP] = MakeUpRoom.Preparation(Look, CareerModeMakeUp.Table);
-    }
+        Prepare = MakeUpRoom.Preparation(Look, CareerModeMakeUp.Table),
+        Leads = [GameScene.CAREERMODEDRESSUP],
+    };
 
     public static GameObject Build()
     {

@@ -14,10 +14,9 @@ public static class FashionMakeupTemplate
 
     public static GameObject Build() => MakeUpRoom.Build<FashionMakeupView>(Fashion);
 
-    /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
-    public static void Register()
+    public static ScreenDeclaration Screen => new(GameScene.FASHIONMAKEUP, Build)
     {
-        MainScene.Screens[GameScene.FASHIONMAKEUP] = Build;
-        MainScene.Preparations[GameScene.FASHIONMAKEUP] = MakeUpRoom.Preparation(Fashion, FashionMakeupView.FashionCategories);
-    }
+        Prepare = MakeUpRoom.Preparation(Fashion, FashionMakeupView.FashionCategories),
+        Leads = [GameScene.FASHIONDRESSUP],
+    };
 }

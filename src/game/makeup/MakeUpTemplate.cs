@@ -24,10 +24,9 @@ public static class MakeUpTemplate
 
     public static GameObject Build() => MakeUpRoom.Build<MakeUpView>(Wedding);
 
-    /// <summary>Makes the main scene's navigator build this screen on its first visit.</summary>
-    public static void Register()
+    public static ScreenDeclaration Screen => new(GameScene.MAKEUP, Build)
     {
-        MainScene.Screens[GameScene.MAKEUP] = Build;
-        MainScene.Preparations[GameScene.MAKEUP] = MakeUpRoom.Preparation(Wedding, MakeUpCategories.Wedding);
-    }
+        Prepare = MakeUpRoom.Preparation(Wedding, MakeUpCategories.Wedding),
+        Leads = [GameScene.DRESSUP],
+    };
 }

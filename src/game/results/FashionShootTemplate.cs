@@ -21,7 +21,8 @@ public static class FashionShootTemplate
     private const float FrameTop = 700, FrameBottom = -815, FrameW = 780, Border = 30, Masthead = 130;
     private static readonly Color Paper = new(1f, 0.99f, 0.97f, 1f);
 
-    public static void Register() => MainScene.Screens[GameScene.FASHIONSHOOT] = Build;
+    /// <summary>No road leads here, so nothing is made ahead for it.</summary>
+    public static ScreenDeclaration Screen => new(GameScene.FASHIONSHOOT, Build);
 
     public static GameObject Build()
     {

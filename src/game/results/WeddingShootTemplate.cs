@@ -23,11 +23,7 @@ public static partial class WeddingShootTemplate
     /// <summary>The stage on the wide canvas: the figures with their plates fit between the top and the bottom edge.</summary>
     public static readonly Placement WideStage = Placement.Centre(0, -20).Scaled(0.75f);
 
-    public static void Register()
-    {
-        MainScene.Screens[GameScene.WEDDINGSHOOT] = Build;
-        MainScene.Preparations[GameScene.WEDDINGSHOOT] = ScreenPreparations.OnDisk(PicturePaths);
-    }
+    public static ScreenDeclaration Screen => new(GameScene.WEDDINGSHOOT, Build) { Prepare = ScreenPreparations.OnDisk(PicturePaths) };
 
     public static GameObject Build()
     {

@@ -14,12 +14,12 @@ public static class SelectionTemplate
 {
     private static readonly Color TextShade = new(0.3f, 0.1f, 0.25f, 0.85f);
 
-    public static void Register()
+    /// <summary>The mode cards, challenge themes and rivals: a first run draws them while the menu shows.</summary>
+    public static ScreenDeclaration Screen => new(GameScene.SELECTIONVIEW, Build)
     {
-        MainScene.Screens[GameScene.SELECTIONVIEW] = Build;
-        // The mode cards, challenge themes and rivals: a first run draws them while the menu shows.
-        MainScene.Preparations[GameScene.SELECTIONVIEW] = ScreenPreparations.OnDisk(() => UiPaths.All);
-    }
+        Prepare = ScreenPreparations.OnDisk(() => UiPaths.All),
+        Leads = [GameScene.MAKEUP, GameScene.FASHIONMAKEUP, GameScene.CAREERMODEMAKEUP, GameScene.CAREERMODEDRESSUP],
+    };
 
     public static GameObject Build() => Build(null);
 

@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 /// </summary>
 public static class MainMenuTemplate
 {
-    public static void Register() => MainScene.Screens[GameScene.MAINMENU] = Build;
+    public static ScreenDeclaration Screen => new(GameScene.MAINMENU, Build) { Leads = [GameScene.SELECTIONVIEW] };
 
     public static GameObject Build()
     {

@@ -5,18 +5,12 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// The main scene (build index 1): the camera, the four long-lived services and the screen templates
-/// the navigator switches between.
+/// The main scene (build index 1): the camera, the four long-lived services, and the navigator with the
+/// screens it switches between (<see cref="ScreenTable"/>).
 /// </summary>
 public static class MainScene
 {
     public const int BuildIndex = 1;
-
-    /// <summary>Screen templates by screen; each screen's folder registers its builder here.</summary>
-    public static readonly System.Collections.Concurrent.ConcurrentDictionary<GameScene, Func<GameObject>> Screens = new();
-
-    /// <summary>What a screen's build can have made ahead, by screen; registered beside its builder.</summary>
-    public static readonly System.Collections.Concurrent.ConcurrentDictionary<GameScene, ScreenPreparation> Preparations = new();
 
     public static void Build() => Build(GameScene.MAINMENU);
 
@@ -35,9 +29,8 @@ public static class MainScene
 
         var nav = new GameObject("NavigationManager").AddComponent<NavigationManager>();
         nav.launchScene = launch;
-        nav.templateBuilders = screens ?? Screens;
-        // Stand-in screens (tests) have nothing to make ahead.
-        if (screens is null) nav.preparations = Preparations;
+        // Stand-in screens (tests) declare nothing to make ahead.
+        nav.screens = screens is null ? ScreenTable.All : ScreenTable.Of(screens);
     }
 
     private static void BuildSound()

@@ -2,13 +2,6 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>The game's ten screens.</summary>
-public enum GameScene
-{
-    MAINMENU = 0, SELECTIONVIEW = 1, MAKEUP = 2, DRESSUP = 3, FASHIONMAKEUP = 4, FASHIONDRESSUP = 5,
-    WEDDINGSHOOT = 6, FASHIONSHOOT = 7, CAREERMODEMAKEUP = 8, CAREERMODEDRESSUP = 9,
-}
-
 /// <summary>
 /// Switches screens: exactly one runs at a time, built fresh from its template at every visit, and the
 /// back key steps back from a game to mode selection and from there to the main menu.
@@ -21,26 +14,12 @@ public sealed class NavigationManager : Component
     public Dictionary<string, Stack<GameScene>> navigationStacks = new();
     public Stack<GameScene> navigationStack = new();
     public GameScene launchScene = GameScene.MAINMENU;
-    public GameObject? mainMenu, selectionView, makeup, dressup, fashionMakeup, fashionDressup, weddingShoot, fashionShoot, careerModeMakeUp, careerModeDressUp;
     public GameObject? runningScene;
-    /// <summary>Builds a screen's template the first time it is shown, so start-up draws only the first screen.</summary>
-    public IReadOnlyDictionary<GameScene, Func<GameObject>>? templateBuilders;
-    /// <summary>What a screen's build can have made ahead, while a screen leading to it shows; without, it is all made on the frame that opens it.</summary>
-    public IReadOnlyDictionary<GameScene, ScreenPreparation>? preparations;
+    /// <summary>The screens, as their templates declare them: how each is built, what is made ahead for it, where it leads.</summary>
+    public IReadOnlyDictionary<GameScene, ScreenDeclaration>? screens;
+    // Built the first time a screen is shown, so start-up draws only the first screen; let go at the next switch.
+    private readonly Dictionary<GameScene, GameObject> templates = new();
     private ScreenPreparations? ahead;
-
-    /// <summary>The screens each screen leads to in one step: what they read is made while it shows.</summary>
-    public static readonly IReadOnlyDictionary<GameScene, GameScene[]> Leads = new Dictionary<GameScene, GameScene[]>
-    {
-        [GameScene.MAINMENU] = [GameScene.SELECTIONVIEW],
-        [GameScene.SELECTIONVIEW] = [GameScene.MAKEUP, GameScene.FASHIONMAKEUP, GameScene.CAREERMODEMAKEUP, GameScene.CAREERMODEDRESSUP],
-        [GameScene.MAKEUP] = [GameScene.DRESSUP],
-        [GameScene.FASHIONMAKEUP] = [GameScene.FASHIONDRESSUP],
-        [GameScene.DRESSUP] = [GameScene.WEDDINGSHOOT],
-        [GameScene.FASHIONDRESSUP] = [GameScene.WEDDINGSHOOT],
-        [GameScene.CAREERMODEMAKEUP] = [GameScene.CAREERMODEDRESSUP],
-        [GameScene.CAREERMODEDRESSUP] = [GameScene.CAREERMODEMAKEUP],
-    };
 
     protected internal override void Awake()
     {
@@ -99,7 +78,7 @@ public sealed class NavigationManager : Component
         Debug.Log(FormattableString.Invariant($"screen: {scene} opened in {Ms(start)} ms (waited {Ms(start, waited)} ms for what was made ahead, template {Ms(waited, built)} ms)"));
         if (ahead is not null)
         {
-            var next = Leads.GetValueOrDefault(scene, []);
+            var next = screens?.GetValueOrDefault(scene)?.Leads.ToArray() ?? [];
             ahead.KeepOnly(next);
             leadsToStart = next;
             framesSinceSwitch = 0;
@@ -108,8 +87,13 @@ public sealed class NavigationManager : Component
         TooltipView.Of(World.Current); // hover hints over every screen
     }
 
-    private ScreenPreparations? Ahead() =>
-        ahead ??= preparations is null ? null : new ScreenPreparations(preparations, World.Current.Services.Resources, World.Current.Services.Log);
+    // Screens that declare nothing to make ahead (stand-ins) need no workers.
+    private ScreenPreparations? Ahead()
+    {
+        if (ahead is not null || screens is null) return ahead;
+        var work = screens.Values.Where(d => d.Prepare is not null).ToDictionary(d => d.Scene, d => d.Prepare!);
+        return ahead = work.Count == 0 ? null : new ScreenPreparations(work, World.Current.Services.Resources, World.Current.Services.Log);
+    }
 
     private static long Ms(long from, long? to = null) =>
         ((to ?? System.Diagnostics.Stopwatch.GetTimestamp()) - from) * 1000 / System.Diagnostics.Stopwatch.Frequency;
@@ -117,9 +101,8 @@ public sealed class NavigationManager : Component
     // A kept template would keep its pictures; a built one is built again on the next visit.
     private void ForgetBuiltTemplates(GameScene except)
     {
-        if (templateBuilders is null) return;
-        foreach (var built in templateBuilders.Keys)
-            if (built != except && Enum.IsDefined(built)) SetTemplateField(built, null);
+        foreach (var built in templates.Keys.ToList())
+            if (built != except) templates.Remove(built);
     }
 
     private static bool IsGame(GameScene scene) => scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW);
@@ -153,53 +136,15 @@ public sealed class NavigationManager : Component
         else SetGameScene(GameScene.SELECTIONVIEW);
     }
 
-    /// <summary>Whether a template for <paramref name="scene"/> is set or can be built.</summary>
-    public bool HasTemplate(GameScene scene) =>
-        Enum.IsDefined(scene) && (templateBuilders?.ContainsKey(scene) == true || TemplateField(scene) is not null);
+    /// <summary>Whether <paramref name="scene"/> is declared, so its template can be built.</summary>
+    public bool HasTemplate(GameScene scene) => Enum.IsDefined(scene) && (templates.ContainsKey(scene) || screens?.ContainsKey(scene) == true);
 
     private GameObject Template(GameScene scene)
     {
-        var t = TemplateField(scene);
-        if (t is null && templateBuilders is not null && templateBuilders.TryGetValue(scene, out var build))
-        {
-            t = build();
-            SetTemplateField(scene, t);
-        }
-        return t ?? throw new InvalidOperationException($"screen {scene} has no template in the main scene yet");
-    }
-
-    private void SetTemplateField(GameScene scene, GameObject? t)
-    {
-        switch (scene)
-        {
-            case GameScene.MAINMENU: mainMenu = t; break;
-            case GameScene.SELECTIONVIEW: selectionView = t; break;
-            case GameScene.MAKEUP: makeup = t; break;
-            case GameScene.DRESSUP: dressup = t; break;
-            case GameScene.FASHIONMAKEUP: fashionMakeup = t; break;
-            case GameScene.FASHIONDRESSUP: fashionDressup = t; break;
-            case GameScene.WEDDINGSHOOT: weddingShoot = t; break;
-            case GameScene.FASHIONSHOOT: fashionShoot = t; break;
-            case GameScene.CAREERMODEMAKEUP: careerModeMakeUp = t; break;
-            case GameScene.CAREERMODEDRESSUP: careerModeDressUp = t; break;
-        }
-    }
-
-    private GameObject? TemplateField(GameScene scene)
-    {
-        return scene switch
-        {
-            GameScene.MAINMENU => mainMenu,
-            GameScene.SELECTIONVIEW => selectionView,
-            GameScene.MAKEUP => makeup,
-            GameScene.DRESSUP => dressup,
-            GameScene.FASHIONMAKEUP => fashionMakeup,
-            GameScene.FASHIONDRESSUP => fashionDressup,
-            GameScene.WEDDINGSHOOT => weddingShoot,
-            GameScene.FASHIONSHOOT => fashionShoot,
-            GameScene.CAREERMODEMAKEUP => careerModeMakeUp,
-            GameScene.CAREERMODEDRESSUP => careerModeDressUp,
-            _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "not one of the game's screens"),
-        };
+        if (!Enum.IsDefined(scene)) throw new ArgumentOutOfRangeException(nameof(scene), scene, "not one of the game's screens");
+        if (templates.TryGetValue(scene, out var t)) return t;
+        if (screens?.GetValueOrDefault(scene) is not { } declared)
+            throw new InvalidOperationException($"screen {scene} has no template in the main scene yet");
+        return templates[scene] = declared.Build();
     }
 }

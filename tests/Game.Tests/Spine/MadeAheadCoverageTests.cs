@@ -46,7 +46,6 @@ public sealed class MadeAheadCoverageTests : IDisposable
     [InlineData(GameScene.WEDDINGSHOOT)]
     public void A_first_run_finds_every_picture_a_screen_asks_for_already_on_disk(GameScene scene)
     {
-        GameWorld.RegisterScreens();
         var log = new RecordingLog();
         var asked = new AskedFor(GameResources.Create(log));
         var host = new HeadlessHost(new Services
@@ -59,9 +58,9 @@ public sealed class MadeAheadCoverageTests : IDisposable
 
         // As a first run goes: the splash's bar, then what the screen before makes ahead.
         ScreenPreparations.OnDisk(SplashScript.WarmPaths, CancellationToken.None);
-        if (scene != GameScene.MAINMENU) MainScene.Preparations[scene](asked.Inner, CancellationToken.None);
+        if (scene != GameScene.MAINMENU) ScreenTable.All[scene].Prepare!(asked.Inner, CancellationToken.None);
         int drawn = ArtBook.Drawn;
-        MainScene.Screens[scene]();
+        ScreenTable.All[scene].Build();
 
         var missing = asked.Paths.Where(p => ArtBook.HasPicture(p) && ArtBook.TryCachedSize(p) is null).Order().ToList();
         Assert.Empty(missing);

@@ -19,9 +19,8 @@ public class ScreenPreparationTests
     [MemberData(nameof(Rooms))]
     public void A_room_built_while_its_pictures_are_still_being_made_is_the_room_built_without_them(GameScene room)
     {
-        GameWorld.RegisterScreens();
         var cold = new GameFixture();
-        var expected = Pictures(MainScene.Screens[room]());
+        var expected = Pictures(ScreenTable.All[room].Build());
 
         var g = new GameFixture();
         var res = g.World.Services.Resources;
@@ -30,18 +29,18 @@ public class ScreenPreparationTests
         var preparing = new Thread(() =>
         {
             gate.Set();
-            result = MainScene.Preparations[room](res, CancellationToken.None);
+            result = ScreenTable.All[room].Prepare!(res, CancellationToken.None);
         });
         preparing.Start();
         gate.Wait();
         g.World.MakeCurrent();
-        var built = MainScene.Screens[room]();
+        var built = ScreenTable.All[room].Build();
         preparing.Join();
         var made = Assert.IsType<List<Sprite>>(result);
 
         Assert.Equal(expected, Pictures(built));
         // Built while they were being made or after, the grids show the very cards that were made for it.
-        var after = MainScene.Screens[room]();
+        var after = ScreenTable.All[room].Build();
         Assert.Equal(expected, Pictures(after));
         foreach (var room_ in new[] { built, after })
         {
@@ -60,7 +59,12 @@ public class ScreenPreparationTests
             return StandInScreens.Make(s.ToString());
         }));
         var g = new GameFixture().WithMainScene(GameScene.MAINMENU, screens);
-        g.Nav.preparations = preparations;
+        // Stand-in screens that make ahead what is given and lead where the game's own screens lead.
+        g.Nav.screens = screens.ToDictionary(p => p.Key, p => new ScreenDeclaration(p.Key, p.Value)
+        {
+            Prepare = preparations.GetValueOrDefault(p.Key),
+            Leads = ScreenTable.All[p.Key].Leads,
+        });
         return (g, built);
     }
 
