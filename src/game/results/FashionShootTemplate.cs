@@ -35,8 +35,8 @@ public static class FashionShootTemplate
         view.fashionSprites = [.. Enumerable.Range(2, 4).Select(n => UiKit.Sprite(UiPaths.FashionBackdrop(n))), UiKit.Sprite(UiPaths.FashionBackdrop(1))];
 
         var stage = UiKit.Node(t, "Stage", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight);
-        // The frame reaches from 700 down to -815: scaled so it stands within the wide canvas.
-        UiKit.Wide(stage, Placement.Centre(0, 20).Scaled(0.68f));
+        // The frame reaches from 700 down to -815: scaled so it stands within the wide canvas, clear of the banner's corner.
+        UiKit.Wide(stage, Placement.Centre(0, 40).Scaled(0.6f));
         view.character = UiKit.Node(stage.transform, "character", StandX, StandY);
         view.frame = Frame(stage.transform);
         view.bgButton = ShootKit.CaptionedButton(t, "bgButton", UiPaths.Backdrop, -BottomRowX, BottomRowY, 190, "Backdrop", view.OnClickBgButton);

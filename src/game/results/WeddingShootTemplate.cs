@@ -20,8 +20,8 @@ public static partial class WeddingShootTemplate
     public const float StandX = -245, StandY = -63;
     // The photo buttons flank the bride's feet, clear of the banner along the bottom edge.
     private const float BottomRowY = -640, BottomRowX = 345, TopRowX = 405, TopRowY = 860;
-    /// <summary>The stage on the wide canvas: the figures with their plates fit between the top and the bottom edge.</summary>
-    public static readonly Placement WideStage = Placement.Centre(0, -20).Scaled(0.75f);
+    /// <summary>The stage on the wide canvas: the figures with their plates fit under the top edge, their feet clear of the banner's corner.</summary>
+    public static readonly Placement WideStage = Placement.Centre(0, 20).Scaled(0.68f);
 
     public static ScreenDeclaration Screen => new(GameScene.WEDDINGSHOOT, Build) { Prepare = ScreenPreparations.OnDisk(PicturePaths) };
 

@@ -96,8 +96,9 @@ public static class LoadingBar
     public static Transform CoverMiddle(Transform cover, float top, float bottom)
     {
         var middle = UiKit.Node(cover, "Middle");
-        float span = top - bottom + 420, s = MathF.Min(1f, 900f / span);
-        UiKit.Wide(middle, Placement.Centre(0, -(top + bottom) / 2 * s).Scaled(s));
+        // The logo stands half its height above its centre, the bar or line a little below its own.
+        float high = top + 210, low = bottom - 60, s = MathF.Min(1f, 1000f / (high - low));
+        UiKit.Wide(middle, Placement.Centre(0, -(high + low) / 2 * s).Scaled(s));
         return middle.transform;
     }
 }

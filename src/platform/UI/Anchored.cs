@@ -78,15 +78,16 @@ public sealed class Anchored : Component, IArranged
 
     /// <summary>
     /// Anchors <paramref name="o"/>: where it sits now is its tall place unless <paramref name="portrait"/>
-    /// says otherwise. A live object goes to the place for the world's arrangement at once; a template
-    /// stays as it is, and its copies are placed when they are made.
+    /// says otherwise. A live object goes to the place for the world's arrangement at once, with what it
+    /// holds; a template stays as it is, and its copies are placed when they are made.
     /// </summary>
     public static Anchored Place(GameObject o, Placement landscape, Placement? portrait = null)
     {
         var a = o.GetComponent<Anchored>() ?? o.AddComponent<Anchored>();
         a.portrait = portrait;
         a.landscape = landscape;
-        if (o.World is { } world) a.Arrange(world.Arrangement);
+        // Live, it goes there now, and what is already placed inside it is placed again in its new rectangle.
+        if (o.World is { } world) Arrangements.Apply(o, world.Arrangement);
         return a;
     }
 
