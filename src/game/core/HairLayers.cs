@@ -28,7 +28,7 @@ public sealed class HairLayers : Component
         {
             fresh = false;
             seen = sprite;
-            if (back is not null) back.sprite = HairFamily.BackOf(sprite?.texture.name) is { } path ? Resources.LoadSprite(path) : null;
+            if (back is not null) back.sprite = BackOf(sprite?.texture.name) is { } path ? Resources.LoadSprite(path) : null;
         }
         if (back is not null)
         {
@@ -36,6 +36,14 @@ public sealed class HairLayers : Component
             if (back.enabled != shown) back.enabled = shown;
         }
         LayEarrings(hair, earring);
+    }
+
+    /// <summary>The back layer of a hairstyle's picture, in the same colourway; null for a picture that has none.</summary>
+    public static string? BackOf(string? hairPicture)
+    {
+        if (hairPicture is null) return null;
+        var (own, colourway) = Colourways.Split(hairPicture);
+        return HairFamily.BackOf(own) is { } back ? Colourways.PathOf(back, colourway) : null;
     }
 
     /// <summary>
@@ -57,7 +65,7 @@ public sealed class HairLayers : Component
     public static void LayEarrings(Image? hair, Image? earring)
     {
         if (hair is null || earring is null || hair.transform.parent != earring.transform.parent) return;
-        bool under = hair.sprite?.texture.name is { Length: > 0 } path && HairFamily.CoversEars(path);
+        bool under = hair.sprite?.texture.name is { Length: > 0 } path && HairFamily.CoversEars(Colourways.Split(path).Path);
         int h = hair.transform.GetSiblingIndex(), e = earring.transform.GetSiblingIndex();
         if (under != e < h) earring.transform.SetSiblingIndex(h); // just before the hair, or just after it
     }

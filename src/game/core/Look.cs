@@ -23,14 +23,21 @@ public enum PaintLayer { Lips, LeftCheek, RightCheek, LeftEyeShade, RightEyeShad
 /// choice, and while a dress-up item is still flying: the choice is made at the click, the picture
 /// lands after. A null picture is the figure's own default for the layer.
 /// </summary>
-public readonly record struct Worn(BaseItem? Chosen, string? Picture)
+/// <param name="Colourway">Which of the item's colourways the picture is shown in; 0 is its own colours.</param>
+public readonly record struct Worn(BaseItem? Chosen, string? Picture, int Colourway = 0)
 {
-    /// <summary>The item chosen and worn.</summary>
-    public static Worn Of(BaseItem item) => new(item, item.getInGameImageName());
+    /// <summary>The item chosen and worn, in its own colours or <paramref name="colourway"/>.</summary>
+    public static Worn Of(BaseItem item, int colourway = 0) => new(item, item.getInGameImageName(), colourway);
+
+    /// <summary>The picture as the figure shows it: in its colourway's own picture, or null for the layer's own.</summary>
+    public string? Shown => Picture is null ? null : Art.Colourways.PathOf(Picture, Colourway);
 }
 
-/// <summary>A painted face layer: the picture it shows, and once painted, its pixels (painted over that picture).</summary>
-public sealed record Paint(string Picture, Pixels? Painted = null);
+/// <summary>
+/// A painted face layer: the picture it shows, and once painted, its pixels (painted over that picture),
+/// the tool that painted it last (its number from 1; 0 for none) and that tool's colourway.
+/// </summary>
+public sealed record Paint(string Picture, Pixels? Painted = null, int Tool = 0, int Colourway = 0);
 
 /// <summary>
 /// A picture's pixels taken at one moment and never changed afterwards, so looks that share them stay
@@ -56,6 +63,22 @@ public sealed class Pixels : IEquatable<Pixels>
     /// <summary>A copy of what <paramref name="texture"/> holds now.</summary>
     public static Pixels Of(Texture2D texture) => new(texture.width, texture.height, texture.GetPixels32());
 
+    /// <summary>Pixels of <paramref name="width"/> x <paramref name="height"/>, rows from the bottom as textures keep them; the array is copied.</summary>
+    public static Pixels Of(int width, int height, ReadOnlySpan<Color32> data)
+    {
+        if (width <= 0 || height <= 0 || data.Length != width * height)
+            throw new ArgumentException($"{data.Length} pixels cannot be a picture of {width}x{height}", nameof(data));
+        return new(width, height, data.ToArray());
+    }
+
+    /// <summary>A copy whose colours <paramref name="change"/> moved (it sees straight RGBA bytes).</summary>
+    public Pixels Changed(ColourChange change)
+    {
+        var copy = (Color32[])data.Clone();
+        change(MemoryMarshal.AsBytes(copy.AsSpan()));
+        return new(Width, Height, copy);
+    }
+
     /// <summary>Writes these pixels into <paramref name="texture"/>, which must be of their size.</summary>
     public void CopyTo(Texture2D texture)
     {
@@ -73,6 +96,9 @@ public sealed class Pixels : IEquatable<Pixels>
     public override bool Equals(object? obj) => Equals(obj as Pixels);
     public override int GetHashCode() => hash;
 }
+
+/// <summary>A change made to pixels in place: straight RGBA, four bytes a pixel.</summary>
+public delegate void ColourChange(Span<byte> rgba);
 
 /// <summary>One stamp of a shimmer powder: where on the mask (in its pixels), which sparkle brush and which colour.</summary>
 public readonly record struct ShimmerStamp(System.Numerics.Vector2 At, int Brush, Color Tint);
@@ -128,8 +154,9 @@ public sealed record Look
         return this with { Slots = slots };
     }
 
-    /// <summary>The choice of <paramref name="slot"/> changed, its picture kept.</summary>
-    public Look Choose(LookSlot slot, BaseItem? item) => With(slot, this[slot] with { Chosen = item });
+    /// <summary>The choice of <paramref name="slot"/> changed, its picture kept; another item starts in its own colours.</summary>
+    public Look Choose(LookSlot slot, BaseItem? item) =>
+        With(slot, this[slot] with { Chosen = item, Colourway = ReferenceEquals(this[slot].Chosen, item) ? this[slot].Colourway : 0 });
 
     public Look With(PaintLayer layer, Paint? paint)
     {

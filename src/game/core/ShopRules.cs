@@ -7,6 +7,8 @@ public abstract class ShopScreen : Component
 {
     public GameObject? ItemPurchasePanel, CashPanel, noInternetConect;
     public Text? ItemPurchaseText, Amount, ItemNameText, cashText;
+    /// <summary>The purchase panel's line naming the item, as a player calls it.</summary>
+    public Text? ItemTitleText;
     /// <summary>The grid cell whose purchase panel is open.</summary>
     public GameObject? ClickedBtnRef;
 }
@@ -52,6 +54,7 @@ public static class ShopRules
             SetText(screen.ItemPurchaseText, "You need " + Dec(item.amount) + " cash for this item");
             SetText(screen.Amount, Dec(item.amount));
             SetText(screen.ItemNameText, item.UnlockKey);
+            SetText(screen.ItemTitleText, cell.GetComponent<GridItem>()?.title ?? "");
             screen.ClickedBtnRef = cell;
             return GridClick.PanelShown;
         }

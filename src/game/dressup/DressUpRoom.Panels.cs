@@ -19,7 +19,8 @@ public static partial class DressUpRoom
         view.CashPanel = cash;
 
         var (buy, buyPanel) = UiKit.Popup(root, "ItemPurchasePanel", 760, 860, "Unlock Item");
-        view.ItemPurchaseText = UiKit.Label(buyPanel, "ItemPurchaseText", "", 0, 160, 620, 150, 44);
+        view.ItemTitleText = UiKit.Label(buyPanel, "ItemTitleText", "", 0, 250, 660, 80, 56, UiKit.Accent);
+        view.ItemPurchaseText = UiKit.Label(buyPanel, "ItemPurchaseText", "", 0, 140, 620, 130, 44);
         UiKit.Picture(buyPanel, "CashIcon", UiPaths.CashIcon, -80, 10, 100, 100);
         view.Amount = UiKit.Label(buyPanel, "Amount", "", 50, 10, 200, 90, 64, UiKit.Accent);
         view.ItemNameText = UiKit.Label(buyPanel, "ItemNameText", "", 0, -80, 600, 50, UiKit.MinTextSize, Faint);

@@ -40,6 +40,8 @@ public static partial class DressUpRoom
     public static readonly Placement WideTray = Placement.Centre(508, 250).Scaled(0.8f);
     /// <summary>Something laid out around the figure in the tall canvas's units, placed around her on the wide one.</summary>
     private static Placement AroundWideFigure => Placement.Centre(WideFigureX, WideFigureY - FigureY * WideFigureShrink).Scaled(WideFigureShrink);
+    // The swatches end at the frame's inner edge on the right; the worn item's name fills the rest of the heading.
+    private const float SwatchRowWidth = Art.Colourways.Count * SwatchRow.Step, SwatchX = UiKit.PortraitWidth / 2 - TrayFrame - SwatchRowWidth / 2;
     private static readonly Color LockTint = new(0.55f, 0.45f, 0.75f, 0.42f);
     private static readonly Color PaleCard = Color.FromHex(ItemCards.PaleCardRgb);
     private const float CardPicture = 212f;
@@ -49,6 +51,7 @@ public static partial class DressUpRoom
     {
         var root = UiKit.Screen(look.ScreenName);
         var view = root.AddComponent<TView>();
+        root.AddComponent<WornMarks>();
         ItemThumbnails.Preload(view.Categories.SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
         HairLayers.WarmBacks(view.Categories.Where(c => c.Slot == DressUpSlot.Hair).SelectMany(c => c.CatalogSource()).Select(i => i.getInGameImageName()));
         UiKit.Backdrop(root.transform, "Backdrop", look.Backdrop);
@@ -158,7 +161,14 @@ public static partial class DressUpRoom
         var click = row.Click(view);
 
         var grid = UiKit.Node(tray, row.Slot + "Grid", GridParkX, TrayY, UiKit.PortraitWidth, TrayHeight);
-        UiKit.Label(grid.transform, "Title", row.Title, 0, 150, 600, 56, 48, UiKit.Accent);
+        var title = UiKit.Label(grid.transform, "Title", row.Title, 0, 150, 600, 56, 48, UiKit.Accent);
+        // Once an item of the category is worn, its name and its colourways take the heading's place.
+        var swatches = SwatchRow.Build(grid, grid.transform, row.Slot + "Swatches", SwatchX, 150, view, c);
+        swatches.hiddenWhileShown = title.gameObject;
+        swatches.itemName = UiKit.Label(grid.transform, "WornName", "", -TrayFrame / 2 - SwatchRowWidth / 2 + 20, 150,
+            UiKit.PortraitWidth - 2 * TrayFrame - SwatchRowWidth - 30, 56, UiKit.MinTextSize, UiKit.Accent, align: TextAnchor.MiddleLeft);
+        swatches.itemName.wrap = false;
+        swatches.itemName.gameObject.SetActive(false);
         // The strip clips its cards: it stays inside the tray's frame, so no card is drawn over it or past it.
         var strip = UiKit.Picture(grid.transform, row.Slot + "Strip", null, 0, -35, UiKit.PortraitWidth - 2 * TrayFrame, StripHeight, hit: true);
         strip.color = Color.clear;
@@ -194,7 +204,7 @@ public static partial class DressUpRoom
             var cell = Cell(content.transform, row, t, items[t], click);
             cells.Add(cell);
             if (!versusRange) continue;
-            view.MultiplayerDressImage[t] = cell.transform.GetChild(1).gameObject;
+            view.MultiplayerDressImage[t] = cell.transform.Find("Picture")!.gameObject;
             view.MultiplayerDressSprite[t] = ItemThumbnails.Card(items[t + DressUpScreen.VersusDressOffset].getInGameImageName());
         }
         return cells;
@@ -229,6 +239,10 @@ public static partial class DressUpRoom
         UiKit.Picture(tag, "CashIcon", UiPaths.CashIcon, -35, 1, 44, 44);
         UiKit.Label(tag, "Price", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 40, 2, 84, 50, UiKit.MinTextSize, UiKit.Cream,
             align: TextAnchor.MiddleLeft).wrap = false;
+
+        var offered = card.gameObject.AddComponent<GridItem>();
+        offered.Offer(row.Choice, item, row.Under);
+        GridItem.Mark(offered, card, CardSize, CardSize);
 
         var controller = card.gameObject.AddComponent<ItemController>();
         controller.name = row.CellName;

@@ -26,11 +26,40 @@ public abstract partial class DressUpScreen
         figure.Wear(next);
     }
 
-    /// <summary>Category <paramref name="category"/>'s layer wears <paramref name="picture"/>; the choice stays as it is.</summary>
-    protected void Wears(int category, string picture)
+    /// <summary>Category <paramref name="category"/>'s layer wears <paramref name="picture"/> (in <paramref name="colourway"/>, or the one chosen); the choice stays as it is.</summary>
+    protected void Wears(int category, string picture, int? colourway = null)
     {
         var slot = Categories[category].Choice;
-        SetLook(look.With(slot, look[slot] with { Picture = picture }));
+        var worn = look[slot];
+        SetLook(look.With(slot, worn with { Picture = picture, Colourway = colourway ?? worn.Colourway }));
+    }
+
+    // ---- colourways ----
+
+    /// <summary>The slot whose picture the category's layer shows: its own, or until one is chosen, the makeup room's it wears.</summary>
+    private LookSlot? ColouredSlot(Look l, int category)
+    {
+        if (category < 0 || category >= Categories.Count) return null;
+        var row = Categories[category];
+        if (l[row.Choice].Picture is not null) return row.Choice;
+        return row.Under is { } under && l[under].Picture is not null ? under : null;
+    }
+
+    public (string Picture, int Colourway)? WornColourway(Look l, int category) =>
+        ColouredSlot(l, category) is { } slot ? (l[slot].Picture!, l[slot].Colourway) : null;
+
+    public string? WornName(Look l, int category) =>
+        ColouredSlot(l, category) is { } slot && l[slot].Chosen is { } item ? ItemNames.Of(item) : null;
+
+    /// <summary>The worn item in another colourway: one step to undo; nothing while an item flies.</summary>
+    public void ChooseColourway(int category, int colourway)
+    {
+        if (!flagBtnClick || ColouredSlot(look, category) is not { } slot || look[slot].Colourway == colourway) return;
+        var shown = Flow.Now();
+        var before = Now();
+        SetLook(look.With(slot, look[slot] with { Colourway = colourway }));
+        ParticleManger.instance.ShowStarParticle(Layer(category).gameObject);
+        Record(shown, before, Now());
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 /// its layers and the few ways it differs. Category numbers are positions in <see cref="Categories"/>;
 /// the dress is always category 0.
 /// </summary>
-public abstract partial class DressUpScreen : ShopScreen
+public abstract partial class DressUpScreen : ShopScreen, IColourways
 {
     public const int DressCategory = 0;
     /// <summary>In a versus game dress button t offers catalog dress t + 5.</summary>
@@ -86,6 +86,7 @@ public abstract partial class DressUpScreen : ShopScreen
         if (OffersVersusDresses)
             for (int j = 0; j < MultiplayerDressImage.Length && j < MultiplayerDressSprite.Length; j++)
                 if (MultiplayerDressImage[j].GetComponent<Image>() is { } picture) picture.sprite = MultiplayerDressSprite[j];
+        OfferCatalogItems();
         foreach (var g in Grids) g.SetActive(false);
         foreach (var t in tick) t.SetActive(false);
         loadingBG.SetActive(true);
@@ -93,6 +94,21 @@ public abstract partial class DressUpScreen : ShopScreen
         StartFromUndressedFigure();
         AttachLookTools();
         LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
+    }
+
+    /// <summary>Each button names the catalog item it offers in this game (a versus game offers other dresses).</summary>
+    private void OfferCatalogItems()
+    {
+        var gm = GameManager.instance;
+        for (int c = 0; c < Categories.Count && c < ScrollContentItems.Length; c++)
+        {
+            var row = Categories[c];
+            var list = row.Catalog(gm);
+            var cells = ScrollContentItems[c].transform;
+            for (int t = 0; t < cells.childCount; t++)
+                if (cells.GetChild(t).gameObject.GetComponent<GridItem>() is { } offered && CatalogIndex(c, t) is var index && index < list.Count)
+                    offered.Offer(row.Choice, list[index], row.Under);
+        }
     }
 
     public virtual void afterLoading()
@@ -339,7 +355,7 @@ public abstract partial class DressUpScreen : ShopScreen
         var row = Categories[lastTag];
         // The category's first item, or for a versus game's dress its first versus dress; the choice stays.
         int first = row.Slot == DressUpSlot.Dress && IsVersus ? VersusDressOffset : 0;
-        Wears(lastTag, row.Catalog(GameManager.instance)[first].getInGameImageName());
+        Wears(lastTag, row.Catalog(GameManager.instance)[first].getInGameImageName(), colourway: 0);
         if (row.Slot == DressUpSlot.Shoes) Next.SetActive(false);
         SkipBtn.SetActive(false);
         Debug.Log(lastTag);

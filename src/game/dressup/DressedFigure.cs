@@ -101,7 +101,7 @@ public sealed class DressedFigure : Component
     }
 
     /// <summary>The picture <paramref name="look"/> puts on <paramref name="row"/>'s layer; null for the layer's own.</summary>
-    public static string? PictureOf(Look look, DressUpCategory row) => look[row.Choice].Picture ?? (row.Under is { } under ? look[under].Picture : null);
+    public static string? PictureOf(Look look, DressUpCategory row) => look[row.Choice].Shown ?? (row.Under is { } under ? look[under].Shown : null);
 
     /// <summary>Whether she is the bride (else the model): her own skin tone and her body's pictures follow from it.</summary>
     public bool Bride => style.Body == BodyPaths.BrideBody;

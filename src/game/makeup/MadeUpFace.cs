@@ -149,7 +149,7 @@ public sealed class MadeUpFace : Component
         closedEyes.sprite = UiKit.Sprite(FacePaths.EyesClosed(Bride, tone));
         foreach (var slot in (ReadOnlySpan<LookSlot>)[LookSlot.Lens, LookSlot.EyeBrow, LookSlot.EyeLash, HairSlot(look.Theme), EarringSlot(look.Theme)])
         {
-            string? picture = look[slot].Picture ?? (slot == HairSlot(look.Theme) ? pictures.DefaultHair : null);
+            string? picture = look[slot].Shown ?? (slot == HairSlot(look.Theme) ? pictures.DefaultHair : null);
             foreach (var layer in Layers(slot)) Show(layer, picture);
         }
         foreach (var layer in Enum.GetValues<PaintLayer>()) WearPaint(layer, look[layer]);

@@ -20,7 +20,8 @@ public enum ItemPurchase
 /// <param name="Kind">What the tools are: which face region they paint.</param>
 /// <param name="Brush">Brush radius in texture pixels.</param>
 /// <param name="Count">Tools in the grid, numbered from 1; six fit the tray.</param>
-public sealed record MakeUpTools(ToolKind Kind, Func<int, string> Picture, Vector2 Tip, Func<int, string> Pattern, float Brush, int Count = FacePaths.ShadeCount);
+/// <param name="Names">The folder of the tools' names in <see cref="ItemNames"/>.</param>
+public sealed record MakeUpTools(ToolKind Kind, Func<int, string> Picture, Vector2 Tip, Func<int, string> Pattern, float Brush, string Names, int Count = FacePaths.ShadeCount);
 
 /// <summary>
 /// One row of a makeup screen's category table; its position in the table is the category tag that
@@ -83,13 +84,13 @@ public static class MakeUpCategories
     [
         new(MakeUpSlot.Lipstick, "lipstick", "Lipstick", FacePaths.DefaultLips, "Lipstick")
         {
-            Tools = new(ToolKind.Lipstick, FacePaths.Lipstick, LipstickTip, FacePaths.LipsPattern, LipsBrush),
+            Tools = new(ToolKind.Lipstick, FacePaths.Lipstick, LipstickTip, FacePaths.LipsPattern, LipsBrush, ItemNames.Lipsticks),
             Paints = [PaintLayer.Lips],
         },
         new(MakeUpSlot.Blush, "blush", "Blush", FacePaths.DefaultCheekLeft, "BlushOn")
         {
             // The right cheek shows the left picture turned over, so both sides take the left pattern.
-            Tools = new(ToolKind.BlushBrush, FacePaths.BlushBrush, BrushTip, FacePaths.CheekLeftPattern, CheekBrush),
+            Tools = new(ToolKind.BlushBrush, FacePaths.BlushBrush, BrushTip, FacePaths.CheekLeftPattern, CheekBrush, ItemNames.Blushes),
             Paints = [PaintLayer.LeftCheek, PaintLayer.RightCheek],
         },
         Items(MakeUpSlot.EyeBrow, "eyebrow", "Brows", LookSlot.EyeBrow, "EyeBrow",
@@ -97,7 +98,7 @@ public static class MakeUpCategories
             static v => v.OnEyeBrowSelected, static s => s.PlaysparkleClickSound(), withDefault: true),
         new(MakeUpSlot.EyeShadow, "eyeshadow", "Shadow", FacePaths.DefaultEyeShadeLeft, "EyeShadow")
         {
-            Tools = new(ToolKind.EyeShadowBrush, FacePaths.EyeShadowBrush, BrushTip, FacePaths.EyeShadeLeftPattern, EyeShadeBrush),
+            Tools = new(ToolKind.EyeShadowBrush, FacePaths.EyeShadowBrush, BrushTip, FacePaths.EyeShadeLeftPattern, EyeShadeBrush, ItemNames.EyeShadows),
             Paints = [PaintLayer.LeftEyeShade, PaintLayer.RightEyeShade],
         },
         Items(MakeUpSlot.EyeLash, "eyelash", "Lashes", LookSlot.EyeLash, "EyeLash",

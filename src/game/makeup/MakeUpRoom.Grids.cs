@@ -58,6 +58,34 @@ public static partial class MakeUpRoom
         view.itemGrids = categories.Select(row => row.Tools is { } tools ? ToolGrid(view, play, row, tools)
             : row.Slot == MakeUpSlot.Shimmer ? ShimmerGrid(view, play, row)
             : ItemGrid(view, play, row)).ToArray();
+        for (int tag = 0; tag < categories.Count; tag++)
+            if (TakesColourways(categories[tag])) Swatches(view, play, view.itemGrids[tag], tag);
+    }
+
+    // Hairstyles and lipsticks come in colourways; what the other grids hold does not.
+    private static bool TakesColourways(MakeUpCategory row) =>
+        row.Tools is { } tools ? Colourways.Takes(tools.Pattern(1)) : row.CatalogSource?.Invoke() is [var first, ..] && Colourways.Takes(first.getInGameImageName());
+
+    private const float SwatchBandHeight = 96, SwatchBandWidth = TrayWidth - 60;
+
+    /// <summary>
+    /// The worn item's name and its colourways on a band just above the tray, shown while the grid is open
+    /// and its category wears an item.
+    /// </summary>
+    private static void Swatches(MakeUpScreen view, Transform play, GameObject grid, int tag)
+    {
+        float y = TrayTop + SwatchBandHeight / 2 + 8;
+        var band = UiKit.Picture(play, grid.name + "Swatches", UiPaths.Panel, 0, y, SwatchBandWidth, SwatchBandHeight);
+        float rowWidth = Colourways.Count * SwatchRow.Step;
+        var row = SwatchRow.Build(grid, band.transform, "Swatches", SwatchBandWidth / 2 - 40 - rowWidth / 2, 0, view, tag);
+        var name = UiKit.Label(band.transform, "WornName", "", -SwatchBandWidth / 2 + 40 + (SwatchBandWidth - rowWidth - 100) / 2, 0,
+            SwatchBandWidth - rowWidth - 100, 56, UiKit.MinTextSize, UiKit.Accent, align: TextAnchor.MiddleLeft);
+        name.wrap = false;
+        row.itemName = name;
+        // The band shows with its row: the row's own object is the dots, the band is what holds them.
+        row.row.SetActive(true);
+        row.row = band.gameObject;
+        band.gameObject.SetActive(false);
     }
 
     private static GameObject GridNode(Transform play, string name)
@@ -99,6 +127,9 @@ public static partial class MakeUpRoom
             var front = UiKit.Node(cell.transform, "LockFront");
             front.AddComponent<ShownWith>().source = lockOverlay;
             LockMarks(front.transform, price, badgeAt: new Vector2(58, 58), tagAt: new Vector2(0, -64), tagWidth: 140);
+            var offered = cell.AddComponent<GridItem>();
+            offered.Offer(row.Choice!.Value, items[i]);
+            GridItem.Mark(offered, card, MakeUpCell.Card, MakeUpCell.Card, tick: 52);
             Controller(cell, row.CellName, i + 1, price, lockOverlay);
         }
         return grid;
@@ -125,6 +156,11 @@ public static partial class MakeUpRoom
             button.pressedScale = 1f;
             button.pressedColor = button.highlightedColor = Color.white;
             var controller = Controller(tool, row.CellName, shade, price, lockOverlay);
+            var offered = tool.AddComponent<GridItem>();
+            offered.title = ItemNames.Of(tools.Names, shade);
+            offered.layer = row.Paints[0];
+            offered.tool = shade;
+            GridItem.Mark(offered, slot, ToolSlot, 380, tick: 52);
             button.onClick.Add(controller.BuyItems, tool);
 
             var collider = tool.AddComponent<CircleCollider2D>();

@@ -62,10 +62,11 @@ public static partial class MakeUpRoom
     {
         var (buy, bp) = UiKit.Popup(root, "ItemPurchasePanel", 820, 800, "Unlock Hair");
         view.ItemPurchasePanel = buy;
-        view.ItemPurchaseText = UiKit.Label(bp, "ItemPurchaseText", "", 0, 150, 640, 150, 50, UiKit.Ink);
+        view.ItemTitleText = UiKit.Label(bp, "ItemTitleText", "", 0, 225, 680, 80, 58, UiKit.Accent);
+        view.ItemPurchaseText = UiKit.Label(bp, "ItemPurchaseText", "", 0, 110, 640, 130, 48, UiKit.Ink);
         // The price is drawn from its box's left edge, so the coin ends before that edge.
-        UiKit.Picture(bp, "CashIcon", UiPaths.CashIcon, -110, -10, 96, 96);
-        view.Amount = UiKit.Label(bp, "Amount", "", 60, -10, 220, 90, 64, UiKit.Ink, align: TextAnchor.MiddleLeft);
+        UiKit.Picture(bp, "CashIcon", UiPaths.CashIcon, -110, -40, 96, 96);
+        view.Amount = UiKit.Label(bp, "Amount", "", 60, -40, 220, 90, 64, UiKit.Ink, align: TextAnchor.MiddleLeft);
         var key = UiKit.Label(bp, "ItemNameText", "", 0, 0, 10, 10, 10);
         key.gameObject.SetActive(false); // holds the unlock key for the record; the purchase reads the cell itself
         view.ItemNameText = key;

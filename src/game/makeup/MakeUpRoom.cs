@@ -56,6 +56,7 @@ public static partial class MakeUpRoom
     {
         var root = UiKit.Screen(look.ScreenName);
         var view = root.AddComponent<TView>();
+        root.AddComponent<WornMarks>();
         Preload(look, view.Categories);
         var t = root.transform;
 

@@ -14,7 +14,7 @@ public abstract partial class MakeUpScreen
     /// <summary>The player's look, as the game in progress holds it; the face shows it.</summary>
     public Look look => GameManager.instance.look;
 
-    /// <summary>Makes <paramref name="next"/> the look and shows it on the face.</summary>
+    /// <summary>Makes <paramref name="next"/> the look and shows it on the face; the tool that laid each paint is in its colourway.</summary>
     protected void SetLook(Look next)
     {
         GameManager.instance.look = next;
@@ -22,6 +22,7 @@ public abstract partial class MakeUpScreen
         int tone = Art.SkinTones.FromLook(next.SkinTone, face.Bride);
         if (shoulders is not null) MadeUpFace.Show(shoulders, Art.FacePaths.Shoulders(face.Bride, tone));
         skinTones?.Select(tone);
+        ToolsFollow(next);
     }
 
     /// <summary>A skin tone swatch: she is shown in that tone, here and on every screen after; one step to undo.</summary>
@@ -40,6 +41,81 @@ public abstract partial class MakeUpScreen
             bool bride = face.Bride;
             _ = Task.Run(() => { foreach (int pose in new[] { 0, 1 }) Art.ArtBook.TryPicture(Art.BodyPaths.Body(bride, tone, pose)); });
         }
+    }
+
+    // ---- colourways ----
+
+    private MakeUpCategory? RowAt(int category) => category >= 0 && category < Categories.Count ? Categories[category] : null;
+
+    /// <summary>The paint a tool row's layers wear, when a tool laid it.</summary>
+    private static Paint? ToolPaint(Look l, MakeUpCategory row) => row.Tools is not null && row.Paints.Length > 0 && l[row.Paints[0]] is { Tool: > 0 } paint ? paint : null;
+
+    public (string Picture, int Colourway)? WornColourway(Look l, int category)
+    {
+        if (RowAt(category) is not { } row) return null;
+        if (row.Choice is { } slot) return l[slot].Picture is { } picture ? (picture, l[slot].Colourway) : null;
+        return ToolPaint(l, row) is { } paint ? (row.Tools!.Pattern(paint.Tool), paint.Colourway) : null;
+    }
+
+    public string? WornName(Look l, int category)
+    {
+        if (RowAt(category) is not { } row) return null;
+        if (row.Choice is { } slot) return l[slot].Chosen is { } item ? ItemNames.Of(item) : null;
+        return ToolPaint(l, row) is { } paint ? ItemNames.Of(row.Tools!.Names, paint.Tool) : null;
+    }
+
+    /// <summary>
+    /// The worn item in another colourway, as one step to undo: a hairstyle changes its picture; a lipstick
+    /// moves the paint it laid to the new colour, and paints in it from then on.
+    /// </summary>
+    public void ChooseColourway(int category, int colourway)
+    {
+        if (RowAt(category) is not { } row) return;
+        var shown = Flow.Now();
+        var before = look;
+        var next = look;
+        if (row.Choice is { } slot)
+        {
+            if (look[slot].Picture is null || look[slot].Colourway == colourway) return;
+            next = look.With(slot, look[slot] with { Colourway = colourway });
+        }
+        else if (ToolPaint(look, row) is { } paint && paint.Colourway != colourway)
+        {
+            string pattern = row.Tools!.Pattern(paint.Tool);
+            foreach (var layer in row.Paints)
+                if (look[layer] is { } laid && laid.Tool == paint.Tool)
+                    next = next.With(layer, laid with
+                    {
+                        Painted = laid.Painted?.Changed(rgba => Art.Colourways.Shift(pattern, laid.Colourway, colourway, rgba)),
+                        Colourway = colourway,
+                    });
+        }
+        else return;
+        SetLook(next);
+        foreach (var layer in row.Layers(face)) if (layer is not null) ParticleManger.instance.ShowStarParticle(layer.gameObject);
+        Record(shown, before, next);
+    }
+
+    /// <summary>Each tool that laid a layer's paint shows, and paints in, that paint's colourway.</summary>
+    private void ToolsFollow(Look l)
+    {
+        for (int tag = 0; tag < Categories.Count && tag < itemGrids.Length; tag++)
+        {
+            var row = Categories[tag];
+            if (row.Tools is not { } tools || ToolPaint(l, row) is not { } paint) continue;
+            foreach (var tool in itemGrids[tag].GetComponentsInChildren<PaintTexture2D>(true))
+            {
+                if (tool.GetComponent<ItemController>()?.id != paint.Tool) continue;
+                if (tool.GetComponent<Image>() is { } picture) Wear(picture, Art.Colourways.PathOf(tools.Picture(paint.Tool), paint.Colourway));
+                foreach (var p in tool.patterns) if (p is not null) Wear(p, Art.Colourways.PathOf(tools.Pattern(paint.Tool), paint.Colourway));
+            }
+        }
+    }
+
+    private static void Wear(Image image, string path)
+    {
+        var sprite = UiKit.Sprite(path);
+        if (!ReferenceEquals(image.sprite, sprite)) image.sprite = sprite;
     }
 
     /// <summary>
@@ -65,6 +141,8 @@ public abstract partial class MakeUpScreen
             if (row.Tools is null) continue;
             foreach (var tool in itemGrids[tag].GetComponentsInChildren<ApplicatorListener>(true))
             {
+                var paints = tool.GetComponent<PaintTexture2D>();
+                int number = tool.GetComponent<ItemController>()?.id ?? 0;
                 Look? before = null;
                 var shown = default(StepFlow.Shown);
                 tool.onDragStarted.Add(() => { before = look; shown = Flow.Now(); });
@@ -74,7 +152,7 @@ public abstract partial class MakeUpScreen
                 {
                     if (before is not { } b) return;
                     before = null;
-                    var after = Painted(row);
+                    var after = Painted(row, number, ToolColourway(paints));
                     if (after.Equals(b)) return;
                     SetLook(after);
                     Record(shown, b, after);
@@ -89,15 +167,19 @@ public abstract partial class MakeUpScreen
         }
     }
 
-    /// <summary>The look with what <paramref name="row"/>'s layers show now that a stroke has painted them.</summary>
-    private Look Painted(MakeUpCategory row)
+    /// <summary>The colourway a tool paints in: its patterns' pictures say it.</summary>
+    private static int ToolColourway(PaintTexture2D? paints) =>
+        paints?.patterns.FirstOrDefault()?.sprite?.texture.name is { } name ? Art.Colourways.Split(name).Colourway : 0;
+
+    /// <summary>The look with what <paramref name="row"/>'s layers show now that tool <paramref name="tool"/> (in <paramref name="colourway"/>) painted them.</summary>
+    private Look Painted(MakeUpCategory row, int tool, int colourway)
     {
         var next = look;
         foreach (var layer in row.Paints)
         {
             var texture = face.Layer(layer).sprite?.texture;
             if (!PaintTexture2D.IsPainted(texture)) continue;
-            var paint = new Paint(look[layer]?.Picture ?? MadeUpFace.Bare(layer), Pixels.Of(texture!));
+            var paint = new Paint(look[layer]?.Picture ?? MadeUpFace.Bare(layer), Pixels.Of(texture!), tool, colourway);
             face.Painted(layer, paint);
             next = next.With(layer, paint);
         }

@@ -9,7 +9,7 @@ namespace AisleRunway.Game;
 /// states its category table, its next screen and the few ways it differs. Built fresh at every
 /// visit; its delayed calls die with it.
 /// </summary>
-public abstract partial class MakeUpScreen : ShopScreen
+public abstract partial class MakeUpScreen : ShopScreen, IColourways
 {
     public const float LoadingSeconds = 4f;
     public const float GridSlideSeconds = 0.3f;

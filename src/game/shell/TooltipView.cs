@@ -200,19 +200,19 @@ public sealed class TooltipView : Component, IArranged
         {
             var o = t.gameObject;
             if (o.GetComponent<IHint>() is { } own) return own.Hint;
-            if (o.GetComponent<ItemController>() is { } cell) return CardHint(cell);
+            if (o.GetComponent<ItemController>() is { } cell) return CardHint(cell, o.GetComponent<GridItem>());
             if (o.GetComponent<Button>() is not null && IconHints.TryGetValue(o.name, out var hint)) return hint;
         }
         return null;
     }
 
-    public static string CardHint(ItemController cell)
+    public static string CardHint(ItemController cell, GridItem? offered = null)
     {
-        string name = ItemName(cell);
+        string name = offered is { title.Length: > 0 } ? offered.title : ItemName(cell);
         return cell.isLocked ? name + "\nBuy for " + CashFormat.Format(cell.amount) : name;
     }
 
-    /// <summary>"Lipstick 3": the cell's category as its screen names it, and its number.</summary>
+    /// <summary>"Lipstick 3": the cell's category as its screen names it, and its number, for a cell that names no item of its own.</summary>
     public static string ItemName(ItemController cell)
     {
         string title = CategoryTitle(cell.name) ?? cell.name;

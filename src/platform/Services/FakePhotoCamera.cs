@@ -9,6 +9,8 @@ public sealed class FakePhotoCamera : IPhotoCamera, IWorldSystem
     private readonly List<(IReadOnlyList<GameObject> Subjects, Action<Photo?, string?> Done)> pending = new();
 
     public List<IReadOnlyList<string>> Taken { get; } = new();
+    /// <summary>Per photo, what it shows: the names of the pictures it draws and the texts it writes, in drawing order.</summary>
+    public List<IReadOnlyList<string>> Shown { get; } = new();
     /// <summary>When set, every photo fails with this reason.</summary>
     public string? FailWith { get; set; }
     public SystemPhase Phase => SystemPhase.EndOfFrame;
@@ -22,6 +24,9 @@ public sealed class FakePhotoCamera : IPhotoCamera, IWorldSystem
         foreach (var (subjects, done) in now)
         {
             Taken.Add(subjects.Select(s => s.name).ToList());
+            var list = new DrawList();
+            DrawListBuilder.BuildSubjects(subjects, list);
+            Shown.Add(list.Commands.Select(c => c.Texture?.name ?? c.RenderTexture?.name ?? c.Text ?? "").Where(n => n.Length > 0).ToList());
             if (FailWith is { } why) done(null, why);
             else done(new Photo(2, 2, new Texture2D(2, 2) { name = "photo" }, Png), null);
         }

@@ -112,8 +112,8 @@ public class LookToolTests
     {
         var d = Open();
         d.OpenCategory(Necklace);
-        Assert.Equal("Necklace 1", HoverHint(d.G, d.Cell(Necklace, 0)));
-        Assert.Equal("Necklace 3\nBuy for 200", HoverHint(d.G, d.Cell(Necklace, 2)));
+        Assert.Equal("Classic pearls", HoverHint(d.G, d.Cell(Necklace, 0)));
+        Assert.Equal("Diamond pendant\nBuy for 200", HoverHint(d.G, d.Cell(Necklace, 2)));
         Assert.Equal(TooltipView.IconHints["UndoButton"], HoverHint(d.G, d.G.Host.Find("UndoButton")));
         d.G.Host.PointerDown(Centre(d.G.Host.Find("UndoButton")));
         d.G.Step();
@@ -126,8 +126,8 @@ public class LookToolTests
         d.G.Click(d.Cell(Necklace, 0));
         d.G.Advance(TooltipView.HoverSeconds + 0.1f);
         Assert.Null(TooltipView.Of(d.G.World).Showing); // a chosen card does not cover the grid's heading
-        Assert.Equal("Necklace 3\nBuy for 200", HoverHint(d.G, d.Cell(Necklace, 2)));
-        Assert.Equal("Necklace 1", HoverHint(d.G, d.Cell(Necklace, 0))); // back on it after moving away: shown again
+        Assert.Equal("Diamond pendant\nBuy for 200", HoverHint(d.G, d.Cell(Necklace, 2)));
+        Assert.Equal("Classic pearls", HoverHint(d.G, d.Cell(Necklace, 0))); // back on it after moving away: shown again
     }
 
     [Theory]

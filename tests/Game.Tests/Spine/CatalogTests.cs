@@ -56,3 +56,39 @@ public class CatalogTests
         Assert.Equal(0, empty.price);
     }
 }
+
+/// <summary>The names players see: one for every item and tool, told apart within its grid, short enough for a card's hint.</summary>
+public class ItemNameTests
+{
+    public const int Longest = 28;
+
+    public static TheoryData<string> Folders()
+    {
+        var data = new TheoryData<string>();
+        foreach (var list in DataProvider.AllLists) data.Add(list()[0].baseName);
+        foreach (var tools in new[] { ItemNames.Lipsticks, ItemNames.Blushes, ItemNames.EyeShadows }) data.Add(tools);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void Every_item_of_a_grid_has_a_short_name_of_its_own(string folder)
+    {
+        int count = DataProvider.AllLists.Select(l => l()).FirstOrDefault(l => l[0].baseName == folder)?.Count ?? AisleRunway.Art.FacePaths.ShadeCount;
+        Assert.Equal(count, ItemNames.Count(folder));
+        var names = Enumerable.Range(1, count).Select(n => ItemNames.Of(folder, n)).ToList();
+        Assert.Equal(count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        Assert.All(names, n => Assert.InRange(n.Length, 3, Longest));
+        Assert.All(names, n => Assert.DoesNotMatch(@"\d", n));
+    }
+
+    [Fact]
+    public void A_catalog_item_is_named_by_its_folder_and_number_and_an_unknown_one_plainly()
+    {
+        Assert.Equal("Satin ball gown", ItemNames.Of(DataProvider.GetDressDataList()[0]));
+        Assert.Equal("Pearl drop earrings", ItemNames.Of(DataProvider.GetWeddingEarringsDataList()[0]));
+        Assert.Equal("Rose gloss", ItemNames.Of(ItemNames.Lipsticks, 1));
+        Assert.Equal("Item 9", ItemNames.Of("MakeUpView/Nothing", 9));
+        Assert.Equal("Item 12", ItemNames.Of(ItemNames.Lipsticks, 12));
+    }
+}
