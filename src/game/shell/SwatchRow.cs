@@ -59,6 +59,22 @@ public sealed class SwatchRow : Component
         return s;
     }
 
+    /// <summary>
+    /// Draws the worn item's colourways (and a hairstyle's back layers) into the disk cache on a worker,
+    /// keeping none: a swatch then shows its picture read from the cache rather than drawn in the frame.
+    /// </summary>
+    private static void DrawAhead(string picture)
+    {
+        if (World.Current.Services.Resources is not PackagedResources || ArtBook.CacheDirectory is null) return;
+        var paths = Enumerable.Range(1, Colourways.Count - 1).Select(k => Colourways.PathOf(picture, k))
+            .SelectMany(p => new[] { p, HairLayers.BackOf(p) }).OfType<string>().ToList();
+        _ = Task.Run(() =>
+        {
+            foreach (var path in paths)
+                if (ArtBook.TryCachedSize(path) is null) ArtBook.TryPicture(path);
+        });
+    }
+
     public void Choose(int colourway)
     {
         SoundManager.instance.PlaysparkleClickSound();
@@ -96,6 +112,7 @@ public sealed class SwatchRow : Component
         if (picture != coloured)
         {
             coloured = picture;
+            DrawAhead(picture);
             for (int k = 0; k < dots.Length; k++)
             {
                 var (r, g, b) = Colourways.Swatch(picture, k);
