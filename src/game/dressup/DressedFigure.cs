@@ -122,8 +122,10 @@ public sealed class DressedFigure : Component
     private string InPose(string picture)
     {
         if (pose == 0) return picture;
-        var posed = BodyPaths.Posed(picture, pose);
-        return ArtBook.HasPicture(posed) ? posed : picture;
+        // a colourway of a garment is the colourway of its picture in the pose
+        var (own, colourway) = Colourways.Split(picture);
+        var posed = BodyPaths.Posed(own, pose);
+        return ArtBook.HasPicture(posed) ? Colourways.PathOf(posed, colourway) : picture;
     }
 
     /// <summary>Every layer as <paramref name="look"/> dresses it, the face's too when she wears one; the plain outfit only without a dress.</summary>

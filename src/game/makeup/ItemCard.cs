@@ -32,7 +32,7 @@ public sealed class ItemCard : Component, IHint
     {
         if (tool.GetComponent<Image>()?.sprite is not { } sprite) return;
         heldPicture = sprite;
-        held = tool.GetComponent<ItemController>() is { } cell ? TooltipView.ItemName(cell) : tool.name;
+        held = tool.GetComponent<GridItem>() is { title.Length: > 0 } offered ? offered.title : tool.GetComponent<ItemController>() is { } cell ? TooltipView.ItemName(cell) : tool.name;
         picture.sprite = sprite;
         picture.enabled = true;
     }

@@ -261,7 +261,7 @@ public abstract partial class MakeUpScreen : ShopScreen, IColourways
         {
             CurrentItem.sprite = Thumbnails.Of(item.getInGameImageName(), row.OneJewel);
             CurrentItem.enabled = true;
-            itemCard?.Chosen(row.Label + " " + item.id);
+            itemCard?.Chosen(ItemNames.Of(item));
         }
         faceLife?.React(layers);
         Next?.SetActive(true);

@@ -58,7 +58,7 @@ public class HintTests
             m.G.Step();
         }
         Assert.Empty(problems);
-        Assert.Equal(["Lipstick 1", "Lipstick 2\nBuy for 200", TooltipView.IconHints["DiceButton"], TooltipView.IconHints["UndoButton"], ItemCard.Empty],
+        Assert.Equal(["Rose gloss", "Berry satin\nBuy for 200", TooltipView.IconHints["DiceButton"], TooltipView.IconHints["UndoButton"], ItemCard.Empty],
             hints.Where((_, i) => i != 2));
     }
 
@@ -90,7 +90,7 @@ public class HintTests
         m.G.Click(m.View.itemGrids[5].GetComponentsInChildren<ItemController>()[0].gameObject);
         var lens = card.Showing;
         Assert.NotNull(lens);
-        Assert.Equal("Chosen: Lenses 1", card.Hint);
+        Assert.Equal("Chosen: Sapphire blue", card.Hint);
 
         m.Click("Next");
         m.G.Advance(0.5f);
@@ -105,11 +105,11 @@ public class HintTests
             m.G.Step();
         }
         Assert.Same(lipstick.GetComponent<Image>()!.sprite, card.Showing); // the tool in hand
-        Assert.Equal("Lipstick 1 in hand", card.Hint);
+        Assert.Equal("Rose gloss in hand", card.Hint);
         m.G.Host.PointerUp(face);
         m.G.Step();
         Assert.Same(lens, card.Showing);
-        Assert.Equal("Chosen: Lenses 1", card.Hint);
+        Assert.Equal("Chosen: Sapphire blue", card.Hint);
     }
 
     [Theory]

@@ -48,7 +48,8 @@ public class ColourwayRouteTests
         g.Advance(0.15f);
         g.Advance(WeddingGame.ShootContents);
 
-        string dress = Colourways.PathOf(gm.dressDataList[0].getInGameImageName(), 3);
+        // at the shoot she stands in her second pose: the dress is its picture in that pose, in the colourway chosen
+        string dress = Colourways.PathOf(BodyPaths.Posed(gm.dressDataList[0].getInGameImageName(), 1), 3);
         string shoes = Colourways.PathOf(gm.shoesDataList[0].getInGameImageName(), 5);
         var figure = g.Shoot.characterStanding!.GetComponent<DressedFigure>()!;
         Assert.Equal(dress, figure[DressUpSlot.Dress].sprite!.texture.name);
