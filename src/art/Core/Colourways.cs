@@ -12,7 +12,7 @@ public sealed class Colourways : IArtFamily
     /// <summary>Colourways per item, its own colours (0) included.</summary>
     public const int Count = 6;
     public const string Suffix = "~c";
-    private const int OwnVersion = 1;
+    private const int OwnVersion = 2;
 
     /// <summary>The folders whose items come in colourways.</summary>
     public static readonly IReadOnlyList<string> Folders =
@@ -114,7 +114,7 @@ public sealed class Colourways : IArtFamily
     // lipstick shades; each skips the colours too close to its own.
     private static readonly Hsl[] Pastels =
     [
-        new(350, 0.75f, 0.86f), new(42, 0.65f, 0.8f), new(268, 0.5f, 0.84f), new(205, 0.6f, 0.83f), new(150, 0.45f, 0.82f), new(18, 0.8f, 0.83f),
+        new(350, 0.75f, 0.86f), new(42, 0.65f, 0.8f), new(268, 0.5f, 0.84f), new(205, 0.6f, 0.83f), new(150, 0.45f, 0.82f), new(40, 0.3f, 0.96f),
     ];
 
     private static readonly Hsl[] Strong =
@@ -140,7 +140,8 @@ public sealed class Colourways : IArtFamily
         string item = own.StartsWith(ItemCards.Folder, StringComparison.Ordinal) ? own[ItemCards.Folder.Length..] : own;
         if (item.StartsWith("MakeUpView/Hairs/", StringComparison.Ordinal) || item.StartsWith("MakeUpView/FashionHairs/", StringComparison.Ordinal)) return HairColours;
         if (item.StartsWith("MakeUpView/", StringComparison.Ordinal)) return LipShades;
-        return main.C < Recolour.NeutralChroma && main.L > 0.62f ? Pastels : Strong;
+        // light garments (white, ivory, champagne, blush) stay light; the rest go bold
+        return main.L > 0.7f || (main.C < Recolour.NeutralChroma && main.L > 0.62f) ? Pastels : Strong;
     }
 
     internal static Hsl Target(string own, Hsl main, int colourway)
@@ -158,7 +159,7 @@ public sealed class Colourways : IArtFamily
         var (ar, ag, ab) = Recolour.ToRgb(a);
         var (br, bg, bb) = Recolour.ToRgb(b);
         float dr = ar - br, dg = ag - bg, db = ab - bb;
-        return dr * dr + dg * dg + db * db < 72 * 72;
+        return dr * dr + dg * dg + db * db < 48 * 48;
     }
 }
 

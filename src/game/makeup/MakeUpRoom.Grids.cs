@@ -66,22 +66,15 @@ public static partial class MakeUpRoom
     private static bool TakesColourways(MakeUpCategory row) =>
         row.Tools is { } tools ? Colourways.Takes(tools.Pattern(1)) : row.CatalogSource?.Invoke() is [var first, ..] && Colourways.Takes(first.getInGameImageName());
 
-    private const float SwatchBandHeight = 96, SwatchBandWidth = TrayWidth - 60;
+    // A pill of dots lying over the tray's top frame, under the chin: clear of the flow buttons and their
+    // captions on either canvas (on the tall one they stand to its right, on the wide one above it).
+    private const float SwatchBandHeight = 96, SwatchBandWidth = Colourways.Count * SwatchRow.Step + 50, SwatchBandY = TrayTop - 20;
 
-    /// <summary>
-    /// The worn item's name and its colourways on a band just above the tray, shown while the grid is open
-    /// and its category wears an item.
-    /// </summary>
+    /// <summary>The worn item's colourways on a band over the tray's top edge, shown while the grid is open and its category wears one.</summary>
     private static void Swatches(MakeUpScreen view, Transform play, GameObject grid, int tag)
     {
-        float y = TrayTop + SwatchBandHeight / 2 + 8;
-        var band = UiKit.Picture(play, grid.name + "Swatches", UiPaths.Panel, 0, y, SwatchBandWidth, SwatchBandHeight);
-        float rowWidth = Colourways.Count * SwatchRow.Step;
-        var row = SwatchRow.Build(grid, band.transform, "Swatches", SwatchBandWidth / 2 - 40 - rowWidth / 2, 0, view, tag);
-        var name = UiKit.Label(band.transform, "WornName", "", -SwatchBandWidth / 2 + 40 + (SwatchBandWidth - rowWidth - 100) / 2, 0,
-            SwatchBandWidth - rowWidth - 100, 56, UiKit.MinTextSize, UiKit.Accent, align: TextAnchor.MiddleLeft);
-        name.wrap = false;
-        row.itemName = name;
+        var band = UiKit.Picture(play, grid.name + "Swatches", UiPaths.Panel, 0, SwatchBandY, SwatchBandWidth, SwatchBandHeight);
+        var row = SwatchRow.Build(grid, band.transform, "Swatches", 0, 0, view, tag);
         // The band shows with its row: the row's own object is the dots, the band is what holds them.
         row.row.SetActive(true);
         row.row = band.gameObject;

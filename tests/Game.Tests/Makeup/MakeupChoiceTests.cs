@@ -50,7 +50,6 @@ public class MakeupChoiceTests
         PaintAcrossLips(m);
         m.G.Step();
         Assert.True(row.row.activeSelf);
-        Assert.Equal("Rose gloss", row.itemName!.text);
         var before = m.Gm.look[PaintLayer.Lips]!;
 
         m.G.Click(row.dots[2].gameObject);
