@@ -26,8 +26,17 @@ public static class CareerPanels
     /// <summary>Their column on the wide canvas: the makeup room's at the left edge (the task and Next take the right column), the dressing room's at the right edge under the cash bar (its category column takes the left one).</summary>
     public static readonly Placement WideMakeupLookToolsAt = new(0, 0.5f, 80, 120), WideDressUpLookToolsAt = new(1, 0.5f, -80, 250);
 
-    /// <summary>The start panel's heading for the kind of play under way.</summary>
-    public static string Heading() => CareerFlow.IsCareer ? CareerHeading : UnlimitedHeading;
+    /// <summary>
+    /// The start panel's heading for the kind of play under way: a career level's with its number as the
+    /// list shows it ("Career Level 5"), as unlimited play's title carries its level's.
+    /// </summary>
+    public static string Heading()
+    {
+        if (!CareerFlow.IsCareer) return UnlimitedHeading;
+        return GameManager.instance.GameInProgress().Level is { } level
+            ? CareerHeading + " " + (level.LevelId + 1).ToString(CultureInfo.InvariantCulture)
+            : CareerHeading;
+    }
 
     public static LevelStartParts StartPanel(Transform root, Action levelStart)
     {

@@ -30,7 +30,7 @@ public class CareerMakeUpTests
         Assert.True(v.LevelStartPanel.activeSelf);
         Assert.False(v.Character!.activeSelf);
         Assert.Equal("Objective", v.ObjectiveTextTitle.text);
-        Assert.Equal(CareerPanels.CareerHeading, v.startHeading.text);
+        Assert.Equal(CareerPanels.CareerHeading + " 1", v.startHeading.text); // the level's number, as the list shows it
         Assert.Equal(CareerLevels.MakeupObjectives[Brows], v.ObjectiveText.text);
         Assert.False(v.taskBanner.activeSelf);
         c.G.Click("StartLevelButton");

@@ -181,3 +181,23 @@ public class CareerProgressTests
             levels.Where(l => l.levelCode == CareerLevels.Makeup).Select(l => l.careerLevelId).Distinct().Order());
     }
 }
+
+public class CareerStartPanelTests
+{
+    [Theory]
+    [InlineData(4, 4)] // a dress-up level
+    [InlineData(5, 5)] // a makeup level
+    [InlineData(29, 29)]
+    public void A_career_level_s_start_panel_shows_its_number_as_the_list_does(int levelPlayed, int levelId)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.LevelPlayed, levelPlayed);
+        var c = new CareerGame(prefs);
+        c.OpenCareerList();
+        c.G.Click(CareerLevelList.ButtonName(levelId));
+        c.G.Advance(CareerGame.Loading);
+        Assert.True(c.Shows("LevelStartPanel"));
+        Assert.Equal("Career Level " + (levelId + 1), c.G.Host.Find("LevelStartPanel").transform.Find("Panel")!.Find("Header")!.Find("Title")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(CareerFlow.ObjectiveTitle, c.TextOf("ObjectiveTextTitle"));
+    }
+}
