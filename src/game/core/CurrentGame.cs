@@ -27,6 +27,11 @@ public sealed class CurrentGame
     public bool InProgress { get; }
     /// <summary>Unlimited play: the next level is a makeup level (the stored "MakeUpMode" 1).</summary>
     public bool MakeUpNext { get; set; }
+    /// <summary>A challenge game: the theme picture its panel drew (see <see cref="ChallengeThemes"/>).</summary>
+    public int? ChallengePicture { get; set; }
+    /// <summary>A challenge game: the rival its panel drew, her picture and her name, which her intro then shows.</summary>
+    public int? RivalPicture { get; set; }
+    public string? RivalName { get; set; }
     public Look Look { get; set; }
 
     public ShootTheme Theme => Look.Theme;

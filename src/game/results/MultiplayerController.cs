@@ -7,8 +7,11 @@ namespace AisleRunway.Game;
 /// <summary>
 /// The end of a versus game: dresses the rival at random, counts both scores up in three steps each
 /// with sparkles, names the winner, brings her to the centre, and shows the success or failed panel.
-/// The rival's score is the sum of her outfit's picks; the player's is the rival's plus a margin, so
-/// what the player chose does not enter it. Starts when the rival's figure is first shown.
+/// By the game's own rule the rival's score is the sum of her outfit's picks and the player's is the
+/// rival's plus a margin, so what the player chose does not enter it. With "Judges who look" on
+/// (<see cref="PlaySettings.JudgesLook"/>) each of the three judges scores both looks by a written rule
+/// (<see cref="JudgeRules"/>) and each count-up step is one judge's points. Starts when the rival's
+/// figure is first shown.
 /// </summary>
 public sealed class MultiplayerController : Component
 {
@@ -36,9 +39,18 @@ public sealed class MultiplayerController : Component
     public GameObject successPanel = null!, failedPanel = null!, NothanksButton = null!;
     public GameObject levelEndParticles = null!, finishPartical1 = null!, finishPartical2 = null!, finishPartical3 = null!, finishPartical4 = null!, finishPartical5 = null!;
 
+    /// <summary>The verdict's own words on each result panel: both final scores, and each judge's line.</summary>
+    public VerdictSheet? successSheet, failedSheet;
+    /// <summary>How far a sparkle beside a face reaches, so its stars stay off her face.</summary>
+    public const float FaceSparkReach = 70f;
+
     private int totalAiScore;
     private int AiScoreInt;
     private int PlayerScoreInt;
+
+    /// <summary>What each judge gave the player and the rival, when the judges look; null by the game's own rule.</summary>
+    public IReadOnlyList<JudgeScore>? PlayerJudged { get; private set; }
+    public IReadOnlyList<JudgeScore>? RivalJudged { get; private set; }
 
     private static SoundManager Sound => SoundManager.instance;
     private static ParticleManger Stars => ParticleManger.instance;
@@ -81,6 +93,12 @@ public sealed class MultiplayerController : Component
 
     public void calculateScore()
     {
+        if (PlaySettings.JudgesLook)
+        {
+            Judge();
+            return;
+        }
+        PlayerJudged = RivalJudged = null;
         totalAiScore += OpponentBaseScore;
         int ai = totalAiScore;
         calculator(ai, Ai);
@@ -106,7 +124,33 @@ public sealed class MultiplayerController : Component
     public void calculator(int points, string playerName)
     {
         int a = RandomRange.Int(21, 25), b = RandomRange.Int(26, 30);
-        int c = points - a - b;
+        CountUp(playerName, a, b, points - a - b);
+    }
+
+    /// <summary>Both looks before the judges, in the theme of the game; each judge's points are one step of the count.</summary>
+    private void Judge()
+    {
+        var game = GameManager.instance.GameInProgress();
+        var theme = Entrants.ThemeOf(game);
+        RivalJudged = JudgeRules.Score(Entrants.Of(DrawnOutfit(), theme));
+        PlayerJudged = JudgeRules.Score(Entrants.Of(GameManager.instance.look, theme));
+        totalAiScore = RivalJudged.Sum(j => j.Points);
+        CountUp(Ai, RivalJudged[0].Points, RivalJudged[1].Points, RivalJudged[2].Points);
+        CountUp(Player, PlayerJudged[0].Points, PlayerJudged[1].Points, PlayerJudged[2].Points);
+    }
+
+    /// <summary>The rival's parts as the judges name them, the dress first, with the picture each was dressed in.</summary>
+    public IReadOnlyList<(string Name, Sprite? Picture, bool Coloured)> DrawnOutfit() =>
+        new (string Name, Image? Part, bool Coloured)[]
+        {
+            ("dress", Dress, true), ("veil", Veil, true), ("hair", hairs, false), ("headpiece", HeadWear, true), ("bag", bag, true),
+            ("bracelet", breclet, true), ("necklace", Necklace, true), ("earrings", Earring, true), ("bouquet", Flower, true), ("shoes", Shoes, true),
+        }
+        .Where(p => p.Part is not null).Select(p => (p.Name, p.Part!.sprite, p.Coloured)).ToList();
+
+    /// <summary>Starts one side's three count-up steps, two seconds apart, the rival's first.</summary>
+    private void CountUp(string playerName, int a, int b, int c)
+    {
         switch (playerName)
         {
             case Ai:
@@ -115,32 +159,49 @@ public sealed class MultiplayerController : Component
                 StartCoroutine(AddAiScore(4, c, 2));
                 break;
             case Player:
-                // Her face, her shoes and her bouquet; a model carries none, so her third step has no sparkle.
+                // Beside her face, then her shoes and her bouquet; a model carries none, so her third step has no sparkle.
                 var figure = MyCharacter.GetComponentInChildren<DressedFigure>();
-                StartCoroutine(AddPlayerScore(6, a, Shown(figure?.face?.gameObject)));
+                StartCoroutine(AddPlayerScore(6, a, Shown(FaceSide(figure)), FaceSparkReach));
                 StartCoroutine(AddPlayerScore(8, b, Shown(figure is { } f1 && f1.Has(DressUpSlot.Shoes) ? f1[DressUpSlot.Shoes].gameObject : null)));
                 StartCoroutine(AddPlayerScore(10, c, Shown(figure is { } f2 && f2.Has(DressUpSlot.Flower) ? f2[DressUpSlot.Flower].gameObject : null)));
                 break;
         }
     }
 
+    /// <summary>A point beside her face, on the stage's outer side, where a small burst leaves the face in view.</summary>
+    private static GameObject? FaceSide(DressedFigure? figure)
+    {
+        if (figure?.face is not { } face) return null;
+        var t = face.transform;
+        if (t.Find(FaceSparkName) is { } found) return found.gameObject;
+        var side = new GameObject(FaceSparkName, t);
+        side.transform.localPosition = new System.Numerics.Vector3(-FaceSparkSide, FaceSparkLift, 0);
+        return side;
+    }
+
+    public const string FaceSparkName = "FaceSparkle";
+    /// <summary>Beside the face in its own units: past its edge by a burst's reach, a little above its middle.</summary>
+    public const float FaceSparkSide = AisleRunway.Art.FaceCanon.HalfWidth + 420, FaceSparkLift = 40;
+
     public IEnumerator AddAiScore(int time, int number, int sparksPostionsId)
     {
         yield return Wait.Seconds(time);
         AiScoreInt += number;
         AiScore.text = AiScoreInt.ToString(CultureInfo.InvariantCulture);
-        if (sparksPostionsId >= 0 && sparksPostionsId < sparksPostions.Length) Stars.ShowStarParticle(sparksPostions[sparksPostionsId]);
+        // Her first anchor stands beside her face: its burst is kept small so the face stays in view.
+        if (sparksPostionsId >= 0 && sparksPostionsId < sparksPostions.Length)
+            Stars.ShowStarParticle(sparksPostions[sparksPostionsId], sparksPostionsId == 0 ? FaceSparkReach : 0);
         Stars.ShowStarParticle(AiScore.gameObject);
         Sound.PlayScoreAddSound();
     }
 
     /// <summary>A player step still counts when its anchor is missing; only that sparkle is left out.</summary>
-    public IEnumerator AddPlayerScore(int time, int number, GameObject? characterPos)
+    public IEnumerator AddPlayerScore(int time, int number, GameObject? characterPos, float reach = 0)
     {
         yield return Wait.Seconds(time);
         PlayerScoreInt += number;
         PlayerScore.text = PlayerScoreInt.ToString(CultureInfo.InvariantCulture);
-        if (characterPos is { alive: true }) Stars.ShowStarParticle(characterPos);
+        if (characterPos is { alive: true }) Stars.ShowStarParticle(characterPos, reach);
         Stars.ShowStarParticle(PlayerScore.gameObject);
         Sound.PlayScoreAddSound();
     }
@@ -205,11 +266,14 @@ public sealed class MultiplayerController : Component
         if (!GameManager.instance.GameInProgress().Versus) return;
         // The verdict is the versus game's photo.
         NavigationManager.instance.runningScene?.GetComponent<PhotoShootScreen>()?.TakePhoto();
-        if (ShownScore(PlayerScore) < ShownScore(AiScore))
+        int player = ShownScore(PlayerScore), rival = ShownScore(AiScore);
+        if (player < rival)
         {
+            failedSheet?.Show(player, rival, PlayerJudged);
             failedPanel.SetActive(true);
             return;
         }
+        successSheet?.Show(player, rival, PlayerJudged);
         Sound.PlayPlayerWin();
         foreach (var p in new[] { finishPartical1, finishPartical2, finishPartical3, finishPartical4, finishPartical5, levelEndParticles }) p.SetActive(true);
         GameProgress.AddCash(GameConfig.VersusWinReward);

@@ -19,6 +19,9 @@ public static partial class WeddingShootTemplate
     // The verdict's card on the wide canvas: as tall as fits clear of the banner's corner, right of the
     // middle so the notice of the photo it saves has the bottom-left corner.
     private static readonly Placement WideCard = Placement.Centre(230, -5).Scaled(0.82f);
+    // The winner's badge: level with her head, on the stage's inner side, its middle this far from her head's.
+    private const float BadgeFromHead = 200, BadgeY = 430, BadgeScale = 0.55f;
+    private const float HeadX = BodyLayout.FaceX * RivalScale;
 
     /// <summary>The versus stage: score plate and badge on the bride's stand, the rival, the judges, the waiting panel and the result panels.</summary>
     private static MultiplayerController Versus(WeddingShootView view, Transform play, Transform stage, GameObject stand)
@@ -28,7 +31,8 @@ public static partial class WeddingShootTemplate
         // The stand's children after the bride is placed first: the bride, her score plate, her badge.
         var (plate, playerScore) = ScorePlate(stand.transform, "PlayerScore", UiPaths.ButtonPrimary, 0, PlateY, 1f, "YOU");
         view.PlayerScore = plate;
-        var youWinner = Badge(stand.transform, "YouWinner", -150, 230, 0.75f);
+        // Beside her head on the stage's inner side: clear of her face, her shoulders and her plate.
+        var youWinner = Badge(stand.transform, "YouWinner", HeadX + BadgeFromHead, BadgeY, BadgeScale);
 
         var rival = UiKit.Node(stage, "AiCharacter", RivalX, RivalY);
         rival.transform.localScale = new Vector3(RivalScale, RivalScale, 1);
@@ -47,7 +51,7 @@ public static partial class WeddingShootTemplate
         brideRival.PutOn(mc);
         view.rivalWardrobes = [brideRival, modelRival];
         float up = 1f / RivalScale;
-        var opponentWinner = Badge(rival.transform, "OpponentWinner", 150 * up, (230 - StandY + RivalY) * up, 0.75f * up);
+        var opponentWinner = Badge(rival.transform, "OpponentWinner", (HeadX - BadgeFromHead) * up, (BadgeY + StandY - RivalY) * up, BadgeScale * up);
         var (_, aiScore) = ScorePlate(rival.transform, "AiScorePlate", UiPaths.ButtonSecondary, 0, (PlateY + StandY - RivalY) * up, up, "RIVAL");
         rival.SetActive(false);
 
@@ -207,7 +211,9 @@ public static partial class WeddingShootTemplate
         (layers.hair, layers.back, layers.earring) = (w.hairs, backHair, w.Earring);
         w.sparks =
         [
-            UiKit.Node(body, "SparkFace", BodyLayout.FaceX, BodyLayout.FaceY),
+            // Beside her face on the stage's outer side, as the player's is: a small burst there leaves the face in view.
+            UiKit.Node(body, "SparkFace", BodyLayout.FaceX + MultiplayerController.FaceSparkSide * BodyLayout.FaceScale,
+                BodyLayout.FaceY + MultiplayerController.FaceSparkLift * BodyLayout.FaceScale),
             UiKit.Node(body, "SparkDress", BodyLayout.Dress.X, BodyLayout.Dress.Y),
             UiKit.Node(body, "SparkShoes", BodyLayout.Shoes.X, BodyLayout.Shoes.Y),
         ];
@@ -223,6 +229,10 @@ public static partial class WeddingShootTemplate
         return img;
     }
 
+    // Both panels keep the final scores in view under their title; the judges' rows, when they look,
+    // take the place of the panel's usual words.
+    private const float ScoresY = 185, JudgeLinesY = 120;
+
     private static void SuccessPanel(WeddingShootView view, MultiplayerController mc, Transform play)
     {
         var root = UiKit.FullCanvas(play, "successPanel");
@@ -230,17 +240,20 @@ public static partial class WeddingShootTemplate
         var card = UiKit.Picture(root.transform, "SuccessCard", UiPaths.SuccessPanel, 0, 40, 860, 1040, hit: true).transform;
         UiKit.Wide(card, WideCard);
         UiKit.Label(card, "Title", "You Win!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
-        view.verdictWin = UiKit.Label(card, "Message", WeddingShootView.WinWords(ShootTheme.Wedding), 0, 160, 620, 70, 42);
-        UiKit.Picture(card, "RewardIcon", UiPaths.CashIcon, -130, 50, 150, 150);
-        UiKit.Label(card, "Reward", "+" + GameConfig.VersusWinReward, 70, 50, 260, 120, 100, UiKit.Accent);
-        mc.cashText = UiKit.CashBar(card, 0, -80);
-        RewardVideoButton.Build(card, "DoubleRewardButton", 0, -220, "Double it!", view.reward2x, w: 540, h: 160);
-        var noThanks = UiKit.Button(card, "NothanksButton", UiPaths.ButtonSecondary, 0, -355, 360, 110, "No, thanks", 44);
+        var sheet = VerdictSheet.Build(card, ScoresY, JudgeLinesY);
+        view.verdictWin = UiKit.Label(card, "Message", WeddingShootView.WinWords(ShootTheme.Wedding), 0, 110, 620, 60, 42);
+        sheet.usual.Add(view.verdictWin.gameObject);
+        UiKit.Picture(card, "RewardIcon", UiPaths.CashIcon, -268, -115, 100, 100);
+        UiKit.Label(card, "Reward", "+" + GameConfig.VersusWinReward, -135, -115, 190, 100, 72, UiKit.Accent);
+        mc.cashText = UiKit.CashBar(card, 143, -115);
+        RewardVideoButton.Build(card, "DoubleRewardButton", 0, -235, "Double it!", view.reward2x, w: 540, h: 150);
+        var noThanks = UiKit.Button(card, "NothanksButton", UiPaths.ButtonSecondary, 0, -362, 360, 110, "No, thanks", 44);
         noThanks.onClick.Add(mc.closePanel, root);
         noThanks.gameObject.SetActive(false);
         mc.NothanksButton = noThanks.gameObject;
         root.SetActive(false);
         mc.successPanel = root;
+        mc.successSheet = sheet;
     }
 
     private static void FailedPanel(WeddingShootView view, MultiplayerController mc, Transform play)
@@ -250,13 +263,17 @@ public static partial class WeddingShootTemplate
         var card = UiKit.Picture(root.transform, "FailedCard", UiPaths.FailedPanel, 0, 40, 860, 1040, hit: true).transform;
         UiKit.Wide(card, WideCard);
         UiKit.Label(card, "Title", "So Close!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
-        UiKit.Label(card, "Message", "The judges chose your rival this time.", 0, 140, 600, 130, 44);
+        var sheet = VerdictSheet.Build(card, ScoresY, JudgeLinesY);
+        sheet.usual.Add(UiKit.Label(card, "Message", "The judges chose your rival this time.", 0, 95, 600, 110, 44).gameObject);
+        var portraits = UiKit.Node(card, "Judges", 0, -45);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
-            UiKit.Picture(card, "Judge" + j, UiPaths.Judge(j), (j - 2) * 190, -40, 160, 160);
-        view.verdictLose = UiKit.Label(card, "Hint", WeddingShootView.LoseWords(ShootTheme.Wedding), 0, -175, 640, 60, UiKit.MinTextSize, UiKit.Accent);
+            UiKit.Picture(portraits.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * 190, 0, 150, 150);
+        sheet.usual.Add(portraits);
+        view.verdictLose = UiKit.Label(card, "Hint", WeddingShootView.LoseWords(ShootTheme.Wedding), 0, -170, 620, 100, UiKit.MinTextSize, UiKit.Accent);
         var next = UiKit.Button(card, "ContinueButton", UiPaths.ButtonPrimary, 0, -310, 420, 140, "Continue", 54);
         next.onClick.Add(mc.closePanel, root);
         root.SetActive(false);
         mc.failedPanel = root;
+        mc.failedSheet = sheet;
     }
 }

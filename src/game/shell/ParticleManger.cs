@@ -16,11 +16,15 @@ public sealed class ParticleManger : Component
     /// A burst at <paramref name="obj"/>, outside any screen, gone after 2 s. It keeps to obj while
     /// obj moves (a breathing figure, a winner's walk), without taking on its scale or turn.
     /// </summary>
-    public void ShowStarParticle(GameObject obj)
+    public void ShowStarParticle(GameObject obj) => ShowStarParticle(obj, 0);
+
+    /// <summary>As <see cref="ShowStarParticle(GameObject)"/>, its stars flying only <paramref name="reach"/> canvas units out (0: their usual reach).</summary>
+    public void ShowStarParticle(GameObject obj, float reach)
     {
         if (StarParticle is null) return;
         var burst = SceneObjects.Instantiate(StarParticle, obj.transform.position);
         burst.AddComponent<StayOn>().target = obj.transform;
+        if (reach > 0 && burst.GetComponent<StarBurst>() is { } stars) stars.distance = reach;
         SceneObjects.Destroy(burst, 2f);
     }
 

@@ -52,17 +52,18 @@ public class ShootLifeTests
 
     // The player's steps land 8, 10 and 12 s after the rival comes on; the winner walks at 12.6 s.
     [Theory]
-    [InlineData(false, MadeUpFace.ObjectName, 8f, 1.8f)]
+    // The face's sparkle stands beside her face, on a point that moves with it, so its stars leave the face in view.
+    [InlineData(false, MultiplayerController.FaceSparkName, 8f, 1.8f)]
     [InlineData(false, "Shoes", 10f, 1.8f)]
     [InlineData(false, "Flower", 12f, 0.5f)]
-    [InlineData(true, MadeUpFace.ObjectName, 8f, 1.8f)]
+    [InlineData(true, MultiplayerController.FaceSparkName, 8f, 1.8f)]
     [InlineData(true, "Shoes", 10f, 1.8f)]
     public void A_score_sparkle_stays_on_the_part_it_scored_while_she_moves(bool model, string anchor, float step, float seconds)
     {
         var s = ShootStage.Open(versus: true, model: model);
         double start = s.UntilRivalOn();
-        var part = s.View.characterStanding!.SelfAndDescendants().First(o => o.name == anchor);
         s.AdvanceTo(start, step + 0.05f);
+        var part = s.View.characterStanding!.SelfAndDescendants().First(o => o.name == anchor);
         Watch(s, s.View.characterStanding!, seconds, () => Assert.Equal(1, StarsOn(s, part)));
     }
 
