@@ -65,23 +65,30 @@ public static class CareerPanels
     public static LevelComplete CompletePanel(Transform root, Action nextLevel, Action home, Text screenCash)
     {
         var (popup, panel) = UiKit.Popup(root, "LevelCompletePanel", 920, 1180, "Level Complete!");
+        // Wide: what the level paid on the left, the slider and its claim on the right, the ways on below.
+        UiKit.WidePanel(panel, 0, 0, 0, size: new System.Numerics.Vector2(1460, 760));
         // The level is paid for; hiding the panel would strand the player, so the key waits for a choice.
         popup.GetComponent<BackKeyPanel>()!.closes = false;
-        UiKit.Picture(panel, "Badge", UiPaths.WinnerBadge, 0, 370, 220, 220);
+        UiKit.Wide(UiKit.Picture(panel, "Badge", UiPaths.WinnerBadge, 0, 370, 220, 220), Placement.Centre(-400, 170));
         var reward = UiKit.Label(panel, "Reward", "+" + GameConfig.LevelReward.ToString(CultureInfo.InvariantCulture), 40, 215, 300, 90, 72, UiKit.Accent);
-        UiKit.Picture(panel, "RewardIcon", UiPaths.CashIcon, -110, 215, 90, 90);
+        UiKit.Wide(reward, Placement.Centre(-360, 0));
+        UiKit.Wide(UiKit.Picture(panel, "RewardIcon", UiPaths.CashIcon, -110, 215, 90, 90), Placement.Centre(-510, 0));
         reward.outline = UiKit.Cream;
-        UiKit.Label(panel, "CashLabel", "Your cash", -130, 115, 300, 60, 42, bold: false);
+        UiKit.Wide(UiKit.Label(panel, "CashLabel", "Your cash", -130, 115, 300, 60, 42, bold: false), Placement.Centre(-530, -110));
         var cash = UiKit.Label(panel, "cashTextLevelcomplete", "0", 130, 115, 300, 70, 54, UiKit.Ink);
+        UiKit.Wide(cash, Placement.Centre(-270, -110));
 
         var slider = RewardSlider(panel, 0, -40);
+        UiKit.Wide(slider, Placement.Centre(290, 110));
         slider.text_gainCoin = cash;
         var claim = UiKit.Button(panel, "ClaimButton", UiPaths.ButtonPrimary, 0, -215, 460, 150, "Multiply my cash", 46, slider.Button_ClaimRewardMultiplier);
+        UiKit.Wide(claim, Placement.Centre(290, -70));
         slider.claimButton = claim;
         slider.claimLabel = claim.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
 
-        UiKit.Button(panel, "HomeButton", UiPaths.ButtonSecondary, -210, -410, 360, 130, "Home", 50, home);
+        UiKit.Wide(UiKit.Button(panel, "HomeButton", UiPaths.ButtonSecondary, -210, -410, 360, 130, "Home", 50, home), Placement.Centre(-210, -260));
         var noThanks = UiKit.Button(panel, "NothanksButton", UiPaths.ButtonSecondary, 210, -410, 360, 130, "No thanks", 48, nextLevel);
+        UiKit.Wide(noThanks, Placement.Centre(210, -260));
         noThanks.gameObject.SetActive(false);
         var done = popup.AddComponent<LevelComplete>();
         done.NothanksButton = noThanks.gameObject;

@@ -97,8 +97,10 @@ public static class LoadingBar
     {
         var middle = UiKit.Node(cover, "Middle");
         // The logo stands half its height above its centre, the bar or line a little below its own.
-        float high = top + 210, low = bottom - 60, s = MathF.Min(1f, 1000f / (high - low));
-        UiKit.Wide(middle, Placement.Centre(0, -(high + low) / 2 * s).Scaled(s));
+        // It keeps between the top edge and the banner's corner.
+        const float roomTop = 530, roomBottom = UiKit.WideBannerTop + 10;
+        float high = top + 210, low = bottom - 60, s = MathF.Min(1f, (roomTop - roomBottom) / (high - low));
+        UiKit.Wide(middle, Placement.Centre(0, (roomTop + roomBottom) / 2 - (high + low) / 2 * s).Scaled(s));
         return middle.transform;
     }
 }
