@@ -140,10 +140,7 @@ public sealed class HouseAdOverlay : Component
     /// <summary>The overlay in the running world, above every screen and kept across scene loads.</summary>
     public static HouseAdOverlay Build()
     {
-        var root = new GameObject("HouseAds");
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        Anchored.Fill(root);
-        SceneObjects.DontDestroyOnLoad(root);
+        var root = UiKit.Overlay("HouseAds", SortingOrder);
         var o = root.AddComponent<HouseAdOverlay>();
         World.Current.Record(o);
         var t = root.transform;

@@ -78,10 +78,7 @@ public sealed class Notice : Component, IArranged
 
     private static Notice Build()
     {
-        var root = new GameObject("Notices");
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        Anchored.Fill(root);
-        SceneObjects.DontDestroyOnLoad(root);
+        var root = UiKit.Overlay("Notices", SortingOrder);
         var n = root.AddComponent<Notice>();
         // Low on the canvas, above the banner strip, and never in the way of a click: it only informs.
         var card = UiKit.Picture(root.transform, "NoticeCard", UiPaths.Panel, 0, CardBottom + MinCardHeight / 2, CardWidth, MinCardHeight);

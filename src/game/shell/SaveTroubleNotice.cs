@@ -198,10 +198,7 @@ public sealed class SaveTroubleNotice : Component, IArranged
 
     private static SaveTroubleNotice Build()
     {
-        var root = new GameObject("SaveTrouble");
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        Anchored.Fill(root);
-        SceneObjects.DontDestroyOnLoad(root);
+        var root = UiKit.Overlay("SaveTrouble", SortingOrder);
         var n = root.AddComponent<SaveTroubleNotice>();
 
         var panel = UiKit.FullCanvas(root.transform, PanelName);

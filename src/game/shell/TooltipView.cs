@@ -241,10 +241,7 @@ public sealed class TooltipView : Component, IArranged
 
     private static TooltipView Build()
     {
-        var root = new GameObject("Tooltips");
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        Anchored.Fill(root);
-        SceneObjects.DontDestroyOnLoad(root);
+        var root = UiKit.Overlay("Tooltips", SortingOrder);
         var v = root.AddComponent<TooltipView>();
         var bubble = UiKit.Picture(root.transform, "TooltipBubble", UiPaths.Card, 0, 0, 600, 170);
         v.bubble = bubble.gameObject;

@@ -77,6 +77,19 @@ public static class UiKit
         return root;
     }
 
+    /// <summary>
+    /// A layer over every screen, live in the running world and kept across scene loads (notices, hints,
+    /// the house ads): a canvas of its own at <paramref name="sortingOrder"/> over the whole canvas.
+    /// </summary>
+    public static GameObject Overlay(string name, int sortingOrder)
+    {
+        var root = new GameObject(name);
+        root.AddComponent<Canvas>().sortingOrder = sortingOrder;
+        Anchored.Fill(root);
+        SceneObjects.DontDestroyOnLoad(root);
+        return root;
+    }
+
     /// <summary>An empty node over its parent's whole rectangle (the whole canvas under a screen's root), whichever canvas shows.</summary>
     public static GameObject FullCanvas(Transform parent, string name)
     {
