@@ -73,20 +73,20 @@ public sealed class GameManager : Component
 
     protected internal override void Awake()
     {
-        Debug.Log("GameManager >> Awake");
+        Debug.LogDebug("GameManager >> Awake");
         SingleInstance.Claim(this);
     }
 
     protected internal override void Start()
     {
-        Debug.Log("GameManager >> Start");
+        Debug.LogDebug("GameManager >> Start");
         isGamePaused = false;
         Wallet.CheckStoredBalance();
         SetData();
     }
 
-    protected internal override void OnEnable() => Debug.Log("GameManager >> OnEnable");
-    protected internal override void OnDisable() => Debug.Log("GameManager >> OnDisable");
+    protected internal override void OnEnable() => Debug.LogDebug("GameManager >> OnEnable");
+    protected internal override void OnDisable() => Debug.LogDebug("GameManager >> OnDisable");
 
     public void SetData()
     {
@@ -116,8 +116,4 @@ public sealed class GameManager : Component
         if (ShowDebugLogs) Debug.Log("GameManager >> " + message);
     }
 
-    public void LogErrorDebug(string message)
-    {
-        if (ShowDebugLogs) Debug.LogError("GameManager >> " + message);
-    }
 }

@@ -48,7 +48,7 @@ public sealed class CareerModeDressUp : DressUpScreen
     /// <summary>The level's grids: the same array the category buttons switch.</summary>
     public GameObject[] itemGrids => Grids;
 
-    public static readonly DressUpVariant Career = new(DressUpCategories.Wedding, ShootTheme.Wedding, "Call Ads")
+    public static readonly DressUpVariant Career = new(DressUpCategories.Wedding, ShootTheme.Wedding)
     {
         // The bride's face is the room's own: a career level hands no made-up face on.
         WearsMadeUpFace = false,
@@ -148,7 +148,7 @@ public sealed class CareerModeDressUp : DressUpScreen
         if (tag < 0 || tag >= itemGrids.Length) return;
         currentTag = tag;
         if (tag == lastTag) return;
-        Debug.Log("value is" + tag + lastTag);
+        Debug.LogDebug("value is" + tag + lastTag);
         if (lastTag >= 0 && lastTag < itemGrids.Length)
         {
             var leaving = itemGrids[lastTag];

@@ -21,7 +21,7 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
     public const int DoneFlags = 8;
 
     public const float LoadingSeconds = 4f;
-    private const float CoverSeconds = 3f, SlideSeconds = 0.3f, CloseSeconds = 0.5f;
+    private const float CoverSeconds = 3f, SlideSeconds = 0.3f;
     private const float FlightSeconds = 0.7f, FlightLockSeconds = 0.8f, GridDelay = 0.1f, LeaveDelay = 0.1f;
 
     // ---- screen state ----
@@ -174,7 +174,7 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
         }
         else
         {
-            if (Variant.LogsSteps) Debug.Log("value is" + tag + lastTag);
+            if (Variant.LogsSteps) Debug.LogDebug("value is" + tag + lastTag);
             gridsGoesOut();
             Invoke(gridComesInn, GridDelay);
             counter++;
@@ -227,11 +227,6 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
     {
         if (!untouchable.Remove(grid, out var graphics)) return;
         foreach (var x in graphics) x.raycastTarget = true;
-    }
-
-    public void closeGrid()
-    {
-        foreach (var g in Grids) SlideOver(g, GridStartPoint, CloseSeconds, Ease.InOutSine);
     }
 
     // ---- choosing an item ----
@@ -337,7 +332,7 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
         if (NextCount < Categories.Count) return;
         SubmitBtn.SetActive(true);
         Next.SetActive(false);
-        if (Variant.LogsSteps) Debug.Log(Next + " Next button true or False");
+        if (Variant.LogsSteps) Debug.LogDebug(Next + " Next button true or False");
     }
 
     // ---- skip, submit, leave ----
@@ -358,7 +353,7 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
         Wears(lastTag, row.Catalog(GameManager.instance)[first].getInGameImageName(), colourway: 0);
         if (row.Slot == DressUpSlot.Shoes) Next.SetActive(false);
         SkipBtn.SetActive(false);
-        Debug.Log(lastTag);
+        Debug.LogDebug(lastTag);
         if (Variant.SkipPlacement is { } placement) Interstitials.Show(placement);
     }
 
@@ -396,27 +391,6 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
     {
         SoundManager.instance.PlayButtonClickSound();
         noInternetConect?.SetActive(false);
-    }
-
-    public void CallAds()
-    {
-        if (counter % 3 != 0) return;
-        Debug.Log("Counter =" + counter);
-        Interstitials.Show(Variant.AdPlacement);
-    }
-
-    public void callAd() => Interstitials.Show(Variant.AdPlacement);
-
-    public void OnAwake()
-    {
-        Character.SetActive(false);
-        SoundManager.instance.PlayGPSound(1);
-    }
-
-    /// <summary>Stops every tween running on this screen.</summary>
-    public void Destroy()
-    {
-        foreach (var o in gameObject.SelfAndDescendants()) Tween.StopAll(o);
     }
 
     // ---- helpers ----

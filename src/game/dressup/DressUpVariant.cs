@@ -4,11 +4,10 @@ using AisleRunway.Platform;
 namespace AisleRunway.Game;
 
 /// <summary>
-/// What one dress-up screen is: its category table, whom it dresses, its adverts and its few differences
+/// What one dress-up screen is: its category table, whom it dresses, its skip's advert and its few differences
 /// of pace and motion. The three dress-up screens are one room laid out from one of these each.
 /// </summary>
-/// <param name="AdPlacement">The placement of the interstitials the scene-bound advert steps show.</param>
-public sealed record DressUpVariant(IReadOnlyList<DressUpCategory> Categories, ShootTheme Theme, string AdPlacement)
+public sealed record DressUpVariant(IReadOnlyList<DressUpCategory> Categories, ShootTheme Theme)
 {
     /// <summary>The interstitial after a skip; null for none.</summary>
     public string? SkipPlacement { get; init; }

@@ -7,7 +7,7 @@ namespace AisleRunway.Game;
 /// </summary>
 public sealed class DressUpView : DressUpScreen
 {
-    public static readonly DressUpVariant Wedding = new(DressUpCategories.Wedding, ShootTheme.Wedding, "callad")
+    public static readonly DressUpVariant Wedding = new(DressUpCategories.Wedding, ShootTheme.Wedding)
     {
         SkipPlacement = "Dressup Skip",
         LogsSteps = true,

@@ -10,7 +10,7 @@ public sealed class FashionDressupView : DressUpScreen
 {
     public const float FashionContentsDelay = 1.0f;
 
-    public static readonly DressUpVariant Fashion = new(DressUpCategories.Fashion, ShootTheme.Fashion, "call ads")
+    public static readonly DressUpVariant Fashion = new(DressUpCategories.Fashion, ShootTheme.Fashion)
     {
         ContentsDelay = FashionContentsDelay,
         BringsFirstGridIn = false,

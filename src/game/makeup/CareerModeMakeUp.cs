@@ -38,7 +38,6 @@ public sealed class CareerModeMakeUp : MakeUpScreen
     public static readonly MakeUpVariant Career = new(Table, ShootTheme.Wedding, GameScene.SELECTIONVIEW)
     {
         Intro = IntroRule.Never,
-        CallAds = new("CallAds"),
         // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
         LookToolsAt = CareerPanels.LookToolsAt,
         WideLookToolsAt = CareerPanels.WideMakeupLookToolsAt,

@@ -33,7 +33,6 @@ public sealed class FashionMakeupView : MakeUpScreen
         ClickSoundOnVisit = true,
         NextSoundLast = true,
         SkipPlacement = "Makeup skip in fashion mode",
-        CallAdPlacement = "call ads",
     };
 
     public override MakeUpVariant Variant => Fashion;

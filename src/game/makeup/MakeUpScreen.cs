@@ -179,7 +179,7 @@ public abstract partial class MakeUpScreen : ShopScreen, IColourways
         Sound.PlayButtonClickSound();
         ApplyDefaultLook(lastTag);
         SkipBtn?.SetActive(false);
-        if (Variant.LogsSkip) Debug.Log(lastTag);
+        if (Variant.LogsSkip) Debug.LogDebug(lastTag);
         Interstitials.Show(Variant.SkipPlacement);
     }
 
@@ -313,17 +313,6 @@ public abstract partial class MakeUpScreen : ShopScreen, IColourways
     public void noInternetConectClose() => noInternetConect?.SetActive(false);
 
     // ---- advert steps the scene may bind ----
-
-    public void CallAds()
-    {
-        var rule = Variant.CallAds;
-        if (rule.LogsEveryCall) Debug.Log("Counter =" + counter);
-        if (rule.Placement is not { } placement || counter % 3 != 0) return;
-        if (!rule.LogsEveryCall) Debug.Log("Counter =" + counter);
-        Interstitials.Show(placement);
-    }
-
-    public void callAd() => Interstitials.Show(Variant.CallAdPlacement);
 
     // ---- grid motion ----
 

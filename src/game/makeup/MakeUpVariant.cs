@@ -13,14 +13,9 @@ public enum IntroRule
     Never,
 }
 
-/// <summary>How a room's advert step the scene may bind (<c>CallAds</c>) behaves.</summary>
-/// <param name="Placement">The interstitial it shows when the count of category switches is a multiple of 3; null for none.</param>
-/// <param name="LogsEveryCall">Logs the count at every call, not only when it shows the advert.</param>
-public sealed record CountedAd(string? Placement, bool LogsEveryCall = false);
-
 /// <summary>
 /// What one makeup screen is: its category table, whom it makes up, where Submit leads, when it plays
-/// the intro, and its few differences of sound, motion and adverts. The three makeup screens are one
+/// the intro, and its few differences of sound, motion and the skip's advert. The three makeup screens are one
 /// room laid out from one of these each.
 /// </summary>
 public sealed record MakeUpVariant(IReadOnlyList<MakeUpCategory> Categories, ShootTheme Theme, GameScene NextScene)
@@ -38,9 +33,6 @@ public sealed record MakeUpVariant(IReadOnlyList<MakeUpCategory> Categories, Sho
     public string SkipPlacement { get; init; } = "Makeup skip";
     /// <summary>Skip logs the category it filled.</summary>
     public bool LogsSkip { get; init; }
-    public CountedAd CallAds { get; init; } = new(null);
-    /// <summary>The placement of the scene-bound <c>callAd</c>.</summary>
-    public string CallAdPlacement { get; init; } = "callad";
     /// <summary>Where the undo, redo and dice buttons stand (the middle one's centre).</summary>
     public Vector2 LookToolsAt { get; init; } = new(-150, 860);
     /// <summary>Where they stand on the wide canvas: at the top of the right-hand column, left of the cash bar.</summary>

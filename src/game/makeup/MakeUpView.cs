@@ -11,7 +11,6 @@ public sealed class MakeUpView : MakeUpScreen
         Intro = IntroRule.VersusNotChallenge,
         ClearsChallenge = true,
         LogsSkip = true,
-        CallAds = new("callad", LogsEveryCall: true),
     };
 
     public override MakeUpVariant Variant => Wedding;

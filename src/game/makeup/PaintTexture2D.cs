@@ -187,9 +187,9 @@ public sealed class PaintTexture2D : Component
         if (temp % 3 != 0) return;
 
         var rotation = target.transform.rotation;
-        if (showBrushPointer) Debug.Log("TargetRotation : " + rotation);
+        if (showBrushPointer) Debug.LogDebug("TargetRotation : " + rotation);
         if (!TryMap(tip, out var uv)) return;
-        if (showBrushPointer) Debug.Log("BrushPosition : " + uv);
+        if (showBrushPointer) Debug.LogDebug("BrushPosition : " + uv);
 
         var current = target.sprite;
         var look = pattern.sprite;

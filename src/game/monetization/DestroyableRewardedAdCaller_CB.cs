@@ -44,7 +44,7 @@ public sealed class DestroyableRewardedAdCaller_CB : Component
 
     public void VideoWatches()
     {
-        Debug.Log("Rewarded Ad Showed Give Reward");
+        Debug.LogDebug("Rewarded Ad Showed Give Reward");
         switch (rewardedVideoType)
         {
             case RewardedVideoType.TempUnlock:

@@ -25,7 +25,7 @@ public sealed class RewardVideoAdCaller_CB : Component
     public void VideoWatches()
     {
         OnWatchVideoSuccess.Invoke();
-        if (RewardInteger == 0) Debug.Log("Set rewarded here for index 0");
+        if (RewardInteger == 0) Debug.LogDebug("Set rewarded here for index 0");
         if (showPopup) confirmationPopup?.SetActive(false);
     }
 

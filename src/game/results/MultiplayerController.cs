@@ -211,8 +211,8 @@ public sealed class MultiplayerController : Component
     /// <summary>The higher shown score wins; a tie goes to the player.</summary>
     public void ChooseWinner()
     {
-        Debug.Log(PlayerScore.text);
-        Debug.Log(AiScore.text);
+        Debug.LogDebug(PlayerScore.text);
+        Debug.LogDebug(AiScore.text);
         if (ShownScore(AiScore) > ShownScore(PlayerScore))
         {
             YouWinner.SetActive(false);

@@ -50,7 +50,7 @@ public sealed class SliderTestScript : Component
     protected internal override void Start()
     {
         StartClaimRewardMultiplier();
-        Debug.Log(text_gainCoin.text + "Before Multiply value");
+        Debug.LogDebug(text_gainCoin.text + "Before Multiply value");
     }
 
     protected internal override void Update() => text_ClaimValue.text = Dec(Band(slider_RewardMultiplier.value).rewardValue) + "x";
@@ -78,7 +78,7 @@ public sealed class SliderTestScript : Component
         int gained = Wallet.Multiply(currentRewardMultiplier);
         text_gainCoin.text = CashFormat.Format(gained);
         Prefs.Save();
-        Debug.Log(Dec(gained) + "After Multiply value check work or not??????");
+        Debug.LogDebug(Dec(gained) + "After Multiply value check work or not??????");
         claimed.Invoke();
     }
 

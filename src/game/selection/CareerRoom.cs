@@ -57,7 +57,7 @@ public sealed class CareerRoom : Component
         if (Prefs.GetInt(PrefKeys.LevelNumber) == 0) Prefs.SetInt(PrefKeys.LevelNumber, 1);
         LevelStartPanel.SetActive(true);
         levelIndex = CareerFlow.ChooseTask(rules.Screen, rules.Kind, grids, rules.Objectives.Count, rules.LastKey, ObjectiveTextTitle);
-        if (CareerFlow.IsCareer && rules.TitleLog is { } line) Debug.Log(line + ObjectiveTextTitle.text);
+        if (CareerFlow.IsCareer && rules.TitleLog is { } line) Debug.LogDebug(line + ObjectiveTextTitle.text);
         ObjectiveText.text = rules.Objectives[levelIndex];
         startHeading.text = CareerPanels.Heading();
         ShopRules.RefreshCash(cash);
@@ -95,7 +95,7 @@ public sealed class CareerRoom : Component
     {
         Sound.PlayButtonClickSound();
         if (rules.NextLevelPlacement is { } placement) Interstitials.Show(placement);
-        if (rules.NextLevelLog is { } line) Debug.Log(line);
+        if (rules.NextLevelLog is { } line) Debug.LogDebug(line);
         levelComplete.NextLevel();
     }
 

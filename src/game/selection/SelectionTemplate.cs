@@ -205,7 +205,7 @@ public static class SelectionTemplate
     {
         var (popup, panel) = UiKit.Popup(t, "LockPanel", 900, 1120, "Locked");
         UiKit.Picture(panel, "LockIcon", UiPaths.Lock, 0, 340, 150, 150);
-        view.lockText = UiKit.Label(panel, "lockText", "Watch videos or pay cash to unlock this mode.", 0, 175, 720, 140, 46, bold: false);
+        UiKit.Label(panel, "lockText", "Watch videos or pay cash to unlock this mode.", 0, 175, 720, 140, 46, bold: false);
         view.WatchAdCountText = UiKit.Label(panel, "WatchAdCountText", "", 0, 50, 600, 70, 46, UiKit.Accent);
         RewardVideoButton.Build(panel, "WatchVideoButton", 0, -90, "Watch Video", view.watchAdReward);
         var buy = UiKit.Button(panel, "UnlockCashButton", UiPaths.ButtonSecondary, 0, -265, 620, 160, onClick: view.PurchaseWithCash);

@@ -32,7 +32,7 @@ public sealed class SelectionView : Component
     public GameObject? loadingBG, gamePlay;
     public GameObject? weddingButton, superStarButton;
     public GameObject? weddingPanel, fashionPanel, careerModePanel, challengePanel, lockPanel, CashPanel;
-    public Text? lockText, WatchAdCountText, cashText;
+    public Text? WatchAdCountText, cashText;
     public GameObject?[] Outline = new GameObject?[7];
     public ScrollRect? ModeScroll, carrerModeScroll;
     /// <summary>The challenge draw: the rival's picture and the theme's picture.</summary>
@@ -41,7 +41,6 @@ public sealed class SelectionView : Component
     public Image? ChallengePic => ThemeShuffle?.picture;
     public IReadOnlyList<Sprite> Player2Images => RivalShuffle?.pictures ?? [];
     public IReadOnlyList<Sprite> ChallengeImages => ThemeShuffle?.pictures ?? [];
-    public int ImageNumber => RivalShuffle?.drawn ?? 0;
     public GameObject?[] lockImageMode = new GameObject?[6];
     public int[] wathcAdCounter = GameConfig.ModeVideoTargets.ToArray();
     public int[] ModeAmount = GameConfig.ModePrices.ToArray();
@@ -91,7 +90,7 @@ public sealed class SelectionView : Component
         if (Prefs.GetInt(PrefKeys.CareerMode) == 1 && careerModePanel is not null)
         {
             careerModePanel.SetActive(true);
-            Debug.Log("careeModePanel check true or False???????" + careerModePanel.name);
+            Debug.LogDebug("careeModePanel check true or False???????" + careerModePanel.name);
         }
         for (int i = 0; i < Lockable.Length; i++)
             if (Prefs.GetInt(Lockable[i].UnlockKey) == 1 || Lockable[i].AlsoOpen()) lockImageMode[i]?.SetActive(false);
@@ -283,13 +282,6 @@ public sealed class SelectionView : Component
         }
     }
 
-    public void weddingSingleUnlockFun() => UnlockCheck(0);
-    public void weddingMultiUnlockFun() => UnlockCheck(1);
-    public void fashionSingleUnlockFun() => UnlockCheck(2);
-    public void fashionMultiUnlockFun() => UnlockCheck(3);
-    public void challengeUnlockFun() => UnlockCheck(4);
-    public void unlimitedUnlockFun() => UnlockCheck(5);
-
     // Only an exact hit unlocks: a count that overshoots a lowered target stays locked.
     private void UnlockCheck(int mode)
     {
@@ -315,11 +307,6 @@ public sealed class SelectionView : Component
     }
 
     public void cashAdButton() => ShopRules.CashAdReward(CashPanel, cashText);
-
-    public void Destroy()
-    {
-        foreach (var o in gameObject.SelfAndDescendants()) Tween.StopAll(o);
-    }
 
     // ---- challenge draws ----
 

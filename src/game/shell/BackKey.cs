@@ -10,14 +10,15 @@ namespace AisleRunway.Game;
 /// </summary>
 public static class BackKey
 {
+    // Per world, so worlds stepped on other threads (tests) never share a frame's answer or its list.
     private sealed class FrameState
     {
         public int frame = -1;
         public bool taken;
+        public readonly List<GameObject> roots = new();
     }
 
     private static readonly ConditionalWeakTable<World, FrameState> states = new();
-    private static readonly List<GameObject> roots = new();
 
     /// <summary>True once per back-key press that no open panel took; the caller acts on it.</summary>
     public static bool Take()
@@ -43,6 +44,7 @@ public static class BackKey
     /// <summary>The open panel drawn last, which is the one the player sees on top.</summary>
     public static BackKeyPanel? Topmost(World world)
     {
+        var roots = states.GetOrCreateValue(world).roots;
         DrawOrder.SortRoots(world, roots);
         BackKeyPanel? top = null;
         foreach (var r in roots) Visit(r, ref top);

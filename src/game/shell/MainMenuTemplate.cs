@@ -33,7 +33,6 @@ public static class MainMenuTemplate
         logo.pressedScale = 1f;
         logo.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
         UiKit.Wide(logo, Placement.Centre(-460, 190));
-        view.logo = logo.gameObject;
         var twinkle = UiKit.Picture(logo.transform, "Twinkle", UiPaths.Twinkle, 330, 120, 128, 128);
         twinkle.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
         twinkle.gameObject.SetActive(false);
@@ -41,12 +40,11 @@ public static class MainMenuTemplate
 
         var play = UiKit.Button(t, "PlayButton", UiPaths.ButtonPrimary, 0, -110, 580, 205, "PLAY", 96, view.OnPlayButtonClicked);
         play.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
-        view.playButton = play.gameObject;
         UiKit.Wide(play, Placement.Centre(-460, -200));
 
         var links = UiKit.Node(t, "Links", 0, -600);
-        view.rateButton = RoundLink(links.transform, "RateButton", UiPaths.Rate, -240, "Rate Us", view.OnRateUsButtonClicked);
-        view.moreGamesButton = RoundLink(links.transform, "MoreGamesButton", UiPaths.MoreGames, 0, "More Games", view.OnMoreFunButtonClicked);
+        RoundLink(links.transform, "RateButton", UiPaths.Rate, -240, "Rate Us", view.OnRateUsButtonClicked);
+        RoundLink(links.transform, "MoreGamesButton", UiPaths.MoreGames, 0, "More Games", view.OnMoreFunButtonClicked);
         RoundLink(links.transform, "PrivacyButton", UiPaths.Privacy, 240, "Privacy", view.OnPrivacyPolicyButtonClicked);
         UiKit.Wide(links, Placement.Centre(480, 150));
 

@@ -13,10 +13,7 @@ public sealed class MainView : Component
     public GameObject? quitPopup;
     public GameObject? CashPopup;
     public GameObject? SettingPanel;
-    public GameObject? logo, playButton, rateButton, moreGamesButton;
     public GameObject? twinkleImage;
-    public GameObject? logoEndPoint, playButtonEndPoint, rateButtonEndPoint, moreGamesButtonEndPoint;
-    public GameObject? arm;
     public Text? cashtext;
     public Image? soundon, soundoff;
     public bool muted;
@@ -30,12 +27,11 @@ public sealed class MainView : Component
     protected internal override void Start()
     {
         Sound.PlayGPSound(0);
-        Invoke(SetViewContents, 0.1f);
         if (string.IsNullOrEmpty(Prefs.GetString(PrefKeys.playerName)))
             Prefs.SetString(PrefKeys.playerName, "Player_" + RandomRange.Int(100, 999).ToString(CultureInfo.InvariantCulture));
         Advertising.Service.ShowBanner();
         ShowCash();
-        Debug.Log("Check after update text " + cashtext?.text);
+        Debug.LogDebug("Check after update text " + cashtext?.text);
         if (!Prefs.HasKey(PrefKeys.muted)) Prefs.SetInt(PrefKeys.muted, 0);
         Load();
         UpdateButtonIcon();
@@ -53,8 +49,6 @@ public sealed class MainView : Component
         if (quitPopup is not null) quitPopup.SetActive(true);
         else OnQuitYesButtonClicked();
     }
-
-    public void SetViewContents() { }
 
     // ---- buttons ----
 
@@ -83,13 +77,11 @@ public sealed class MainView : Component
         PrivacyPolicyPanel.Show(gameObject);
     }
 
-    public void OnNoAdsButtonClicked() => LogDebug("NoAds Clicked");
-
     public void OnSettingButtonClicked()
     {
         Click();
         SettingPanel?.SetActive(true);
-        Debug.Log("Setting penel active");
+        Debug.LogDebug("Setting penel active");
     }
 
     public void OnClickCrossSetting(GameObject parent)
@@ -102,7 +94,7 @@ public sealed class MainView : Component
     {
         Click();
         CashPopup?.SetActive(true);
-        Debug.Log("Dimond Bar panel Active");
+        Debug.LogDebug("Dimond Bar panel Active");
     }
 
     public void OnClickCross()
@@ -116,7 +108,7 @@ public sealed class MainView : Component
     public void OnGemsButtonClicked()
     {
         Click();
-        Debug.Log("Gems Bar panel Active");
+        Debug.LogDebug("Gems Bar panel Active");
         Wallet.Add(GameConfig.CashVideoReward);
         ShowCash();
         Sound.PlayScoreAddSound();
@@ -132,7 +124,7 @@ public sealed class MainView : Component
         if (muted)
         {
             muted = false;
-            Debug.Log("on" + muted.ToString());
+            Debug.LogDebug("on" + muted.ToString());
             StartMusic(music);
             Sound.PlayAndPause(true);
         }
@@ -172,11 +164,6 @@ public sealed class MainView : Component
     }
 
     public void twinkleActive() => twinkleImage?.SetActive(true);
-
-    public void Destroy()
-    {
-        foreach (var o in gameObject.SelfAndDescendants()) Tween.StopAll(o);
-    }
 
     // ---- steps ----
 

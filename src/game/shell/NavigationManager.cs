@@ -23,7 +23,7 @@ public sealed class NavigationManager : Component
 
     protected internal override void Awake()
     {
-        Debug.Log("NavigationManager >> Awake");
+        Debug.LogDebug("NavigationManager >> Awake");
         SingleInstance.Claim(this);
     }
 

@@ -15,6 +15,8 @@ public static class Debug
     public static void Log(object? message) => World.Current.Services.Log.Info(message?.ToString() ?? "Null");
     public static void LogWarning(object? message) => World.Current.Services.Log.Warning(message?.ToString() ?? "Null");
     public static void LogError(object? message) => World.Current.Services.Log.Error(message?.ToString() ?? "Null");
+    /// <summary>A developer's line: in the log file, not on the terminal.</summary>
+    public static void LogDebug(object? message) => World.Current.Services.Log.Debug(message?.ToString() ?? "Null");
 }
 
 /// <summary>The preference store of the current world.</summary>

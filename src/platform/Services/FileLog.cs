@@ -62,6 +62,7 @@ public sealed class FileLog : ILog, IDisposable
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
+    public void Debug(string message) => Write(LogLevel.Debug, message, echo: false);
 
     /// <summary>A line for the file alone: details (a stack trace) the terminal need not show.</summary>
     public void WriteFileOnly(LogLevel level, string message) => Write(level, message, echo: false);

@@ -1,6 +1,7 @@
 namespace AisleRunway.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a line matters. Debug lines are the developer's: kept in the log file, never shown on the terminal.</summary>
+public enum LogLevel { Info, Warning, Error, Debug }
 
 public readonly record struct LogLine(LogLevel Level, string Message)
 {
@@ -13,6 +14,7 @@ internal static class LogLevels
     {
         LogLevel.Info => "INFO",
         LogLevel.Warning => "WARN",
+        LogLevel.Debug => "DEBUG",
         _ => "ERROR",
     };
 }

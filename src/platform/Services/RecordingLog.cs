@@ -17,6 +17,7 @@ public sealed class RecordingLog : ILog
     public void Info(string message) => Add(LogLevel.Info, message);
     public void Warning(string message) => Add(LogLevel.Warning, message);
     public void Error(string message) => Add(LogLevel.Error, message);
+    public void Debug(string message) => Add(LogLevel.Debug, message);
 
     private void Add(LogLevel level, string message)
     {

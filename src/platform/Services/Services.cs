@@ -27,6 +27,8 @@ public interface ILog
     void Info(string message);
     void Warning(string message);
     void Error(string message);
+    /// <summary>A line for whoever reads the log file to debug, not for the player's terminal.</summary>
+    void Debug(string message);
 }
 
 /// <summary>Integers and strings by key. Changes are visible at once; saving is the store's business.</summary>

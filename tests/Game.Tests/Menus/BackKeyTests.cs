@@ -95,4 +95,27 @@ public class BackKeyTests
         g.Click(button);
         Assert.False(g.Shows(button));
     }
+
+    [Fact]
+    public void Worlds_stepped_side_by_side_each_find_their_own_topmost_panel()
+    {
+        var worlds = Enumerable.Range(0, 4).Select(_ => new GameFixture()).ToArray();
+        var panels = new BackKeyPanel[worlds.Length];
+        for (int i = 0; i < worlds.Length; i++)
+        {
+            worlds[i].World.MakeCurrent();
+            for (int r = 0; r < 30; r++) new GameObject("root" + r).AddComponent<Canvas>().sortingOrder = r;
+            var top = new GameObject("panel" + i);
+            top.AddComponent<Canvas>().sortingOrder = 100;
+            panels[i] = top.AddComponent<BackKeyPanel>();
+        }
+        var wrong = 0;
+        Parallel.For(0, worlds.Length, new ParallelOptions { MaxDegreeOfParallelism = worlds.Length }, i =>
+        {
+            worlds[i].World.MakeCurrent();
+            for (int n = 0; n < 2000; n++)
+                if (!ReferenceEquals(BackKey.Topmost(worlds[i].World), panels[i])) Interlocked.Increment(ref wrong);
+        });
+        Assert.Equal(0, wrong);
+    }
 }

@@ -32,6 +32,7 @@ internal static class CoreFixture
         public void Info(string m) => Lines.Add(m);
         public void Warning(string m) => Lines.Add(m);
         public void Error(string m) => Lines.Add("ERROR " + m);
+        public void Debug(string m) => Lines.Add(m);
     }
 
     private sealed class NullPrefs : IPreferenceStore

@@ -25,6 +25,21 @@ public class FileLogTests
     }
 
     [Fact]
+    public void A_debug_line_is_kept_in_the_file_and_never_shown_on_the_terminal()
+    {
+        using var dir = new TempFolder();
+        var console = new StringWriter();
+        using (var log = new FileLog(dir.Path, console))
+        {
+            log.Debug("value is50");
+            log.Info("hello");
+        }
+        Assert.EndsWith("] DEBUG value is50", File.ReadAllLines(dir.File("game.log"))[^2]);
+        Assert.DoesNotContain("value is50", console.ToString());
+        Assert.Contains("INFO hello", console.ToString());
+    }
+
+    [Fact]
     public void A_log_over_a_megabyte_is_rotated_at_start_and_a_small_one_appended_to()
     {
         using var dir = new TempFolder();
