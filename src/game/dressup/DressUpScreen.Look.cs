@@ -76,7 +76,7 @@ public abstract partial class DressUpScreen
     }
 
     protected void AttachLookTools() =>
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt, DiceNote);
 
     private Step Now() => new(look, (int[])NextArr.Clone(), tick.Select(t => t.activeSelf).ToArray());
 
@@ -114,32 +114,27 @@ public abstract partial class DressUpScreen
     }
 
     /// <summary>
-    /// A random unlocked item in every category, or only in the open one; it puts on at once, spends
-    /// nothing and is one step to undo.
+    /// A random look: in every category, or only in the open one, a random unlocked item in a random one of
+    /// its colourways, never the look before while another can be drawn. It puts on at once, spends nothing
+    /// and is one step to undo.
     /// </summary>
     public void RandomLook(bool openCategoryOnly)
     {
         var gm = GameManager.instance;
-        var random = World.Current.Services.Random;
         var shown = Flow.Now();
         var before = Now();
+        var cats = Enumerable.Range(0, Categories.Count).Where(c => !openCategoryOnly || c == currentTag).ToList();
+        var options = cats.Select(DiceOptions).ToList();
+        var pick = LookDice.Draw(options.Select(o => o.Count).ToList(), cats.Select((c, i) => WornOption(c, options[i])).ToList(), World.Current.Services.Random);
         var next = look;
         bool changed = false;
-        for (int c = 0; c < Categories.Count; c++)
+        for (int i = 0; i < cats.Count; i++)
         {
-            if (openCategoryOnly && c != currentTag) continue;
+            if (pick[i] < 0) continue;
+            int c = cats[i];
             var row = Categories[c];
-            var list = row.Catalog(gm);
-            var open = new List<int>();
-            var cells = ScrollContentItems[c].transform;
-            for (int t = 0; t < cells.childCount; t++)
-            {
-                int index = CatalogIndex(c, t);
-                bool locked = cells.GetChild(t).gameObject.GetComponent<ItemController>() is { } cell && CellLocks.IsLocked(cell);
-                if (!locked && index < list.Count) open.Add(index);
-            }
-            if (open.Count == 0) continue;
-            next = next.With(row.Choice, Worn.Of(list[open[random.Next(open.Count)]]));
+            var (index, colourway) = options[i][pick[i]];
+            next = next.With(row.Choice, Worn.Of(row.Catalog(gm)[index], colourway));
             Layer(c).gameObject.SetActive(true);
             NextArr[c] = 1;
             tick[c].SetActive(true);
@@ -151,4 +146,40 @@ public abstract partial class DressUpScreen
         if (!SubmitBtn.activeSelf) Next.SetActive(true);
         Record(shown, before, Now());
     }
+
+    /// <summary>What the dice may put on in category <paramref name="c"/>: each unlocked item its grid offers, in each of its colourways.</summary>
+    private List<(int Index, int Colourway)> DiceOptions(int c) =>
+        UnlockedItems(c).SelectMany(index => Enumerable.Range(0, Colourways(Categories[c].Catalog(GameManager.instance)[index])).Select(k => (index, k))).ToList();
+
+    /// <summary>The catalog indices of the unlocked items category <paramref name="c"/>'s grid offers.</summary>
+    private List<int> UnlockedItems(int c)
+    {
+        var list = Categories[c].Catalog(GameManager.instance);
+        var open = new List<int>();
+        var cells = ScrollContentItems[c].transform;
+        for (int t = 0; t < cells.childCount; t++)
+        {
+            int index = CatalogIndex(c, t);
+            bool locked = cells.GetChild(t).gameObject.GetComponent<ItemController>() is { } cell && CellLocks.IsLocked(cell);
+            if (!locked && index < list.Count) open.Add(index);
+        }
+        return open;
+    }
+
+    private static int Colourways(BaseItem item) => Art.Colourways.Takes(item.getInGameImageName()) ? Art.Colourways.Count : 1;
+
+    /// <summary>Which of <paramref name="options"/> category <paramref name="c"/> wears now; −1 for none (nothing, or a skip's picture).</summary>
+    private int WornOption(int c, List<(int Index, int Colourway)> options)
+    {
+        var worn = look[Categories[c].Choice];
+        if (worn.Chosen is not { } item || worn.Picture != item.getInGameImageName()) return -1;
+        return options.IndexOf((Categories[c].Catalog(GameManager.instance).IndexOf(item), worn.Colourway));
+    }
+
+    /// <summary>Whether every category offers one unlocked item at most: the dice then only changes colours.</summary>
+    public string? DiceNote() => OneItemEach() ? OneEachNote : null;
+
+    public const string OneEachNote = "Only one item of each kind is unlocked: the dice changes their colours";
+
+    public bool OneItemEach() => LookDice.OneItemEach(Enumerable.Range(0, Categories.Count).Select(c => UnlockedItems(c).Count));
 }

@@ -86,6 +86,8 @@ public abstract partial class MakeUpScreen
                 if (look[layer] is { } laid && laid.Tool == paint.Tool)
                     next = next.With(layer, laid with
                     {
+                        // paint laid by hand moves its pixels; a shade laid all across (the dice) is that shade's picture
+                        Picture = laid.Painted is null ? Art.Colourways.PathOf(pattern, colourway) : laid.Picture,
                         Painted = laid.Painted?.Changed(rgba => Art.Colourways.Shift(pattern, laid.Colourway, colourway, rgba)),
                         Colourway = colourway,
                     });
@@ -134,7 +136,7 @@ public abstract partial class MakeUpScreen
     protected void AttachLookTools()
     {
         if (GamePlay is null) return;
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, null, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt, DiceNote);
         for (int tag = 0; tag < Categories.Count && tag < itemGrids.Length; tag++)
         {
             var row = Categories[tag];
@@ -226,28 +228,29 @@ public abstract partial class MakeUpScreen
     }
 
     /// <summary>
-    /// A random unlocked item in every item category, or only in the open one; nothing is painted and
-    /// nothing is spent, and it is one step to undo.
+    /// A random look: in every category, or only in the open one, a random unlocked item in a random one of
+    /// its colourways, and on each painted layer a random unlocked shade painted all across it; never the
+    /// look before while another can be drawn. Nothing is spent, and it is one step to undo.
     /// </summary>
     public void RandomLook(bool openCategoryOnly)
     {
-        var gm = GameManager.instance;
-        var random = World.Current.Services.Random;
         var shown = Flow.Now();
         var before = look;
+        var cats = Enumerable.Range(0, Categories.Count)
+            .Where(c => (Categories[c].Catalog is not null && Categories[c].Choice is not null) || Categories[c].Tools is not null)
+            .Where(c => !openCategoryOnly || (c == lastTag && mainGrid?.activeSelf != true)).ToList();
+        var options = cats.Select(DiceOptions).ToList();
+        var pick = LookDice.Draw(options.Select(o => o.Count).ToList(), cats.Select((c, i) => WornOption(c, options[i])).ToList(), World.Current.Services.Random);
         var next = before;
         bool any = false, lens = false;
-        for (int c = 0; c < Categories.Count; c++)
+        for (int i = 0; i < cats.Count; i++)
         {
-            var row = Categories[c];
-            if (row.Catalog is null || row.Choice is not { } slot || (openCategoryOnly && (c != lastTag || mainGrid?.activeSelf == true))) continue;
-            var list = row.Catalog(gm);
-            var open = new List<int>();
-            if (c < itemGrids.Length)
-                foreach (var cell in itemGrids[c].GetComponentsInChildren<ItemController>(true))
-                    if (cell.name == row.CellName && !CellLocks.IsLocked(cell) && cell.id >= 1 && cell.id <= list.Count) open.Add(cell.id - 1);
-            if (open.Count == 0) continue;
-            next = next.With(slot, Worn.Of(list[open[random.Next(open.Count)]]));
+            if (pick[i] < 0) continue;
+            var row = Categories[cats[i]];
+            var (number, colourway) = options[i][pick[i]];
+            if (row.Tools is { } tools)
+                foreach (var layer in row.Paints) next = next.With(layer, new Paint(Art.Colourways.PathOf(tools.Pattern(number), colourway), null, number, colourway));
+            else next = next.With(row.Choice!.Value, Worn.Of(row.Catalog!(GameManager.instance)[number - 1], colourway));
             any = true;
             lens |= row.ShowsSubmit;
         }
@@ -257,4 +260,43 @@ public abstract partial class MakeUpScreen
         if (lens) SubmitBtn?.SetActive(true); // a lens is the face's last step
         Record(shown, before, next);
     }
+
+    /// <summary>The numbers (from 1) of category <paramref name="c"/>'s unlocked cells: its items or its tools.</summary>
+    private List<int> Unlocked(int c)
+    {
+        var row = Categories[c];
+        int count = row.Tools?.Count ?? row.Catalog?.Invoke(GameManager.instance).Count ?? 0;
+        var open = new List<int>();
+        if (c < itemGrids.Length)
+            foreach (var cell in itemGrids[c].GetComponentsInChildren<ItemController>(true))
+                if (cell.name == row.CellName && !CellLocks.IsLocked(cell) && cell.id >= 1 && cell.id <= count) open.Add(cell.id);
+        return open;
+    }
+
+    /// <summary>What the dice may put on in category <paramref name="c"/>: each unlocked item or shade, by number, in each of its colourways.</summary>
+    private List<(int Number, int Colourway)> DiceOptions(int c)
+    {
+        var row = Categories[c];
+        string PictureOf(int n) => row.Tools is { } tools ? tools.Pattern(n) : row.Catalog!(GameManager.instance)[n - 1].getInGameImageName();
+        return Unlocked(c).SelectMany(n => Enumerable.Range(0, Art.Colourways.Takes(PictureOf(n)) ? Art.Colourways.Count : 1).Select(k => (n, k))).ToList();
+    }
+
+    /// <summary>Which of <paramref name="options"/> category <paramref name="c"/> wears now; −1 for none (nothing, a skip's picture, paint laid by hand).</summary>
+    private int WornOption(int c, List<(int Number, int Colourway)> options)
+    {
+        var row = Categories[c];
+        if (row.Tools is { } tools)
+            return look[row.Paints[0]] is { Painted: null, Tool: > 0 } paint && paint.Picture == Art.Colourways.PathOf(tools.Pattern(paint.Tool), paint.Colourway)
+                ? options.IndexOf((paint.Tool, paint.Colourway)) : -1;
+        var worn = look[row.Choice!.Value];
+        if (worn.Chosen is not { } item || worn.Picture != item.getInGameImageName()) return -1;
+        return options.IndexOf((row.Catalog!(GameManager.instance).IndexOf(item) + 1, worn.Colourway));
+    }
+
+    /// <summary>Whether every category offers one unlocked item or shade at most: the dice then only changes colours.</summary>
+    public string? DiceNote() => OneItemEach() ? OneEachNote : null;
+
+    public const string OneEachNote = "Only one item of each kind is unlocked: the dice changes their colours and the paint";
+
+    public bool OneItemEach() => LookDice.OneItemEach(Enumerable.Range(0, Categories.Count).Select(c => Unlocked(c).Count));
 }

@@ -20,7 +20,11 @@ public sealed class LookTools : Component
     public Func<bool>? ready;
 
     /// <param name="wide">Where the buttons stand on the wide canvas; (x, y) is their place on the tall one.</param>
-    public static LookTools Attach(Transform parent, LookHistory history, Action<bool> randomLook, Func<bool>? ready, float x, float y, Placement? wide = null)
+    /// <summary>A line the dice's hint adds now (while only one item of each kind is unlocked, what it still changes); null for none.</summary>
+    public Func<string?>? diceNote;
+
+    public static LookTools Attach(Transform parent, LookHistory history, Action<bool> randomLook, Func<bool>? ready, float x, float y, Placement? wide = null,
+        Func<string?>? diceNote = null)
     {
         var o = UiKit.Node(parent, "LookTools", x, y, ButtonSize * 3 + 40, ButtonSize);
         if (wide is { } place) UiKit.Wide(o, place);
@@ -32,6 +36,8 @@ public sealed class LookTools : Component
         tools.undoButton = Round(o.transform, "UndoButton", ToolGlyphArt.Undo, -step, tools.Undo);
         tools.redoButton = Round(o.transform, "RedoButton", ToolGlyphArt.Redo, 0, tools.Redo);
         tools.diceButton = Round(o.transform, "DiceButton", ToolGlyphArt.Dice, step, tools.Dice);
+        tools.diceNote = diceNote;
+        tools.diceButton.gameObject.AddComponent<DiceHint>().tools = tools;
         history.Changed += tools.LookChanged;
         tools.Refresh();
         return tools;
@@ -85,4 +91,14 @@ public sealed class LookTools : Component
         undoButton.interactable = history.CanUndo;
         redoButton.interactable = history.CanRedo;
     }
+}
+
+/// <summary>The dice's hint, with its screen's note while only one item of each kind is unlocked.</summary>
+public sealed class DiceHint : Component, IHint
+{
+    public LookTools? tools;
+
+    public string? Hint => tools?.diceNote?.Invoke() is { } note
+        ? TooltipView.IconHints["DiceButton"] + "\n" + note
+        : TooltipView.IconHints["DiceButton"];
 }

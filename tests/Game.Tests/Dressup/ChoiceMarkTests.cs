@@ -108,3 +108,33 @@ public class ChoiceMarkTests
         Assert.True(Swatches(d, Necklace).hiddenWhileShown!.activeSelf);
     }
 }
+
+/// <summary>The dice in the dressing room: never the same look twice in a row while another can be drawn, colourways included, and its hint says when only one item of each kind is unlocked.</summary>
+public class DressUpDiceTests
+{
+    [Fact]
+    public void With_one_item_of_each_kind_the_dice_still_changes_the_look_every_time_through_its_colourways()
+    {
+        var d = Open();
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 25; i++)
+        {
+            var before = d.Game.look;
+            d.G.Click("DiceButton");
+            Assert.NotEqual(before, d.Game.look);
+            var changed = d.Screen.Categories.Where(r => before[r.Choice] != d.Game.look[r.Choice]).ToList();
+            Assert.NotEmpty(changed);
+            Assert.All(d.Screen.Categories, r => Assert.Same(r.Catalog(d.Game)[0], d.Game.look[r.Choice].Chosen)); // only the one unlocked item
+            seen.Add(d.Game.look[LookSlot.Dress].Colourway);
+        }
+        Assert.True(seen.Count >= 4, $"the dress came in {seen.Count} colourways");
+        Assert.Equal(TooltipView.IconHints["DiceButton"] + "\n" + DressUpScreen.OneEachNote, TooltipView.HintFor(d.G.Host.Find("DiceButton")));
+    }
+
+    [Fact]
+    public void With_more_unlocked_the_dice_hint_is_the_plain_one()
+    {
+        var d = Open(setUp: g => g.Prefs.SetInt(PrefKeys.UnlockKey("WeddingVeil", 2), 1));
+        Assert.Equal(TooltipView.IconHints["DiceButton"], TooltipView.HintFor(d.G.Host.Find("DiceButton")));
+    }
+}

@@ -20,7 +20,8 @@ public class HairLayerTests
     private static void AssertBackOf(string hair, Image back)
     {
         Assert.True(back.enabled, "the back of the hair is not shown");
-        Assert.Equal(hair + HairFamily.BackSuffix, back.sprite!.texture.name);
+        Assert.Equal(HairLayers.BackOf(hair), back.sprite!.texture.name); // in the hair's colourway
+        Assert.EndsWith(HairFamily.BackSuffix, Colourways.Split(back.sprite.texture.name).Path);
     }
 
     [Theory]
@@ -58,7 +59,7 @@ public class HairLayerTests
         var back = Layer(m, "HairBack");
         void Wears(string path)
         {
-            Assert.Equal(HairFamily.CoversEars(path), EarringUnder(hair, earring));
+            Assert.Equal(HairFamily.CoversEars(Colourways.Split(path).Path), EarringUnder(hair, earring));
             AssertBackOf(path, back);
         }
         m.OpenCategory(MakeUpTemplate.Earrings);

@@ -110,4 +110,35 @@ public class MakeupChoiceTests
         m.OpenCategory(MakeUpTemplate.Lipstick);
         Assert.Equal("Classic red", m.Find("Lipstick5").GetComponent<GridItem>()!.title);
     }
+
+    [Fact]
+    public void The_dice_paints_every_layer_all_across_in_a_shade_and_colourway_and_never_gives_the_same_look_twice_running()
+    {
+        var m = MakeupGame.Playing();
+        var shades = new HashSet<(int, int)>();
+        for (int i = 0; i < 25; i++)
+        {
+            var before = m.Gm.look;
+            m.Click("DiceButton");
+            var now = m.Gm.look;
+            Assert.NotEqual(before, now);
+            foreach (var layer in Enum.GetValues<PaintLayer>())
+            {
+                var paint = now[layer];
+                Assert.NotNull(paint);
+                Assert.Contains(paint!.Tool, new[] { 1, 4 }); // the tools unlocked from the start
+                Assert.Null(paint.Painted); // the shade's own picture, laid all across
+            }
+            Assert.Equal(Colourways.PathOf(FacePaths.LipsPattern(now[PaintLayer.Lips]!.Tool), now[PaintLayer.Lips]!.Colourway), m.View.Lips!.sprite!.texture.name);
+            shades.Add((now[PaintLayer.Lips]!.Tool, now[PaintLayer.Lips]!.Colourway));
+        }
+        Assert.True(shades.Count >= 5, $"the lips came in {shades.Count} shades");
+        // A lipstick laid by the dice changes colour too, and the dice's hint is the plain one with two of each unlocked.
+        m.OpenCategory(MakeUpTemplate.Lipstick);
+        var lips = m.Gm.look[PaintLayer.Lips]!;
+        int other = (lips.Colourway + 1) % Colourways.Count;
+        m.G.Click(Swatches(m, MakeUpTemplate.Lipstick).dots[other].gameObject);
+        Assert.Equal(Colourways.PathOf(FacePaths.LipsPattern(lips.Tool), other), m.View.Lips!.sprite!.texture.name);
+        Assert.Equal(TooltipView.IconHints["DiceButton"], TooltipView.HintFor(m.Find("DiceButton")));
+    }
 }
