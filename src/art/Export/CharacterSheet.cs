@@ -82,18 +82,30 @@ internal static class CharacterSheet
         return Row(panels, "characters: bride and model, every layer on, in the dress-up pose and the shoot's");
     }
 
-    /// <summary>Both characters' faces and figures in every skin tone, in turn in the two poses.</summary>
+    /// <summary>Both characters' faces and figures in every skin tone, in turn in the two poses: a row each.</summary>
     public static ArtImage DrawTones(Func<string, ArtImage> picture)
     {
-        var panels = new List<ArtImage>();
-        foreach (var look in looks)
+        var rows = looks.Select(look =>
+        {
+            var panels = new List<ArtImage>();
             for (int t = 0; t < SkinTones.All.Count; t++)
             {
                 var toned = look with { Tone = t, Pose = t % 2 };
                 panels.Add(Face(picture, toned, withShoulders: true, withHairAndEarring: true));
                 panels.Add(Figure(picture, toned));
             }
-        return Row(panels, "skin tones: " + string.Join(", ", SkinTones.All.Select(t => t.Name)) + ", each face with its figure");
+            return Row(panels, (look.Bride ? "the bride" : "the model") + " in every skin tone: " + string.Join(", ", SkinTones.All.Select(t => t.Name)));
+        }).ToList();
+        return ArtImage.Draw(rows.Max(r => r.Width), rows.Sum(r => r.Height), canvas =>
+        {
+            float y = 0;
+            foreach (var row in rows)
+            {
+                using var img = Source(row);
+                canvas.DrawImage(img, 0, y);
+                y += row.Height;
+            }
+        });
     }
 
     private static ArtImage Row(List<ArtImage> panels, string title)
