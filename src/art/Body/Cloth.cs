@@ -9,8 +9,14 @@ namespace AisleRunway.Art.Body;
 /// </summary>
 internal static class Cloth
 {
-    private const string Hash = """
+    // a hash of a cell, and the cell of a staggered grid (every other row half a cell along) a point is in
+    private const string Grid = """
         float hash(float2 c) { return fract(sin(dot(c, float2(12.9898, 78.233))) * 43758.5453); }
+        float2 staggered(float2 q, out float2 f) {
+            q.x += 0.5 * mod(floor(q.y), 2.0);
+            f = fract(q) - 0.5;
+            return floor(q);
+        }
         """;
 
     // two families of fine threads crossing at a shallow angle: the hexagonal look of bridal tulle
@@ -27,15 +33,13 @@ internal static class Cloth
         """));
 
     // a flower in every cell of a staggered grid, drawn as petal outlines with a filled heart, on a net
-    private static readonly Lazy<SKRuntimeEffect> lace = new(() => Compile(Hash + """
+    private static readonly Lazy<SKRuntimeEffect> lace = new(() => Compile(Grid + """
         uniform float cell;
         uniform half4 ink;
         half4 main(float2 p) {
             float2 q = p / cell;
-            float row = floor(q.y);
-            q.x += 0.5 * mod(row, 2.0);
-            float2 c = floor(q);
-            float2 f = fract(q) - 0.5;
+            float2 f;
+            float2 c = staggered(q, f);
             float r = length(f);
             float turn = hash(c) * 6.2831;
             float ang = atan(f.y, f.x);
@@ -52,16 +56,13 @@ internal static class Cloth
         """));
 
     // overlapping discs in staggered rows; each has its own tilt, so a few flash white and some sit in shade
-    private static readonly Lazy<SKRuntimeEffect> sequins = new(() => Compile(Hash + """
+    private static readonly Lazy<SKRuntimeEffect> sequins = new(() => Compile(Grid + """
         uniform float cell;
         uniform half4 tint;
         uniform float seed;
         half4 main(float2 p) {
-            float2 q = p / cell;
-            float row = floor(q.y);
-            q.x += 0.5 * mod(row, 2.0);
-            float2 c = floor(q);
-            float2 f = fract(q) - 0.5;
+            float2 f;
+            float2 c = staggered(p / cell, f);
             float r = length(f);
             float h = hash(c + seed);
             float h2 = hash(c.yx + seed * 1.7);

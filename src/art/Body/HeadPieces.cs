@@ -11,7 +11,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/WeddingHeadwear", "headwear_", 8, BodyLayout.HeadWear, Headwear);
 
     public string Name => "head-pieces";
-    public int Version => 4;
+    public int Version => 5;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
