@@ -14,7 +14,7 @@ public sealed class HairFamily : IArtFamily, IPlacedArt
     public const string BackSuffix = "_back";
 
     public string Name => "hair";
-    public int Version => 5;
+    public int Version => 6;
     public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).SelectMany(p => new[] { p, p + BackSuffix }).ToArray();
 
     /// <summary>The back layer's path of a hairstyle, or null for a path that is no hairstyle.</summary>

@@ -182,7 +182,7 @@ internal static class HairKit
             }
         }
         var image = Texture(pal, l);
-            DrawMesh(c, pos, tex, cols, n, image, SKShaderTileMode.Clamp, l.Coil > 0 ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp);
+        DrawMesh(c, pos, tex, cols, n, image, SKShaderTileMode.Clamp, l.Coil > 0 ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp);
 
         using var outline = new SKPath();
         outline.MoveTo(At(0, -1));
@@ -370,7 +370,7 @@ internal static class HairKit
         {
             float outer = sheenR + sheenWidth * 1.5f;
             shader = SKShader.CreateCompose(shader, Gradients.Radial(sc.X, sc.Y, outer,
-                [Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0.5f), Colour.Alpha(pal.Sheen, 0)],
+                [Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0.62f), Colour.Alpha(pal.Sheen, 0)],
                 [0, (sheenR - sheenWidth) / outer, sheenR / outer, 1]));
         }
         using (var fill = Paint.Fill(shader))
@@ -425,8 +425,34 @@ internal static class HairKit
         using (var edge = Paint.Stroke(Colour.Alpha(pal.Deep, 0.35f), 12))
             c.DrawPath(region, edge);
         c.Restore();
-        using var op = Paint.Stroke(Colour.Alpha(pal.Line, 0.92f), 2.2f);
-        c.DrawPath(region, op);
+        // a soft edge: the outline is a shade, not a line, with a few fine strands lifting off the top
+        using (var op = Paint.SoftStroke(Colour.Alpha(pal.Line, 0.8f), 2.2f, 0.7f))
+            c.DrawPath(region, op);
+        FlyAways(c, pal, region, seed);
+    }
+
+    /// <summary>Fine loose strands curling off the upper edge of an area of hair.</summary>
+    private static void FlyAways(SKCanvas c, HairPalette pal, SKPath region, int seed)
+    {
+        var rng = new Rng(seed * 17 + 3);
+        using var measure = new SKPathMeasure(region, true);
+        float length = measure.Length;
+        using var strands = new SKPath();
+        for (int k = 0; k < 14; k++)
+        {
+            if (!measure.GetPositionAndTangent(length * rng.Next(), out var at, out var tan)) continue;
+            var outward = new SKPoint(at.X - HeadCentre.X, at.Y - HeadCentre.Y);
+            float ol = MathF.Max(1, MathF.Sqrt(outward.X * outward.X + outward.Y * outward.Y));
+            // only where the hair faces up and out, above the ears
+            if (at.Y < HeadCentre.Y + 120 || outward.Y / ol < 0.35f) continue;
+            float len = rng.Range(14, 30), bend = rng.Range(-0.6f, 0.6f);
+            var n = new SKPoint(outward.X / ol, outward.Y / ol);
+            strands.MoveTo(at.X - n.X * 4, at.Y - n.Y * 4);
+            strands.QuadTo(at.X + n.X * len * 0.5f + tan.X * len * bend, at.Y + n.Y * len * 0.5f + tan.Y * len * bend,
+                at.X + n.X * len + tan.X * len * bend * 1.4f, at.Y + n.Y * len * 0.7f + tan.Y * len * bend * 1.4f);
+        }
+        using var p = Paint.Stroke(Colour.Alpha(pal.Light, 0.55f), 1);
+        c.DrawPath(strands, p);
     }
 
     /// <summary>A sweep of thin radial stripes around a point: strands of hair seen combed from it.</summary>

@@ -107,19 +107,22 @@ public sealed class DressedFigure : Component
     public bool Bride => style.Body == BodyPaths.BrideBody;
 
     /// <summary>
-    /// The pictures she shows in <paramref name="look"/> and her pose: her body in the look's skin tone, the
-    /// plain outfit, and each garment in its picture for the pose where it has one (cut round her arms).
+    /// The pictures the figure of <paramref name="look"/>'s theme shows in <paramref name="pose"/>: her body in
+    /// the look's skin tone, the plain outfit, and each garment in its picture for the pose where it has one.
     /// </summary>
-    public IEnumerable<string> Pictures(Look look)
+    public static IEnumerable<string> PicturesOf(Look look, int pose)
     {
-        yield return BodyPaths.Body(Bride, SkinTones.FromLook(look.SkinTone, Bride), pose);
+        bool model = look.Theme == ShootTheme.Fashion;
+        var style = model ? FashionDressupTemplate.Fashion : DressUpTemplate.Wedding;
+        bool bride = style.Body == BodyPaths.BrideBody;
+        yield return BodyPaths.Body(bride, SkinTones.FromLook(look.SkinTone, bride), pose);
         yield return BodyPaths.Posed(style.DefaultDress, pose);
-        foreach (var row in categories)
-            if (PictureOf(look, row) is { } picture) yield return InPose(picture);
+        foreach (var row in model ? DressUpCategories.Fashion : DressUpCategories.Wedding)
+            if (PictureOf(look, row) is { } picture) yield return InPose(picture, pose);
     }
 
-    /// <summary>A picture as she wears it in her pose: its own picture for the pose where it has one.</summary>
-    private string InPose(string picture)
+    /// <summary>A picture as she wears it in <paramref name="pose"/>: its own picture for the pose where it has one.</summary>
+    private static string InPose(string picture, int pose)
     {
         if (pose == 0) return picture;
         // a colourway of a garment is the colourway of its picture in the pose
@@ -138,7 +141,7 @@ public sealed class DressedFigure : Component
         foreach (var row in categories)
         {
             if (layers[(int)row.Slot] is not { } layer) continue;
-            var picture = PictureOf(look, row) is { } p ? InPose(p) : null;
+            var picture = PictureOf(look, row) is { } p ? InPose(p, pose) : null;
             var sprite = picture is not null ? UiKit.Sprite(picture) : row.Slot == DressUpSlot.Hair ? UiKit.Sprite(style.DefaultHair) : empty;
             if (!ReferenceEquals(layer.sprite, sprite)) layer.sprite = sprite;
             if (row.Slot == DressUpSlot.Dress) otherDress.SetActive(picture is null);

@@ -50,6 +50,14 @@ public abstract class PhotoShootScreen : Component
 
     // ---- contents ----
 
+    // Her pictures in the shoot's pose (a dress's own, her body's) are made ready behind the loading cover.
+    protected internal override void Start()
+    {
+        if (ArtBook.CacheDirectory is null) return;
+        var pictures = DressedFigure.PicturesOf(GameManager.instance.look, pose: 1).ToList();
+        _ = Task.Run(() => { foreach (var path in pictures) ArtBook.TryPicture(path); });
+    }
+
     public virtual void SetViewContents()
     {
         LoadingCovers.Lift(this, loadingImageInactive, CoverSeconds, gameObject);
