@@ -89,8 +89,16 @@ public abstract partial class MakeUpScreen : ShopScreen, IColourways
         bool clear = Variant.ClearsChallenge && IsChallenge;
         if (PlaysIntro)
         {
+            // A challenge's rival was drawn on its panel: she shows as drawn, by her name, and stays.
+            bool drawn = Game.RivalPicture is int pic && Player2Shuffle is { } shuffle && pic >= 0 && pic < shuffle.pictures.Count;
+            if (drawn)
+            {
+                Player2Shuffle!.drawn = Game.RivalPicture!.Value;
+                if (Player2Pic is not null) Player2Pic.sprite = Player2Shuffle.pictures[Player2Shuffle.drawn];
+                if (BattleAnimation?.GetComponent<NameFileContoller>() is { } names) names.fixedName = Game.RivalName;
+            }
             BattleAnimation?.SetActive(true);
-            InvokeRepeating(Player2ImageShuffle, 1.5f, PictureShuffle.Interval);
+            if (!drawn) InvokeRepeating(Player2ImageShuffle, 1.5f, PictureShuffle.Interval);
             Invoke(cancelImageShuffle, 3f);
             Invoke(GamePlayOn, 5.5f);
             Invoke(BattleAnimationOff, 6f);

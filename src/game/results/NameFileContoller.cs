@@ -13,15 +13,29 @@ public sealed class NameFileContoller : Component
     public string nameFile = NamesAsset.Path;
     public string[] names = Array.Empty<string>();
     public Text? player1Name, player2Name;
+    /// <summary>A rival already drawn (a challenge's, on its panel): her name shows from the start and never changes.</summary>
+    public string? fixedName;
 
     protected internal override void Start() => ReadTextAsset();
 
     public void ReadTextAsset()
     {
-        names = Split(ReadNames());
+        names = Split(ReadNames(nameFile));
         if (player1Name is not null) player1Name.text = Prefs.GetString(PrefKeys.playerName);
+        if (fixedName is not null)
+        {
+            if (player2Name is not null) player2Name.text = fixedName;
+            return;
+        }
         InvokeRepeating(Player2NameShuffle, 1.5f, 0.1f);
         Invoke(cancelNameShuffle, 3.0f);
+    }
+
+    /// <summary>A name from the packaged list, as the intro's draw settles on one (empty entries passed over); empty when there are none.</summary>
+    public static string DrawName()
+    {
+        var names = Split(ReadNames(NamesAsset.Path)).Select(n => n.Trim()).Where(n => n.Length > 0).ToArray();
+        return names.Length == 0 ? "" : names[RandomRange.Int(0, names.Length)];
     }
 
     /// <summary>Every piece between commas and line feeds, empty ones kept (a carriage return stays in its name).</summary>
@@ -36,7 +50,7 @@ public sealed class NameFileContoller : Component
 
     public void cancelNameShuffle() => CancelInvoke(Player2NameShuffle);
 
-    private string ReadNames()
+    private static string ReadNames(string nameFile)
     {
         try { return Resources.LoadText(nameFile); }
         catch (ResourceNotFoundException e)

@@ -77,7 +77,9 @@ public sealed class WeddingShootView : PhotoShootScreen
         AiCharacter.SetActive(false);
         if (IsVersus)
         {
-            if (MultiplayerBg is not null) weddingBg.sprite = MultiplayerBg;
+            // A challenge's stage is its theme's; any other versus game has the versus stage.
+            if (GameManager.instance.GameInProgress().ChallengePicture is int picture) weddingBg.sprite = UiKit.Sprite(ChallengeThemes.Of(picture).Backdrop);
+            else if (MultiplayerBg is not null) weddingBg.sprite = MultiplayerBg;
             // Under the waiting panel, whose own ribbon says "Versus!": the two never stack.
             loadingImage.transform.localPosition = new System.Numerics.Vector3(0, VersusRibbonY, 0);
             WaitingForOpp.SetActive(true);

@@ -181,7 +181,7 @@ public static class SelectionTemplate
         var (popup, panel) = UiKit.Popup(t, "ChallengePanel", 960, 1420, "Challenge");
         // Wide: the rival and the buttons on the left, the theme on the right.
         UiKit.WidePanel(panel, 0, 0, 0, size: new Vector2(1400, 800));
-        UiKit.Wide(UiKit.Label(panel, "RivalLabel", "Your rival", 0, 575, 600, 70, 46), Placement.Centre(-360, 300));
+        view.rivalLabel = UiKit.Wide(UiKit.Label(panel, "RivalLabel", SelectionView.RivalWords, 0, 575, 700, 70, 46), Placement.Centre(-360, 300));
         var rival = UiKit.Picture(panel, "Player2Pic", UiPaths.Opponent(1), 0, 385, 310, 310);
         UiKit.Wide(rival, Placement.Centre(-360, 110));
         view.RivalShuffle = MakeUpRoom.OpponentPictures(rival.gameObject, rival);

@@ -49,6 +49,10 @@ public sealed class SelectionView : Component
     public Text? unavailableText;
     /// <summary>Names the theme of the challenge picture shown.</summary>
     public Text? challengeTheme;
+    /// <summary>Says who the rival is, once her draw has settled.</summary>
+    public Text? rivalLabel;
+    public const string RivalWords = "Your rival";
+    private string rivalName = "";
     /// <summary>The challenge's Start, usable only once the theme draw has settled.</summary>
     public Button? startChallengeButton;
     /// <summary>"Please complete Wedding Mode first": text only, so it never offers to sell a mode.</summary>
@@ -195,6 +199,8 @@ public sealed class SelectionView : Component
             CancelInvoke(op);
         // The game started is the theme the player reads, so Start waits for the draw to settle.
         if (startChallengeButton is not null) startChallengeButton.interactable = false;
+        rivalName = "";
+        if (rivalLabel is not null) rivalLabel.text = RivalWords;
         InvokeRepeating(Player2ImageShuffle, 1.0f, 0.1f);
         InvokeRepeating(ChallengeImageShuffle, 4.5f, 0.1f);
         Invoke(cancelImageShuffle, 3.0f);
@@ -212,7 +218,9 @@ public sealed class SelectionView : Component
         Prefs.SetInt(PrefKeys.isChallenge, 1);
         Prefs.SetInt(PrefKeys.playerMode, 1);
         var theme = first == GameScene.FASHIONMAKEUP ? ShootTheme.Fashion : ShootTheme.Wedding;
-        gm.StartGame(CurrentGame.Start(GameMode.Challenge, versus: true, theme, challenge: true));
+        var game = CurrentGame.Start(GameMode.Challenge, versus: true, theme, challenge: true);
+        (game.ChallengePicture, game.RivalPicture, game.RivalName) = (challengPlayed, RivalShuffle?.drawn, rivalName.Length > 0 ? rivalName : null);
+        gm.StartGame(game);
         if (Open(first)) return;
         Prefs.SetInt(PrefKeys.isChallenge, wasChallenge);
         Prefs.SetInt(PrefKeys.playerMode, wasMode);
@@ -324,6 +332,9 @@ public sealed class SelectionView : Component
     {
         CancelInvoke(Player2ImageShuffle);
         RivalShuffle?.Stop();
+        // The rival drawn is named here, and the game's intro shows her by this name and picture.
+        rivalName = NameFileContoller.DrawName();
+        if (rivalLabel is not null && rivalName.Length > 0) rivalLabel.text = RivalWords + ": " + rivalName;
     }
 
     public void cancelChallengeShuffle()
