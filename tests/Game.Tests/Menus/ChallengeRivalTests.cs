@@ -25,7 +25,7 @@ public class ChallengeRivalTests
         var game = GameManager.instance.Game;
         Assert.True(game.Challenge);
         Assert.Equal(view.ChallengePlayed, game.ChallengePicture);
-        Assert.Equal(view.ImageNumber, game.RivalPicture);
+        Assert.Equal(view.RivalShuffle!.drawn, game.RivalPicture);
         Assert.Equal(name, game.RivalName);
     }
 
