@@ -62,7 +62,8 @@ public class WidgetTests
         Assert.Equal(new Vector3(-100, 100, 0), late.transform.localPosition);
     }
 
-    private static (HeadlessHost, ScrollRect, Transform) ScrollView()
+    /// <param name="started">Whether the view has had its first frame.</param>
+    private static (HeadlessHost, ScrollRect, Transform) ScrollView(bool started = true)
     {
         var host = Host();
         var view = Box("view", Vector2.Zero, new(400, 400));
@@ -71,7 +72,7 @@ public class WidgetTests
         content.transform.pivot = new(0, 1);
         content.transform.sizeDelta = new(1000, 1200);
         scroll.content = content.transform;
-        host.Step();
+        if (started) host.Step();
         return (host, scroll, content.transform);
     }
 
@@ -117,14 +118,8 @@ public class WidgetTests
     [Fact]
     public void Show_whole_asked_before_the_view_starts_is_done_after_its_set_position()
     {
-        var host = Host();
-        var view = Box("view", Vector2.Zero, new(400, 400));
-        var scroll = view.AddComponent<ScrollRect>();
-        var content = new GameObject("content", view.transform);
-        content.transform.pivot = new(0, 1);
-        content.transform.sizeDelta = new(400, 1200);
-        scroll.content = content.transform;
-        var item = new GameObject("item", content.transform);
+        var (host, scroll, content) = ScrollView(started: false);
+        var item = new GameObject("item", content);
         item.transform.localPosition = new Vector3(200, -700, 0);
         item.transform.sizeDelta = new(100, 100);
         scroll.verticalNormalizedPosition = 1f;
