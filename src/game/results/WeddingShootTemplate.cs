@@ -70,7 +70,7 @@ public static partial class WeddingShootTemplate
         UiKit.Wide(ShootKit.CaptionedButton(play, "MoreGamesButton", UiPaths.MoreGames, TopRowX, TopRowY, 130, "More Games", view.OnClickrMoreGames), new Placement(1, 1, -130, -100));
     }
 
-    // Above the bride's tiara in a single game; in a versus game it sits over the waiting panel.
+    // Above the bride's tiara in a single game; a versus game leaves it undrawn, its waiting panel titled "Versus!".
     private static GameObject Ribbon(Transform play) => ShootKit.Ribbon(play, "Picture perfect!", 460);
 
     /// <summary>The flash, confetti and bursts of a finished photo or a won game; drawn over everything.</summary>

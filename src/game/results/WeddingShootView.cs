@@ -12,8 +12,6 @@ namespace AisleRunway.Game;
 /// </summary>
 public sealed class WeddingShootView : PhotoShootScreen
 {
-    /// <summary>Where the shoot's ribbon stands in a versus game: below the waiting panel.</summary>
-    public const float VersusRibbonY = -470;
     public const float LoadingSeconds = 4f, ContentsDelay = 0.1f, SingleButtonsDelay = 0.1f, VersusButtonsDelay = 15f;
     public const int CountdownSeconds = 3;
     public const float StandingScale = 0.624f;
@@ -80,8 +78,8 @@ public sealed class WeddingShootView : PhotoShootScreen
             // A challenge's stage is its theme's; any other versus game has the versus stage.
             if (GameManager.instance.GameInProgress().ChallengePicture is int picture) weddingBg.sprite = UiKit.Sprite(ChallengeThemes.Of(picture).Backdrop);
             else if (MultiplayerBg is not null) weddingBg.sprite = MultiplayerBg;
-            // Under the waiting panel, whose own ribbon says "Versus!": the two never stack.
-            loadingImage.transform.localPosition = new System.Numerics.Vector3(0, VersusRibbonY, 0);
+            // The waiting panel's own ribbon says "Versus!": the shoot's is not drawn over it, on either canvas.
+            foreach (var g in loadingImage.GetComponentsInChildren<Graphic>(includeInactive: true)) g.enabled = false;
             WaitingForOpp.SetActive(true);
             bgButton.gameObject.SetActive(false);
             cameraButton.gameObject.SetActive(false);

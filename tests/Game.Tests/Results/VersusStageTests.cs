@@ -34,9 +34,11 @@ public class VersusStageTests
     {
         var s = ShootStage.Open(versus: true, model: model);
         s.G.Advance(WeddingGame.ShootContents + 0.1f);
-        Assert.True(s.Shows("WaitingForOpp") && s.Shows("loadingImage"));
+        Assert.True(s.Shows("WaitingForOpp") && s.Shows("loadingImage")); // the cover is up, as long as ever
         var panel = s.View.WaitingForOpp.transform.Find("Panel")!;
-        Assert.False(Overlap(Box(s.View.loadingImage.transform), Box(panel)) || Overlap(Box(s.View.loadingImage.transform), Box(panel.Find("Header")!)));
+        bool drawn = s.View.loadingImage.GetComponentsInChildren<Graphic>().Any(g => g.enabled);
+        Assert.False(drawn && (Overlap(Box(s.View.loadingImage.transform), Box(panel)) || Overlap(Box(s.View.loadingImage.transform), Box(panel.Find("Header")!))));
+        Assert.DoesNotContain(s.G.Host.BuildDrawList().Commands, c => c.Kind == DrawKind.Text && c.Text == "Picture perfect!");
     }
 
     [Theory]
