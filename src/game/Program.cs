@@ -212,6 +212,8 @@ public static class Program
         {
             ArtBook.CacheProblem = message => log.Warning($"art cache: {message}");
             if (ArtBook.UseCache(DataDirectory.ArtCache()) is { } cacheNote) log.Warning($"art cache: {cacheNote}");
+            // A first run draws ahead on workers; two at a time keep its memory near what a warm run holds.
+            ArtBook.DrawingsAtOnce = 2;
             var resources = GameResources.Create(log);
             ArtBook.Index();
             // The splash's pictures are read (or drawn, the first time) while the window opens.

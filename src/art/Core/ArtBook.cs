@@ -147,7 +147,7 @@ public static class ArtBook
         if (!byPath.Value.TryGetValue(path, out var family)) return false;
         if (pictures.TryGetValue(path, out var weak) && weak.TryGetTarget(out var kept) && kept.Width == width && kept.Height == height)
         {
-            kept.Rgba.AsSpan().CopyTo(rgba);
+            kept.Pixels.CopyTo(rgba);
             return true;
         }
         var dir = CacheDirectory;
@@ -188,16 +188,20 @@ public static class ArtBook
     private static (int Width, int Height)? Store(IArtFamily family, string path, string file)
     {
         if (ArtDiskCache.ReadSize(file) is { } size) return size; // stored by another thread meanwhile
-        SweepStaleOnce(CacheDirectory!);
+        var dir = CacheDirectory!;
+        SweepStaleOnce(dir);
         // Held by someone now: stored from that copy.
         if (pictures.TryGetValue(path, out var weak) && weak.TryGetTarget(out var kept))
-            return ArtDiskCache.Write(file, kept) ? (kept.Width, kept.Height) : null;
-        var outcome = File.Exists(file) ? ArtDiskCache.Outcome.Damaged : ArtDiskCache.Outcome.Missing;
-        var image = DrawNow(family, path);
-        bool stored = ArtDiskCache.Write(file, image);
-        if (outcome == ArtDiskCache.Outcome.Damaged)
-            CacheProblem?.Invoke($"the cached picture \"{path}\" was damaged; drew it again{(stored ? " and replaced the file" : ", but could not replace the file")}");
-        if (!stored)
+            return WriteDrawn(dir, file, path, kept, "") ? (kept.Width, kept.Height) : null;
+        string what = RegularFile.KindOf(file) switch
+        {
+            RegularFile.Kind.Missing => "",
+            RegularFile.Kind.Regular => "was damaged",
+            var other => $"had {RegularFile.Describe(other)} in its place",
+        };
+        ArtImage image;
+        using (ArtImage.Storing()) image = DrawNow(family, path);
+        if (!WriteDrawn(dir, file, path, image, what))
         {
             // Not on disk after all: the caller's look-up in memory finds this drawing rather than make another.
             pictures[path] = new WeakReference<ArtImage>(image);
@@ -205,6 +209,21 @@ public static class ArtBook
         }
         image.Dispose();
         return (image.Width, image.Height);
+    }
+
+    /// <summary>
+    /// The picture at <paramref name="path"/> for drawing another from it (a portrait from a face): read
+    /// from the disk cache, or drawn (and stored), into pixels outside the collected heap that the caller
+    /// frees by disposing it. Null when no family draws it.
+    /// </summary>
+    public static ArtImage? Borrow(string path)
+    {
+        if (!byPath.Value.TryGetValue(path, out var family)) return null;
+        var dir = CacheDirectory;
+        if (dir is not null && EnsureOnDisk(path) is { } size
+            && ArtImage.Outside(size.Width, size.Height, into => ArtDiskCache.ReadInto(FileOf(dir, family, path), size.Width, size.Height, into)) is { } read)
+            return read;
+        using (ArtImage.Storing()) return DrawNow(family, path);
     }
 
     public static SoundClipData? TrySound(string path)
@@ -228,10 +247,38 @@ public static class ArtBook
     /// <summary>Told, in a sentence, when a cached picture was damaged and drawn again.</summary>
     public static Action<string>? CacheProblem { get; set; }
 
+    /// <summary>
+    /// How many pictures are drawn at once, on any threads (each holds its pixels and Skia's working memory
+    /// while it draws); unbounded unless set. The game sets it, so a first run's drawing ahead stays within
+    /// its memory; a picture drawn from others (a portrait from a face) counts once.
+    /// </summary>
+    public static int DrawingsAtOnce
+    {
+        get => drawingsAtOnce;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            drawingsAtOnce = value;
+            slots = value == int.MaxValue ? null : new SemaphoreSlim(value, value);
+        }
+    }
+
+    private static int drawingsAtOnce = int.MaxValue;
+    private static SemaphoreSlim? slots;
+    [ThreadStatic] private static int drawingDepth;
+
     private static ArtImage DrawNow(IArtFamily family, string path)
     {
         Interlocked.Increment(ref drawn);
-        return family.Draw(path);
+        var gate = drawingDepth == 0 ? slots : null;
+        gate?.Wait();
+        drawingDepth++;
+        try { return family.Draw(path); }
+        finally
+        {
+            drawingDepth--;
+            gate?.Release();
+        }
     }
 
     private static ArtImage LoadOrDraw(IArtFamily family, string path)
@@ -249,14 +296,21 @@ public static class ArtBook
             _ => "",
         };
         var image = DrawNow(family, path);
+        WriteDrawn(dir, file, path, image, what);
+        return image;
+    }
+
+    /// <summary>Stores a picture just drawn; true when it is on disk. <paramref name="what"/> says what was wrong with the file before, if anything.</summary>
+    private static bool WriteDrawn(string dir, string file, string path, ArtImage image, string what)
+    {
         string? problem = null;
-        bool replaced = MayWrite(dir, image.Rgba.Length / 4) && ArtDiskCache.Write(file, image, out problem);
+        bool written = MayWrite(dir, (long)image.Width * image.Height) && ArtDiskCache.Write(file, image, out problem);
         // A cache that cannot be written only costs a redraw next time; a full disk stops the writing for the run.
         if (problem is not null && problem.Contains("No space", StringComparison.OrdinalIgnoreCase))
             StopWriting($"the disk holding {dir} is full ({problem}); pictures are kept in memory only from now on");
         if (what.Length > 0)
-            CacheProblem?.Invoke($"the cached picture \"{path}\" {what}; drew it again{(replaced ? " and replaced the file" : ", but could not replace the file")}");
-        return image;
+            CacheProblem?.Invoke($"the cached picture \"{path}\" {what}; drew it again{(written ? " and replaced the file" : ", but could not replace the file")}");
+        return written;
     }
 
     private static string FileOf(string dir, IArtFamily family, string path) =>

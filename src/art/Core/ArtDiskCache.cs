@@ -126,9 +126,9 @@ public static class ArtDiskCache
                 Mark.CopyTo(header);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
-                BinaryPrimitives.WriteUInt64LittleEndian(header[12..], Checksum(image.Rgba));
+                BinaryPrimitives.WriteUInt64LittleEndian(header[12..], Checksum(image.Pixels));
                 fs.Write(header);
-                using (var z = new DeflateStream(fs, CompressionLevel.Fastest, leaveOpen: true)) z.Write(image.Rgba);
+                using (var z = new DeflateStream(fs, CompressionLevel.Fastest, leaveOpen: true)) z.Write(image.Pixels);
                 BinaryPrimitives.WriteInt64LittleEndian(header[20..], fs.Length - HeaderSize);
                 fs.Position = 20;
                 fs.Write(header[20..]);

@@ -4,17 +4,35 @@ namespace AisleRunway.Art;
 
 /// <summary>
 /// A drawn picture: straight (not premultiplied) RGBA bytes, rows from the top.
-/// The engine turns it into a texture; nothing here knows about the engine. One drawn only to be
-/// stored is disposed once stored, which hands its pixels to the next drawing of its size.
+/// The engine turns it into a texture; nothing here knows about the engine. A picture drawn only to be
+/// stored (<see cref="Storing"/>) keeps its pixels outside the collected heap and frees them when it is
+/// disposed, once stored: a first run draws hundreds of pictures of megabytes each, and as arrays each
+/// counted towards a full collection.
 /// </summary>
-public sealed class ArtImage : IDisposable
+public sealed unsafe class ArtImage : IDisposable
 {
     public int Width { get; }
     public int Height { get; }
     private byte[]? rgba;
-    private readonly bool pooled;
+    private byte* native;
+    private readonly int length;
 
-    public byte[] Rgba => rgba ?? throw new ObjectDisposedException(nameof(ArtImage), "this picture was stored and its pixels handed on");
+    /// <summary>The pixels as an array of their own (made from pixels kept outside the collected heap the first time it is asked for).</summary>
+    public byte[] Rgba
+    {
+        get
+        {
+            if (rgba is not null) return rgba;
+            if (native == null) throw new ObjectDisposedException(nameof(ArtImage), "this picture was stored and its pixels freed");
+            rgba = new Span<byte>(native, length).ToArray();
+            FreeNative();
+            return rgba;
+        }
+    }
+
+    /// <summary>The pixels wherever they are kept; valid until the picture is disposed (or <see cref="Rgba"/> is first asked for).</summary>
+    public ReadOnlySpan<byte> Pixels =>
+        rgba is not null ? rgba : native != null ? new ReadOnlySpan<byte>(native, length) : throw new ObjectDisposedException(nameof(ArtImage), "this picture was stored and its pixels freed");
 
     public ArtImage(int width, int height, byte[] rgba)
     {
@@ -23,41 +41,92 @@ public sealed class ArtImage : IDisposable
         Width = width;
         Height = height;
         this.rgba = rgba;
+        length = rgba.Length;
     }
 
-    private ArtImage(int width, int height, byte[] rgba, bool pooled) : this(width, height, rgba) => this.pooled = pooled;
+    private ArtImage(int width, int height, byte* pixels)
+    {
+        Width = width;
+        Height = height;
+        length = checked(width * height * 4);
+        native = pixels;
+    }
 
-    /// <summary>Hands the pixels on for reuse (a picture made by <see cref="Draw"/>); the picture can no longer be read.</summary>
+    ~ArtImage() => FreeNative();
+
+    /// <summary>A picture of <paramref name="width"/> by <paramref name="height"/> in pixels outside the collected heap, filled by <paramref name="fill"/>; null when it fails.</summary>
+    internal static ArtImage? Outside(int width, int height, SpanFill fill)
+    {
+        int n = checked(width * height * 4);
+        var p = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)n);
+        var image = new ArtImage(width, height, p);
+        if (fill(new Span<byte>(p, n))) return image;
+        image.Dispose();
+        return null;
+    }
+
+    internal delegate bool SpanFill(Span<byte> into);
+
+    private void FreeNative()
+    {
+        if (native == null) return;
+        System.Runtime.InteropServices.NativeMemory.Free(native);
+        native = null;
+    }
+
+    /// <summary>Frees the pixels (kept outside the collected heap, a picture drawn only to be stored); the picture can no longer be read.</summary>
     public void Dispose()
     {
-        var a = rgba;
         rgba = null;
-        if (pooled && a is not null) ArtPixelPool.Return(a);
+        FreeNative();
+        GC.SuppressFinalize(this);
     }
 
-    /// <summary>Draws with Skia on a premultiplied surface, then reads the result back unpremultiplied.</summary>
+    [ThreadStatic] private static int storing;
+
+    /// <summary>While the returned scope lasts, pictures drawn on this thread keep their pixels outside the collected heap.</summary>
+    internal static StoringScope Storing()
+    {
+        storing++;
+        return default;
+    }
+
+    internal readonly struct StoringScope : IDisposable
+    {
+        public void Dispose() => storing--;
+    }
+
+    /// <summary>
+    /// Draws with Skia on a premultiplied surface laid over the picture's own pixels (no second copy of
+    /// them), then turns them straight (unpremultiplied) in place.
+    /// </summary>
     public static ArtImage Draw(int width, int height, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"cannot make a {width}x{height} surface");
-        surface.Canvas.Clear(SKColors.Transparent);
-        draw(surface.Canvas);
-        surface.Canvas.Flush();
-        var bytes = ArtPixelPool.Rent(width * height * 4);
-        unsafe
+        int n = checked(width * height * 4);
+        ArtImage image = storing > 0 ? new ArtImage(width, height, (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)n)) : new ArtImage(width, height, new byte[n]);
+        try
         {
-            fixed (byte* p = bytes)
+            fixed (byte* managed = image.rgba)
             {
+                var p = image.native != null ? image.native : managed;
+                using var surface = SKSurface.Create(info, (nint)p, width * 4) ?? throw new InvalidOperationException($"cannot make a {width}x{height} surface");
+                surface.Canvas.Clear(SKColors.Transparent);
+                draw(surface.Canvas);
+                surface.Canvas.Flush();
                 // Skia's own unpremultiplying read is slow; most pixels are fully clear or fully opaque.
-                if (!surface.ReadPixels(info, (nint)p, width * 4, 0, 0))
-                    throw new InvalidOperationException("reading the drawn pixels failed");
+                Unpremultiply(new Span<byte>(p, n));
             }
         }
-        Unpremultiply(bytes);
-        return new ArtImage(width, height, bytes, pooled: true);
+        catch
+        {
+            image.Dispose();
+            throw;
+        }
+        return image;
     }
 
-    private static void Unpremultiply(byte[] rgba)
+    private static void Unpremultiply(Span<byte> rgba)
     {
         for (int i = 0; i < rgba.Length; i += 4)
         {
@@ -71,13 +140,14 @@ public sealed class ArtImage : IDisposable
     }
 
     /// <summary>Alpha of the pixel at (x, y), rows from the top.</summary>
-    public byte AlphaAt(int x, int y) => Rgba[(y * Width + x) * 4 + 3];
+    public byte AlphaAt(int x, int y) => Pixels[(y * Width + x) * 4 + 3];
 
     /// <summary>Fraction of pixels that are not fully transparent.</summary>
     public double Coverage()
     {
         long n = 0;
-        for (int i = 3; i < Rgba.Length; i += 4) if (Rgba[i] != 0) n++;
+        var px = Pixels;
+        for (int i = 3; i < px.Length; i += 4) if (px[i] != 0) n++;
         return (double)n / (Width * Height);
     }
 
@@ -85,7 +155,7 @@ public sealed class ArtImage : IDisposable
     {
         var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bmp = new SKBitmap(info);
-        System.Runtime.InteropServices.Marshal.Copy(Rgba, 0, bmp.GetPixels(), Rgba.Length);
+        Pixels.CopyTo(new Span<byte>((void*)bmp.GetPixels(), length));
         using var img = SKImage.FromBitmap(bmp);
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);
         return data.ToArray();

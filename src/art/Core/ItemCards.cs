@@ -103,15 +103,16 @@ public sealed class ItemCards : IArtFamily
         }));
         int x0 = w, y0 = h, x1 = -1, y1 = -1;
         long r = 0, g = 0, bl = 0, n = 0, spread = 0;
+        var px = small.Pixels;
         for (int y = 0; y < h; y++)
         for (int x = 0; x < w; x++)
         {
             int i = (y * w + x) * 4;
-            byte a = small.Rgba[i + 3];
+            byte a = px[i + 3];
             if (a < 16) continue;
             x0 = Math.Min(x0, x); x1 = Math.Max(x1, x); y0 = Math.Min(y0, y); y1 = Math.Max(y1, y);
             if (a < 128) continue;
-            byte pr = small.Rgba[i], pg = small.Rgba[i + 1], pb = small.Rgba[i + 2];
+            byte pr = px[i], pg = px[i + 1], pb = px[i + 2];
             r += pr; g += pg; bl += pb; n++;
             spread += Math.Max(pr, Math.Max(pg, pb)) - Math.Min(pr, Math.Min(pg, pb));
         }

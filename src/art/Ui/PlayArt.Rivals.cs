@@ -65,9 +65,10 @@ internal sealed partial class PlayArt
         using var paint = new SKPaint { IsAntialias = true };
         foreach (var (path, rect) in layers)
         {
-            var img = ArtBook.TryPicture(path);
+            // Read for this drawing alone: a face is megabytes, and holding it for the portrait's sake doubled it.
+            using var img = ArtBook.Borrow(path);
             if (img is null) continue;
-            using var image = SKImage.FromPixelCopy(new SKImageInfo(img.Width, img.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), img.Rgba);
+            using var image = SKImage.FromPixelCopy(new SKImageInfo(img.Width, img.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul), img.Pixels);
             var dest = SKRect.Create(size / 2f + (rect.X - rect.W / 2) * s, size / 2f - (rect.Y + rect.H / 2 - PortraitCentreY) * s, rect.W * s, rect.H * s);
             c.DrawImage(image, dest, new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
         }

@@ -1,3 +1,4 @@
+using AisleRunway.Art;
 using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
@@ -16,9 +17,15 @@ public static class CareerDressUpTemplate
 
     public static ScreenDeclaration Screen => new(GameScene.CAREERMODEDRESSUP, Build)
     {
-        Prepare = DressUpRoom.Preparation(Look, DressUpCategories.Wedding),
+        // On a first run the random dressing would draw what it picks on the frame that opens the room.
+        Prepare = ScreenPreparations.AndOnDisk(DressUpRoom.Preparation(Look, DressUpCategories.Wedding),
+            () => RandomDressing().SelectMany(list => list).SelectMany(path => new[] { path, HairFamily.BackOf(path) }).OfType<string>()),
         Leads = [GameScene.CAREERMODEMAKEUP],
     };
+
+    /// <summary>What the random dressing draws from: every item of every category.</summary>
+    public static IEnumerable<IEnumerable<string>> RandomDressing() =>
+        DressUpCategories.Wedding.Select(c => c.CatalogSource().Select(i => i.getInGameImageName()));
 
     private const float ColumnX = -470, ColumnTop = 640, ColumnStep = 128, ButtonScale = 0.72f;
     // Wide: the column stands at the left edge, beside the figure, from this height down.

@@ -36,8 +36,33 @@ public sealed class NavigationManager : Component
 
     protected internal override void Update()
     {
+        OpenWhenMade();
         OnBackKeyPressed();
         StartLeadsWhenSettled();
+    }
+
+    /// <summary>A switch that waits for what its screen's build reads, made ahead on the workers.</summary>
+    private GameScene? waitingFor;
+    private float waited;
+
+    /// <summary>What a switch may wait on the frame for what is made ahead before a cover is worth showing.</summary>
+    public const int BriefWaitMs = 30;
+
+    /// <summary>The longest a switch waits under its cover; past it the build waits for the workers on the frame.</summary>
+    public const float LongestWait = 10f;
+
+    /// <summary>The screen whose switch waits under <see cref="ScreenWait"/> for what is made ahead, if any.</summary>
+    public GameScene? WaitingFor => waitingFor;
+
+    private void OpenWhenMade()
+    {
+        if (waitingFor is not { } scene) return;
+        waited += Time.deltaTime;
+        if (ahead?.IsReady(scene) == false && waited < LongestWait) return;
+        waitingFor = null;
+        World.Current.ScreenPending = false;
+        ScreenWait.Hide();
+        Open(scene, waited);
     }
 
     /// <summary>
@@ -55,7 +80,35 @@ public sealed class NavigationManager : Component
         leadsToStart = [];
     }
 
+    /// <summary>
+    /// Switches to <paramref name="scene"/>; when what its build reads is still being made ahead (a first run
+    /// drawing its pictures), a cover shows over the screen until it is ready, rather than the frame that
+    /// builds it waiting for the workers.
+    /// </summary>
     public void SetGameScene(GameScene scene)
+    {
+        var ahead = Ahead();
+        if (ahead is not null && runningScene is { alive: true } && ahead.IsStarted(scene) && !ahead.IsReadyWithin(scene, BriefWaitMs))
+        {
+            // The others stop, so the cores go to this one.
+            ahead.KeepOnly([scene]);
+            leadsToStart = [];
+            if (waitingFor is null) waited = 0;
+            waitingFor = scene;
+            World.Current.ScreenPending = true;
+            ScreenWait.Show();
+            return;
+        }
+        if (waitingFor is not null)
+        {
+            waitingFor = null;
+            World.Current.ScreenPending = false;
+            ScreenWait.Hide();
+        }
+        Open(scene);
+    }
+
+    private void Open(GameScene scene, float underCover = 0)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var ahead = Ahead();
@@ -75,7 +128,7 @@ public sealed class NavigationManager : Component
         navigationStack.Push(scene);
         runningScene.SetActive(true);
         World.Current.ScreenName = scene.ToString();
-        Debug.Log(FormattableString.Invariant($"screen: {scene} opened in {Ms(start)} ms (waited {Ms(start, waited)} ms for what was made ahead, template {Ms(waited, built)} ms)"));
+        Debug.Log(FormattableString.Invariant($"screen: {scene} opened in {Ms(start)} ms (waited {Ms(start, waited)} ms for what was made ahead{(underCover > 0 ? $" after {underCover * 1000:0} ms under a cover" : "")}, template {Ms(waited, built)} ms)"));
         if (ahead is not null)
         {
             var next = screens?.GetValueOrDefault(scene)?.Leads.ToArray() ?? [];

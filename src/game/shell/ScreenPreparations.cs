@@ -83,6 +83,17 @@ public sealed class ScreenPreparations(IReadOnlyDictionary<GameScene, ScreenPrep
         return null;
     };
 
+    /// <summary>
+    /// <paramref name="first"/>, then the pictures of <paramref name="paths"/> drawn into the disk cache: for
+    /// a screen that may show any of many pictures (a random dressing), none held.
+    /// </summary>
+    public static ScreenPreparation AndOnDisk(ScreenPreparation first, Func<IEnumerable<string>> paths) => (res, stop) =>
+    {
+        var made = first(res, stop);
+        OnDisk(paths(), stop);
+        return made;
+    };
+
     /// <summary>How a preparation spreads its pictures over workers.</summary>
     public static ParallelOptions Options(CancellationToken stop) => new() { CancellationToken = stop, MaxDegreeOfParallelism = Workers };
 
@@ -113,6 +124,14 @@ public sealed class ScreenPreparations(IReadOnlyDictionary<GameScene, ScreenPrep
 
     /// <summary>Whether <paramref name="scene"/>'s preparation has finished (or there is none to wait for).</summary>
     public bool IsReady(GameScene scene) => !running.TryGetValue(scene, out var r) || r.Task.IsCompleted;
+
+    /// <summary>As <see cref="IsReady"/>, after waiting up to <paramref name="milliseconds"/> for it to finish.</summary>
+    public bool IsReadyWithin(GameScene scene, int milliseconds)
+    {
+        if (!running.TryGetValue(scene, out var r)) return true;
+        try { return r.Task.Wait(milliseconds); }
+        catch (AggregateException) { return true; } // failed or stopped: nothing more to wait for
+    }
 
     /// <summary>
     /// Waits for <paramref name="scene"/>'s preparation, if one was queued, and returns what it holds; the

@@ -1,3 +1,4 @@
+using AisleRunway.Art;
 using AisleRunway.Art.Ui;
 using AisleRunway.Platform;
 
@@ -53,11 +54,23 @@ public sealed class SplashScript : Component
     public static IEnumerable<string> WarmPaths => [UiPaths.MainMenuBackground, .. HousePromos.Apps.Select(a => a.Icon), .. UiPaths.Kit, .. UiPaths.All];
 
     // On a first run nothing is drawn yet: the menu and the screens after it are drawn behind the bar,
-    // so their builds only read.
+    // so their builds only read. Then every other picture of the game, one at a time on one worker, so
+    // whichever road the player takes finds its pictures drawn (each screen still makes sure of its own
+    // while the screen before it shows).
     private static void WarmMenusOnDisk()
     {
         if (Interlocked.Exchange(ref warming, 1) == 1) return;
-        _ = Task.Run(() => ScreenPreparations.OnDisk(WarmPaths, CancellationToken.None));
+        _ = Task.Run(() =>
+        {
+            ScreenPreparations.OnDisk(WarmPaths, CancellationToken.None);
+            foreach (var path in ArtBook.AllPicturePaths)
+            {
+                if (ArtBook.CacheDirectory is null) return;
+                // One that cannot be drawn is left to the screen that shows it, which says so.
+                try { ArtBook.EnsureOnDisk(path); }
+                catch (Exception e) when (e is not OutOfMemoryException) { }
+            }
+        });
     }
 
     public void LoadingFull() => World.Current.LoadScene(MainScene.BuildIndex);

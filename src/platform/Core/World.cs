@@ -75,6 +75,12 @@ public sealed class World
         finally { current?.MakeCurrent(); }
     }
 
+    /// <summary>
+    /// Set by the game while a screen it switches to is still being made (it shows a cover meanwhile):
+    /// an automation script's clock stands still until it opens, as a player would wait for it.
+    /// </summary>
+    public bool ScreenPending { get; set; }
+
     /// <summary>Set by a host that draws render textures on the graphics card; otherwise they are drawn in software.</summary>
     public bool RenderTexturesOnGpu { get; set; }
 

@@ -71,8 +71,11 @@ public sealed class RoadPixelBudgetTests : IDisposable
         var list = new DrawList();
         var runner = new ScriptRunner(AutomationScript.Parse(File.ReadAllText(script), road), host.World,
             new ScriptInput(host.Input, () => new Vector2(host.Width, host.Height), (w, h) => { host.Resize(w, h); return true; }), _ => { }, Path.Combine(dir, "shots"));
-        for (int frame = 0; frame < 200 * 60 && !runner.Finished; frame++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int frame = 0; frame < 200 * 60 && !runner.Finished && clock.Elapsed.TotalSeconds < 120; frame++)
         {
+            // A screen still being made holds the script; these frames take no time of their own.
+            if (host.World.ScreenPending) { Thread.Sleep(1); frame--; }
             runner.BeforeFrame(HeadlessHost.DefaultStep);
             if (runner.Finished) break;
             host.World.Step(HeadlessHost.DefaultStep);

@@ -44,6 +44,11 @@ public sealed class MadeAheadCoverageTests : IDisposable
     [InlineData(GameScene.SELECTIONVIEW)]
     [InlineData(GameScene.DRESSUP)]
     [InlineData(GameScene.WEDDINGSHOOT)]
+    [InlineData(GameScene.CAREERMODEDRESSUP)] // the random dressing may pick any item
+    [InlineData(GameScene.CAREERMODEMAKEUP)]
+    [InlineData(GameScene.MAKEUP)]
+    [InlineData(GameScene.FASHIONMAKEUP)]
+    [InlineData(GameScene.FASHIONDRESSUP)]
     public void A_first_run_finds_every_picture_a_screen_asks_for_already_on_disk(GameScene scene)
     {
         var log = new RecordingLog();

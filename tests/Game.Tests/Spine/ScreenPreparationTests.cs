@@ -68,6 +68,18 @@ public class ScreenPreparationTests
         return (g, built);
     }
 
+    // As a player's click: the switch happens now, or under a cover once what is made ahead is ready.
+    private static void Open(GameFixture g, GameScene scene)
+    {
+        g.Nav.ReplaceScene(scene);
+        for (int i = 0; i < 500 && g.Nav.WaitingFor is not null; i++)
+        {
+            Thread.Sleep(2);
+            g.Step();
+        }
+        Assert.Null(g.Nav.WaitingFor);
+    }
+
     // A new screen's leads start once its first frames are drawn.
     private static void Settle(GameFixture g)
     {
@@ -75,7 +87,7 @@ public class ScreenPreparationTests
     }
 
     [Fact]
-    public void A_screen_opened_before_its_preparation_ends_waits_for_it_and_the_ones_not_taken_are_stopped()
+    public void A_screen_opened_before_its_preparation_ends_opens_under_a_cover_once_it_is_made_and_the_ones_not_taken_are_stopped()
     {
         using var release = new ManualResetEventSlim();
         var finished = new List<GameScene>();
@@ -97,17 +109,46 @@ public class ScreenPreparationTests
         g.Nav.ReplaceScene(GameScene.SELECTIONVIEW);
         Settle(g);
         Assert.Empty(finished);
-        // The player picks the wedding while the makeup room is still being made: the room waits for it.
-        var opening = new Thread(() => { Thread.Sleep(50); release.Set(); });
-        opening.Start();
+        // The player picks the wedding while the makeup room is still being made: the frames go on under a
+        // cover that takes the clicks, and the room opens once it is made.
         g.Nav.ReplaceScene(GameScene.MAKEUP);
-        Assert.Equal([GameScene.MAKEUP], finished);
-        Assert.Equal(1, built[GameScene.MAKEUP]);
+        for (int i = 0; i < 10; i++) g.Step();
+        Assert.Equal("SELECTIONVIEW", g.Running.name);
+        Assert.True(g.World.Find(ScreenWait.Name) is not null);
+        Assert.Equal(GameScene.MAKEUP, g.Nav.WaitingFor);
+        Assert.False(built.ContainsKey(GameScene.MAKEUP));
+
+        release.Set();
+        SpinWait.SpinUntil(() => { lock (finished) return finished.Contains(GameScene.MAKEUP); }, 2000);
+        g.Step();
         Assert.Equal("MAKEUP", g.Running.name);
-        opening.Join();
+        Assert.Equal(1, built[GameScene.MAKEUP]);
+        Assert.False(g.World.Find(ScreenWait.Name) is not null);
+        Assert.Null(g.Nav.WaitingFor);
         // The fashion room, queued behind it, was stopped before it made anything.
         SpinWait.SpinUntil(() => { lock (stopped) lock (finished) return stopped.Count + finished.Count == 2; }, 2000);
         Assert.DoesNotContain(GameScene.FASHIONMAKEUP, finished);
+    }
+
+    [Fact]
+    public void Another_switch_while_one_waits_for_its_screen_goes_instead()
+    {
+        using var release = new ManualResetEventSlim();
+        var (g, built) = WithPreparations(new() { [GameScene.MAKEUP] = (_, _) => { release.Wait(5000); return null; } });
+
+        g.Nav.ReplaceScene(GameScene.SELECTIONVIEW);
+        Settle(g);
+        g.Nav.ReplaceScene(GameScene.MAKEUP);
+        g.Step();
+        Assert.True(g.World.Find(ScreenWait.Name) is not null);
+        g.Nav.ReplaceScene(GameScene.MAINMENU); // the back key, say
+        g.Step();
+        release.Set();
+        for (int i = 0; i < 5; i++) g.Step();
+
+        Assert.Equal("MAINMENU", g.Running.name);
+        Assert.False(g.World.Find(ScreenWait.Name) is not null);
+        Assert.False(built.ContainsKey(GameScene.MAKEUP));
     }
 
     [Fact]
@@ -117,7 +158,7 @@ public class ScreenPreparationTests
 
         g.Nav.ReplaceScene(GameScene.MAKEUP);
         Settle(g);
-        g.Nav.ReplaceScene(GameScene.DRESSUP);
+        Open(g, GameScene.DRESSUP);
         g.Step();
 
         Assert.Equal("DRESSUP", g.Running.name);
@@ -137,9 +178,9 @@ public class ScreenPreparationTests
         g.Step();
         Assert.Empty(started); // not on the frames that show the new screen first
         Settle(g);
-        g.Nav.ReplaceScene(GameScene.MAKEUP); // waits for its own, stops the three others
+        Open(g, GameScene.MAKEUP); // waits for its own, stops the three others
         Settle(g);
-        g.Nav.ReplaceScene(GameScene.DRESSUP);
+        Open(g, GameScene.DRESSUP);
         Settle(g);
 
         Assert.Equal(GameScene.MAKEUP, started[0]);

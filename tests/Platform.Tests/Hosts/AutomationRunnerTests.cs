@@ -79,6 +79,21 @@ public class AutomationRunnerTests
         Assert.Equal(4, g.Frames);
     }
 
+    [Fact]
+    public void While_the_game_makes_a_screen_under_its_cover_the_script_waits_for_it()
+    {
+        var g = new Game();
+        var script = AutomationScript.Parse("wait 0.1\nclick Counter", "test.script");
+        var runner = new ScriptRunner(script, g.Host.World, new ScriptInput(g.Host.Input, () => new Vector2(g.Host.Width, g.Host.Height)));
+        g.Host.World.ScreenPending = true;
+        for (int i = 0; i < 30; i++) { runner.BeforeFrame(1f / 60f); g.Host.Step(); }
+        Assert.False(runner.Finished); // the wait did not count down meanwhile
+        g.Host.World.ScreenPending = false;
+        for (int i = 0; i < 30 && !runner.Finished; i++) { runner.BeforeFrame(1f / 60f); g.Host.Step(); }
+        Assert.Equal(ScriptStatus.Passed, runner.Status);
+        Assert.Equal(1, g.Host.Services.Prefs.GetInt("clicks"));
+    }
+
     [Theory]
     [InlineData("click Nobody", "test.script:1: click Nobody: no active object is named \"Nobody\"")]
     [InlineData("click Hidden", "test.script:1: click Hidden: \"Hidden\" exists but is not active")]

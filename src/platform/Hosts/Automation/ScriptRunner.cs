@@ -95,6 +95,8 @@ public sealed class ScriptRunner
     {
         if (Finished) return;
         world.MakeCurrent();
+        // A screen being made under its cover: the script waits for it, between steps or in a wait.
+        if (world.ScreenPending && (tick < 0 || (index < script.Steps.Count && script.Steps[index].Command == ScriptCommand.Wait))) return;
         // Instant steps run back to back; a step that needs the frame stops the loop.
         while (!Finished)
         {

@@ -1,0 +1,71 @@
+using AisleRunway.Art;
+using AisleRunway.Art.Ui;
+
+namespace AisleRunway.Art.Tests;
+
+/// <summary>Pictures drawn ahead into the disk cache hold nothing in memory, and are the pictures a later look-up finds.</summary>
+[Collection(nameof(ArtBookCacheCollection))]
+public sealed class ArtBookStoreTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("art-store-").FullName;
+
+    public ArtBookStoreTests()
+    {
+        ArtBook.CacheDirectory = dir;
+        ArtBook.ClearMemory();
+    }
+
+    public void Dispose()
+    {
+        ArtBook.CacheDirectory = null;
+        ArtBook.DrawingsAtOnce = int.MaxValue;
+        ArtBook.ClearMemory();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void A_picture_stored_ahead_is_drawn_once_and_read_back_the_same()
+    {
+        const string path = UiPaths.StarParticle;
+        int drawn = ArtBook.Drawn;
+        var size = ArtBook.EnsureOnDisk(path);
+        Assert.Equal(size, ArtBook.EnsureOnDisk(path)); // the second time only its header is read
+        Assert.Equal(1, ArtBook.Drawn - drawn);
+        Assert.Equal(size, ArtBook.TryCachedSize(path));
+
+        using var borrowed = ArtBook.Borrow(path)!;
+        var read = ArtBook.TryPicture(path)!;
+        Assert.Equal(1, ArtBook.Drawn - drawn);
+        Assert.Equal((read.Width, read.Height), size);
+        Assert.Equal(read.Rgba, borrowed.Pixels.ToArray());
+        borrowed.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => borrowed.Pixels.Length);
+    }
+
+    [Fact]
+    public void A_picture_the_disk_has_no_room_for_is_drawn_once_and_found_in_memory()
+    {
+        ArtBook.FreeBytesForTests = _ => 1 << 20;
+        try
+        {
+            const string path = UiPaths.Twinkle;
+            int drawn = ArtBook.Drawn;
+            Assert.Null(ArtBook.EnsureOnDisk(path));
+            var image = ArtBook.TryPicture(path);
+            Assert.NotNull(image);
+            Assert.Equal(1, ArtBook.Drawn - drawn);
+            Assert.Empty(Directory.GetFiles(dir, "*" + ArtDiskCache.Extension, SearchOption.AllDirectories));
+        }
+        finally { ArtBook.FreeBytesForTests = null; }
+    }
+
+    [Fact]
+    public async Task With_one_drawing_at_a_time_a_picture_drawn_from_others_still_comes()
+    {
+        ArtBook.DrawingsAtOnce = 1;
+        // A rival's portrait is drawn from her face and hair, each drawn (and stored) inside its drawing.
+        var portraits = Task.WhenAll(Enumerable.Range(1, 3).Select(n => Task.Run(() => ArtBook.EnsureOnDisk(UiPaths.Opponent(n)))));
+        var sizes = await portraits.WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.All(sizes, size => Assert.NotNull(size));
+    }
+}
