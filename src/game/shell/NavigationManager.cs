@@ -88,7 +88,7 @@ public sealed class NavigationManager : Component
     public void SetGameScene(GameScene scene)
     {
         var ahead = Ahead();
-        if (ahead is not null && runningScene is { alive: true } && ahead.IsStarted(scene) && !ahead.IsReadyWithin(scene, BriefWaitMs))
+        if (ahead is not null && World.Current.ScreensMayWait && runningScene is { alive: true } && ahead.IsStarted(scene) && !ahead.IsReadyWithin(scene, BriefWaitMs))
         {
             // The others stop, so the cores go to this one.
             ahead.KeepOnly([scene]);

@@ -81,6 +81,13 @@ public sealed class World
     /// </summary>
     public bool ScreenPending { get; set; }
 
+    /// <summary>
+    /// Set by a host whose frames run in real time (the window): a screen still being made may open a few
+    /// frames later under a cover. Off, it opens at once, waiting for the workers, so a headless game plays
+    /// the same whatever the workers' speed (a seed repeats its game).
+    /// </summary>
+    public bool ScreensMayWait { get; set; }
+
     /// <summary>Set by a host that draws render textures on the graphics card; otherwise they are drawn in software.</summary>
     public bool RenderTexturesOnGpu { get; set; }
 

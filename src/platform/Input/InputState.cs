@@ -153,13 +153,16 @@ public sealed class InputState : IWorldSystem
 
     public void Run(World w, float dt)
     {
+        // A screen being made under its cover: the one under it is leaving, and takes no presses or keys.
+        bool leaving = w.ScreenPending;
         for (int k = 0; k < KeyCount; k++)
         {
-            keysDown[k] = fedKeys[k];
+            keysDown[k] = fedKeys[k] && !leaving;
             fedKeys[k] = false;
         }
         transitions.Clear();
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
+        if (leaving) fedTransitions.Clear();
         foreach (var t in fedTransitions)
         {
             transitions.Add(t);

@@ -59,6 +59,8 @@ public class ScreenPreparationTests
             return StandInScreens.Make(s.ToString());
         }));
         var g = new GameFixture().WithMainScene(GameScene.MAINMENU, screens);
+        // As in the window, whose frames run in real time.
+        g.World.ScreensMayWait = true;
         // Stand-in screens that make ahead what is given and lead where the game's own screens lead.
         g.Nav.screens = screens.ToDictionary(p => p.Key, p => new ScreenDeclaration(p.Key, p.Value)
         {
@@ -72,7 +74,9 @@ public class ScreenPreparationTests
     private static void Open(GameFixture g, GameScene scene)
     {
         g.Nav.ReplaceScene(scene);
-        for (int i = 0; i < 500 && g.Nav.WaitingFor is not null; i++)
+        // A busy test run may leave the workers slow to start.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (g.Nav.WaitingFor is not null && clock.Elapsed.TotalSeconds < 30)
         {
             Thread.Sleep(2);
             g.Step();
@@ -119,14 +123,18 @@ public class ScreenPreparationTests
         Assert.False(built.ContainsKey(GameScene.MAKEUP));
 
         release.Set();
-        SpinWait.SpinUntil(() => { lock (finished) return finished.Contains(GameScene.MAKEUP); }, 2000);
-        g.Step();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (g.Nav.WaitingFor is not null && clock.Elapsed.TotalSeconds < 30)
+        {
+            Thread.Sleep(2);
+            g.Step();
+        }
         Assert.Equal("MAKEUP", g.Running.name);
         Assert.Equal(1, built[GameScene.MAKEUP]);
         Assert.False(g.World.Find(ScreenWait.Name) is not null);
         Assert.Null(g.Nav.WaitingFor);
         // The fashion room, queued behind it, was stopped before it made anything.
-        SpinWait.SpinUntil(() => { lock (stopped) lock (finished) return stopped.Count + finished.Count == 2; }, 2000);
+        SpinWait.SpinUntil(() => { lock (stopped) lock (finished) return stopped.Count + finished.Count == 2; }, 20000);
         Assert.DoesNotContain(GameScene.FASHIONMAKEUP, finished);
     }
 

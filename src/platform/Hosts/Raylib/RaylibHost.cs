@@ -135,6 +135,7 @@ public sealed class RaylibHost : IDisposable
         var input = InputState.Of(world);
         // Render textures made from here on are drawn by the graphics card (none exist before the first frame).
         world.RenderTexturesOnGpu = true;
+        world.ScreensMayWait = true;
         world.Services.Photos ??= photos;
         world.Services.TextMeasurer = fonts;
         ScriptRunner? runner = null;
