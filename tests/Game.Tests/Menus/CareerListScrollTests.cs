@@ -45,20 +45,26 @@ public class CareerListScrollTests
 
     [Theory]
     [MemberData(nameof(Progress))]
-    public void The_list_opens_with_the_newest_open_level_in_full_view(int levelPlayed)
+    public void Back_from_a_level_the_list_opens_with_the_newest_open_level_in_full_view(int levelPlayed) => NewestInView(levelPlayed, back: true);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(15)]
+    [InlineData(30)]
+    public void From_the_mode_list_the_list_opens_with_the_newest_open_level_in_full_view(int levelPlayed) => NewestInView(levelPlayed, back: false);
+
+    private static void NewestInView(int levelPlayed, bool back)
     {
-        foreach (bool back in new[] { true, false })
-        {
-            var (g, list) = CareerList(levelPlayed, back);
-            var newest = Newest(g, levelPlayed);
-            Assert.True(Inside(Box(newest.transform), Box(list.transform)),
-                $"{levelPlayed} played ({(back ? "back from a level" : "from the mode list")}): {newest.name} {Box(newest.transform)} is not whole in the list's window {Box(list.transform)}");
-            Assert.True(newest.GetComponent<Button>()!.interactable);
-            Assert.Equal("SELECTIONVIEW", g.Running);
-            // Pressing it plays it: nothing covers it.
-            g.Click(newest.name);
-            Assert.Equal(Math.Min(levelPlayed, CareerLevels.Count - 1), g.Int(PrefKeys.levelPlayedIdNew));
-        }
+        var (g, list) = CareerList(levelPlayed, back);
+        var newest = Newest(g, levelPlayed);
+        Assert.True(Inside(Box(newest.transform), Box(list.transform)),
+            $"{levelPlayed} played ({(back ? "back from a level" : "from the mode list")}): {newest.name} {Box(newest.transform)} is not whole in the list's window {Box(list.transform)}");
+        Assert.True(newest.GetComponent<Button>()!.interactable);
+        Assert.Equal("SELECTIONVIEW", g.Running);
+        // Pressing it plays it: nothing covers it.
+        g.Click(newest.name);
+        Assert.Equal(Math.Min(levelPlayed, CareerLevels.Count - 1), g.Int(PrefKeys.levelPlayedIdNew));
     }
 
     [Theory]
