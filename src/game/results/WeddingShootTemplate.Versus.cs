@@ -243,9 +243,9 @@ public static partial class WeddingShootTemplate
         var sheet = VerdictSheet.Build(card, ScoresY, JudgeLinesY);
         view.verdictWin = UiKit.Label(card, "Message", WeddingShootView.WinWords(ShootTheme.Wedding), 0, 110, 620, 60, 42);
         sheet.usual.Add(view.verdictWin.gameObject);
-        UiKit.Picture(card, "RewardIcon", UiPaths.CashIcon, -268, -115, 100, 100);
-        UiKit.Label(card, "Reward", "+" + GameConfig.VersusWinReward, -135, -115, 190, 100, 72, UiKit.Accent);
-        mc.cashText = UiKit.CashBar(card, 143, -115);
+        UiKit.Picture(card, "RewardIcon", UiPaths.CashIcon, -288, -115, 84, 84);
+        UiKit.Label(card, "Reward", "+" + GameConfig.VersusWinReward, -160, -115, 170, 90, 64, UiKit.Accent);
+        mc.cashText = UiKit.CashBar(card, 140, -115);
         RewardVideoButton.Build(card, "DoubleRewardButton", 0, -235, "Double it!", view.reward2x, w: 540, h: 150);
         var noThanks = UiKit.Button(card, "NothanksButton", UiPaths.ButtonSecondary, 0, -362, 360, 110, "No, thanks", 44);
         noThanks.onClick.Add(mc.closePanel, root);
