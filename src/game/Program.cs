@@ -132,6 +132,7 @@ public static class Program
         // The window is the longest wait of a start: it opens as soon as the preferences say its size, and
         // everything it does not need is made on workers meanwhile.
         var prefs = new JsonPreferenceStore(dataDir, log, PrefKeys.Ranges);
+        var wardrobe = new SlotFile(Path.Combine(dataDir, Wardrobe.FileName), log, "wardrobe", Wardrobe.Capacity);
         RaylibFonts.PrepareEarly(log);
         var icon = Task.Run(() => Icon(Art.Ui.AppIcon.Draw(WindowIconSize)));
         var early = Task.Run(() => EarlyServices.Make(log));
@@ -175,6 +176,7 @@ public static class Program
                     Ads = made.Ads,
                     Audio = audio,
                     Resources = made.Resources,
+                    Slots = wardrobe,
                 };
                 if (audio.Ready) PrepareSoundsInBackground(services.Resources, log);
                 // Ctrl+C in the terminal and a session's end ask the game to quit, so the exit save still runs.
@@ -194,6 +196,8 @@ public static class Program
         {
             // Runs however the run ends, and whatever back-off an earlier failed save started.
             if (!prefs.SaveOnExit() && code == 0) code = 1;
+            wardrobe.Save();
+            if (!wardrobe.Flush()) log.Error($"wardrobe: the saved looks could not all be written to {wardrobe.FilePath}");
         }
         return code;
     }

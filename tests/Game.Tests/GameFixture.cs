@@ -27,7 +27,9 @@ internal sealed class GameFixture
 
     /// <summary>A headless host on the given doubles, the game's own resources and the given random.</summary>
     /// <remarks>Photos go to a folder of the host's own under the temporary folder, never the player's Pictures.</remarks>
-    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, Random random)
+    /// <param name="slots">The wardrobe's store; one in memory when none is given.</param>
+    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, Random random,
+        ISlotStore? slots = null)
     {
         var host = new HeadlessHost(new Services
         {
@@ -38,6 +40,7 @@ internal sealed class GameFixture
             Audio = audio,
             Resources = GameResources.Create(log),
             Random = random,
+            Slots = slots ?? new MemorySlotStore(),
         });
         var camera = host.World.AddSystem(new FakePhotoCamera());
         host.World.Services.Photos = camera;

@@ -4,6 +4,9 @@
 # something (not one flat colour) and it differs from the screenshot before it. A script that needs
 # progress to start from (a mode opened by earlier games) keeps it beside itself, in NAME.progress.json.
 #
+# A script whose NAME.restart lies beside it goes on in the program started again on the same data folder
+# (what a player keeps across a restart); its screenshots are checked with the script's.
+#
 # Usage: tests/Smoke/run.sh [SCRIPT ...]
 #   SCRIPT         defaults to every tests/Smoke/*.script
 #   SMOKE_PROJECT  the program to build and run, default src/game
@@ -71,18 +74,24 @@ play() {
     seed="${script%.script}.progress.json"
     [[ -f "$seed" ]] && cp "$seed" "$data/progress.json"
 
-    echo "smoke: playing $script on DISPLAY=$DISPLAY${cores:+ (cores $cores)}"
+    # A script may go on in the program started again on the same data folder: NAME.restart, played next.
+    local parts=("$script") part
+    [[ -f "${script%.script}.restart" ]] && parts+=("${script%.script}.restart")
     load="$(cut -d' ' -f1 /proc/loadavg 2>/dev/null || echo 0)"
-    set +e
-    # Photos the game saves go beside the screenshots, not into the player's own Pictures folder.
-    ( cd "$out" && XDG_PICTURES_DIR="$out/pictures" timeout 300 ${pin[@]+"${pin[@]}"} "${program[@]}" --script "$script" --data-dir "$data" ) \
-        2> >(tee "$out/run.log" >&2)
-    code=$?
-    set -e
-    [[ $code -eq 0 ]] || failed "$name: the program exited with $code (2: the script failed; 124: it ran over 300 s)"
+    : > "$out/run.log"
+    for part in "${parts[@]}"; do
+        echo "smoke: playing $part on DISPLAY=$DISPLAY${cores:+ (cores $cores)}"
+        set +e
+        # Photos the game saves go beside the screenshots, not into the player's own Pictures folder.
+        ( cd "$out" && XDG_PICTURES_DIR="$out/pictures" timeout 300 ${pin[@]+"${pin[@]}"} "${program[@]}" --script "$part" --data-dir "$data" ) \
+            2> >(tee -a "$out/run.log" >&2)
+        code=$?
+        set -e
+        [[ $code -eq 0 ]] || failed "$name: the program exited with $code on $(basename "$part") (2: the script failed; 124: it ran over 300 s)"
+    done
 
     # The screenshots the script names, in order.
-    mapfile -t shots < <(awk '$1 == "screenshot" { f = $2; gsub(/^"|"$/, "", f); print f }' "$script")
+    mapfile -t shots < <(awk '$1 == "screenshot" { f = $2; gsub(/^"|"$/, "", f); print f }' "${parts[@]}")
     [[ ${#shots[@]} -gt 0 ]] || failed "$script takes no screenshot; nothing to check"
 
     previous=""

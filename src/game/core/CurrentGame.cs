@@ -33,6 +33,8 @@ public sealed class CurrentGame
     public int? RivalPicture { get; set; }
     public string? RivalName { get; set; }
     public Look Look { get; set; }
+    /// <summary>Started from the wardrobe in a saved look: the rooms keep the look rather than starting it afresh.</summary>
+    public bool FromWardrobe { get; private init; }
 
     public ShootTheme Theme => Look.Theme;
     /// <summary>A numbered career level, rather than unlimited play.</summary>
@@ -49,6 +51,10 @@ public sealed class CurrentGame
     /// <summary>A new game of <paramref name="mode"/>, from a clean look of <paramref name="theme"/>.</summary>
     public static CurrentGame Start(GameMode mode, bool versus, ShootTheme theme, bool challenge = false) =>
         new(mode, versus, challenge, null, true, Look.Empty with { Theme = theme });
+
+    /// <summary>A single game of <paramref name="mode"/> (wedding or fashion), dressed from the start in <paramref name="look"/>.</summary>
+    public static CurrentGame Dressed(GameMode mode, Look look) =>
+        new(mode, false, false, null, true, look with { Theme = ThemeOf(mode) }) { FromWardrobe = true };
 
     /// <summary>A numbered career level: a bride, single, of the level's task.</summary>
     public static CurrentGame CareerLevel(CareerLevelPlay level) => new(GameMode.Career, false, false, level, true, Look.Empty);

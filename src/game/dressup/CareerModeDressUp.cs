@@ -58,6 +58,7 @@ public sealed class CareerModeDressUp : DressUpScreen
         // The task strip holds the top left: the buttons stand in a column at the right, under the cash bar.
         LookToolsAt = CareerPanels.LookToolsAt,
         WideLookToolsAt = CareerPanels.WideDressUpLookToolsAt,
+        SavesToWardrobe = false,
     };
 
     public override DressUpVariant Variant => Career;

@@ -76,7 +76,15 @@ public abstract partial class DressUpScreen
     }
 
     protected void AttachLookTools() =>
-        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt, DiceNote);
+        Tools = LookTools.Attach(GamePlay.transform, History, RandomLook, () => flagBtnClick, Variant.LookToolsAt.X, Variant.LookToolsAt.Y, Variant.WideLookToolsAt, DiceNote,
+            Variant.SavesToWardrobe ? SaveToWardrobe : null);
+
+    /// <summary>The Save button: the look as she wears it now, into the wardrobe.</summary>
+    public void SaveToWardrobe()
+    {
+        if (!flagBtnClick) return; // an item in flight is not on yet
+        LookSaver.Save(look, figure.gameObject, transform.Find("Backdrop")?.gameObject);
+    }
 
     private Step Now() => new(look, (int[])NextArr.Clone(), tick.Select(t => t.activeSelf).ToArray());
 

@@ -91,7 +91,8 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
         foreach (var t in tick) t.SetActive(false);
         loadingBG.SetActive(true);
         GamePlay.SetActive(false);
-        StartFromUndressedFigure();
+        if (!Game.FromWardrobe) StartFromUndressedFigure();
+        else GameManager.instance.look = look with { Theme = Variant.Theme };
         AttachLookTools();
         LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
@@ -127,10 +128,23 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
         NextArr[DressCategory] = 1; // the dress never has to be chosen
         SettingPizza();
         SetCharacter();
+        if (Game.FromWardrobe) CountWornDone();
         LoadingCovers.Lift(this, loadingImageInactive, CoverSeconds, GamePlay);
         Character.SetActive(true);
         SoundManager.instance.playEndSparkles();
         ParticleManger.instance.ShowStarParticle(Character);
+    }
+
+    /// <summary>A saved look's categories are done already: each it wears is ticked, and with all of them Finish is there.</summary>
+    private void CountWornDone()
+    {
+        for (int c = 0; c < Categories.Count && c < tick.Length; c++)
+        {
+            if (DressedFigure.PictureOf(look, Categories[c]) is null || Categories[c].Under is not null && look[Categories[c].Choice].Picture is null) continue;
+            NextArr[c] = 1;
+            tick[c].SetActive(true);
+        }
+        ShowNext();
     }
 
     public void loadingImageInactive()

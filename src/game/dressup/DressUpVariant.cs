@@ -30,4 +30,6 @@ public sealed record DressUpVariant(IReadOnlyList<DressUpCategory> Categories, S
     public Vector2 LookToolsAt { get; init; } = new(-330, 880);
     /// <summary>Where they stand on the wide canvas: at the top of the right-hand column, left of the cash bar.</summary>
     public Placement WideLookToolsAt { get; init; } = new(1, 1, -620, -90);
+    /// <summary>A Save button beside them keeps the look in the wardrobe (a career level's is the level's, not the player's).</summary>
+    public bool SavesToWardrobe { get; init; } = true;
 }

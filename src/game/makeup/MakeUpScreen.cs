@@ -75,7 +75,8 @@ public abstract partial class MakeUpScreen : ShopScreen, IColourways
         loadingBG?.SetActive(true);
         GamePlay?.SetActive(false);
         if (Variant.RevealsCharacter) Character?.SetActive(false);
-        StartFromBareFace(Variant.Theme);
+        if (Game.FromWardrobe) SetLook(look with { Theme = Variant.Theme }); // a saved look comes as it was saved
+        else StartFromBareFace(Variant.Theme);
         AttachLookTools();
         LoadingCovers.Lift(this, afterLoading, LoadingSeconds, GamePlay);
     }
@@ -134,6 +135,8 @@ public abstract partial class MakeUpScreen : ShopScreen, IColourways
     {
         GameManager.instance.currentScene = "MakeUp";
         LoadingCovers.Lift(this, loadingImageInactive, 3f, GamePlay);
+        // A saved look with its lenses on is a face that is done: Done is there from the start.
+        if (Game.FromWardrobe && Categories.FirstOrDefault(r => r.ShowsSubmit)?.Choice is { } lens && look[lens].Picture is not null) SubmitBtn?.SetActive(true);
         if (Variant.RevealsCharacter) Character?.SetActive(true);
         Sound.playCharacterAppear();
         if (CharacterParent is not null) ParticleManger.instance.ShowStarParticle(CharacterParent);

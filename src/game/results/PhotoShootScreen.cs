@@ -181,7 +181,10 @@ public abstract class PhotoShootScreen : Component
     protected internal override void OnDestroy() => LastPhoto?.Picture.Dispose();
 
     /// <summary>The card with the photo, the reward and the balance; Continue leaves as the shoot always did.</summary>
-    public void ShowResultCard() => ResultCard.Show(gameObject, LastPhoto, PhotoReward, DelayForSelectionScene);
+    public void ShowResultCard() => ResultCard.Show(gameObject, LastPhoto, PhotoReward, DelayForSelectionScene, SaveToWardrobe);
+
+    /// <summary>The result card's Save button: the look of the photo, into the wardrobe.</summary>
+    public void SaveToWardrobe() => LookSaver.Save(GameManager.instance.look, characterStanding, BackdropImage.gameObject);
 
     public virtual void OnClickReplay() => NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
 

@@ -16,9 +16,10 @@ public static class ResultCard
     // Wide: a landscape card for the landscape photo, the photo on the left, what it paid on the right.
     private const float WideW = 1340, WideH = 700, WidePhotoW = 720, WidePhotoH = 405;
 
-    public static void Show(GameObject screen, Photo? photo, int reward, Action onContinue)
+    /// <param name="onSave">Keeps the look in the wardrobe; null for a card without the Save button.</param>
+    public static void Show(GameObject screen, Photo? photo, int reward, Action onContinue, Action? onSave = null)
     {
-        var root = screen.transform.Find(PanelName)?.gameObject ?? Build(screen.transform, onContinue);
+        var root = screen.transform.Find(PanelName)?.gameObject ?? Build(screen.transform, onContinue, onSave);
         root.transform.SetAsLastSibling();
         var panel = root.transform.Find("Panel")!;
         panel.Find("Reward")!.gameObject.SetActive(reward > 0);
@@ -37,7 +38,7 @@ public static class ResultCard
         img.color = Color.white;
     }
 
-    private static GameObject Build(Transform screen, Action onContinue)
+    private static GameObject Build(Transform screen, Action onContinue, Action? onSave)
     {
         // High enough that the notice of where the photo went, just above the banner strip, stays clear of it.
         var (root, panel) = UiKit.Popup(screen, PanelName, 860, 1430, y: 190);
@@ -56,13 +57,27 @@ public static class ResultCard
         UiKit.Wide(reward, Placement.Centre(420, 150));
         UiKit.Wide(UiKit.Picture(panel, "RewardCoin", UiPaths.CashIcon, -200, -265, 100, 100), Placement.Centre(180, 150));
         UiKit.Wide(UiKit.Label(panel, "Balance", "", 0, -355, 640, 70, 48, bold: false), Placement.Centre(370, 30).Sized(500, 70));
-        var go = UiKit.Button(panel, "ContinueButton", UiPaths.ButtonPrimary, 0, -530, 460, 150, "Continue", 62, () =>
+        // With the wardrobe's Save button, the two stand side by side (one above the other on the wide card).
+        bool saves = onSave is not null;
+        var go = UiKit.Button(panel, "ContinueButton", UiPaths.ButtonPrimary, saves ? 200 : 0, -530, saves ? 380 : 460, 150, "Continue", 62, () =>
         {
             SoundManager.instance.PlayButtonClickSound();
             root.SetActive(false);
             onContinue();
         });
-        UiKit.Wide(go, Placement.Centre(370, -170));
+        UiKit.Wide(go, Placement.Centre(370, saves ? -240 : -170));
+        if (onSave is not null)
+        {
+            Button? save = null;
+            save = UiKit.Button(panel, "SaveResultLook", UiPaths.ButtonSecondary, -200, -530, 380, 150, "Save look", 54, () =>
+            {
+                onSave();
+                // once kept, it says so rather than keep it twice
+                save!.interactable = false;
+                if (save.transform.Find("Label")?.gameObject.GetComponent<Text>() is { } label) label.text = "Saved";
+            });
+            UiKit.Wide(save, Placement.Centre(370, -85));
+        }
         root.GetComponent<BackKeyPanel>()!.closeButton = go;
         return root;
     }

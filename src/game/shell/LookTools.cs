@@ -23,8 +23,12 @@ public sealed class LookTools : Component
     /// <summary>A line the dice's hint adds now (while only one item of each kind is unlocked, what it still changes); null for none.</summary>
     public Func<string?>? diceNote;
 
+    /// <summary>The Save button, where the screen keeps looks in the wardrobe.</summary>
+    public Button? saveButton;
+
+    /// <param name="save">Keeps the look in the wardrobe: a fourth button, after the dice on the tall canvas and before undo on the wide one (the cash bar stands after them there).</param>
     public static LookTools Attach(Transform parent, LookHistory history, Action<bool> randomLook, Func<bool>? ready, float x, float y, Placement? wide = null,
-        Func<string?>? diceNote = null)
+        Func<string?>? diceNote = null, Action? save = null)
     {
         var o = UiKit.Node(parent, "LookTools", x, y, ButtonSize * 3 + 40, ButtonSize);
         if (wide is { } place) UiKit.Wide(o, place);
@@ -37,6 +41,11 @@ public sealed class LookTools : Component
         tools.redoButton = Round(o.transform, "RedoButton", ToolGlyphArt.Redo, 0, tools.Redo);
         tools.diceButton = Round(o.transform, "DiceButton", ToolGlyphArt.Dice, step, tools.Dice);
         tools.diceNote = diceNote;
+        if (save is not null)
+        {
+            tools.saveButton = Round(o.transform, "SaveLookButton", UiPaths.Icon("dress"), 2 * step, save);
+            Anchored.Place(tools.saveButton.gameObject, Placement.Centre(-2 * step, 0), Placement.Centre(2 * step, 0));
+        }
         tools.diceButton.gameObject.AddComponent<DiceHint>().tools = tools;
         history.Changed += tools.LookChanged;
         tools.Refresh();

@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 /// </summary>
 public static class MainMenuTemplate
 {
-    public static ScreenDeclaration Screen => new(GameScene.MAINMENU, Build) { Leads = [GameScene.SELECTIONVIEW] };
+    public static ScreenDeclaration Screen => new(GameScene.MAINMENU, Build) { Leads = [GameScene.SELECTIONVIEW, GameScene.WARDROBE] };
 
     public static GameObject Build()
     {
@@ -41,6 +41,10 @@ public static class MainMenuTemplate
         var play = UiKit.Button(t, "PlayButton", UiPaths.ButtonPrimary, 0, -110, 580, 205, "PLAY", 96, view.OnPlayButtonClicked);
         play.gameObject.AddComponent<ActionManager>().actionType = TweenActionType.SCALE;
         UiKit.Wide(play, Placement.Centre(-460, -200));
+
+        // The looks the player kept: a second button under Play.
+        var wardrobe = UiKit.Button(t, "WardrobeButton", UiPaths.ButtonSecondary, 0, -330, 460, 150, "Wardrobe", 60, view.OnWardrobeButtonClicked);
+        UiKit.Wide(wardrobe, Placement.Centre(-460, -390));
 
         var links = UiKit.Node(t, "Links", 0, -600);
         RoundLink(links.transform, "RateButton", UiPaths.Rate, -240, "Rate Us", view.OnRateUsButtonClicked);

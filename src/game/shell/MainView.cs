@@ -58,6 +58,12 @@ public sealed class MainView : Component
         NavigationManager.instance.ReplaceScene(GameScene.SELECTIONVIEW);
     }
 
+    public void OnWardrobeButtonClicked()
+    {
+        Click();
+        NavigationManager.instance.ReplaceScene(GameScene.WARDROBE);
+    }
+
     public void OnRateUsButtonClicked()
     {
         Click();

@@ -158,7 +158,7 @@ public sealed class NavigationManager : Component
             if (built != except) templates.Remove(built);
     }
 
-    private static bool IsGame(GameScene scene) => scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW);
+    private static bool IsGame(GameScene scene) => scene is not (GameScene.MAINMENU or GameScene.SELECTIONVIEW or GameScene.WARDROBE);
 
     public void ReplaceScene(GameScene scene) => SetGameScene(scene);
 
@@ -184,7 +184,7 @@ public sealed class NavigationManager : Component
         var top = navigationStack.Peek();
         if (top == GameScene.MAINMENU) return; // the main menu answers with its quit confirmation
         if (!BackKey.Take()) return; // an open panel took the key
-        if (top == GameScene.SELECTIONVIEW) SetGameScene(GameScene.MAINMENU);
+        if (top is GameScene.SELECTIONVIEW or GameScene.WARDROBE) SetGameScene(GameScene.MAINMENU);
         else if (runningScene is { alive: true } screen) LeaveGameQuestion.Ask(screen, () => SetGameScene(GameScene.SELECTIONVIEW));
         else SetGameScene(GameScene.SELECTIONVIEW);
     }

@@ -2,11 +2,11 @@ using AisleRunway.Platform;
 
 namespace AisleRunway.Game;
 
-/// <summary>The game's ten screens.</summary>
+/// <summary>The game's ten screens, and the wardrobe of saved looks off the main menu.</summary>
 public enum GameScene
 {
     MAINMENU = 0, SELECTIONVIEW = 1, MAKEUP = 2, DRESSUP = 3, FASHIONMAKEUP = 4, FASHIONDRESSUP = 5,
-    WEDDINGSHOOT = 6, FASHIONSHOOT = 7, CAREERMODEMAKEUP = 8, CAREERMODEDRESSUP = 9,
+    WEDDINGSHOOT = 6, FASHIONSHOOT = 7, CAREERMODEMAKEUP = 8, CAREERMODEDRESSUP = 9, WARDROBE = 10,
 }
 
 /// <summary>
@@ -29,7 +29,7 @@ public static class ScreenTable
         [
             MainMenuTemplate.Screen, SelectionTemplate.Screen, MakeUpTemplate.Screen, DressUpTemplate.Screen,
             FashionMakeupTemplate.Screen, FashionDressupTemplate.Screen, WeddingShootTemplate.Screen, FashionShootTemplate.Screen,
-            CareerMakeUpTemplate.Screen, CareerDressUpTemplate.Screen,
+            CareerMakeUpTemplate.Screen, CareerDressUpTemplate.Screen, WardrobeTemplate.Screen,
         ];
         var table = screens.ToDictionary(s => s.Scene);
         if (table.Count != Enum.GetValues<GameScene>().Length) throw new InvalidOperationException("every screen is declared once");

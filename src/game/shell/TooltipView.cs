@@ -44,6 +44,8 @@ public sealed class TooltipView : Component, IArranged
         ["UndoButton"] = "Undo (Ctrl+Z)",
         ["RedoButton"] = "Redo (Ctrl+Shift+Z)",
         ["DiceButton"] = "Random look (Shift: this category only)",
+        ["SaveLookButton"] = "Save this look in the wardrobe",
+        ["SaveResultLook"] = "Save this look in the wardrobe",
     });
 
     // The makeup room's skin tone swatches, each by its tone's name.

@@ -86,6 +86,16 @@ public sealed class InputState : IWorldSystem
     /// <summary>Whether a Shift key is held (it changes what some clicks do).</summary>
     public void SetShift(bool held) => fedShift = held;
 
+    /// <summary>Characters the player typed since the last frame, in order (control characters are dropped).</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text)
+            if (!char.IsControl(c) && fedTyped.Length < MaxTypedPerFrame) fedTyped.Append(c);
+    }
+
+    private const int MaxTypedPerFrame = 64;
+    private readonly System.Text.StringBuilder fedTyped = new();
+
     /// <summary>
     /// The window's size in pixels; kept on the scene's camera so conversions follow the window. Its
     /// shape chooses the canvas's arrangement (unless the world keeps one, <see cref="World.ArrangementOverride"/>):
@@ -123,6 +133,8 @@ public sealed class InputState : IWorldSystem
     public bool PointerReleasedThisFrame { get; private set; }
     public float WheelThisFrame { get; private set; }
     public bool ShiftHeld { get; private set; }
+    /// <summary>What was typed for this frame; empty for nothing.</summary>
+    public string Typed { get; private set; } = "";
     public bool GetKeyDown(KeyCode key) => (uint)key < (uint)KeyCount && keysDown[(int)key];
 
     /// <summary>Presses (true) and releases (false) latched this frame, in order.</summary>
@@ -176,6 +188,8 @@ public sealed class InputState : IWorldSystem
         WheelThisFrame = fedWheel;
         ShiftHeld = fedShift;
         fedWheel = 0;
+        Typed = fedTyped.Length == 0 ? "" : fedTyped.ToString();
+        fedTyped.Clear();
 
         SyncCameras();
         Events.Process();

@@ -71,6 +71,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     private static readonly TimeSpan RetryOnChangeDelay = TimeSpan.FromSeconds(1);
 
     private readonly ILog log;
+    private readonly SafeFile files;
     private readonly PreferenceTable table;
     private readonly IReadOnlyDictionary<string, (int Min, int Max)>? ranges;
     // Set when a file we could not read or keep aside would be overwritten by saving.
@@ -92,6 +93,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     public JsonPreferenceStore(string dataDirectory, ILog log, IReadOnlyDictionary<string, (int Min, int Max)>? ranges = null)
     {
         this.log = log;
+        files = new SafeFile(log, "progress");
         this.ranges = ranges;
         DataDirectory = Path.GetFullPath(dataDirectory);
         FilePath = Path.Combine(DataDirectory, FileName);
@@ -258,75 +260,8 @@ public sealed class JsonPreferenceStore : IPreferenceStore
         _ => "the disk refuses the file",
     };
 
-    /// <summary>
-    /// One save of <paramref name="bytes"/> to <paramref name="path"/>: the new copy beside it, flushed, the old
-    /// file copied to the backup, the copy renamed over the file. What stands in the way of the temp or
-    /// backup file (a directory, a FIFO) is moved aside first. Throws on any failure; the file is whole either way.
-    /// </summary>
-    private void WriteFile(string path, byte[] bytes)
-    {
-        string folder = Path.GetDirectoryName(path)!, tmp = path + ".tmp", bak = path + ".bak";
-        Directory.CreateDirectory(folder);
-        ClearTheWay(tmp);
-        try
-        {
-            using (var fs = RegularFile.Open(tmp, FileMode.Create, FileAccess.Write))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            switch (RegularFile.KindOf(path))
-            {
-                case RegularFile.Kind.Regular:
-                    ClearTheWay(bak);
-                    // Copy to the backup, then rename over the file: the file itself is never missing or half written.
-                    // A backup that cannot be made (a full disk) does not stop the save: the rename needs no room.
-                    try { File.Copy(path, bak, overwrite: true); }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        if (!warnedBackup) log.Warning($"progress: cannot keep the previous save as {bak} ({Printable.Escape(e.Message)}); saving without it");
-                        warnedBackup = true;
-                        TryDelete(bak);
-                    }
-                    break;
-                case RegularFile.Kind.Missing: break;
-                default: ClearTheWay(path); break;
-            }
-            File.Move(tmp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(tmp);
-            throw;
-        }
-        if (!DirectorySync.Flush(folder) && !warnedSync)
-        {
-            warnedSync = true;
-            log.Warning($"progress: cannot flush the folder {folder} after saving; a power cut could undo the last save");
-        }
-    }
-
-    private bool warnedBackup;
-
-    /// <summary>Moves a directory or special file at <paramref name="path"/> aside; throws when it cannot be.</summary>
-    private void ClearTheWay(string path)
-    {
-        var kind = RegularFile.KindOf(path);
-        if (kind is RegularFile.Kind.Missing or RegularFile.Kind.Regular) return;
-        var target = AsideName(path);
-        try
-        {
-            if (kind == RegularFile.Kind.Directory) Directory.Move(path, target);
-            else File.Move(path, target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new NotARegularFileException(path, kind);
-        }
-        log.Warning($"progress: {path} was {RegularFile.Describe(kind)}, in the way of saving; moved it aside as {Path.GetFileName(target)}");
-    }
-
-    private bool warnedSync;
+    /// <summary>One save of <paramref name="bytes"/> to <paramref name="path"/>, by the protocol above; throws on any failure, the file whole either way.</summary>
+    private void WriteFile(string path, byte[] bytes) => files.Write(path, bytes);
 
     // ---- start-up ----
 
@@ -465,14 +400,7 @@ public sealed class JsonPreferenceStore : IPreferenceStore
 
     private string? CopyAside(Candidate c) => Aside(c, move: false);
 
-    /// <summary>"progress.json.damaged-20270104T123124Z", with "-2" and on when taken.</summary>
-    private static string AsideName(string path)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int n = 2; RegularFile.KindOf(target) != RegularFile.Kind.Missing || File.Exists(target); n++) target = $"{path}.damaged-{stamp}-{n}";
-        return target;
-    }
+    private static string AsideName(string path) => SafeFile.AsideName(path);
 
     private string? Aside(Candidate c, bool move)
     {
@@ -495,11 +423,5 @@ public sealed class JsonPreferenceStore : IPreferenceStore
     {
         try { return File.GetLastWriteTimeUtc(path).ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "at an unknown time"; }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -11,6 +11,8 @@ public sealed class Services
     public required IResources Resources { get; init; }
     /// <summary>Random whole numbers; seedable so tests are repeatable.</summary>
     public Random Random { get; init; } = new();
+    /// <summary>The player's records kept by slot (the game keeps its saved looks there); in memory unless a host gives a file.</summary>
+    public ISlotStore Slots { get; init; } = new MemorySlotStore();
     /// <summary>Takes pictures of part of the scene; null where the host has none (the window host sets its own).</summary>
     public IPhotoCamera? Photos { get; set; }
     /// <summary>

@@ -205,3 +205,41 @@ public class CareerLayoutTableTests
         if (g.World.Find("AdInterstitialClose") is not null) g.Click("AdInterstitialClose");
     }
 }
+
+public class WardrobeLayoutTests
+{
+    [Theory]
+    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
+    public void The_wardrobe_its_pages_and_panels_and_the_makeup_swatches_fit_every_window(Arrangement a)
+    {
+        var g = new WeddingGame();
+        LayoutRoad.Use(g.Host, a);
+        g.Launch();
+        LayoutRoad.Walk(g.Host,
+        [
+            new("an empty wardrobe", () => g.Click("WardrobeButton")),
+            new("a wardrobe of looks", () =>
+            {
+                g.Click("BackButton");
+                var gm = GameManager.instance;
+                var look = (Look.Empty with { Theme = ShootTheme.Wedding }).With(LookSlot.Dress, Worn.Of(gm.dressDataList[0], 2)).With(LookSlot.Necklace, Worn.Of(gm.necklaceDataList[5]));
+                for (int i = 0; i < 10; i++) Wardrobe.Keep(look, null);
+                Wardrobe.Rename(0, "A very long name for a look");
+                g.Click("WardrobeButton");
+            }),
+            new("the second page", () => g.Click("NextPage")),
+            new("renaming", () => { g.Click("PrevPage"); g.Click("WardrobeSlot1"); g.Click("RenameLookButton"); }),
+            new("deleting", () => { g.Click("RenameCancel"); g.Click("DeleteLookButton"); }),
+            new("makeup with a hairstyle's colourways", () =>
+            {
+                g.Click("DeleteNo");
+                g.Click("BackButton");
+                g.ChooseWedding(versus: false);
+                g.Advance(WeddingGame.MakeupCover);
+                g.Click("HairCategory");
+                g.Advance(WeddingGame.GridIn);
+                g.Click("Hair1");
+            }),
+        ]);
+    }
+}

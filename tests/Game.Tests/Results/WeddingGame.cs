@@ -46,11 +46,12 @@ internal sealed class WeddingGame
 
     /// <param name="margin">Fixes the versus margin (the player's lead before any bonus) instead of the game's range.</param>
     /// <param name="random">The game's random numbers, in place of a seeded one (a test that fixes a draw).</param>
-    public WeddingGame(MemoryPreferenceStore? prefs = null, int? margin = null, int seed = 1, Random? random = null)
+    /// <param name="slots">The wardrobe's store (a file, to play across a restart); one in memory by default.</param>
+    public WeddingGame(MemoryPreferenceStore? prefs = null, int? margin = null, int seed = 1, Random? random = null, ISlotStore? slots = null)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
-        Host = GameFixture.NewHost(Prefs, Log, App, Ads, Audio, random ?? new Random(seed));
+        Host = GameFixture.NewHost(Prefs, Log, App, Ads, Audio, random ?? new Random(seed), slots);
         var screens = Screens(margin is int m ? () => ShootWithMargin(m) : WeddingShootTemplate.Build);
         SplashScene.Register(World.Scenes);
         World.Scenes.Register(MainScene.BuildIndex, "Main", () => MainScene.Build(GameScene.MAINMENU, screens));
@@ -68,6 +69,7 @@ internal sealed class WeddingGame
         screens[GameScene.FASHIONDRESSUP] = FashionDressupTemplate.Build;
         screens[GameScene.WEDDINGSHOOT] = shoot;
         screens[GameScene.FASHIONSHOOT] = FashionShootTemplate.Build;
+        screens[GameScene.WARDROBE] = WardrobeTemplate.Build;
         return screens;
     }
 

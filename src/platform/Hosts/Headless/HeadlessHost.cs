@@ -108,6 +108,13 @@ public sealed class HeadlessHost
         Step(dt);
     }
 
+    /// <summary>Types <paramref name="text"/> and runs the frame that sees it.</summary>
+    public void Type(string text, float dt = DefaultStep)
+    {
+        Input.Type(text);
+        Step(dt);
+    }
+
     // ---- pointer ----
 
     /// <summary>Moves the scripted pointer to a canvas point; it takes effect on the next step.</summary>

@@ -258,6 +258,9 @@ public sealed class RaylibHost : IDisposable
 
     private void FeedPlayer(InputState input)
     {
+        // Typed characters, for the game's text fields (a look's name).
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (c is > 0 and <= char.MaxValue) input.Type(((char)c).ToString());
         bool ctrl = IsKeyDown(RL.KeyboardKey.LeftControl) || IsKeyDown(RL.KeyboardKey.RightControl);
         bool shift = IsKeyDown(RL.KeyboardKey.LeftShift) || IsKeyDown(RL.KeyboardKey.RightShift);
         bool alt = IsKeyDown(RL.KeyboardKey.LeftAlt) || IsKeyDown(RL.KeyboardKey.RightAlt);
