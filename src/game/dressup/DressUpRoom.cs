@@ -130,6 +130,7 @@ public static partial class DressUpRoom
         var menu = UiKit.Node(tray, "MainGrid").transform;
         view.MainGrid = menu.gameObject;
         view.tick = new GameObject[cats.Count];
+        var menuButtons = new Button[cats.Count];
         int perRow = (cats.Count + 1) / 2;
         float step = (UiKit.PortraitWidth - 80) / (float)perRow;
         for (int c = 0; c < cats.Count; c++)
@@ -137,6 +138,8 @@ public static partial class DressUpRoom
             float x = (c % perRow - (perRow - 1) / 2f) * step, y = MenuRows[c / perRow];
             var b = UiKit.Button(menu, cats[c].Slot + "Category", UiPaths.CategoryButton, x, y, MenuButton, MenuButton);
             b.onClick.Add<int>(view.OnClickItemsButtons, c);
+            menuButtons[c] = b;
+            if (c == 0) b.gameObject.AddComponent<FocusFirst>();
             UiKit.Picture(b.transform, "Icon", UiPaths.Icon(cats[c].Icon), 0, 0, 94, 94);
             view.tick[c] = UiKit.Picture(b.transform, cats[c].Slot + "Tick", UiPaths.Check, 48, 48, 54, 54).gameObject;
             UiKit.Label(menu, cats[c].Slot + "Label", cats[c].Title, x, y - CaptionDrop, step, 48, UiKit.MinTextSize);
@@ -149,6 +152,10 @@ public static partial class DressUpRoom
         view.dressUpTextures = new Sprite[cats.Count];
         var cells = new List<ItemController>();
         for (int c = 0; c < cats.Count; c++) cells.AddRange(Grid(view, c, tray));
+        var steps = view.gameObject.AddComponent<CategorySteps>();
+        steps.room = view;
+        steps.buttons = menuButtons;
+        steps.parts = [play.gameObject];
         return cells;
     }
 

@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 /// its layers and the few ways it differs. Category numbers are positions in <see cref="Categories"/>;
 /// the dress is always category 0.
 /// </summary>
-public abstract partial class DressUpScreen : ShopScreen, IColourways
+public abstract partial class DressUpScreen : ShopScreen, IColourways, ICategoryRoom
 {
     public const int DressCategory = 0;
     /// <summary>In a versus game dress button t offers catalog dress t + 5.</summary>
@@ -179,6 +179,7 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
         MainGrid.SetActive(false);
         SoundManager.instance.PlayButtonClickSound();
         currentTag = tag;
+        InputState.Current.Focus.Expect(Grids[tag]);
         if (tag == lastTag)
         {
             ParkGrids();
@@ -195,6 +196,8 @@ public abstract partial class DressUpScreen : ShopScreen, IColourways
         }
         SkipBtn.SetActive(true);
     }
+
+    public int OpenCategory => MainGrid is { activeSelf: false } ? currentTag : -1;
 
     public void gridsGoesOut()
     {

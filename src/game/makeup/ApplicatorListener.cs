@@ -34,9 +34,10 @@ public static class ToolKinds
 /// of the face region it touches picks which hook a contact fires. Disabled while its cell is locked (it then cannot be
 /// dragged); the cell's controller switches it on when the cell is unlocked. A tool with an
 /// <see cref="applicatorTip"/> is held by that tip: the drag puts the tip under the pointer, so what it
-/// paints lands exactly where the pointer is.
+/// paints lands exactly where the pointer is. Picked up with the keys or a gamepad, its cursor starts on
+/// what it paints (a shimmer powder on a cheek, any other tool mid-face).
 /// </summary>
-public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ITriggerHandler2D
+public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ITriggerHandler2D, ICursorStart
 {
     public ToolKind kind;
     public GameObject? nextBtn;
@@ -141,6 +142,23 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
     {
         transform.localPosition = startPosition;
         transform.eulerAngles = startRotation;
+    }
+
+    public Vector2 CursorStart
+    {
+        get
+        {
+            string region = kind.Region() ?? (kind == ToolKind.Mask ? "cheekshade" : "bigCollider");
+            foreach (var c in transform.root.gameObject.GetComponentsInChildren<Collider2D>())
+                if (c.gameObject != gameObject && c.tag == region && c.gameObject.activeInHierarchy)
+                {
+                    Span<Vector3> corners = stackalloc Vector3[4];
+                    c.transform.GetWorldCorners(corners);
+                    var sum = corners[0] + corners[1] + corners[2] + corners[3];
+                    return new Vector2(sum.X / 4, sum.Y / 4);
+                }
+            return Vector2.Zero;
+        }
     }
 
     // ---- contacts ----

@@ -28,6 +28,7 @@ public static partial class MakeUpRoom
         var done = UiKit.Sprite(UiPaths.CategoryDone);
         view.greenImage = done;
         int rows = (categories.Count + MenuColumns - 1) / MenuColumns;
+        var menuButtons = new Button[categories.Count];
         float cell = (TrayWidth - 2 * TrayInset) / MenuColumns, captionWidth = cell - MenuButton - 2 * MenuGap;
         for (int tag = 0; tag < categories.Count; tag++)
         {
@@ -38,6 +39,8 @@ public static partial class MakeUpRoom
             var b = UiKit.Button(main.transform, row.Label + "Category", UiPaths.CategoryButton, x, y, MenuButton, MenuButton);
             b.onClick.Add(view.OnClickItemsButtons, tag);
             b.onClick.Add(view.btnClicked, b.gameObject);
+            menuButtons[tag] = b;
+            if (tag == 0) b.gameObject.AddComponent<FocusFirst>();
             UiKit.Picture(b.transform, "Icon", row.IconPath ?? UiPaths.Icon(row.Icon), 0, 4, MenuButton * 0.7f, MenuButton * 0.7f);
             var caption = UiKit.Label(main.transform, row.Label + "Label", row.Label, left + MenuButton + MenuGap + captionWidth / 2, y,
                 captionWidth, 48, UiKit.MinTextSize, UiKit.Ink, align: TextAnchor.MiddleLeft);
@@ -45,6 +48,7 @@ public static partial class MakeUpRoom
             // The word is as much the button as the circle: a tap on it opens the same grid.
             caption.raycastTarget = true;
             var tap = caption.gameObject.AddComponent<Button>();
+            caption.gameObject.AddComponent<FocusAlias>().of = b.gameObject;
             tap.pressedScale = 1f;
             tap.onClick.Add(view.OnClickItemsButtons, tag);
             tap.onClick.Add(view.btnClicked, b.gameObject);
@@ -60,6 +64,10 @@ public static partial class MakeUpRoom
             : ItemGrid(view, play, row)).ToArray();
         for (int tag = 0; tag < categories.Count; tag++)
             if (TakesColourways(categories[tag])) Swatches(view, play, view.itemGrids[tag], tag);
+        var steps = view.gameObject.AddComponent<CategorySteps>();
+        steps.room = view;
+        steps.buttons = menuButtons;
+        steps.parts = [view.GamePlay!];
     }
 
     // Hairstyles and lipsticks come in colourways; what the other grids hold does not.

@@ -9,7 +9,7 @@ namespace AisleRunway.Game;
 /// states its category table, its next screen and the few ways it differs. Built fresh at every
 /// visit; its delayed calls die with it.
 /// </summary>
-public abstract partial class MakeUpScreen : ShopScreen, IColourways
+public abstract partial class MakeUpScreen : ShopScreen, IColourways, ICategoryRoom
 {
     public const float LoadingSeconds = 4f;
     public const float GridSlideSeconds = 0.3f;
@@ -161,11 +161,14 @@ public abstract partial class MakeUpScreen : ShopScreen, IColourways
         foreach (var g in itemGrids) { g.SetActive(false); PlaceAtStart(g, slide: false); }
         itemGrids[tag].SetActive(true);
         SlideTo(itemGrids[tag], itemsGridEndPoint);
+        InputState.Current.Focus.Expect(itemGrids[tag]);
         if (tag != lastTag) counter++;
         lastTag = tag;
         SkipBtn?.SetActive(true);
         mainGrid?.SetActive(false);
     }
+
+    public int OpenCategory => mainGrid is { activeSelf: false } ? lastTag : -1;
 
     public void btnClicked(GameObject btn)
     {

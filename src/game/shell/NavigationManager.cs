@@ -138,6 +138,7 @@ public sealed class NavigationManager : Component
         }
         if (fromGame && IsGame(scene)) LastPlayed.Record(); // on to the game's next screen: it is being played
         TooltipView.Of(World.Current); // hover hints over every screen
+        FocusRing.Of(World.Current); // where the keys and the gamepad are
     }
 
     // Screens that declare nothing to make ahead (stand-ins) need no workers.

@@ -14,8 +14,8 @@ public interface IHint
 }
 
 /// <summary>
-/// Hover hints for a mouse player: an item card names its item and, while locked, its price; a round
-/// icon button says what it does. Shown after the pointer rests a moment, gone on a press or when the
+/// Hover hints for a mouse player, and for a player on the keys the same of the control with the focus:
+/// an item card names its item and, while locked, its price; a round icon button says what it does. Shown after the pointer rests a moment, gone on a press or when the
 /// pointer moves off, and not shown again over what was just pressed. It never takes a click. The
 /// bubble is as big as its words (long ones wrap inside it) and stands beside what it names, above it
 /// where there is room, never over it (a tool's tip included) nor over the title of its grid.
@@ -80,7 +80,8 @@ public sealed class TooltipView : Component, IArranged
     protected internal override void Update()
     {
         var input = InputState.Current;
-        var under = input.HasPointer ? input.Events.hoveredGameObject : null;
+        // A player on the keys or a gamepad is told about the control with the focus, as a mouse player about the one under the pointer.
+        var under = input.Focus.visible ? input.Focus.focused : input.HasPointer ? input.Events.hoveredGameObject : null;
         // What was just clicked stays quiet while the pointer rests on it: the player knows what it is,
         // and a hint there would cover the grid's heading. Moving to anything else lifts that.
         if (input.PointerPressedThisFrame) pressedOn = under;

@@ -232,6 +232,45 @@ public sealed class EventSystem
         pressDown = pressClick = dragTarget = null;
     }
 
+    /// <summary>
+    /// Presses and releases <paramref name="target"/> as a tap on its centre would, whatever lies over it:
+    /// the keys' and the gamepad's press. The widget it is becomes the selected one, and the nearest
+    /// handlers from it up get the pointer's down, up and click.
+    /// </summary>
+    public void Activate(GameObject target)
+    {
+        if (!target.alive || !target.activeInHierarchy) return;
+        var c = DrawOrder.ClipRect(target.transform);
+        var canvas = new Vector2((c.xMin + c.xMax) / 2, (c.yMin + c.yMax) / 2);
+        var pixels = input.CanvasToScreen(canvas);
+        var down = FindHandler<IPointerDownHandler>(target);
+        var click = FindHandler<IPointerClickHandler>(target);
+        var selectable = FindSelectable(target, out bool interactable);
+        currentSelectedGameObject = selectable is not null ? (interactable ? selectable : null) : down ?? click;
+        data.position = data.pressPosition = pixels;
+        data.worldPosition = data.pressWorldPosition = new Vector3(canvas, 0);
+        data.delta = Vector2.Zero;
+        data.pointerPress = down ?? click;
+        data.pointerDrag = null;
+        data.pointerEnter = target;
+        data.scrollDelta = Vector2.Zero;
+        data.dragging = false;
+        if (down is not null) Send<IPointerDownHandler>(down, static (h, e) => h.OnPointerDown(e));
+        var pressed = down ?? click;
+        if (pressed is not null) Send<IPointerUpHandler>(pressed, static (h, e) => h.OnPointerUp(e));
+        if (click is not null) Send<IPointerClickHandler>(click, static (h, e) => h.OnPointerClick(e));
+    }
+
+    /// <summary>Turns the wheel over <paramref name="target"/> (a list scrolled with the keys).</summary>
+    public void ScrollOver(GameObject target, float notches)
+    {
+        var handler = FindHandler<IScrollHandler>(target);
+        if (handler is null) return;
+        data.delta = Vector2.Zero;
+        data.scrollDelta = new Vector2(0, notches);
+        Send<IScrollHandler>(handler, static (h, e) => h.OnScroll(e));
+    }
+
     private void Scroll(float notches)
     {
         var target = FindHandler<IScrollHandler>(hoveredGameObject);

@@ -4,10 +4,12 @@ using System.Runtime.CompilerServices;
 namespace AisleRunway.Platform;
 
 /// <summary>
-/// The pointer, wheel and keys of one world. The host feeds it between frames; at the start of each
-/// frame it latches what was fed, so every reader in the frame sees the same values, then hands the
-/// pointer to the <see cref="EventSystem"/>. Presses and releases are kept in the order they were fed,
-/// so a tap that starts and ends between two frames still clicks.
+/// The pointer, wheel, keys and gamepad of one world. The host feeds it between frames; at the start of
+/// each frame it latches what was fed, so every reader in the frame sees the same values, lets the
+/// <see cref="FocusNavigator"/> act on the keys, then hands the pointer to the <see cref="EventSystem"/>.
+/// Presses and releases are kept in the order they were fed, so a tap that starts and ends between two
+/// frames still clicks. A gamepad reads as the keys it stands for: the D-pad as the arrows, A as Enter,
+/// B as Escape (the back key); its stick and shoulder buttons are read as they are.
 /// </summary>
 public sealed class InputState : IWorldSystem
 {
@@ -21,6 +23,15 @@ public sealed class InputState : IWorldSystem
     private readonly World world;
     private readonly bool[] fedKeys = new bool[KeyCount];
     private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] fedHeld = new bool[KeyCount];
+    private readonly bool[] keysHeld = new bool[KeyCount];
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] fedPad = new bool[PadCount];
+    private readonly bool[] padDown = new bool[PadCount];
+    private readonly bool[] fedPadHeld = new bool[PadCount];
+    private readonly bool[] padHeld = new bool[PadCount];
+    private Vector2 fedStick;
+    private Vector2 lastFedPointer;
     private readonly List<(bool Down, Vector2 At)> fedTransitions = new(8);
     private readonly List<(bool Down, Vector2 At)> transitions = new(8);
     private Vector2 fedPointer;
@@ -34,6 +45,7 @@ public sealed class InputState : IWorldSystem
     {
         this.world = world;
         Events = new EventSystem(world, this);
+        Focus = new FocusNavigator(world, this);
     }
 
     public SystemPhase Phase => SystemPhase.Input;
@@ -56,6 +68,9 @@ public sealed class InputState : IWorldSystem
     public static InputState Current => Of(World.Current);
 
     public EventSystem Events { get; }
+
+    /// <summary>Which control the keys and the gamepad act on.</summary>
+    public FocusNavigator Focus { get; }
 
     // ---- fed by the host, before World.Step ----
 
@@ -81,6 +96,37 @@ public sealed class InputState : IWorldSystem
         int k = (int)key;
         if ((uint)k >= (uint)KeyCount) throw new ArgumentOutOfRangeException(nameof(key), $"unknown key {key}");
         fedKeys[k] = true;
+    }
+
+    /// <summary>Whether a key is held down now (arrows move the paint cursor, Enter paints while held).</summary>
+    public void HoldKey(KeyCode key, bool held)
+    {
+        int k = (int)key;
+        if ((uint)k >= (uint)KeyCount) throw new ArgumentOutOfRangeException(nameof(key), $"unknown key {key}");
+        fedHeld[k] = held;
+    }
+
+    /// <summary>A gamepad button went down since the last frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        int b = (int)button;
+        if ((uint)b >= (uint)PadCount) throw new ArgumentOutOfRangeException(nameof(button), $"unknown button {button}");
+        fedPad[b] = true;
+    }
+
+    /// <summary>Whether a gamepad button is held down now.</summary>
+    public void HoldPad(PadButton button, bool held)
+    {
+        int b = (int)button;
+        if ((uint)b >= (uint)PadCount) throw new ArgumentOutOfRangeException(nameof(button), $"unknown button {button}");
+        fedPadHeld[b] = held;
+    }
+
+    /// <summary>The left stick, each axis -1..1 with y up; a stick at rest is zero (the host keeps its dead zone).</summary>
+    public void SetStick(Vector2 stick)
+    {
+        if (!float.IsFinite(stick.X) || !float.IsFinite(stick.Y)) return;
+        fedStick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
     }
 
     /// <summary>Whether a Shift key is held (it changes what some clicks do).</summary>
@@ -136,6 +182,20 @@ public sealed class InputState : IWorldSystem
     /// <summary>What was typed for this frame; empty for nothing.</summary>
     public string Typed { get; private set; } = "";
     public bool GetKeyDown(KeyCode key) => (uint)key < (uint)KeyCount && keysDown[(int)key];
+    /// <summary>Whether the key is held this frame (a press and release within one frame is down, not held).</summary>
+    public bool GetKey(KeyCode key) => (uint)key < (uint)KeyCount && keysHeld[(int)key];
+    public bool GetPadDown(PadButton button) => (uint)button < (uint)PadCount && padDown[(int)button];
+    public bool GetPad(PadButton button) => (uint)button < (uint)PadCount && padHeld[(int)button];
+    /// <summary>The left stick this frame, y up.</summary>
+    public Vector2 Stick { get; private set; }
+    /// <summary>Whether the real pointer (not the focus's stand-in) was pressed, released or moved since the last frame.</summary>
+    public bool PointerActed { get; private set; }
+
+    /// <summary>Takes a key press out of this frame, so nothing after the taker acts on it too.</summary>
+    public void ConsumeKey(KeyCode key)
+    {
+        if ((uint)key < (uint)KeyCount) keysDown[(int)key] = false;
+    }
 
     /// <summary>Presses (true) and releases (false) latched this frame, in order.</summary>
     internal IReadOnlyList<(bool Down, Vector2 At)> Transitions => transitions;
@@ -171,7 +231,18 @@ public sealed class InputState : IWorldSystem
         {
             keysDown[k] = fedKeys[k] && !leaving;
             fedKeys[k] = false;
+            keysHeld[k] = fedHeld[k];
         }
+        for (int b = 0; b < PadCount; b++)
+        {
+            padDown[b] = fedPad[b];
+            fedPad[b] = false;
+            padHeld[b] = fedPadHeld[b];
+        }
+        Stick = fedStick;
+        PadAsKeys();
+        PointerActed = fedTransitions.Count > 0 || (fedAny && Vector2.DistanceSquared(fedPointer, lastFedPointer) > 4f);
+        lastFedPointer = fedPointer;
         transitions.Clear();
         PointerPressedThisFrame = PointerReleasedThisFrame = false;
         if (leaving) fedTransitions.Clear();
@@ -192,10 +263,56 @@ public sealed class InputState : IWorldSystem
         fedTyped.Clear();
 
         SyncCameras();
+        Focus.Process(dt);
         Events.Process();
     }
 
-    public void ObjectDestroyed(GameObject root) => Events.Forget();
+    // The D-pad is the arrows, A is Enter and B the back key, so every reader of keys serves the gamepad too.
+    private void PadAsKeys()
+    {
+        Same(PadButton.Up, KeyCode.Up);
+        Same(PadButton.Down, KeyCode.Down);
+        Same(PadButton.Left, KeyCode.Left);
+        Same(PadButton.Right, KeyCode.Right);
+        Same(PadButton.A, KeyCode.Enter);
+        Same(PadButton.B, KeyCode.Escape);
+    }
+
+    private void Same(PadButton b, KeyCode k)
+    {
+        if (padDown[(int)b]) keysDown[(int)k] = true;
+        if (padHeld[(int)b]) keysHeld[(int)k] = true;
+    }
+
+    /// <summary>
+    /// The focus's stand-in finger for this frame, in place of what the host fed: a paint stroke made
+    /// with keys or a gamepad. A stroke's first frame presses at <paramref name="pressAt"/> (the tool)
+    /// and moves on to <paramref name="at"/> in the same frame, as a quick drag would.
+    /// </summary>
+    internal void DrivePointer(Vector2 at, bool down, bool wasDown, Vector2 pressAt)
+    {
+        transitions.Clear();
+        PointerPressedThisFrame = PointerReleasedThisFrame = false;
+        if (down && !wasDown)
+        {
+            transitions.Add((true, pressAt));
+            PointerPressedThisFrame = true;
+        }
+        else if (!down && wasDown)
+        {
+            transitions.Add((false, at));
+            PointerReleasedThisFrame = true;
+        }
+        PointerPosition = at;
+        PointerHeld = down;
+        HasPointer = true;
+    }
+
+    public void ObjectDestroyed(GameObject root)
+    {
+        Events.Forget();
+        Focus.Forget();
+    }
 
     private static Camera? FindCamera(World w)
     {

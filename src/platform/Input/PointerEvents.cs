@@ -33,5 +33,14 @@ public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
 /// <summary>The mouse wheel over the object.</summary>
 public interface IScrollHandler { void OnScroll(PointerEventData e); }
 
-/// <summary>Keys the game hears. Undo and Redo are the desktop's chords (Ctrl+Z; Ctrl+Shift+Z or Ctrl+Y), mapped by the host.</summary>
-public enum KeyCode { Escape, Enter, Space, F11, Backspace, Undo, Redo }
+/// <summary>
+/// Keys the game hears. Undo and Redo are the desktop's chords (Ctrl+Z; Ctrl+Shift+Z or Ctrl+Y), and
+/// BackTab is Shift+Tab, mapped by the host. PageUp and PageDown step through a room's categories.
+/// </summary>
+public enum KeyCode { Escape, Enter, Space, F11, Backspace, Undo, Redo, Tab, BackTab, Up, Down, Left, Right, PageUp, PageDown }
+
+/// <summary>
+/// A gamepad's buttons, by place (an Xbox pad's names): the D-pad, the four face buttons (A below, B
+/// right), the shoulder buttons and the two small middle ones.
+/// </summary>
+public enum PadButton { Up, Down, Left, Right, A, B, X, Y, LeftShoulder, RightShoulder, Start, Back }

@@ -78,6 +78,37 @@ internal static class LayoutCheck
         return (order, cover);
     }
 
+    /// <summary>
+    /// Controls a pointer could press that the keys cannot reach, and stops Tab makes twice: Tab's round
+    /// (<see cref="FocusNavigator.InPlay"/>) must hold every control in play once, a caption that is a
+    /// second way to press its button standing for it, and a list for what it holds.
+    /// </summary>
+    public static IEnumerable<string> Unreachable(HeadlessHost host, string stop)
+    {
+        var a = host.World.Arrangement;
+        var canvas = host.World.CanvasSize;
+        var round = host.Input.Focus.InPlay().ToList();
+        foreach (var twice in round.GroupBy(o => o).Where(g => g.Count() > 1))
+            yield return $"{a} {stop}: Tab stops at {Path(twice.Key)} {twice.Count()} times";
+        var (order, cover) = DrawnOrder(host.World);
+        var controls = host.World.AllObjects()
+            // A slider that swings by itself (the reward's) takes no press; it is only watched.
+            .Where(o => IsControl(o) && o.GetComponent<Slider>() is not { interactable: false })
+            .Where(o => order.TryGetValue(o, out int at) && at >= cover && Touches(Box(o.transform), canvas))
+            .ToList();
+        foreach (var o in controls)
+        {
+            if (round.Contains(o)) continue;
+            if (o.GetComponent<FocusAlias>() is { of: { } of } && round.Contains(of)) continue;
+            if (o.GetComponent<ScrollRect>() is not null && controls.Any(c => c != o && IsWithin(c, o))) continue;
+            yield return $"{a} {stop}: Tab never reaches {Path(o)}";
+        }
+        foreach (var o in round.Where(o => !controls.Contains(o)))
+            yield return $"{a} {stop}: Tab stops at {Path(o)}, which is not a control in play";
+    }
+
+    private static bool Touches(Vector4 b, Vector2 canvas) => b.Z > -canvas.X / 2 && b.X < canvas.X / 2 && b.W > -canvas.Y / 2 && b.Y < canvas.Y / 2;
+
     /// <summary>Labels smaller than <paramref name="minPixels"/> in a window of that size, as the frame draws them.</summary>
     public static IEnumerable<string> TooSmall(HeadlessHost host, string stop, int width, int height)
     {

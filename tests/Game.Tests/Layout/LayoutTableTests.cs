@@ -9,7 +9,8 @@ namespace AisleRunway.Game.Tests.Layout;
 /// The roads a player takes, stopped where she looks at each screen, on both canvases; at every stop the
 /// screen is checked as it would show in each window of <see cref="LayoutCheck.Windows"/>: every control
 /// on the canvas, clear of the banner's corner and not covered at its centre, no two labels on top of
-/// each other, and no label under the smallest size that window must show. Canvas units do not change
+/// each other, no label under the smallest size that window must show, and Tab's round through every
+/// control in play, each once. Canvas units do not change
 /// with the window, so each road is played once per canvas and the window sizes are a table over it.
 /// </summary>
 internal static class LayoutRoad
@@ -34,6 +35,7 @@ internal static class LayoutRoad
             stop.Reach();
             host.Step();
             problems.AddRange(LayoutCheck.Problems(host, stop.Name));
+            problems.AddRange(LayoutCheck.Unreachable(host, stop.Name));
             foreach (var (w, h) in LayoutCheck.Windows) problems.AddRange(LayoutCheck.TooSmall(host, stop.Name, w, h));
             more?.Invoke(problems, stop.Name);
         }

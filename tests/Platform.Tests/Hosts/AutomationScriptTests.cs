@@ -14,6 +14,9 @@ public class AutomationScriptTests
         ScriptCommand.ExpectChanged => string.Create(CultureInfo.InvariantCulture, $"expect-changed [{s.Name}] {s.Target.X},{s.Target.Y}"),
         ScriptCommand.Wait => string.Create(CultureInfo.InvariantCulture, $"wait {s.Seconds}"),
         ScriptCommand.Key => $"key {s.Key}",
+        ScriptCommand.Hold => string.Create(CultureInfo.InvariantCulture, $"hold {string.Join("+", s.Keys)} {s.Seconds}"),
+        ScriptCommand.TabTo => $"tab-to [{s.Name}]",
+        ScriptCommand.ExpectFocus => $"expect-focus [{s.Name}]",
         ScriptCommand.Screenshot => $"screenshot [{s.File}]",
         ScriptCommand.ExpectInt => string.Create(CultureInfo.InvariantCulture, $"expect-int [{s.PrefKey}] {s.IntValue}"),
         ScriptCommand.ExpectString => $"expect-string [{s.PrefKey}] [{s.StringValue}]",
@@ -31,6 +34,12 @@ public class AutomationScriptTests
     [InlineData("wait 0", "wait 0")]
     [InlineData("key ESCAPE", "key Escape")]
     [InlineData("key f11", "key F11")]
+    [InlineData("key shift-tab", "key BackTab")]
+    [InlineData("key PageDown", "key PageDown")]
+    [InlineData("hold enter+right 0.4", "hold Enter+Right 0.4")]
+    [InlineData("hold space 2", "hold Space 2")]
+    [InlineData("tab-to Lipstick1", "tab-to [Lipstick1]")]
+    [InlineData("expect-focus PlayButton", "expect-focus [PlayButton]")]
     [InlineData("screenshot shots/menu.png", "screenshot [shots/menu.png]")]
     [InlineData("screenshot \"with space.PNG\"", "screenshot [with space.PNG]")]
     [InlineData("expect-int demoClicks 2", "expect-int [demoClicks] 2")]
@@ -83,6 +92,10 @@ public class AutomationScriptTests
     [InlineData("click \"Play\"Now", "a closing quote must be followed by a space")]
     [InlineData("click Pl\"ay\"", "a quote may only start a word")]
     [InlineData("quit now", "quit takes 0 arguments, got 1")]
+    [InlineData("hold enter", "hold takes 2 arguments, got 1; write: hold KEY[+KEY...] SECONDS")]
+    [InlineData("hold enter+jump 1", "hold: unknown key \"jump\"")]
+    [InlineData("hold enter 0", "SECONDS must be a number above 0")]
+    [InlineData("tab-to", "tab-to takes 1 argument, got 0")]
     public void Refuses_a_bad_line_saying_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<ScriptParseException>(() => AutomationScript.Parse(line, "smoke.script"));

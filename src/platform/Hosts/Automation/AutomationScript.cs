@@ -4,13 +4,14 @@ using System.Text;
 
 namespace AisleRunway.Platform;
 
-public enum ScriptCommand { Click, Drag, Wait, WaitFor, Key, Screenshot, ExpectInt, ExpectString, ExpectActive, Window, Remember, ExpectChanged, Quit }
+public enum ScriptCommand { Click, Drag, Wait, WaitFor, Key, Hold, TabTo, ExpectFocus, Screenshot, ExpectInt, ExpectString, ExpectActive, Window, Remember, ExpectChanged, Quit }
 
 /// <summary>
 /// One line of an automation script. Which fields mean something depends on <see cref="Command"/>:
 /// <see cref="Name"/> for click, drag and expect-active; <see cref="Target"/> and <see cref="Frames"/> for drag
 /// (<see cref="Target"/> in <see cref="TargetName"/>'s own units from its centre when that is set);
-/// <see cref="Seconds"/> for wait; <see cref="File"/> and <see cref="Seconds"/> for wait-for; <see cref="Key"/> for key; <see cref="File"/> for screenshot;
+/// <see cref="Seconds"/> for wait; <see cref="File"/> and <see cref="Seconds"/> for wait-for; <see cref="Key"/> for key;
+/// <see cref="Keys"/> and <see cref="Seconds"/> for hold; <see cref="Name"/> for tab-to and expect-focus; <see cref="File"/> for screenshot;
 /// <see cref="PrefKey"/> with <see cref="IntValue"/> or <see cref="StringValue"/> for the expectations;
 /// <see cref="Target"/> as a size for window; <see cref="Name"/> for remember, with <see cref="Target"/> for expect-changed.
 /// </summary>
@@ -23,6 +24,7 @@ public sealed record ScriptStep(ScriptCommand Command, int Line, string Source)
     public int Frames { get; init; }
     public float Seconds { get; init; }
     public KeyCode Key { get; init; }
+    public IReadOnlyList<KeyCode> Keys { get; init; } = [];
     public string File { get; init; } = "";
     public string PrefKey { get; init; } = "";
     public int IntValue { get; init; }
@@ -80,7 +82,10 @@ public sealed class ScriptParseException : Exception
 /// drag NAME @TARGET X Y [FRAMES]  the same, to the point X,Y from the active object TARGET's centre, in its own units
 /// wait SECONDS               let game time pass
 /// wait-for FILE [SECONDS]    play on until FILE exists (a program outside did its part), at most SECONDS (30) of real time
-/// key escape|f11|enter|space|backspace
+/// key KEY                   press and release a key: escape, f11, enter, space, backspace, tab, shift-tab, up, down, left, right, pageup, pagedown
+/// hold KEY[+KEY...] SECONDS  hold keys down for SECONDS of game time, e.g. hold enter+right 0.5 (a paint stroke)
+/// tab-to NAME                press Tab, a frame at a time, until the active object NAME has the focus
+/// expect-focus NAME          the active object NAME has the focus
 /// screenshot FILE.png        save the window as it is after this frame
 /// expect-int KEY VALUE       the preference store holds VALUE under KEY
 /// expect-string KEY VALUE
@@ -112,10 +117,12 @@ public sealed class AutomationScript
     public static readonly IReadOnlyDictionary<string, KeyCode> KeyNames = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
     {
         ["escape"] = KeyCode.Escape, ["f11"] = KeyCode.F11, ["enter"] = KeyCode.Enter,
-        ["space"] = KeyCode.Space, ["backspace"] = KeyCode.Backspace,
+        ["space"] = KeyCode.Space, ["backspace"] = KeyCode.Backspace, ["tab"] = KeyCode.Tab, ["shift-tab"] = KeyCode.BackTab,
+        ["up"] = KeyCode.Up, ["down"] = KeyCode.Down, ["left"] = KeyCode.Left, ["right"] = KeyCode.Right,
+        ["pageup"] = KeyCode.PageUp, ["pagedown"] = KeyCode.PageDown,
     };
 
-    private static readonly string CommandList = "click, drag, wait, wait-for, key, screenshot, expect-int, expect-string, expect-active, window, remember, expect-changed, quit";
+    private static readonly string CommandList = "click, drag, wait, wait-for, key, hold, tab-to, expect-focus, screenshot, expect-int, expect-string, expect-active, window, remember, expect-changed, quit";
     /// <summary>A window a script may ask for: from the smallest the game allows to a large monitor's.</summary>
     public const int MinWindow = 270, MaxWindow = 8192;
 
@@ -226,10 +233,33 @@ public sealed class AutomationScript
             }
 
             case "key":
-                if (Count(1, 1, "key escape|f11") is { } c4) return (null, c4);
+                if (Count(1, 1, "key KEY") is { } c4) return (null, c4);
                 if (!KeyNames.TryGetValue(args[0], out var key))
                     return (null, $"key: unknown key \"{args[0]}\"; known keys: {string.Join(", ", KeyNames.Keys)}");
                 return (new ScriptStep(ScriptCommand.Key, line, source) { Key = key }, null);
+
+            case "hold":
+            {
+                if (Count(2, 2, "hold KEY[+KEY...] SECONDS") is { } c14) return (null, c14);
+                var keys = new List<KeyCode>();
+                foreach (var name in args[0].Split('+'))
+                {
+                    if (!KeyNames.TryGetValue(name, out var held))
+                        return (null, $"hold: unknown key \"{name}\"; known keys: {string.Join(", ", KeyNames.Keys)}");
+                    keys.Add(held);
+                }
+                if (!TryFloat(args[1], out float secs) || secs <= 0 || secs > MaxWaitSeconds)
+                    return (null, $"hold: SECONDS must be a number above 0 and at most {MaxWaitSeconds}, not \"{args[1]}\"");
+                return (new ScriptStep(ScriptCommand.Hold, line, source) { Keys = keys, Seconds = secs }, null);
+            }
+
+            case "tab-to":
+                if (Count(1, 1, "tab-to NAME") is { } c15) return (null, c15);
+                return (new ScriptStep(ScriptCommand.TabTo, line, source) { Name = args[0] }, null);
+
+            case "expect-focus":
+                if (Count(1, 1, "expect-focus NAME") is { } c16) return (null, c16);
+                return (new ScriptStep(ScriptCommand.ExpectFocus, line, source) { Name = args[0] }, null);
 
             case "screenshot":
                 if (Count(1, 1, "screenshot FILE.png") is { } c5) return (null, c5);

@@ -8,6 +8,8 @@ public interface IScriptInput
 {
     void SetPointer(Vector2 canvasPoint, bool down);
     void PressKey(KeyCode key);
+    /// <summary>Holds a key down (true) or lets it up.</summary>
+    void HoldKey(KeyCode key, bool held);
     /// <summary>Asks for the window to take this size; false when the host cannot resize its window.</summary>
     bool ResizeWindow(int width, int height) => false;
     /// <summary>The window's size in pixels as it is now, or null when the host does not say.</summary>
@@ -37,6 +39,8 @@ public sealed class ScriptInput : IScriptInput
         input.SetPointer(Letterbox.For(windowSize(), World.Current.CanvasSize).CanvasToWindow(canvasPoint), down);
 
     public void PressKey(KeyCode key) => input.PressKey(key);
+
+    public void HoldKey(KeyCode key, bool held) => input.HoldKey(key, held);
 
     public bool ResizeWindow(int width, int height) => resize?.Invoke(width, height) ?? false;
 
@@ -202,6 +206,36 @@ public sealed class ScriptRunner
                 if (tick == 0) { input.PressKey(step.Key); return true; }
                 return false;
 
+            case ScriptCommand.Hold:
+                if (tick == 0)
+                {
+                    waitLeft = step.Seconds;
+                    foreach (var k in step.Keys) { input.PressKey(k); input.HoldKey(k, true); }
+                    return true;
+                }
+                waitLeft -= dt;
+                if (waitLeft > 1e-5f) return true;
+                foreach (var k in step.Keys) input.HoldKey(k, false);
+                return false;
+
+            case ScriptCommand.TabTo:
+            {
+                var focus = InputState.Of(world).Focus;
+                if (FindActive(step.Name) is { } wanted && focus.visible && focus.focused == wanted) return false;
+                // Every control in play once, and the few presses that first show the focus.
+                if (tick > MaxTabs) { Fail(step, $"Tab did not bring the focus to \"{step.Name}\" in {MaxTabs} presses (it is on \"{focus.focused?.name}\")"); return false; }
+                input.PressKey(KeyCode.Tab);
+                return true;
+            }
+
+            case ScriptCommand.ExpectFocus:
+            {
+                var focus = InputState.Of(world).Focus;
+                if (FindActive(step.Name) is not { } wanted) Fail(step, NotFound(step.Name));
+                else if (!focus.visible || focus.focused != wanted) Fail(step, $"the focus is on \"{(focus.visible ? focus.focused?.name : "nothing shown")}\", not \"{step.Name}\"");
+                return false;
+            }
+
             case ScriptCommand.Screenshot:
                 if (tick == 0)
                 {
@@ -256,6 +290,9 @@ public sealed class ScriptRunner
         if (a.Length != 0) return a;
         return prefs.GetString(key, "-") == "-" ? null : "";
     }
+
+    /// <summary>The Tab presses a tab-to may take.</summary>
+    public const int MaxTabs = 200;
 
     /// <summary>Frames a window is given to take the size a script asked for.</summary>
     public const int WindowSettleFrames = 120;

@@ -275,6 +275,8 @@ public sealed class RaylibHost : IDisposable
             foreach (var key in WatchedKeys)
                 if (IsKeyPressed(key)) PressKey(input, key, ctrl, shift, alt);
         input.SetShift(shift);
+        foreach (var (key, code) in HeldKeys) input.HoldKey(code, IsKeyDown(key) || (code == KeyCode.Enter && IsKeyDown(RL.KeyboardKey.KpEnter)));
+        FeedGamepad(input);
 
         bool down = IsMouseButtonDown(RL.MouseButton.Left);
         // A pointer that left the window hovers nothing; a held one keeps dragging.
@@ -292,6 +294,41 @@ public sealed class RaylibHost : IDisposable
         if (wheel != 0) input.AddWheel(wheel);
     }
 
+    // Arrows move the paint cursor and repeat while held; Enter and Space paint while held.
+    private static readonly (RL.KeyboardKey Key, KeyCode Code)[] HeldKeys =
+    [
+        (RL.KeyboardKey.Up, KeyCode.Up), (RL.KeyboardKey.Down, KeyCode.Down), (RL.KeyboardKey.Left, KeyCode.Left),
+        (RL.KeyboardKey.Right, KeyCode.Right), (RL.KeyboardKey.Enter, KeyCode.Enter), (RL.KeyboardKey.Space, KeyCode.Space),
+    ];
+
+    private static readonly (RL.GamepadButton Button, PadButton Pad)[] PadButtons =
+    [
+        (RL.GamepadButton.LeftFaceUp, PadButton.Up), (RL.GamepadButton.LeftFaceDown, PadButton.Down),
+        (RL.GamepadButton.LeftFaceLeft, PadButton.Left), (RL.GamepadButton.LeftFaceRight, PadButton.Right),
+        (RL.GamepadButton.RightFaceDown, PadButton.A), (RL.GamepadButton.RightFaceRight, PadButton.B),
+        (RL.GamepadButton.RightFaceLeft, PadButton.X), (RL.GamepadButton.RightFaceUp, PadButton.Y),
+        (RL.GamepadButton.LeftTrigger1, PadButton.LeftShoulder), (RL.GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (RL.GamepadButton.MiddleRight, PadButton.Start), (RL.GamepadButton.MiddleLeft, PadButton.Back),
+    ];
+
+    /// <summary>A stick leaning less than this is at rest: worn sticks never quite centre.</summary>
+    private const float StickDeadZone = 0.25f;
+
+    // The first gamepad raylib (GLFW's mapping table) knows; its buttons once a frame, which is how it reads them.
+    private static void FeedGamepad(InputState input)
+    {
+        if (!IsGamepadAvailable(0)) return;
+        foreach (var (button, pad) in PadButtons)
+        {
+            if (IsGamepadButtonPressed(0, button)) input.PressPad(pad);
+            input.HoldPad(pad, IsGamepadButtonDown(0, button));
+        }
+        // raylib's y runs down the screen; the game's runs up.
+        var stick = new Vector2(GetGamepadAxisMovement(0, RL.GamepadAxis.LeftX), -GetGamepadAxisMovement(0, RL.GamepadAxis.LeftY));
+        float lean = stick.Length();
+        input.SetStick(lean < StickDeadZone ? Vector2.Zero : stick / lean * MathF.Min(1, (lean - StickDeadZone) / (1 - StickDeadZone)));
+    }
+
     private static bool AltEnter() =>
         (IsKeyDown(RL.KeyboardKey.LeftAlt) || IsKeyDown(RL.KeyboardKey.RightAlt)) &&
         (IsKeyPressed(RL.KeyboardKey.Enter) || IsKeyPressed(RL.KeyboardKey.KpEnter));
@@ -299,7 +336,8 @@ public sealed class RaylibHost : IDisposable
     private static readonly RL.KeyboardKey[] WatchedKeys =
     [
         RL.KeyboardKey.F11, RL.KeyboardKey.Enter, RL.KeyboardKey.KpEnter, RL.KeyboardKey.Escape, RL.KeyboardKey.Space,
-        RL.KeyboardKey.Backspace, RL.KeyboardKey.Z, RL.KeyboardKey.Y,
+        RL.KeyboardKey.Backspace, RL.KeyboardKey.Z, RL.KeyboardKey.Y, RL.KeyboardKey.Tab, RL.KeyboardKey.Up, RL.KeyboardKey.Down,
+        RL.KeyboardKey.Left, RL.KeyboardKey.Right, RL.KeyboardKey.PageUp, RL.KeyboardKey.PageDown,
     ];
 
     private void PressKey(InputState input, RL.KeyboardKey key, bool ctrl, bool shift, bool alt)
@@ -314,6 +352,13 @@ public sealed class RaylibHost : IDisposable
             case RL.KeyboardKey.Backspace: input.PressKey(KeyCode.Backspace); break;
             case RL.KeyboardKey.Z when ctrl: input.PressKey(shift ? KeyCode.Redo : KeyCode.Undo); break;
             case RL.KeyboardKey.Y when ctrl: input.PressKey(KeyCode.Redo); break;
+            case RL.KeyboardKey.Tab: input.PressKey(shift ? KeyCode.BackTab : KeyCode.Tab); break;
+            case RL.KeyboardKey.Up: input.PressKey(KeyCode.Up); break;
+            case RL.KeyboardKey.Down: input.PressKey(KeyCode.Down); break;
+            case RL.KeyboardKey.Left: input.PressKey(KeyCode.Left); break;
+            case RL.KeyboardKey.Right: input.PressKey(KeyCode.Right); break;
+            case RL.KeyboardKey.PageUp: input.PressKey(KeyCode.PageUp); break;
+            case RL.KeyboardKey.PageDown: input.PressKey(KeyCode.PageDown); break;
         }
     }
 
@@ -392,6 +437,8 @@ public sealed class RaylibHost : IDisposable
             if (key == KeyCode.F11) host.ToggleFullScreen();
             else game.PressKey(key);
         }
+
+        public void HoldKey(KeyCode key, bool held) => game.HoldKey(key, held);
 
         public bool ResizeWindow(int width, int height)
         {
