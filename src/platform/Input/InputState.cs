@@ -235,7 +235,7 @@ public sealed class InputState : IWorldSystem
         }
         for (int b = 0; b < PadCount; b++)
         {
-            padDown[b] = fedPad[b];
+            padDown[b] = fedPad[b] && !leaving;
             fedPad[b] = false;
             padHeld[b] = fedPadHeld[b];
         }
