@@ -31,17 +31,25 @@ internal sealed class KeyPlayer(WeddingGame g, bool pad = false)
     /// <summary>Brings the focus to <paramref name="name"/>: Tab on the keyboard, on a gamepad the D-pad towards it.</summary>
     public void To(string name)
     {
+        var trail = new List<string>();
         for (int i = 0; i < MostPresses; i++)
         {
             if (Focused == name && G.Find(name) == Focus.focused) return;
             if (!pad) Key(KeyCode.Tab);
-            else Button(Toward(G.Find(name)));
+            else
+            {
+                // A player who comes back to where she was tries the other way round the diagonal.
+                bool again = trail.Any(t => t.StartsWith(Focused + " ", StringComparison.Ordinal));
+                var b = Toward(G.Find(name), again);
+                trail.Add($"{Focused} {b}");
+                Button(b);
+            }
         }
-        throw new InvalidOperationException($"{MostPresses} presses did not bring the focus to \"{name}\" (it is on \"{Focused}\")");
+        throw new InvalidOperationException($"{MostPresses} presses did not bring the focus to \"{name}\" (it is on \"{Focused}\"; {string.Join(", ", trail.Distinct().Take(12))})");
     }
 
     // The D-pad button whose way the target lies, seen from the control with the focus.
-    private PadButton Toward(GameObject target)
+    private PadButton Toward(GameObject target, bool otherWay)
     {
         if (Focus.FocusBox is not { } from || !Focus.visible) return PadButton.Down;
         var to = Box(target);
@@ -50,6 +58,7 @@ internal sealed class KeyPlayer(WeddingGame g, bool pad = false)
         // In line already one way: go the other.
         if (Overlap(from.Y, from.W, to.Y, to.W) && MathF.Abs(d.X) > 1) sideways = true;
         else if (Overlap(from.X, from.Z, to.X, to.Z) && MathF.Abs(d.Y) > 1) sideways = false;
+        else if (otherWay) sideways = !sideways;
         return sideways ? (d.X > 0 ? PadButton.Right : PadButton.Left) : (d.Y > 0 ? PadButton.Up : PadButton.Down);
     }
 

@@ -219,7 +219,7 @@ public class FocusTests
         s.Host.Input.HoldKey(KeyCode.Right, true);
         s.Host.Advance(0.25f); // the cursor moves; nothing is dragged while Enter is up
         Assert.Empty(tool.Log);
-        Assert.InRange(s.Focus.cursorPosition.X, 140, 170);
+        Assert.InRange(s.Focus.cursorPosition.X, FocusNavigator.CursorSpeed * 0.25f - 15, FocusNavigator.CursorSpeed * 0.25f + 15);
 
         s.Host.Input.HoldKey(KeyCode.Enter, true);
         s.Host.Advance(0.2f);
