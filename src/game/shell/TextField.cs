@@ -5,9 +5,10 @@ namespace AisleRunway.Game;
 
 /// <summary>
 /// A line the player types into while it shows: letters as typed, Backspace takes the last one, Enter
-/// confirms; a caret blinks at the end. At most <see cref="maxLength"/> characters.
+/// confirms (and Enter and Space are not the focus's while it shows); a caret blinks at the end. At
+/// most <see cref="maxLength"/> characters.
 /// </summary>
-public sealed class TextField : Component
+public sealed class TextField : Component, ITextEntry
 {
     public Text label = null!;
     public int maxLength = LookRecord.MaxName;

@@ -12,6 +12,9 @@ public sealed class FocusAlias : Component
     public GameObject? of;
 }
 
+/// <summary>A line the player types into: while one is in play, Enter and Space are its, not the focus's.</summary>
+public interface ITextEntry { }
+
 /// <summary>A dragged control whose keyboard cursor starts elsewhere than on the control (a makeup tool: on what it paints).</summary>
 public interface ICursorStart
 {
@@ -68,6 +71,7 @@ public sealed class FocusNavigator
     private bool armed, stroking, tapPending;
     private GameObject? expected;
     private float expectedFor;
+    private bool typing;
 
     internal FocusNavigator(World world, InputState input)
     {
@@ -130,6 +134,7 @@ public sealed class FocusNavigator
         var command = Read(dt);
         if (command == Command.None && !visible) return;
         Collect();
+        if (typing && command == Command.Press) return; // the text field takes them
         if (expected is not null) Arrive(dt);
         // A control under a panel gets the focus back when the panel goes: it is remembered.
         if (focused is null || !order.Contains(focused)) Take(Restore());
@@ -429,6 +434,9 @@ public sealed class FocusNavigator
 
     // ---- what is in play ----
 
+    // Where in drawing order the last text field lies, or -1.
+    private int typingAt;
+
     private record struct Entry(GameObject Object, Vector4 Box, int Drawn, bool Kept);
 
     private void Collect()
@@ -439,8 +447,10 @@ public sealed class FocusNavigator
         DrawOrder.SortRoots(world, roots);
         int drawn = 0, cover = -1;
         var canvas = world.CanvasSize;
+        typingAt = -1;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], canvas, ref drawn, ref cover);
         roots.Clear();
+        typing = typingAt >= cover && typingAt >= 0;
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
@@ -469,6 +479,7 @@ public sealed class FocusNavigator
             switch (c)
             {
                 case FocusAlias: focusable = list = false; i = comps.Count; continue;
+                case ITextEntry: typingAt = at; break;
                 case Graphic { raycastTarget: true } g when g.drawColor.a > 0 && CoversCanvas(Box(o.transform), canvas): cover = at; break;
                 case Button b: focusable |= b.interactable; break;
                 case Slider slider: focusable |= slider.interactable; break;
