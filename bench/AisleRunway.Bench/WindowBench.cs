@@ -67,7 +67,7 @@ public class WindowBench
         });
         var services = new Services
         {
-            Log = test.Log, Prefs = prefs, App = test.App, Ads = test.Ads, Audio = test.Audio,
+            Log = test.Log, Prefs = prefs, App = test.App, Ads = test.Ads, Audio = new SilentAudioDevice(),
             Resources = GameResources.Create(test.Log), Random = test.Random,
         };
         world = GameWorld.Create(services);

@@ -187,7 +187,7 @@ public sealed class MultiplayerController : Component
     {
         yield return Wait.Seconds(time);
         AiScoreInt += number;
-        AiScore.text = AiScoreInt.ToString(CultureInfo.InvariantCulture);
+        AiScore.text = ScoreText(AiScoreInt);
         // Her first anchor stands beside her face: its burst is kept small so the face stays in view.
         if (sparksPostionsId >= 0 && sparksPostionsId < sparksPostions.Length)
             Stars.ShowStarParticle(sparksPostions[sparksPostionsId], sparksPostionsId == 0 ? FaceSparkReach : 0);
@@ -200,11 +200,17 @@ public sealed class MultiplayerController : Component
     {
         yield return Wait.Seconds(time);
         PlayerScoreInt += number;
-        PlayerScore.text = PlayerScoreInt.ToString(CultureInfo.InvariantCulture);
+        PlayerScore.text = ScoreText(PlayerScoreInt);
         if (characterPos is { alive: true }) Stars.ShowStarParticle(characterPos, reach);
         Stars.ShowStarParticle(PlayerScore.gameObject);
         Sound.PlayScoreAddSound();
     }
+
+    // Scores as they are shown, made once: the count-up writes a new one every step and allocates nothing.
+    private static readonly string[] ScoreTexts = Enumerable.Range(0, 1000).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    private static string ScoreText(int score) =>
+        (uint)score < (uint)ScoreTexts.Length ? ScoreTexts[score] : score.ToString(CultureInfo.InvariantCulture);
 
     private static GameObject? Shown(GameObject? part) => part is { activeInHierarchy: true, alive: true } ? part : null;
 

@@ -22,7 +22,9 @@ public sealed class ActionManager : Component
                 Tween.RotateBy(o, new Vector3(0, 0, -0.25f), 0.6f).SetEase(Ease.InOutQuad).SetLoops(LoopType.PingPong);
                 break;
             case TweenActionType.BLINKEYE:
-                WaitThen(0.1f, BlinkEye);
+                // One endless tick for the object's life, so a blink allocates nothing; it is a tween of the
+                // object, so stopping its tweens also stops the blinking.
+                Tween.Delay(o, BlinkTick).SetLoops(LoopType.Restart).OnStepComplete(BlinkEye);
                 break;
             case TweenActionType.ROTATE360:
                 Tween.RotateBy(o, new Vector3(0, 0, -1), 1.2f).SetEase(Ease.Linear).SetLoops(LoopType.Restart);
@@ -37,33 +39,30 @@ public sealed class ActionManager : Component
                 Tween.PunchPosition(o, new Vector3(0.25f, 0.25f, 0), 1f).SetEase(Ease.InOutQuad).SetLoops(LoopType.Restart);
                 break;
             case TweenActionType.BLINK:
-                WaitThen(1f, Blink);
+                Tween.Delay(o, 0.5f).SetDelay(0.5f).SetLoops(LoopType.Restart).OnStepComplete(Blink);
                 break;
         }
     }
 
-    /// <summary>Hidden for 2 or 3 s, visible for 0.1 s, over and over (a closed-eye picture over open eyes).</summary>
+    private const float BlinkTick = 0.1f;
+    private int ticksLeft;
+
+    /// <summary>Hidden for 2 or 3 s, visible for 0.1 s, over and over (a closed-eye picture over open eyes); called every tick.</summary>
     public void BlinkEye()
     {
+        if (--ticksLeft > 0) return;
         if (transform.localScale.X == 0)
         {
             transform.localScale = Vector3.One;
-            WaitThen(0.1f, BlinkEye);
+            ticksLeft = 1;
         }
         else
         {
             transform.localScale = Vector3.Zero;
-            WaitThen(RandomRange.Int(2, 4), BlinkEye);
+            ticksLeft = (int)MathF.Round(RandomRange.Int(2, 4) / BlinkTick);
         }
     }
 
     /// <summary>Toggles between hidden and shown every 0.5 s.</summary>
-    public void Blink()
-    {
-        transform.localScale = transform.localScale.X == 0 ? Vector3.One : Vector3.Zero;
-        WaitThen(0.5f, Blink);
-    }
-
-    // The waits are tweens of the object, so stopping its tweens also stops the blinking.
-    private void WaitThen(float seconds, Action next) => Tween.Delay(gameObject, seconds).OnComplete(next);
+    public void Blink() => transform.localScale = transform.localScale.X == 0 ? Vector3.One : Vector3.Zero;
 }

@@ -21,10 +21,31 @@ public sealed class StarBurst : Component
             var img = o.AddComponent<Image>();
             img.sprite = star;
             img.raycastTarget = false;
+            stars.Add((o.transform, img, default, 0));
+        }
+        Scatter();
+    }
+
+    /// <summary>The burst from its start again, with new directions, flying <paramref name="reach"/> out: a kept burst shown once more.</summary>
+    public void Restart(float reach)
+    {
+        distance = reach;
+        age = 0;
+        if (stars.Count > 0) Scatter();
+    }
+
+    private void Scatter()
+    {
+        for (int i = 0; i < stars.Count; i++)
+        {
+            var (tr, img, _, _) = stars[i];
             float size = RandomRange.Float(36f, 72f);
-            o.transform.sizeDelta = new Vector2(size, size);
+            tr.sizeDelta = new Vector2(size, size);
             float angle = (i + RandomRange.Float(-0.3f, 0.3f)) / count * MathF.Tau;
-            stars.Add((o.transform, img, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RandomRange.Float(0.6f, 1f), RandomRange.Float(-200f, 200f)));
+            stars[i] = (tr, img, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * RandomRange.Float(0.6f, 1f), RandomRange.Float(-200f, 200f));
+            tr.localPosition = Vector3.Zero;
+            tr.localScale = Vector3.One;
+            img.color = img.color.WithAlpha(1f);
         }
     }
 

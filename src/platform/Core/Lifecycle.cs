@@ -19,7 +19,15 @@ internal sealed class Lifecycle
     private List<Component> spareStart = new();
     private bool liveHasHoles;
 
-    public Lifecycle(World world) => this.world = world;
+    public Lifecycle(World world)
+    {
+        this.world = world;
+        activate = Activate;
+        deactivate = Deactivate;
+    }
+
+    // Made once: a burst or a panel shown and hidden again must not make a delegate each time.
+    private readonly Action<Component> activate, deactivate;
 
     public int UpdatingCount => live.Count;
 
@@ -28,7 +36,7 @@ internal sealed class Lifecycle
         if (c.owner.activeInHierarchy) Activate(c);
     }
 
-    public void ActiveChanged(GameObject o, bool becameActive) => ForSubtree(o, becameActive ? Activate : Deactivate);
+    public void ActiveChanged(GameObject o, bool becameActive) => ForSubtree(o, becameActive ? activate : deactivate);
 
     // The top object's activity flipped; below it only children active in themselves flip with it.
     // Hooks may add or move components and children, so each level works on a copy of what it had;

@@ -166,6 +166,6 @@ public class BlinkTests
         m.G.Advance(2.2f); // the burst that greets the face is gone
         m.OpenCategory(category);
         m.Click(cell);
-        return m.G.World.Roots.Where(o => o.name.StartsWith("StarParticle", StringComparison.Ordinal)).Select(o => o.transform.position).ToArray();
+        return m.G.World.Roots.Where(o => o.activeSelf && o.name.StartsWith("StarParticle", StringComparison.Ordinal)).Select(o => o.transform.position).ToArray();
     }
 }

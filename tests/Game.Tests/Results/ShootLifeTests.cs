@@ -13,7 +13,7 @@ public class ShootLifeTests
         s.View.rivalWardrobes.Single(w => w.gameObject.activeInHierarchy).gameObject;
 
     private static int StarsOn(ShootStage s, GameObject obj) =>
-        s.G.World.AllObjects().Count(o => o.alive && o.name == "StarParticle(Clone)"
+        s.G.World.AllObjects().Count(o => o.alive && o.activeSelf && o.name == "StarParticle(Clone)"
             && Vector3.Distance(o.transform.position, obj.transform.position) < 0.01f);
 
     /// <summary>Steps through <paramref name="seconds"/>: the feet stay put while the top of her moves.</summary>

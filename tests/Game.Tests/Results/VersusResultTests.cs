@@ -36,7 +36,7 @@ public class VersusResultTests
         Assert.Equal(s.Score(s.Result.AiScore) + 4, s.Score(player)); // no launch went before: no bonus
         Assert.True(s.Score(player) != before);
         Assert.Equal(chimes + 1, s.G.Plays("score"));
-        Assert.Equal(stars, s.G.World.AllObjects().Count(o => o.alive && o.name == "StarParticle(Clone)"));
+        Assert.Equal(stars, s.G.World.AllObjects().Count(o => o.alive && o.activeSelf && o.name == "StarParticle(Clone)"));
     }
 
     [Fact]

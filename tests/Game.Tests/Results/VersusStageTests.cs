@@ -54,7 +54,7 @@ public class VersusStageTests
             var face = Face(who);
             for (int f = 0; f < 70; f++)
             {
-                foreach (var star in s.G.World.AllObjects().Where(o => o.alive && o.name == "Star" && o.transform.parent?.gameObject.name == "StarParticle(Clone)"))
+                foreach (var star in s.G.World.AllObjects().Where(o => o.alive && o.activeInHierarchy && o.name == "Star" && o.transform.parent?.gameObject.name == "StarParticle(Clone)"))
                 {
                     var img = star.GetComponent<Image>()!;
                     if (img.color.a > 0.15f && Overlap(Box(star.transform), face))

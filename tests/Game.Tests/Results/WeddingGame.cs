@@ -247,7 +247,7 @@ internal sealed class WeddingGame
 
     /// <summary>Star bursts standing where <paramref name="obj"/> is now.</summary>
     public int StarsAt(GameObject obj) =>
-        World.AllObjects().Count(o => o.alive && o.name == "StarParticle(Clone)"
+        World.AllObjects().Count(o => o.alive && o.activeSelf && o.name == "StarParticle(Clone)"
             && Vector3.Distance(o.transform.position, obj.transform.position) < 0.01f);
     public void Click(string name) => Host.Click(name);
     public void PressBack() => Host.PressKey(KeyCode.Escape);

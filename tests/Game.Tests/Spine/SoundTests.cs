@@ -87,9 +87,11 @@ public class SoundTests
         Assert.NotNull(burst);
         g.Nav.ReplaceScene(GameScene.SELECTIONVIEW);
         g.Advance(1.9f);
-        Assert.True(burst!.alive);
+        Assert.True(burst!.activeSelf);
         Assert.NotEmpty(burst.GetComponentsInChildren<Image>());
         g.Advance(0.2f);
-        Assert.False(burst.alive);
+        Assert.False(burst.activeSelf); // put away for the next burst, which is this same one
+        ParticleManger.instance.ShowStarParticle(anchor.transform.position);
+        Assert.Same(burst, g.World.Find("StarParticle(Clone)"));
     }
 }
