@@ -13,7 +13,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
     public BackgroundArt() : base([.. UiPaths.Backgrounds, .. UiPaths.WideBackgrounds], For) { }
 
     public override string Name => "backgrounds";
-    public override int Version => 2;
+    public override int Version => 3;
 
     private static Action<SKCanvas, int, int> For(string path) => LeafOf(path) switch
     {
@@ -227,42 +227,43 @@ internal sealed partial class BackgroundArt : DrawnFamily
 
     private static void VersusStage(SKCanvas c, int w, int h)
     {
+        // Wide, the pedestals stand a quarter of the way in from each side under the contestants' feet,
+        // the bolt is smaller and higher, between their heads and hems, and only the audience's heads show.
+        bool wide = w > h;
+        float podX = wide ? 0.25f : 0.27f, pod = wide ? h - 170 : 1500, floor = pod - 100, bolt = wide ? 0.8f : 1f, boltTop = wide ? 310 : 520;
         Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0x2C1640), Colour.Hex(0x4A2160), Colour.Hex(0x2A1238)]);
         // Each contestant's half glows in her colour.
         Paint.Halo(c, w * 0.25f, h * 0.5f, 620, Colour.Hex(0xFF4F8E, 150));
         Paint.Halo(c, w * 0.75f, h * 0.5f, 620, Colour.Hex(0x9C7BFF, 150));
-        Scenery.Beam(c, new SKPoint(80, 0), new SKPoint(w * 0.27f, 1560), 90, 520, Colour.Hex(0xFFD0E2, 110));
-        Scenery.Beam(c, new SKPoint(w - 80, 0), new SKPoint(w * 0.73f, 1560), 90, 520, Colour.Hex(0xD8CCFF, 110));
+        Scenery.Beam(c, new SKPoint(80, 0), new SKPoint(w * podX, pod + 60), 90, 520, Colour.Hex(0xFFD0E2, 110));
+        Scenery.Beam(c, new SKPoint(w - 80, 0), new SKPoint(w * (1 - podX), pod + 60), 90, 520, Colour.Hex(0xD8CCFF, 110));
         // Stage floor.
-        Scenery.Gradient(c, new SKRect(0, 1400, w, h), [Colour.Hex(0x5B2C6E), Colour.Hex(0x3A1A4A), Colour.Hex(0x24102E)]);
-        using (var edge = Paint.Stroke(Palette.Gold, 6)) c.DrawLine(0, 1400, w, 1400, edge);
-        foreach (var (x, col) in new[] { (w * 0.27f, Colour.Hex(0xFF6FA0)), (w * 0.73f, Colour.Hex(0xA88CFF)) })
+        Scenery.Gradient(c, new SKRect(0, floor, w, h), [Colour.Hex(0x5B2C6E), Colour.Hex(0x3A1A4A), Colour.Hex(0x24102E)]);
+        using (var edge = Paint.Stroke(Palette.Gold, 6)) c.DrawLine(0, floor, w, floor, edge);
+        foreach (var (x, col) in new[] { (w * podX, Colour.Hex(0xFF6FA0)), (w * (1 - podX), Colour.Hex(0xA88CFF)) })
         {
-            using var pod = Shape.Oval(new SKRect(x - 210, 1500, x + 210, 1620));
-            using var side = Shape.RoundRect(new SKRect(x - 210, 1560, x + 210, 1650), 40);
-            Paint.FillPath(c, side, Gradients.Vertical(1560, 1650, Colour.Shade(col, 0.7f), Colour.Shade(col, 0.45f)));
-            Paint.FillPath(c, pod, Gradients.Radial(x, 1540, 240, Colour.Light(col, 0.6f), col, Colour.Shade(col, 0.7f)));
-            Paint.StrokePath(c, pod, Palette.Gold, 5);
+            using var top = Shape.Oval(new SKRect(x - 210, pod, x + 210, pod + 120));
+            using var side = Shape.RoundRect(new SKRect(x - 210, pod + 60, x + 210, pod + 150), 40);
+            Paint.FillPath(c, side, Gradients.Vertical(pod + 60, pod + 150, Colour.Shade(col, 0.7f), Colour.Shade(col, 0.45f)));
+            Paint.FillPath(c, top, Gradients.Radial(x, pod + 40, 240, Colour.Light(col, 0.6f), col, Colour.Shade(col, 0.7f)));
+            Paint.StrokePath(c, top, Palette.Gold, 5);
         }
         // The gold bolt between them says "versus" without a word.
-        using (var bolt = new SKPath())
+        using (var path = new SKPath())
         {
-            bolt.MoveTo(w / 2f + 40, 520);
-            bolt.LineTo(w / 2f - 70, 900);
-            bolt.LineTo(w / 2f + 5, 900);
-            bolt.LineTo(w / 2f - 50, 1260);
-            bolt.LineTo(w / 2f + 80, 820);
-            bolt.LineTo(w / 2f + 2, 820);
-            bolt.LineTo(w / 2f + 70, 520);
-            bolt.Close();
-            Paint.Halo(c, w / 2f, 890, 360, Palette.GoldPale.WithAlpha(120));
-            Fx.Glossy(c, bolt, Tone.Gold, 4, gloss: 0.4f);
+            SKPoint At(float dx, float y) => new(w / 2f + dx * bolt, boltTop + (y - 520) * bolt);
+            path.MoveTo(At(40, 520));
+            foreach (var (dx, y) in new[] { (-70f, 900f), (5f, 900f), (-50f, 1260f), (80f, 820f), (2f, 820f), (70f, 520f) }) path.LineTo(At(dx, y));
+            path.Close();
+            var glow = At(0, 890);
+            Paint.Halo(c, glow.X, glow.Y, 360 * bolt, Palette.GoldPale.WithAlpha(120));
+            Fx.Glossy(c, path, Tone.Gold, 4, gloss: 0.4f);
         }
         var rng = new Random(1616);
         Scenery.Valance(c, w, 170, 7, Tone.Of(Colour.Hex(0xC2185B)));
         Scenery.Drape(c, -20, 150, 0, h, 1100, -1, Tone.Of(Colour.Hex(0xC2185B)), 4);
         Scenery.Drape(c, w + 20, w - 150, 0, h, 1100, 1, Tone.Of(Colour.Hex(0xC2185B)), 4);
-        Scenery.Crowd(c, rng, -20, w + 40, h - 110, 2, Colour.Hex(0x1A0A22));
+        Scenery.Crowd(c, rng, -20, w + 40, wide ? h + 20 : h - 110, 2, Colour.Hex(0x1A0A22));
         var conf = new[] { Palette.Raspberry, Palette.Gold, Palette.Lilac, Palette.Mint, Palette.White };
         for (int i = 0; i < 60; i++)
         {

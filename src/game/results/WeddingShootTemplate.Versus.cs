@@ -16,9 +16,9 @@ public static partial class WeddingShootTemplate
     // Narrow enough that the Rate Us and More Games captions beside it stay clear of the plate.
     private const float JudgesY = 765, JudgesW = 540, JudgesH = 270, JudgeStep = 172, JudgeSize = 156;
     private static readonly Color PlateShade = new(0.3f, 0.08f, 0.25f, 0.8f);
-    // The verdict's card on the wide canvas: as tall as fits clear of the banner's corner, right of the
-    // middle so the notice of the photo it saves has the bottom-left corner.
-    private static readonly Placement WideCard = Placement.Centre(230, -5).Scaled(0.82f);
+    // The verdict's card on the wide canvas, on the side the winner left for the middle: a win's on the
+    // left, over the notice of the photo it saves; a loss's on the right, over the banner's corner.
+    private const float WideCardX = 622, WideCardY = 135, WideCardScale = 0.74f;
     // The winner's badge: level with her head, on the stage's inner side, its middle this far from her head's.
     private const float BadgeFromHead = 200, BadgeY = 430, BadgeScale = 0.55f;
     private const float HeadX = BodyLayout.FaceX * RivalScale;
@@ -27,6 +27,8 @@ public static partial class WeddingShootTemplate
     private static MultiplayerController Versus(WeddingShootView view, Transform play, Transform stage, GameObject stand)
     {
         view.Judges = JudgesPanel(play);
+        // Behind the stage: on the wide canvas the winner, grown in the middle, stands in front of it.
+        view.Judges.transform.SetSiblingIndex(stage.GetSiblingIndex());
 
         // The stand's children after the bride is placed first: the bride, her score plate, her badge.
         var (plate, playerScore) = ScorePlate(stand.transform, "PlayerScore", UiPaths.ButtonPrimary, 0, PlateY, 1f, "YOU");
@@ -35,6 +37,7 @@ public static partial class WeddingShootTemplate
         var youWinner = Badge(stand.transform, "YouWinner", HeadX + BadgeFromHead, BadgeY, BadgeScale);
 
         var rival = UiKit.Node(stage, "AiCharacter", RivalX, RivalY);
+        UiKit.Wide(rival, Placement.Centre(WideApart, RivalY));
         rival.transform.localScale = new Vector3(RivalScale, RivalScale, 1);
         view.AiCharacter = rival;
         var mc = rival.AddComponent<MultiplayerController>();
@@ -67,8 +70,8 @@ public static partial class WeddingShootTemplate
         (view.WaitingForOpp, view.WaitingText) = WaitingPanel(play);
 
         // The loser steps to the edge of the stage, the winner to its middle.
-        mc.AiCharacterEndPoint = UiKit.Node(stage, "AiCharacterEndPoint", 700, RivalY);
-        mc.MyCharacterEndPoint = UiKit.Node(stage, "MyCharacterEndPoint", -700, StandY);
+        mc.AiCharacterEndPoint = UiKit.Wide(UiKit.Node(stage, "AiCharacterEndPoint", 700, RivalY), Placement.Centre(WideEdge, RivalY));
+        mc.MyCharacterEndPoint = UiKit.Wide(UiKit.Node(stage, "MyCharacterEndPoint", -700, StandY), Placement.Centre(-WideEdge, StandY));
         mc.WinnerPlaceEndPoint = UiKit.Node(stage, "WinnerPlaceEndPoint", 0, StandY);
 
         SuccessPanel(view, mc, play);
@@ -113,8 +116,8 @@ public static partial class WeddingShootTemplate
         UiKit.RibbonTitle(header, "Title", "The Judges", 340, 46);
         for (int j = 1; j <= UiPaths.JudgeCount; j++)
             UiKit.Picture(judges.transform, "Judge" + j, UiPaths.Judge(j), (j - 2) * JudgeStep, -22, JudgeSize, JudgeSize);
-        // Wide: beside the stage, on the left, under the Rate Us button.
-        UiKit.Wide(judges, Placement.Centre(-660, 90).Scaled(0.9f));
+        // Wide: at the top between the two heads, the bolt under it.
+        UiKit.Wide(judges, Placement.Centre(0, 350).Scaled(0.8f));
         judges.gameObject.SetActive(false);
         return judges.gameObject;
     }
@@ -127,6 +130,8 @@ public static partial class WeddingShootTemplate
         var badge = UiKit.Picture(panel, "Countdown", UiPaths.CountdownBg, 0, -90, 300, 300);
         var count = UiKit.Label(badge.transform, "WaitingText", "3", 0, 6, 180, 150, 130, UiKit.Cream);
         count.outline = PlateShade;
+        // Wide: where the rival is about to stand, beside the bride rather than over her.
+        UiKit.Wide(panel, Placement.Centre(500, -40).Scaled(0.75f));
         return (root, count);
     }
 
@@ -238,7 +243,7 @@ public static partial class WeddingShootTemplate
         var root = UiKit.FullCanvas(play, "successPanel");
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
         var card = UiKit.Picture(root.transform, "SuccessCard", UiPaths.SuccessPanel, 0, 40, 860, 1040, hit: true).transform;
-        UiKit.Wide(card, WideCard);
+        UiKit.Wide(card, Placement.Centre(-WideCardX, WideCardY).Scaled(WideCardScale));
         UiKit.Label(card, "Title", "You Win!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
         var sheet = VerdictSheet.Build(card, ScoresY, JudgeLinesY);
         view.verdictWin = UiKit.Label(card, "Message", WeddingShootView.WinWords(ShootTheme.Wedding), 0, 110, 620, 60, 42);
@@ -261,7 +266,7 @@ public static partial class WeddingShootTemplate
         var root = UiKit.FullCanvas(play, "failedPanel");
         UiKit.Fill(root.transform, "Dim", UiKit.Dim);
         var card = UiKit.Picture(root.transform, "FailedCard", UiPaths.FailedPanel, 0, 40, 860, 1040, hit: true).transform;
-        UiKit.Wide(card, WideCard);
+        UiKit.Wide(card, Placement.Centre(WideCardX, WideCardY).Scaled(WideCardScale));
         UiKit.Label(card, "Title", "So Close!", 0, 273, 560, 96, 70, UiKit.Cream).outline = PlateShade;
         var sheet = VerdictSheet.Build(card, ScoresY, JudgeLinesY);
         sheet.usual.Add(UiKit.Label(card, "Message", "The judges chose your rival this time.", 0, 95, 600, 110, 44).gameObject);

@@ -21,7 +21,16 @@ public static partial class WeddingShootTemplate
     // The photo buttons flank the bride's feet, clear of the banner along the bottom edge.
     private const float BottomRowY = -640, BottomRowX = 345, TopRowX = 405, TopRowY = 860;
     /// <summary>The stage on the wide canvas: the figures with their plates fit under the top edge, their feet clear of the banner's corner.</summary>
-    public static readonly Placement WideStage = Placement.Centre(0, 20).Scaled(0.68f);
+    public static readonly Placement WideStage = Placement.Centre(0, 36).Scaled(0.76f);
+    // Wide, a versus game's two stand apart on the pedestals drawn a quarter of the canvas in from each
+    // side (stage units), with the judges and the bolt between them; the loser steps out towards her side,
+    // her plate clear of the corner's button.
+    public const float WideApart = 632, WideEdge = 760;
+    /// <summary>
+    /// The bride's stand in a single game, tall and wide: her place in it puts her in the middle; wide, a
+    /// little smaller than a contestant, so the ribbon over her tiara keeps clear of it.
+    /// </summary>
+    public static readonly Placement SingleStand = Placement.Centre(StandX, StandY).Scaled(1), WideSingleStand = Placement.Centre(-219, -77).Scaled(0.895f);
 
     public static ScreenDeclaration Screen => new(GameScene.WEDDINGSHOOT, Build) { Prepare = ScreenPreparations.OnDisk(PicturePaths) };
 
@@ -44,6 +53,7 @@ public static partial class WeddingShootTemplate
         var stage = UiKit.Node(play, "Stage", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight);
         UiKit.Wide(stage, WideStage);
         var stand = UiKit.Node(stage.transform, "character", StandX, StandY);
+        UiKit.Wide(stand, Placement.Centre(-WideApart, StandY));
         view.character = stand;
         var versus = Versus(view, play, stage.transform, stand);
 

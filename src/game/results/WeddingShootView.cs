@@ -91,6 +91,8 @@ public sealed class WeddingShootView : PhotoShootScreen
         {
             PlayerScore.SetActive(false);
             WaitingForOpp.SetActive(false);
+            // Alone, she keeps to the middle on the wide canvas too, not to a contestant's pedestal.
+            Anchored.Place(character, WeddingShootTemplate.WideSingleStand, WeddingShootTemplate.SingleStand);
             Invoke(buttonsEnable, SingleButtonsDelay);
         }
     }

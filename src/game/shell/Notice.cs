@@ -18,8 +18,9 @@ public sealed class Notice : Component, IArranged
     // The card stands on the banner strip and grows upwards with its text, which keeps inside the frame:
     // the panel picture's frame lies well inside its rectangle, and higher, for the shadow under it.
     private const float CardWidth = 1000, CardBottom = -850, MinCardHeight = 260, TextWidth = 860, FrameRoom = 140, TextLift = 14;
-    // Wide: narrower, in the bottom-left corner, so the cards that come with a photo (the verdict, the result card) stay clear of it.
-    private const float WideCardWidth = 760, WideTextWidth = 640, WideCardLeft = -940, WideCardBottom = -530;
+    // Wide: in the bottom-left corner, as wide as the room left of the banner's corner, so a photo's path
+    // takes two or three lines and the cards that come with a photo (the verdict, the result card) stay clear of it.
+    private const float WideCardLeft = -940, WideCardWidth = UiKit.WideBannerLeft - 10 - WideCardLeft, WideTextWidth = WideCardWidth - 120, WideCardBottom = -530;
     // Four lines at most, so it never reaches the single game's result card above it.
     private const int MaxLines = 4;
 

@@ -111,10 +111,16 @@ public class WeddingLayoutTests
         stops.AddRange(
         [
             new("the shoot's cover", () => { g.Click("SubmitBtn"); g.Advance(2f); }),
-            new("the judges counting", () => g.Advance(WeddingGame.ShootContents + WeddingGame.RivalOn - 2f + 6f)),
-            new("the verdict", () => g.Advance(12f)),
+            new("waiting for the rival", () => g.Advance(WeddingGame.ShootContents - 2f + 1f)),
+            new("the judges counting", () => g.Advance(WeddingGame.RivalOn - 1f + 6f)),
+            new("the winner named", () => g.Advance(MultiplayerController.JudgingDelay - 6f + 0.3f)),
+            new("the verdict", () => g.Advance(12f - MultiplayerController.JudgingDelay + 6f - 0.3f)),
         ]);
-        LayoutRoad.Walk(g.Host, stops, (problems, stop) => problems.AddRange(OverJudges(g).Select(p => $"{a} {stop}: {p}")));
+        LayoutRoad.Walk(g.Host, stops, (problems, stop) =>
+        {
+            problems.AddRange(OverJudges(g).Select(p => $"{a} {stop}: {p}"));
+            problems.AddRange(StageCheck.Problems(g.Host, stop));
+        });
     }
 
     [Theory]
@@ -174,9 +180,10 @@ public class FashionLayoutTests
         stops.AddRange(
         [
             new("fashion shoot", () => { g.Click("SubmitBtn"); g.Advance(0.15f); g.Advance(WeddingGame.ShootContents); }),
-            new("fashion verdict", () => g.Advance(16f)),
+            new("fashion judges counting", () => g.Advance(WeddingGame.RivalOn + 2f)),
+            new("fashion verdict", () => g.Advance(16f - WeddingGame.RivalOn - 2f)),
         ]);
-        LayoutRoad.Walk(g.Host, stops);
+        LayoutRoad.Walk(g.Host, stops, (problems, stop) => problems.AddRange(StageCheck.Problems(g.Host, stop)));
     }
 }
 
