@@ -7,6 +7,9 @@
 # A script whose NAME.restart lies beside it goes on in the program started again on the same data folder
 # (what a player keeps across a restart); its screenshots are checked with the script's.
 #
+# A script that saves photos says how many with a comment line "# expect-photos N": that many PNGs must be
+# saved, in a Pictures folder of the script's own.
+#
 # Usage: tests/Smoke/run.sh [SCRIPT ...]
 #   SCRIPT         defaults to every tests/Smoke/*.script
 #   SMOKE_PROJECT  the program to build and run, default src/game
@@ -115,8 +118,23 @@ play() {
         fi
         previous="$file"
     done
+    photos "$name" "$out/pictures" "${parts[@]}"
     slow_frames "$name" "$out/run.log" "$load"
     echo "smoke: $name passed (${#shots[@]} screenshots)"
+}
+
+# A script that saves photos says how many in a comment line "# expect-photos N": that many PNGs must be saved.
+photos() {
+    local name="$1" folder="$2" want found photo
+    shift 2
+    want="$(awk '$1 == "#" && $2 == "expect-photos" { n = $3 } END { print n }' "$@")"
+    [[ -n "$want" ]] || return 0
+    mapfile -t found < <(find "$folder" -type f -name '*.png' 2>/dev/null | sort)
+    [[ ${#found[@]} -eq $want ]] || failed "$name: $want photo(s) expected in $folder, ${#found[@]} saved"
+    for photo in ${found[@]+"${found[@]}"}; do
+        [[ "$(identify -format '%m' "$photo" 2>/dev/null)" = PNG ]] || failed "$name: the photo $photo is not a PNG ImageMagick can read"
+        echo "smoke: $name: photo $(basename "$photo") $(identify -format '%wx%h' "$photo")"
+    done
 }
 
 # The window's end line counts the frames over 100 ms after the splash; with a warm cache there must be none.

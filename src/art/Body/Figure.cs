@@ -65,7 +65,7 @@ internal static class Figure
     /// <summary>How far the hips sway towards the leg that carries her weight (her right, the viewer's left).</summary>
     public const float HipSway = -14;
 
-    /// <summary>Which pose the arms are drawn in while a picture is drawn (0: dress-up, 1: the shoot).</summary>
+    /// <summary>Which pose the arms are drawn in while a picture is drawn (0: dress-up, from 1 the shoot's; <see cref="Poses"/>).</summary>
     [ThreadStatic] public static int Pose;
 
     /// <summary>Runs a drawing with the arms in <paramref name="pose"/>.</summary>
@@ -147,15 +147,32 @@ internal static class Figure
     /// <summary>The model's hanging arm: the bracelet sits at its wrist and the bag in its hand.</summary>
     public static readonly Arm ModelHang = new(P(126, 384), P(138, 186), P(150, -10), P(154, -84), 26, 17, 13, -1);
 
+    /// <summary>A hand raised in a wave at her shoulder: the upper arm out and a little down, the forearm up.</summary>
+    public static readonly Arm Wave = new(P(-126, 384), P(-283, 291), P(-262, 440), P(-256, 498), 26, 17, 13, 1);
+    /// <summary>Both hands together under her chest, holding the bouquet high.</summary>
+    public static readonly Arm BrideHighLeft = new(P(-126, 384), P(-165, 210), P(-52, 186), P(-8, 172), 26, 17, 13, 1);
+    public static readonly Arm BrideHighRight = new(P(126, 384), P(165, 210), P(52, 186), P(8, 172), 26, 17, 13, -1);
+
+    /// <summary>
+    /// The arms of each pose (<see cref="Poses"/>), bride's and model's, in drawing order (the one drawn last
+    /// lies on top). A pose is a row here; what she holds is placed by <see cref="Poses"/> to match.
+    /// </summary>
+    private static readonly (Arm[] Bride, Arm[] Model)[] poseArms =
+    [
+        ([BrideLeft, BrideRight], [ModelHip, ModelHang]),
+        // the shoot turns the model's arms about: the hand on the other hip, the bag in the other hand
+        ([BrideWaist, BrideLow], [Turned(ModelHip), Turned(ModelHang)]),
+        ([Wave, BrideLow], [Wave, ModelHang]),
+        ([BrideHighLeft, BrideHighRight], [Turned(ModelHang), ModelHang]),
+        ([Turned(BrideWaist), Turned(BrideLow)], [Turned(Wave), Turned(ModelHang)]),
+    ];
+
     /// <summary>Arms in drawing order for the current <see cref="Pose"/>: the one drawn last lies on top.</summary>
-    public static Arm[] Arms(Who who) => (who, Pose) switch
+    public static Arm[] Arms(Who who)
     {
-        (Who.Bride, 0) => [BrideLeft, BrideRight],
-        (Who.Bride, _) => [BrideWaist, BrideLow],
-        (Who.Model, 0) => [ModelHip, ModelHang],
-        // the shoot turns her arms about: the hand on the other hip, the bag in the other hand
-        _ => [Turned(ModelHip), Turned(ModelHang)],
-    };
+        var arms = poseArms[Math.Clamp(Pose, 0, poseArms.Length - 1)];
+        return who == Who.Bride ? arms.Bride : arms.Model;
+    }
 
     private static Arm Turned(Arm a) => new(T(a.Shoulder), T(a.Elbow), T(a.Wrist), T(a.Tip), a.RShoulder, a.RElbow, a.RWrist, -a.ThumbSide);
 

@@ -20,12 +20,18 @@ internal sealed class Sheet
         return this;
     }
 
-    /// <summary>Adds a picture that follows the arms, once per pose: its path for the first, with the shoot's suffix for the second.</summary>
-    public Sheet Posed(string path, LayerRect rect, Action<SKCanvas> draw) =>
-        Add(path, rect, c => Figure.InPose(0, () => draw(c)))
-            .Add(BodyPaths.Posed(path, 1), rect, c => Figure.InPose(1, () => draw(c)));
+    /// <summary>Adds a picture that follows the arms, once per pose: its path for the first, with each pose's suffix for the others.</summary>
+    public Sheet Posed(string path, LayerRect rect, Action<SKCanvas> draw)
+    {
+        for (int pose = 0; pose < Poses.Count; pose++)
+        {
+            int p = pose;
+            Add(BodyPaths.Posed(path, p), rect, c => Figure.InPose(p, () => draw(c)));
+        }
+        return this;
+    }
 
-    /// <summary>Adds folder/prefix1..prefixN, each drawn by its 1-based number (in both poses when <paramref name="posed"/>).</summary>
+    /// <summary>Adds folder/prefix1..prefixN, each drawn by its 1-based number (in every pose when <paramref name="posed"/>).</summary>
     public Sheet Numbered(string folder, string prefix, int count, LayerRect rect, Action<SKCanvas, int> draw, bool posed = false)
     {
         for (int i = 1; i <= count; i++)

@@ -71,9 +71,9 @@ public static class BodyLayout
 }
 
 /// <summary>
-/// The second pose, for the photo shoot: the figure, her dresses and her plain outfit have pictures of
+/// The second pose, the shoot's first: the figure, her dresses and her plain outfit have pictures of
 /// their own in it (their paths with <see cref="Suffix"/>); what she holds keeps its picture and moves
-/// with her hands, the bag and bracelet turned over into the other hand.
+/// with her hands, the bag and bracelet turned over into the other hand. <see cref="Poses"/> has them all.
 /// </summary>
 public static class ShootPose
 {
@@ -84,6 +84,55 @@ public static class ShootPose
     public static readonly LayerRect Bracelet = new(2 * -44 - 106, -10, 110, 70);
     /// <summary>The bag and the bracelet are shown turned about the vertical axis.</summary>
     public const bool HandItemsTurned = true;
+}
+
+/// <summary>
+/// Every pose the figure strikes, as data: 0 as the dressing rooms show her, then the photo shoot's,
+/// from <see cref="FirstShoot"/>. A picture that follows her arms (the figure, dresses, veils, the plain
+/// outfits) has one per pose, its path with <see cref="Suffix"/>; what she holds keeps its picture and
+/// stands where her hands are in the pose, turned over when it is in her other hand.
+/// </summary>
+public static class Poses
+{
+    public const int Count = 5, FirstShoot = 1;
+
+    /// <summary>What the player calls each pose: the bride's, then the model's.</summary>
+    public static readonly IReadOnlyList<(string Bride, string Model)> Names =
+        [("Joined", "Hip"), ("Side", "Swap"), ("Wave", "Wave"), ("Bouquet", "Relax"), ("Turn", "Turn")];
+
+    /// <summary>The path's ending in <paramref name="pose"/>: none for the first, "_pose2" for the shoot's first and on.</summary>
+    public static string Suffix(int pose) =>
+        pose <= 0 ? "" : pose == 1 ? ShootPose.Suffix : "_pose" + (pose + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Whether a picture's path names a pose other than the first.</summary>
+    public static bool IsPosed(string path) => Of(path) > 0;
+
+    /// <summary>The pose a picture's path names (its colourway aside): 0 for none.</summary>
+    public static int Of(string path)
+    {
+        int at = path.LastIndexOf("_pose", StringComparison.Ordinal);
+        if (at < 0) return 0;
+        int end = at + 5;
+        while (end < path.Length && char.IsAsciiDigit(path[end])) end++;
+        return end > at + 5 && int.TryParse(path.AsSpan(at + 5, end - at - 5), out int n) && n >= 2 ? n - 1 : 0;
+    }
+
+    private static readonly LayerRect FlowerHigh = new(-44, 214, 340, 340), FlowerLowLeft = new(-44 - 145, 90 - 112, 340, 340);
+
+    /// <summary>Where her bouquet is in <paramref name="pose"/>.</summary>
+    public static LayerRect Flower(int pose) => pose switch
+    {
+        1 or 2 => ShootPose.Flower,
+        3 => FlowerHigh,
+        4 => FlowerLowLeft,
+        _ => BodyLayout.Flower,
+    };
+
+    /// <summary>Whether her bag and bracelet are in her other hand (turned over) in <paramref name="pose"/>.</summary>
+    public static bool HandItemsTurned(int pose) => pose is 1 or 4;
+
+    public static LayerRect Bag(int pose) => HandItemsTurned(pose) ? ShootPose.Bag : BodyLayout.Bag;
+    public static LayerRect Bracelet(int pose) => HandItemsTurned(pose) ? ShootPose.Bracelet : BodyLayout.Bracelet;
 }
 
 /// <summary>Where the painting tip of each tool picture is, relative to the picture's centre.</summary>

@@ -35,7 +35,7 @@ public sealed class ItemCards : IArtFamily
     private static readonly Lazy<IReadOnlyList<string>> paths = new(() =>
         Placed().Where(f => f is not BodyArt).SelectMany(f => ((IArtFamily)f).Paths.Where(p => f.TryPlaced(p, out _, out _)))
             // a card shows an item whole, so its picture in the shoot's pose would be the same card again
-            .Where(p => !p.EndsWith(ShootPose.Suffix, StringComparison.Ordinal)).Select(p => Folder + p).ToArray());
+            .Where(p => !Poses.IsPosed(p)).Select(p => Folder + p).ToArray());
 
     /// <summary>The card picture's path for an item's picture path.</summary>
     public static string PathOf(string itemPath) => Folder + itemPath;

@@ -76,10 +76,9 @@ internal static class CharacterSheet
         foreach (var look in looks)
         {
             panels.Add(Face(picture, look, withShoulders: true, withHairAndEarring: true));
-            panels.Add(Figure(picture, look));
-            panels.Add(Figure(picture, look with { Pose = 1 }));
+            for (int pose = 0; pose < Poses.Count; pose++) panels.Add(Figure(picture, look with { Pose = pose }));
         }
-        return Row(panels, "characters: bride and model, every layer on, in the dress-up pose and the shoot's");
+        return Row(panels, "characters: bride and model, every layer on, in the dress-up pose and each of the shoot's");
     }
 
     /// <summary>Both characters' faces and figures in every skin tone, in turn in the two poses: a row each.</summary>
@@ -176,18 +175,18 @@ internal static class CharacterSheet
             foreach (var (path, rect) in outfit)
             {
                 // the shoot's pose: garments have pictures of their own, what she holds moves with her hands
-                var (p, r, turned) = look.Pose == 0 ? (path, rect, false) : ShootPlace(path, rect);
+                var (p, r, turned) = look.Pose == 0 ? (path, rect, false) : ShootPlace(path, rect, look.Pose);
                 Place(c, picture(p), r, BodyLayout.Width, BodyLayout.Height, turned);
             }
         });
     }
 
-    private static (string, LayerRect, bool) ShootPlace(string path, LayerRect rect)
+    private static (string, LayerRect, bool) ShootPlace(string path, LayerRect rect, int pose)
     {
-        if (rect == BodyLayout.Flower) return (path, ShootPose.Flower, false);
-        if (rect == BodyLayout.Bag) return (path, ShootPose.Bag, ShootPose.HandItemsTurned);
-        if (rect == BodyLayout.Bracelet) return (path, ShootPose.Bracelet, ShootPose.HandItemsTurned);
-        var posed = BodyPaths.Posed(path, 1);
+        if (rect == BodyLayout.Flower) return (path, Poses.Flower(pose), false);
+        if (rect == BodyLayout.Bag) return (path, Poses.Bag(pose), Poses.HandItemsTurned(pose));
+        if (rect == BodyLayout.Bracelet) return (path, Poses.Bracelet(pose), Poses.HandItemsTurned(pose));
+        var posed = BodyPaths.Posed(path, pose);
         return (ArtBook.HasPicture(posed) ? posed : path, rect, false);
     }
 

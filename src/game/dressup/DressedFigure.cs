@@ -60,7 +60,7 @@ public sealed class DressedFigure : Component
                 f.otherDress = UiKit.Picture(body, "otherDress", BodyPaths.Posed(style.DefaultDress, pose), r.X, r.Y, r.W, r.H).gameObject;
             var layer = UiKit.Picture(body, LayerName(slot), null, r.X, r.Y, r.W, r.H);
             // in the shoot's pose the bag and the bracelet are in her other hand
-            if (pose == 1 && ShootPose.HandItemsTurned && slot is DressUpSlot.Bag or DressUpSlot.Bracelet)
+            if (Poses.HandItemsTurned(pose) && slot is DressUpSlot.Bag or DressUpSlot.Bracelet)
                 layer.transform.localEulerAngles = new Vector3(0, 180, 0);
             layer.sprite = slot == DressUpSlot.Hair ? UiKit.Sprite(style.DefaultHair) : f.empty;
             if (slot == DressUpSlot.Veil) layer.color = VeilTint;
@@ -152,11 +152,11 @@ public sealed class DressedFigure : Component
     }
 
     /// <summary>Where <paramref name="slot"/>'s layer lies in <paramref name="pose"/>: what she holds moves with her hands.</summary>
-    public static LayerRect RectOf(DressUpSlot slot, int pose) => (slot, pose) switch
+    public static LayerRect RectOf(DressUpSlot slot, int pose) => slot switch
     {
-        (DressUpSlot.Flower, 1) => ShootPose.Flower,
-        (DressUpSlot.Bag, 1) => ShootPose.Bag,
-        (DressUpSlot.Bracelet, 1) => ShootPose.Bracelet,
+        DressUpSlot.Flower => Poses.Flower(pose),
+        DressUpSlot.Bag => Poses.Bag(pose),
+        DressUpSlot.Bracelet => Poses.Bracelet(pose),
         _ => RectOf(slot),
     };
 

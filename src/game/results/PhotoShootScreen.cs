@@ -86,9 +86,38 @@ public abstract class PhotoShootScreen : Component
         life.localPosition = CharacterPosition;
         life.SetAsFirstSibling();
         if (characterStanding is { alive: true }) return;
-        // she strikes her second pose for the photos
-        var figure = DressedFigure.Dressed(life, GameManager.instance.look, pose: 1);
+        // she strikes the photo mode's pose, the shoot's first until one is picked
+        var figure = DressedFigure.Dressed(life, GameManager.instance.look, pose: photoMode?.pose ?? Poses.FirstShoot);
         characterStanding = figure.gameObject;
+        DrawPosesAhead();
+    }
+
+    /// <summary>The photo mode of a single game; null where the shoot has none (a versus game's).</summary>
+    public PhotoMode? photoMode;
+
+    /// <summary>Stands her again in <paramref name="pose"/>, dressed as she is, where she stood.</summary>
+    public void StandInPose(int pose)
+    {
+        if (characterLife is not { alive: true } life) return;
+        if (characterStanding is { alive: true } old) SceneObjects.Destroy(old);
+        characterStanding = DressedFigure.Dressed(life.transform, GameManager.instance.look, pose).gameObject;
+        characterStanding.transform.SetAsFirstSibling();
+        IdleLife.ReactIn(characterLife);
+    }
+
+    // The photo mode's other poses of what she wears are drawn on a worker while she stands, so a pose
+    // picked comes from the disk cache rather than being drawn in the frame.
+    private void DrawPosesAhead()
+    {
+        if (photoMode is null || ArtBook.CacheDirectory is null) return;
+        var look = GameManager.instance.look;
+        var paths = Enumerable.Range(Poses.FirstShoot + 1, Poses.Count - Poses.FirstShoot - 1)
+            .SelectMany(p => DressedFigure.PicturesOf(look, p)).Distinct().ToList();
+        _ = Task.Run(() =>
+        {
+            foreach (var path in paths)
+                if (ArtBook.TryCachedSize(path) is null) ArtBook.TryPicture(path);
+        });
     }
 
     public void buttonsEnable()
@@ -141,9 +170,9 @@ public abstract class PhotoShootScreen : Component
             Debug.Log("photo: this host takes no photos; nothing saved");
             return;
         }
-        var subjects = new List<GameObject> { BackdropImage.gameObject };
-        if (characterStanding is { alive: true } c) subjects.Add(c);
-        camera.Take(subjects, PhotoDeveloped);
+        IReadOnlyList<GameObject> subjects = photoMode is { } mode ? mode.Subjects(BackdropImage.gameObject, characterStanding)
+            : characterStanding is { alive: true } c ? [BackdropImage.gameObject, c] : [BackdropImage.gameObject];
+        camera.Take(subjects, PhotoDeveloped, PhotoFilters.Develop(photoMode?.filter ?? PhotoFilter.None));
     }
 
     // The notice names the folder once; the system's reason repeats the path, which the log keeps.

@@ -16,7 +16,8 @@ public static partial class WeddingShootTemplate
     /// </summary>
     public static IEnumerable<string> PicturePaths()
     {
-        IEnumerable<string> paths = UiPaths.All;
+        // the photo mode's frames and stickers too
+        IEnumerable<string> paths = UiPaths.All.Concat(PhotoProps.All);
         foreach (bool bride in new[] { true, false })
         {
             paths = paths.Concat(

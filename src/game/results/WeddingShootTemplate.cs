@@ -57,6 +57,7 @@ public static partial class WeddingShootTemplate
         view.character = stand;
         var versus = Versus(view, play, stage.transform, stand);
 
+        PhotoModeTemplate.Build(play, view);
         PhotoButtons(view, play);
         view.loadingImage = Ribbon(play);
         // The result panels cover the stage; the celebration is drawn over them.

@@ -75,6 +75,9 @@ public sealed class WeddingShootView : PhotoShootScreen
         AiCharacter.SetActive(false);
         if (IsVersus)
         {
+            // the rival's game has no photo of the player's own to make
+            if (photoMode is not null) photoMode.gameObject.SetActive(false);
+            photoMode = null;
             // A challenge's stage is its theme's; any other versus game has the versus stage.
             if (GameManager.instance.GameInProgress().ChallengePicture is int picture) weddingBg.sprite = UiKit.Sprite(ChallengeThemes.Of(picture).Backdrop);
             else if (MultiplayerBg is not null) weddingBg.sprite = MultiplayerBg;
@@ -142,6 +145,7 @@ public sealed class WeddingShootView : PhotoShootScreen
         Sound.PlaysparkleAchivementSound();
         bgButton.gameObject.SetActive(false);
         cameraButton.gameObject.SetActive(false);
+        photoMode?.PhotoTaken();
         foreach (var p in FinishParticles) p.SetActive(true);
         levelEndParticles.SetActive(true);
         GameProgress.AddCash(GameConfig.PhotoReward);

@@ -66,6 +66,8 @@ public sealed class SplashScript : Component
             foreach (var path in ArtBook.AllPicturePaths)
             {
                 if (ArtBook.CacheDirectory is null) return;
+                // Colourways are drawn once their item is worn, the photo's further poses once the shoot shows the look.
+                if (Colourways.Split(path).Colourway > 0 || Poses.Of(path) > Poses.FirstShoot) continue;
                 // One that cannot be drawn is left to the screen that shows it, which says so.
                 try { ArtBook.EnsureOnDisk(path); }
                 catch (Exception e) when (e is not OutOfMemoryException) { }

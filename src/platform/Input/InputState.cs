@@ -267,7 +267,7 @@ public sealed class InputState : IWorldSystem
         Events.Process();
     }
 
-    // The D-pad is the arrows, A is Enter and B the back key, so every reader of keys serves the gamepad too.
+    // The D-pad is the arrows, A is Enter, B the back key and X Delete, so every reader of keys serves the gamepad too.
     private void PadAsKeys()
     {
         Same(PadButton.Up, KeyCode.Up);
@@ -276,6 +276,7 @@ public sealed class InputState : IWorldSystem
         Same(PadButton.Right, KeyCode.Right);
         Same(PadButton.A, KeyCode.Enter);
         Same(PadButton.B, KeyCode.Escape);
+        Same(PadButton.X, KeyCode.Delete);
     }
 
     private void Same(PadButton b, KeyCode k)

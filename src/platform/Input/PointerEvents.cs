@@ -37,7 +37,7 @@ public interface IScrollHandler { void OnScroll(PointerEventData e); }
 /// Keys the game hears. Undo and Redo are the desktop's chords (Ctrl+Z; Ctrl+Shift+Z or Ctrl+Y), and
 /// BackTab is Shift+Tab, mapped by the host. PageUp and PageDown step through a room's categories.
 /// </summary>
-public enum KeyCode { Escape, Enter, Space, F11, Backspace, Undo, Redo, Tab, BackTab, Up, Down, Left, Right, PageUp, PageDown }
+public enum KeyCode { Escape, Enter, Space, F11, Backspace, Undo, Redo, Tab, BackTab, Up, Down, Left, Right, PageUp, PageDown, Delete }
 
 /// <summary>
 /// A gamepad's buttons, by place (an Xbox pad's names): the D-pad, the four face buttons (A below, B

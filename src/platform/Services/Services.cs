@@ -126,12 +126,16 @@ public interface IResources
 /// </summary>
 public sealed record Photo(int Width, int Height, Texture2D Picture, byte[] Png);
 
+/// <summary>Changes a photo's pixels before it is kept (a filter): straight RGBA, bottom row first as pictures keep them.</summary>
+public delegate void PhotoDevelop(Span<Color32> pixels, int width, int height);
+
 public interface IPhotoCamera
 {
     /// <summary>
     /// Draws <paramref name="subjects"/> alone, each as the canvas shows it, in the order given, once this
     /// frame's step is over; then calls <paramref name="done"/> on the main thread with the photo, or with
-    /// null and the reason when it could not be taken.
+    /// null and the reason when it could not be taken. <paramref name="develop"/>, when given, changes the
+    /// pixels (off the main thread) before the photo is encoded, so its PNG holds what it made.
     /// </summary>
-    void Take(IReadOnlyList<GameObject> subjects, Action<Photo?, string?> done);
+    void Take(IReadOnlyList<GameObject> subjects, Action<Photo?, string?> done, PhotoDevelop? develop = null);
 }

@@ -82,7 +82,7 @@ public sealed class ScriptParseException : Exception
 /// drag NAME @TARGET X Y [FRAMES]  the same, to the point X,Y from the active object TARGET's centre, in its own units
 /// wait SECONDS               let game time pass
 /// wait-for FILE [SECONDS]    play on until FILE exists (a program outside did its part), at most SECONDS (30) of real time
-/// key KEY                   press and release a key: escape, f11, enter, space, backspace, tab, shift-tab, up, down, left, right, pageup, pagedown
+/// key KEY                   press and release a key: escape, f11, enter, space, backspace, delete, tab, shift-tab, up, down, left, right, pageup, pagedown
 /// hold KEY[+KEY...] SECONDS  hold keys down for SECONDS of game time, e.g. hold enter+right 0.5 (a paint stroke)
 /// tab-to NAME                press Tab, a frame at a time, until the active object NAME has the focus
 /// expect-focus NAME          the active object NAME has the focus
@@ -117,7 +117,7 @@ public sealed class AutomationScript
     public static readonly IReadOnlyDictionary<string, KeyCode> KeyNames = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase)
     {
         ["escape"] = KeyCode.Escape, ["f11"] = KeyCode.F11, ["enter"] = KeyCode.Enter,
-        ["space"] = KeyCode.Space, ["backspace"] = KeyCode.Backspace, ["tab"] = KeyCode.Tab, ["shift-tab"] = KeyCode.BackTab,
+        ["space"] = KeyCode.Space, ["backspace"] = KeyCode.Backspace, ["delete"] = KeyCode.Delete, ["tab"] = KeyCode.Tab, ["shift-tab"] = KeyCode.BackTab,
         ["up"] = KeyCode.Up, ["down"] = KeyCode.Down, ["left"] = KeyCode.Left, ["right"] = KeyCode.Right,
         ["pageup"] = KeyCode.PageUp, ["pagedown"] = KeyCode.PageDown,
     };

@@ -336,7 +336,7 @@ public sealed class RaylibHost : IDisposable
     private static readonly RL.KeyboardKey[] WatchedKeys =
     [
         RL.KeyboardKey.F11, RL.KeyboardKey.Enter, RL.KeyboardKey.KpEnter, RL.KeyboardKey.Escape, RL.KeyboardKey.Space,
-        RL.KeyboardKey.Backspace, RL.KeyboardKey.Z, RL.KeyboardKey.Y, RL.KeyboardKey.Tab, RL.KeyboardKey.Up, RL.KeyboardKey.Down,
+        RL.KeyboardKey.Backspace, RL.KeyboardKey.Delete, RL.KeyboardKey.Z, RL.KeyboardKey.Y, RL.KeyboardKey.Tab, RL.KeyboardKey.Up, RL.KeyboardKey.Down,
         RL.KeyboardKey.Left, RL.KeyboardKey.Right, RL.KeyboardKey.PageUp, RL.KeyboardKey.PageDown,
     ];
 
@@ -350,6 +350,7 @@ public sealed class RaylibHost : IDisposable
             case RL.KeyboardKey.Escape: input.PressKey(KeyCode.Escape); break;
             case RL.KeyboardKey.Space: input.PressKey(KeyCode.Space); break;
             case RL.KeyboardKey.Backspace: input.PressKey(KeyCode.Backspace); break;
+            case RL.KeyboardKey.Delete: input.PressKey(KeyCode.Delete); break;
             case RL.KeyboardKey.Z when ctrl: input.PressKey(shift ? KeyCode.Redo : KeyCode.Undo); break;
             case RL.KeyboardKey.Y when ctrl: input.PressKey(KeyCode.Redo); break;
             case RL.KeyboardKey.Tab: input.PressKey(shift ? KeyCode.BackTab : KeyCode.Tab); break;

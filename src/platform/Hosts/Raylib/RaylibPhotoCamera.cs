@@ -16,12 +16,12 @@ namespace AisleRunway.Platform;
 /// </summary>
 internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log) : IPhotoCamera
 {
-    private readonly List<(IReadOnlyList<GameObject> Subjects, Action<Photo?, string?> Done)> pending = new();
-    private readonly List<(RL.RenderTexture2D Target, Action<Photo?, string?> Done, double DrawMs)> drawn = new();
+    private readonly List<(IReadOnlyList<GameObject> Subjects, Action<Photo?, string?> Done, PhotoDevelop? Develop)> pending = new();
+    private readonly List<(RL.RenderTexture2D Target, Action<Photo?, string?> Done, PhotoDevelop? Develop, double DrawMs)> drawn = new();
     private readonly DrawList list = new();
     private readonly ConcurrentQueue<(Action<Photo?, string?> Done, Photo? Photo, string? Why)> developed = new();
 
-    public void Take(IReadOnlyList<GameObject> subjects, Action<Photo?, string?> done) => pending.Add((subjects, done));
+    public void Take(IReadOnlyList<GameObject> subjects, Action<Photo?, string?> done, PhotoDevelop? develop = null) => pending.Add((subjects, done, develop));
 
     public void Develop()
     {
@@ -31,20 +31,20 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
         {
             var ready = drawn.ToArray();
             drawn.Clear();
-            foreach (var (target, done, drawMs) in ready) ReadBack(target, done, drawMs);
+            foreach (var (target, done, develop, drawMs) in ready) ReadBack(target, done, develop, drawMs);
         }
         if (pending.Count == 0) return;
         var now = pending.ToArray();
         pending.Clear();
-        foreach (var (subjects, done) in now)
+        foreach (var (subjects, done, develop) in now)
         {
             long t0 = Stopwatch.GetTimestamp();
-            try { drawn.Add((Draw(subjects), done, Stopwatch.GetElapsedTime(t0).TotalMilliseconds)); }
+            try { drawn.Add((Draw(subjects), done, develop, Stopwatch.GetElapsedTime(t0).TotalMilliseconds)); }
             catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException) { done(null, e.Message); }
         }
     }
 
-    private void ReadBack(RL.RenderTexture2D target, Action<Photo?, string?> done, double drawMs)
+    private void ReadBack(RL.RenderTexture2D target, Action<Photo?, string?> done, PhotoDevelop? develop, double drawMs)
     {
         int w = target.Texture.Width, h = target.Texture.Height;
         long t0 = Stopwatch.GetTimestamp();
@@ -59,7 +59,12 @@ internal sealed unsafe class RaylibPhotoCamera(RaylibRenderer renderer, ILog log
         log.Info($"photo: {w}x{h} drawn in {drawMs:0} ms, read back a frame later in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms");
         Task.Run(() =>
         {
-            try { developed.Enqueue((done, Encode(picture), null)); }
+            try
+            {
+                if (develop is not null)
+                    using (var lease = picture.Lease()) develop(lease.Pixels, w, h);
+                developed.Enqueue((done, Encode(picture), null));
+            }
             catch (Exception e) when (e is InvalidOperationException or OutOfMemoryException)
             {
                 picture.Dispose();
