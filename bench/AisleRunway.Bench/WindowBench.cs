@@ -95,9 +95,10 @@ public class WindowBench
         fonts = new RaylibFonts(test.Log);
         renderer = new RaylibRenderer(fonts);
         box = Letterbox.For(new Vector2(Width, Height), Arrangements.PortraitSize);
-        // Pictures still on disk are left out of a frame: both sides draw the screen whole.
+        // Pictures still on disk are left out of a frame: both sides draw the screen whole. A cold cache on a
+        // busy machine may take a while to draw them.
         DrawListBuilder.Build(world, list, fonts);
-        for (int i = 0; i < 500 && list.PicturesPending > 0; i++)
+        for (int i = 0; i < 6000 && list.PicturesPending > 0; i++)
         {
             Thread.Sleep(10);
             DrawListBuilder.Build(world, list, fonts);

@@ -13,7 +13,9 @@ public sealed class ShownWith : Component
     protected internal override void LateUpdate()
     {
         bool on = source is { activeSelf: true };
-        foreach (var child in transform.Children)
-            if (child.gameObject.activeSelf != on) child.gameObject.SetActive(on);
+        // By index: a foreach over the read-only list makes an enumerator every frame on every card.
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf != on) children[i].gameObject.SetActive(on);
     }
 }
