@@ -24,7 +24,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
     }
 
     public string Name => "body";
-    public int Version => 5;
+    public int Version => 6;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -32,29 +32,68 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
     /// <summary>The character's own skin, for what shows skin on an item (a peep toe, a sandal's foot bed).</summary>
     internal static SKColor Skin(Who who) => who == Who.Bride ? SkinTones.Bride : SkinTones.Model;
 
+    /// <summary>The forms of the trunk under the skin: bust, ribs, tummy, hips, the round of each shoulder.</summary>
+    private static Form[] TrunkForms()
+    {
+        var f = new List<Form>
+        {
+            new(Mid(200), 196, 92, 64, 6),
+            new(Mid(60), 56, 70, 52, 8),
+        };
+        for (int s = -1; s <= 1; s += 2)
+        {
+            f.Add(new(Mid(262) + s * 50, 256, 44, 36, 12));      // bust
+            f.Add(new(Cx + s * 132, 372, 26, 34, 9));            // the round of the shoulder
+            f.Add(new(Cx + s * 62, 424, 34, 7, 3, s * -6));      // collarbone
+            f.Add(new(Mid(-20) + s * 78, -24, 56, 70, 8));       // hip
+        }
+        return f.ToArray();
+    }
+
+    /// <summary>The round of a leg's thigh, its kneecap and its calf.</summary>
+    private static Form[] LegForms(Leg leg)
+    {
+        var thigh = new SKPoint(leg.Hip.X + (leg.Knee.X - leg.Hip.X) * 0.35f, leg.Hip.Y + (leg.Knee.Y - leg.Hip.Y) * 0.35f);
+        return
+        [
+            new(thigh.X, thigh.Y, 40, 120, 10),
+            new(leg.Knee.X, leg.Knee.Y + 4, 16, 18, 5),
+            new(leg.Knee.X + leg.Side * 6, leg.Knee.Y - 100, 22, 80, 7),
+        ];
+    }
+
     internal static void DrawBody(SKCanvas c, Who who, SkinTone tone)
     {
-        var skin = tone.Base;
+        var skin = Surface.Of(tone, 0.05f, 0.5f);
         var shade = Colour.Mix(tone.Base, tone.Shadow, 0.45f);
-        var lit = tone.Light;
-        var blush = tone.Flush;
+        var edge = Colour.Alpha(Colour.Deep(tone.Shadow, 0.2f), 0.62f);
+        using var o = Paint.Stroke(edge, 2.4f);
 
-        using var body = Silhouette();
-        // lit from the viewer's upper left: the trunk and legs turn into shade on the right
-        using var fill = Gradients.Linear(Cx - 160, 0, Cx + 160, 0, [shade, skin, Colour.Mix(skin, lit, 0.45f), skin, Colour.Mix(skin, tone.Shadow, 0.6f)], [0, 0.26f, 0.42f, 0.66f, 1]);
-        using var hi = Shape.Oval(Ink.R(Cx - 92, 380, Cx - 30, 190));
-        foreach (var leg in new[] { LeftLeg, RightLeg })
+        // each leg rounded on its own, the free leg behind the one she stands on, so the line between them shows
+        foreach (var leg in new[] { RightLeg, LeftLeg })
         {
-            hi.AddOval(Ink.R(leg.Knee.X - 22, leg.Knee.Y + 260, leg.Knee.X + 2, leg.Knee.Y + 40));
-            hi.AddOval(Ink.R(leg.Knee.X - 14, leg.Knee.Y - 40, leg.Knee.X + 4, leg.Knee.Y - 220));
+            using var l = LegPath(leg);
+            Relief.Light(c, l, skin, 40, 16, LegForms(leg));
+            c.DrawPath(l, o);
         }
-        Ink.Solid(c, body, fill, Colour.Mix(tone.Base, tone.Shadow, 0.7f), 12, 2.6f, hi, Colour.Alpha(lit, 0.5f));
+        // the trunk over the tops of the legs, melting into them over the hips
+        using (var trunk = Trunk())
+        {
+            c.SaveLayer();
+            Relief.Light(c, trunk, skin, 64, 18, TrunkForms());
+            c.DrawPath(trunk, o);
+            using (var melt = new SKPaint { BlendMode = SKBlendMode.DstOut, Shader = Gradients.Vertical(-30, -96, new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 255)) })
+                c.DrawRect(Ink.R(Cx - 300, -20, Cx + 300, -140), melt);
+            c.Restore();
+        }
+        using var body = Silhouette();
+        c.DrawPath(body, o);
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
-        Details(c, Colour.Mix(tone.Base, tone.Shadow, 0.7f), blush, lit);
+        Details(c, Colour.Mix(tone.Base, tone.Shadow, 0.7f), tone.Flush, tone.Light);
         c.Restore();
         Underwear(c, who, tone);
-        foreach (var arm in Arms(who)) DrawArm(c, arm, skin, shade, lit, body, fill);
+        foreach (var arm in Arms(who)) DrawArm(c, arm, skin, shade, edge, body);
         FadeNeckTop(c);
     }
 
@@ -178,33 +217,25 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
         }
     }
 
-    private static void DrawArm(SKCanvas c, Arm arm, SKColor skin, SKColor shade, SKColor lit, SKPath body, SKShader trunk)
+    private static void DrawArm(SKCanvas c, Arm arm, Surface skin, SKColor shade, SKColor edge, SKPath body)
     {
         using var path = ArmPath(arm);
         using var hand = HandPath(arm);
-        // where the arm joins the shoulder it should melt into the trunk, not show a seam
-        using var cap = Shape.Circle(arm.Shoulder.X, arm.Shoulder.Y + 10, arm.RShoulder + 4);
-        using var capIn = cap.Op(body, SKPathOp.Intersect);
-
-        c.Save();
-        c.ClipPath(capIn, SKClipOperation.Difference, true);
-        using (var p = Paint.Fill(skin)) c.DrawPath(path, p);
-        Ink.Rim(c, path, shade, 11);
-        using (var o = Paint.Stroke(Colour.Deep(shade, 0.25f), 3)) c.DrawPath(path, o);
-        c.Restore();
-        // The top of the arm takes the trunk's own shading, fading out towards the elbow: no round patch at the shoulder.
-        c.Save();
-        using (var inside = path.Op(body, SKPathOp.Intersect)) c.ClipPath(inside, SKClipOperation.Intersect, true);
+        // Where the arm leaves the shoulder it melts into the trunk's own round, so no seam shows: inside
+        // the body's outline and above the armpit the arm fades out over the shoulder drawn under it.
         c.SaveLayer();
-        using (var p = Paint.Fill(trunk)) c.DrawPath(path, p);
-        using (var m = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(arm.Shoulder.Y + 40, arm.Shoulder.Y - 60, new SKColor(0, 0, 0, 255), new SKColor(0, 0, 0, 0)) })
-            c.DrawRect(Ink.R(arm.Shoulder.X - 400, arm.Shoulder.Y + 200, arm.Shoulder.X + 400, -1000), m); // the whole arm: outside a mask nothing fades
+        Relief.Light(c, path, skin, 26, 10, [new(Along(arm, 0.55f).X, Along(arm, 0.55f).Y, 16, 40, 4)]);
+        using (var o = Paint.Stroke(edge, 2.4f)) c.DrawPath(path, o);
+        c.Save();
+        c.ClipPath(body, SKClipOperation.Intersect, true);
+        using (var melt = new SKPaint { BlendMode = SKBlendMode.DstOut, Shader = Gradients.Vertical(arm.Shoulder.Y + 30, ArmpitY - 10, new SKColor(0, 0, 0, 255), new SKColor(0, 0, 0, 0)) })
+            c.DrawRect(Ink.R(arm.Shoulder.X - 200, arm.Shoulder.Y + 200, arm.Shoulder.X + 200, ArmpitY - 20), melt);
         c.Restore();
         c.Restore();
-        using var handFill = Gradients.Radial(arm.Wrist.X, arm.Wrist.Y, 70, lit, skin, shade);
-        Ink.Solid(c, hand, handFill, shade, 6, 2.5f);
+        Relief.Light(c, hand, skin, 10, 5);
+        using (var o = Paint.Stroke(edge, 2.2f)) c.DrawPath(hand, o);
         using var fingers = FingerLines(arm);
-        Paint.StrokePath(c, fingers, Colour.Alpha(Colour.Deep(shade, 0.3f), 0.6f), 1.8f);
+        Paint.StrokePath(c, fingers, Colour.Alpha(Colour.Deep(shade, 0.3f), 0.55f), 1.5f);
     }
 
     /// <summary>The face copy's neck lies over the top of this one; fading ours makes the seam vanish either way round.</summary>

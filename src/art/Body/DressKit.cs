@@ -253,21 +253,7 @@ internal static class DressKit
     /// A sleeve over the arm from the shoulder joint to joint position <paramref name="t1"/> (1 elbow, 2 wrist).
     /// It always starts at the joint: a sleeve begun lower leaves the top of the arm showing as a skin patch.
     /// </summary>
-    public static SKPath SleevePath(Arm arm, float t1, float grow)
-    {
-        const float t0 = 0;
-        var a = Along(arm, t0);
-        var b = Along(arm, Math.Min(t1, 1));
-        var path = Tube(a, RadiusAt(arm, t0) + grow, b, RadiusAt(arm, Math.Min(t1, 1)) + grow, 3);
-        if (t1 > 1)
-        {
-            using var lower = Tube(Along(arm, Math.Max(1, t0)), RadiusAt(arm, Math.Max(1, t0)) + grow, Along(arm, t1), RadiusAt(arm, t1) + grow * 0.8f, 2);
-            var u = path.Op(lower, SKPathOp.Union);
-            path.Dispose();
-            path = u;
-        }
-        return path;
-    }
+    public static SKPath SleevePath(Arm arm, float t1, float grow) => ArmPart(arm, t1, grow);
 
     /// <summary>A band across a sleeve's end at joint position <paramref name="t"/>.</summary>
     public static void Cuff(SKCanvas c, Arm arm, float t, float grow, SKColor col, float width)

@@ -265,74 +265,109 @@ internal static class Figure
         return trunk;
     });
 
+    /// <summary>Neck and trunk down to the crotch, without the legs.</summary>
+    public static SKPath Trunk() => Shape.Poly(Mirrored(TrunkRight()), true);
+
     /// <summary>Neck, trunk and legs as one outline (arms are separate: they lie in front).</summary>
     public static SKPath Silhouette() => new(silhouette.Value);
 
-    /// <summary>A tapered tube between two circles, its sides bowed out a little like a relaxed muscle.</summary>
-    public static SKPath Tube(SKPoint a, float ra, SKPoint b, float rb, float bow = 2)
+    /// <summary>Shoulder to wrist, without the hand: a shaped upper arm and forearm meeting at a slim elbow.</summary>
+    public static SKPath ArmPath(Arm arm, float grow = 0) => ArmPart(arm, 2, grow);
+
+    /// <summary>The arm from the shoulder to joint position <paramref name="t1"/> (1 the elbow, 2 the wrist), grown by <paramref name="grow"/>: a sleeve follows its shape.</summary>
+    public static SKPath ArmPart(Arm arm, float t1, float grow)
     {
-        float dx = b.X - a.X, dy = b.Y - a.Y, d = MathF.Sqrt(dx * dx + dy * dy);
-        float ux = dx / d, uy = dy / d;
-        float ang = MathF.Acos(Math.Clamp((ra - rb) / d, -1, 1));
-        var path = new SKPath();
-        SKPoint N(float s) => new(ux * MathF.Cos(s * ang) - uy * MathF.Sin(s * ang), ux * MathF.Sin(s * ang) + uy * MathF.Cos(s * ang));
-        var n1 = N(1);
-        var n2 = N(-1);
-        var a1 = new SKPoint(a.X + n1.X * ra, a.Y + n1.Y * ra);
-        var b1 = new SKPoint(b.X + n1.X * rb, b.Y + n1.Y * rb);
-        var a2 = new SKPoint(a.X + n2.X * ra, a.Y + n2.Y * ra);
-        var b2 = new SKPoint(b.X + n2.X * rb, b.Y + n2.Y * rb);
-        path.MoveTo(a1);
-        path.QuadTo((a1.X + b1.X) / 2 + n1.X * bow, (a1.Y + b1.Y) / 2 + n1.Y * bow, b1.X, b1.Y);
-        path.LineTo(b2);
-        path.QuadTo((a2.X + b2.X) / 2 + n2.X * bow, (a2.Y + b2.Y) / 2 + n2.Y * bow, a2.X, a2.Y);
-        path.Close();
-        using var ca = Shape.Circle(a.X, a.Y, ra);
-        using var cb = Shape.Circle(b.X, b.Y, rb);
-        using var u1 = path.Op(ca, SKPathOp.Union);
-        path.Dispose();
-        return u1.Op(cb, SKPathOp.Union);
+        float rs = arm.RShoulder, re = arm.RElbow, rw = arm.RWrist;
+        // the upper arm tapers from the shoulder with a soft swell of the biceps; the forearm swells just
+        // below the elbow and slims to the wrist
+        var upper = Limb(arm.Shoulder, Along(arm, Math.Min(t1, 1)), s =>
+        {
+            float u = s * Math.Min(t1, 1);
+            return re + (rs - re) * MathF.Pow(1 - u, 0.9f) + 1.6f * MathF.Exp(-Sq((u - 0.6f) / 0.2f)) + grow;
+        });
+        if (t1 <= 1) return upper;
+        var fore = Limb(arm.Elbow, Along(arm, t1), s =>
+        {
+            float u = s * (t1 - 1);
+            return rw + (re - rw) * MathF.Pow(1 - u, 1.4f) + 2.4f * MathF.Exp(-Sq((u - 0.2f) / 0.17f)) + grow * (1 - 0.2f * u);
+        });
+        var both = upper.Op(fore, SKPathOp.Union) ?? new SKPath(upper);
+        upper.Dispose();
+        fore.Dispose();
+        return both;
     }
 
-    /// <summary>Shoulder to wrist, without the hand.</summary>
-    public static SKPath ArmPath(Arm arm, float grow = 0)
+    private static float Sq(float x) => x * x;
+
+    /// <summary>A limb between two joints, its radius along it (0 at <paramref name="a"/>, 1 at <paramref name="b"/>) given, round at both ends.</summary>
+    private static SKPath Limb(SKPoint a, SKPoint b, Func<float, float> radius)
     {
-        using var upper = Tube(arm.Shoulder, arm.RShoulder + grow, arm.Elbow, arm.RElbow + grow, 3);
-        using var fore = Tube(arm.Elbow, arm.RElbow + grow, arm.Wrist, arm.RWrist + grow, 2);
-        return upper.Op(fore, SKPathOp.Union);
+        float dx = b.X - a.X, dy = b.Y - a.Y, d = MathF.Max(1e-3f, MathF.Sqrt(dx * dx + dy * dy));
+        float nx = -dy / d, ny = dx / d;
+        const int n = 16;
+        var pts = new List<SKPoint>(2 * n + 2);
+        for (int i = 0; i <= n; i++)
+        {
+            float s = i / (float)n, r = radius(s);
+            pts.Add(new SKPoint(a.X + dx * s + nx * r, a.Y + dy * s + ny * r));
+        }
+        for (int i = n; i >= 0; i--)
+        {
+            float s = i / (float)n, r = radius(s);
+            pts.Add(new SKPoint(a.X + dx * s - nx * r, a.Y + dy * s - ny * r));
+        }
+        using var side = Shape.Smooth(pts, true, 0.6f);
+        using var ca = Shape.Circle(a.X, a.Y, radius(0));
+        using var cb = Shape.Circle(b.X, b.Y, radius(1));
+        using var u = side.Op(ca, SKPathOp.Union) ?? new SKPath(side);
+        return u.Op(cb, SKPathOp.Union) ?? new SKPath(u);
     }
 
-    /// <summary>A relaxed hand from the wrist to the fingertips, thumb on <see cref="Arm.ThumbSide"/>.</summary>
+    /// <summary>A relaxed hand from the wrist to the fingertips, thumb on <see cref="Arm.ThumbSide"/>: a slim palm, fingers held together, their tips just parted.</summary>
     public static SKPath HandPath(Arm arm)
     {
         var m = HandFrame(arm, out float len);
         float r = arm.RWrist, s = arm.ThumbSide;
         var path = new SKPath();
         path.MoveTo(-2, -r * s);
-        path.CubicTo(len * 0.3f, -(r + 3) * s, len * 0.55f, -(r + 4) * s, len * 0.8f, -(r + 0.5f) * s);
-        path.CubicTo(len * 0.95f, -(r - 3) * s, len * 1.02f, -3 * s, len, 1 * s);
-        path.CubicTo(len * 0.98f, 5 * s, len * 0.85f, (r - 2) * s, len * 0.66f, r * s);
-        // thumb
-        path.CubicTo(len * 0.6f, (r + 6) * s, len * 0.42f, (r + 8) * s, len * 0.3f, (r + 5) * s);
-        path.CubicTo(len * 0.2f, (r + 2) * s, len * 0.08f, r * s, -2, r * s);
+        // the back of the hand to the knuckles, then the fingers narrowing to their tips
+        path.CubicTo(len * 0.22f, -(r + 1.5f) * s, len * 0.42f, -(r + 2.5f) * s, len * 0.55f, -(r + 1.5f) * s);
+        path.CubicTo(len * 0.72f, -(r + 0.5f) * s, len * 0.9f, -(r - 2.5f) * s, len * 0.97f, -(r - 5) * s);
+        // the fingertips: three soft points
+        path.QuadTo(len * 1.02f, -(r - 7) * s, len * 0.99f, -(r - 8.5f) * s);
+        path.QuadTo(len * 1.04f, -2 * s, len * 1.0f, 0.5f * s);
+        path.QuadTo(len * 1.0f, 3.5f * s, len * 0.94f, 5 * s);
+        path.QuadTo(len * 0.9f, (r - 3) * s, len * 0.74f, (r - 1) * s);
+        path.CubicTo(len * 0.64f, (r - 0.5f) * s, len * 0.5f, r * s, len * 0.36f, r * s);
+        path.CubicTo(len * 0.2f, r * s, len * 0.08f, r * s, -2, r * s);
         path.Close();
-        path.Transform(m);
-        return path;
+        // the thumb lies along the side of the hand, its tip at the first finger's middle
+        using var thumb = new SKPath();
+        thumb.MoveTo(len * 0.08f, (r - 1) * s);
+        thumb.CubicTo(len * 0.22f, (r + 6) * s, len * 0.42f, (r + 7) * s, len * 0.6f, (r + 3.5f) * s);
+        thumb.QuadTo(len * 0.66f, (r + 1) * s, len * 0.6f, (r - 1.5f) * s);
+        thumb.CubicTo(len * 0.46f, (r - 1) * s, len * 0.3f, (r - 2) * s, len * 0.12f, (r - 4) * s);
+        thumb.Close();
+        var hand = path.Op(thumb, SKPathOp.Union) ?? new SKPath(path);
+        path.Dispose();
+        hand.Transform(m);
+        return hand;
     }
 
     /// <summary>Finger parting lines of a hand, for drawing only.</summary>
     public static SKPath FingerLines(Arm arm)
     {
         var m = HandFrame(arm, out float len);
-        float s = arm.ThumbSide;
+        float s = arm.ThumbSide, r = arm.RWrist;
         var path = new SKPath();
-        foreach (var k in new[] { -4.5f, 0f, 4.5f })
+        foreach (var k in new[] { -(r - 8.5f) * 0.55f - 2, -1.5f, 3.5f })
         {
-            path.MoveTo(len * 0.64f, k * s);
-            path.LineTo(len * 0.9f, k * 0.7f * s);
+            path.MoveTo(len * 0.66f, k * 0.8f * s);
+            path.QuadTo(len * 0.84f, k * s, len * 0.97f, k * 1.05f * s);
         }
-        path.MoveTo(len * 0.3f, (arm.RWrist + 2) * s);
-        path.QuadTo(len * 0.45f, (arm.RWrist - 2) * s, len * 0.58f, arm.RWrist * s);
+        // the crease where the thumb leaves the hand
+        path.MoveTo(len * 0.2f, (r - 1) * s);
+        path.QuadTo(len * 0.4f, (r - 3) * s, len * 0.56f, (r - 1.5f) * s);
         path.Transform(m);
         return path;
     }

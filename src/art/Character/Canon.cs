@@ -13,9 +13,9 @@ public static class FaceCanon
     /// <summary>Half the face's width at its widest, between the temples and the cheekbones.</summary>
     public const float HalfWidth = 202;
     /// <summary>Iris centres: the eye line sits at the middle of the head.</summary>
-    public const float EyeY = 99, IrisX = 106, IrisRadius = 31.5f;
+    public const float EyeY = 99, IrisX = 108, IrisRadius = 35;
     /// <summary>Corners of each eye opening, distances from the centre line; the outer corner sits a little higher.</summary>
-    public const float EyeInnerX = 48, EyeOuterX = 170, EyeInnerY = EyeY - 10, EyeOuterY = EyeY + 2;
+    public const float EyeInnerX = 48, EyeOuterX = 178, EyeInnerY = EyeY - 10, EyeOuterY = EyeY + 2;
     /// <summary>How much of the iris the upper lid hides, as a share of its height.</summary>
     public const float LidCover = 0.14f;
     /// <summary>The lower lid meets the iris's bottom or runs just under it.</summary>

@@ -25,9 +25,9 @@ public static class FaceLayout
 
     // Every feature's rectangle follows the canon's landmarks (Canon.md), so moving one moves its layers.
     private const float E = FaceCanon.EyeY, X = FaceCanon.IrisX;
-    public static readonly LayerRect LeftLens = new(-X, E, 66, 66), RightLens = new(X, E, 66, 66);
-    public static readonly LayerRect LeftEyeShade = new(-106, E + 28, 164, 96), RightEyeShade = new(106, E + 28, 164, 96);
-    public static readonly LayerRect LeftEyeLash = new(-108, E + 16, 184, 112), RightEyeLash = new(108, E + 16, 184, 112);
+    public static readonly LayerRect LeftLens = new(-X, E, 74, 74), RightLens = new(X, E, 74, 74);
+    public static readonly LayerRect LeftEyeShade = new(-110, E + 28, 172, 100), RightEyeShade = new(110, E + 28, 172, 100);
+    public static readonly LayerRect LeftEyeLash = new(-112, E + 16, 196, 120), RightEyeLash = new(112, E + 16, 196, 120);
     public static readonly LayerRect LeftEyeBrow = new(-108, FaceCanon.BrowY, 152, 56), RightEyeBrow = new(108, FaceCanon.BrowY, 152, 56);
     public static readonly LayerRect LeftCheek = new(-126, E - 72, 130, 100), RightCheek = new(126, E - 72, 130, 100);
     public static readonly LayerRect Lips = new(0, FaceCanon.MouthY - 4, 150, 76);
@@ -36,7 +36,7 @@ public static class FaceLayout
     /// <summary>Closed eyelids over both eyes, for blinking.</summary>
     public static readonly LayerRect ClosedEyes = new(0, E + 3, 420, 126);
     /// <summary>The lash line of a closed eye; its lashes hang below the lid and its wing reaches out.</summary>
-    public static readonly LayerRect LeftClosedLash = new(-108, E - 2, 200, 120), RightClosedLash = new(108, E - 2, 200, 120);
+    public static readonly LayerRect LeftClosedLash = new(-112, E - 2, 208, 124), RightClosedLash = new(112, E - 2, 208, 124);
     /// <summary>Where shimmer can go: cheekbones, nose and lids, up to the brows.</summary>
     public static readonly LayerRect Shimmer = new(0, E - 30, 560, 300);
     /// <summary>Where a hair change bursts: on the hair at the crown, which every style covers.</summary>

@@ -11,7 +11,7 @@ public sealed class EyeFamily : IArtFamily, IPlacedArt
     internal static readonly string[] LashPaths = Enumerable.Range(1, 10).Select(i => $"MakeUpView/EyeLashes/eyelash_{i}").ToArray();
 
     public string Name => "eyes";
-    public int Version => 4;
+    public int Version => 5;
     public IReadOnlyList<string> Paths { get; } = LensPaths.Concat(BrowPaths).Concat(LashPaths).ToArray();
 
     public ArtImage Draw(string path) =>

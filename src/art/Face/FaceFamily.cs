@@ -13,7 +13,7 @@ public sealed class FaceFamily : IArtFamily
     private static readonly string[] ClosedLashPaths = EyeFamily.LashPaths.Select(FacePaths.ClosedLash).ToArray();
 
     public string Name => "face";
-    public int Version => 8;
+    public int Version => 9;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Characters.Concat(ClosedLashPaths).ToArray();
 
     public ArtImage Draw(string path)
@@ -59,7 +59,7 @@ internal static class FacePainter
             c.Restore();
         }
         using var head = ch.Head();
-        using var outline = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.75f), 2.6f);
+        using var outline = Paint.Stroke(Colour.Alpha(Colour.Deep(tone.Shadow, 0.25f), 0.7f), 2.4f);
         c.DrawPath(head, outline);
     }
 
@@ -70,104 +70,80 @@ internal static class FacePainter
 
     // ---------------- body ----------------
 
-    /// <summary>Neck and shoulders with their shading; shared by the shoulders picture and the face's neck.</summary>
+    /// <summary>The forms of the neck, chest and arms: the cords of the neck, the collarbones and the notch between them, the round of each arm.</summary>
+    private static Form[] TrunkForms(FaceCharacter ch)
+    {
+        var f = new List<Form> { new(0, -338, 16, 18, -4) };
+        float ax = ch.ShoulderPoint.X + 34, ay = ch.ShoulderPoint.Y;
+        for (int s = -1; s <= 1; s += 2)
+        {
+            f.Add(new(s * 40, -262, 11, 64, 2.5f, s * 24)); // the cord from behind the ear down to the notch
+            f.Add(new(s * 70, -340, 34, 9, 4, s * -8));
+            f.Add(new(s * 130, -344, 40, 9, 4.5f, s * 4));
+            f.Add(new(s * 196, -352, 40, 9, 3.5f, s * 8));
+            f.Add(new(s * 130, -384, 90, 22, -4));          // the soft hollow under each collarbone
+            f.Add(new(s * 150, -560, 140, 110, 10));        // the chest
+            f.Add(new(s * ax, ay - 50, 46, 60, 16));        // the round of the shoulder
+            f.Add(new(s * (ax + 6), ay - 210, 40, 120, 18));  // the upper arm
+            f.Add(new(s * (ax + 8), ay - 380, 40, 120, 18));
+            f.Add(new(s * (ax - 56), ay - 200, 16, 150, -10)); // where the arm meets the side of the chest
+        }
+        return f.ToArray();
+    }
+
+    /// <summary>
+    /// Neck, shoulders and chest, lit: the shoulders picture, and (faded out above the shoulders) the face's
+    /// own neck, so the two are the same pixels wherever one lies on the other.
+    /// </summary>
     public static void Body(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
         using var body = ch.Body();
+        Relief.Light(c, body, Surface.Of(tone, 0.04f, 0.45f), 120, 44, TrunkForms(ch));
+        // the inside of each arm, from the armpit down: a soft crease against the chest
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
-        using (var f = Paint.Fill(Gradients.Radial(-60, -560, 560, [Lit(tone, 0.22f), tone.Base, Shade(tone, 0.3f)], [0, 0.55f, 1])))
-            c.DrawRect(-520, -780, 1040, 760, f);
-        NeckShade(c, ch, tone, -320, -400);
-        // the collarbones: a light ridge over a soft hollow, and the notch between them
+        float sx = ch.ShoulderPoint.X, sy = ch.ShoulderPoint.Y;
         for (int s = -1; s <= 1; s += 2)
         {
-            using var hollow = new SKPath();
-            hollow.MoveTo(s * 30, -352);
-            hollow.CubicTo(s * 80, -336, s * 150, -340, s * 236, -356);
-            Paint.StrokePath(c, hollow, Colour.Alpha(tone.Shadow, 0.3f), 9, 6);
-            using var ridge = new SKPath();
-            ridge.MoveTo(s * 40, -342);
-            ridge.CubicTo(s * 86, -326, s * 150, -330, s * 226, -344);
-            Paint.StrokePath(c, ridge, Colour.Alpha(tone.Light, 0.42f), 7, 4);
+            using var crease = new SKPath();
+            crease.MoveTo(s * (sx - 24), sy - 120);
+            crease.CubicTo(s * (sx - 28), sy - 160, s * (sx - 24), sy - 220, s * (sx - 20), sy - 280);
+            Paint.StrokePath(c, crease, Colour.Alpha(tone.Shadow, 0.3f), 6, 4);
+            c.Save();
+            c.Translate(s * 7, 0);
+            Paint.StrokePath(c, crease, Colour.Alpha(tone.Light, s < 0 ? 0.18f : 0.1f), 5, 4);
+            c.Restore();
         }
-        Paint.Glow(c, 0, -360, 24, 16, Colour.Alpha(tone.Shadow, 0.35f));
-        // shoulders catch the light; the chest is softly lit
-        Paint.Glow(c, -350, -410, 96, 52, Colour.Alpha(tone.Light, 0.34f));
-        Paint.Glow(c, 350, -410, 96, 52, Colour.Alpha(tone.Light, 0.16f));
-        Paint.Glow(c, -40, -520, 200, 90, Colour.Alpha(tone.Light, 0.2f));
-        Paint.Glow(c, -130, -470, 60, 40, Colour.Alpha(tone.Flush, 0.08f));
-        Paint.Glow(c, 130, -470, 60, 40, Colour.Alpha(tone.Flush, 0.08f));
-        // the head's shadow falls on the top of the chest, a little to the right
-        Paint.Glow(c, 30, -300, 130, 40, Colour.Alpha(tone.Shadow, 0.22f));
-        SoftRim(c, body, tone.Shadow, 40, 0.42f);
         c.Restore();
-        using var outline = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.75f), 2.6f);
+        using var outline = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.6f), 2.4f);
         c.DrawPath(body, outline);
-    }
-
-    /// <summary>A soft inner shadow along an outline (drawn inside a clip to the shape).</summary>
-    private static void SoftRim(SKCanvas c, SKPath shape, SKColor col, float width, float alpha)
-    {
-        using var p = Paint.SoftStroke(Colour.Alpha(col, alpha), width, width * 0.35f);
-        c.DrawPath(shape, p);
-    }
-
-    /// <summary>The cylinder shading of the neck, fading out between <paramref name="fadeFrom"/> and <paramref name="fadeTo"/>.</summary>
-    private static void NeckShade(SKCanvas c, FaceCharacter ch, SkinTone tone, float fadeFrom, float fadeTo)
-    {
-        float w = ch.NeckHalf + 6;
-        c.SaveLayer();
-        float e = 30 / (2 * w + 60);
-        var d = Shade(tone, 0.55f);
-        using (var f = Paint.Fill(Gradients.Linear(-w - 30, 0, w + 30, 0,
-                   [Colour.Alpha(d, 0), Colour.Alpha(d, 0.55f), Colour.Alpha(d, 0.1f), Colour.Alpha(tone.Light, 0.18f), Colour.Alpha(d, 0.12f), Colour.Alpha(d, 0.7f), Colour.Alpha(d, 0)],
-                   [0, e, e + (1 - 2 * e) * 0.22f, e + (1 - 2 * e) * 0.42f, e + (1 - 2 * e) * 0.72f, 1 - e, 1])))
-            c.DrawRect(-w - 30, -560, 2 * w + 60, 560, f);
-        // the cords of the neck run down to the notch between the collarbones
-        for (int s = -1; s <= 1; s += 2)
-        {
-            using var cord = new SKPath();
-            cord.MoveTo(s * 62, -150);
-            cord.CubicTo(s * 50, -230, s * 30, -300, s * 14, -350);
-            Paint.StrokePath(c, cord, Colour.Alpha(tone.Shadow, s < 0 ? 0.1f : 0.16f), 10, 6);
-        }
-        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(fadeFrom, fadeTo, SKColors.Black, SKColors.Transparent) })
-            c.DrawRect(-w - 40, -800, 2 * w + 80, 800, fade);
-        c.Restore();
     }
 
     private static void Neck(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
         using var neck = ch.Neck();
         c.SaveLayer();
-        using (var f = Paint.Fill(tone.Base)) c.DrawPath(neck, f);
-        c.Save();
-        c.ClipPath(neck, SKClipOperation.Intersect, true);
-        NeckShade(c, ch, tone, 1000, 1001);
-        // the shadow under the jaw: deepest just under the chin, spreading to the sides of the neck
-        var d = Shade(tone, 0.85f);
-        using (var jaw = new SKPath())
+        Body(c, ch, tone);
+        // the shadow the jaw casts on the neck: the head's own outline, lower down and blurred
+        using (var head = ch.Head())
         {
-            jaw.MoveTo(-ch.NeckHalf - 20, ch.ChinY + 70);
-            jaw.CubicTo(-60, ch.ChinY - 20, 60, ch.ChinY - 20, ch.NeckHalf + 20, ch.ChinY + 70);
-            Paint.StrokePath(c, jaw, Colour.Alpha(d, 0.5f), 46, 16);
+            c.Save();
+            c.ClipPath(neck, SKClipOperation.Intersect, true);
+            using var cast = Paint.Soft(Colour.Alpha(Colour.Mix(tone.Shadow, tone.Flush, 0.2f), 0.7f), 12);
+            c.Translate(10, -36);
+            c.DrawPath(head, cast);
+            c.Restore();
         }
-        Paint.Glow(c, 8, ch.ChinY - 14, 72, 26, Colour.Alpha(d, 0.5f));
-        c.Restore();
-        // fade the neck out into the shoulders picture before the collarbones
-        using (var fade = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(-290, -350, SKColors.Black, SKColors.Transparent) })
-            c.DrawRect(-300, -560, 600, 600, fade);
-        c.Restore();
-        using var o = Paint.Stroke(Colour.Alpha(tone.Shadow, 0.7f), 2.6f);
-        using var sides = new SKPath();
-        var b = ch.BodyRight;
-        foreach (int s in new[] { -1, 1 })
+        // only the neck: it fades out where the shoulders begin to slope, over the same pixels beneath
+        using (var keep = new SKPaint { BlendMode = SKBlendMode.DstIn, Shader = Gradients.Vertical(-286, -326, SKColors.Black, SKColors.Transparent) })
+            c.DrawRect(-500, -560, 1000, 600, keep);
+        using (var cut = new SKPaint { BlendMode = SKBlendMode.DstIn, IsAntialias = true })
         {
-            sides.MoveTo(s * b[0], b[1]);
-            sides.LineTo(s * b[2], b[3]);
+            using var wide = new SKPath();
+            wide.AddRect(new SKRect(-ch.NeckHalf - 70, -560, ch.NeckHalf + 70, 0));
+            c.DrawPath(wide, cut);
         }
-        c.DrawPath(sides, o);
+        c.Restore();
     }
 
     // ---------------- head ----------------
@@ -209,62 +185,43 @@ internal static class FacePainter
         }
     }
 
+    /// <summary>The forms under the skin of the face, in face units: they catch and hold the light.</summary>
+    private static Form[] Forms(FaceCharacter ch)
+    {
+        var f = new List<Form>
+        {
+            new(0, 250, 150, 90, 10),                       // the forehead's dome
+            new(0, 72, 12, 62, 9), new(0, NoseBottomY + 14, 19, 15, 11), // the bridge and the ball of the nose
+            new(0, -50, 64, 30, 5),                         // the muzzle round the mouth
+            new(0, ch.ChinY + 36, 40, 28, 9),               // the chin
+            new(0, -18, 9, 12, -2),                         // the groove above the lip
+        };
+        for (int s = -1; s <= 1; s += 2)
+        {
+            f.Add(new(s * 100, BrowY - 6, 78, 24, 6));       // brow ridge
+            f.Add(new(s * 104, EyeY + 8, 64, 40, -13));     // eye socket
+            f.Add(new(s * 22, NoseBottomY + 10, 11, 10, 5)); // wing of the nose
+            f.Add(new(s * 120, 22, 70, 54, ch.Contour ? 17 : 14)); // the apple of the cheek
+            f.Add(new(s * 192, 214, 34, 70, -7));            // temple
+            if (ch.Contour) f.Add(new(s * 150, -44, 46, 34, -7)); // the hollow under a high cheekbone
+        }
+        return f.ToArray();
+    }
+
     /// <summary>Skin of the head with all its soft shading (no features). Also used for the closed eyelids.</summary>
     public static void Skin(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
         using var head = ch.Head();
-        using (var f = Paint.Fill(Gradients.Radial(-36, 150, 360, [Lit(tone, 0.3f), Lit(tone, 0.08f), tone.Base], [0, 0.5f, 1])))
-            c.DrawPath(head, f);
+        Relief.Light(c, head, Surface.Of(tone, 0.09f, 0.6f), 150, 46, Forms(ch));
         c.Save();
         c.ClipPath(head, SKClipOperation.Intersect, true);
-        // roundness: the rim of the head turns away from the light, more on the shadow side
-        using (var rim = Paint.Fill(SKShader.CreateRadialGradient(new SKPoint(-24, 96), 200,
-                   [Colour.Alpha(tone.Shadow, 0), Colour.Alpha(tone.Shadow, 0), Colour.Alpha(tone.Shadow, 0.2f), Colour.Alpha(tone.Shadow, 0.55f)], [0, 0.68f, 0.9f, 1.06f],
-                   SKShaderTileMode.Clamp, SKMatrix.CreateScale(1.04f, 1.36f, -24, 96))))
-            c.DrawPath(head, rim);
-        // the lower face narrows into shade under the cheekbones and along the jaw
-        for (int s = -1; s <= 1; s += 2)
-        {
-            using var jaw = new SKPath();
-            jaw.MoveTo(s * 214, 40);
-            jaw.CubicTo(s * 200, -40, s * 150, -120, s * 40, -172);
-            Paint.StrokePath(c, jaw, Colour.Alpha(tone.Shadow, s < 0 ? 0.22f : 0.34f), 52, 20);
-            using var temple = new SKPath();
-            temple.MoveTo(s * 214, 300);
-            temple.CubicTo(s * 224, 240, s * 222, 190, s * 212, 150);
-            Paint.StrokePath(c, temple, Colour.Alpha(tone.Shadow, s < 0 ? 0.14f : 0.24f), 44, 18);
-        }
-        if (ch.Contour)
-        {
-            // sculpted: a hollow under each cheekbone and a light ridge over it
-            for (int s = -1; s <= 1; s += 2)
-            {
-                using var hollow = new SKPath();
-                hollow.MoveTo(s * 200, 30);
-                hollow.QuadTo(s * 168, -10, s * 118, -40);
-                Paint.StrokePath(c, hollow, Colour.Alpha(tone.Shadow, 0.26f), 26, 12);
-                using var bone = new SKPath();
-                bone.MoveTo(s * 186, 52);
-                bone.QuadTo(s * 152, 36, s * 112, 30);
-                Paint.StrokePath(c, bone, Colour.Alpha(tone.Light, 0.3f), 16, 8);
-            }
-        }
-        // light: forehead, the bridge of the nose, the tops of the cheeks and the chin
-        Paint.Glow(c, -30, 260, 128, 60, Colour.Alpha(tone.Light, 0.34f));
-        Paint.Glow(c, -118, 34, 58, 30, Colour.Alpha(tone.Light, 0.3f));
-        Paint.Glow(c, 118, 34, 50, 26, Colour.Alpha(tone.Light, 0.14f));
-        Paint.Glow(c, -6, ch.ChinY + 38, 40, 20, Colour.Alpha(tone.Light, 0.3f));
         // natural flush: the apples of the cheeks, a whisper on the nose and chin
         Paint.Glow(c, -124, 22, 74, 46, Colour.Alpha(tone.Flush, ch.FlushAlpha));
         Paint.Glow(c, 124, 22, 74, 46, Colour.Alpha(tone.Flush, ch.FlushAlpha));
         Paint.Glow(c, 0, NoseBottomY + 14, 26, 16, Colour.Alpha(tone.Flush, ch.FlushAlpha * 0.5f));
         Paint.Glow(c, 0, ch.ChinY + 30, 40, 20, Colour.Alpha(tone.Flush, ch.FlushAlpha * 0.4f));
-        // soft sockets: shade between the eye and the brow, deepest by the bridge of the nose
         for (int s = -1; s <= 1; s += 2)
         {
-            Paint.Glow(c, s * 100, EyeY + 30, 92, 46, Colour.Alpha(tone.Shadow, 0.2f));
-            Paint.Glow(c, s * 44, EyeY + 34, 18, 36, Colour.Alpha(tone.Shadow, s < 0 ? 0.16f : 0.24f));
-            Paint.Glow(c, s * 108, BrowY - 26, 54, 12, Colour.Alpha(tone.Light, 0.22f));
             // the lower lid's soft cushion catches the light
             Paint.Glow(c, s * 106, LowerLidY - 12, 42, 9, Colour.Alpha(tone.Light, s < 0 ? 0.3f : 0.18f));
         }
@@ -297,7 +254,8 @@ internal static class FacePainter
         Paint.Glow(c, -IrisX + 8, UpperLidY + 9, 30, 6, Colour.Alpha(tone.Light, 0.32f));
         using (var crease = FaceGeometry.Crease())
         {
-            Paint.StrokePath(c, crease, Colour.Alpha(tone.Shadow, 0.62f), 2.8f, 0.9f);
+            Paint.StrokePath(c, crease, Colour.Alpha(tone.Shadow, 0.35f), 7, 3);
+            Paint.StrokePath(c, crease, Colour.Alpha(Colour.Mix(tone.Shadow, ch.LidLine, 0.25f), 0.7f), 2.6f, 0.7f);
             c.Save();
             c.Translate(0, 4);
             Paint.StrokePath(c, crease, Colour.Alpha(tone.Light, 0.25f), 3, 2);
@@ -322,41 +280,55 @@ internal static class FacePainter
         Paint.Glow(c, -EyeInnerX - 4, EyeInnerY + 1, 11, 9, Colour.Alpha(Colour.Hex(0xE89C9C), 0.75f));
         c.Restore();
 
-        // the lash line: full and dark, thickest towards the outer corner, with a small lift
-        using (var lidLine = LidLine(2.6f, 7.5f, 10f))
-        using (var lp = Paint.Fill(Colour.Alpha(ch.LidLine, 0.95f)))
+        // the lash line: full and dark, thickest towards the outer corner, lifting into a small wing
+        using (var lidLine = LidLine(3f, 9.5f, 15f))
+        using (var lp = Paint.Fill(Colour.Alpha(ch.LidLine, 0.96f)))
             c.DrawPath(lidLine, lp);
         NaturalLashes(c, ch);
         using (var lower = FaceGeometry.LowerLid())
         {
-            Paint.StrokePath(c, lower, Colour.Alpha(tone.Shadow, 0.75f), 1.8f);
-            // the wet rim just inside the lower lid
+            // the lower lash line: a soft shade, darker towards the outer corner, with the wet rim just inside it
+            using (var shade = Paint.Fill(Gradients.Linear(-EyeInnerX, 0, -EyeOuterX, 0,
+                       [Colour.Alpha(ch.LidLine, 0.08f), Colour.Alpha(ch.LidLine, 0.3f), Colour.Alpha(ch.LidLine, 0.55f)], [0, 0.55f, 1])))
+            {
+                shade.Style = SKPaintStyle.Stroke;
+                shade.StrokeWidth = 2.6f;
+                shade.StrokeCap = SKStrokeCap.Round;
+                c.DrawPath(lower, shade);
+            }
+            Paint.StrokePath(c, lower, Colour.Alpha(tone.Shadow, 0.35f), 6, 3);
             c.Save();
-            c.Translate(0, 2.2f);
-            Paint.StrokePath(c, lower, Colour.Alpha(Colour.Hex(0xF4D4D4), 0.45f), 1.6f);
+            c.Translate(0, 2.4f);
+            Paint.StrokePath(c, lower, Colour.Alpha(Colour.Hex(0xF6D8D8), 0.5f), 1.8f);
             c.Restore();
         }
-        // a few fine lower lashes at the outer corner
-        using var fine = Paint.Stroke(Colour.Alpha(ch.LidLine, 0.35f), 1f);
-        for (int i = 0; i < 3; i++)
+        // fine lower lashes towards the outer corner
+        for (int i = 0; i < 5; i++)
         {
-            float u = 0.72f + i * 0.1f;
+            float u = 0.6f + i * 0.085f;
             var p = FaceGeometry.LowerLidAt(u);
-            c.DrawLine(p.X, p.Y - 1, p.X - 2 - u * 2, p.Y - 3.5f - u * 1.5f, fine);
+            LashArt.Lash(c, new SKPoint(p.X, p.Y - 1), Unit(-0.3f - u * 0.5f, -1), 5 + u * 4, 1.4f, -0.3f, Colour.Alpha(ch.LidLine, 0.55f));
         }
+    }
+
+    private static SKPoint Unit(float x, float y)
+    {
+        float l = MathF.Sqrt(x * x + y * y);
+        return new SKPoint(x / l, y / l);
     }
 
     /// <summary>The face's own short lashes, so a face with no lashes chosen still has them.</summary>
     private static void NaturalLashes(SKCanvas c, FaceCharacter ch)
     {
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 15; i++)
         {
-            float u = 0.36f + i * 0.075f;
+            float u = 0.2f + i * 0.057f;
             var root = FaceGeometry.UpperLidAt(u);
             var n = FaceGeometry.UpperLidNormal(u);
-            float a = (10 + 40 * u) * MathF.PI / 180f;
+            float a = (-4 + 30 * u) * MathF.PI / 180f;
             var dir = new SKPoint(n.X * MathF.Cos(a) - n.Y * MathF.Sin(a), n.X * MathF.Sin(a) + n.Y * MathF.Cos(a));
-            LashArt.Lash(c, root, dir, 9 + 10 * u, 2.6f, 0.55f, Colour.Alpha(ch.LidLine, 0.92f));
+            float len = (7 + 17 * MathF.Pow(u, 1.3f)) * (i % 2 == 0 ? 1 : 0.82f);
+            LashArt.Lash(c, root, dir, len, 2.8f, 0.4f, Colour.Alpha(ch.LidLine, 0.94f));
         }
     }
 

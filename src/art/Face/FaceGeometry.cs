@@ -20,13 +20,13 @@ internal static class FaceGeometry
     // corner and sweeps down to a lifted outer corner; the lower lid meets the bottom of the iris.
     private static readonly SKPoint[] Upper =
     [
-        EyeInner, new(-EyeInnerX - 3, EyeY + 14), new(-EyeInnerX - 18, UpperLidY + 1.5f), new(-IrisX + 6, UpperLidY + 1.5f),
-        new(-IrisX - 26, UpperLidY + 1.5f), new(-EyeOuterX + 12, EyeY + 17), EyeOuter,
+        EyeInner, new(-EyeInnerX - 2, EyeY + 17), new(-EyeInnerX - 20, UpperLidY + 2), new(-IrisX + 6, UpperLidY + 2),
+        new(-IrisX - 30, UpperLidY + 2), new(-EyeOuterX + 13, EyeY + 20), EyeOuter,
     ];
     private static readonly SKPoint[] Lower =
     [
-        EyeOuter, new(-EyeOuterX + 6, EyeY - 14), new(-IrisX - 32, LowerLidY), new(-IrisX + 2, LowerLidY),
-        new(-IrisX + 28, LowerLidY), new(-EyeInnerX - 10, EyeY - 18), EyeInner,
+        EyeOuter, new(-EyeOuterX + 6, EyeY - 16), new(-IrisX - 36, LowerLidY), new(-IrisX + 2, LowerLidY),
+        new(-IrisX + 31, LowerLidY), new(-EyeInnerX - 10, EyeY - 20), EyeInner,
     ];
 
     private static void Trace(SKPath p, SKPoint[] c)
@@ -201,9 +201,10 @@ internal sealed class FaceCharacter
     public required float FlushAlpha { get; init; }
     /// <summary>Right half of the head outline as cubic segments from the crown to the chin (x, y per point).</summary>
     public required float[] HeadRight { get; init; }
-    /// <summary>Right half of neck and shoulders: the neck's edge points, then cubic segments out over the shoulder.</summary>
-    public required float[] BodyRight { get; init; }
+    /// <summary>Half the neck's width under the jaw.</summary>
     public required float NeckHalf { get; init; }
+    /// <summary>Where the slope of the shoulder ends in the round of the arm: the shoulder point (right side).</summary>
+    public required SKPoint ShoulderPoint { get; init; }
     /// <summary>Sculpted cheekbones and temples.</summary>
     public required bool Contour { get; init; }
     /// <summary>0: a small soft button nose; 1: a slimmer, longer bridge.</summary>
@@ -216,14 +217,14 @@ internal sealed class FaceCharacter
         Iris = Colour.Hex(0x7A5A3E),
         Brow = Colour.Hex(0x7A5644),
         LidLine = Colour.Hex(0x3A2220),
-        FlushAlpha = 0.34f,
+        FlushAlpha = 0.26f,
         // crown -> temple -> cheekbone -> jaw -> chin: a soft heart-shaped oval narrowing to a small chin
         HeadRight = [0, FaceCanon.CrownY, 120, FaceCanon.CrownY, 198, 296, 202, 182,
             206, 104, 200, 36, 184, -18,
             168, -70, 118, -126, 58, -152,
             36, -161, 18, FaceCanon.ChinY, 0, FaceCanon.ChinY],
-        BodyRight = [78, -60, 77, -200, 80, -262, 86, -300, 128, -330, 220, -350, 318, -368, 394, -384, 436, -428, 460, -456, 470, -520, 474, -700],
         NeckHalf = 78,
+        ShoulderPoint = new(318, -382),
         Contour = false,
         Nose = 0,
     };
@@ -235,14 +236,14 @@ internal sealed class FaceCharacter
         Iris = Colour.Hex(0x4A2C1C),
         Brow = Colour.Hex(0x34221C),
         LidLine = Colour.Hex(0x24140F),
-        FlushAlpha = 0.26f,
+        FlushAlpha = 0.2f,
         // higher cheekbones and a neat, slightly longer chin
         HeadRight = [0, FaceCanon.CrownY, 122, FaceCanon.CrownY, 200, 298, 203, 186,
             208, 116, 204, 54, 188, -6,
             172, -62, 122, -128, 56, -160,
             34, -169, 17, FaceCanon.ChinY - 8, 0, FaceCanon.ChinY - 8],
-        BodyRight = [76, -60, 75, -204, 78, -270, 84, -310, 124, -338, 220, -356, 322, -372, 400, -386, 444, -430, 466, -458, 476, -522, 480, -700],
         NeckHalf = 76,
+        ShoulderPoint = new(322, -386),
         Contour = true,
         Nose = 1,
     };
@@ -275,41 +276,40 @@ internal sealed class FaceCharacter
         return cut is null || cut.IsEmpty ? 0 : cut.Bounds.Right;
     }
 
-    /// <summary>Neck, shoulders and upper chest down to the bottom of the shoulders picture.</summary>
+    /// <summary>Bottom of the shoulders picture, and a little beyond.</summary>
+    private const float Below = -760;
+
+    /// <summary>
+    /// Neck, shoulders, upper arms and chest down past the bottom of the shoulders picture, as one outline:
+    /// the neck rises straight into the head (so it meets the jaw behind its outline), widens into the
+    /// slope of the shoulders and runs on over the round of each shoulder down the outside of the arm.
+    /// </summary>
     public SKPath Body()
     {
-        var b = BodyRight;
+        float n = NeckHalf, sx = ShoulderPoint.X, sy = ShoulderPoint.Y;
         var p = new SKPath();
-        p.MoveTo(b[0], b[1]);
-        p.LineTo(b[2], b[3]);
-        p.LineTo(b[4], b[5]);
-        for (int i = 6; i + 5 < b.Length; i += 6)
-            p.CubicTo(b[i], b[i + 1], b[i + 2], b[i + 3], b[i + 4], b[i + 5]);
-        p.LineTo(b[^2], -760);
-        p.LineTo(-b[^2], -760);
-        p.LineTo(-b[^2], b[^1]);
-        for (int i = b.Length - 2; i - 6 >= 4; i -= 6)
-            p.CubicTo(-b[i - 2], b[i - 1], -b[i - 4], b[i - 3], -b[i - 6], b[i - 5]);
-        p.LineTo(-b[2], b[3]);
-        p.LineTo(-b[0], b[1]);
+        p.MoveTo(-n, -40);
+        p.LineTo(n, -40);
+        p.LineTo(n, -196);
+        p.CubicTo(n, -250, n + 12, -292, n + 52, -318);
+        p.CubicTo(n + 100, -344, sx - 110, -356, sx, sy);
+        p.CubicTo(sx + 50, sy - 12, sx + 88, sy - 50, sx + 90, sy - 120);
+        p.CubicTo(sx + 92, sy - 200, sx + 82, sy - 300, sx + 80, Below);
+        p.LineTo(-(sx + 80), Below);
+        p.CubicTo(-(sx + 82), sy - 300, -(sx + 92), sy - 200, -(sx + 90), sy - 120);
+        p.CubicTo(-(sx + 88), sy - 50, -(sx + 50), sy - 12, -sx, sy);
+        p.CubicTo(-(sx - 110), -356, -(n + 100), -344, -(n + 52), -318);
+        p.CubicTo(-(n + 12), -292, -n, -250, -n, -196);
         p.Close();
         return p;
     }
 
-    /// <summary>The neck column alone, straight down to the bottom of the face picture.</summary>
+    /// <summary>The neck column alone, from inside the head down to where the shoulders begin to slope.</summary>
     public SKPath Neck()
     {
-        var b = BodyRight;
-        var p = new SKPath();
-        p.MoveTo(-b[0], b[1]);
-        p.LineTo(b[0], b[1]);
-        p.LineTo(b[2], b[3]);
-        p.LineTo(b[4], b[5]);
-        p.LineTo(b[4] + 2, -500);
-        p.LineTo(-b[4] - 2, -500);
-        p.LineTo(-b[4], b[5]);
-        p.LineTo(-b[2], b[3]);
-        p.Close();
-        return p;
+        using var t = Body();
+        using var box = new SKPath();
+        box.AddRect(new SKRect(-NeckHalf - 60, -330, NeckHalf + 60, -40));
+        return t.Op(box, SKPathOp.Intersect) ?? new SKPath(t);
     }
 }

@@ -14,7 +14,7 @@ public sealed class HairFamily : IArtFamily, IPlacedArt
     public const string BackSuffix = "_back";
 
     public string Name => "hair";
-    public int Version => 6;
+    public int Version => 7;
     public IReadOnlyList<string> Paths { get; } = WeddingPaths.Concat(FashionPaths).SelectMany(p => new[] { p, p + BackSuffix }).ToArray();
 
     /// <summary>The back layer's path of a hairstyle, or null for a path that is no hairstyle.</summary>
@@ -100,7 +100,7 @@ internal static class HairStyles
     {
         using var window = Window(CentreHairline);
         using var region = Region(window, dome ?? SleekDome);
-        Mass(c, pal, region, new SKPoint(partX, 530), seed, HeadCentre, 262, 30);
+        Mass(c, pal, region, new SKPoint(partX, 530), seed, HeadCentre, 262, 30, parting: partX);
     }
 
     private static void SweptCap(SKCanvas c, HairPalette pal, int seed, SKPoint focus, float[]? dome = null, float[]? hairline = null)
@@ -116,7 +116,7 @@ internal static class HairStyles
         float[] hairline = partX < 0
             ? [-208, 180, -198, 256, -165, 304, -110, 328, partX, 336, partX + 60, 322, 60, 306, 130, 286, 180, 252, 202, 214, 208, 180]
             : [-208, 180, -202, 214, -180, 252, -130, 286, -60, 306, partX - 60, 322, partX, 336, 110, 328, 165, 304, 198, 256, 208, 180];
-        using var window = Window(hairline);
+        using var window = Fringe(hairline);
         using var region = Region(window, dome ?? SleekDome);
         Mass(c, pal, region, new SKPoint(partX, 540), seed, HeadCentre, 262, 30);
     }
@@ -361,7 +361,7 @@ internal static class HairStyles
             Mass(c, pal, back, new SKPoint(0, 640), 131);
         });
         float[] bangs = [-210, 160, -200, 262, -100, 266, 0, 268, 100, 266, 200, 262, 210, 160];
-        using var window = Window(bangs);
+        using var window = Fringe(bangs);
         using var cap = Region(window, SleekDome);
         Mass(c, pal, cap, new SKPoint(0, 500), 132, HeadCentre, 262, 30);
         for (int s = -1; s <= 1; s += 2)

@@ -13,10 +13,18 @@ internal sealed class HairPalette
         Base = b;
         Shadow = Colour.Deep(b, 0.3f);
         Deep = Colour.Deep(b, 0.5f);
-        Light = Colour.Light(Colour.Hue(b, 4), 0.26f);
-        Sheen = Colour.Light(Colour.Hue(b, 8), 0.55f);
+        Light = Lifted(b, 4, 0.75f, 0.24f);
+        // a gloss is the hair's own colour, much brighter and a little paler: never a grey
+        Sheen = Lifted(b, 8, 0.72f, 0.72f);
         Line = Colour.Deep(b, 0.55f);
         Tip = tip;
+    }
+
+    /// <summary>The colour turned by <paramref name="hue"/> degrees, its saturation scaled, and raised <paramref name="lift"/> of the way to full brightness.</summary>
+    private static SKColor Lifted(SKColor c, float hue, float saturation, float lift)
+    {
+        c.ToHsv(out var h, out var s, out var v);
+        return SKColor.FromHsv((h + hue) % 360, Math.Clamp(s * saturation, 0, 100), Math.Min(100, v + (100 - v) * lift), c.Alpha);
     }
 }
 
@@ -63,12 +71,45 @@ internal static class HairKit
         return clear;
     }
 
+    /// <summary>How far apart the tips of a fringe's locks lie along its edge, and how far they hang.</summary>
+    private const float LockTip = 62, TipDrop = 15;
+
     /// <summary>Head area below a hairline: the face the front hair leaves free.</summary>
-    public static SKPath Window(params float[] hairline)
+    public static SKPath Window(params float[] hairline) => Window(hairline, false);
+
+    /// <summary>Head area below a fringe: its edge comes to the pointed tips of its locks over the forehead.</summary>
+    public static SKPath Fringe(params float[] hairline) => Window(hairline, true);
+
+    private static SKPath Window(float[] hairline, bool tips)
     {
         // the styles' hairlines were set for a smaller forehead: bring the middle down, leave the temples
         var pts = Shape.Pts(hairline).Select(p => new SKPoint(p.X, p.Y - HairlineDrop * Math.Clamp((p.Y - 190) / 130f, 0, 1))).ToArray();
-        using var line = Shape.Smooth(pts, false);
+        var along = Shape.SampleSmooth(pts, 200);
+        var tipped = new SKPoint[along.Length];
+        float phase = 0.5f;
+        var rng = new Rng(hairline.Length * 31 + (int)hairline[^2]);
+        float period = LockTip, drop = TipDrop;
+        for (int i = 0; i < along.Length; i++)
+        {
+            if (i > 0)
+            {
+                float step = Dist(along[i - 1], along[i]) / period;
+                phase += step;
+                // every lock is its own width
+                if ((int)phase != (int)(phase - step)) (period, drop) = (LockTip * rng.Range(0.75f, 1.3f), TipDrop * rng.Range(0.6f, 1.4f));
+            }
+            var a = along[Math.Max(i - 1, 0)];
+            var b = along[Math.Min(i + 1, along.Length - 1)];
+            float dx = b.X - a.X, dy = b.Y - a.Y, l = MathF.Max(1e-3f, MathF.Sqrt(dx * dx + dy * dy));
+            // into the face: the side of the line away from the crown
+            var n = new SKPoint(dy / l, -dx / l);
+            if (n.Y > 0) n = new SKPoint(-n.X, -n.Y);
+            // a lock narrows to a point; between two locks the edge curves up into a soft notch
+            float over = tips ? Math.Clamp((along[i].Y - 200) / 60f, 0, 1) : 0;
+            float tip = MathF.Pow(1 - MathF.Abs(MathF.Sin(phase * MathF.PI)), 2.2f) * drop * over;
+            tipped[i] = new SKPoint(along[i].X + n.X * tip, along[i].Y + n.Y * tip);
+        }
+        using var line = Shape.Poly(tipped, false);
         line.LineTo(pts[^1].X + 60, -700);
         line.LineTo(pts[0].X - 60, -700);
         line.Close();
@@ -125,8 +166,8 @@ internal static class HairKit
     public static void Volume(SKCanvas c, HairPalette pal, int seed, float bottom = 60, float width = 1)
     {
         float w = width;
-        using var back = Shape.Smooth(true, -120 * w, bottom - 40, -226 * w, bottom + 40, -262 * w, 230, -250 * w, 360, -170 * w, 462, 0, 494,
-            170 * w, 462, 250 * w, 360, 262 * w, 230, 226 * w, bottom + 40, 120 * w, bottom - 40);
+        using var back = Shape.Smooth(true, -120 * w, bottom - 40, -226 * w, bottom + 40, -262 * w, 230, -250 * w, 356, -172 * w, 450, 0, 480,
+            172 * w, 450, 250 * w, 356, 262 * w, 230, 226 * w, bottom + 40, 120 * w, bottom - 40);
         Mass(c, new HairPalette(Colour.Deep(pal.Base, 0.12f), pal.Tip), back, new SKPoint(0, 620), seed, HeadCentre, 262, 30);
     }
 
@@ -189,7 +230,7 @@ internal static class HairKit
         for (int i = 1; i < n; i++) outline.LineTo(At(i, -1));
         for (int i = n - 1; i >= 0; i--) outline.LineTo(At(i, 1));
         outline.Close();
-        using var op = Paint.Stroke(Colour.Alpha(pal.Line, 0.92f), 2.2f);
+        using var op = Paint.SoftStroke(Colour.Alpha(pal.Line, 0.72f), 1.7f, 0.5f);
         c.DrawPath(outline, op);
     }
 
@@ -358,129 +399,147 @@ internal static class HairKit
     /// <paramref name="focus"/> (best placed just outside the area), with shading, an optional sheen ring and an outline.
     /// </summary>
     public static void Mass(SKCanvas c, HairPalette pal, SKPath region, SKPoint focus, int seed,
-        SKPoint? sheenCentre = null, float sheenR = 0, float sheenWidth = 28)
+        SKPoint? sheenCentre = null, float sheenR = 0, float sheenWidth = 28, float? parting = null)
     {
         var rng = new Rng(seed * 31 + 5);
         var b = region.Bounds;
-        // one pass: base shading, a fine sweep of strands and a soft glossy halo, composed into one shader
-        var shader = Gradients.Radial(b.MidX - b.Width * 0.15f, b.Bottom - b.Height * 0.3f, MathF.Max(b.Width, b.Height) * 0.75f,
-            [Colour.Mix(pal.Base, pal.Light, 0.25f), pal.Base, pal.Shadow], [0, 0.5f, 1]);
-        shader = SKShader.CreateCompose(shader, Stripes(pal, focus, ref rng, 150, false, fine: true));
-        if (sheenCentre is { } sc && sheenR > 0)
+        var sc = sheenCentre ?? HeadCentre;
+        // layers only as large as the area and its soft rim: a whole-picture layer per area is most of the cost
+        var near = SKRect.Inflate(b, 40, 40);
+        // the hair's own shadow on the skin under it: on the forehead, the temples and the cheeks, never out on the backdrop
+        using (var head = HeadClear())
         {
-            float outer = sheenR + sheenWidth * 1.5f;
-            shader = SKShader.CreateCompose(shader, Gradients.Radial(sc.X, sc.Y, outer,
-                [Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0), Colour.Alpha(pal.Sheen, 0.62f), Colour.Alpha(pal.Sheen, 0)],
-                [0, (sheenR - sheenWidth) / outer, sheenR / outer, 1]));
-        }
-        using (var fill = Paint.Fill(shader))
-            c.DrawPath(region, fill);
-        c.Save();
-        c.ClipPath(region, SKClipOperation.Intersect, true);
-        // strands fan out from the focus and bow around the head
-        bool inside = b.Contains(focus);
-        int count = Math.Clamp((int)(b.Width / 22), 10, 28);
-        // strokes are gathered per colour into one path each: one draw call per colour keeps this cheap
-        using var darkLines = new SKPath();
-        using var lightLines = new SKPath();
-        using var shadeBands = new SKPath();
-        using var lightBands = new SKPath();
-        using var streaks = new SKPath();
-        SKPoint End(float u) => inside
-            ? new SKPoint(focus.X + MathF.Cos(u * MathF.Tau) * MathF.Max(b.Width, b.Height), focus.Y + MathF.Sin(u * MathF.Tau) * MathF.Max(b.Width, b.Height))
-            : new SKPoint(b.Left - 60 + (b.Width + 120) * u, b.Top - 30);
-        void AddStrand(SKPath into, float u)
-        {
-            var from = new SKPoint(focus.X + rng.Range(-20, 20), focus.Y + rng.Range(-10, 10));
-            var end = End(u);
-            var mid = new SKPoint((from.X + end.X) / 2, (from.Y + end.Y) / 2);
-            var o = new SKPoint(mid.X - HeadCentre.X, mid.Y - HeadCentre.Y);
-            float ol = MathF.Max(1, MathF.Sqrt(o.X * o.X + o.Y * o.Y));
-            float d = Dist(from, end) * (inside ? 0.05f : 0.2f);
-            into.MoveTo(from);
-            into.QuadTo(mid.X + o.X / ol * d, mid.Y + o.Y / ol * d, end.X, end.Y);
-        }
-        for (int k = 0; k < count; k++)
-        {
-            float u = (k + rng.Next()) / count;
-            AddStrand(k % 3 == 0 ? lightLines : darkLines, u);
-            if (k % 2 == 0) AddStrand(rng.Next() < 0.5f ? shadeBands : lightBands, u + rng.Range(-0.01f, 0.01f));
-        }
-        using (var p = Paint.Stroke(Colour.Alpha(pal.Shadow, 0.28f), 6)) c.DrawPath(shadeBands, p);
-        using (var p = Paint.Stroke(Colour.Alpha(pal.Light, 0.25f), 6)) c.DrawPath(lightBands, p);
-        using (var p = Paint.Stroke(Colour.Alpha(pal.Line, 0.45f), 1)) c.DrawPath(darkLines, p);
-        using (var p = Paint.Stroke(Colour.Alpha(pal.Sheen, 0.45f), 1)) c.DrawPath(lightLines, p);
-        if (sheenCentre is { } sc2 && sheenR > 0)
-        {
-            // bright streaks inside the halo
-            using var ring = Shape.Circle(sc2.X, sc2.Y, sheenR + sheenWidth * 0.6f);
-            ring.AddCircle(sc2.X, sc2.Y, sheenR - sheenWidth * 0.6f, SKPathDirection.CounterClockwise);
+            c.SaveLayer(near, null);
             c.Save();
-            c.ClipPath(ring, SKClipOperation.Intersect, true);
-            int n = count;
-            for (int k = 0; k < n; k++) AddStrand(streaks, (k + rng.Next()) / n);
-            using (var p = Paint.Stroke(Colour.Alpha(pal.Sheen, 0.7f), 1.2f)) c.DrawPath(streaks, p);
+            c.ClipPath(head, SKClipOperation.Intersect, true);
+            c.ClipPath(region, SKClipOperation.Difference, true);
+            using var cast = Paint.Soft(Colour.Alpha(Colour.Hex(0x5A2A30), 0.3f), 9);
+            c.Translate(4, -10);
+            c.DrawPath(region, cast);
+            c.Restore();
+            // it fades before the eyes: nothing of the hair lies over them
+            using var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
+            foreach (int side in new[] { -1, 1 })
+                c.DrawRect(Eyes(side), clear);
             c.Restore();
         }
-        using (var edge = Paint.Stroke(Colour.Alpha(pal.Deep, 0.35f), 12))
+        // a soft edge: the area is drawn into a layer whose rim is feathered by a hair's breadth
+        c.SaveLayer(near, null);
+        c.Save();
+        c.ClipPath(region, SKClipOperation.Intersect, true);
+        // a parting combs each side away from it: each half of the area is combed from a point across the line
+        var sides = parting is { } px
+            ? new[] { (new SKPoint(px + 80, focus.Y - 70), SKRect.Create(b.Left - 10, b.Top - 10, px - b.Left + 10, b.Height + 20)),
+                      (new SKPoint(px - 80, focus.Y - 70), SKRect.Create(px, b.Top - 10, b.Right - px + 10, b.Height + 20)) }
+            : new[] { (focus, SKRect.Create(b.Left - 10, b.Top - 10, b.Width + 20, b.Height + 20)) };
+        foreach (var (from, half) in sides)
+        {
+            c.Save();
+            c.ClipRect(half, SKClipOperation.Intersect, true);
+            var hb = SKRect.Intersect(b, half);
+            bool inside = hb.Contains(from);
+            // locks round a full turn: combed from a point outside the area, the area spans only part of a turn
+            float span = inside ? 1 : MathF.Max(0.12f, Spread(from, hb));
+            float locks = MathF.Round(Math.Clamp(hb.Width / 46f, 5, 22) / span);
+            using (var fill = Paint.Fill(HairShader.Fill(pal, b, from, sc, sheenR, sheenCentre is null ? 0 : sheenWidth * 0.5f, locks, seed)))
+                c.DrawRect(half, fill);
+            // a few crisp strands over the locks: they bow round the head as they fall from the parting
+            int count = Math.Clamp((int)(hb.Width / 30), 6, 20);
+            using var darkLines = new SKPath();
+            using var lightLines = new SKPath();
+            SKPoint End(float u) => inside
+                ? new SKPoint(from.X + MathF.Cos(u * MathF.Tau) * MathF.Max(hb.Width, hb.Height), from.Y + MathF.Sin(u * MathF.Tau) * MathF.Max(hb.Width, hb.Height))
+                : new SKPoint(hb.Left - 60 + (hb.Width + 120) * u, hb.Top - 30);
+            void AddStrand(SKPath into, float u)
+            {
+                var start = new SKPoint(from.X + rng.Range(-20, 20), from.Y + rng.Range(-10, 10));
+                var end = End(u);
+                var mid = new SKPoint((start.X + end.X) / 2, (start.Y + end.Y) / 2);
+                var o = new SKPoint(mid.X - HeadCentre.X, mid.Y - HeadCentre.Y);
+                float ol = MathF.Max(1, MathF.Sqrt(o.X * o.X + o.Y * o.Y));
+                float d = Dist(start, end) * (inside ? 0.05f : 0.2f);
+                into.MoveTo(start);
+                into.QuadTo(mid.X + o.X / ol * d, mid.Y + o.Y / ol * d, end.X, end.Y);
+            }
+            for (int k = 0; k < count; k++)
+                AddStrand(k % 2 == 0 ? lightLines : darkLines, (k + rng.Next()) / count);
+            using (var p = Paint.Stroke(Colour.Alpha(pal.Line, 0.3f), 1)) c.DrawPath(darkLines, p);
+            using (var p = Paint.Stroke(Colour.Alpha(pal.Sheen, 0.3f), 1)) c.DrawPath(lightLines, p);
+            c.Restore();
+        }
+        if (parting is { } line)
+        {
+            // the parting itself: a fine groove where the two sides leave each other
+            using var groove = new SKPath();
+            groove.MoveTo(line, b.Bottom);
+            groove.CubicTo(line, b.Bottom - 60, line + 2, b.Bottom - 110, line + 1, b.Bottom - 150);
+            Paint.StrokePath(c, groove, Colour.Alpha(pal.Deep, 0.7f), 5, 2.5f);
+        }
+        // the hair turns under at its edges, into its own shade; over the crown it runs on behind, unturned
+        c.Save();
+        c.ClipRect(SKRect.Create(b.Left - 20, b.Top - 20, b.Width + 40, HeadCentre.Y + 200 - b.Top + 20), SKClipOperation.Intersect, true);
+        using (var edge = Paint.SoftStroke(Colour.Alpha(pal.Deep, 0.45f), 16, 6))
             c.DrawPath(region, edge);
         c.Restore();
-        // a soft edge: the outline is a shade, not a line, with a few fine strands lifting off the top
-        using (var op = Paint.SoftStroke(Colour.Alpha(pal.Line, 0.8f), 2.2f, 0.7f))
+        c.Restore();
+        using (var op = Paint.SoftStroke(Colour.Alpha(pal.Line, 0.5f), 1.6f, 0.6f))
             c.DrawPath(region, op);
+        using (var feather = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstIn, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.1f) })
+        {
+            c.SaveLayer(near, feather);
+            using var solid = Paint.Fill(SKColors.Black);
+            c.DrawPath(region, solid);
+            c.Restore();
+        }
+        c.Restore();
         FlyAways(c, pal, region, seed);
     }
 
-    /// <summary>Fine loose strands curling off the upper edge of an area of hair.</summary>
+    /// <summary>A box round one eye's opening (the left for a negative side) with room for a blur to fade inside it.</summary>
+    private static SKRect Eyes(int side)
+    {
+        float x0 = side < 0 ? -FaceCanon.EyeOuterX : FaceCanon.EyeInnerX, x1 = side < 0 ? -FaceCanon.EyeInnerX : FaceCanon.EyeOuterX;
+        return new SKRect(x0 - 10, FaceCanon.LowerLidY - 10, x1 + 10, FaceCanon.UpperLidY + 18);
+    }
+
+    /// <summary>The share of a full turn that <paramref name="b"/> fills, seen from <paramref name="p"/>.</summary>
+    private static float Spread(SKPoint p, SKRect b)
+    {
+        float lo = float.MaxValue, hi = float.MinValue;
+        foreach (var q in new[] { new SKPoint(b.Left, b.Top), new SKPoint(b.Right, b.Top), new SKPoint(b.Left, b.Bottom), new SKPoint(b.Right, b.Bottom) })
+        {
+            float a = MathF.Atan2(q.Y - p.Y, q.X - p.X);
+            lo = MathF.Min(lo, a);
+            hi = MathF.Max(hi, a);
+        }
+        return (hi - lo) / MathF.Tau;
+    }
+
+    /// <summary>Fine loose strands lying off the upper edge of an area of hair, curving with it.</summary>
     private static void FlyAways(SKCanvas c, HairPalette pal, SKPath region, int seed)
     {
         var rng = new Rng(seed * 17 + 3);
         using var measure = new SKPathMeasure(region, true);
         float length = measure.Length;
         using var strands = new SKPath();
-        for (int k = 0; k < 14; k++)
+        for (int k = 0; k < 7; k++)
         {
             if (!measure.GetPositionAndTangent(length * rng.Next(), out var at, out var tan)) continue;
             var outward = new SKPoint(at.X - HeadCentre.X, at.Y - HeadCentre.Y);
             float ol = MathF.Max(1, MathF.Sqrt(outward.X * outward.X + outward.Y * outward.Y));
             // only where the hair faces up and out, above the ears
             if (at.Y < HeadCentre.Y + 120 || outward.Y / ol < 0.35f) continue;
-            float len = rng.Range(14, 30), bend = rng.Range(-0.6f, 0.6f);
             var n = new SKPoint(outward.X / ol, outward.Y / ol);
-            strands.MoveTo(at.X - n.X * 4, at.Y - n.Y * 4);
-            strands.QuadTo(at.X + n.X * len * 0.5f + tan.X * len * bend, at.Y + n.Y * len * 0.5f + tan.Y * len * bend,
-                at.X + n.X * len + tan.X * len * bend * 1.4f, at.Y + n.Y * len * 0.7f + tan.Y * len * bend * 1.4f);
+            // a strand leaves the mass almost along its edge and curls a little away from it
+            float len = rng.Range(14, 28), lift = rng.Range(2, 5), dir = rng.Next() < 0.5f ? -1 : 1;
+            var from = new SKPoint(at.X - n.X * 3, at.Y - n.Y * 3);
+            var mid = new SKPoint(at.X + tan.X * dir * len * 0.5f + n.X * lift, at.Y + tan.Y * dir * len * 0.5f + n.Y * lift);
+            var end = new SKPoint(at.X + tan.X * dir * len + n.X * lift * 2.2f, at.Y + tan.Y * dir * len + n.Y * lift * 2.2f);
+            strands.MoveTo(from);
+            strands.QuadTo(mid, end);
         }
-        using var p = Paint.Stroke(Colour.Alpha(pal.Light, 0.55f), 1);
+        using var p = Paint.Stroke(Colour.Alpha(pal.Light, 0.32f), 0.8f);
         c.DrawPath(strands, p);
-    }
-
-    /// <summary>A sweep of thin radial stripes around a point: strands of hair seen combed from it.</summary>
-    private static SKShader Stripes(HairPalette pal, SKPoint focus, ref Rng rng, int count, bool sheen, bool fine = false)
-    {
-        var cols = new List<SKColor>(count * 2 + 2);
-        var pos = new List<float>(count * 2 + 2);
-        float at = 0;
-        float step = 1f / count;
-        for (int k = 0; k < count; k++)
-        {
-            float w = step * rng.Range(0.6f, 1.4f);
-            SKColor col;
-            if (sheen) col = Colour.Alpha(pal.Sheen, rng.Range(0.1f, 0.75f));
-            else if (fine) col = rng.Next() < 0.5f ? Colour.Alpha(pal.Line, rng.Range(0, 0.3f)) : Colour.Alpha(pal.Light, rng.Range(0, 0.25f));
-            else
-            {
-                float v = rng.Next();
-                col = v < 0.5f ? Colour.Alpha(Colour.Mix(pal.Shadow, pal.Base, rng.Next()), rng.Range(0.3f, 0.65f))
-                    : Colour.Alpha(Colour.Mix(pal.Base, pal.Light, rng.Next()), rng.Range(0.3f, 0.65f));
-            }
-            cols.Add(col); pos.Add(Math.Min(at, 1));
-            at += w;
-            cols.Add(col); pos.Add(Math.Min(at, 1));
-            if (at >= 1) break;
-        }
-        cols.Add(cols[0]); pos.Add(1);
-        return Gradients.Sweep(focus.X, focus.Y, cols.ToArray(), pos.ToArray());
     }
 
     /// <summary>A closed smooth region through points, minus the face window.</summary>

@@ -10,7 +10,7 @@ namespace AisleRunway.Art;
 public sealed class PaintFamily : IArtFamily
 {
     public string Name => "paint";
-    public int Version => 4;
+    public int Version => 5;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Targets.Concat(FacePaths.Patterns).Concat(FacePaths.Tools).Concat(FacePaths.Masks).ToArray();
 
     internal static readonly SKColor[] Lipsticks = [Colour.Hex(0xE26F82), Colour.Hex(0xC2245A), Colour.Hex(0xF2705C), Colour.Hex(0xC98676), Colour.Hex(0xB5142F), Colour.Hex(0x8E3A6E)];
@@ -132,7 +132,7 @@ internal static class MakeupArt
         c.Translate(r.X, r.Y);
         c.RotateDegrees(side * 14);
         c.Scale(1, 0.72f);
-        using (var p = Paint.Fill(Gradients.Radial(0, 0, 58, [Colour.Alpha(col, 0.6f), Colour.Alpha(col, 0.45f), Colour.Alpha(col, 0.18f), Colour.Alpha(col, 0)], [0, 0.35f, 0.7f, 1])))
+        using (var p = Paint.Fill(Gradients.Radial(0, 0, 58, [Colour.Alpha(col, 0.66f), Colour.Alpha(col, 0.5f), Colour.Alpha(col, 0.2f), Colour.Alpha(col, 0)], [0, 0.35f, 0.7f, 1])))
             c.DrawCircle(0, 0, 58, p);
         c.Restore();
         // a touch of glow on the cheekbone and a few shimmer specks

@@ -40,22 +40,33 @@ public class CanonTests
 
     private static float Luma((byte R, byte G, byte B, byte A) p) => 0.299f * p.R + 0.587f * p.G + 0.114f * p.B;
 
+    /// <summary>A pixel's luma as it shows over white: clear pixels are bright, like the backdrop behind them.</summary>
+    private static float OverWhite(ArtImage img, LayerRect r, float x, float y)
+    {
+        var p = At(img, r, x, y);
+        float a = p.A / 255f;
+        return Luma(p) * a + 255 * (1 - a);
+    }
+
     /// <summary>
-    /// Where the head's outline stroke crosses a line from (x0, y0) outwards: the first pixel clearly darker
-    /// than the skin the line started on, and darkest of its neighbours.
+    /// Where the head's outline crosses a line from (x0, y0) outwards: the first thin line clearly darker
+    /// than the pixels a little way either side of it (the skin may darken as it turns, but smoothly), at its darkest.
     /// </summary>
     private static float Outline(ArtImage face, float x0, float y0, float dx, float dy, float length)
     {
-        float skin = Luma(At(face, FaceLayout.Face, x0, y0));
-        float best = float.MaxValue, at = float.NaN;
-        for (float s = 0; s <= length; s += 0.5f)
+        var r = FaceLayout.Face;
+        float L(float s) => OverWhite(face, r, x0 + dx * s, y0 + dy * s);
+        for (float s = 4; s <= length; s += 0.5f)
         {
-            var p = At(face, FaceLayout.Face, x0 + dx * s, y0 + dy * s);
-            float l = Luma(p);
-            if (l < skin - 25 && l < best) (best, at) = (l, s);
-            else if (!float.IsNaN(at) && l > best + 15) break;
+            float l = L(s);
+            if (!(l < L(s - 4) - 10 && l < L(s + 4) - 10)) continue;
+            // the darkest pixel of this line
+            float at = s, best = l;
+            for (float t = s; t <= s + 3; t += 0.5f)
+                if (L(t) < best) (best, at) = (L(t), t);
+            return at;
         }
-        return at;
+        return float.NaN;
     }
 
     [Theory]
@@ -80,7 +91,7 @@ public class CanonTests
         Assert.True((FaceCanon.NoseBottomY - chin) / (FaceCanon.BrowY - chin) is >= 0.42f and <= 0.56f, $"{said}: (FaceCanon.NoseBottomY - chin) / (FaceCanon.BrowY - chin) = {(FaceCanon.NoseBottomY - chin) / (FaceCanon.BrowY - chin):0.000}");
         Assert.True((FaceCanon.NoseBottomY - FaceCanon.MouthY) / (FaceCanon.NoseBottomY - chin) is >= 0.28f and <= 0.42f, $"{said}: (FaceCanon.NoseBottomY - FaceCanon.MouthY) / (FaceCanon.NoseBottomY - chin) = {(FaceCanon.NoseBottomY - FaceCanon.MouthY) / (FaceCanon.NoseBottomY - chin):0.000}");
         float eye = FaceCanon.EyeOuterX - FaceCanon.EyeInnerX;
-        Assert.True(eye / width is >= 0.26f and <= 0.33f, $"{said}: eye / width = {eye / width:0.000}");                                  // stylised: larger eyes
+        Assert.True(eye / width is >= 0.26f and <= 0.34f, $"{said}: eye / width = {eye / width:0.000}");                                  // stylised: larger eyes
         Assert.True(2 * FaceCanon.EyeInnerX / eye is >= 0.7f and <= 1.1f, $"{said}: 2 * FaceCanon.EyeInnerX / eye = {2 * FaceCanon.EyeInnerX / eye:0.000}");                  // about an eye between them
         // the jaw narrows to a small chin: halfway from the mouth to the chin the face is well under its width
         float low = 80 + Outline(face, 80, (FaceCanon.MouthY + chin) / 2, 1, 0, 180);

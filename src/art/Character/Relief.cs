@@ -1,0 +1,244 @@
+using SkiaSharp;
+
+namespace AisleRunway.Art;
+
+/// <summary>
+/// A form under the skin (a cheek, the bridge of the nose, an eye socket): a soft oval bump, or a dip when
+/// its height is below nought, its long axis turned <paramref name="Turn"/> degrees from the horizontal.
+/// </summary>
+internal readonly record struct Form(float X, float Y, float Rx, float Ry, float Height, float Turn = 0);
+
+/// <summary>How a surface takes the light: its mid tone, the warm colour it turns to in shade, the colour
+/// it catches the light in, the glow where light and shade meet, and how glossy it is.</summary>
+internal sealed record Surface(SKColor Base, SKColor Shadow, SKColor Light, SKColor Glow, float Sheen = 0.12f, float Gloss = 26, float Lift = 0.75f)
+{
+    public static Surface Of(SkinTone t, float sheen = 0.12f, float lift = 0.75f) => new(t.Base, t.Shadow, t.Light, t.Flush, sheen, 26, lift);
+}
+
+/// <summary>
+/// Light on a rounded shape, as a painter models it. The shape's outline is blurred at two sizes into a
+/// smooth height (the large blur rounds the shape as a whole, the small one turns its rim away), the
+/// forms under its surface are added, and every pixel is lit from the viewer's upper left: the light
+/// wraps round into a warm shade, glows where light and shade meet (skin lets light through there) and
+/// leaves a soft sheen where the surface faces the light. Drawn pixel by pixel at the canvas's own
+/// resolution from numbers in the drawing's units, so two pictures that share an outline (the face's
+/// neck and the shoulders under it) come out the same wherever they overlap.
+/// </summary>
+internal static class Relief
+{
+    /// <summary>Where the light comes from, in drawing units (y up): upper left and in front.</summary>
+    /// <summary>How tall a blur's swell stands against its reach: at 1.3 an edge turns about sixty degrees.</summary>
+    private const float Swell = 1.3f;
+
+    private static readonly (float X, float Y, float Z) Sun = Unit(-0.42f, 0.52f, 0.74f);
+
+    /// <summary>
+    /// Paints <paramref name="shape"/> lit. <paramref name="round"/> is how far in from the outline the
+    /// shape keeps turning (a head: a third of its width), <paramref name="rim"/> how sharply its edge turns;
+    /// <paramref name="alpha"/> fades the whole (1: opaque skin).
+    /// </summary>
+    public static void Light(SKCanvas c, SKPath shape, Surface s, float round, float rim, IReadOnlyList<Form>? forms = null, float alpha = 1)
+    {
+        var dev = c.DeviceClipBounds;
+        var m = c.TotalMatrix;
+        float scale = MathF.Sqrt(MathF.Abs(m.ScaleX * m.ScaleY - m.SkewX * m.SkewY));
+        if (scale <= 0) return;
+        var shapeDev = SKRectI.Round(m.MapRect(shape.Bounds));
+        shapeDev.Inflate(3, 3);
+        // what is drawn: the shape where it can be seen
+        var box = SKRectI.Intersect(dev, shapeDev);
+        if (box.IsEmpty || box.Width <= 0 || box.Height <= 0) return;
+        // what is measured: as far round it as the large blur reaches, so the shape's unseen parts still round the seen
+        int reach = (int)MathF.Ceiling(round * scale * 1.6f) + 2;
+        var wide = box;
+        wide.Inflate(reach, reach);
+        // the blur passes spread past the shape's own bounds, so the measure must too
+        var around = shapeDev;
+        around.Inflate(reach, reach);
+        wide = SKRectI.Intersect(wide, around);
+        int w = wide.Width, h = wide.Height;
+
+        var cover = Mask(shape, m, wide);
+        var big = Blur(cover, w, h, round * scale * 0.5f);
+        var small = Blur(cover, w, h, rim * scale * 0.5f);
+
+        // heights in drawing units: each blur contributes a swell as tall as its own reach
+        var height = new float[w * h];
+        m.TryInvert(out var inv);
+        for (int i = 0; i < height.Length; i++) height[i] = (big[i] * round + small[i] * rim) * Swell;
+        if (forms is { Count: > 0 })
+        {
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (cover[i] == 0) continue;
+                    var p = inv.MapPoint(wide.Left + x + 0.5f, wide.Top + y + 0.5f);
+                    float sum = 0;
+                    foreach (var f in forms)
+                    {
+                        float fx = p.X - f.X, fy = p.Y - f.Y;
+                        if (f.Turn != 0)
+                        {
+                            float ca = MathF.Cos(f.Turn * MathF.PI / 180), sa = MathF.Sin(f.Turn * MathF.PI / 180);
+                            (fx, fy) = (fx * ca + fy * sa, -fx * sa + fy * ca);
+                        }
+                        float dx = fx / f.Rx, dy = fy / f.Ry, d2 = dx * dx + dy * dy;
+                        if (d2 < 9) sum += f.Height * MathF.Exp(-d2);
+                    }
+                    height[i] += sum;
+                }
+        }
+
+        // device slopes turned into slopes in drawing units: g_local = A^T g_device
+        float a = m.ScaleX, b = m.SkewX, cc = m.SkewY, d = m.ScaleY;
+        var (lx, ly, lz) = Sun;
+        var (hx, hy, hz) = Unit(lx, ly, lz + 1);
+        const float Wrap = 0.6f;
+        // a surface facing the viewer straight on shows its mid tone
+        float flat = (lz + Wrap) / (1 + Wrap);
+        int bw = box.Width, bh = box.Height, ox = box.Left - wide.Left, oy = box.Top - wide.Top;
+        var pixels = new byte[bw * bh * 4];
+        for (int by = 0; by < bh; by++)
+            for (int bx = 0; bx < bw; bx++)
+            {
+                int x = bx + ox, y = by + oy, i = y * w + x, o = (by * bw + bx) * 4;
+                float cov = cover[i];
+                if (cov == 0) continue;
+                float gx = (height[y * w + Math.Min(x + 1, w - 1)] - height[y * w + Math.Max(x - 1, 0)]) * 0.5f;
+                float gy = (height[Math.Min(y + 1, h - 1) * w + x] - height[Math.Max(y - 1, 0) * w + x]) * 0.5f;
+                float ux = a * gx + cc * gy, uy = b * gx + d * gy;
+                // the normal of the height field (drawing units: the slope per unit)
+                float nx = -ux, ny = -uy, nz = 1, nl = 1 / MathF.Sqrt(nx * nx + ny * ny + 1);
+                nx *= nl; ny *= nl; nz *= nl;
+                float lit = (nx * lx + ny * ly + nz * lz + Wrap) / (1 + Wrap);
+                lit = Math.Clamp(lit, 0, 1);
+                float r, g, bl;
+                if (lit < flat)
+                {
+                    // shade deepens smoothly but never all the way: a lit room fills it
+                    float t = 1 - Smooth(0.05f, flat, lit);
+                    (r, g, bl) = Mix(s.Base, s.Shadow, t * 0.72f);
+                }
+                else
+                {
+                    float t = (lit - flat) / (1 - flat);
+                    (r, g, bl) = Mix(s.Base, s.Light, MathF.Min(1, t) * s.Lift);
+                }
+                // the glow of light through skin, where it turns from the light
+                float glow = MathF.Exp(-Sq((lit - flat * 0.62f) / 0.13f)) * 0.32f;
+                r += (s.Glow.Red - r) * glow; g += (s.Glow.Green - g) * glow; bl += (s.Glow.Blue - bl) * glow;
+                // the sheen: a broad soft highlight where the surface faces between the light and the eye
+                float spec = MathF.Max(0, nx * hx + ny * hy + nz * hz);
+                spec = MathF.Pow(spec, s.Gloss) * s.Sheen * 255;
+                r = MathF.Min(255, r + spec); g = MathF.Min(255, g + spec); bl = MathF.Min(255, bl + spec * 0.96f);
+                float al = cov * alpha;
+                pixels[o] = (byte)(r * al + 0.5f);
+                pixels[o + 1] = (byte)(g * al + 0.5f);
+                pixels[o + 2] = (byte)(bl * al + 0.5f);
+                pixels[o + 3] = (byte)(al * 255 + 0.5f);
+            }
+
+        var info = new SKImageInfo(bw, bh, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var image = SKImage.FromPixelCopy(info, pixels);
+        c.Save();
+        c.ResetMatrix();
+        c.DrawImage(image, box.Left, box.Top);
+        c.Restore();
+    }
+
+    /// <summary>The shape's coverage over <paramref name="box"/> (device pixels), 0 to 1.</summary>
+    private static float[] Mask(SKPath shape, SKMatrix m, SKRectI box)
+    {
+        var info = new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("cannot make a relief mask");
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        c.Translate(-box.Left, -box.Top);
+        c.Concat(m);
+        using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawPath(shape, p);
+        var bytes = new byte[box.Width * box.Height];
+        unsafe
+        {
+            fixed (byte* q = bytes)
+                if (!surface.ReadPixels(info, (nint)q, box.Width, 0, 0)) throw new InvalidOperationException("cannot read a relief mask");
+        }
+        var f = new float[bytes.Length];
+        for (int i = 0; i < f.Length; i++) f[i] = bytes[i] / 255f;
+        return f;
+    }
+
+    /// <summary>A Gaussian blur in full precision (three box blurs each way), nought beyond the edges: heights without steps.</summary>
+    private static float[] Blur(float[] src, int w, int h, float sigma)
+    {
+        var a = (float[])src.Clone();
+        if (sigma < 0.5f) return a;
+        var b = new float[a.Length];
+        // box sizes whose three passes make the Gaussian
+        float ideal = MathF.Sqrt(12 * sigma * sigma / 3 + 1);
+        int lo = (int)MathF.Floor(ideal);
+        if (lo % 2 == 0) lo--;
+        int hi = lo + 2;
+        int mCount = (int)MathF.Round((12 * sigma * sigma - 3 * lo * lo - 4 * 3 * lo - 3 * 3) / (-4 * lo - 4));
+        for (int pass = 0; pass < 3; pass++)
+        {
+            int r = ((pass < mCount ? lo : hi) - 1) / 2;
+            BoxRows(a, b, w, h, r);
+            BoxCols(b, a, w, h, r);
+        }
+        return a;
+    }
+
+    private static void BoxRows(float[] src, float[] dst, int w, int h, int r)
+    {
+        float k = 1f / (2 * r + 1);
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            float acc = 0;
+            for (int x = 0; x <= Math.Min(r, w - 1); x++) acc += src[row + x];
+            for (int x = 0; x < w; x++)
+            {
+                dst[row + x] = acc * k;
+                int add = x + r + 1, drop = x - r;
+                if (add < w) acc += src[row + add];
+                if (drop >= 0) acc -= src[row + drop];
+            }
+        }
+    }
+
+    private static void BoxCols(float[] src, float[] dst, int w, int h, int r)
+    {
+        float k = 1f / (2 * r + 1);
+        for (int x = 0; x < w; x++)
+        {
+            float acc = 0;
+            for (int y = 0; y <= Math.Min(r, h - 1); y++) acc += src[y * w + x];
+            for (int y = 0; y < h; y++)
+            {
+                dst[y * w + x] = acc * k;
+                int add = y + r + 1, drop = y - r;
+                if (add < h) acc += src[add * w + x];
+                if (drop >= 0) acc -= src[drop * w + x];
+            }
+        }
+    }
+
+    private static (float, float, float) Mix(SKColor a, SKColor b, float t) =>
+        (a.Red + (b.Red - a.Red) * t, a.Green + (b.Green - a.Green) * t, a.Blue + (b.Blue - a.Blue) * t);
+
+    private static float Smooth(float e0, float e1, float x)
+    {
+        float t = Math.Clamp((x - e0) / (e1 - e0), 0, 1);
+        return t * t * (3 - 2 * t);
+    }
+
+    private static float Sq(float x) => x * x;
+
+    private static (float, float, float) Unit(float x, float y, float z)
+    {
+        float l = 1 / MathF.Sqrt(x * x + y * y + z * z);
+        return (x * l, y * l, z * l);
+    }
+}
