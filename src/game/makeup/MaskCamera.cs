@@ -79,6 +79,9 @@ public sealed class MaskCamera : Component
             rt.Clear(new Color(0, 0, 0, 0));
             stamps.Clear();
         }
+        // Asked again here: a tool that switches painting off where the pointer now is (a shimmer powder
+        // over a lip) may do so after this frame's Update read the switch, and its stamp must not land.
+        if (!GameManager.instance.canDrawMask) newBrushHolePosition = null;
         if (newBrushHolePosition is { } at) ApplyBrushHole(new Vector2(baseWidth, baseHeight), at);
     }
 
