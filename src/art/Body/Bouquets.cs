@@ -10,7 +10,7 @@ public sealed class BouquetArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/WeddingFlowers", "flower_", 8, BodyLayout.Flower, Draw);
 
     public string Name => "bouquets";
-    public int Version => 3;
+    public int Version => 4;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);

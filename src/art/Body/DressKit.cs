@@ -168,12 +168,17 @@ internal static class DressKit
             c.DrawRect(b, side);
         if (!float.IsNaN(foldFocusY) && folds > 0)
         {
+            // the folds of white and pale cloth shade into a cool lilac grey, as in a photograph, and a little
+            // deeper: at the size she is seen a fold a shade darker than white does not show
+            bool pale = (col.Red + col.Green + col.Blue) / 3f > 225;
+            var fold = pale ? Colour.Mix(Colour.Deep(col, 0.32f), Colour.Hex(0x8E88C4), 0.4f) : dk;
+            if (pale) folds *= 1.35f;
             var cols = new SKColor[rays * 2 + 1];
             var pos = new float[rays * 2 + 1];
             for (int i = 0; i <= rays * 2; i++)
             {
                 bool dark = i % 2 == 0;
-                cols[i] = dark ? Colour.Alpha(dk, folds * (0.7f + 0.9f * Ink.Hash(i, salt))) : Colour.Alpha(SKColors.White, folds * 1.7f * Ink.Hash(i + 7, salt));
+                cols[i] = dark ? Colour.Alpha(fold, folds * (0.7f + 0.9f * Ink.Hash(i, salt))) : Colour.Alpha(SKColors.White, folds * 1.7f * Ink.Hash(i + 7, salt));
                 pos[i] = Math.Clamp((i + (Ink.Hash(i, salt + 3) - 0.5f) * 0.7f) / (rays * 2), 0, 1);
             }
             pos[0] = 0;
@@ -231,6 +236,20 @@ internal static class DressKit
             float grow = 8 + i * 10, drop = i * 14;
             using var layer = Skirt(topY, y => half(y) + grow * Math.Clamp((topY - y) / (topY - hemY), 0, 1), hemY - drop, 12, 10, 7 + i * 2);
             Sheer(c, layer, Colour.Light(col, 0.2f + 0.15f * i), alpha, 1.2f);
+            // each layer's hem shows as a fine bright line over the one under it: it is what tells tulle from a plain skirt
+            using var hem = new SKPath();
+            float w = half(hemY - drop) + grow;
+            for (int k = 0; k <= 40; k++)
+            {
+                float x = -w + 2 * w * k / 40f, u = x / w;
+                var p = Abs(x, hemY - drop - 12 * (1 - u * u) + 2);
+                if (k == 0) hem.MoveTo(p); else hem.LineTo(p);
+            }
+            c.Save();
+            c.Translate(0, -3);
+            Paint.StrokePath(c, hem, Colour.Alpha(Colour.Deep(col, 0.3f), Math.Min(0.5f, alpha * 2.5f)), 3, 1.5f);
+            c.Restore();
+            Paint.StrokePath(c, hem, Colour.Alpha(SKColors.White, Math.Min(1, alpha * 4)), 2.5f, 0.8f);
         }
     }
 
@@ -245,6 +264,14 @@ internal static class DressKit
         {
             float x = b.Left + b.Width * Ink.Hash(i, salt + 40), y = b.Top + b.Height * Ink.Hash(i, salt + 41);
             if (inside.Contains(x, y)) Paint.Sparkle(c, x, y, cell * (0.9f + Ink.Hash(i, salt + 42)), Colour.Alpha(SKColors.White, 0.9f * alpha), Ink.SparkleWaist);
+        }
+        // seen from across the room sequins are a handful of bright flashes, each wider than a sequin
+        for (int i = 0, shown = 0; i < 40 && shown < 6; i++)
+        {
+            float x = b.Left + b.Width * Ink.Hash(i, salt + 50), y = b.Top + b.Height * Ink.Hash(i, salt + 51);
+            if (!inside.Contains(x, y)) continue;
+            Shine.Glint(c, x, y, cell * (2.2f + 1.6f * Ink.Hash(i, salt + 52)), 0.9f * alpha);
+            shown++;
         }
         c.Restore();
     }

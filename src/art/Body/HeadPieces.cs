@@ -11,7 +11,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/WeddingHeadwear", "headwear_", 8, BodyLayout.HeadWear, Headwear);
 
     public string Name => "head-pieces";
-    public int Version => 5;
+    public int Version => 6;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -72,6 +72,22 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         if (edge == 4) DrawTulle(c, VeilOutline(150, 215, CrownY - 6), tint, alpha, 0, 2);
         var outline = VeilOutline(hem, hemHalf);
         DrawTulle(c, outline, tint, alpha, edge, n);
+        using (var sheer = Shape.Poly(Mirrored(outline), true))
+        {
+            Shine.Veil(c, sheer, Cx, HeadCy, HeadRx, HeadRy, alpha);
+            // crystals sewn on the tulle: a few of them catch the light at once
+            if (edge == 3)
+            {
+                var b = sheer.Bounds;
+                for (int k = 0, placed = 0; k < 60 && placed < 9; k++)
+                {
+                    float x = b.Left + b.Width * Ink.Hash(k, 91), y = b.Top + b.Height * Ink.Hash(k, 92);
+                    if (!sheer.Contains(x, y)) continue;
+                    Shine.Glint(c, x, y, 9 + 5 * Ink.Hash(k, 93), 0.9f);
+                    placed++;
+                }
+            }
+        }
         c.Restore();
         // the gathered comb at the crown
         using var comb = Shape.Oval(SKRect.Create(Cx - 46, CrownY - 8, 92, 24));
@@ -82,6 +98,8 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         if (edge == 2 || edge == 3)
             for (int i = -3; i <= 3; i++)
                 if (edge == 2) Ink.Pearl(c, Cx + i * 12, CrownY + 4, 5); else Ink.Gem(c, Cx + i * 12, CrownY + 4, 4.5f, Colour.Hex(0xEAF2FF));
+        // the comb's satin catches the light on its upper left
+        Shine.Glint(c, Cx - 22, CrownY + 10, 11, 0.8f);
     }
 
     private static void DrawTulle(SKCanvas c, List<SKPoint> right, SKColor tint, float alpha, int edge, int salt)
@@ -193,6 +211,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         Paint.StrokePath(c, path, Colour.Deep(metal, 0.45f), w + 2.5f);
         Paint.StrokePath(c, path, metal, w);
         Paint.StrokePath(c, path, Colour.Alpha(SKColors.White, 0.7f), w * 0.35f);
+        Shine.Along(c, path, 3, 10 + w * 3, (int)(w * 10));
     }
 
     private static void Tiara(SKCanvas c, SKColor metal, SKColor stone, float height, int peaks)
@@ -209,13 +228,14 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             var l = OnHead(u - 0.07f, 8 + h * 0.45f);
             var r = OnHead(u + 0.07f, 8 + h * 0.45f);
             scroll.MoveTo(b); scroll.QuadTo(l, t); scroll.QuadTo(r, b);
-            Ink.Gem(c, t.X, t.Y, i == peaks ? 10 : 4.5f, i == peaks ? Colour.Hex(0xBFD8FF) : stone);
+            Ink.Gem(c, t.X, t.Y, i == peaks ? 10 : 4.5f, i == peaks ? Colour.Hex(0xBFD8FF) : stone, glint: true);
         }
         Metal(c, scroll, metal, 3.5f);
         for (int i = 0; i <= 12; i++) { var p = OnHead(-0.72f + 1.44f * i / 12, 4); Ink.Gem(c, p.X, p.Y, 3.5f, stone); }
         var top = OnHead(0, 6 + height);
-        Ink.Gem(c, top.X, top.Y, 11, Colour.Hex(0xBFD8FF));
-        Paint.Sparkle(c, top.X + 14, top.Y + 14, 10, SKColors.White, Ink.SparkleWaist);
+        Ink.Gem(c, top.X, top.Y, 11, Colour.Hex(0xBFD8FF), glint: true);
+        Shine.Glint(c, top.X - 4, top.Y + 4, 24);
+        Shine.Glint(c, OnHead(-0.45f, 30).X, OnHead(-0.45f, 30).Y, 13, 0.85f);
     }
 
     private static void Crown(SKCanvas c, SKColor gold, SKColor gem)
@@ -237,7 +257,17 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
             var t = OnHead(u, 2 + 62 * (1 - Math.Abs(u) * 0.6f));
             Ink.Pearl(c, t.X, t.Y, 5);
         }
-        for (int i = -2; i <= 2; i++) { var p = OnHead(i * 0.22f, 20); Ink.Gem(c, p.X, p.Y, i == 0 ? 10 : 6, gem); }
+        for (int i = -2; i <= 2; i++) { var p = OnHead(i * 0.22f, 20); Ink.Gem(c, p.X, p.Y, i == 0 ? 10 : 6, gem, glint: true); }
+        // polished gold: the light runs along the band on the lit side and stars on the tallest point
+        using (var rim = new SKPath())
+        {
+            rim.MoveTo(OnHead(-0.6f, 8)); for (int i = 1; i <= 10; i++) rim.LineTo(OnHead(-0.6f + 0.6f * i / 10f, 8));
+            Paint.StrokePath(c, rim, Colour.Alpha(SKColors.White, 0.6f), 4, 2);
+        }
+        var peak = OnHead(0, 64);
+        Shine.Glint(c, peak.X, peak.Y, 20);
+        var lit = OnHead(-0.4f, 40);
+        Shine.Glint(c, lit.X, lit.Y, 12, 0.85f);
     }
 
     private static void FlowerCrown(SKCanvas c, SKColor flower, SKColor second, bool small)
@@ -280,6 +310,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         }
         var side = OnHead(-0.6f, 14);
         DressKit.Bow(c, side.X, side.Y, 22, Colour.Hex(0xFBE3E6), 1.1f);
+        foreach (var u in new[] { -0.3f, 0.35f }) { var p = OnHead(u, 12); Shine.Glint(c, p.X - 2, p.Y + 3, 11, 0.8f); }
     }
 
     private static void SideComb(SKCanvas c, SKColor gold)
@@ -300,7 +331,7 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         }
         foreach (var (dx, dy, r) in new[] { (10f, 20f, 8f), (40, 38, 6), (70, 46, 7), (-14, 40, 6), (4, 62, 7), (30, 6, 5) })
             Ink.Pearl(c, root.X + dx, root.Y + dy, r);
-        Paint.Sparkle(c, root.X + 56, root.Y + 70, 10, SKColors.White, Ink.SparkleWaist);
+        Shine.Glint(c, root.X + 8, root.Y + 24, 14);
     }
 
     private static void Halo(SKCanvas c, SKColor silver)
@@ -310,9 +341,9 @@ public sealed class HeadPieceArt : IArtFamily, IPlacedArt
         for (int i = 0; i <= 30; i++)
         {
             var p = OnHead(-0.93f + 1.86f * i / 30f, 16);
-            Ink.Gem(c, p.X, p.Y, i % 5 == 0 ? 7 : 4.5f, i % 5 == 0 ? Colour.Hex(0xD7C4FF) : Colour.Hex(0xF2F6FF));
+            Ink.Gem(c, p.X, p.Y, i % 5 == 0 ? 7 : 4.5f, i % 5 == 0 ? Colour.Hex(0xD7C4FF) : Colour.Hex(0xF2F6FF), glint: true);
         }
-        foreach (var u in new[] { -0.5f, 0.1f, 0.7f }) { var p = OnHead(u, 30); Paint.Sparkle(c, p.X, p.Y, 9, SKColors.White, Ink.SparkleWaist); }
+        foreach (var (u, r) in new[] { (-0.55f, 18f), (0.05f, 12f), (0.65f, 10f) }) { var p = OnHead(u, 18); Shine.Glint(c, p.X, p.Y, r); }
     }
 
     private static void FlowerClip(SKCanvas c)

@@ -63,10 +63,14 @@ internal static class Ink
         c.DrawCircle(x - r * 0.35f, y + r * 0.38f, r * 0.28f, h);
     }
 
-    public static void Pearl(SKCanvas c, float x, float y, float r) => Ball(c, x, y, r, Colour.Hex(0xF4ECE4), 0.8f);
+    public static void Pearl(SKCanvas c, float x, float y, float r)
+    {
+        Ball(c, x, y, r, Colour.Hex(0xF4ECE4), 0.8f);
+        Shine.Lustre(c, x, y, r);
+    }
 
-    /// <summary>A cut stone: radial body, a facet cross and a bright glint.</summary>
-    public static void Gem(SKCanvas c, float x, float y, float r, SKColor color)
+    /// <summary>A cut stone: radial body, a facet cross and a bright glint; with <paramref name="glint"/> a large stone also throws a star of light.</summary>
+    public static void Gem(SKCanvas c, float x, float y, float r, SKColor color, bool glint = false)
     {
         using (var p = Paint.Fill(Gradients.Radial(x - r * 0.3f, y + r * 0.3f, r * 1.4f, Colour.Light(color, 0.8f), color, Colour.Deep(color, 0.45f))))
             c.DrawCircle(x, y, r, p);
@@ -78,6 +82,8 @@ internal static class Ink
         using (var o = Paint.Stroke(Colour.Deep(color, 0.5f), Math.Max(0.8f, r * 0.12f))) c.DrawCircle(x, y, r, o);
         using var h = Paint.Fill(new SKColor(255, 255, 255, 230));
         c.DrawCircle(x - r * 0.35f, y + r * 0.35f, r * 0.25f, h);
+        // worn on the head or round the neck, a cut stone throws its light back as a star, larger than the stone at the size she is seen
+        if (glint && r >= 6) Shine.Glint(c, x - r * 0.3f, y + r * 0.3f, r * 1.25f, 0.75f);
     }
 
     /// <summary>How far the body's twinkles pinch in between their points (fuller than the UI's).</summary>

@@ -12,7 +12,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/FashionBraclet", "braclet_", 8, BodyLayout.Bracelet, Bracelet);
 
     public string Name => "jewellery";
-    public int Version => 2;
+    public int Version => 3;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -58,6 +58,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         using var glint = Paint.Stroke(Colour.Alpha(SKColors.White, 0.8f), w * 0.4f);
         glint.PathEffect = SKPathEffect.CreateDash([w * 1.5f, w * 2.5f], 0);
         c.DrawPath(path, glint);
+        Shine.Along(c, path, 2, 6 + w * 2.5f, line.Count);
     }
 
     private static void Links(SKCanvas c, IReadOnlyList<SKPoint> line, SKColor metal, float size)
@@ -72,6 +73,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
             if (i % 2 == 1) r = SKRect.Create(pts[i].X - size * 0.45f, pts[i].Y - size * 0.45f, size * 0.9f, size * 0.9f);
             c.DrawOval(r, o); c.DrawOval(r, m); c.DrawOval(r, h);
         }
+        for (int i = 1; i < pts.Count; i += 4) Shine.Glint(c, pts[i].X - size * 0.3f, pts[i].Y + size * 0.25f, size * 0.9f, 0.8f);
     }
 
     private static void Pearls(SKCanvas c, IReadOnlyList<SKPoint> line, float r, SKColor? tint = null)
@@ -91,6 +93,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         Ink.Solid(c, d, Gradients.Radial(x - len * 0.15f, topY - len * 0.55f, len * 0.8f, light, col, Colour.Deep(col, 0.35f)), Colour.Deep(col, 0.3f), 3, 1.5f);
         using var hi = Paint.Fill(new SKColor(255, 255, 255, 220));
         c.DrawCircle(x - len * 0.12f, topY - len * 0.55f, len * 0.1f, hi);
+        if (len >= 14) Shine.Glint(c, x - len * 0.12f, topY - len * 0.55f, 6 + len * 0.3f, 0.85f);
     }
 
     private static void Heart(SKCanvas c, float x, float y, float s, SKColor col)
@@ -101,6 +104,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
         h.CubicTo(x + s * 0.9f, y + s * 0.9f, x + s * 1.4f, y - s * 0.1f, x, y - s);
         h.Close();
         Ink.Solid(c, h, Gradients.Radial(x - s * 0.3f, y + s * 0.3f, s * 1.6f, Colour.Light(col, 0.7f), col, Colour.Deep(col, 0.3f)), Colour.Deep(col, 0.3f), 3, 1.5f);
+        Shine.Glint(c, x - s * 0.45f, y + s * 0.1f, 5 + s * 0.6f, 0.8f);
     }
 
     private static void WeddingNecklace(SKCanvas c, int n)
@@ -114,7 +118,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                 break;
             case 3:
                 Chain(c, Drape(350), Silver, 2);
-                Ink.Gem(c, Cx, 340, 11, Colour.Hex(0xEAF3FF));
+                Ink.Gem(c, Cx, 340, 11, Colour.Hex(0xEAF3FF), glint: true);
                 Paint.Sparkle(c, Cx + 14, 352, 9, SKColors.White, Ink.SparkleWaist);
                 break;
             case 4:
@@ -138,7 +142,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     y.MoveTo(Cx, 372); y.LineTo(Cx, 326);
                     Paint.StrokePath(c, y, Colour.Deep(Gold, 0.4f), 3.5f);
                     Paint.StrokePath(c, y, Gold, 2);
-                    Ink.Gem(c, Cx, 372, 6, Colour.Hex(0xFFF1E6));
+                    Ink.Gem(c, Cx, 372, 6, Colour.Hex(0xFFF1E6), glint: true);
                     Teardrop(c, Cx, 330, 30, Colour.Hex(0xF4ECE4), true);
                     break;
                 }
@@ -147,7 +151,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                     var line = Drape(ChokerY - 6, 0.25f, ChokerY + 8, NeckSide + 2);
                     Pearls(c, line, 5);
                     Pearls(c, Drape(ChokerY - 20, 0.25f, ChokerY - 6, NeckSide + 3), 5);
-                    Ink.Gem(c, Cx, ChokerY - 14, 10, Colour.Hex(0xC9DAFF));
+                    Ink.Gem(c, Cx, ChokerY - 14, 10, Colour.Hex(0xC9DAFF), glint: true);
                     break;
                 }
             case 7:
@@ -168,7 +172,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
             default:
                 Chain(c, Drape(356), RoseGold, 2);
                 Heart(c, Cx, 338, 16, RoseGold);
-                Ink.Gem(c, Cx, 340, 4, Colour.Hex(0xFFE3EA));
+                Ink.Gem(c, Cx, 340, 4, Colour.Hex(0xFFE3EA), glint: true);
                 break;
         }
     }
@@ -256,6 +260,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
     {
         using var b = Loop(dy, rx, 7, thick);
         Ink.Solid(c, b, Gradients.Horizontal(Wrist.X - rx, Wrist.X + rx, Colour.Deep(col, 0.25f), Colour.Light(col, 0.65f), col, Colour.Deep(col, 0.3f)), Colour.Deep(col, 0.35f), 2, 1.5f);
+        Shine.Glint(c, Wrist.X - rx * 0.45f, Wrist.Y + dy - 6, 4 + thick, 0.8f);
     }
 
     private static List<SKPoint> FrontArc(float dy, float rx, float ry, int n = 16)
@@ -315,7 +320,7 @@ public sealed class JewelleryArt : IArtFamily, IPlacedArt
                 {
                     using var cuff = Loop(8, 22, 8, 22);
                     Ink.Solid(c, cuff, Gradients.Horizontal(Wrist.X - 22, Wrist.X + 22, Colour.Deep(Gold, 0.3f), Colour.Light(Gold, 0.6f), Gold, Colour.Deep(Gold, 0.35f)), Colour.Deep(Gold, 0.4f), 3, 1.8f);
-                    Ink.Gem(c, Wrist.X - 2, Wrist.Y + 3, 7, Colour.Hex(0x22B3C4));
+                    Ink.Gem(c, Wrist.X - 2, Wrist.Y + 3, 7, Colour.Hex(0x22B3C4), glint: true);
                     break;
                 }
         }

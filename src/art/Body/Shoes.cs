@@ -7,7 +7,7 @@ namespace AisleRunway.Art.Body;
 public sealed class ShoeArt : IArtFamily, IPlacedArt
 {
     public string Name => "shoes";
-    public int Version => 5;
+    public int Version => 6;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);

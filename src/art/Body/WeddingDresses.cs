@@ -11,7 +11,7 @@ public sealed class WeddingDressArt : IArtFamily, IPlacedArt
         .Numbered("DressUpView/WeddingDress", "weddingdress_", 11, BodyLayout.Dress, DrawDress, posed: true);
 
     public string Name => "wedding-dresses";
-    public int Version => 6;
+    public int Version => 7;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
