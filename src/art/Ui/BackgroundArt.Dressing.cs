@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace AisleRunway.Art.Ui;
 
-/// <summary>The fashion dressing room: a styling mirror ringed with bulbs, racks of fashion clothes, shelves of shoes and bags.</summary>
+/// <summary>The fashion dressing room: a styling mirror ringed with bulbs, racks of fashion clothes, shelves of shoes and bags, framed sketches, warm lights, a rug and two poufs.</summary>
 internal sealed partial class BackgroundArt
 {
     private static void FashionDressupRoom(SKCanvas c, int w, int h)
@@ -28,6 +28,8 @@ internal sealed partial class BackgroundArt
             for (int i = -12; i <= 12; i++) c.DrawLine(cx + i * 40 * s, floor, cx + i * 150 * s, h, boards);
         using (var skirting = Paint.Fill(Palette.White.WithAlpha(220))) c.DrawRect(0, floor - 12 * s, w, 22 * s, skirting);
 
+        // a string of warm lights along the top of the wall, either side of the spotlights' track
+        foreach (int side in new[] { -1, 1 }) FairyLights(c, side < 0 ? 0 : cx + 450 * s, side < 0 ? cx - 450 * s : w, 118 * s, s);
         StylingMirror(c, new SKRect(cx - 300 * s, 250 * s, cx + 300 * s, floor - 30 * s), s);
 
         var rng = new Random(717);
@@ -44,6 +46,13 @@ internal sealed partial class BackgroundArt
                 c.DrawLine(side < 0 ? x1 - 8 * s : x0 + 8 * s, rod, side < 0 ? x1 - 8 * s : x0 + 8 * s, floor, frame);
             }
             using (var shine = Paint.Stroke(Palette.White.WithAlpha(120), 2.5f * s)) c.DrawLine(x0, rod - 3 * s, x1, rod - 3 * s, shine);
+            // framed sketches of the season's looks on the wall above the rail
+            int frames = Math.Max(1, (int)((x1 - x0) / (200 * s)));
+            for (int i = 0; i < frames; i++)
+            {
+                float fx = x0 + (i + 0.5f) * (x1 - x0) / frames;
+                Sketch(c, new SKRect(fx - 56 * s, 250 * s, fx + 56 * s, 400 * s), ShelfColours[(i * 3 + (side > 0 ? 2 : 0)) % ShelfColours.Length], i + (side > 0 ? 5 : 0), s);
+            }
             int n = Math.Max(3, (int)((x1 - x0) / (62 * s)));
             for (int i = 0; i < n; i++)
             {
@@ -63,6 +72,15 @@ internal sealed partial class BackgroundArt
                 else Handbag(c, x, shelf, col, s);
             }
         }
+        // a soft rug under the podium, and a tufted pouf each side of it
+        using (var rug = Shape.Oval(new SKRect(cx - 470 * s, floor + 110 * s, cx + 470 * s, floor + 380 * s)))
+        {
+            Paint.FillPath(c, rug, Gradients.Radial(cx, floor + 245 * s, 470 * s, Colour.Hex(0xF7C8DA), Colour.Hex(0xEDB0C8)));
+            using var fringe = Paint.Stroke(Colour.Hex(0xFFFFFF, 170), 5 * s);
+            fringe.PathEffect = SKPathEffect.CreateDash([3 * s, 7 * s], 0);
+            c.DrawPath(rug, fringe);
+        }
+        foreach (int side in new[] { -1, 1 }) Pouf(c, cx + side * 430 * s, floor + 70 * s, side < 0 ? Colour.Hex(0xE2306C) : Colour.Hex(0x1C9C9A), s);
         // the model's podium, its top catching the mirror's light
         using (var podium = Shape.Oval(new SKRect(cx - 340 * s, floor + 150 * s, cx + 340 * s, floor + 330 * s)))
         {
@@ -83,6 +101,68 @@ internal sealed partial class BackgroundArt
             Scenery.Beam(c, new SKPoint(lx, 150 * s), new SKPoint(cx + dx * 0.25f * s, floor + 220 * s), 60 * s, 300 * s, Palette.White.WithAlpha(34));
         }
         Sparkles.Bokeh(c, rng, new SKRect(0, 160 * s, w, floor), 12, 10 * s, 36 * s, Palette.White.WithAlpha(70), Colour.Hex(0xFFD7EA, 70));
+    }
+
+    /// <summary>Warm bulbs on a drooping wire from <paramref name="x0"/> to <paramref name="x1"/>, each with its glow.</summary>
+    private static void FairyLights(SKCanvas c, float x0, float x1, float y, float s)
+    {
+        if (x1 - x0 < 200 * s) return;
+        using var wire = new SKPath();
+        int loops = Math.Max(1, (int)((x1 - x0) / (260 * s)));
+        float span = (x1 - x0) / loops;
+        wire.MoveTo(x0, y);
+        for (int k = 0; k < loops; k++) wire.QuadTo(x0 + span * (k + 0.5f), y + 70 * s, x0 + span * (k + 1), y);
+        Paint.StrokePath(c, wire, Colour.Hex(0x5A4A62, 160), 2 * s);
+        using var measure = new SKPathMeasure(wire, false);
+        int bulbs = (int)(measure.Length / (44 * s));
+        for (int i = 1; i < bulbs; i++)
+        {
+            if (!measure.GetPosition(measure.Length * i / bulbs, out var p)) continue;
+            Paint.Halo(c, p.X, p.Y + 6 * s, 22 * s, Colour.Hex(0xFFE6A8, 150));
+            using var bulb = Paint.Fill(Gradients.Radial(p.X - 2 * s, p.Y + 3 * s, 8 * s, Palette.White, Colour.Hex(0xFFE9A8), Colour.Hex(0xF2C46A)));
+            c.DrawOval(new SKRect(p.X - 5 * s, p.Y, p.X + 5 * s, p.Y + 13 * s), bulb);
+        }
+    }
+
+    /// <summary>A framed fashion sketch: a mat in a thin gold frame, a figure drawn in a few strokes, her dress washed in <paramref name="col"/>.</summary>
+    private static void Sketch(SKCanvas c, SKRect r, SKColor col, int n, float s)
+    {
+        using (var frame = Shape.RoundRect(r, 4 * s)) { Fx.Shadow(c, frame, 6 * s, 8 * s, 40); Fx.Glossy(c, frame, Tone.Gold, 2 * s, gloss: 0.4f); }
+        var mat = new SKRect(r.Left + 9 * s, r.Top + 9 * s, r.Right - 9 * s, r.Bottom - 9 * s);
+        using (var paper = Paint.Fill(Colour.Hex(0xFFFBF6))) c.DrawRect(mat, paper);
+        float x = mat.MidX, top = mat.Top + 16 * s, hem = mat.Bottom - 22 * s;
+        // the dress: a wash of colour, flared or slim by turns
+        float flare = n % 3 == 0 ? 34 : n % 3 == 1 ? 22 : 14;
+        using (var dress = new SKPath())
+        {
+            dress.MoveTo(x - 9 * s, top + 22 * s);
+            dress.LineTo(x + 9 * s, top + 22 * s);
+            dress.LineTo(x + 7 * s, top + 50 * s);
+            dress.QuadTo(x + flare * 0.6f * s, top + 80 * s, x + flare * s, hem);
+            dress.LineTo(x - flare * s, hem);
+            dress.QuadTo(x - flare * 0.6f * s, top + 80 * s, x - 7 * s, top + 50 * s);
+            dress.Close();
+            Paint.FillPath(c, dress, col.WithAlpha(170));
+            Paint.StrokePath(c, dress, Colour.Hex(0x3A2E40, 200), 1.5f * s);
+        }
+        using var ink = Paint.Stroke(Colour.Hex(0x3A2E40, 200), 1.5f * s);
+        c.DrawCircle(x, top + 8 * s, 7 * s, ink);
+        c.DrawLine(x, top + 15 * s, x, top + 22 * s, ink);
+        c.DrawLine(x - 4 * s, hem, x - 6 * s, mat.Bottom - 6 * s, ink);
+        c.DrawLine(x + 4 * s, hem, x + 6 * s, mat.Bottom - 6 * s, ink);
+    }
+
+    /// <summary>A round tufted pouf standing on the floor at (<paramref name="x"/>, <paramref name="y"/>), its top lit.</summary>
+    private static void Pouf(SKCanvas c, float x, float y, SKColor col, float s)
+    {
+        using var body = Shape.RoundRect(new SKRect(x - 70 * s, y - 40 * s, x + 70 * s, y + 40 * s), 34 * s);
+        Fx.Shadow(c, body, 10 * s, 10 * s, 60);
+        Paint.FillPath(c, body, Gradients.Horizontal(x - 70 * s, x + 70 * s, Colour.Light(col, 0.15f), col, Colour.Deep(col, 0.3f)));
+        using var top = Shape.Oval(new SKRect(x - 66 * s, y - 54 * s, x + 66 * s, y - 14 * s));
+        Paint.FillPath(c, top, Gradients.Radial(x - 20 * s, y - 40 * s, 80 * s, Colour.Light(col, 0.45f), Colour.Light(col, 0.1f)));
+        Paint.StrokePath(c, top, Colour.Deep(col, 0.25f), 2 * s);
+        using var tuft = Paint.Fill(Colour.Deep(col, 0.35f));
+        foreach (var (dx, dy) in new[] { (0f, -34f), (-32f, -32f), (32f, -32f) }) c.DrawCircle(x + dx * s, y + dy * s, 3.5f * s, tuft);
     }
 
     /// <summary>A tall mirror framed in gold with bulbs round it: her reflection is left soft, a glow and two streaks of light.</summary>
