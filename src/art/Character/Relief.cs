@@ -58,97 +58,110 @@ internal static class Relief
         wide = SKRectI.Intersect(wide, around);
         int w = wide.Width, h = wide.Height;
 
-        var cover = Mask(shape, m, wide);
-        var big = Blur(cover, w, h, round * scale * 0.5f);
-        var small = Blur(cover, w, h, rim * scale * 0.5f);
-
-        // heights in drawing units: each blur contributes a swell as tall as its own reach
-        var height = new float[w * h];
-        m.TryInvert(out var inv);
-        for (int i = 0; i < height.Length; i++) height[i] = (big[i] * round + small[i] * rim) * Swell;
-        if (forms is { Count: > 0 })
+        // Working arrays come from the shared pool: a face needs several of a few megabytes each, and
+        // fresh ones per picture would each cost a full collection on a first run that draws hundreds.
+        var pool = System.Buffers.ArrayPool<float>.Shared;
+        int n = w * h;
+        float[] cover = pool.Rent(n), big = pool.Rent(n), small = pool.Rent(n), height = pool.Rent(n), spare = pool.Rent(n);
+        try
         {
-            for (int y = 0; y < h; y++)
-                for (int x = 0; x < w; x++)
-                {
-                    int i = y * w + x;
-                    if (cover[i] == 0) continue;
-                    var p = inv.MapPoint(wide.Left + x + 0.5f, wide.Top + y + 0.5f);
-                    float sum = 0;
-                    foreach (var f in forms)
-                    {
-                        float fx = p.X - f.X, fy = p.Y - f.Y;
-                        if (f.Turn != 0)
-                        {
-                            float ca = MathF.Cos(f.Turn * MathF.PI / 180), sa = MathF.Sin(f.Turn * MathF.PI / 180);
-                            (fx, fy) = (fx * ca + fy * sa, -fx * sa + fy * ca);
-                        }
-                        float dx = fx / f.Rx, dy = fy / f.Ry, d2 = dx * dx + dy * dy;
-                        if (d2 < 9) sum += f.Height * MathF.Exp(-d2);
-                    }
-                    height[i] += sum;
-                }
-        }
+            Mask(shape, m, wide, cover);
+            Blur(cover, big, spare, w, h, round * scale * 0.5f);
+            Blur(cover, small, spare, w, h, rim * scale * 0.5f);
 
-        // device slopes turned into slopes in drawing units: g_local = A^T g_device
-        float a = m.ScaleX, b = m.SkewX, cc = m.SkewY, d = m.ScaleY;
-        var (lx, ly, lz) = Sun;
-        var (hx, hy, hz) = Unit(lx, ly, lz + 1);
-        const float Wrap = 0.6f;
-        // a surface facing the viewer straight on shows its mid tone
-        float flat = (lz + Wrap) / (1 + Wrap);
-        int bw = box.Width, bh = box.Height, ox = box.Left - wide.Left, oy = box.Top - wide.Top;
-        var pixels = new byte[bw * bh * 4];
-        for (int by = 0; by < bh; by++)
-            for (int bx = 0; bx < bw; bx++)
+            // heights in drawing units: each blur contributes a swell as tall as its own reach
+            m.TryInvert(out var inv);
+            for (int i = 0; i < n; i++) height[i] = (big[i] * round + small[i] * rim) * Swell;
+            if (forms is { Count: > 0 })
             {
-                int x = bx + ox, y = by + oy, i = y * w + x, o = (by * bw + bx) * 4;
-                float cov = cover[i];
-                if (cov == 0) continue;
-                float gx = (height[y * w + Math.Min(x + 1, w - 1)] - height[y * w + Math.Max(x - 1, 0)]) * 0.5f;
-                float gy = (height[Math.Min(y + 1, h - 1) * w + x] - height[Math.Max(y - 1, 0) * w + x]) * 0.5f;
-                float ux = a * gx + cc * gy, uy = b * gx + d * gy;
-                // the normal of the height field (drawing units: the slope per unit)
-                float nx = -ux, ny = -uy, nz = 1, nl = 1 / MathF.Sqrt(nx * nx + ny * ny + 1);
-                nx *= nl; ny *= nl; nz *= nl;
-                float lit = (nx * lx + ny * ly + nz * lz + Wrap) / (1 + Wrap);
-                lit = Math.Clamp(lit, 0, 1);
-                float r, g, bl;
-                if (lit < flat)
-                {
-                    // shade deepens smoothly but never all the way: a lit room fills it
-                    float t = 1 - Smooth(0.05f, flat, lit);
-                    (r, g, bl) = Mix(s.Base, s.Shadow, t * 0.72f);
-                }
-                else
-                {
-                    float t = (lit - flat) / (1 - flat);
-                    (r, g, bl) = Mix(s.Base, s.Light, MathF.Min(1, t) * s.Lift);
-                }
-                // the glow of light through skin, where it turns from the light
-                float glow = MathF.Exp(-Sq((lit - flat * 0.62f) / 0.13f)) * 0.32f;
-                r += (s.Glow.Red - r) * glow; g += (s.Glow.Green - g) * glow; bl += (s.Glow.Blue - bl) * glow;
-                // the sheen: a broad soft highlight where the surface faces between the light and the eye
-                float spec = MathF.Max(0, nx * hx + ny * hy + nz * hz);
-                spec = MathF.Pow(spec, s.Gloss) * s.Sheen * 255;
-                r = MathF.Min(255, r + spec); g = MathF.Min(255, g + spec); bl = MathF.Min(255, bl + spec * 0.96f);
-                float al = cov * alpha;
-                pixels[o] = (byte)(r * al + 0.5f);
-                pixels[o + 1] = (byte)(g * al + 0.5f);
-                pixels[o + 2] = (byte)(bl * al + 0.5f);
-                pixels[o + 3] = (byte)(al * 255 + 0.5f);
+                for (int y = 0; y < h; y++)
+                    for (int x = 0; x < w; x++)
+                    {
+                        int i = y * w + x;
+                        if (cover[i] == 0) continue;
+                        var p = inv.MapPoint(wide.Left + x + 0.5f, wide.Top + y + 0.5f);
+                        float sum = 0;
+                        foreach (var f in forms)
+                        {
+                            float fx = p.X - f.X, fy = p.Y - f.Y;
+                            if (f.Turn != 0)
+                            {
+                                float ca = MathF.Cos(f.Turn * MathF.PI / 180), sa = MathF.Sin(f.Turn * MathF.PI / 180);
+                                (fx, fy) = (fx * ca + fy * sa, -fx * sa + fy * ca);
+                            }
+                            float dx = fx / f.Rx, dy = fy / f.Ry, d2 = dx * dx + dy * dy;
+                            if (d2 < 9) sum += f.Height * MathF.Exp(-d2);
+                        }
+                        height[i] += sum;
+                    }
             }
 
-        var info = new SKImageInfo(bw, bh, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var image = SKImage.FromPixelCopy(info, pixels);
-        c.Save();
-        c.ResetMatrix();
-        c.DrawImage(image, box.Left, box.Top);
-        c.Restore();
+            // device slopes turned into slopes in drawing units: g_local = A^T g_device
+            float a = m.ScaleX, b = m.SkewX, cc = m.SkewY, d = m.ScaleY;
+            var (lx, ly, lz) = Sun;
+            var (hx, hy, hz) = Unit(lx, ly, lz + 1);
+            const float Wrap = 0.6f;
+            // a surface facing the viewer straight on shows its mid tone
+            float flat = (lz + Wrap) / (1 + Wrap);
+            int bw = box.Width, bh = box.Height, ox = box.Left - wide.Left, oy = box.Top - wide.Top;
+            var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(bw * bh * 4);
+            Array.Clear(pixels, 0, bw * bh * 4);
+            for (int by = 0; by < bh; by++)
+                for (int bx = 0; bx < bw; bx++)
+                {
+                    int x = bx + ox, y = by + oy, i = y * w + x, o = (by * bw + bx) * 4;
+                    float cov = cover[i];
+                    if (cov == 0) continue;
+                    float gx = (height[y * w + Math.Min(x + 1, w - 1)] - height[y * w + Math.Max(x - 1, 0)]) * 0.5f;
+                    float gy = (height[Math.Min(y + 1, h - 1) * w + x] - height[Math.Max(y - 1, 0) * w + x]) * 0.5f;
+                    float ux = a * gx + cc * gy, uy = b * gx + d * gy;
+                    // the normal of the height field (drawing units: the slope per unit)
+                    float nx = -ux, ny = -uy, nz = 1, nl = 1 / MathF.Sqrt(nx * nx + ny * ny + 1);
+                    nx *= nl; ny *= nl; nz *= nl;
+                    float lit = (nx * lx + ny * ly + nz * lz + Wrap) / (1 + Wrap);
+                    lit = Math.Clamp(lit, 0, 1);
+                    float r, g, bl;
+                    if (lit < flat)
+                    {
+                        // shade deepens smoothly but never all the way: a lit room fills it
+                        float t = 1 - Smooth(0.05f, flat, lit);
+                        (r, g, bl) = Mix(s.Base, s.Shadow, t * 0.72f);
+                    }
+                    else
+                    {
+                        float t = (lit - flat) / (1 - flat);
+                        (r, g, bl) = Mix(s.Base, s.Light, MathF.Min(1, t) * s.Lift);
+                    }
+                    // the glow of light through skin, where it turns from the light
+                    float glow = MathF.Exp(-Sq((lit - flat * 0.62f) / 0.13f)) * 0.32f;
+                    r += (s.Glow.Red - r) * glow; g += (s.Glow.Green - g) * glow; bl += (s.Glow.Blue - bl) * glow;
+                    // the sheen: a broad soft highlight where the surface faces between the light and the eye
+                    float spec = MathF.Max(0, nx * hx + ny * hy + nz * hz);
+                    spec = MathF.Pow(spec, s.Gloss) * s.Sheen * 255;
+                    r = MathF.Min(255, r + spec); g = MathF.Min(255, g + spec); bl = MathF.Min(255, bl + spec * 0.96f);
+                    float al = cov * alpha;
+                    pixels[o] = (byte)(r * al + 0.5f);
+                    pixels[o + 1] = (byte)(g * al + 0.5f);
+                    pixels[o + 2] = (byte)(bl * al + 0.5f);
+                    pixels[o + 3] = (byte)(al * 255 + 0.5f);
+                }
+
+            var info = new SKImageInfo(bw, bh, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var image = SKImage.FromPixelCopy(info, pixels.AsSpan(0, bw * bh * 4));
+            System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
+            c.Save();
+            c.ResetMatrix();
+            c.DrawImage(image, box.Left, box.Top);
+            c.Restore();
+        }
+        finally
+        {
+            pool.Return(cover); pool.Return(big); pool.Return(small); pool.Return(height); pool.Return(spare);
+        }
     }
 
-    /// <summary>The shape's coverage over <paramref name="box"/> (device pixels), 0 to 1.</summary>
-    private static float[] Mask(SKPath shape, SKMatrix m, SKRectI box)
+    /// <summary>The shape's coverage over <paramref name="box"/> (device pixels), 0 to 1, into <paramref name="f"/>.</summary>
+    private static void Mask(SKPath shape, SKMatrix m, SKRectI box, float[] f)
     {
         var info = new SKImageInfo(box.Width, box.Height, SKColorType.Alpha8, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("cannot make a relief mask");
@@ -158,23 +171,28 @@ internal static class Relief
         c.Concat(m);
         using var p = new SKPaint { IsAntialias = true, Color = SKColors.White };
         c.DrawPath(shape, p);
-        var bytes = new byte[box.Width * box.Height];
-        unsafe
+        int n = box.Width * box.Height;
+        var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(n);
+        try
         {
-            fixed (byte* q = bytes)
-                if (!surface.ReadPixels(info, (nint)q, box.Width, 0, 0)) throw new InvalidOperationException("cannot read a relief mask");
+            unsafe
+            {
+                fixed (byte* q = bytes)
+                    if (!surface.ReadPixels(info, (nint)q, box.Width, 0, 0)) throw new InvalidOperationException("cannot read a relief mask");
+            }
+            for (int i = 0; i < n; i++) f[i] = bytes[i] / 255f;
         }
-        var f = new float[bytes.Length];
-        for (int i = 0; i < f.Length; i++) f[i] = bytes[i] / 255f;
-        return f;
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(bytes); }
     }
 
-    /// <summary>A Gaussian blur in full precision (three box blurs each way), nought beyond the edges: heights without steps.</summary>
-    private static float[] Blur(float[] src, int w, int h, float sigma)
+    /// <summary>
+    /// A Gaussian blur of <paramref name="src"/> into <paramref name="a"/> in full precision (three box blurs each
+    /// way, through <paramref name="b"/>), nought beyond the edges: heights without steps.
+    /// </summary>
+    private static void Blur(float[] src, float[] a, float[] b, int w, int h, float sigma)
     {
-        var a = (float[])src.Clone();
-        if (sigma < 0.5f) return a;
-        var b = new float[a.Length];
+        Array.Copy(src, a, w * h);
+        if (sigma < 0.5f) return;
         // box sizes whose three passes make the Gaussian
         float ideal = MathF.Sqrt(12 * sigma * sigma / 3 + 1);
         int lo = (int)MathF.Floor(ideal);
@@ -187,7 +205,6 @@ internal static class Relief
             BoxRows(a, b, w, h, r);
             BoxCols(b, a, w, h, r);
         }
-        return a;
     }
 
     private static void BoxRows(float[] src, float[] dst, int w, int h, int r)
