@@ -24,7 +24,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
     }
 
     public string Name => "body";
-    public int Version => 6;
+    public int Version => 7;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);
@@ -64,7 +64,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
 
     internal static void DrawBody(SKCanvas c, Who who, SkinTone tone)
     {
-        var skin = Surface.Of(tone, 0.05f, 0.5f);
+        var skin = Surface.Of(tone, 0.05f, 0.5f, 0.2f);
         var shade = Colour.Mix(tone.Base, tone.Shadow, 0.45f);
         var edge = Colour.Alpha(Colour.Deep(tone.Shadow, 0.2f), 0.62f);
         using var o = Paint.Stroke(edge, 2.4f);

@@ -9,10 +9,10 @@ namespace AisleRunway.Art;
 internal readonly record struct Form(float X, float Y, float Rx, float Ry, float Height, float Turn = 0);
 
 /// <summary>How a surface takes the light: its mid tone, the warm colour it turns to in shade, the colour
-/// it catches the light in, the glow where light and shade meet, and how glossy it is.</summary>
-internal sealed record Surface(SKColor Base, SKColor Shadow, SKColor Light, SKColor Glow, float Sheen = 0.12f, float Gloss = 26, float Lift = 0.75f)
+/// it catches the light in, the glow where light and shade meet (and how strong, <see cref="Warmth"/>), and how glossy it is.</summary>
+internal sealed record Surface(SKColor Base, SKColor Shadow, SKColor Light, SKColor Glow, float Sheen = 0.12f, float Gloss = 26, float Lift = 0.75f, float Warmth = 0.32f)
 {
-    public static Surface Of(SkinTone t, float sheen = 0.12f, float lift = 0.75f) => new(t.Base, t.Shadow, t.Light, t.Flush, sheen, 26, lift);
+    public static Surface Of(SkinTone t, float sheen = 0.12f, float lift = 0.75f, float warmth = 0.32f) => new(t.Base, t.Shadow, t.Light, t.Flush, sheen, 26, lift, warmth);
 }
 
 /// <summary>
@@ -133,7 +133,7 @@ internal static class Relief
                         (r, g, bl) = Mix(s.Base, s.Light, MathF.Min(1, t) * s.Lift);
                     }
                     // the glow of light through skin, where it turns from the light
-                    float glow = MathF.Exp(-Sq((lit - flat * 0.62f) / 0.13f)) * 0.32f;
+                    float glow = MathF.Exp(-Sq((lit - flat * 0.62f) / 0.13f)) * s.Warmth;
                     r += (s.Glow.Red - r) * glow; g += (s.Glow.Green - g) * glow; bl += (s.Glow.Blue - bl) * glow;
                     // the sheen: a broad soft highlight where the surface faces between the light and the eye
                     float spec = MathF.Max(0, nx * hx + ny * hy + nz * hz);

@@ -13,7 +13,7 @@ public sealed class FaceFamily : IArtFamily
     private static readonly string[] ClosedLashPaths = EyeFamily.LashPaths.Select(FacePaths.ClosedLash).ToArray();
 
     public string Name => "face";
-    public int Version => 9;
+    public int Version => 10;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Characters.Concat(ClosedLashPaths).ToArray();
 
     public ArtImage Draw(string path)
@@ -98,7 +98,7 @@ internal static class FacePainter
     public static void Body(SKCanvas c, FaceCharacter ch, SkinTone tone)
     {
         using var body = ch.Body();
-        Relief.Light(c, body, Surface.Of(tone, 0.04f, 0.45f), 120, 44, TrunkForms(ch));
+        Relief.Light(c, body, Surface.Of(tone, 0.04f, 0.45f, 0.12f), 120, 44, TrunkForms(ch));
         // the inside of each arm, from the armpit down: a soft crease against the chest
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
