@@ -8,8 +8,11 @@ internal sealed partial class BackgroundArt
     private static void Chapel(SKCanvas c, int w, int h)
     {
         Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0xF7EEE6), Colour.Hex(0xF1E0D8), Colour.Hex(0xE8CFCB)]);
-        // Pointed stained-glass window: pastel panes glowing behind the couple.
-        var win = new SKRect(300, 170, w - 300, 1150);
+        // Pointed stained-glass window: pastel panes glowing behind the couple. Wide, the floor lies near the
+        // bottom and the window, narrower and lower, stands on it whole with two pews a side.
+        bool wide = w > h;
+        float floor = wide ? h - 250 : 1300;
+        var win = wide ? new SKRect(w / 2f - 320, 150, w / 2f + 320, floor - 150) : new SKRect(300, 170, w - 300, 1150);
         using (var frame = GothicArch(new SKRect(win.Left - 40, win.Top - 60, win.Right + 40, win.Bottom + 20)))
         {
             Fx.Shadow(c, frame, 10, 16, 50);
@@ -37,30 +40,30 @@ internal sealed partial class BackgroundArt
         // Light falling in.
         Scenery.Beam(c, new SKPoint(w / 2f, 500), new SKPoint(w / 2f, 1650), 380, 900, Palette.White.WithAlpha(80));
         // Columns.
-        Column(c, 120, 100, 1320, 110, Tone.Ivory);
-        Column(c, w - 120, 100, 1320, 110, Tone.Ivory);
+        Column(c, 120, 100, floor + 20, 110, Tone.Ivory);
+        Column(c, w - 120, 100, floor + 20, 110, Tone.Ivory);
         // Floor and aisle runner toward the altar.
-        Scenery.Gradient(c, new SKRect(0, 1300, w, h), [Colour.Hex(0xE6D2CC), Colour.Hex(0xF2E4DE), Colour.Hex(0xDCC0B8)]);
+        Scenery.Gradient(c, new SKRect(0, floor, w, h), [Colour.Hex(0xE6D2CC), Colour.Hex(0xF2E4DE), Colour.Hex(0xDCC0B8)]);
         using (var runner = new SKPath())
         {
-            runner.MoveTo(w / 2f - 110, 1300);
-            runner.LineTo(w / 2f + 110, 1300);
+            runner.MoveTo(w / 2f - 110, floor);
+            runner.LineTo(w / 2f + 110, floor);
             runner.LineTo(w / 2f + 380, h);
             runner.LineTo(w / 2f - 380, h);
             runner.Close();
-            Paint.FillPath(c, runner, Gradients.Vertical(1300, h, Colour.Hex(0xE97FA5), Colour.Hex(0xD94F82)));
+            Paint.FillPath(c, runner, Gradients.Vertical(floor, h, Colour.Hex(0xE97FA5), Colour.Hex(0xD94F82)));
             using var trim = Paint.Stroke(Palette.Gold, 6);
-            c.DrawLine(w / 2f - 110, 1300, w / 2f - 380, h, trim);
-            c.DrawLine(w / 2f + 110, 1300, w / 2f + 380, h, trim);
+            c.DrawLine(w / 2f - 110, floor, w / 2f - 380, h, trim);
+            c.DrawLine(w / 2f + 110, floor, w / 2f + 380, h, trim);
         }
         // Pews in rows at both sides.
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < (wide ? 2 : 5); i++)
         {
-            float y = 1360 + i * 120 + i * i * 12;
+            float y = floor + 60 + i * 120 + i * i * 12;
             float depth = 40 + i * 16;
             foreach (var side in new[] { -1, 1 })
             {
-                float inner = w / 2f + side * (150 + (y - 1300) * 0.43f);
+                float inner = w / 2f + side * (150 + (y - floor) * 0.43f);
                 float outer = side < 0 ? -20 : w + 20;
                 using var pew = Shape.RoundRect(new SKRect(Math.Min(inner, outer), y, Math.Max(inner, outer), y + depth), 10);
                 Fx.Shadow(c, pew, 8, 6, 60);
@@ -73,9 +76,9 @@ internal sealed partial class BackgroundArt
         for (int i = 0; i <= 12; i++)
         {
             double a = Math.PI + i * Math.PI / 12;
-            Scenery.Blooms(c, rng, w / 2f + (float)Math.Cos(a) * 320, 560 + (float)Math.Sin(a) * 420, 70, 3, RoseColors, Greenery);
+            Scenery.Blooms(c, rng, w / 2f + (float)Math.Cos(a) * (win.Width / 2 + 80), win.Top + 390 + (float)Math.Sin(a) * 420, 70, 3, RoseColors, Greenery);
         }
-        Scenery.Petals(c, rng, new SKRect(0, 1300, w, h), 40, Colour.Hex(0xF7A7C4));
+        Scenery.Petals(c, rng, new SKRect(0, floor, w, h), 40, Colour.Hex(0xF7A7C4));
         Sparkles.Scatter(c, rng, new SKRect(300, 200, w - 300, 1100), 12, 8, 18, Palette.White);
     }
 
@@ -294,14 +297,19 @@ internal sealed partial class BackgroundArt
 
     private static void Ballroom(SKCanvas c, int w, int h)
     {
-        Scenery.Gradient(c, new SKRect(0, 0, w, 1400), [Colour.Hex(0xF9E9D2), Colour.Hex(0xF3D9BF), Colour.Hex(0xEBC9B0)]);
+        // Wide, the wall between the cornice and the floor is shorter, so the floor lies near the bottom and
+        // the windows and columns stand on it whole.
+        const float wallTop = 336, tallFloor = 1400;
+        float floor = w > h ? h - 170 : tallFloor;
+        float Y(float y) => wallTop + (y - wallTop) * (floor - wallTop) / (tallFloor - wallTop);
+        Scenery.Gradient(c, new SKRect(0, 0, w, floor), [Colour.Hex(0xF9E9D2), Colour.Hex(0xF3D9BF), Colour.Hex(0xEBC9B0)]);
         // Three tall windows with columns between them under one cornice.
-        ArchedWindow(c, new SKRect(150, 520, 330, 1280), Colour.Hex(0xFFF8EC), Colour.Hex(0xE7D4F4), 2);
-        ArchedWindow(c, new SKRect(w - 330, 520, w - 150, 1280), Colour.Hex(0xFFF8EC), Colour.Hex(0xE7D4F4), 2);
-        ArchedWindow(c, new SKRect(w / 2f - 160, 420, w / 2f + 160, 1320), Colour.Hex(0xFFF8EC), Colour.Hex(0xF4DCEA), 3);
-        Paint.Halo(c, w / 2f, 820, 540, Palette.White.WithAlpha(130));
+        ArchedWindow(c, new SKRect(150, Y(520), 330, Y(1280)), Colour.Hex(0xFFF8EC), Colour.Hex(0xE7D4F4), 2);
+        ArchedWindow(c, new SKRect(w - 330, Y(520), w - 150, Y(1280)), Colour.Hex(0xFFF8EC), Colour.Hex(0xE7D4F4), 2);
+        ArchedWindow(c, new SKRect(w / 2f - 160, Y(420), w / 2f + 160, Y(1320)), Colour.Hex(0xFFF8EC), Colour.Hex(0xF4DCEA), 3);
+        Paint.Halo(c, w / 2f, Y(820), 540, Palette.White.WithAlpha(130));
         foreach (var x in new[] { 40f, 355f, w - 355f, w - 40f })
-            Column(c, x, 330, 1410, 64, Tone.Of(Colour.Hex(0xF6E6D6)));
+            Column(c, x, 330, Y(1410), 64, Tone.Of(Colour.Hex(0xF6E6D6)));
         using (var cornice = Shape.RoundRect(new SKRect(-20, 286, w + 20, 336), 8))
         {
             Fx.Shadow(c, cornice, 8, 8, 60);
@@ -309,11 +317,11 @@ internal sealed partial class BackgroundArt
         }
         using (var frieze = Paint.Fill(Colour.Hex(0xFBF1E6))) c.DrawRect(0, 336, w, 26, frieze);
         // Marble floor.
-        Scenery.Gradient(c, new SKRect(0, 1400, w, h), [Colour.Hex(0xF8EDE6), Colour.Hex(0xEED9D0)]);
-        Scenery.PerspectiveTiles(c, new SKRect(0, 1400, w, h), w / 2f, 900, 12, 8, Colour.Hex(0xFBF3EE), Colour.Hex(0xE9D1C9));
-        using (var reflect = new SKPaint { Shader = Gradients.Vertical(1400, 1700, Palette.White.WithAlpha(150), Palette.White.WithAlpha(0)) })
-            c.DrawRect(0, 1400, w, 300, reflect);
-        using (var rail = Paint.Fill(Palette.Gold)) c.DrawRect(0, 1394, w, 12, rail);
+        Scenery.Gradient(c, new SKRect(0, floor, w, h), [Colour.Hex(0xF8EDE6), Colour.Hex(0xEED9D0)]);
+        Scenery.PerspectiveTiles(c, new SKRect(0, floor, w, h), w / 2f, Y(900), 12, 8, Colour.Hex(0xFBF3EE), Colour.Hex(0xE9D1C9));
+        using (var reflect = new SKPaint { Shader = Gradients.Vertical(floor, floor + 300, Palette.White.WithAlpha(150), Palette.White.WithAlpha(0)) })
+            c.DrawRect(0, floor, w, 300, reflect);
+        using (var rail = Paint.Fill(Palette.Gold)) c.DrawRect(0, floor - 6, w, 12, rail);
         Scenery.Valance(c, w, 170, 5, Tone.Of(Colour.Hex(0xD6336C)));
         Scenery.Drape(c, -20, 170, 0, h - 300, 900, -1, Tone.Of(Colour.Hex(0xD6336C)), 4);
         Scenery.Drape(c, w + 20, w - 170, 0, h - 300, 900, 1, Tone.Of(Colour.Hex(0xD6336C)), 4);
@@ -321,7 +329,7 @@ internal sealed partial class BackgroundArt
         Chandelier(c, 250, 200, 80, 0.7f);
         Chandelier(c, w - 250, 200, 80, 0.7f);
         var rng = new Random(444);
-        Sparkles.Scatter(c, rng, new SKRect(0, 200, w, 1400), 18, 8, 20, Palette.White);
+        Sparkles.Scatter(c, rng, new SKRect(0, 200, w, floor), 18, 8, 20, Palette.White);
     }
 
     private static void FlowerWall(SKCanvas c, int w, int h)

@@ -13,7 +13,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
     public BackgroundArt() : base([.. UiPaths.Backgrounds, .. UiPaths.WideBackgrounds], For) { }
 
     public override string Name => "backgrounds";
-    public override int Version => 3;
+    public override int Version => 4;
 
     private static Action<SKCanvas, int, int> For(string path) => LeafOf(path) switch
     {
@@ -78,21 +78,26 @@ internal sealed partial class BackgroundArt : DrawnFamily
         // Wallpaper stripes.
         using (var stripe = Paint.Fill(Palette.White.WithAlpha(40)))
             for (float x = 0; x < w; x += 90) c.DrawRect(x, 0, 40, h, stripe);
-        // A tall arched window with a lilac dawn behind it.
-        var win = new SKRect(220, 300, w - 220, 1380);
+        // A tall arched window with a lilac dawn behind it; wide, a narrower one that reaches the floor,
+        // which lies near the bottom with a flat rug on it.
+        bool wide = w > h;
+        float floor = wide ? h - 150 : 1440;
+        var win = wide ? new SKRect(w / 2f - 470, 250, w / 2f + 470, floor - 60) : new SKRect(220, 300, w - 220, floor - 60);
         ArchedWindow(c, win, Colour.Hex(0xFFF1E8), Colour.Hex(0xD9C3F2), 3);
-        Paint.Halo(c, w / 2f, 760, 520, Palette.White.WithAlpha(120));
+        Paint.Halo(c, w / 2f, wide ? 560 : 760, wide ? 440 : 520, Palette.White.WithAlpha(120));
         // Floor and a round rug.
-        Scenery.Gradient(c, new SKRect(0, 1440, w, h), [Colour.Hex(0xE9A9C2), Colour.Hex(0xF4C5D6), Colour.Hex(0xE39CB8)]);
-        using (var sheen = Paint.Fill(Gradients.Vertical(1440, 1600, Palette.White.WithAlpha(110), Palette.White.WithAlpha(0))))
-            c.DrawRect(0, 1440, w, 160, sheen);
-        using (var skirting = Paint.Fill(Colour.Hex(0xFFF5F0))) c.DrawRect(0, 1420, w, 26, skirting);
-        using (var rug = Shape.Oval(new SKRect(150, 1560, w - 150, 1820)))
+        Scenery.Gradient(c, new SKRect(0, floor, w, h), [Colour.Hex(0xE9A9C2), Colour.Hex(0xF4C5D6), Colour.Hex(0xE39CB8)]);
+        using (var sheen = Paint.Fill(Gradients.Vertical(floor, floor + 160, Palette.White.WithAlpha(110), Palette.White.WithAlpha(0))))
+            c.DrawRect(0, floor, w, 160, sheen);
+        using (var skirting = Paint.Fill(Colour.Hex(0xFFF5F0))) c.DrawRect(0, floor - 20, w, 26, skirting);
+        var rugRect = wide ? new SKRect(w / 2f - 620, floor + 30, w / 2f + 620, h - 14) : new SKRect(150, floor + 120, w - 150, floor + 380);
+        using (var rug = Shape.Oval(rugRect))
         {
-            Paint.FillPath(c, rug, Gradients.Radial(w / 2f, 1650, 420, Colour.Hex(0xFFF4F7), Colour.Hex(0xF7C6D8), Colour.Hex(0xE88AAE)));
+            Paint.FillPath(c, rug, Gradients.Radial(w / 2f, wide ? rugRect.MidY : floor + 210, 420, Colour.Hex(0xFFF4F7), Colour.Hex(0xF7C6D8), Colour.Hex(0xE88AAE)));
             Paint.StrokePath(c, rug, Palette.Gold, 6);
         }
-        using (var inner = Shape.Oval(new SKRect(210, 1595, w - 210, 1785))) Paint.StrokePath(c, inner, Palette.White.WithAlpha(160), 4);
+        float inset = wide ? 18 : 35;
+        using (var inner = Shape.Oval(new SKRect(rugRect.Left + 60, rugRect.Top + inset, rugRect.Right - 60, rugRect.Bottom - inset))) Paint.StrokePath(c, inner, Palette.White.WithAlpha(160), 4);
         var rng = new Random(202);
         Scenery.Drape(c, -20, 250, 0, h - 380, 1000, -1, Tone.Of(Colour.Hex(0xEE8FB2)), 5);
         Scenery.Drape(c, w + 20, w - 250, 0, h - 380, 1000, 1, Tone.Of(Colour.Hex(0xEE8FB2)), 5);
@@ -134,15 +139,18 @@ internal sealed partial class BackgroundArt : DrawnFamily
     private static void MakeupRoom(SKCanvas c, int w, int h)
     {
         Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0xFDE9E4), Colour.Hex(0xF9D6DC), Colour.Hex(0xF2C2D0)]);
+        // Wide, the table lies along the bottom edge and the mirror, shorter, ends above it.
+        bool wide = w > h;
+        float table = wide ? h - 70 : 1600, railY = wide ? table - 80 : 1300;
         using (var stripe = Paint.Fill(Palette.White.WithAlpha(55)))
-            for (float x = 20; x < w; x += 70) c.DrawRect(x, 0, 8, 1300, stripe);
+            for (float x = 20; x < w; x += 70) c.DrawRect(x, 0, 8, railY, stripe);
         // Wainscot panels under a rail.
-        Scenery.Gradient(c, new SKRect(0, 1300, w, h), [Colour.Hex(0xFFF6F2), Colour.Hex(0xF6DCE2)]);
-        using (var rail = Paint.Fill(Palette.Gold)) c.DrawRect(0, 1292, w, 14, rail);
+        Scenery.Gradient(c, new SKRect(0, railY, w, h), [Colour.Hex(0xFFF6F2), Colour.Hex(0xF6DCE2)]);
+        using (var rail = Paint.Fill(Palette.Gold)) c.DrawRect(0, railY - 8, w, 14, rail);
         using (var panel = Paint.Stroke(Colour.Hex(0xE9BFCB), 4))
-            for (float x = 40; x < w; x += 260) c.DrawRoundRect(new SKRect(x, 1350, x + 220, 1560), 14, 14, panel);
+            for (float x = 40; x < w; x += 260) c.DrawRoundRect(new SKRect(x, railY + (wide ? 25 : 50), x + 220, wide ? table - 10 : 1560), 14, 14, panel);
         // The big vanity mirror ringed by bulbs; the face sits right in front of it.
-        var mirror = new SKRect(110, 140, w - 110, 1240);
+        var mirror = new SKRect(110, wide ? 110 : 140, w - 110, railY - 60);
         using (var frame = Shape.RoundRect(new SKRect(mirror.Left - 40, mirror.Top - 40, mirror.Right + 40, mirror.Bottom + 40), 90))
         {
             Fx.Shadow(c, frame, 18, 20, 70);
@@ -173,27 +181,30 @@ internal sealed partial class BackgroundArt : DrawnFamily
         for (int i = 1; i < 6; i++)
             Bulb(c, mirror.Left + i * mirror.Width / 6f, mirror.Top - 20);
         // Vanity table top with a few tools at the ends.
-        using (var table = Shape.RoundRect(new SKRect(-20, 1600, w + 20, h + 40), 30))
+        using (var top = Shape.RoundRect(new SKRect(-20, table, w + 20, h + 40), 30))
         {
-            Fx.Shadow(c, table, -8, 12, 60);
-            Paint.FillPath(c, table, Gradients.Vertical(1600, h, Palette.White, Colour.Hex(0xF4E8EE), Colour.Hex(0xE8D2DE)));
+            Fx.Shadow(c, top, -8, 12, 60);
+            Paint.FillPath(c, top, Gradients.Vertical(table, h, Palette.White, Colour.Hex(0xF4E8EE), Colour.Hex(0xE8D2DE)));
         }
-        using (var edge = Paint.Fill(Palette.Gold)) c.DrawRect(0, 1640, w, 10, edge);
-        Perfume(c, 120, 1620, Colour.Hex(0xF7A7C4));
-        Perfume(c, 230, 1620, Colour.Hex(0xC8B2F0));
-        BrushCup(c, w - 170, 1620);
+        using (var edge = Paint.Fill(Palette.Gold)) c.DrawRect(0, table + 40, w, 10, edge);
+        Perfume(c, 120, table + 20, Colour.Hex(0xF7A7C4));
+        Perfume(c, 230, table + 20, Colour.Hex(0xC8B2F0));
+        BrushCup(c, w - 170, table + 20);
         var rng = new Random(404);
-        Sparkles.Scatter(c, rng, new SKRect(120, 160, w - 120, 1200), 10, 8, 20, Palette.White);
+        Sparkles.Scatter(c, rng, new SKRect(120, 160, w - 120, mirror.Bottom - 40), 10, 8, 20, Palette.White);
     }
 
     private static void DressupRoom(SKCanvas c, int w, int h)
     {
         Scenery.Gradient(c, new SKRect(0, 0, w, h), [Colour.Hex(0xF1E6FF), Colour.Hex(0xF8E2F0), Colour.Hex(0xFBE9EE)]);
-        // Back alcove with a soft arch.
-        ArchedWindow(c, new SKRect(250, 240, w - 250, 1500), Colour.Hex(0xFFF7F2), Colour.Hex(0xF7D8E6), 0);
+        // Back alcove with a soft arch down to the floor; wide, the floor lies near the bottom, under a
+        // narrower alcove, with no room for the podium.
+        bool wide = w > h;
+        float floor = wide ? h - 110 : 1500;
+        ArchedWindow(c, wide ? new SKRect(w / 2f - 470, 200, w / 2f + 470, floor) : new SKRect(250, 240, w - 250, floor), Colour.Hex(0xFFF7F2), Colour.Hex(0xF7D8E6), 0);
         // Floor.
-        Scenery.Gradient(c, new SKRect(0, 1500, w, h), [Colour.Hex(0xE7CBEA), Colour.Hex(0xF3DFF0), Colour.Hex(0xDDB8DE)]);
-        using (var skirting = Paint.Fill(Palette.White.WithAlpha(200))) c.DrawRect(0, 1490, w, 20, skirting);
+        Scenery.Gradient(c, new SKRect(0, floor, w, h), [Colour.Hex(0xE7CBEA), Colour.Hex(0xF3DFF0), Colour.Hex(0xDDB8DE)]);
+        using (var skirting = Paint.Fill(Palette.White.WithAlpha(200))) c.DrawRect(0, floor - 10, w, 20, skirting);
         // Clothes rails at both sides, dresses hanging in pastel.
         var rng = new Random(505);
         var colors = new[] { 0xF7B4C9u, 0xFFFFFFu, 0xC9B6F0u, 0xF9D7A6u, 0xA8E0D0u, 0xF48FB1u };
@@ -202,7 +213,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
             float x0 = side < 0 ? 0 : w - 250, x1 = side < 0 ? 250 : w;
             using (var rod = Paint.Stroke(Tone.Gold.Dark, 10)) c.DrawLine(x0, 470, x1, 470, rod);
             using (var rod = Paint.Stroke(Tone.Gold.Light, 4)) c.DrawLine(x0, 467, x1, 467, rod);
-            using (var post = Paint.Stroke(Tone.Gold.Dark, 10)) c.DrawLine(side < 0 ? 236 : w - 236, 470, side < 0 ? 236 : w - 236, 1560, post);
+            using (var post = Paint.Stroke(Tone.Gold.Dark, 10)) c.DrawLine(side < 0 ? 236 : w - 236, 470, side < 0 ? 236 : w - 236, floor + 60, post);
             for (int i = 0; i < 4; i++)
             {
                 float x = (side < 0 ? 20 : w - 230) + i * 58;
@@ -210,8 +221,9 @@ internal sealed partial class BackgroundArt : DrawnFamily
             }
         }
         // Round podium where the model stands.
-        using (var podium = Shape.Oval(new SKRect(200, 1640, w - 200, 1860)))
+        if (!wide)
         {
+            using var podium = Shape.Oval(new SKRect(200, 1640, w - 200, 1860));
             Fx.Shadow(c, podium, 16, 14, 70);
             using var side = Shape.RoundRect(new SKRect(200, 1750, w - 200, 1830), 30);
             Paint.FillPath(c, side, Gradients.Vertical(1750, 1830, Colour.Hex(0xE88AAE), Colour.Hex(0xC96A92)));
@@ -220,7 +232,7 @@ internal sealed partial class BackgroundArt : DrawnFamily
             Paint.FillPath(c, podium, Gradients.Radial(w / 2f, 1720, 440, Colour.Hex(0xFFF4F8), Colour.Hex(0xF8C8DA), Colour.Hex(0xEEA2C0)));
             Paint.StrokePath(c, podium, Palette.Gold, 7);
         }
-        Scenery.Beam(c, new SKPoint(w / 2f, 0), new SKPoint(w / 2f, 1740), 200, 720, Palette.White.WithAlpha(70));
+        Scenery.Beam(c, new SKPoint(w / 2f, 0), new SKPoint(w / 2f, wide ? floor : 1740), 200, 720, Palette.White.WithAlpha(70));
         Chandelier(c, w / 2f, 0, 150, 0.8f);
         Sparkles.Bokeh(c, rng, new SKRect(250, 200, w - 250, 1400), 10, 20, 50, Palette.White.WithAlpha(80));
     }

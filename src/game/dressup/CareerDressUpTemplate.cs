@@ -28,8 +28,9 @@ public static class CareerDressUpTemplate
         DressUpCategories.Wedding.Select(c => c.CatalogSource().Select(i => i.getInGameImageName()));
 
     private const float ColumnX = -470, ColumnTop = 640, ColumnStep = 128, ButtonScale = 0.72f;
-    // Wide: the column stands at the left edge, beside the figure, from this height down.
-    private const float WideColumnX = -880, WideColumnTop = 420;
+    // Wide: the column stands at the left edge, beside the figure, from this height down, its buttons
+    // at the size the tray's menu gives them (the tall column's are smaller to fit beside her).
+    private const float WideColumnX = -868, WideColumnTop = 430, WideColumnStep = 118;
 
     public static GameObject Build()
     {
@@ -79,8 +80,8 @@ public static class CareerDressUpTemplate
             // The menu and its tray sit at the room's origin, so these are room positions.
             button.localPosition = new System.Numerics.Vector3(ColumnX, ColumnTop - c * ColumnStep, 0);
             button.localScale = new System.Numerics.Vector3(ButtonScale, ButtonScale, 1);
-            float wideY = WideColumnTop - c * ColumnStep * s;
-            UiKit.Wide(button, Placement.Centre((WideColumnX - tray.Offset.X) / s, (wideY - tray.Offset.Y) / s));
+            float wideY = WideColumnTop - c * WideColumnStep;
+            UiKit.Wide(button, Placement.Centre((WideColumnX - tray.Offset.X) / s, (wideY - tray.Offset.Y) / s).Scaled(1));
             menu.Find(slot + "Label")!.gameObject.SetActive(false);
             buttons[c] = button.gameObject;
         }

@@ -21,7 +21,7 @@ public static class CareerMakeUpTemplate
     private const float LowRowY = MakeUpRoom.TrayTop + 114, RowStep = 150, ColumnStep = 200, CaptionDrop = 78;
     // Wide: the right-hand column holds the task, Next beside it, and the tray a little smaller so the
     // category rows fit over it; the face stands lower, under nothing.
-    private static readonly Placement WideTray = Placement.Centre(508, 165).Scaled(0.7f);
+    private static readonly Placement WideTray = Placement.Centre(508, 205).Scaled(0.78f);
 
     public static ScreenDeclaration Screen => new(GameScene.CAREERMODEMAKEUP, Build)
     {
@@ -36,7 +36,7 @@ public static class CareerMakeUpTemplate
         var play = view.GamePlay!.transform;
         var t = root.transform;
 
-        view.level = CareerRoom.Build(t, play, CareerModeMakeUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!, Placement.Centre(430, 300));
+        view.level = CareerRoom.Build(t, play, CareerModeMakeUp.Rules, view.levelStart, view.nextLevelBtn, view.HomeBtn, view.cashText!, Placement.Centre(430, 322));
         CategoryRow(view);
         UiKit.Wide(play.Find("TrayGroup")!, WideTray);
         // The task banner takes the top left; the chosen-item card moves under it.

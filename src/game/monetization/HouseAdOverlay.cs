@@ -138,6 +138,9 @@ public sealed class HouseAdOverlay : Component
     // ---- layout ----
 
     /// <summary>The overlay in the running world, above every screen and kept across scene loads.</summary>
+    /// <summary>Where the medium rectangle's middle stands across the wide canvas, and the question that brings it.</summary>
+    public const float WideMediumRectangleX = -430;
+
     public static HouseAdOverlay Build()
     {
         var root = UiKit.Overlay("HouseAds", SortingOrder);
@@ -150,8 +153,8 @@ public sealed class HouseAdOverlay : Component
         UiKit.Wide(o.banner, WideBanner);
         o.mediumRectangle = UiKit.Node(t, "AdMediumRectangle", 0, -600, 900, 250);
         o.mediumRectangleStrip = PromoStrip.Build(o.mediumRectangle.transform, UiPaths.Panel, 900, 250, artWidth: 112);
-        // Wide: beside the question it comes with (the quit popup stands left of the middle).
-        UiKit.Wide(o.mediumRectangle, Placement.Centre(500, -20));
+        // Wide: under the question it comes with, in the left half (the banner has the bottom-right corner).
+        UiKit.Wide(o.mediumRectangle, Placement.Centre(WideMediumRectangleX, -325).Scaled(0.9f));
 
         o.interstitial = UiKit.FullCanvas(t, "AdInterstitial");
         o.interstitialCard = PromoCard.Build(o.interstitial.transform);

@@ -42,8 +42,8 @@ public static class ResultCard
     {
         // High enough that the notice of where the photo went, just above the banner strip, stays clear of it.
         var (root, panel) = UiKit.Popup(screen, PanelName, 860, 1430, y: 190);
-        // Above the notice of where the photo went, in the bottom-left corner.
-        UiKit.Wide(panel, Placement.Centre(0, 110).Sized(WideW, WideH).Scaled(1));
+        // Above the notice of where the photo went, in the bottom-left corner, however many lines it takes.
+        UiKit.Wide(panel, Placement.Centre(0, 150).Sized(WideW, WideH).Scaled(1));
         var frame = UiKit.Picture(panel, "PhotoFrame", null, 0, 245, PhotoW + 30, PhotoH + 30);
         frame.color = Color.white;
         UiKit.Wide(frame, Placement.Centre(-280, 0).Sized(WidePhotoW + 30, WidePhotoH + 30));

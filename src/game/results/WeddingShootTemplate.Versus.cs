@@ -17,8 +17,8 @@ public static partial class WeddingShootTemplate
     private const float JudgesY = 765, JudgesW = 540, JudgesH = 270, JudgeStep = 172, JudgeSize = 156;
     private static readonly Color PlateShade = new(0.3f, 0.08f, 0.25f, 0.8f);
     // The verdict's card on the wide canvas, on the side the winner left for the middle: a win's on the
-    // left, over the notice of the photo it saves; a loss's on the right, over the banner's corner.
-    private const float WideCardX = 622, WideCardY = 135, WideCardScale = 0.74f;
+    // left, over the notice of the photo it saves (four lines of it); a loss's on the right, over the banner's corner.
+    private const float WideCardX = 622, WideCardY = 160, WideCardScale = 0.7f;
     // The winner's badge: level with her head, on the stage's inner side, its middle this far from her head's.
     private const float BadgeFromHead = 200, BadgeY = 430, BadgeScale = 0.55f;
     private const float HeadX = BodyLayout.FaceX * RivalScale;

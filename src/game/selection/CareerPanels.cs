@@ -24,7 +24,7 @@ public static class CareerPanels
     /// <summary>The undo, redo and dice buttons of a career screen: a column at the right edge, below the cash bar (its middle button).</summary>
     public static readonly System.Numerics.Vector2 LookToolsAt = new(460, 600);
     /// <summary>Their column on the wide canvas: the makeup room's at the left edge (the task and Next take the right column), the dressing room's at the right edge under the cash bar (its category column takes the left one).</summary>
-    public static readonly Placement WideMakeupLookToolsAt = new(0, 0.5f, 80, 120), WideDressUpLookToolsAt = new(1, 0.5f, -80, 250);
+    public static readonly Placement WideMakeupLookToolsAt = new(0, 0.5f, 80, 120), WideDressUpLookToolsAt = new(1, 0.5f, -80, 160);
 
     /// <summary>
     /// The start panel's heading for the kind of play under way: a career level's with its number as the

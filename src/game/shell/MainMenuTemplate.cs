@@ -119,9 +119,10 @@ public static class MainMenuTemplate
 
     private static GameObject QuitPopup(Transform t, MainView view)
     {
-        // Raised so the promo strip the popup brings along fits below it; wide, the strip goes beside it instead.
+        // Raised so the promo strip the popup brings along fits below it, on either canvas; wide, both keep
+        // to the left half, clear of the menu's own promotion card on the right.
         var (popup, panel) = UiKit.Popup(t, "QuitPopup", 820, 680, "Leaving?", y: 230);
-        UiKit.WidePanel(panel, -430, 0, 680);
+        UiKit.Wide(panel, Placement.Centre(HouseAdOverlay.WideMediumRectangleX, 110).Scaled(0.8f));
         UiKit.Label(panel, "Question", "Do you really want to quit the game?", 0, 80, 640, 150, 50, bold: false);
         UiKit.Button(panel, "QuitYes", UiPaths.ButtonPrimary, -185, -160, 330, 140, "Yes", 56, view.OnQuitYesButtonClicked);
         UiKit.Button(panel, "QuitNo", UiPaths.ButtonSecondary, 185, -160, 330, 140, "No", 56, view.OnQuitNoButtonClicked);

@@ -107,6 +107,26 @@ internal static class LayoutCheck
             yield return $"{a} {stop}: Tab stops at {Path(o)}, which is not a control in play";
     }
 
+    /// <summary>
+    /// Where <paramref name="card"/> and any of <paramref name="others"/> are on show at once and lie on top of
+    /// each other: a card that comes with a question over the question or over one the screen already has.
+    /// Each is named by its path of names from the first object of the first name in play.
+    /// </summary>
+    public static IEnumerable<string> Apart(HeadlessHost host, string stop, string card, params string[] others)
+    {
+        Vector4? BoxOf(string path)
+        {
+            var names = path.Split('/');
+            Transform? t = host.World.Find(names[0])?.transform;
+            foreach (var name in names.Skip(1)) t = t?.Find(name);
+            return t is { gameObject.activeInHierarchy: true } ? Box(t) : null;
+        }
+        if (BoxOf(card) is not { } shown) yield break;
+        foreach (var other in others)
+            if (BoxOf(other) is { } box && Overlaps(shown, box, 0))
+                yield return $"{host.World.Arrangement} {stop}: {card} ({Show(shown)}) lies on {other} ({Show(box)})";
+    }
+
     private static bool Touches(Vector4 b, Vector2 canvas) => b.Z > -canvas.X / 2 && b.X < canvas.X / 2 && b.W > -canvas.Y / 2 && b.Y < canvas.Y / 2;
 
     /// <summary>Labels smaller than <paramref name="minPixels"/> in a window of that size, as the frame draws them.</summary>

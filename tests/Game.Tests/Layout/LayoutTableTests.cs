@@ -74,6 +74,25 @@ public class MenuLayoutTests
     }
 }
 
+public class QuitAdvertLayoutTests
+{
+    /// <summary>The house advert the quit question brings along keeps off the question and, wide, where there is room for it, off the menu's promotion card.</summary>
+    [Theory]
+    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
+    public void The_quit_question_s_advert_keeps_off_the_question_and_the_menu_s_promotion_card(Arrangement a)
+    {
+        var g = new MenuGame(ads: (app, log) => new HouseAdService(GameConfig.Ads, app, log));
+        HouseAdPresenter.Attach((HouseAdService)g.AdService);
+        LayoutRoad.Use(g.Host, a);
+        LayoutRoad.Walk(g.Host, [new("quit question", () => { g.AtMainMenu(); g.PressBack(); })], (problems, stop) =>
+        {
+            Assert.True(g.Shows("AdMediumRectangle"));
+            problems.AddRange(LayoutCheck.Apart(g.Host, stop, "AdMediumRectangle", "QuitPopup/Panel", "QuitPopup/Panel/Header"));
+            if (a == Arrangement.Landscape) problems.AddRange(LayoutCheck.Apart(g.Host, stop, "AdMediumRectangle", "SelfCrossPromotion"));
+        });
+    }
+}
+
 public class WeddingLayoutTests
 {
     [Theory]
@@ -120,6 +139,7 @@ public class WeddingLayoutTests
         {
             problems.AddRange(OverJudges(g).Select(p => $"{a} {stop}: {p}"));
             problems.AddRange(StageCheck.Problems(g.Host, stop));
+            problems.AddRange(PhotoNoticeApart(g.Host, stop));
         });
     }
 
@@ -135,8 +155,12 @@ public class WeddingLayoutTests
             new("makeup", () => { g.ChooseWedding(versus: false); g.Advance(WeddingGame.MakeupCover); }),
             new("the shoot", () => { g.MakeUp(versus: false); g.DressUp(); g.Advance(WeddingGame.ShootContents); }),
             new("the result card", () => { g.Click("cameraButton"); g.Advance(PhotoShootScreen.ResultCardDelay + 0.1f); }),
-        ]);
+        ], (problems, stop) => problems.AddRange(PhotoNoticeApart(g.Host, stop)));
     }
+
+    /// <summary>The notice of where the photo went keeps off the card that comes with the photo.</summary>
+    internal static IEnumerable<string> PhotoNoticeApart(HeadlessHost host, string stop) =>
+        LayoutCheck.Apart(host, stop, "NoticeCard", "successPanel/SuccessCard", "failedPanel/FailedCard", "ResultCard/Panel");
 
     private static IEnumerable<string> MakeUpRows() =>
         MakeUpCategories.Wedding.Select(r => r.Label);
@@ -183,7 +207,11 @@ public class FashionLayoutTests
             new("fashion judges counting", () => g.Advance(WeddingGame.RivalOn + 2f)),
             new("fashion verdict", () => g.Advance(16f - WeddingGame.RivalOn - 2f)),
         ]);
-        LayoutRoad.Walk(g.Host, stops, (problems, stop) => problems.AddRange(StageCheck.Problems(g.Host, stop)));
+        LayoutRoad.Walk(g.Host, stops, (problems, stop) =>
+        {
+            problems.AddRange(StageCheck.Problems(g.Host, stop));
+            problems.AddRange(WeddingLayoutTests.PhotoNoticeApart(g.Host, stop));
+        });
     }
 }
 
