@@ -317,7 +317,27 @@ public sealed class MultiplayerController : Component
 
     // This screen's own copies of the tween helpers. Its scale runs for the time asked, on the
     // library's default curve, whatever ease and loop are passed.
-    public void MoveAction(GameObject obj, GameObject pos, float time, Ease type) => ScreenTweens.MoveAction(obj, pos, time, type);
+    public void MoveAction(GameObject obj, GameObject pos, float time, Ease type)
+    {
+        ScreenTweens.MoveAction(obj, pos, time, type);
+        StandAt(obj, pos);
+    }
+
+    /// <summary>
+    /// A figure the canvas places (a contestant on the wide stage) keeps to her marker from now on, on
+    /// either canvas: a switch after the walk leaves the winner in the middle, not back on her pedestal.
+    /// A marker the canvas does not place stands at the same point of the stage on both.
+    /// </summary>
+    private static void StandAt(GameObject figure, GameObject marker)
+    {
+        if (figure.GetComponent<Anchored>() is not { } placed) return;
+        var p = marker.transform.localPosition;
+        var here = Placement.Centre(p.X, p.Y);
+        var at = marker.GetComponent<Anchored>();
+        // Her scale is the zoom's, whatever the marker's.
+        placed.landscape = (at?.landscape ?? here) with { Scale = null };
+        placed.portrait = (at?.portrait ?? here) with { Scale = null };
+    }
 
     public void ScaleAction(GameObject obj, float factor, float time, Ease type, LoopType loop)
     {

@@ -37,7 +37,7 @@ public static partial class WeddingShootTemplate
         var youWinner = Badge(stand.transform, "YouWinner", HeadX + BadgeFromHead, BadgeY, BadgeScale);
 
         var rival = UiKit.Node(stage, "AiCharacter", RivalX, RivalY);
-        UiKit.Wide(rival, Placement.Centre(WideApart, RivalY));
+        Anchored.Place(rival, Placement.Centre(WideApart, RivalY), Placement.Centre(RivalX, RivalY));
         rival.transform.localScale = new Vector3(RivalScale, RivalScale, 1);
         view.AiCharacter = rival;
         var mc = rival.AddComponent<MultiplayerController>();

@@ -53,7 +53,8 @@ public static partial class WeddingShootTemplate
         var stage = UiKit.Node(play, "Stage", 0, 0, UiKit.PortraitWidth, UiKit.PortraitHeight);
         UiKit.Wide(stage, WideStage);
         var stand = UiKit.Node(stage.transform, "character", StandX, StandY);
-        UiKit.Wide(stand, Placement.Centre(-WideApart, StandY));
+        // Placed without a scale on either canvas: the winner's zoom is hers to keep across a switch.
+        Anchored.Place(stand, Placement.Centre(-WideApart, StandY), Placement.Centre(StandX, StandY));
         view.character = stand;
         var versus = Versus(view, play, stage.transform, stand);
 

@@ -118,4 +118,27 @@ public class LiveSwitchTests
         Assert.True(face.activeInHierarchy);
     }
 
+    [Theory]
+    [InlineData(Arrangement.Portrait, Arrangement.Landscape, 5)]   // she wins
+    [InlineData(Arrangement.Landscape, Arrangement.Portrait, 5)]
+    [InlineData(Arrangement.Landscape, Arrangement.Portrait, -80)] // the rival wins
+    [InlineData(Arrangement.Portrait, Arrangement.Landscape, -80)]
+    public void After_the_verdict_s_walk_a_switch_keeps_the_winner_grown_in_the_middle_and_the_loser_aside(Arrangement from, Arrangement to, int margin)
+    {
+        var s = ShootStage.Open(versus: true, setUp: g => g.Prefs.SetInt(PrefKeys.GameStart, 0), result: mc => mc.winingRangeFrom = mc.winingRangeTo = margin);
+        LayoutRoad.Use(s.G.Host, from);
+        double on = s.UntilRivalOn();
+        s.AdvanceTo(on, MultiplayerController.JudgingDelay + MultiplayerController.WinnerMoveDelay + MultiplayerController.ZoomDelay + MultiplayerController.ZoomSeconds + 0.3f);
+        var mc = s.Result;
+        bool won = margin > 0;
+        var (winner, loser, aside) = won ? (mc.MyCharacter, mc.Character, mc.AiCharacterEndPoint) : (mc.Character, mc.MyCharacter, mc.MyCharacterEndPoint);
+        float grown = winner.transform.localScale.X;
+        LayoutRoad.Use(s.G.Host, to);
+        s.G.Step();
+        static Vector2 At(GameObject o) => new(o.transform.localPosition.X, o.transform.localPosition.Y);
+        Assert.Equal(At(mc.WinnerPlaceEndPoint), At(winner));
+        Assert.Equal(At(aside), At(loser));
+        Assert.Equal(grown, winner.transform.localScale.X, 3);
+        Assert.Equal(won ? MultiplayerController.PlayerZoom : MultiplayerController.OpponentZoom, grown, 2);
+    }
 }
