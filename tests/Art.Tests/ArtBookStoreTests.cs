@@ -60,6 +60,25 @@ public sealed class ArtBookStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_colourway_stored_ahead_reads_its_own_picture_from_the_disk_into_pixels_outside_the_collected_heap()
+    {
+        const string own = "DressUpView/WeddingDress/weddingdress_1";
+        var (w, h) = ArtBook.EnsureOnDisk(own)!.Value;
+        ArtBook.ClearMemory();
+        string coloured = Colourways.PathOf(own, 2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal((w, h), ArtBook.EnsureOnDisk(coloured));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A managed copy of either picture would be the size of its pixels, and a full collection on a first run.
+        Assert.True(allocated < w * h, $"storing {coloured} allocated {allocated} B on the collected heap ({w}x{h} picture)");
+
+        var stored = ArtBook.TryPicture(coloured)!.Rgba;
+        ArtBook.CacheDirectory = null;
+        ArtBook.ClearMemory();
+        Assert.Equal(ArtBook.TryPicture(coloured)!.Rgba, stored); // the same colourway as one drawn in memory
+    }
+
+    [Fact]
     public async Task With_one_drawing_at_a_time_a_picture_drawn_from_others_still_comes()
     {
         ArtBook.DrawingsAtOnce = 1;

@@ -67,6 +67,18 @@ public sealed unsafe class ArtImage : IDisposable
 
     internal delegate bool SpanFill(Span<byte> into);
 
+    /// <summary>
+    /// A picture of <paramref name="width"/> by <paramref name="height"/> filled by <paramref name="fill"/>, its pixels
+    /// kept where <see cref="Draw"/> keeps them (outside the collected heap while this thread only stores
+    /// pictures); null when the fill fails.
+    /// </summary>
+    internal static ArtImage? Filled(int width, int height, SpanFill fill)
+    {
+        if (storing > 0) return Outside(width, height, fill);
+        var rgba = new byte[checked(width * height * 4)];
+        return fill(rgba) ? new ArtImage(width, height, rgba) : null;
+    }
+
     private void FreeNative()
     {
         if (native == null) return;

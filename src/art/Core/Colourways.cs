@@ -63,11 +63,26 @@ public sealed class Colourways : IArtFamily
     {
         var (own, k) = Split(path);
         if (k <= 0 || k >= Count || !Takes(own)) throw new ArgumentException($"the colourways family does not draw \"{path}\"", nameof(path));
-        var picture = ArtBook.TryPicture(own) ?? throw new ArgumentException($"no family draws \"{own}\", so it has no colourways", nameof(path));
+        if (!ArtBook.HasPicture(own)) throw new ArgumentException($"no family draws \"{own}\", so it has no colourways", nameof(path));
         var main = MainColourOf(own);
-        var rgba = (byte[])picture.Rgba.Clone();
-        Recolour.Apply(rgba, main, Target(own, main, k));
-        return new ArtImage(picture.Width, picture.Height, rgba);
+        var to = Target(own, main, k);
+        // The own picture read from the cache straight into the colourway's pixels (outside the collected heap
+        // while pictures are only stored): a first run makes over a thousand of these, and two large arrays
+        // each cost a full collection apiece.
+        if (ArtBook.TryCachedSize(own) is var (w, h) && ArtImage.Filled(w, h, px =>
+            {
+                if (!ArtBook.TryPictureInto(own, w, h, px)) return false;
+                Recolour.Apply(px, main, to);
+                return true;
+            }) is { } read)
+            return read;
+        var picture = ArtBook.TryPicture(own) ?? throw new ArgumentException($"no family draws \"{own}\", so it has no colourways", nameof(path));
+        return ArtImage.Filled(picture.Width, picture.Height, px =>
+        {
+            picture.Pixels.CopyTo(px);
+            Recolour.Apply(px, main, to);
+            return true;
+        })!;
     }
 
     /// <summary>
@@ -94,8 +109,21 @@ public sealed class Colourways : IArtFamily
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Hsl> mains = new(StringComparer.Ordinal);
 
     /// <summary>The item's main colour, measured from the picture the rest of its pictures agree with.</summary>
-    private static Hsl MainColourOf(string own) => mains.GetOrAdd(ColourSource(own), source =>
-        ArtBook.TryPicture(source) is { } p ? Recolour.MainColour(p.Rgba) : new Hsl(0, 0, 0.9f));
+    private static Hsl MainColourOf(string own) => mains.GetOrAdd(ColourSource(own), MeasureMainColour);
+
+    private static Hsl MeasureMainColour(string source)
+    {
+        // Read from the cache outside the collected heap when it holds the picture, for the same reason as above.
+        Hsl? measured = null;
+        if (ArtBook.TryCachedSize(source) is var (w, h))
+            ArtImage.Outside(w, h, px =>
+            {
+                if (!ArtBook.TryPictureInto(source, w, h, px)) return false;
+                measured = Recolour.MainColour(px);
+                return true;
+            })?.Dispose();
+        return measured ?? (ArtBook.TryPicture(source) is { } p ? Recolour.MainColour(p.Pixels) : new Hsl(0, 0, 0.9f));
+    }
 
     /// <summary>The picture an item's main colour is measured on: the item itself in the first pose (a card adds an outline of its own).</summary>
     internal static string ColourSource(string own)
