@@ -24,7 +24,7 @@ public sealed class BodyArt : IArtFamily, IPlacedArt
     }
 
     public string Name => "body";
-    public int Version => 7;
+    public int Version => 8;
     public IReadOnlyList<string> Paths => sheet.Paths;
     public ArtImage Draw(string path) => sheet.Draw(path);
     bool IPlacedArt.TryPlaced(string path, out LayerRect rect, out Action<SKCanvas> draw) => sheet.TryPlaced(path, out rect, out draw);

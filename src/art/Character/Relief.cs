@@ -58,28 +58,43 @@ internal static class Relief
         wide = SKRectI.Intersect(wide, around);
         int w = wide.Width, h = wide.Height;
 
-        // Working arrays come from the shared pool: a face needs several of a few megabytes each, and
-        // fresh ones per picture would each cost a full collection on a first run that draws hundreds.
+        // The heights are smooth (the finest blur spans several pixels), so they are worked out on a coarser
+        // grid, k device pixels a step, and the slopes read back between its points; only the outline's
+        // coverage is kept at full size. Working arrays come from the shared pool: fresh megabytes for every
+        // picture would each cost a full collection on a first run that draws hundreds.
         var pool = System.Buffers.ArrayPool<float>.Shared;
         int n = w * h;
-        float[] cover = pool.Rent(n), big = pool.Rent(n), small = pool.Rent(n), height = pool.Rent(n), spare = pool.Rent(n);
+        float fine = rim * scale * 0.5f;
+        int k = Math.Clamp((int)(fine / 3), 1, 4);
+        int lw = (w + k - 1) / k, lh = (h + k - 1) / k, ln = lw * lh;
+        float[] cover = pool.Rent(n), low = pool.Rent(ln), height = pool.Rent(ln), small = pool.Rent(ln), spare = pool.Rent(ln),
+            slopeX = pool.Rent(ln), slopeY = pool.Rent(ln);
         try
         {
             Mask(shape, m, wide, cover);
-            Blur(cover, big, spare, w, h, round * scale * 0.5f);
-            Blur(cover, small, spare, w, h, rim * scale * 0.5f);
+            for (int row = 0; row < lh; row++)
+                for (int col = 0; col < lw; col++)
+                {
+                    float sum = 0;
+                    int count = 0;
+                    for (int y = row * k; y < Math.Min(h, row * k + k); y++)
+                        for (int x = col * k; x < Math.Min(w, col * k + k); x++) { sum += cover[y * w + x]; count++; }
+                    low[row * lw + col] = sum / count;
+                }
+            Blur(low, height, spare, lw, lh, round * scale * 0.5f / k);
+            Blur(low, small, spare, lw, lh, fine / k);
 
             // heights in drawing units: each blur contributes a swell as tall as its own reach
             m.TryInvert(out var inv);
-            for (int i = 0; i < n; i++) height[i] = (big[i] * round + small[i] * rim) * Swell;
+            for (int i = 0; i < ln; i++) height[i] = (height[i] * round + small[i] * rim) * Swell;
             if (forms is { Count: > 0 })
             {
-                for (int y = 0; y < h; y++)
-                    for (int x = 0; x < w; x++)
+                for (int row = 0; row < lh; row++)
+                    for (int col = 0; col < lw; col++)
                     {
-                        int i = y * w + x;
-                        if (cover[i] == 0) continue;
-                        var p = inv.MapPoint(wide.Left + x + 0.5f, wide.Top + y + 0.5f);
+                        int i = row * lw + col;
+                        if (low[i] == 0) continue;
+                        var p = inv.MapPoint(wide.Left + (col + 0.5f) * k, wide.Top + (row + 0.5f) * k);
                         float sum = 0;
                         foreach (var f in forms)
                         {
@@ -95,6 +110,14 @@ internal static class Relief
                         height[i] += sum;
                     }
             }
+            // slopes per device pixel at the grid's points
+            for (int row = 0; row < lh; row++)
+                for (int col = 0; col < lw; col++)
+                {
+                    int i = row * lw + col;
+                    slopeX[i] = (height[row * lw + Math.Min(col + 1, lw - 1)] - height[row * lw + Math.Max(col - 1, 0)]) * 0.5f / k;
+                    slopeY[i] = (height[Math.Min(row + 1, lh - 1) * lw + col] - height[Math.Max(row - 1, 0) * lw + col]) * 0.5f / k;
+                }
 
             // device slopes turned into slopes in drawing units: g_local = A^T g_device
             float a = m.ScaleX, b = m.SkewX, cc = m.SkewY, d = m.ScaleY;
@@ -112,8 +135,13 @@ internal static class Relief
                     int x = bx + ox, y = by + oy, i = y * w + x, o = (by * bw + bx) * 4;
                     float cov = cover[i];
                     if (cov == 0) continue;
-                    float gx = (height[y * w + Math.Min(x + 1, w - 1)] - height[y * w + Math.Max(x - 1, 0)]) * 0.5f;
-                    float gy = (height[Math.Min(y + 1, h - 1) * w + x] - height[Math.Max(y - 1, 0) * w + x]) * 0.5f;
+                    // the slope between the grid's four nearest points
+                    float u = Math.Clamp((x + 0.5f) / k - 0.5f, 0, lw - 1), v = Math.Clamp((y + 0.5f) / k - 0.5f, 0, lh - 1);
+                    int u0 = Math.Min((int)u, lw - 2 < 0 ? 0 : lw - 2), v0 = Math.Min((int)v, lh - 2 < 0 ? 0 : lh - 2);
+                    int u1 = Math.Min(u0 + 1, lw - 1), v1 = Math.Min(v0 + 1, lh - 1);
+                    float fu = u - u0, fv = v - v0;
+                    float gx = Lerp(Lerp(slopeX[v0 * lw + u0], slopeX[v0 * lw + u1], fu), Lerp(slopeX[v1 * lw + u0], slopeX[v1 * lw + u1], fu), fv);
+                    float gy = Lerp(Lerp(slopeY[v0 * lw + u0], slopeY[v0 * lw + u1], fu), Lerp(slopeY[v1 * lw + u0], slopeY[v1 * lw + u1], fu), fv);
                     float ux = a * gx + cc * gy, uy = b * gx + d * gy;
                     // the normal of the height field (drawing units: the slope per unit)
                     float nx = -ux, ny = -uy, nz = 1, nl = 1 / MathF.Sqrt(nx * nx + ny * ny + 1);
@@ -156,7 +184,7 @@ internal static class Relief
         }
         finally
         {
-            pool.Return(cover); pool.Return(big); pool.Return(small); pool.Return(height); pool.Return(spare);
+            foreach (var array in new[] { cover, low, height, small, spare, slopeX, slopeY }) pool.Return(array);
         }
     }
 
@@ -252,6 +280,8 @@ internal static class Relief
     }
 
     private static float Sq(float x) => x * x;
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private static (float, float, float) Unit(float x, float y, float z)
     {

@@ -29,7 +29,7 @@ public sealed class ItemCards : IArtFamily
     public const uint PaleCardRgb = 0xD8C8EC;
 
     public string Name => "cards";
-    public int Version => 7;
+    public int Version => 8;
 
     public IReadOnlyList<string> Paths => paths.Value;
     private static readonly Lazy<IReadOnlyList<string>> paths = new(() =>

@@ -13,7 +13,7 @@ public sealed class FaceFamily : IArtFamily
     private static readonly string[] ClosedLashPaths = EyeFamily.LashPaths.Select(FacePaths.ClosedLash).ToArray();
 
     public string Name => "face";
-    public int Version => 10;
+    public int Version => 11;
     public IReadOnlyList<string> Paths { get; } = FacePaths.Characters.Concat(ClosedLashPaths).ToArray();
 
     public ArtImage Draw(string path)

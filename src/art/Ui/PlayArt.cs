@@ -9,7 +9,7 @@ internal sealed partial class PlayArt : DrawnFamily
     public PlayArt() : base(UiPaths.Play, For) { }
 
     public override string Name => "play";
-    public override int Version => 7;
+    public override int Version => 8;
 
     private static Action<SKCanvas, int, int> For(string path)
     {
