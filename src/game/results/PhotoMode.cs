@@ -36,6 +36,12 @@ public sealed class PhotoMode : Component
 
     public const int MaxStickers = 30;
 
+    /// <summary>A small print of the photo as it would come out, under the filters while their tab is open.</summary>
+    public Image preview = null!;
+    private Photo? printed;
+    // Only the latest print asked for is shown; one developed after a later ask is let go.
+    private int asked;
+
     protected internal override void Start()
     {
         // The poses' names are the bride's or the model's, as the look says whom the shoot presents.
@@ -48,6 +54,7 @@ public sealed class PhotoMode : Component
 
     protected internal override void Update()
     {
+        StrikeWhenDrawn();
         var input = InputState.Current;
         if (!input.GetKeyDown(KeyCode.Delete)) return;
         if (BackKey.Topmost(World.Current) is not null) return; // a panel is over the photo
@@ -64,6 +71,7 @@ public sealed class PhotoMode : Component
     {
         SoundManager.instance.PlayButtonClickSound();
         Show((Tab)tab);
+        if (open == Tab.Filter) Print();
     }
 
     private void Show(Tab tab)
@@ -90,8 +98,28 @@ public sealed class PhotoMode : Component
         if (to < Poses.FirstShoot || to >= Poses.Count || to == pose) return;
         SoundManager.instance.PlayButtonClickSound();
         pose = to;
-        shoot.StandInPose(pose);
         Show(open);
+        // A pose's pictures not drawn yet are drawn on a worker, and she strikes it once they are on disk,
+        // rather than the frame standing still while they are drawn.
+        var undrawn = ArtBook.CacheDirectory is null ? []
+            : DressedFigure.PicturesOf(GameManager.instance.look, to).Where(p => ArtBook.TryCachedSize(p) is null).ToList();
+        if (undrawn.Count == 0)
+        {
+            drawing = null;
+            shoot.StandInPose(pose);
+            return;
+        }
+        drawing = Task.Run(() => { foreach (var path in undrawn) ArtBook.TryPicture(path); });
+    }
+
+    /// <summary>The pictures of the pose picked last being drawn, before she strikes it; null when she stands in it.</summary>
+    public Task? drawing;
+
+    private void StrikeWhenDrawn()
+    {
+        if (drawing is not { IsCompleted: true }) return;
+        drawing = null;
+        shoot.StandInPose(pose);
     }
 
     public void OnFrameClick(int number)
@@ -117,7 +145,31 @@ public sealed class PhotoMode : Component
         SoundManager.instance.PlayButtonClickSound();
         filter = PhotoFilters.All[index].Filter;
         Show(open);
+        Print();
     }
+
+    // The filter shows only in the developed photo, so the filters' tab shows a print of it: the stage as
+    // it stands, developed with the filter chosen.
+    private void Print()
+    {
+        if (World.Current.Services.Photos is not { } camera) return;
+        int ask = ++asked;
+        camera.Take(shoot.PhotoSubjects(), (photo, _) =>
+        {
+            if (photo is null) return; // the stage still shows what it will be
+            if (ask != asked || destroyed)
+            {
+                photo.Picture.Dispose();
+                return;
+            }
+            printed?.Picture.Dispose();
+            printed = photo;
+            preview.sprite = Sprite.Create(photo.Picture, new RectInt(0, 0, photo.Width, photo.Height), new Vector2(0.5f, 0.5f));
+            preview.color = Color.white;
+        }, PhotoFilters.Develop(filter));
+    }
+
+    protected internal override void OnDestroy() => printed?.Picture.Dispose();
 
     /// <summary>The photo is taken: the tabs and options go, the stickers and the frame stay on the stage.</summary>
     public void PhotoTaken()

@@ -12,7 +12,7 @@ namespace AisleRunway.Game;
 /// </summary>
 public static class PhotoModeTemplate
 {
-    private const float TabW = 240, TabH = 90, TabStep = 150, PillW = 240, PillH = 96, Text = UiKit.MinTextSize, OptionStep = 126, Card = 116, StickerStep = 120;
+    private const float TabW = 240, TabH = 90, TabStep = 150, PillW = 240, PillH = 96, Text = UiKit.MinTextSize, OptionStep = 126, Card = 116, StickerStep = 120, PrintW = 200, PrintH = 330, WidePrintW = 240, WidePrintH = WidePrintW * 9 / 16;
     // The tabs' and the options' middle height on the tall canvas: clear of the shoot's ribbon above and the camera below.
     private const float Y = 100;
 
@@ -43,7 +43,7 @@ public static class PhotoModeTemplate
         }
 
         var options = UiKit.Node(node.transform, "PhotoOptions", 400, Y, PillW, 4 * OptionStep);
-        UiKit.Wide(options, Placement.Centre(440, 60));
+        UiKit.Wide(options, Placement.Centre(440, 160)); // the filters' print clear of the banner below
         mode.options = new GameObject[names.Length];
 
         var poses = Grid(options.transform, "PoseOptions", Poses.Count - Poses.FirstShoot, OptionStep);
@@ -93,6 +93,14 @@ public static class PhotoModeTemplate
             b.onClick.Add(mode.OnFilterClick, f);
             mode.filterButtons[f] = b;
         }
+        // the print of the photo as the filter develops it, under the pills: tall, or wide on the wide canvas
+        float under = filters.At(PhotoFilters.All.Count - 1).Y - PillH / 2 - 20;
+        var print = UiKit.Picture(filters.Node, "FilterPrint", UiPaths.Card, 0, under - PrintH / 2, PrintW, PrintH);
+        UiKit.Wide(print, Placement.Centre(0, under - WidePrintH / 2).Sized(WidePrintW, WidePrintH));
+        mode.preview = UiKit.Picture(print.transform, "FilterPreview", null, 0, 0, PrintW - 24, PrintH - 24);
+        mode.preview.color = UiKit.Cream;
+        mode.preview.preserveAspect = true; // a photo taken just before the window turned keeps its shape
+        Anchored.Place(mode.preview.gameObject, Placement.Fill with { Size = new Vector2(-24, -24) }, Placement.Fill with { Size = new Vector2(-24, -24) });
         mode.options[(int)PhotoMode.Tab.Filter] = filters.Node.gameObject;
         return mode;
     }

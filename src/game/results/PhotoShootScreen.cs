@@ -170,10 +170,12 @@ public abstract class PhotoShootScreen : Component
             Debug.Log("photo: this host takes no photos; nothing saved");
             return;
         }
-        IReadOnlyList<GameObject> subjects = photoMode is { } mode ? mode.Subjects(BackdropImage.gameObject, characterStanding)
-            : characterStanding is { alive: true } c ? [BackdropImage.gameObject, c] : [BackdropImage.gameObject];
-        camera.Take(subjects, PhotoDeveloped, PhotoFilters.Develop(photoMode?.filter ?? PhotoFilter.None));
+        camera.Take(PhotoSubjects(), PhotoDeveloped, PhotoFilters.Develop(photoMode?.filter ?? PhotoFilter.None));
     }
+
+    /// <summary>What the photo shows, bottom first: the backdrop and her, with the photo mode's stickers and frame.</summary>
+    public IReadOnlyList<GameObject> PhotoSubjects() => photoMode is { } mode ? mode.Subjects(BackdropImage.gameObject, characterStanding)
+        : characterStanding is { alive: true } c ? [BackdropImage.gameObject, c] : [BackdropImage.gameObject];
 
     // The notice names the folder once; the system's reason repeats the path, which the log keeps.
     private static string WithoutPaths(string reason) =>

@@ -57,14 +57,22 @@ public class PhotoModeTests
         Assert.InRange(Vector2.Distance(Flat(placed[0].transform.position), her + new Vector2(-150, 200)), 0, 1);
         Assert.InRange(Vector2.Distance(Flat(placed[1].transform.position), her + new Vector2(60, -300)), 0, 1);
 
+        // the filters' tab prints the photo as it stands, again as each filter is picked
+        var camera = Camera(s);
         s.G.Click("FilterTab");
+        Assert.Single(camera.Taken);
+        var plain = mode.preview.sprite!.texture!;
+        Assert.Equal(FakePhotoCamera.Colours, plain.pixels.ToArray());
         s.G.Click("FilterBlackAndWhite");
         Assert.Equal(PhotoFilter.BlackAndWhite, mode.filter);
+        Assert.Equal(2, camera.Taken.Count);
+        Assert.All(mode.preview.sprite!.texture!.pixels.ToArray(), p => Assert.True(p.r == p.g && p.g == p.b, $"{p} is not grey"));
+        Assert.True(plain.IsDisposed); // the print before was let go
 
         s.G.Click("cameraButton");
-        var camera = Camera(s);
-        Assert.Equal(["weddingBg", DressedFigure.ObjectName, "Stickers", "PhotoFrame"], camera.Taken.Single());
-        var shown = camera.Shown.Single();
+        Assert.Equal(3, camera.Taken.Count);
+        Assert.Equal(["weddingBg", DressedFigure.ObjectName, "Stickers", "PhotoFrame"], camera.Taken[^1]);
+        var shown = camera.Shown[^1];
         Assert.Contains(PhotoProps.Sticker("heart"), shown);
         Assert.Contains(PhotoProps.Sticker("ribbon_love"), shown);
         Assert.Equal(PhotoProps.Frame(2), shown[^1]); // the frame lies over everything
@@ -181,5 +189,49 @@ public class PhotoModeTests
         s.G.Advance(WeddingGame.ShootContents);
         Assert.Equal(Poses.Names.Skip(Poses.FirstShoot).Select(n => n.Model),
             Mode(s).poseButtons.Select(b => b.transform.Find("Label")!.gameObject.GetComponent<Text>()!.text));
+    }
+}
+
+/// <summary>With a disk cache, as in the window: a pose whose pictures are not drawn yet waits for a worker to draw them.</summary>
+[Collection(nameof(Spine.DiskCacheCollection))]
+public sealed class PhotoModeDrawingTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("pose-ahead-").FullName;
+
+    public PhotoModeDrawingTests()
+    {
+        ArtBook.CacheDirectory = dir;
+        ArtBook.ClearMemory();
+    }
+
+    public void Dispose()
+    {
+        ArtBook.CacheDirectory = null;
+        ArtBook.ClearMemory();
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public async Task She_strikes_a_pose_once_its_pictures_are_on_disk_and_stays_in_hers_until_then()
+    {
+        var s = ShootStage.Open(versus: false);
+        s.G.Advance(WeddingGame.ShootContents);
+        var mode = s.View.photoMode!;
+        var before = s.View.characterStanding!;
+        int last = Poses.Count - 1;
+
+        s.G.Click("Pose" + last);
+        // the shoot draws her other poses ahead on a worker: this one may be on disk already, or still drawing
+        if (mode.drawing is { } drawing)
+        {
+            Assert.True(before.alive); // still in her pose while the new one is drawn
+            await drawing.WaitAsync(TimeSpan.FromSeconds(60));
+            s.G.Host.Step();
+        }
+        Assert.Null(mode.drawing);
+        Assert.False(before.alive);
+        var worn = s.View.characterStanding!.GetComponentsInChildren<Image>().Select(i => i.sprite?.texture?.name).OfType<string>().ToList();
+        Assert.Contains(worn, n => Poses.Of(n) == last);
+        Assert.All(worn.Where(ArtBook.HasPicture), n => Assert.True(ArtBook.TryCachedSize(n) is not null, n + " is not on disk")); // nothing drawn in the frame
     }
 }
