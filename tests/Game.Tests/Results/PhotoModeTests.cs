@@ -194,23 +194,8 @@ public class PhotoModeTests
 
 /// <summary>With a disk cache, as in the window: a pose whose pictures are not drawn yet waits for a worker to draw them.</summary>
 [Collection(nameof(Spine.DiskCacheCollection))]
-public sealed class PhotoModeDrawingTests : IDisposable
+public sealed class PhotoModeDrawingTests : Spine.TempArtCache
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("pose-ahead-").FullName;
-
-    public PhotoModeDrawingTests()
-    {
-        ArtBook.CacheDirectory = dir;
-        ArtBook.ClearMemory();
-    }
-
-    public void Dispose()
-    {
-        ArtBook.CacheDirectory = null;
-        ArtBook.ClearMemory();
-        Directory.Delete(dir, recursive: true);
-    }
-
     [Fact]
     public async Task She_strikes_a_pose_once_its_pictures_are_on_disk_and_stays_in_hers_until_then()
     {

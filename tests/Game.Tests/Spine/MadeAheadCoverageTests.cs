@@ -12,23 +12,8 @@ public sealed class DiskCacheCollection;
 /// its build asks for, or that picture is drawn on the frame that opens it.
 /// </summary>
 [Collection(nameof(DiskCacheCollection))]
-public sealed class MadeAheadCoverageTests : IDisposable
+public sealed class MadeAheadCoverageTests : TempArtCache
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("made-ahead-").FullName;
-
-    public MadeAheadCoverageTests()
-    {
-        ArtBook.CacheDirectory = dir;
-        ArtBook.ClearMemory();
-    }
-
-    public void Dispose()
-    {
-        ArtBook.CacheDirectory = null;
-        ArtBook.ClearMemory();
-        Directory.Delete(dir, recursive: true);
-    }
-
     private sealed class AskedFor(PackagedResources inner) : IResources
     {
         public readonly PackagedResources Inner = inner;
