@@ -85,6 +85,16 @@ public static class PrefKeys
     /// <summary>int, absent 0: games finished while relaxed play was on, for spacing its adverts.</summary>
     public const string RelaxedGames = "RelaxedGames";
 
+    /// <summary>int, absent 100: the player's text size in percent, 100, 125 or 150 (<see cref="TextSize"/>).</summary>
+    public const string TextSize = "TextSize";
+    /// <summary>
+    /// int, absent 100: the music's loudness in percent while it is on, 1 to 100 (<see cref="Volumes"/>);
+    /// "muted" still says whether it is on, so the music's slider at 0 is "muted" 1.
+    /// </summary>
+    public const string MusicVolume = "MusicVolume";
+    /// <summary>int, absent 100: the effects' loudness in percent while "SoundController" has them on, 1 to 100.</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
     /// <summary>Prefix of the desktop window's remembered size and full-screen state (int keys).</summary>
     public const string WindowPrefix = "window";
 

@@ -81,16 +81,19 @@ public static class MainMenuTemplate
     private static GameObject SettingPanel(Transform t, MainView view)
     {
         var (popup, panel) = UiKit.Popup(t, "SettingPanel", 900, 1060, "Settings");
-        UiKit.Label(panel, "MusicLabel", "Music", -150, 340, 460, 90, 60, align: TextAnchor.MiddleLeft);
-        var music = UiKit.Picture(panel, "MusicButton", UiPaths.MusicOn, 255, 340, 150, 150, hit: true);
+        // Each sound has its switch, as it always had, and beside it a slider for how loud; the slider at 0 is the switch off.
+        UiKit.Label(panel, "MusicLabel", "Music", -265, 360, 230, 80, 60, align: TextAnchor.MiddleLeft);
+        (view.musicSlider, view.musicLevel) = VolumeSlider(panel, "MusicVolume", 340, view.OnMusicVolume);
+        var music = UiKit.Picture(panel, "MusicButton", UiPaths.MusicOn, 320, 340, 140, 140, hit: true);
         music.gameObject.AddComponent<Button>().onClick.Add(view.OnClickMusicOnOff);
-        var off = UiKit.Picture(music.transform, "soundoff", UiPaths.MusicOff, 0, 0, 150, 150, hit: true);
+        var off = UiKit.Picture(music.transform, "soundoff", UiPaths.MusicOff, 0, 0, 140, 140, hit: true);
         off.enabled = false;
         view.soundon = music;
         view.soundoff = off;
 
-        UiKit.Label(panel, "SoundLabel", "Sound", -150, 180, 460, 90, 60, align: TextAnchor.MiddleLeft);
-        view.SFXButton = UiKit.Button(panel, "SFXButton", UiPaths.SfxOn, 255, 180, 150, 150, onClick: view.soundController);
+        UiKit.Label(panel, "SoundLabel", "Sound", -265, 200, 230, 80, 60, align: TextAnchor.MiddleLeft);
+        (view.effectsSlider, view.effectsLevel) = VolumeSlider(panel, "EffectsVolume", 180, view.OnEffectsVolume);
+        view.SFXButton = UiKit.Button(panel, "SFXButton", UiPaths.SfxOn, 320, 180, 140, 140, onClick: view.soundController);
         view.onSprite = UiKit.Sprite(UiPaths.SfxOn);
         view.offSprite = UiKit.Sprite(UiPaths.SfxOff);
 
@@ -98,9 +101,44 @@ public static class MainMenuTemplate
         PlayStyle(panel, "Judges", "Judges who look", "The judges score your outfit", PrefKeys.JudgesLook, 40);
         PlayStyle(panel, "Relaxed", "Relaxed play", "Short loading, fewer adverts", PrefKeys.RelaxedPlay, -140);
 
-        UiKit.Button(panel, "CloseSetting", UiPaths.ButtonSecondary, 0, -325, 400, 130, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
+        var more = MorePanel(t, view);
+        UiKit.Button(panel, "MoreSettings", UiPaths.ButtonPrimary, -190, -325, 420, 130, "Text & hints", 48).onClick.Add(view.OnClickMoreSettings, more);
+        UiKit.Button(panel, "CloseSetting", UiPaths.ButtonSecondary, 225, -325, 330, 130, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
         UiKit.Label(panel, "VersionText", "Version " + GameVersion.Text, 0, -432, 500, 50, UiKit.MinTextSize, UiKit.Ink, bold: false);
+        view.MorePanel = more;
         return popup;
+    }
+
+    /// <summary>The settings for reading and learning the game: the text size, and the first games' hints.</summary>
+    private static GameObject MorePanel(Transform t, MainView view)
+    {
+        var (popup, panel) = UiKit.Popup(t, "MorePanel", 900, 1060, "Text & hints");
+        UiKit.Label(panel, "TextSizeLabel", "Text size", 0, 360, 780, 80, 56);
+        TextSizeChoice.Build(panel, 250, 780);
+        UiKit.Button(panel, "CloseMore", UiPaths.ButtonSecondary, 0, -325, 400, 130, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
+        return popup;
+    }
+
+    /// <summary>A 0 to 100 slider between a row's label and its switch, its level shown under the label.</summary>
+    private static (Slider, Text) VolumeSlider(Transform panel, string name, float y, Action<float> changed)
+    {
+        const float width = 300, x = 40;
+        var track = UiKit.Picture(panel, name, null, x, y, width, 44, hit: true);
+        track.color = UiKit.Ink with { a = 0.22f };
+        var fill = UiKit.Picture(track.transform, "Fill", null, 0, 0, width, 44);
+        fill.color = UiKit.Accent;
+        fill.type = ImageType.Filled;
+        var handle = UiKit.Picture(track.transform, "Handle", null, -width / 2, 0, 34, 86);
+        handle.color = UiKit.Ink;
+        var s = track.gameObject.AddComponent<Slider>();
+        s.minValue = 0;
+        s.maxValue = 100;
+        s.wholeNumbers = true;
+        s.fillImage = fill;
+        s.handleRect = handle.transform;
+        s.onValueChanged.Add(changed);
+        var level = UiKit.Label(panel, name + "Level", Numbers.Percent(100), -265, y - 60, 230, 50, UiKit.MinTextSize, UiKit.Ink, bold: false, align: TextAnchor.MiddleLeft);
+        return (s, level);
     }
 
     private static void PlayStyle(Transform panel, string name, string title, string line, string key, float y)

@@ -12,12 +12,14 @@ public sealed class MainView : Component
 {
     public GameObject? quitPopup;
     public GameObject? CashPopup;
-    public GameObject? SettingPanel;
+    public GameObject? SettingPanel, MorePanel;
     public GameObject? twinkleImage;
     public Text? cashtext;
     public Image? soundon, soundoff;
     public bool muted;
     public Button? SFXButton;
+    public Slider? musicSlider, effectsSlider;
+    public Text? musicLevel, effectsLevel;
     public Sprite? onSprite, offSprite;
 
     private static SoundManager Sound => SoundManager.instance;
@@ -41,6 +43,7 @@ public sealed class MainView : Component
             Prefs.SetInt(PrefKeys.isSetting, 1);
         }
         ShowEffectsSwitch(Prefs.GetInt(PrefKeys.SoundController) != 0);
+        ShowVolumes();
     }
 
     protected internal override void Update()
@@ -88,6 +91,13 @@ public sealed class MainView : Component
         Click();
         SettingPanel?.SetActive(true);
         Debug.LogDebug("Setting penel active");
+    }
+
+    /// <summary>Text and hints open over the settings, which are there again when they close.</summary>
+    public void OnClickMoreSettings(GameObject panel)
+    {
+        Click();
+        panel.SetActive(true);
     }
 
     public void OnClickCrossSetting(GameObject parent)
@@ -142,6 +152,37 @@ public sealed class MainView : Component
         }
         Save();
         UpdateButtonIcon();
+        ShowVolumes();
+    }
+
+    /// <summary>The music's slider: 0 switches the music off, as its switch does; above 0 it plays at that loudness.</summary>
+    public void OnMusicVolume(float percent)
+    {
+        bool wasMuted = muted;
+        Volumes.SetMusic((int)MathF.Round(percent));
+        muted = Volumes.Music == 0;
+        var music = Sound.Music;
+        if (music is not null) music.volume = Volumes.MusicShare;
+        if (wasMuted && !muted)
+        {
+            StartMusic(music);
+            Sound.PlayAndPause(true);
+        }
+        else if (!wasMuted && muted)
+        {
+            music?.Pause();
+            Sound.PlayAndPause(false);
+        }
+        UpdateButtonIcon();
+        ShowVolumes();
+    }
+
+    /// <summary>The effects' slider: 0 switches them off, as their switch does.</summary>
+    public void OnEffectsVolume(float percent)
+    {
+        Volumes.SetEffects((int)MathF.Round(percent));
+        ShowEffectsSwitch(Volumes.Effects > 0);
+        ShowVolumes();
     }
 
     /// <summary>The effects switch; its click is heard only when the effects were just switched on.</summary>
@@ -150,6 +191,7 @@ public sealed class MainView : Component
         bool wasOn = Prefs.GetInt(PrefKeys.SoundController) != 0;
         Prefs.SetInt(PrefKeys.SoundController, wasOn ? 0 : 1);
         ShowEffectsSwitch(!wasOn);
+        ShowVolumes();
         Click();
     }
 
@@ -205,6 +247,18 @@ public sealed class MainView : Component
     private void ShowEffectsSwitch(bool on)
     {
         if (SFXButton?.GetComponent<Image>() is { } img) img.sprite = on ? onSprite : offSprite;
+    }
+
+    private void ShowVolumes()
+    {
+        Show(musicSlider, musicLevel, Volumes.Music);
+        Show(effectsSlider, effectsLevel, Volumes.Effects);
+
+        static void Show(Slider? slider, Text? level, int percent)
+        {
+            slider?.SetValueWithoutNotify(percent);
+            if (level is not null) level.text = Numbers.Percent(percent);
+        }
     }
 
     private void ShowCash() => ShopRules.RefreshCash(cashtext);

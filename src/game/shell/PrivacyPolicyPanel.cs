@@ -60,7 +60,7 @@ public static class PrivacyPolicyPanel
         float y = 0;
         foreach (var (heading, text) in Sections())
         {
-            float size = heading ? HeadingSize : BodySize;
+            float size = TextLayout.Grown(heading ? HeadingSize : BodySize, World.Current.TextScale);
             TextLayout.BreakLines(text, size, heading, TextWidth, wrap: true, measure, lines);
             if (heading && paragraphs.Count > 0) y += Gap;
             paragraphs.Add((heading, text, y, size, lines.Count));
@@ -96,6 +96,7 @@ public static class PrivacyPolicyPanel
             float h = count * size + 8;
             var label = UiKit.Label(content.transform, (heading ? "Heading" : "Paragraph") + i, text, 0, 0, TextWidth, h, size,
                 heading ? UiKit.Accent : UiKit.Ink, bold: heading, align: TextAnchor.UpperLeft);
+            label.grows = false; // laid out at the player's text size already
             // Content hangs from the viewport's top edge: its own top at the viewport top, growing downwards.
             label.transform.localPosition = new Vector3(0, y / 2 - top - h / 2, 0);
         }

@@ -109,8 +109,8 @@ public sealed class SaveTroubleNotice : Component, IArranged
     {
         message.text = text;
         var lines = new List<string>();
-        TextLayout.BreakLines(text, message.fontSize, message.bold, TextWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
-        float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.fontSize * 1.15f + 10;
+        TextLayout.BreakLines(text, message.GrownSize, message.bold, TextWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
+        float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.GrownSize * 1.15f + 10;
         int rows = onQuit ? 2 : 1;
         float buttons = rows * ButtonHeight + (rows - 1) * Gap;
         float height = HeaderRoom + textHeight + Gap + buttons + BottomRoom;

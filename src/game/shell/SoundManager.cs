@@ -5,6 +5,7 @@ namespace AisleRunway.Game;
 /// <summary>
 /// Music and every sound effect. Effects play only while "SoundController" is 1, read at each play;
 /// praise voices and fanfares silence the music for a moment (a duck) whatever that switch says.
+/// Both play at the loudness of their sliders (<see cref="Volumes"/>).
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -31,7 +32,7 @@ public sealed class SoundManager : Component
 
     private void Play(AudioClip? clip)
     {
-        if (clip is not null && EffectsOn) Effects.PlayOneShot(clip);
+        if (clip is not null && EffectsOn) Effects.PlayOneShot(clip, Volumes.EffectsShare);
     }
 
     // Index from 0 to count - 2, so the last clip of a list is heard only when it is the only one.
@@ -119,6 +120,12 @@ public sealed class SoundManager : Component
         if (Music is not { } m) return;
         if (IsTrue) { m.UnPause(); if (!m.isPlaying) m.Play(); }
         else m.Pause();
+    }
+
+    // The music follows its slider while it plays, wherever the slider was moved.
+    protected internal override void LateUpdate()
+    {
+        if (Music is { } m) m.volume = Volumes.MusicShare;
     }
 
     public void bgSoundPlay()

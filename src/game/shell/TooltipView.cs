@@ -109,9 +109,10 @@ public sealed class TooltipView : Component, IArranged
     {
         var measure = World.Current.Services.TextMeasurer;
         var lines = new List<string>();
-        TextLayout.BreakLines(hint, label.fontSize, label.bold, MaxTextWidth, wrap: true, measure, lines);
-        float w = lines.Count == 0 ? 0 : lines.Max(l => measure.MeasureWidth(l, label.fontSize, label.bold));
-        float h = Math.Max(1, lines.Count) * label.fontSize;
+        float type = label.GrownSize;
+        TextLayout.BreakLines(hint, type, label.bold, MaxTextWidth, wrap: true, measure, lines);
+        float w = lines.Count == 0 ? 0 : lines.Max(l => measure.MeasureWidth(l, type, label.bold));
+        float h = Math.Max(1, lines.Count) * type;
         label.transform.sizeDelta = new Vector2(w + 8, h + 4);
         label.transform.localPosition = new Vector3(0, (PadBottom - PadTop) / 2, 0);
         var size = new Vector2(w + 2 * PadX, h + PadTop + PadBottom);

@@ -238,7 +238,9 @@ public static class UiKit
     {
         var (top, bottom) = StitchLines(UiPaths.PanelHeader, ribbon.transform.sizeDelta.Y);
         size = MathF.Min(size, top - bottom - 2 * StitchClearance);
-        return Label(ribbon.transform, name, text, 0, (top + bottom) / 2, width, size + 20, size, color ?? Cream);
+        var title = Label(ribbon.transform, name, text, 0, (top + bottom) / 2, width, size + 20, size, color ?? Cream);
+        title.grows = false; // already as large as the stitches allow
+        return title;
     }
 
     /// <summary>

@@ -180,8 +180,8 @@ public sealed class WardrobeView : Component
         {
             shown = cut == text.Length ? text : text[..cut].TrimEnd() + "…";
             broken.Clear();
-            TextLayout.BreakLines(shown, label.fontSize, label.bold, width, label.wrap, measure, broken);
-            if (broken.Count <= lines && broken.All(l => measure.MeasureWidth(l, label.fontSize, label.bold) <= width)) break;
+            TextLayout.BreakLines(shown, label.GrownSize, label.bold, width, label.wrap, measure, broken);
+            if (broken.Count <= lines && broken.All(l => measure.MeasureWidth(l, label.GrownSize, label.bold) <= width)) break;
         }
         label.text = shown;
     }

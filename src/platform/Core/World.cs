@@ -46,6 +46,12 @@ public sealed class World
     public Arrangement Arrangement { get; private set; }
     public System.Numerics.Vector2 CanvasSize => Arrangement.CanvasSize();
 
+    /// <summary>
+    /// The player's text size, 1 for the labels as written: every label that grows (<see cref="Text.grows"/>)
+    /// is drawn that much larger where its box has room (see <see cref="Text.ShownSize"/>).
+    /// </summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>An arrangement kept whatever the window's shape (tests, a player's choice); null: chosen by the window.</summary>
     public Arrangement? ArrangementOverride
     {

@@ -58,6 +58,53 @@ public static class TextLayout
         return fit;
     }
 
+    /// <summary>
+    /// A label's size at the player's text size <paramref name="scale"/>: body text grows in full, large
+    /// titles by as much as body text of <see cref="GrowthCap"/> units, so a title stays on its button.
+    /// </summary>
+    public static float Grown(float size, float scale) => scale == 1f ? size : size + (scale - 1f) * MathF.Min(size, GrowthCap);
+
+    /// <summary>The size up to which a label grows in proportion to the text size.</summary>
+    public const float GrowthCap = 64f;
+
+    [ThreadStatic] private static List<string>? fitLines;
+
+    /// <summary>
+    /// The largest size from <paramref name="size"/> down to <paramref name="floor"/> at which the text's
+    /// words keep whole within <paramref name="width"/> and its lines within <paramref name="height"/>
+    /// (one line may stand as tall as its letters); <paramref name="floor"/> when none does. A box
+    /// without a width only takes the size.
+    /// </summary>
+    public static float Fit(string text, float size, bool bold, float width, float height, bool wrap, ITextMeasurer measure, float floor)
+    {
+        if (string.IsNullOrEmpty(text) || !(width > 0) || !(size > 0)) return size;
+        floor = MathF.Min(floor, size);
+        if (Fits(text, size, bold, width, height, wrap, measure)) return size;
+        if (!Fits(text, floor, bold, width, height, wrap, measure)) return floor;
+        float lo = floor, hi = size;
+        for (int i = 0; i < 8 && hi - lo > 0.5f; i++)
+        {
+            float mid = (lo + hi) / 2;
+            if (Fits(text, mid, bold, width, height, wrap, measure)) lo = mid;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private static bool Fits(string text, float size, bool bold, float width, float height, bool wrap, ITextMeasurer measure)
+    {
+        var lines = fitLines ??= new List<string>();
+        BreakLines(text, size, bold, width, wrap, measure, lines);
+        if (lines.Count > 1 && lines.Count * size > height + 0.5f) return false;
+        foreach (var line in lines)
+            if (measure.MeasureWidth(line, size, bold) > width + 0.5f) return false;
+        // A word cut between its letters does not fit, though its pieces do.
+        if (wrap)
+            foreach (var word in text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+                if (measure.MeasureWidth(word, size, bold) > width + 0.5f) return false;
+        return true;
+    }
+
     /// <summary>Horizontal place of a line in its box, as a share of the room left over: 0 left, 0.5 centre, 1 right.</summary>
     public static float HorizontalShare(TextAnchor a) => a switch
     {

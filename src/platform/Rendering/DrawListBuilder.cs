@@ -16,6 +16,8 @@ public static class DrawListBuilder
     [ThreadStatic] private static int pendingPictures;
     // Pictures with a wide twin show it on the wide canvas.
     [ThreadStatic] private static bool wide;
+    // The host's font metrics, which fit each label to its box.
+    [ThreadStatic] private static ITextMeasurer? measurer;
 
     private static Sprite? Shown(Sprite? s) => wide && s?.landscape is { } twin ? twin : s;
 
@@ -33,6 +35,7 @@ public static class DrawListBuilder
         wide = world.Arrangement == Arrangement.Landscape;
         clips.Clear();
         pendingPictures = 0;
+        DrawListBuilder.measurer = measurer;
         aheadScratch = into.Ahead;
         DrawOrder.SortRoots(world, roots);
         for (int i = 0; i < roots.Count; i++) Visit(roots[i], into.Commands, clips);
@@ -50,6 +53,7 @@ public static class DrawListBuilder
         into.Clear();
         into.CanvasSize = FirstWorld(subjects)?.CanvasSize ?? Arrangements.PortraitSize;
         wide = into.CanvasSize.X > into.CanvasSize.Y;
+        measurer = FirstWorld(subjects)?.Services.TextMeasurer ?? measurer ?? new ApproximateTextMeasurer();
         clips.Clear();
         for (int i = 0; i < subjects.Count; i++)
             if (subjects[i] is { alive: true } o) Visit(o, into.Commands, clips);
@@ -157,7 +161,7 @@ public static class DrawListBuilder
             Kind = DrawKind.Text,
             C0 = c0, C1 = c1, C2 = c2, C3 = c3,
             Text = text.text,
-            FontSize = text.fontSize * MathF.Abs(t.lossyScale.Y),
+            FontSize = text.ShownSize(measurer!) * MathF.Abs(t.lossyScale.Y),
             Alignment = text.alignment,
             Bold = text.bold,
             Wrap = text.wrap,

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace AisleRunway.Platform;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
@@ -14,6 +16,33 @@ public sealed class Text : Graphic
     public bool wrap = true;
     /// <summary>A soft outline for legibility on pictures; null for none.</summary>
     public Color? outline;
+    /// <summary>Whether the label follows the player's text size; a title sized to the ribbon it sits on does not.</summary>
+    public bool grows = true;
+
+    // The size last fitted, and what it was fitted for: labels change rarely, frames are many.
+    private (string Text, float Size, float Scale, Vector2 Box, bool Bold, bool Wrap, ITextMeasurer? By) fittedFor;
+    private float fitted;
 
     public Text() => raycastTarget = false;
+
+    /// <summary>The size the player's text size asks for, before any fitting to the box: what a box sized to the words measures with.</summary>
+    public float GrownSize => TextLayout.Grown(fontSize, grows && gameObject.World is { } w ? w.TextScale : 1f);
+
+    /// <summary>
+    /// The size the label is drawn at, in its own units: at the text size as written, <see cref="fontSize"/>;
+    /// larger, <see cref="fontSize"/> grown by it (<see cref="TextLayout.Grown"/>), then as large as lets
+    /// its words fit its box's width and its lines its height (a single line may stand a little taller
+    /// than a tight box), never smaller than <see cref="fontSize"/>: a larger text size cuts nothing that
+    /// is whole as written.
+    /// </summary>
+    public float ShownSize(ITextMeasurer measure)
+    {
+        float scale = grows && gameObject.World is { } w ? w.TextScale : 1f;
+        if (scale == 1f) return fontSize;
+        var box = transform.sizeDelta;
+        var key = (text, fontSize, scale, box, bold, wrap, measure);
+        if (key == fittedFor) return fitted;
+        fittedFor = key;
+        return fitted = TextLayout.Fit(text, TextLayout.Grown(fontSize, scale), bold, box.X, box.Y, wrap, measure, fontSize);
+    }
 }

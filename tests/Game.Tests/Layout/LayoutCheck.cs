@@ -162,6 +162,50 @@ internal static class LayoutCheck
         return s;
     }
 
+    /// <summary>
+    /// Labels drawn larger than their boxes hold, as the frame draws them, each keyed by its text and place: a line or a word sticking out of
+    /// its box by more than a tenth of its width, or lines running more than half a line past its height
+    /// (one line may stand as tall as its letters). Less than that a player does not see: boxes have margins.
+    /// </summary>
+    /// <summary>
+    /// Labels the player's text size cuts that are whole at the size they were written at:
+    /// what growing the text broke, apart from what the screen does at any size.
+    /// </summary>
+    public static IEnumerable<string> CutByTextSize(HeadlessHost host, string stop)
+    {
+        var world = host.World;
+        if (world.TextScale == 1f) return [];
+        var grown = CutLabels(host, stop).ToList();
+        float scale = world.TextScale;
+        world.TextScale = 1f;
+        var written = CutLabels(host, stop).Select(c => c.Label).ToHashSet();
+        world.TextScale = scale;
+        return grown.Where(c => !written.Contains(c.Label)).Select(c => c.Problem).ToList();
+    }
+
+    private static IEnumerable<(string Label, string Problem)> CutLabels(HeadlessHost host, string stop)
+    {
+        var a = host.World.Arrangement;
+        var frame = host.BuildDrawList();
+        var lines = new List<string>();
+        var measure = host.TextMeasurer;
+        foreach (var cmd in frame.Commands)
+        {
+            if (cmd.Kind != DrawKind.Text || string.IsNullOrWhiteSpace(cmd.Text) || cmd.Tint.a <= 0.05f) continue;
+            if (MathF.Abs(cmd.C0.X - cmd.C1.X) > 0.5f) continue; // a turned label is a decoration
+            var r = CanvasBox(cmd);
+            float w = r.Z - r.X, h = r.W - r.Y, size = cmd.FontSize, slack = 0.1f * w + 1;
+            if (w <= 0) continue;
+            TextLayout.BreakLines(cmd.Text, size, cmd.Bold, w, cmd.Wrap, measure, lines);
+            string? why = null;
+            if (lines.Any(l => measure.MeasureWidth(l, size, cmd.Bold) > w + slack)) why = "is wider than its box";
+            else if (cmd.Wrap && cmd.Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Any(word => measure.MeasureWidth(word, size, cmd.Bold) > w + slack))
+                why = "breaks a word between its letters";
+            else if (lines.Count > 1 && lines.Count * size > h + size / 2) why = $"needs {lines.Count} lines, more than its box's {h:0} units hold";
+            if (why is not null) yield return (FormattableString.Invariant($"{cmd.Text}@{r.X:0},{r.Y:0}"), $"{a} {stop}: \"{Short(cmd.Text)}\" at {size:0.#} units {why} ({w:0} wide)");
+        }
+    }
+
     /// <summary>Labels whose words (not the boxes they sit in) lie on top of each other.</summary>
     private static IEnumerable<string> Overlapping(HeadlessHost host)
     {

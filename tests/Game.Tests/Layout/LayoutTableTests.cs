@@ -9,7 +9,8 @@ namespace AisleRunway.Game.Tests.Layout;
 /// The roads a player takes, stopped where she looks at each screen, on both canvases; at every stop the
 /// screen is checked as it would show in each window of <see cref="LayoutCheck.Windows"/>: every control
 /// on the canvas, clear of the banner's corner and not covered at its centre, no two labels on top of
-/// each other, no label under the smallest size that window must show, and Tab's round through every
+/// each other, no label under the smallest size that window must show, none cut by the player's text
+/// size (measured with the window's own fonts where the system has them), and Tab's round through every
 /// control in play, each once. Canvas units do not change
 /// with the window, so each road is played once per canvas and the window sizes are a table over it.
 /// </summary>
@@ -19,10 +20,20 @@ internal static class LayoutRoad
 
     public static TheoryData<Arrangement> Canvases() => new(Enum.GetValues<Arrangement>());
 
+    /// <summary>Each canvas at the text size as written and at the largest the settings offer.</summary>
+    public static TheoryData<Arrangement, int> CanvasesAndTextSizes()
+    {
+        var data = new TheoryData<Arrangement, int>();
+        foreach (var a in Enum.GetValues<Arrangement>())
+            foreach (int size in new[] { 100, 150 }) data.Add(a, size);
+        return data;
+    }
+
     /// <summary>Keeps <paramref name="a"/> whatever the window, in a window of that canvas's own shape (a pixel is a unit).</summary>
     public static void Use(HeadlessHost host, Arrangement a)
     {
         host.World.ArrangementOverride = a;
+        if (FontMeasurer.System is { } fonts) host.TextMeasurer = fonts;
         var size = a.CanvasSize();
         host.Resize((int)size.X, (int)size.Y);
     }
@@ -35,6 +46,7 @@ internal static class LayoutRoad
             stop.Reach();
             host.Step();
             problems.AddRange(LayoutCheck.Problems(host, stop.Name));
+            problems.AddRange(LayoutCheck.CutByTextSize(host, stop.Name));
             problems.AddRange(LayoutCheck.Unreachable(host, stop.Name));
             foreach (var (w, h) in LayoutCheck.Windows) problems.AddRange(LayoutCheck.TooSmall(host, stop.Name, w, h));
             more?.Invoke(problems, stop.Name);
@@ -46,12 +58,13 @@ internal static class LayoutRoad
 public class MenuLayoutTests
 {
     [Theory]
-    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
-    public void The_splash_menus_mode_selection_and_their_panels_fit_every_window(Arrangement a)
+    [MemberData(nameof(LayoutRoad.CanvasesAndTextSizes), MemberType = typeof(LayoutRoad))]
+    public void The_splash_menus_mode_selection_and_their_panels_fit_every_window(Arrangement a, int textSize)
     {
         var g = new MenuGame();
         LayoutRoad.Use(g.Host, a);
         g.Prefs.SetInt(PrefKeys.PlayerCash, 1234567);
+        g.Prefs.SetInt(PrefKeys.TextSize, textSize);
         LayoutRoad.Walk(g.Host,
         [
             new("the policy question", () => g.Launch()),
@@ -59,7 +72,8 @@ public class MenuLayoutTests
             new("loading", () => { g.Click("ClosePrivacyPolicy"); g.Click("AcceptButton"); g.Advance(0.5f); }),
             new("main menu", () => g.Advance(SplashScript.SecondsToMainScene)),
             new("settings", () => g.Click("SettingButton")),
-            new("free cash", () => { g.Click("CloseSetting"); g.Click("CashBar"); }),
+            new("text and hints", () => g.Click("MoreSettings")),
+            new("free cash", () => { g.Click("CloseMore"); g.Click("CloseSetting"); g.Click("CashBar"); }),
             new("privacy policy", () => { g.Click("CloseCashPopup"); g.Click("PrivacyButton"); }),
             new("quit question", () => { g.Click("ClosePrivacyPolicy"); g.PressBack(); }),
             new("mode selection", () => { g.Click("QuitNo"); g.Click("PlayButton"); g.Advance(4.1f); }),
@@ -144,11 +158,12 @@ public class WeddingLayoutTests
     }
 
     [Theory]
-    [MemberData(nameof(LayoutRoad.Canvases), MemberType = typeof(LayoutRoad))]
-    public void A_single_wedding_fits_every_window_to_its_result_card(Arrangement a)
+    [MemberData(nameof(LayoutRoad.CanvasesAndTextSizes), MemberType = typeof(LayoutRoad))]
+    public void A_single_wedding_fits_every_window_to_its_result_card(Arrangement a, int textSize)
     {
         var g = new WeddingGame();
         LayoutRoad.Use(g.Host, a);
+        g.Prefs.SetInt(PrefKeys.TextSize, textSize);
         g.Launch();
         LayoutRoad.Walk(g.Host,
         [

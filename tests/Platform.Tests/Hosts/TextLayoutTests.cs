@@ -35,4 +35,32 @@ public class TextLayoutTests
         Assert.Equal(expected, string.Join('|', lines));
         Assert.All(lines, l => Assert.True(!wrap || width <= 0 || l.Length * 10f <= width || l.Length <= 1, $"\"{l}\" sticks out of {width}"));
     }
+
+    /// <summary>Every letter half its size wide.</summary>
+    private sealed class Half : ITextMeasurer
+    {
+        public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize / 2;
+    }
+
+    [Theory]
+    [InlineData("abcd", 40f, 200f, 50f, 10f, 40f)]          // fits as it is
+    [InlineData("abcd efgh", 40f, 100f, 100f, 10f, 40f)]    // fits on two lines
+    [InlineData("abcd efgh", 40f, 100f, 60f, 10f, 30f)]     // two lines only as tall as the box allows
+    [InlineData("abcd efgh", 40f, 100f, 60f, 35f, 35f)]     // never under the floor
+    [InlineData("abcdefghij", 40f, 100f, 200f, 10f, 20f)]   // a word is not broken between its letters
+    [InlineData("abcdefghij", 30f, 10f, 10f, 42f, 30f)]     // a label written under the floor keeps its own size
+    [InlineData("abcd", 40f, 0f, 0f, 10f, 40f)]             // no box: the size as asked
+    public void Fit_takes_the_largest_size_whose_words_and_lines_fit_the_box(string text, float size, float width, float height, float floor, float expected)
+    {
+        float got = TextLayout.Fit(text, size, bold: false, width, height, wrap: true, new Half(), floor);
+        Assert.InRange(got, expected - 0.5f, expected + 0.25f); // a box is given half a unit of slack
+    }
+
+    [Theory]
+    [InlineData(40f, 1f, 40f)]
+    [InlineData(40f, 1.5f, 60f)]
+    [InlineData(48f, 1.25f, 60f)]
+    [InlineData(100f, 1.5f, 132f)] // a title grows as body text of 64 units does
+    public void Grown_grows_body_text_in_full_and_titles_by_as_much_as_body_text(float size, float scale, float expected) =>
+        Assert.Equal(expected, TextLayout.Grown(size, scale), 3);
 }
