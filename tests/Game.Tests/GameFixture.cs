@@ -21,16 +21,28 @@ internal sealed class GameFixture
         new GameObject("Main Camera").AddComponent<Camera>();
     }
 
+    /// <summary>
+    /// Every mode's first-game hints marked done where the store says nothing of them: a test of another
+    /// road clicks as fast as it likes without a hint's card moving in over what it clicks next.
+    /// </summary>
+    public static void HintsDone(MemoryPreferenceStore prefs)
+    {
+        foreach (var m in Enum.GetValues<GameMode>())
+            if (!prefs.HasKey(FirstGameGuide.DoneKey(m))) prefs.SetInt(FirstGameGuide.DoneKey(m), 1);
+    }
+
     /// <summary>A headless host on the given doubles, the game's own resources and a seeded random.</summary>
-    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, int seed) =>
-        NewHost(prefs, log, app, ads, audio, new Random(seed));
+    public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, int seed, bool hints = false) =>
+        NewHost(prefs, log, app, ads, audio, new Random(seed), hints: hints);
 
     /// <summary>A headless host on the given doubles, the game's own resources and the given random.</summary>
     /// <remarks>Photos go to a folder of the host's own under the temporary folder, never the player's Pictures.</remarks>
     /// <param name="slots">The wardrobe's store; one in memory when none is given.</param>
+    /// <param name="hints">Whether the first games show their hints, as for a new player; off, they are done (<see cref="HintsDone"/>).</param>
     public static HeadlessHost NewHost(MemoryPreferenceStore prefs, RecordingLog log, FakeAppServices app, IAdService ads, RecordingAudioDevice audio, Random random,
-        ISlotStore? slots = null)
+        ISlotStore? slots = null, bool hints = false)
     {
+        if (!hints) HintsDone(prefs);
         var host = new HeadlessHost(new Services
         {
             Log = log,

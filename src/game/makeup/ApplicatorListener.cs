@@ -165,7 +165,9 @@ public sealed class ApplicatorListener : Component, IBeginDragHandler, IDragHand
 
     public void OnTriggerEnter2D(Collider2D other)
     {
-        if (Paints(other.tag)) onEnterCollider.Invoke();
+        if (!Paints(other.tag)) return;
+        onEnterCollider.Invoke();
+        FirstGameGuide.Painted(World.Current);
     }
 
     public void OnTriggerStay2D(Collider2D other)

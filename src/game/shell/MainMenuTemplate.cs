@@ -115,6 +115,9 @@ public static class MainMenuTemplate
         var (popup, panel) = UiKit.Popup(t, "MorePanel", 900, 1060, "Text & hints");
         UiKit.Label(panel, "TextSizeLabel", "Text size", 0, 360, 780, 80, 56);
         TextSizeChoice.Build(panel, 250, 780);
+        UiKit.Label(panel, "HintsLabel", "Hints in a mode's first game", 0, 80, 780, 80, 50);
+        view.hintsAgain = UiKit.Button(panel, "ShowHintsAgain", UiPaths.ButtonPrimary, 0, -40, 520, 130, "Show hints again", 50, view.OnClickShowHintsAgain);
+        view.hintsLine = UiKit.Label(panel, "HintsLine", "", 0, -150, 780, 60, UiKit.MinTextSize, bold: false);
         UiKit.Button(panel, "CloseMore", UiPaths.ButtonSecondary, 0, -325, 400, 130, "Close", 52).onClick.Add(view.OnClickCrossSetting, popup);
         return popup;
     }

@@ -20,6 +20,8 @@ public sealed class MainView : Component
     public Button? SFXButton;
     public Slider? musicSlider, effectsSlider;
     public Text? musicLevel, effectsLevel;
+    public Button? hintsAgain;
+    public Text? hintsLine;
     public Sprite? onSprite, offSprite;
 
     private static SoundManager Sound => SoundManager.instance;
@@ -97,7 +99,16 @@ public sealed class MainView : Component
     public void OnClickMoreSettings(GameObject panel)
     {
         Click();
+        if (hintsLine is not null) hintsLine.text = "";
         panel.SetActive(true);
+    }
+
+    /// <summary>Every mode's first-game hints come back from its next game.</summary>
+    public void OnClickShowHintsAgain()
+    {
+        Click();
+        FirstGameGuide.ShowAgain();
+        if (hintsLine is not null) hintsLine.text = "Hints will show in your next game";
     }
 
     public void OnClickCrossSetting(GameObject parent)

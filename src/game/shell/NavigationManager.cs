@@ -139,6 +139,7 @@ public sealed class NavigationManager : Component
         if (fromGame && IsGame(scene)) LastPlayed.Record(); // on to the game's next screen: it is being played
         TooltipView.Of(World.Current); // hover hints over every screen
         FocusRing.Of(World.Current); // where the keys and the gamepad are
+        FirstGameGuide.Of(World.Current); // what to do next, in a mode's first game
     }
 
     // Screens that declare nothing to make ahead (stand-ins) need no workers.

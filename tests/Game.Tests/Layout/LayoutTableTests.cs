@@ -161,14 +161,17 @@ public class WeddingLayoutTests
     [MemberData(nameof(LayoutRoad.CanvasesAndTextSizes), MemberType = typeof(LayoutRoad))]
     public void A_single_wedding_fits_every_window_to_its_result_card(Arrangement a, int textSize)
     {
-        var g = new WeddingGame();
+        var g = new WeddingGame(hints: true); // a new player's first game, its hints showing
         LayoutRoad.Use(g.Host, a);
         g.Prefs.SetInt(PrefKeys.TextSize, textSize);
         g.Launch();
         LayoutRoad.Walk(g.Host,
         [
             new("makeup", () => { g.ChooseWedding(versus: false); g.Advance(WeddingGame.MakeupCover); }),
-            new("the shoot", () => { g.MakeUp(versus: false); g.DressUp(); g.Advance(WeddingGame.ShootContents); }),
+            new("makeup's lenses", () => { g.Click("LensesCategory"); g.Advance(WeddingGame.GridIn); }),
+            new("makeup done", () => { g.Click("EyeLense1"); g.Advance(0.5f); }),
+            new("the dress-up", () => { g.Click("SubmitBtn"); g.Advance(0.15f); g.Advance(WeddingGame.DressUpCovers); }),
+            new("the shoot", () => { g.DressUp(advanceCovers: false); g.Advance(WeddingGame.ShootContents); }),
             new("the result card", () => { g.Click("cameraButton"); g.Advance(PhotoShootScreen.ResultCardDelay + 0.1f); }),
         ], (problems, stop) => problems.AddRange(PhotoNoticeApart(g.Host, stop)));
     }

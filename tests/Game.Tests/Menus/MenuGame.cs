@@ -32,12 +32,12 @@ internal sealed class MenuGame
     }
 
     public MenuGame(MemoryPreferenceStore? prefs = null, IReadOnlyDictionary<GameScene, Func<GameObject>>? screens = null,
-        int seed = 1, Func<FakeAppServices, RecordingLog, IAdService>? ads = null)
+        int seed = 1, Func<FakeAppServices, RecordingLog, IAdService>? ads = null, bool hints = false)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
         AdService = ads?.Invoke(App, Log) ?? new ScriptedAds();
-        Host = GameFixture.NewHost(Prefs, Log, App, AdService, Audio, seed);
+        Host = GameFixture.NewHost(Prefs, Log, App, AdService, Audio, seed, hints);
         var chosen = screens ?? Screens();
         SplashScene.Register(World.Scenes);
         World.Scenes.Register(MainScene.BuildIndex, "Main", () =>

@@ -47,11 +47,12 @@ internal sealed class WeddingGame
     /// <param name="margin">Fixes the versus margin (the player's lead before any bonus) instead of the game's range.</param>
     /// <param name="random">The game's random numbers, in place of a seeded one (a test that fixes a draw).</param>
     /// <param name="slots">The wardrobe's store (a file, to play across a restart); one in memory by default.</param>
-    public WeddingGame(MemoryPreferenceStore? prefs = null, int? margin = null, int seed = 1, Random? random = null, ISlotStore? slots = null)
+    /// <param name="hints">Whether the first games show their hints, as for a new player; off, they are done.</param>
+    public WeddingGame(MemoryPreferenceStore? prefs = null, int? margin = null, int seed = 1, Random? random = null, ISlotStore? slots = null, bool hints = false)
     {
         Prefs = prefs ?? new MemoryPreferenceStore();
         App = new FakeAppServices(GameConfig.PackageIdentifier, Log);
-        Host = GameFixture.NewHost(Prefs, Log, App, Ads, Audio, random ?? new Random(seed), slots);
+        Host = GameFixture.NewHost(Prefs, Log, App, Ads, Audio, random ?? new Random(seed), slots, hints);
         var screens = Screens(margin is int m ? () => ShootWithMargin(m) : WeddingShootTemplate.Build);
         SplashScene.Register(World.Scenes);
         World.Scenes.Register(MainScene.BuildIndex, "Main", () => MainScene.Build(GameScene.MAINMENU, screens));
@@ -124,9 +125,10 @@ internal sealed class WeddingGame
     }
 
     /// <summary>Puts the first item of every category on and submits the bride.</summary>
-    public void DressUp()
+    /// <param name="advanceCovers">Waits out the dressing room's covers first; false where the caller has.</param>
+    public void DressUp(bool advanceCovers = true)
     {
-        Advance(DressUpCovers);
+        if (advanceCovers) Advance(DressUpCovers);
         foreach (var (category, cell) in Dressing)
         {
             Click(category);
