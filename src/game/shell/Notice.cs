@@ -59,8 +59,8 @@ public sealed class Notice : Component, IArranged
         bool wide = a == Arrangement.Landscape;
         float cardWidth = wide ? WideCardWidth : CardWidth, textWidth = wide ? WideTextWidth : TextWidth;
         var lines = new List<string>();
-        TextLayout.BreakLines(message.text, message.GrownSize, message.bold, textWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
-        float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.GrownSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
+        TextLayout.BreakLines(message.text, message.fontSize, message.bold, textWidth, message.wrap, World.Current.Services.TextMeasurer, lines);
+        float textHeight = Math.Clamp(lines.Count, 1, MaxLines) * message.fontSize + 8, height = Math.Max(MinCardHeight, textHeight + FrameRoom);
         card.transform.sizeDelta = new System.Numerics.Vector2(cardWidth, height);
         card.transform.localPosition = wide
             ? new System.Numerics.Vector3(WideCardLeft + cardWidth / 2, WideCardBottom + height / 2, 0)
@@ -85,6 +85,7 @@ public sealed class Notice : Component, IArranged
         var card = UiKit.Picture(root.transform, "NoticeCard", UiPaths.Panel, 0, CardBottom + MinCardHeight / 2, CardWidth, MinCardHeight);
         n.card = card.gameObject;
         n.message = UiKit.Label(card.transform, "NoticeText", "", 0, 0, TextWidth, MinCardHeight - FrameRoom, UiKit.MinTextSize, bold: false);
+        n.message.grows = false; // its card has only the room beside the result card, at any text size
         n.card.SetActive(false);
         n.Arrange(World.Current.Arrangement);
         return n;
