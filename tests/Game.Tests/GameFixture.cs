@@ -43,6 +43,8 @@ internal sealed class GameFixture
         ISlotStore? slots = null, bool hints = false)
     {
         if (!hints) HintsDone(prefs);
+        // The tests read English whatever the machine's own language.
+        if (!prefs.HasKey(PrefKeys.Language)) prefs.SetString(PrefKeys.Language, "en");
         var host = new HeadlessHost(new Services
         {
             Log = log,

@@ -5,7 +5,8 @@ namespace AisleRunway.Game;
 /// <summary>The one way cash is shown: short forms with k and M above ten thousand.</summary>
 public static class CashFormat
 {
-    public static string Format(long num) => Format(num, CultureInfo.CurrentCulture);
+    /// <summary>In the player's language (<see cref="Texts.NumberFormat"/>), which needs no culture data.</summary>
+    public static string Format(long num) => Format(num, Texts.NumberFormat(Texts.Current));
 
     public static string Format(long num, IFormatProvider culture)
     {

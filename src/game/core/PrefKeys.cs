@@ -95,6 +95,9 @@ public static class PrefKeys
     /// <summary>int, absent 100: the effects' loudness in percent while "SoundController" has them on, 1 to 100.</summary>
     public const string EffectsVolume = "EffectsVolume";
 
+    /// <summary>string, absent until the first start: the language the player reads, "en" or "es" (<see cref="Texts"/>).</summary>
+    public const string Language = "Language";
+
     /// <summary>Prefix of an int per game mode (the mode's name follows), absent 0: 1 = its first-game hints are done or skipped.</summary>
     public const string GuideDonePrefix = "GuideDone";
 

@@ -36,12 +36,12 @@ public static class SelectionTemplate
         view.gamePlay = game;
         BuildModeList(game.transform, view);
 
-        view.weddingPanel = SubPanel(t, view, "WeddingPanel", "Wedding",
-            ("WeddingSingleButton", "wedding", "Single", "Your own dream bride", 0, view.gotoWeddingScene),
-            ("WeddingVersusButton", "wedding_versus", "Versus", "Beat a rival's score", 1, view.gotoWeddingMultiScene), versusLock: 1);
-        view.fashionPanel = SubPanel(t, view, "FashionPanel", "Superstar",
-            ("FashionSingleButton", "fashion", "Single", "Strike a pose solo", 0, view.gotoFashionScene),
-            ("FashionVersusButton", "fashion_versus", "Versus", "Out-style a rival", 1, view.gotoFashionMultiScene), versusLock: 3);
+        view.weddingPanel = SubPanel(t, view, "WeddingPanel", Texts.Get("Modes.Wedding"),
+            ("WeddingSingleButton", "wedding", Texts.Get("Modes.Single"), Texts.Get("Modes.WeddingSingleLine"), 0, view.gotoWeddingScene),
+            ("WeddingVersusButton", "wedding_versus", Texts.Get("Modes.Versus"), Texts.Get("Modes.WeddingVersusLine"), 1, view.gotoWeddingMultiScene), versusLock: 1);
+        view.fashionPanel = SubPanel(t, view, "FashionPanel", Texts.Get("Modes.Superstar"),
+            ("FashionSingleButton", "fashion", Texts.Get("Modes.Single"), Texts.Get("Modes.FashionSingleLine"), 0, view.gotoFashionScene),
+            ("FashionVersusButton", "fashion_versus", Texts.Get("Modes.Versus"), Texts.Get("Modes.FashionVersusLine"), 1, view.gotoFashionMultiScene), versusLock: 3);
         view.careerModePanel = CareerPanel(t, view, careerLevels);
         view.challengePanel = ChallengePanel(t, view);
         view.lockPanel = LockPanel(t, view);
@@ -60,7 +60,7 @@ public static class SelectionTemplate
         view.cashText = UiKit.CashBar(game, 300, 845, view.cashPanelShow);
         UiKit.Wide(view.cashText.transform.parent!.gameObject, new Placement(1, 1, -230, -90));
         var header = UiKit.Picture(game, "Title", UiPaths.PanelHeader, 0, 690, 760, 170);
-        UiKit.RibbonTitle(header, "TitleText", "Choose a Mode", 600, 62);
+        UiKit.RibbonTitle(header, "TitleText", Texts.Get("Modes.Title"), 600, 62);
         UiKit.Wide(header, new Placement(0.5f, 1, 0, -95));
 
         // All five cards between the title and the banner strip, none hidden below it; the top padding
@@ -71,17 +71,17 @@ public static class SelectionTemplate
         UiKit.Wide(view.ModeScroll, Placement.Centre(0, -40).Sized(1890, 848).Scaled(0.92f));
 
         var l = view.ModeScroll.content!;
-        var career = ModeCard(l, "CareerButton", "career", ModeW, "Career", "Levels with goals", view.onCareerModeClick);
-        view.Outline[SelectionView.Career] = Highlight(career, "Last played");
-        var wedding = ModeCard(l, "WeddingButton", "wedding", ModeW, "Wedding", "Single or versus", view.OnWeddingButtonClicked);
+        var career = ModeCard(l, "CareerButton", "career", ModeW, Texts.Get("Modes.Career"), Texts.Get("Modes.CareerLine"), view.onCareerModeClick);
+        view.Outline[SelectionView.Career] = Highlight(career, Texts.Get("Modes.LastPlayed"));
+        var wedding = ModeCard(l, "WeddingButton", "wedding", ModeW, Texts.Get("Modes.Wedding"), Texts.Get("Modes.WeddingLine"), view.OnWeddingButtonClicked);
         view.weddingButton = wedding;
-        view.Outline[SelectionView.Wedding] = Highlight(wedding, "Last: Single");
-        view.Outline[SelectionView.WeddingVersus] = Highlight(wedding, "Last: Versus");
+        view.Outline[SelectionView.Wedding] = Highlight(wedding, Texts.Get("Modes.LastSingle"));
+        view.Outline[SelectionView.WeddingVersus] = Highlight(wedding, Texts.Get("Modes.LastVersus"));
         view.lockImageMode[0] = LockImage(wedding, ModeW);
-        var fashion = ModeCard(l, "FashionButton", "fashion", ModeW, "Superstar", "Fashion, single or versus", view.OnFashionButtonClicked);
+        var fashion = ModeCard(l, "FashionButton", "fashion", ModeW, Texts.Get("Modes.Superstar"), Texts.Get("Modes.SuperstarLine"), view.OnFashionButtonClicked);
         view.superStarButton = fashion;
-        view.Outline[SelectionView.Fashion] = Highlight(fashion, "Last: Single");
-        view.Outline[SelectionView.FashionVersus] = Highlight(fashion, "Last: Versus");
+        view.Outline[SelectionView.Fashion] = Highlight(fashion, Texts.Get("Modes.LastSingle"));
+        view.Outline[SelectionView.FashionVersus] = Highlight(fashion, Texts.Get("Modes.LastVersus"));
         view.lockImageMode[2] = LockImage(fashion, ModeW);
         // Until two wedding games are played the card says so, with a lock of its own.
         var left = fashion.AddComponent<WeddingGamesLeft>();
@@ -89,11 +89,11 @@ public static class SelectionTemplate
         left.openLine = left.line.text;
         left.lockMark = LockImage(fashion, ModeW);
         left.lockMark.name = "WeddingFirstLock";
-        var challenge = ModeCard(l, "ChallengeButton", "challenge", ModeW, "Challenge", "A rival and a theme", view.onChallengePanelClick);
-        view.Outline[SelectionView.Challenge] = Highlight(challenge, "Last played");
+        var challenge = ModeCard(l, "ChallengeButton", "challenge", ModeW, Texts.Get("Modes.Challenge"), Texts.Get("Modes.ChallengeLine"), view.onChallengePanelClick);
+        view.Outline[SelectionView.Challenge] = Highlight(challenge, Texts.Get("Modes.LastPlayed"));
         view.lockImageMode[4] = LockImage(challenge, ModeW);
-        var unlimited = ModeCard(l, "UnlimitedButton", "unlimited", ModeW, "Unlimited", "Endless new looks", view.onUnlimitedModeClick);
-        view.Outline[SelectionView.Unlimited] = Highlight(unlimited, "Last played");
+        var unlimited = ModeCard(l, "UnlimitedButton", "unlimited", ModeW, Texts.Get("Modes.Unlimited"), Texts.Get("Modes.UnlimitedLine"), view.onUnlimitedModeClick);
+        view.Outline[SelectionView.Unlimited] = Highlight(unlimited, Texts.Get("Modes.LastPlayed"));
         view.lockImageMode[5] = LockImage(unlimited, ModeW);
     }
 

@@ -19,7 +19,7 @@ public sealed class WeddingGamesLeft : Component
     public static int Left => Math.Max(0, WeddingGames - Prefs.GetInt(PrefKeys.playedLevel));
 
     /// <summary>Short enough for one line of the card.</summary>
-    public static string Words(int left) => left >= 2 ? "2 wedding games open it" : "1 wedding game to go";
+    public static string Words(int left) => Texts.Get(left >= 2 ? "Modes.TwoWeddingsLeft" : "Modes.OneWeddingLeft");
 
     protected internal override void OnEnable()
     {

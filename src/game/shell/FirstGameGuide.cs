@@ -22,6 +22,7 @@ public sealed class FirstGameGuide : Component
     public Image ring = null!, card = null!;
     public Text words = null!;
     public Button skip = null!;
+    public Text skipLabel = null!;
 
     // What the player has done this game that the hints wait for.
     private bool openedCategory, painted, sawCamera;
@@ -99,7 +100,7 @@ public sealed class FirstGameGuide : Component
             if (camera.gameObject.activeInHierarchy && camera.interactable)
             {
                 sawCamera = true;
-                return ("Press the camera to take her photo", camera.gameObject);
+                return (Texts.Get("Guide.Camera"), camera.gameObject);
             }
             // The photo is taken: this mode has been played through.
             if (sawCamera) Prefs.SetInt(DoneKey(mode), 1);
@@ -123,36 +124,36 @@ public sealed class FirstGameGuide : Component
 
     private (string, GameObject)? MakeUp(MakeUpScreen m)
     {
-        if (m.SubmitBtn is { activeInHierarchy: true } done) return ("Press Done when her makeup is ready", done);
+        if (m.SubmitBtn is { activeInHierarchy: true } done) return (Texts.Get("Guide.MakeupDone"), done);
         int open = m.OpenCategory;
         if (open >= 0) openedCategory = true;
         var menu = m.mainGrid;
-        if (!openedCategory) return Category(menu, m.Categories[0].Label, "Pick a category to start");
+        if (!openedCategory) return Category(menu, m.Categories[0].Label, Texts.Get("Guide.PickCategory"));
         if (open < 0)
-            return Category(menu, m.Categories.FirstOrDefault(c => c.Slot == MakeUpSlot.Lens)?.Label, "Choose lenses to finish");
+            return Category(menu, m.Categories.FirstOrDefault(c => c.Slot == MakeUpSlot.Lens)?.Label, Texts.Get("Guide.ChooseLenses"));
         var row = m.Categories[open];
         var grid = m.itemGrids.ElementAtOrDefault(open);
         if (row.Tools is { } tools && tools.Kind.Paints() && !painted && FirstControlIn(grid) is { } tool)
-            return (tools.Kind == ToolKind.Lipstick ? "Drag the lipstick to her lips" : "Drag the brush onto her face", tool);
-        if (row.Slot == MakeUpSlot.Lens && FirstControlIn(grid) is { } lens) return ("Choose lenses to finish", lens);
-        if (m.Next is { activeInHierarchy: true } next) return ("Next, then choose lenses to finish", next);
+            return (Texts.Get(tools.Kind == ToolKind.Lipstick ? "Guide.DragLipstick" : "Guide.DragBrush"), tool);
+        if (row.Slot == MakeUpSlot.Lens && FirstControlIn(grid) is { } lens) return (Texts.Get("Guide.ChooseLenses"), lens);
+        if (m.Next is { activeInHierarchy: true } next) return (Texts.Get("Guide.NextThenLenses"), next);
         return null;
     }
 
     private (string, GameObject)? DressUp(DressUpScreen d)
     {
-        if (d.SubmitBtn is { activeInHierarchy: true } done && openedCategory) return ("Press Done when she is dressed", done);
+        if (d.SubmitBtn is { activeInHierarchy: true } done && openedCategory) return (Texts.Get("Guide.DressDone"), done);
         int open = d.OpenCategory;
         if (open < 0 && !openedCategory)
         {
             var first = d.MainGrid.transform.Children.Select(c => c.gameObject).FirstOrDefault(o => o.activeSelf && o.GetComponent<Button>() is not null);
-            return first is null ? null : ("Pick a category to dress her", first);
+            return first is null ? null : (Texts.Get("Guide.PickDressCategory"), first);
         }
         if (open < 0) return null;
         openedCategory = true;
         var look = GameManager.instance.look;
         lookAtStart ??= look;
-        if (look == lookAtStart && FirstControlIn(d.Grids.ElementAtOrDefault(open)) is { } piece) return ("Tap a piece to put it on", piece);
+        if (look == lookAtStart && FirstControlIn(d.Grids.ElementAtOrDefault(open)) is { } piece) return (Texts.Get("Guide.TapPiece"), piece);
         return null;
     }
 
@@ -196,6 +197,7 @@ public sealed class FirstGameGuide : Component
         {
             shownWords = text;
             words.text = text;
+            skipLabel.text = Texts.Get("Guide.Skip"); // the language may have changed since it was made
         }
         double now = Time.time;
         if (placedFor != (text, box) || now - placedAt > 1)
@@ -296,13 +298,11 @@ public sealed class FirstGameGuide : Component
     {
         var root = UiKit.Overlay("FirstGameGuide", SortingOrder);
         var g = root.AddComponent<FirstGameGuide>();
-        g.ring = UiKit.Picture(root.transform, "GuideRing", null, 0, 0, FocusPaths.RingSize, FocusPaths.RingSize);
-        float b = FocusPaths.RingBorder;
-        g.ring.sprite = UiKit.Sprite(FocusPaths.Ring).WithBorder(new Vector4(b, b, b, b));
-        g.ring.type = ImageType.Sliced;
+        g.ring = FocusRing.Ring(root.transform, "GuideRing");
         g.card = UiKit.Picture(root.transform, "GuideCard", UiPaths.Panel, 0, 0, CardWidth, 300);
         g.words = UiKit.Label(g.card.transform, "GuideWords", "", 0, 0, CardWidth - 2 * Pad, 100, TextSize, UiKit.Ink);
-        g.skip = UiKit.Button(g.card.transform, "SkipHints", UiPaths.ButtonSecondary, 0, 0, 300, SkipHeight, "Skip hints", UiKit.MinTextSize, g.Skip);
+        g.skip = UiKit.Button(g.card.transform, "SkipHints", UiPaths.ButtonSecondary, 0, 0, 300, SkipHeight, Texts.Get("Guide.Skip"), UiKit.MinTextSize, g.Skip);
+        g.skipLabel = g.skip.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
         g.ring.gameObject.SetActive(false);
         g.card.gameObject.SetActive(false);
         return g;

@@ -57,14 +57,21 @@ public sealed class FocusRing : Component
         if (o.activeSelf != on) o.SetActive(on);
     }
 
+    /// <summary>The ring picture, stretched round a control without thickening its line.</summary>
+    public static Image Ring(Transform parent, string name)
+    {
+        var ring = UiKit.Picture(parent, name, null, 0, 0, FocusPaths.RingSize, FocusPaths.RingSize);
+        float b = FocusPaths.RingBorder;
+        ring.sprite = UiKit.Sprite(FocusPaths.Ring).WithBorder(new Vector4(b, b, b, b));
+        ring.type = ImageType.Sliced;
+        return ring;
+    }
+
     private static FocusRing Build()
     {
         var root = UiKit.Overlay("FocusRing", SortingOrder);
         var r = root.AddComponent<FocusRing>();
-        r.ring = UiKit.Picture(root.transform, "Ring", null, 0, 0, FocusPaths.RingSize, FocusPaths.RingSize);
-        float b = FocusPaths.RingBorder;
-        r.ring.sprite = UiKit.Sprite(FocusPaths.Ring).WithBorder(new Vector4(b, b, b, b));
-        r.ring.type = ImageType.Sliced;
+        r.ring = Ring(root.transform, "Ring");
         r.cursor = UiKit.Picture(root.transform, "Cursor", FocusPaths.Cursor, 0, 0, FocusPaths.CursorSize, FocusPaths.CursorSize);
         r.ring.gameObject.SetActive(false);
         r.cursor.gameObject.SetActive(false);

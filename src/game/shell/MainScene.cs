@@ -18,6 +18,7 @@ public static class MainScene
     public static void Build(GameScene launch, IReadOnlyDictionary<GameScene, Func<GameObject>>? screens = null)
     {
         if (SceneObjects.FindObjectOfType<Camera>() is null) new GameObject("Main Camera").AddComponent<Camera>();
+        Texts.SettleFirstStart(Environment.GetEnvironmentVariable);
         TextSize.Apply(World.Current);
 
         var gm = new GameObject("GameManager");

@@ -108,7 +108,7 @@ public sealed class MainView : Component
     {
         Click();
         FirstGameGuide.ShowAgain();
-        if (hintsLine is not null) hintsLine.text = "Hints will show in your next game";
+        if (hintsLine is not null) hintsLine.text = Texts.Get("More.HintsAgainDone");
     }
 
     public void OnClickCrossSetting(GameObject parent)

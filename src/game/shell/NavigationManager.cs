@@ -164,6 +164,13 @@ public sealed class NavigationManager : Component
 
     public void ReplaceScene(GameScene scene) => SetGameScene(scene);
 
+    /// <summary>The main menu made again from its template, and every other screen when next opened: a new language shows at once.</summary>
+    public void RemakeScreens()
+    {
+        templates.Clear();
+        ReplaceSceneWithClear(GameScene.MAINMENU);
+    }
+
     public void ReplaceSceneWithClear(GameScene scene)
     {
         navigationStack.Clear();

@@ -29,7 +29,7 @@ public sealed class SettingSwitch : Component
     {
         bool on = On;
         face.sprite = on ? onSprite : offSprite;
-        label.text = on ? "On" : "Off";
+        label.text = Texts.Get(on ? "Settings.On" : "Settings.Off");
     }
 
     /// <summary>A switch for <paramref name="key"/> at (x, y) of <paramref name="parent"/>.</summary>

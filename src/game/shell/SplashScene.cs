@@ -28,6 +28,7 @@ public static class SplashScene
     public static void Build()
     {
         if (SceneObjects.FindObjectOfType<Camera>() is null) new GameObject("Main Camera").AddComponent<Camera>();
+        Texts.SettleFirstStart(Environment.GetEnvironmentVariable);
         TextSize.Apply(World.Current);
         SceneObjects.Instantiate(Template()).name = "Splash";
     }

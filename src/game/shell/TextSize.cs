@@ -28,6 +28,13 @@ public static class TextSize
         Apply(World.Current);
     }
 
-    /// <summary>Gives <paramref name="world"/> the stored size.</summary>
-    public static void Apply(World world) => world.TextScale = Stored / 100f;
+    /// <summary>
+    /// Gives <paramref name="world"/> the stored size; in a language other than English, whose words the
+    /// boxes were not drawn for, every label is fitted to its box, down to the smallest readable size.
+    /// </summary>
+    public static void Apply(World world)
+    {
+        world.TextScale = Stored / 100f;
+        world.TextFloor = Texts.Current == Language.English ? 0 : UiKit.MinTextSize;
+    }
 }

@@ -52,6 +52,12 @@ public sealed class World
     /// </summary>
     public float TextScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Above 0: every label is also fitted to its box at 100 %, shrinking no smaller than this (or its own
+    /// size, when that is smaller); a language longer than the one the boxes were drawn for needs it. 0: as written.
+    /// </summary>
+    public float TextFloor { get; set; }
+
     /// <summary>An arrangement kept whatever the window's shape (tests, a player's choice); null: chosen by the window.</summary>
     public Arrangement? ArrangementOverride
     {

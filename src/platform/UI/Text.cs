@@ -20,7 +20,7 @@ public sealed class Text : Graphic
     public bool grows = true;
 
     // The size last fitted, and what it was fitted for: labels change rarely, frames are many.
-    private (string Text, float Size, float Scale, Vector2 Box, bool Bold, bool Wrap, ITextMeasurer? By) fittedFor;
+    private (string Text, float Size, float Scale, float Floor, Vector2 Box, bool Bold, bool Wrap, ITextMeasurer? By) fittedFor;
     private float fitted;
 
     public Text() => raycastTarget = false;
@@ -29,20 +29,21 @@ public sealed class Text : Graphic
     public float GrownSize => TextLayout.Grown(fontSize, grows && gameObject.World is { } w ? w.TextScale : 1f);
 
     /// <summary>
-    /// The size the label is drawn at, in its own units: at the text size as written, <see cref="fontSize"/>;
-    /// larger, <see cref="fontSize"/> grown by it (<see cref="TextLayout.Grown"/>), then as large as lets
-    /// its words fit its box's width and its lines its height (a single line may stand a little taller
-    /// than a tight box), never smaller than <see cref="fontSize"/>: a larger text size cuts nothing that
-    /// is whole as written.
+    /// The size the label is drawn at, in its own units: <see cref="fontSize"/> grown by the world's text
+    /// size (<see cref="TextLayout.Grown"/>), then as large as lets its words fit its box's width and its
+    /// lines its height (a single line may stand a little taller than a tight box), never smaller than
+    /// <see cref="fontSize"/> (a larger text size cuts nothing that is whole as written) or, where the world
+    /// fits every label (<see cref="World.TextFloor"/>), than that floor. At 100 % and no floor, as written.
     /// </summary>
     public float ShownSize(ITextMeasurer measure)
     {
-        float scale = grows && gameObject.World is { } w ? w.TextScale : 1f;
-        if (scale == 1f) return fontSize;
+        var w = gameObject.World;
+        float scale = grows && w is not null ? w.TextScale : 1f, floor = w?.TextFloor ?? 0;
+        if (scale == 1f && floor <= 0) return fontSize;
         var box = transform.sizeDelta;
-        var key = (text, fontSize, scale, box, bold, wrap, measure);
+        var key = (text, fontSize, scale, floor, box, bold, wrap, measure);
         if (key == fittedFor) return fitted;
         fittedFor = key;
-        return fitted = TextLayout.Fit(text, TextLayout.Grown(fontSize, scale), bold, box.X, box.Y, wrap, measure, fontSize);
+        return fitted = TextLayout.Fit(text, TextLayout.Grown(fontSize, scale), bold, box.X, box.Y, wrap, measure, floor > 0 ? MathF.Min(fontSize, floor) : fontSize);
     }
 }

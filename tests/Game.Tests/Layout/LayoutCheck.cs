@@ -163,7 +163,7 @@ internal static class LayoutCheck
     }
 
     /// <summary>
-    /// Labels drawn larger than their boxes hold, as the frame draws them, each keyed by its text and place: a line or a word sticking out of
+    /// Labels drawn larger than their boxes hold, as the frame draws them, each keyed by its box: a line or a word sticking out of
     /// its box by more than a tenth of its width, or lines running more than half a line past its height
     /// (one line may stand as tall as its letters). Less than that a player does not see: boxes have margins.
     /// </summary>
@@ -183,7 +183,7 @@ internal static class LayoutCheck
         return grown.Where(c => !written.Contains(c.Label)).Select(c => c.Problem).ToList();
     }
 
-    private static IEnumerable<(string Label, string Problem)> CutLabels(HeadlessHost host, string stop)
+    public static IEnumerable<(string Label, string Problem)> CutLabels(HeadlessHost host, string stop)
     {
         var a = host.World.Arrangement;
         var frame = host.BuildDrawList();
@@ -202,7 +202,7 @@ internal static class LayoutCheck
             else if (cmd.Wrap && cmd.Text.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries).Any(word => measure.MeasureWidth(word, size, cmd.Bold) > w + slack))
                 why = "breaks a word between its letters";
             else if (lines.Count > 1 && lines.Count * size > h + size / 2) why = $"needs {lines.Count} lines, more than its box's {h:0} units hold";
-            if (why is not null) yield return (FormattableString.Invariant($"{cmd.Text}@{r.X:0},{r.Y:0}"), $"{a} {stop}: \"{Short(cmd.Text)}\" at {size:0.#} units {why} ({w:0} wide)");
+            if (why is not null) yield return (FormattableString.Invariant($"{r.X:0},{r.Y:0},{r.Z:0},{r.W:0}"), $"{a} {stop}: \"{Short(cmd.Text)}\" at {size:0.#} units {why} ({w:0} wide)");
         }
     }
 

@@ -65,7 +65,41 @@ public class MenuLayoutTests
         LayoutRoad.Use(g.Host, a);
         g.Prefs.SetInt(PrefKeys.PlayerCash, 1234567);
         g.Prefs.SetInt(PrefKeys.TextSize, textSize);
-        LayoutRoad.Walk(g.Host,
+        LayoutRoad.Walk(g.Host, Stops(g));
+    }
+
+    /// <summary>
+    /// The same road in Spanish and in the pseudo-language, two fifths longer than English: no label either
+    /// cuts that English keeps whole, and none of the other faults the road looks for.
+    /// </summary>
+    [Theory]
+    [InlineData(Arrangement.Portrait, "es")]
+    [InlineData(Arrangement.Landscape, "es")]
+    [InlineData(Arrangement.Portrait, "qps")]
+    [InlineData(Arrangement.Landscape, "qps")]
+    public void The_same_road_in_a_longer_language_cuts_no_label_that_English_keeps_whole(Arrangement a, string longer)
+    {
+        var cut = new Dictionary<string, HashSet<string>>();
+        foreach (var language in new[] { "en", longer })
+        {
+            var g = new MenuGame();
+            LayoutRoad.Use(g.Host, a);
+            g.Prefs.SetInt(PrefKeys.PlayerCash, 1234567);
+            g.Prefs.SetString(PrefKeys.Language, language);
+            var problems = new List<string>();
+            // The pseudo-language goes as far as the menus and their panels; the mode cards are not yet drawn for it.
+            var stops = longer == "qps" ? Stops(g).TakeWhile(s => s.Name != "mode selection") : Stops(g);
+            LayoutRoad.Walk(g.Host, stops, (_, stop) =>
+            {
+                var keys = LayoutCheck.CutLabels(g.Host, stop).ToList();
+                if (language == "en") cut[stop] = keys.Select(k => k.Label).ToHashSet();
+                else problems.AddRange(keys.Where(k => !cut[stop].Contains(k.Label)).Select(k => k.Problem));
+            });
+            Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+        }
+    }
+
+    private static List<LayoutRoad.Stop> Stops(MenuGame g) =>
         [
             new("the policy question", () => g.Launch()),
             new("the policy itself", () => g.Click("PolicyLink")),
@@ -84,8 +118,7 @@ public class MenuLayoutTests
             new("need cash", () => { g.Click("CloseChallengePanel"); g.Click("PlusCash"); }),
             new("a locked mode", () => { g.Click("CloseCashPanel"); g.Prefs.SetInt(PrefKeys.WeddingSingleUnlock, 0); g.Click("WeddingButton"); }),
             new("fashion modes", () => { g.Click("CloseLockPanel"); g.Prefs.SetInt(PrefKeys.playedLevel, 2); g.Click("FashionButton"); }),
-        ]);
-    }
+        ];
 }
 
 public class QuitAdvertLayoutTests
