@@ -69,9 +69,9 @@ internal static class Cloth
             float disc = 1.0 - smoothstep(0.40, 0.47, r);
             float lit = 0.68 + 0.5 * h;
             float2 glint = f - float2(-0.16 + 0.3 * h2, -0.16);
-            float spec = (1.0 - smoothstep(0.0, 0.16, length(glint))) * step(0.72, h) * 1.3;
+            float sparkle = (1.0 - smoothstep(0.0, 0.16, length(glint))) * step(0.72, h) * 1.3;
             float rim = smoothstep(0.3, 0.44, r) * 0.25;
-            half3 col = tint.rgb * lit * (1.0 - rim) + half3(spec);
+            half3 col = tint.rgb * lit * (1.0 - rim) + half3(sparkle);
             return half4(col * disc, disc) * tint.a;
         }
         """));

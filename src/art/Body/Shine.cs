@@ -76,7 +76,7 @@ internal static class Shine
         using (var rim = Paint.Stroke(Colour.Alpha(Colour.Hex(0xF3C6D2), 0.5f), MathF.Max(0.6f, r * 0.22f)))
             c.DrawCircle(x, y, r * 0.86f, rim);
         Paint.Glow(c, x + r * 0.38f, y - r * 0.42f, r * 0.42f, r * 0.26f, Colour.Alpha(Colour.Hex(0xFFF4F0), 0.55f));
-        using var spec = Paint.Fill(SKColors.White);
-        c.DrawCircle(x - r * 0.36f, y + r * 0.4f, MathF.Max(0.7f, r * 0.2f), spec);
+        using var glint = Paint.Fill(SKColors.White);
+        c.DrawCircle(x - r * 0.36f, y + r * 0.4f, MathF.Max(0.7f, r * 0.2f), glint);
     }
 }

@@ -164,9 +164,9 @@ internal static class Relief
                     float glow = MathF.Exp(-Sq((lit - flat * 0.62f) / 0.13f)) * s.Warmth;
                     r += (s.Glow.Red - r) * glow; g += (s.Glow.Green - g) * glow; bl += (s.Glow.Blue - bl) * glow;
                     // the sheen: a broad soft highlight where the surface faces between the light and the eye
-                    float spec = MathF.Max(0, nx * hx + ny * hy + nz * hz);
-                    spec = MathF.Pow(spec, s.Gloss) * s.Sheen * 255;
-                    r = MathF.Min(255, r + spec); g = MathF.Min(255, g + spec); bl = MathF.Min(255, bl + spec * 0.96f);
+                    float gleam = MathF.Max(0, nx * hx + ny * hy + nz * hz);
+                    gleam = MathF.Pow(gleam, s.Gloss) * s.Sheen * 255;
+                    r = MathF.Min(255, r + gleam); g = MathF.Min(255, g + gleam); bl = MathF.Min(255, bl + gleam * 0.96f);
                     float al = cov * alpha;
                     pixels[o] = (byte)(r * al + 0.5f);
                     pixels[o + 1] = (byte)(g * al + 0.5f);
