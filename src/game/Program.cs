@@ -186,6 +186,8 @@ public static class Program
                 HouseAdPresenter.Attach(made.Ads);
                 // Built from the pictures read meanwhile, rather than a second copy read again for the first frame.
                 made.SplashPictures.Wait();
+                // A frame waits for no drawing ahead: a picture the frame needs draws beside them.
+                ArtBook.NeverWaitOnThisThread();
                 GameWorld.Start(world);
                 code = host.Run(world, script, options.ScreenshotDirectory);
                 // Slow frames mean more when no picture had to be drawn: the smoke test reads this.

@@ -87,4 +87,33 @@ public sealed class ArtBookStoreTests : IDisposable
         var sizes = await portraits.WaitAsync(TimeSpan.FromSeconds(60));
         Assert.All(sizes, size => Assert.NotNull(size));
     }
+
+    [Fact]
+    public void The_thread_that_shows_frames_draws_while_the_workers_hold_every_slot()
+    {
+        ArtBook.DrawingsAtOnce = 1;
+        var slot = ArtBook.SlotsForTests!;
+        slot.Wait(); // as a worker drawing a long hair style would
+        try
+        {
+            Thread Drawing(string path, bool frames)
+            {
+                var t = new Thread(() =>
+                {
+                    if (frames) ArtBook.NeverWaitOnThisThread();
+                    ArtBook.EnsureOnDisk(path);
+                }) { IsBackground = true };
+                t.Start();
+                return t;
+            }
+            var worker = Drawing(UiPaths.StarParticle, frames: false);
+            Assert.True(Drawing(ToolGlyphArt.Undo, frames: true).Join(TimeSpan.FromSeconds(30)), "the frame's picture waited for a slot");
+            Assert.NotNull(ArtBook.TryCachedSize(ToolGlyphArt.Undo));
+            Assert.False(worker.Join(TimeSpan.FromMilliseconds(200)), "a worker drew without a slot");
+            slot.Release();
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)));
+            slot.Wait();
+        }
+        finally { slot.Release(); }
+    }
 }

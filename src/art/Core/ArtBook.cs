@@ -265,12 +265,22 @@ public static class ArtBook
 
     private static int drawingsAtOnce = int.MaxValue;
     private static SemaphoreSlim? slots;
+    /// <summary>For tests: the slots of <see cref="DrawingsAtOnce"/>, to hold one as a long drawing would.</summary>
+    internal static SemaphoreSlim? SlotsForTests => slots;
     [ThreadStatic] private static int drawingDepth;
+    [ThreadStatic] private static bool neverWaits;
+
+    /// <summary>
+    /// The calling thread's drawings take no slot of <see cref="DrawingsAtOnce"/>: the thread that shows
+    /// frames marks itself, so a small picture it needs now never waits behind the workers' drawings ahead
+    /// (one of those can take most of a second). At most one drawing more than the cap is held at once.
+    /// </summary>
+    public static void NeverWaitOnThisThread() => neverWaits = true;
 
     private static ArtImage DrawNow(IArtFamily family, string path)
     {
         Interlocked.Increment(ref drawn);
-        var gate = drawingDepth == 0 ? slots : null;
+        var gate = drawingDepth == 0 && !neverWaits ? slots : null;
         gate?.Wait();
         drawingDepth++;
         try { return family.Draw(path); }

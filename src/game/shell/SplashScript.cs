@@ -51,7 +51,7 @@ public sealed class SplashScript : Component
     private static int warming;
 
     /// <summary>What the bar's time draws into the disk cache: the menu's pictures first, then the screens after it.</summary>
-    public static IEnumerable<string> WarmPaths => [UiPaths.MainMenuBackground, .. HousePromos.Apps.Select(a => a.Icon), .. UiPaths.Kit, .. UiPaths.All, FocusPaths.Ring, FocusPaths.Cursor];
+    public static IEnumerable<string> WarmPaths => [UiPaths.MainMenuBackground, .. HousePromos.Apps.Select(a => a.Icon), .. UiPaths.Kit, .. UiPaths.All, .. ToolGlyphArt.Glyphs, FocusPaths.Ring, FocusPaths.Cursor];
 
     // On a first run nothing is drawn yet: the menu and the screens after it are drawn behind the bar,
     // so their builds only read. Then every other picture of the game, one at a time on one worker, so
