@@ -65,6 +65,9 @@ public class WindowBench
             [PrefKeys.SoundController] = 1, [PrefKeys.PrivacyPolicy] = 1, [PrefKeys.PolicyLink] = 1, [PrefKeys.PlayerCash] = 500,
             [PrefKeys.playedLevel] = road.GamesPlayed, [PrefKeys.LevelPlayed] = road.CareerLevelsPlayed,
         });
+        // A player past her first game: the first-game hints look the screen over a few times a second, which
+        // allocates, and they are not what a steady frame of the screen is.
+        foreach (var mode in Enum.GetValues<GameMode>()) prefs.SetInt(FirstGameGuide.DoneKey(mode), 1);
         var services = new Services
         {
             Log = test.Log, Prefs = prefs, App = test.App, Ads = test.Ads, Audio = new SilentAudioDevice(),
